@@ -1,0 +1,35 @@
+using LuckyVolley.Platform.Scenes;
+
+namespace LuckyVolley.Platform;
+
+/// <summary>
+/// The services of the running game. A host calls <see cref="Start"/>, then <see cref="GameLoop.Frame"/> sixty times
+/// a second, then <see cref="Stop"/>. Every start makes every service anew, so nothing carries over between games.
+/// </summary>
+public static class Engine
+{
+    public static EngineSettings Settings { get; private set; } = null!;
+    public static ContentFolder Content => Settings.Content;
+    public static GameTime Time { get; private set; } = null!;
+    public static Dice Dice { get; private set; } = null!;
+    public static Input Input { get; private set; } = null!;
+    public static SceneManager Scenes { get; private set; } = null!;
+    public static GameLoop Loop { get; private set; } = null!;
+
+    public static void Start(EngineSettings settings)
+    {
+        Settings = settings;
+        Time = new GameTime(settings.Clock);
+        Dice = new Dice(settings.Seed);
+        Input = new Input();
+        Loop = new GameLoop();
+        Scenes = new SceneManager();
+    }
+
+    /// <summary>Tells the game that it is closing, then destroys every object.</summary>
+    public static void Stop()
+    {
+        Loop.AnnounceQuit();
+        Scenes.DestroyAll();
+    }
+}

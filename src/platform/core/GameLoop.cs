@@ -1,0 +1,91 @@
+using LuckyVolley.Platform.Scenes;
+
+namespace LuckyVolley.Platform;
+
+/// <summary>The order of one frame, and the application's pause and quit.</summary>
+public sealed class GameLoop
+{
+    private readonly Queue<Component> _unstarted = new();
+    private readonly UpdateList<IPhysicsStep> _steps = new();
+    private readonly UpdateList<IFrameUpdate> _frames = new();
+    private readonly UpdateList<ILateUpdate> _lateFrames = new();
+    private readonly UpdateList<IAppListener> _listeners = new();
+    private double _unstepped;
+
+    /// <summary>The game asked to close; the host ends its loop and calls <see cref="Engine.Stop"/>.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The window is minimised; no frames run.</summary>
+    public bool InBackground { get; private set; }
+
+    /// <summary>How far the frame's time has run past the last physics step, from 0 to 1 step.</summary>
+    public float StepProgress => (float)(_unstepped / GameTime.StepSeconds);
+
+    internal Scheduler Scheduler { get; } = new();
+
+    public void Frame()
+    {
+        if (InBackground)
+            return;
+
+        Engine.Time.Advance();
+        Engine.Input.BeginFrame();
+        RunPhysicsSteps();
+
+        StartNewComponents();
+        _frames.ForEach(static component => component.OnFrame());
+        Scheduler.Run();
+
+        StartNewComponents();
+        _lateFrames.ForEach(static component => component.OnLateFrame());
+
+        Engine.Scenes.EndFrame();
+        StartNewComponents();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void SetBackground(bool inBackground)
+    {
+        if (InBackground == inBackground)
+            return;
+
+        InBackground = inBackground;
+        _listeners.ForEach(listener => listener.OnAppPause(inBackground));
+    }
+
+    internal void AnnounceQuit() => _listeners.ForEach(static listener => listener.OnAppQuit());
+
+    internal void QueueStart(Component component) => _unstarted.Enqueue(component);
+
+    internal void Enlist(Component component)
+    {
+        _steps.AddIfMember(component);
+        _frames.AddIfMember(component);
+        _lateFrames.AddIfMember(component);
+        _listeners.AddIfMember(component);
+    }
+
+    internal void Delist(Component component)
+    {
+        _steps.RemoveIfMember(component);
+        _frames.RemoveIfMember(component);
+        _lateFrames.RemoveIfMember(component);
+        _listeners.RemoveIfMember(component);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        for (_unstepped += Engine.Time.Delta; _unstepped >= GameTime.StepSeconds; _unstepped -= GameTime.StepSeconds)
+        {
+            StartNewComponents();
+            _steps.ForEach(static component => component.OnPhysicsStep());
+        }
+    }
+
+    private void StartNewComponents()
+    {
+        while (_unstarted.TryDequeue(out var component))
+            component.Start();
+    }
+}

@@ -1,0 +1,7 @@
+namespace LuckyVolley.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
