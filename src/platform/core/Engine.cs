@@ -1,3 +1,4 @@
+using LuckyVolley.Platform.Audio;
 using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Platform;
@@ -12,6 +13,7 @@ public static class Engine
     public static ContentFolder Content => Settings.Content;
     public static GameTime Time { get; private set; } = null!;
     public static Dice Dice { get; private set; } = null!;
+    public static SoundManager Sound { get; private set; } = null!;
     public static Input Input { get; private set; } = null!;
     public static SceneManager Scenes { get; private set; } = null!;
     public static GameLoop Loop { get; private set; } = null!;
@@ -21,6 +23,7 @@ public static class Engine
         Settings = settings;
         Time = new GameTime(settings.Clock);
         Dice = new Dice(settings.Seed);
+        Sound = new SoundManager(settings.Content, settings.SoundOutput);
         Input = new Input();
         Loop = new GameLoop();
         Scenes = new SceneManager();

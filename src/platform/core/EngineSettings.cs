@@ -1,3 +1,4 @@
+using LuckyVolley.Platform.Audio;
 using LuckyVolley.Platform.Text;
 
 namespace LuckyVolley.Platform;
@@ -16,6 +17,9 @@ public sealed record EngineSettings
     public string SystemLanguage { get; init; } = "en";
 
     public IFontMetrics Fonts { get; init; } = new EstimatedFontMetrics();
+
+    /// <summary>Left out, the game is silent and synthesises nothing.</summary>
+    public ISoundOutput? SoundOutput { get; init; }
 
     /// <summary>Hands an address to the system, such as the game's store page.</summary>
     public Action<string> OpenUrl { get; init; } = _ => { };
