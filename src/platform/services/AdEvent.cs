@@ -1,0 +1,11 @@
+namespace LuckyVolley.Platform.Services;
+
+public enum AdEvent
+{
+    Opened,
+    Impression,
+    Paid,
+    Clicked,
+    Closed,
+    FailedToShow,
+}

@@ -1,0 +1,7 @@
+namespace LuckyVolley.Platform.Services;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}

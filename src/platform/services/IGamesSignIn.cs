@@ -1,0 +1,15 @@
+namespace LuckyVolley.Platform.Services;
+
+/// <summary>The system's games sign-in, which vouches for who the player is.</summary>
+public interface IGamesSignIn
+{
+    /// <summary>Null until the player has signed in since the game started.</summary>
+    Secret? IdentityToken { get; }
+
+    string Email { get; }
+
+    bool IsSignedIn => IdentityToken is not null;
+
+    /// <summary>Asks the player to sign in, and tells whether they did.</summary>
+    void Authenticate(Action<bool> answered);
+}

@@ -1,0 +1,26 @@
+using System.Text.Json.Nodes;
+
+namespace LuckyVolley.Platform.Services;
+
+/// <summary>Reads JSON that came from outside: what is missing or has another shape reads as null.</summary>
+public static class JsonReading
+{
+    public static JsonNode? Member(this JsonNode? node, string key) => (node as JsonObject)?[key];
+
+    public static JsonArray? List(this JsonNode? node, string key) => node.Member(key) as JsonArray;
+
+    /// <summary>A single value in its text form.</summary>
+    public static string? Text(this JsonNode? node) => (node as JsonValue)?.ToString();
+
+    public static string? Text(this JsonNode? node, string key) => node.Member(key).Text();
+
+    /// <summary>A whole number, or a text of digits.</summary>
+    public static int? Int(this JsonNode? node) => int.TryParse(node.Text(), out int value) ? value : null;
+
+    public static int? Int(this JsonNode? node, string key) => node.Member(key).Int();
+
+    public static float? Float(this JsonNode? node) =>
+        float.TryParse(node.Text(), out float value) && float.IsFinite(value) ? value : null;
+
+    public static bool? Bool(this JsonNode? node) => bool.TryParse(node.Text(), out bool value) ? value : null;
+}

@@ -1,0 +1,9 @@
+namespace LuckyVolley.Platform.Services;
+
+public enum PostType
+{
+    Admin,
+    User,
+    Rank,
+    Coupon,
+}

@@ -1,0 +1,88 @@
+namespace LuckyVolley.Platform.Services;
+
+/// <summary>
+/// Everything that can be asked of the backend service. A request that needs a login and has none is answered "401";
+/// a service that cannot be reached answers "503".
+/// </summary>
+public abstract record Request
+{
+    /// <summary>Readies the client, which then knows what the device remembers.</summary>
+    public sealed record Initialize : Request;
+
+    /// <summary>Answers "utcTime".</summary>
+    public sealed record ServerTime : Request;
+
+    /// <summary>Answers "version" and "type" (1: an update is offered, 2: it is required).</summary>
+    public sealed record LatestVersion : Request;
+
+    /// <summary>Signs in with the token that the last login left on the device.</summary>
+    public sealed record TokenLogin : Request;
+
+    /// <summary>"200" for the device's guest, "201" for a new one, "401" for an identity that is no longer valid.</summary>
+    public sealed record GuestLogin(string Note) : Request;
+
+    public sealed record DeleteGuestIdentity : Request;
+
+    /// <summary>"200" for a known identity, "201" for a new account, "403" if blocked, "410" while withdrawing.</summary>
+    public sealed record FederatedLogin(Secret IdentityToken, string Note) : Request;
+
+    /// <summary>"200" if the identity has an account, "204" if it has none.</summary>
+    public sealed record CheckFederation(Secret IdentityToken) : Request;
+
+    /// <summary>
+    /// Turns the signed-in guest into a federated account. "409" if the identity has an account; "400" with
+    /// "BadParameterException" if already linked, or with "UndefineParameterException" if no guest is signed in.
+    /// </summary>
+    public sealed record LinkFederation(Secret IdentityToken) : Request;
+
+    /// <summary>"404" unless the signed-in account is linked to the identity.</summary>
+    public sealed record UpdateFederationEmail(Secret IdentityToken, string Email) : Request;
+
+    public sealed record Logout : Request;
+
+    public sealed record Withdraw(int GraceHours) : Request;
+
+    /// <summary>Answers "row" with "nickname", "subscriptionType" ("customSignUp" or "google") and "inDate".</summary>
+    public sealed record AccountInfo : Request;
+
+    /// <summary>Creates or changes it. "409" if taken; "400" if empty, "too long" or with a "blank" at an end.</summary>
+    public sealed record SetNickname(string Nickname) : Request;
+
+    /// <summary>Answers "rows": the player's own, latest first, each with its "inDate" and its "revision".</summary>
+    public sealed record ReadRows(string Table, int Limit = int.MaxValue) : Request;
+
+    /// <summary>Answers the new "row".</summary>
+    public sealed record InsertRow(string Table, Columns Columns) : Request;
+
+    /// <summary>Changes the player's latest row of the table, and answers that "row" as it now stands.</summary>
+    public sealed record UpdateRow(string Table, Columns Columns) : Request;
+
+    /// <summary>Stores the columns in the row and ranks the player by them. Answers the "row".</summary>
+    public sealed record UpdateScore(string Leaderboard, string Table, string RowId, Columns Columns) : Request;
+
+    /// <summary>Answers this season's "rows", best first, each with "rank", "nickname", "score" and "stage".</summary>
+    public sealed record RankList(string Leaderboard, int Limit) : Request;
+
+    /// <summary>Answers as <see cref="RankList"/> does with the player's row alone, or "404" if not ranked.</summary>
+    public sealed record OwnRank(string Leaderboard) : Request;
+
+    /// <summary>Answers "postList": "title", "content", "expirationDate", "sentDate", "inDate" and "items".</summary>
+    public sealed record PostList(PostType Type, int Limit, string Language) : Request;
+
+    /// <summary>Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone.</summary>
+    public sealed record ReceivePost(PostType Type, string PostId) : Request;
+
+    /// <summary>The coupon's items arrive as an admin post.</summary>
+    public sealed record UseCoupon(string Code) : Request;
+
+    /// <summary>Registers this device's push token, or deletes it.</summary>
+    public sealed record SetPush(bool On) : Request;
+
+    /// <summary>Answers "registered": whether the service holds this device's push token.</summary>
+    public sealed record PushState : Request;
+
+    /// <summary>Answers "authorize", the pass for the inquiry view.</summary>
+    public sealed record AuthorizeInquiry : Request;
+
+    public sealed record SendInquiry(Secret Pass, string AccountId, string Text) : Request;
+}
