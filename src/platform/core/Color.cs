@@ -36,6 +36,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>The grey of the same brightness.</summary>
+    public Color Drained()
+    {
+        float grey = 0.3f * R + 0.59f * G + 0.11f * B;
+        return new Color(grey, grey, grey, A);
+    }
+
     public Color Lighter(float share) => Lerp(this, White.WithAlpha(A), share);
 
     public Color Darker(float share) => Lerp(this, Black.WithAlpha(A), share);

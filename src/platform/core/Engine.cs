@@ -1,5 +1,7 @@
 using LuckyVolley.Platform.Audio;
 using LuckyVolley.Platform.Scenes;
+using LuckyVolley.Platform.Text;
+using LuckyVolley.Platform.Ui;
 
 namespace LuckyVolley.Platform;
 
@@ -15,6 +17,9 @@ public static class Engine
     public static Dice Dice { get; private set; } = null!;
     public static SoundManager Sound { get; private set; } = null!;
     public static Input Input { get; private set; } = null!;
+    public static Localization Texts { get; private set; } = null!;
+    public static UiSystem Ui { get; private set; } = null!;
+    public static TweenPlayer Tweens { get; private set; } = null!;
     public static SceneManager Scenes { get; private set; } = null!;
     public static GameLoop Loop { get; private set; } = null!;
 
@@ -25,6 +30,9 @@ public static class Engine
         Dice = new Dice(settings.Seed);
         Sound = new SoundManager(settings.Content, settings.SoundOutput);
         Input = new Input();
+        Texts = new Localization(settings.Content);
+        Ui = new UiSystem();
+        Tweens = new TweenPlayer();
         Loop = new GameLoop();
         Scenes = new SceneManager();
     }

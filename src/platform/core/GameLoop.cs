@@ -30,6 +30,8 @@ public sealed class GameLoop
 
         Engine.Time.Advance();
         Engine.Input.BeginFrame();
+        Engine.Texts.Update();
+        Engine.Ui.Pointer.Dispatch();
         RunPhysicsSteps();
 
         StartNewComponents();
@@ -41,6 +43,8 @@ public sealed class GameLoop
 
         Engine.Scenes.EndFrame();
         StartNewComponents();
+        Engine.Tweens.Update();
+        Engine.Ui.Update();
     }
 
     public void Quit() => QuitRequested = true;

@@ -1,0 +1,19 @@
+using System.Text;
+
+namespace LuckyVolley.Platform.Text;
+
+/// <summary>Where a line may end: after a space, and within Chinese and Japanese, which are written without any.</summary>
+internal static class LineBreaks
+{
+    private const string NeverFirst = "、。，．！？：；）」』】…ー・％%!?,.:;)ぁぃぅぇぉっゃゅょァィゥェォッャュョ";
+    private const string NeverLast = "（「『【(+";
+
+    public static bool Between(Rune before, Rune after) =>
+        before.Value == ' '
+        || ((IsUnspaced(before) || IsUnspaced(after)) && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before));
+
+    private static bool IsUnspaced(Rune rune) =>
+        rune.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+
+    private static bool IsIn(string set, Rune rune) => rune.IsBmp && set.Contains((char)rune.Value);
+}

@@ -1,0 +1,8 @@
+namespace LuckyVolley.Platform.Text;
+
+public enum TextAlign
+{
+    Start,
+    Center,
+    End,
+}

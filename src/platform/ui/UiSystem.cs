@@ -1,0 +1,116 @@
+using LuckyVolley.Platform.Graphics;
+
+namespace LuckyVolley.Platform.Ui;
+
+/// <summary>The shown widget trees: it lays them out, draws them and finds what lies under the pointer.</summary>
+public sealed class UiSystem
+{
+    // Outlines and badges reach a little past their widget.
+    private const float CullMargin = 24;
+
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _pins = [];
+
+    public PointerRouter Pointer { get; } = new();
+
+    /// <summary>From back to front.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The frontmost widget that catches the pointer at a canvas point.</summary>
+    public Widget? WidgetAt(Vector2 point)
+    {
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            if (Hit(_canvases[i], Screen.Bounds.Size, point) is { } hit)
+                return hit;
+        }
+
+        return null;
+    }
+
+    public void Draw(IPainter painter)
+    {
+        painter.Clip = Screen.Bounds;
+        foreach (var pin in _pins)
+            Draw(painter, pin, Screen.Bounds.Size, pin.Origin, Screen.Bounds, new Paint(Color.White));
+        foreach (var canvas in _canvases)
+            Draw(painter, canvas, Screen.Bounds.Size, canvas.Origin, Screen.Bounds, new Paint(Color.White));
+    }
+
+    internal void Show(Canvas canvas)
+    {
+        var shown = canvas is Pin ? _pins : _canvases;
+        int place = shown.Count;
+        while (place > 0 && shown[place - 1].Order > canvas.Order)
+            place--;
+        shown.Insert(place, canvas);
+    }
+
+    internal void Hide(Canvas canvas) => (canvas is Pin ? _pins : _canvases).Remove(canvas);
+
+    internal void Update()
+    {
+        for (int i = 0; i < _canvases.Count; i++)
+            Log.Guard<Widget>(_canvases[i], Update);
+    }
+
+    private static void Update(Widget widget)
+    {
+        for (int i = 0; i < widget.Children.Count; i++)
+        {
+            if (widget.Children[i] is Widget { IsActiveInScene: true } child)
+                Update(child);
+        }
+
+        widget.Layout?.Arrange(widget);
+        widget.Tick();
+    }
+
+    private static Widget? Hit(Widget widget, Vector2 parentSize, Vector2 point)
+    {
+        var rect = widget.Place.Within(parentSize);
+        if (!widget.IsActiveInScene || !widget.TakesPointer || !Matrix3x2.Invert(widget.ToParent(rect), out var inward))
+            return null;
+
+        point = Vector2.Transform(point, inward);
+        bool inside = new Rect(Vector2.Zero, rect.Size).Contains(point);
+        for (int i = widget.Children.Count - 1; i >= 0 && (inside || !widget.Clips); i--)
+        {
+            if (widget.Children[i] is Widget child && Hit(child, rect.Size, point) is { } hit)
+                return hit;
+        }
+
+        return inside && widget.CatchesPointer ? widget : null;
+    }
+
+    private static void Draw(IPainter painter, Widget widget, Vector2 parentSize, Matrix3x2 toCanvas, Rect clip, Paint paint)
+    {
+        if (widget.Alpha <= 0)
+            return;
+
+        var rect = widget.Place.Within(parentSize);
+        toCanvas = widget.ToParent(rect) * toCanvas;
+        paint = new Paint(paint.Tint.WithAlpha(paint.Tint.A * widget.Alpha), paint.Grey || widget.Grey);
+        var cover = Widget.Cover(rect.Size, toCanvas);
+        if (!rect.IsEmpty && !cover.Grown(CullMargin).Intersect(clip).IsEmpty)
+        {
+            painter.Transform = toCanvas;
+            widget.Draw(painter, new Rect(Vector2.Zero, rect.Size), paint);
+        }
+
+        var childClip = widget.Clips ? clip.Intersect(cover) : clip;
+        if (childClip.IsEmpty)
+            return;
+
+        if (widget.Clips)
+            painter.Clip = childClip;
+        for (int i = 0; i < widget.Children.Count; i++)
+        {
+            if (widget.Children[i] is Widget { IsActiveInScene: true } child)
+                Draw(painter, child, rect.Size, toCanvas, childClip, paint);
+        }
+
+        if (widget.Clips)
+            painter.Clip = clip;
+    }
+}

@@ -1,0 +1,59 @@
+namespace LuckyVolley.Platform.Ui;
+
+/// <summary>Something to click. It draws nothing itself; it gives way under the pointer and greys when disabled.</summary>
+public class Button : Widget, IPressListener
+{
+    private const float PressedScale = 0.94f;
+    private const float EaseShare = 0.45f;
+
+    private bool _held;
+    private float _depth;
+
+    public Button(string name, Place place)
+        : base(name, place) => CatchesPointer = true;
+
+    public event Action? Clicked;
+
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            field = value;
+            Grey = !value && GreysOut;
+        }
+    } = true;
+
+    /// <summary>Off for a button that is only locked for a moment, or whose picture says enough.</summary>
+    public bool GreysOut { get; set; } = true;
+
+    /// <summary>Played on a click, before the handlers.</summary>
+    public string? Sound { get; set; }
+
+    public void OnPress(PointerEvent pointer) => _held = Interactable;
+
+    public void OnRelease(PointerEvent pointer, bool clicked)
+    {
+        clicked &= _held && Interactable;
+        _held = false;
+        if (!clicked)
+            return;
+
+        if (Sound is not null)
+            Engine.Sound.Play(Sound);
+        Clicked?.Invoke();
+    }
+
+    /// <summary>Shows how far the button is pressed, from 0 to 1.</summary>
+    protected virtual void ShowDepth(float depth) => Scale = float.Lerp(1, PressedScale, depth);
+
+    protected internal override void Tick()
+    {
+        float goal = _held ? 1 : 0;
+        if (_depth == goal)
+            return;
+
+        _depth = MathF.Abs(goal - _depth) < 0.02f ? goal : float.Lerp(_depth, goal, EaseShare);
+        ShowDepth(_depth);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Runtime.CompilerServices;
+using LuckyVolley.Platform.Graphics;
+using LuckyVolley.Platform.Text;
+
+namespace LuckyVolley.Platform.Ui;
+
+/// <summary>Rich text that fits itself into its rectangle. It is laid out only when it is drawn or measured.</summary>
+public class Label : Widget
+{
+    /// <summary>In ems. The outline is drawn again a little lower, which gives the letters a lip.</summary>
+    private const float OutlineSpread = 0.085f, LipDepth = 0.06f;
+
+    private char[] _characters = new char[16];
+    private int _length;
+    private Phrase _phrase;
+    private string? _phraseLocale;
+    private TextLayout? _layout;
+    private (TextStyle Style, Vector2 Size, string Locale)? _laidOutFor;
+
+    public Label(string name, Place place, TextStyle style, Phrase phrase = default)
+        : base(name, place)
+    {
+        Style = style;
+        Say(phrase);
+    }
+
+    public TextStyle Style { get; set; }
+
+    public Color Color
+    {
+        get => Style.Color;
+        set => Style = Style.Colored(value);
+    }
+
+    /// <summary>The share of the characters that is shown, for text that types itself out.</summary>
+    public float Revealed { get; set; } = 1;
+
+    public string Text
+    {
+        get => new(Characters);
+        set => Set(value.AsSpan());
+    }
+
+    public TextLayout LaidOut => LayOut(Size);
+
+    private ReadOnlySpan<char> Characters
+    {
+        get
+        {
+            if (!_phrase.IsFixed && _phraseLocale != Engine.Texts.Locale)
+                Say(_phrase);
+            return _characters.AsSpan(0, _length);
+        }
+    }
+
+    /// <summary>Shows a phrase, which from then on follows the language.</summary>
+    public void Say(Phrase phrase)
+    {
+        Set(phrase.ToString().AsSpan());
+        (_phrase, _phraseLocale) = (phrase, Engine.Texts.Locale);
+    }
+
+    /// <summary>Sets an interpolated text without making a string, so it may be called every frame.</summary>
+    public void Set(ref DefaultInterpolatedStringHandler text)
+    {
+        Set(text.Text);
+        text.Clear();
+    }
+
+    public void Set(ReadOnlySpan<char> text)
+    {
+        _phrase = default;
+        if (text.SequenceEqual(Characters))
+            return;
+
+        if (text.Length > _characters.Length)
+            _characters = new char[text.Length * 2];
+        text.CopyTo(_characters);
+        _length = text.Length;
+        _laidOutFor = null;
+    }
+
+    protected internal override void Draw(IPainter painter, Rect rect, in Paint paint)
+    {
+        var glyphs = LayOut(rect.Size).Glyphs;
+        glyphs = glyphs[..(int)MathF.Ceiling(glyphs.Length * Math.Clamp(Revealed, 0, 1))];
+        if (Style.Outline.A > 0)
+        {
+            // Outlines overlap, so they must fade faster than the letters or a fading text turns dark.
+            var outline = Style.Outline.WithAlpha(Style.Outline.A * paint.Tint.A * paint.Tint.A);
+            DrawGlyphs(painter, glyphs, OutlineSpread, LipDepth, outline, paint);
+            DrawGlyphs(painter, glyphs, OutlineSpread, 0, outline, paint);
+        }
+
+        DrawGlyphs(painter, glyphs, 0, 0, null, paint);
+    }
+
+    private static void DrawGlyphs(
+        IPainter painter, ReadOnlySpan<Glyph> glyphs, float spread, float drop, Color? ink, in Paint paint)
+    {
+        foreach (ref readonly var glyph in glyphs)
+        {
+            if (glyph.Rune.Value is ' ' or '\n')
+                continue;
+
+            var color = ink ?? (paint.Grey ? glyph.Color.Drained() : glyph.Color) * paint.Tint;
+            painter.DrawGlyph(glyph.Rune, glyph.Pen + new Vector2(0, drop * glyph.Size), glyph.Size, glyph.Bold, spread, color);
+        }
+    }
+
+    private TextLayout LayOut(Vector2 size)
+    {
+        var text = Characters;
+        _layout ??= new TextLayout();
+        if (_laidOutFor != (Style, size, Engine.Texts.Locale))
+        {
+            _layout.Build(text, Style, size, Engine.Settings.Fonts);
+            _laidOutFor = (Style, size, Engine.Texts.Locale);
+        }
+
+        return _layout;
+    }
+}
