@@ -1,0 +1,107 @@
+using System.Text.Json;
+using LuckyVolley.Backend.Service;
+using LuckyVolley.Backend.Storage;
+using Microsoft.Data.Sqlite;
+using static LuckyVolley.Platform.Services.Request;
+
+namespace LuckyVolley.Backend;
+
+/// <summary>
+/// The client of a backend service that runs inside the game's own process. It keeps the device's login in the data
+/// folder; games that name the same service file share accounts and a ranking.
+/// </summary>
+public sealed class EmbeddedBackend(
+    string dataFolder, Deployment deployment, TimeProvider clock, string? serviceFile = null)
+    : IBackendClient, IDisposable
+{
+    public const string LoginFileName = "login.json";
+    public const string ServiceFileName = "service.db";
+
+    private readonly string _loginFile = Path.Combine(dataFolder, LoginFileName);
+    private readonly Store _store = new(serviceFile ?? Path.Combine(dataFolder, ServiceFileName));
+    private readonly Queue<(Request Request, Action<BackendResult> Answered)> _waiting = new();
+    private DeviceLogin? _device;
+    private string _accountId = "";
+    private string _nickname = "";
+
+    public LoginState Login => new(_accountId, _nickname, _device?.GuestKey is not null, _device?.LeftAccountId ?? "");
+
+    public BackendResult Send(Request request)
+    {
+        if (request is ServerTime)
+            return BackendResult.Success(new JsonObject { ["utcTime"] = clock.GetUtcNow().UtcDateTime.ToString("o") });
+
+        try
+        {
+            _device ??= DeviceLogin.Read(_loginFile);
+            var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
+            return result.IsSuccess ? Remember(request, result, _device) : result;
+        }
+        catch (Exception failure)
+            when (failure is SqliteException or IOException or UnauthorizedAccessException or JsonException)
+        {
+            return BackendResult.Unavailable(failure.Message);
+        }
+    }
+
+    public void SendAsync(Request request, Action<BackendResult> answered) => _waiting.Enqueue((request, answered));
+
+    public void Poll()
+    {
+        for (int due = _waiting.Count; due > 0; due--)
+        {
+            var (request, answered) = _waiting.Dequeue();
+            Log.Guard(Send(request), answered);
+        }
+    }
+
+    public void Dispose() => _store.Dispose();
+
+    private BackendResult Ask(Request request, DeviceLogin device)
+    {
+        var now = clock.GetLocalNow();
+        if (request is Initialize)
+            _store.ReplaceIfRuined(now);
+
+        // The stored token speaks for the player only once it has been used to sign in.
+        var token = _accountId != "" || request is TokenLogin or GuestLogin or FederatedLogin ? device.Token : null;
+        return _store.InTransaction(sql =>
+            Router.Answer(new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey));
+    }
+
+    /// <summary>Notes what a request changed about the login. The secrets in its answer go no further.</summary>
+    private BackendResult Remember(Request request, BackendResult result, DeviceLogin device)
+    {
+        var changed = request switch
+        {
+            GuestLogin or FederatedLogin => device with
+            {
+                Token = TakeSecret(result, "token"),
+                GuestKey = TakeSecret(result, "guestKey") ?? device.GuestKey,
+                LeftAccountId = AccountIn(result) == device.LeftAccountId ? "" : device.LeftAccountId,
+            },
+            DeleteGuestIdentity or LinkFederation => device with { GuestKey = null },
+            Logout => device with { Token = null, LeftAccountId = _accountId },
+            Withdraw => new DeviceLogin(LeftAccountId: _accountId),
+            _ => device,
+        };
+        if (changed != device)
+        {
+            changed.Write(_loginFile);
+            _device = changed;
+        }
+
+        if (request is TokenLogin or GuestLogin or FederatedLogin or SetNickname or Logout or Withdraw)
+            (_accountId, _nickname) = (AccountIn(result), result.Body.Member("row").Text("nickname") ?? "");
+        return result;
+    }
+
+    private static string AccountIn(BackendResult result) => result.Body.Member("row").Text("inDate") ?? "";
+
+    private static Secret? TakeSecret(BackendResult result, string key)
+    {
+        var secret = Secret.From(result.Body.Text(key));
+        result.Body?.AsObject().Remove(key);
+        return secret;
+    }
+}

@@ -1,0 +1,56 @@
+namespace LuckyVolley.Backend.Service;
+
+/// <summary>The running season's ranking. Of two equal scores, the one that was reached first ranks higher.</summary>
+internal static class Leaderboard
+{
+    private static BackendResult Unknown => Refusal.NotFound("There is no such leaderboard.");
+
+    public static BackendResult Update(Call call, Request.UpdateScore request)
+    {
+        var board = call.Deployment.Leaderboard;
+        if (request.Leaderboard != board.Id)
+            return Unknown;
+        if (request.Columns.Sets.GetValueOrDefault(board.ScoreColumn).Int() is not { } score)
+            return Refusal.BadParameter($"The column {board.ScoreColumn} is not set to a whole number.");
+
+        var stored = PlayerTables.Update(call, request.Table, request.RowId, request.Columns);
+        if (stored.IsSuccess)
+        {
+            int extra = stored.Body.Member("row").Int(board.ExtraColumn) ?? 0;
+            call.Sql.Run(
+                """
+                INSERT INTO scores (board, season_end, account, score, extra, reached_at)
+                VALUES ($1, $2, $3, $4, $5, $6)
+                ON CONFLICT DO UPDATE SET score = $4, extra = $5, reached_at = iif(score = $4, reached_at, $6)
+                """,
+                board.Id, Seasons.CurrentEnd(call), call.Account.Id, score, extra, call.UnixNow);
+        }
+
+        return stored;
+    }
+
+    public static BackendResult List(Call call, string board, int limit) =>
+        board == call.Deployment.Leaderboard.Id ? Answer(Standings(call, board, null, limit)) : Unknown;
+
+    public static BackendResult OwnRank(Call call, string board) =>
+        Standings(call, board, call.Account.Id, 1) is [_] own
+            ? Answer(own)
+            : Refusal.NotFound("The player is not ranked.");
+
+    private static List<JsonObject> Standings(Call call, string board, string? account, int limit) => call.Sql.Rows(
+        """
+        SELECT rank, ifnull(nickname, ''), score, extra FROM standings JOIN accounts ON accounts.id = account
+        WHERE board = $1 AND season_end = $2 AND ($3 IS NULL OR account = $3) ORDER BY rank LIMIT $4
+        """,
+        row => new JsonObject
+        {
+            ["rank"] = row.GetInt64(0),
+            ["nickname"] = row.GetString(1),
+            ["score"] = row.GetInt64(2),
+            [call.Deployment.Leaderboard.ExtraColumn] = row.GetInt64(3),
+        },
+        board, Seasons.CurrentEnd(call), account, limit);
+
+    private static BackendResult Answer(List<JsonObject> rows) =>
+        BackendResult.Success(new JsonObject { ["rows"] = new JsonArray([.. rows]) });
+}

@@ -1,0 +1,73 @@
+namespace LuckyVolley.Backend.Service;
+
+/// <summary>Rows of JSON columns, each seen and changed by its owner alone. Every change raises its revision.</summary>
+internal static class PlayerTables
+{
+    public static BackendResult Read(Call call, string table, int limit)
+    {
+        var rows = Find(call, table, null, limit).Select(row => row.ToJson());
+        return BackendResult.Success(new JsonObject { ["rows"] = new JsonArray([.. rows]) });
+    }
+
+    public static BackendResult Insert(Call call, string table, Columns columns)
+    {
+        var values = new JsonObject();
+        if (Apply(columns, values) is { } refusal)
+            return refusal;
+
+        long id = call.Sql.Number(
+            "INSERT INTO player_rows (account, table_name, columns) VALUES ($1, $2, $3) RETURNING id",
+            call.Account.Id, table, values.ToJsonString());
+        return Answer(new Row(id, 0, values), "201");
+    }
+
+    /// <param name="rowId">Null for the player's latest row.</param>
+    public static BackendResult Update(Call call, string table, string? rowId, Columns columns)
+    {
+        if (Find(call, table, rowId, 1) is not [var row])
+            return Refusal.NotFound($"The player has no such row in {table}.");
+        if (Apply(columns, row.Values) is { } refusal)
+            return refusal;
+
+        call.Sql.Run(
+            "UPDATE player_rows SET columns = $2, revision = revision + 1 WHERE id = $1",
+            row.Id, row.Values.ToJsonString());
+        return Answer(row with { Revision = row.Revision + 1 }, "200");
+    }
+
+    private static List<Row> Find(Call call, string table, string? rowId, int limit) => call.Sql.Rows(
+        """
+        SELECT id, revision, columns FROM player_rows
+        WHERE account = $1 AND table_name = $2 AND ($3 IS NULL OR id = $3) ORDER BY id DESC LIMIT $4
+        """,
+        static row => new Row(row.GetInt64(0), row.GetInt64(1), JsonNode.Parse(row.GetString(2)) as JsonObject ?? []),
+        call.Account.Id, table, rowId, limit);
+
+    private static BackendResult? Apply(Columns columns, JsonObject values)
+    {
+        foreach (var (column, value) in columns.Sets)
+            values[column] = value?.DeepClone();
+
+        foreach (var (column, amount) in columns.Calculations)
+        {
+            if (!long.TryParse(values.Text(column), out long stored))
+                return Refusal.BadParameter($"The column {column} holds no whole number.");
+            values[column] = stored + amount;
+        }
+
+        return null;
+    }
+
+    private static BackendResult Answer(Row row, string status) =>
+        BackendResult.Success(new JsonObject { ["row"] = row.ToJson() }, status);
+
+    private sealed record Row(long Id, long Revision, JsonObject Values)
+    {
+        public JsonObject ToJson()
+        {
+            Values["inDate"] = Id.ToString();
+            Values["revision"] = Revision;
+            return Values;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace LuckyVolley.Backend.Service;
+
+/// <summary>Each player's inbox. A received post stays on record, so that its source cannot send it again.</summary>
+internal static class Posts
+{
+    private const string FallbackLanguage = "ENG";
+
+    /// <param name="source">Names the occasion; an account gets one post for each.</param>
+    /// <param name="detail">Stands in for {0} in the letter's texts.</param>
+    public static void Send(
+        Call call, string source, PostType type, Deployment.Letter letter, long sentAt, string detail = "")
+    {
+        if (call.Sql.Number("SELECT count(*) FROM posts WHERE account = $1 AND source = $2", call.Account.Id, source) > 0)
+            return;
+
+        var stored = new JsonObject
+        {
+            ["title"] = Texts(letter.Title, detail),
+            ["content"] = Texts(letter.Content, detail),
+            ["items"] = new JsonArray([.. letter.Items.Select(Attachment)]),
+        };
+        call.Sql.Run(
+            "INSERT INTO posts (account, source, type, letter, sent_at, expires_at) VALUES ($1, $2, $3, $4, $5, $6)",
+            call.Account.Id, source, (int)type, stored.ToJsonString(), sentAt,
+            sentAt + letter.Days * TimeSpan.SecondsPerDay);
+    }
+
+    public static BackendResult List(Call call, Request.PostList request)
+    {
+        foreach (var notice in call.Deployment.Posts)
+            Send(call, "admin/" + notice.Id, PostType.Admin, notice.Post, call.UnixNow);
+        Seasons.PostPrizes(call);
+
+        var posts = call.Sql.Rows(
+            """
+            SELECT id, letter, sent_at, expires_at FROM posts
+            WHERE account = $1 AND type = $2 AND NOT received AND expires_at > $3 ORDER BY id DESC LIMIT $4
+            """,
+            row => Describe(row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), request.Language),
+            call.Account.Id, (int)request.Type, call.UnixNow, request.Limit);
+        return BackendResult.Success(new JsonObject { ["postList"] = new JsonArray([.. posts]) });
+    }
+
+    public static BackendResult Receive(Call call, PostType type, string id)
+    {
+        string? letter = call.Sql.Text(
+            """
+            UPDATE posts SET received = 1
+            WHERE id = $1 AND account = $2 AND type = $3 AND NOT received AND expires_at > $4 RETURNING letter
+            """,
+            id, call.Account.Id, (int)type, call.UnixNow);
+        return letter is null
+            ? Refusal.NotFound("The post is gone.")
+            : BackendResult.Success(new JsonObject { ["postItems"] = JsonNode.Parse(letter).List("items")?.DeepClone() });
+    }
+
+    private static JsonObject Describe(string id, string stored, long sentAt, long expiresAt, string language)
+    {
+        var letter = JsonNode.Parse(stored);
+        string? Translated(string key) => letter.Member(key).Text(language) ?? letter.Member(key).Text(FallbackLanguage);
+        return new JsonObject
+        {
+            ["inDate"] = id,
+            ["title"] = Translated("title"),
+            ["content"] = Translated("content"),
+            ["sentDate"] = Date(sentAt),
+            ["expirationDate"] = Date(expiresAt),
+            ["items"] = letter.List("items")?.DeepClone(),
+        };
+    }
+
+    private static string Date(long unixSeconds) => DateTime.UnixEpoch.AddSeconds(unixSeconds).ToString("o");
+
+    private static JsonObject Texts(IReadOnlyDictionary<string, string> texts, string detail) =>
+        new(texts.Select(text => KeyValuePair.Create(text.Key, (JsonNode?)text.Value.Replace("{0}", detail))));
+
+    private static JsonObject Attachment(Deployment.Item item) =>
+        new() { ["item"] = new JsonObject { ["gem"] = item.Gem, ["coin"] = item.Coin, ["heart"] = item.Heart } };
+}

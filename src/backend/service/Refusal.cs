@@ -1,0 +1,15 @@
+namespace LuckyVolley.Backend.Service;
+
+/// <summary>The service's ways of saying no.</summary>
+internal static class Refusal
+{
+    public static BackendResult BadParameter(string why) => BackendResult.Failure("400", "BadParameterException", why);
+
+    public static BackendResult Undefined(string why) => BackendResult.Failure("400", "UndefineParameterException", why);
+
+    public static BackendResult Unauthorized(string why) => BackendResult.Failure("401", "UnauthorizedException", why);
+
+    public static BackendResult NotFound(string why) => BackendResult.Failure("404", "NotFoundException", why);
+
+    public static BackendResult Duplicate(string why) => BackendResult.Failure("409", "DuplicateException", why);
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using static LuckyVolley.Platform.Services.Request;
+
+namespace LuckyVolley.Backend.Service;
+
+/// <summary>Hands each request to its handler. Only the first few get past without a valid login.</summary>
+internal static class Router
+{
+    public static BackendResult Answer(Call call, Request request, Secret? guestKey) => request switch
+    {
+        Initialize => BackendResult.Success(),
+        LatestVersion => BackendResult.Success(new JsonObject
+        {
+            ["version"] = call.Deployment.Latest.Version,
+            ["type"] = call.Deployment.Latest.Type,
+        }),
+        GuestLogin login => Logins.AsGuest(call, guestKey, login.Note),
+        FederatedLogin login => Logins.Federated(call, login.IdentityToken, login.Note),
+        CheckFederation check => Federations.Check(call, check.IdentityToken),
+        _ => Tokens.Owner(call) switch
+        {
+            null when request is LinkFederation => Refusal.Undefined("No guest is signed in."),
+            null => Refusal.Unauthorized("The login token is not valid."),
+            var account => account.Barred ?? AnswerPlayer(call with { Account = account }, request),
+        },
+    };
+
+    private static BackendResult AnswerPlayer(Call call, Request request) => request switch
+    {
+        TokenLogin => BackendResult.Success(Accounts.Describe(call.Account)),
+        AccountInfo => BackendResult.Success(Accounts.Describe(call.Account)),
+        Logout => Tokens.Revoke(call),
+        Withdraw withdrawal => Accounts.Withdraw(call, withdrawal.GraceHours),
+        LinkFederation link => Federations.Link(call, link.IdentityToken),
+        UpdateFederationEmail update => Federations.UpdateEmail(call, update.IdentityToken, update.Email),
+        SetNickname change => Nicknames.Set(call, change.Nickname),
+        ReadRows read => PlayerTables.Read(call, read.Table, read.Limit),
+        InsertRow insert => PlayerTables.Insert(call, insert.Table, insert.Columns),
+        UpdateRow update => PlayerTables.Update(call, update.Table, null, update.Columns),
+        UpdateScore score => Leaderboard.Update(call, score),
+        RankList list => Leaderboard.List(call, list.Leaderboard, list.Limit),
+        OwnRank own => Leaderboard.OwnRank(call, own.Leaderboard),
+        PostList list => Posts.List(call, list),
+        ReceivePost receive => Posts.Receive(call, receive.Type, receive.PostId),
+        UseCoupon coupon => Coupons.Use(call, coupon.Code),
+        SetPush push => PushTokens.Set(call, push.On),
+        PushState => PushTokens.State(call),
+        AuthorizeInquiry => Inquiries.Authorize(call),
+        SendInquiry inquiry => Inquiries.Send(call, inquiry),
+        _ => throw new UnreachableException($"The service has no handler for {request}."),
+    };
+}

@@ -1,0 +1,66 @@
+namespace LuckyVolley.Backend.Storage;
+
+/// <summary>Times are Unix seconds. No key or token of a login is stored, only its hash.</summary>
+internal static class Schema
+{
+    public const string Tables = """
+        CREATE TABLE IF NOT EXISTS accounts (
+            id TEXT PRIMARY KEY,
+            guest_hash TEXT UNIQUE,
+            federation_hash TEXT UNIQUE,
+            email TEXT,
+            nickname TEXT UNIQUE COLLATE NOCASE,
+            note TEXT NOT NULL,
+            blocked_for TEXT,
+            withdraws_at INTEGER,
+            inquiry_hash TEXT);
+
+        CREATE TABLE IF NOT EXISTS tokens (
+            hash TEXT PRIMARY KEY,
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            push_token TEXT);
+
+        CREATE TABLE IF NOT EXISTS player_rows (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            table_name TEXT NOT NULL,
+            revision INTEGER NOT NULL DEFAULT 0,
+            columns TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS player_rows_by_owner ON player_rows (account, table_name);
+
+        CREATE TABLE IF NOT EXISTS scores (
+            board TEXT NOT NULL,
+            season_end INTEGER NOT NULL,
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            score INTEGER NOT NULL,
+            extra INTEGER NOT NULL,
+            reached_at INTEGER NOT NULL,
+            PRIMARY KEY (board, season_end, account));
+
+        CREATE VIEW IF NOT EXISTS standings AS
+            SELECT *, row_number() OVER (
+                PARTITION BY board, season_end ORDER BY score DESC, reached_at, rowid) AS rank
+            FROM scores;
+
+        CREATE TABLE IF NOT EXISTS posts (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            source TEXT NOT NULL,
+            type INTEGER NOT NULL,
+            letter TEXT NOT NULL,
+            sent_at INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL,
+            received INTEGER NOT NULL DEFAULT 0,
+            UNIQUE (account, source));
+
+        CREATE TABLE IF NOT EXISTS coupon_uses (
+            code TEXT NOT NULL,
+            account TEXT NOT NULL,
+            PRIMARY KEY (code, account));
+
+        CREATE TABLE IF NOT EXISTS inquiries (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            sent_at INTEGER NOT NULL,
+            text TEXT NOT NULL);
+        """;
+}

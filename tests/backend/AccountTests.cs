@@ -1,0 +1,117 @@
+namespace LuckyVolley.Backend.Tests;
+
+public class AccountTests : ServiceRig
+{
+    private readonly Secret _identity = Secret.NewRandom();
+
+    [Fact]
+    public void A_guest_comes_back_by_token_and_after_a_log_out_by_identity()
+    {
+        Assert.Equal("401", Device("ann").Send(new TokenLogin()).StatusCode);
+        string id = Player("ann").Login.AccountId;
+
+        var again = Device("ann");
+        Assert.Equal("401", again.Send(new ReadRows("user")).StatusCode);
+        Assert.True(again.Send(new TokenLogin()).IsSuccess);
+        Assert.Equal(new LoginState(id, "ann", true, ""), again.Login);
+
+        again.Send(new Logout());
+        Assert.Equal(new LoginState("", "", true, id), again.Login);
+        Assert.Equal("401", Device("ann").Send(new TokenLogin()).StatusCode);
+        Assert.Equal("200", again.Send(new GuestLogin("")).StatusCode);
+        Assert.Equal(new LoginState(id, "ann", true, ""), again.Login);
+    }
+
+    [Fact]
+    public void A_linked_guest_is_restored_on_another_device()
+    {
+        Assert.Equal("UndefineParameterException", Device("ann").Send(new LinkFederation(_identity)).ErrorCode);
+        var ann = Player("ann");
+        Assert.Equal("204", ann.Send(new CheckFederation(_identity)).StatusCode);
+        Assert.Equal("404", ann.Send(new UpdateFederationEmail(_identity, "a@b")).StatusCode);
+
+        Assert.True(ann.Send(new LinkFederation(_identity)).IsSuccess);
+        Assert.False(ann.Login.HasGuestIdentity);
+        Assert.Equal("google", ann.Send(new AccountInfo()).Body.Member("row").Text("subscriptionType"));
+        Assert.True(ann.Send(new UpdateFederationEmail(_identity, "a@b")).IsSuccess);
+        Assert.Equal("BadParameterException", ann.Send(new LinkFederation(Secret.NewRandom())).ErrorCode);
+        Assert.Equal("409", Player("bob").Send(new LinkFederation(_identity)).StatusCode);
+
+        var other = Device("laptop");
+        Assert.Equal("401", other.Send(new FederatedLogin(new Secret(""), "")).StatusCode);
+        Assert.Equal("200", other.Send(new FederatedLogin(_identity, "")).StatusCode);
+        Assert.Equal(100, UserRow(other).Int("coin"));
+    }
+
+    [Fact]
+    public void A_withdrawn_account_is_barred_during_its_grace_and_gone_after_it()
+    {
+        var ann = Player("ann");
+        ann.Send(new LinkFederation(_identity));
+        ann.Send(new Withdraw(GraceHours: 2));
+        Assert.Equal("410", ann.Send(new FederatedLogin(_identity, "")).StatusCode);
+
+        Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal("201", ann.Send(new FederatedLogin(_identity, "")).StatusCode);
+        Assert.Empty(ann.Send(new ReadRows("user")).Body.List("rows")!);
+        Assert.True(ann.Send(new SetNickname("ann")).IsSuccess);
+    }
+
+    [Fact]
+    public void A_blocked_account_is_told_why()
+    {
+        var ann = Player("ann");
+        Operate("UPDATE accounts SET blocked_for = 'cheating'").Dispose();
+        foreach (var request in (Request[])[new ReadRows("user"), new TokenLogin(), new GuestLogin("")])
+            Assert.StartsWith("403 cheating", ann.Send(request).ToString());
+    }
+
+    [Theory]
+    [InlineData("", "400", "empty")]
+    [InlineData("abcdefghij0123456789", "400", "too long")]
+    [InlineData("bob ", "400", "blank")]
+    [InlineData("ANN", "409", "taken")]
+    [InlineData("abcdefghij012345678", "200", "")]
+    [InlineData("');DROP TABLE x;--", "200", "")]
+    public void Nicknames_follow_the_rules(string nickname, string status, string reason)
+    {
+        Player("ann");
+        var bob = Player("bob");
+        var result = bob.Send(new SetNickname(nickname));
+        Assert.Equal(status, result.StatusCode);
+        Assert.Contains(reason, result.Message);
+        Assert.Equal(result.IsSuccess ? nickname : "bob", bob.Login.Nickname);
+    }
+
+    [Fact]
+    public void Secrets_reach_neither_the_game_nor_the_service_file_nor_other_users()
+    {
+        var ann = Device("ann");
+        string answer = ann.Send(new GuestLogin("")).Body!.ToJsonString();
+        string loginFile = PathOf("ann/" + EmbeddedBackend.LoginFileName);
+        var device = JsonNode.Parse(File.ReadAllText(loginFile));
+        ann.Send(new LinkFederation(_identity));
+        CloseAll();
+
+        string exposed = answer + File.ReadAllText(ServiceFile) + new FederatedLogin(_identity, "");
+        Assert.Contains(_identity.Hash(), exposed);
+        Assert.All([device.Text("token")!, device.Text("guestKey")!, _identity.Value], s => Assert.DoesNotContain(s, exposed));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(loginFile));
+    }
+
+    [Fact]
+    public void Push_is_switched_by_device_and_an_inquiry_needs_the_senders_own_pass()
+    {
+        var (ann, bob) = (Player("ann"), Player("bob"));
+        ann.Send(new SetPush(On: false));
+        Assert.False(ann.Send(new PushState()).Body.Member("registered").Bool());
+        Assert.True(bob.Send(new PushState()).Body.Member("registered").Bool());
+
+        var inquiry = new SendInquiry(
+            Secret.From(ann.Send(new AuthorizeInquiry()).Body.Text("authorize"))!, ann.Login.AccountId, "Hello");
+        Assert.Equal("401", bob.Send(inquiry).StatusCode);
+        Assert.Equal("400", ann.Send(inquiry with { Text = " " }).StatusCode);
+        Assert.True(ann.Send(inquiry).IsSuccess);
+    }
+}

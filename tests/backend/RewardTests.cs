@@ -1,0 +1,78 @@
+namespace LuckyVolley.Backend.Tests;
+
+public class RewardTests : ServiceRig
+{
+    private string Board => Deployment.Leaderboard.Id;
+
+    [Fact]
+    public void The_welcome_post_pays_its_owner_once()
+    {
+        var (ann, bob) = (Player("ann"), Player("bob"));
+        var post = Assert.Single(PostsOf(ann, PostType.Admin, "KR"));
+        Assert.Equal(Deployment.Posts[0].Post.Title["KR"], post.Text("title"));
+
+        var claim = new ReceivePost(PostType.Admin, post.Text("inDate")!);
+        Assert.Equal("404", bob.Send(claim).StatusCode);
+        Assert.Equal(
+            Deployment.Posts[0].Post.Items[0].Gem, ann.Send(claim).Body.List("postItems")![0].Member("item").Int("gem"));
+        Assert.Equal("404", ann.Send(claim).StatusCode);
+        Assert.Empty(PostsOf(ann, PostType.Admin));
+    }
+
+    [Fact]
+    public void An_expired_post_is_neither_listed_nor_paid()
+    {
+        var ann = Player("ann");
+        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
+        Clock.Advance(TimeSpan.FromDays(Deployment.Posts[0].Post.Days));
+        Assert.Empty(PostsOf(ann, PostType.Admin));
+        Assert.False(ann.Send(new ReceivePost(PostType.Admin, id)).IsSuccess);
+    }
+
+    [Fact]
+    public void A_coupon_arrives_as_a_post_once_and_within_its_limits()
+    {
+        var letter = Deployment.Coupons[0].Post;
+        Deployment = Deployment with { Posts = [], Coupons = [new("ONE", letter, 1), new("OLD", letter, 0, Clock.Now)] };
+        var (ann, bob) = (Player("ann"), Player("bob"));
+
+        Assert.True(ann.Send(new UseCoupon(" one")).IsSuccess);
+        Assert.Contains("이미 사용하신 쿠폰입니다.", ann.Send(new UseCoupon("ONE")).Message);
+        Assert.Contains("전부 사용 된 쿠폰입니다", bob.Send(new UseCoupon("ONE")).Message);
+        Assert.Contains("전부 사용 된 쿠폰입니다", bob.Send(new UseCoupon("OLD")).Message);
+        Assert.Contains("이미 사용되었거나", bob.Send(new UseCoupon("NONE")).Message);
+        Assert.Single(PostsOf(ann, PostType.Admin));
+        Assert.Empty(PostsOf(bob, PostType.Admin));
+    }
+
+    [Fact]
+    public void A_season_ranks_its_players_then_ends_on_Monday_with_one_prize_each()
+    {
+        var (ann, bob, cat, idle) = (Player("ann"), Player("bob"), Player("cat"), Player("idle"));
+        foreach (var (player, score) in new[] { (cat, 10), (bob, 500), (ann, 900), (cat, 500), (bob, 500) })
+        {
+            Clock.Advance(TimeSpan.FromMinutes(1));
+            var record = new Columns().Set("rankScore", score).Set("stage", 3);
+            Assert.True(player.Send(new UpdateScore(Board, "user", UserRow(player).Text("inDate")!, record)).IsSuccess);
+        }
+
+        Clock.Now = new DateTimeOffset(2026, 6, 15, 4, 59, 59, TimeSpan.Zero);
+        Assert.Equal(["ann", "bob"], idle.Send(new RankList(Board, 2)).Body.List("rows")!.Select(r => r.Text("nickname")));
+        Assert.Equal(
+            """[{"rank":3,"nickname":"cat","score":500,"stage":3}]""",
+            cat.Send(new OwnRank(Board)).Body.List("rows")!.ToJsonString());
+        Assert.Equal("404", idle.Send(new OwnRank(Board)).StatusCode);
+        Assert.Empty(PostsOf(ann, PostType.Rank));
+
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Empty(ann.Send(new RankList(Board, 100)).Body.List("rows")!);
+        Assert.Empty(PostsOf(idle, PostType.Rank));
+        var prize = Assert.Single(PostsOf(bob, PostType.Rank));
+        Assert.Contains("#2", prize.Text("content"));
+        Assert.True(bob.Send(new ReceivePost(PostType.Rank, prize.Text("inDate")!)).IsSuccess);
+        Assert.Empty(PostsOf(bob, PostType.Rank));
+    }
+
+    private static JsonArray PostsOf(EmbeddedBackend player, PostType type, string language = "ENG") =>
+        player.Send(new PostList(type, 100, language)).Body.List("postList")!;
+}

@@ -1,0 +1,91 @@
+namespace LuckyVolley.Backend.Tests;
+
+public class StoreTests : ServiceRig
+{
+    private static readonly UpdateRow EarnOne = new("user", new Columns().Add("coin", 1));
+
+    [Fact]
+    public void An_update_changes_the_owners_row_whole_or_not_at_all()
+    {
+        var (ann, bob) = (Player("ann"), Player("bob"));
+        ann.Send(new UpdateRow("user", new Columns().SetList("stars", [7, 0]).Add("coin", 50).Subtract("coin", 20)));
+        Assert.Equal("400", ann.Send(new UpdateRow("user", new Columns().Set("coin", 0).Add("none", 1))).StatusCode);
+        Assert.Equal("404", ann.Send(new UpdateRow("card", new Columns().Set("a", 1))).StatusCode);
+
+        var row = UserRow(ann);
+        Assert.Equal((130, "[7,0]", 1), (row.Int("coin"), row["stars"]!.ToJsonString(), row.Int("revision")));
+        Assert.Equal(100, UserRow(bob).Int("coin"));
+
+        var theft = new Columns().Set("rankScore", 1).Set("coin", 0);
+        Assert.Equal("404", bob.Send(new UpdateScore(Deployment.Leaderboard.Id, "user", row.Text("inDate")!, theft)).StatusCode);
+    }
+
+    [Fact]
+    public void Games_that_share_the_file_lose_no_addition()
+    {
+        var first = Player("ann");
+        var games = Enumerable.Range(0, 4).Select(_ => Device("ann")).ToList();
+        int succeeded = 0;
+        Parallel.ForEach(games, game =>
+        {
+            game.Send(new TokenLogin());
+            Interlocked.Add(ref succeeded, Enumerable.Range(0, 100).Count(_ => game.Send(EarnOne).IsSuccess));
+        });
+
+        Assert.True(succeeded > 100);
+        Assert.Equal(100 + succeeded, UserRow(first).Int("coin"));
+    }
+
+    [Fact]
+    public void A_locked_file_fails_requests_until_it_is_free()
+    {
+        var ann = Player("ann");
+        using (Operate("BEGIN EXCLUSIVE"))
+            Assert.Equal("503", ann.Send(EarnOne).StatusCode);
+
+        Assert.Equal(101, ann.Send(EarnOne).Body.Member("row").Int("coin"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_made_fails_requests()
+    {
+        Directory.CreateDirectory(ServiceFile);
+        Assert.Equal("503", Device("ann").Send(new Initialize()).StatusCode);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4096)]
+    public void A_ruined_file_fails_requests_and_is_kept_aside_at_the_next_start(int firstRuinedByte)
+    {
+        Player("ann");
+        CloseAll();
+        byte[] ruined = File.ReadAllBytes(ServiceFile);
+        new Random(1).NextBytes(ruined.AsSpan(firstRuinedByte));
+        File.WriteAllBytes(ServiceFile, ruined);
+
+        var ann = Device("ann");
+        Assert.Equal("503", ann.Send(new TokenLogin()).StatusCode);
+        Assert.True(ann.Send(new Initialize()).IsSuccess);
+        Assert.Equal("401", ann.Send(new GuestLogin("")).StatusCode);
+        Assert.Equal(ruined, File.ReadAllBytes(Directory.GetFiles(PathOf(""), "*.damaged-*").Single()));
+    }
+
+    [Fact]
+    public void Each_poll_answers_only_what_was_asked_before_it()
+    {
+        var client = Device("ann");
+        var answers = new List<string?>();
+        client.SendAsync(new ServerTime(), time =>
+        {
+            answers.Add(time.Body.Text("utcTime"));
+            client.SendAsync(new LatestVersion(), latest => answers.Add(latest.Body.Text("version")));
+        });
+        Assert.Empty(answers);
+
+        client.Poll();
+        Assert.Equal(["2026-06-10T12:00:00.0000000Z"], answers);
+        client.Poll();
+        Assert.Equal(Deployment.Latest.Version, answers[1]);
+    }
+}
