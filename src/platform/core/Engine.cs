@@ -2,6 +2,7 @@ using LuckyVolley.Platform.Audio;
 using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Platform.Text;
 using LuckyVolley.Platform.Ui;
+using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Platform;
 
@@ -16,6 +17,8 @@ public static class Engine
     public static GameTime Time { get; private set; } = null!;
     public static Dice Dice { get; private set; } = null!;
     public static SoundManager Sound { get; private set; } = null!;
+    public static Database Database { get; private set; } = null!;
+    public static Preferences Prefs { get; private set; } = null!;
     public static Input Input { get; private set; } = null!;
     public static Localization Texts { get; private set; } = null!;
     public static UiSystem Ui { get; private set; } = null!;
@@ -29,6 +32,8 @@ public static class Engine
         Time = new GameTime(settings.Clock);
         Dice = new Dice(settings.Seed);
         Sound = new SoundManager(settings.Content, settings.SoundOutput);
+        Database = new Database(settings.Content);
+        Prefs = new Preferences(settings.DataFolder);
         Input = new Input();
         Texts = new Localization(settings.Content);
         Ui = new UiSystem();
@@ -42,5 +47,6 @@ public static class Engine
     {
         Loop.AnnounceQuit();
         Scenes.DestroyAll();
+        Prefs.Save();
     }
 }

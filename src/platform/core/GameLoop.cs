@@ -45,6 +45,7 @@ public sealed class GameLoop
         StartNewComponents();
         Engine.Tweens.Update();
         Engine.Ui.Update();
+        Engine.Prefs.Save();
     }
 
     public void Quit() => QuitRequested = true;

@@ -1,0 +1,10 @@
+namespace LuckyVolley.Player;
+
+public enum Rarity
+{
+    Normal,
+    Magic,
+    Rare,
+    Unique,
+    Legend,
+}

@@ -1,0 +1,21 @@
+using LuckyVolley.Platform.Storage;
+
+namespace LuckyVolley.Player;
+
+/// <summary>Every table of the game.</summary>
+public static class Tables
+{
+    /// <summary>The player's state, which the save file holds.</summary>
+    public static IReadOnlyList<Schema> Saved { get; } =
+    [
+        D_user.Schema, D_card.Schema, D_skin.Schema, D_settings.Schema, D_postList.Schema, D_mission.Schema,
+        D_rankList.Schema, D_dailyCard.Schema, D_skill.Schema,
+    ];
+
+    /// <summary>Design data, which is only read and never saved.</summary>
+    public static IReadOnlyList<Schema> Design { get; } =
+    [
+        D_chart_unit.Schema, D_chart_stage.Schema, D_chart_card.Schema, D_chart_skin.Schema, D_chart_hero.Schema,
+        D_tipList.Schema, D_chart_skill.Schema,
+    ];
+}

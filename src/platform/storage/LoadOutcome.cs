@@ -1,0 +1,18 @@
+namespace LuckyVolley.Platform.Storage;
+
+public enum LoadOutcome
+{
+    Loaded,
+
+    /// <summary>There is no file yet.</summary>
+    Missing,
+
+    /// <summary>The file was damaged and has been put aside; the one before it was loaded.</summary>
+    UsedPrevious,
+
+    /// <summary>The file was damaged and has been put aside; nothing was loaded.</summary>
+    Lost,
+
+    /// <summary>A later version of the game wrote the file. It was not loaded and will not be written over.</summary>
+    TooNew,
+}

@@ -1,0 +1,119 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+
+namespace LuckyVolley.Platform.Storage;
+
+/// <summary>
+/// A file that survives a crash, a full disk and damage. It holds a version, the content and a checksum of both. A
+/// save is written beside it, flushed and swapped in, and the file that it replaces is kept as the previous one.
+/// </summary>
+public sealed class SafeFile(string path, int version)
+{
+    private const int VersionBytes = sizeof(int);
+    private const int ChecksumBytes = SHA256.HashSizeInBytes;
+
+    // The file holds something that this game could neither read nor put aside.
+    private bool _untouchable;
+    private int _lastLength;
+
+    public string PreviousPath => path + ".previous";
+
+    /// <summary>Tells whether the content is now on the disk; if not, the old file is still whole.</summary>
+    public bool Save(Action<BinaryWriter> write)
+    {
+        if (_untouchable)
+            return false;
+
+        using var bytes = new MemoryStream(_lastLength);
+        using var writer = new BinaryWriter(bytes);
+        writer.Write(version);
+        write(writer);
+        writer.Write(SHA256.HashData(Written(bytes)));
+        _lastLength = (int)bytes.Length;
+        try
+        {
+            SwapIn(Written(bytes));
+            return true;
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            Log.Info($"Could not write {path}: {failure.Message}");
+            return false;
+        }
+    }
+
+    /// <param name="read">Takes in the content; if it fails, it must have changed nothing.</param>
+    public LoadOutcome Load(Action<BinaryReader> read)
+    {
+        var outcome = TryRead(path, read);
+        _untouchable = outcome == LoadOutcome.TooNew;
+        if (outcome != LoadOutcome.Lost)
+            return outcome;
+
+        bool usedPrevious = TryRead(PreviousPath, read) == LoadOutcome.Loaded;
+        try
+        {
+            PutAside(path);
+            if (usedPrevious)
+                File.Move(PreviousPath, path);
+            else if (File.Exists(PreviousPath))
+                PutAside(PreviousPath);
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            Log.Info($"Could not put {path} aside: {failure.Message}");
+            _untouchable = true;
+        }
+
+        return usedPrevious ? LoadOutcome.UsedPrevious : LoadOutcome.Lost;
+    }
+
+    private static ReadOnlySpan<byte> Written(MemoryStream bytes) => bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
+
+    private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    private void SwapIn(ReadOnlySpan<byte> bytes)
+    {
+        string temporary = path + ".tmp";
+        using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
+        {
+            RandomAccess.Write(file, bytes, 0);
+            RandomAccess.FlushToDisk(file);
+        }
+
+        if (File.Exists(path))
+            File.Replace(temporary, path, PreviousPath);
+        else
+            File.Move(temporary, path);
+    }
+
+    private LoadOutcome TryRead(string file, Action<BinaryReader> read)
+    {
+        if (!File.Exists(file))
+            return LoadOutcome.Missing;
+
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            int end = bytes.Length - ChecksumBytes;
+            if (end < VersionBytes || !bytes.AsSpan(end).SequenceEqual(SHA256.HashData(bytes.AsSpan(0, end))))
+                throw new InvalidDataException("The checksum does not match.");
+            if (BinaryPrimitives.ReadInt32LittleEndian(bytes) > version)
+                return LoadOutcome.TooNew;
+
+            using var reader = new BinaryReader(new MemoryStream(bytes, VersionBytes, end - VersionBytes));
+            read(reader);
+            return LoadOutcome.Loaded;
+        }
+        catch (Exception failure) when (IsDiskFailure(failure) || failure is InvalidDataException or FormatException)
+        {
+            Log.Info($"Could not load {file}: {failure.Message}");
+            return LoadOutcome.Lost;
+        }
+    }
+
+    private void PutAside(string file) =>
+        File.Move(file, Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged{n}").First(IsFree));
+
+    private static bool IsFree(string name) => !Path.Exists(name);
+}

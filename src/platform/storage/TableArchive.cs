@@ -1,0 +1,85 @@
+namespace LuckyVolley.Platform.Storage;
+
+/// <summary>
+/// Turns tables into bytes and back. The bytes name their tables and fields, so data saved before a table, field or
+/// shipped row was added still loads, and what it lacks stays as shipped.
+/// </summary>
+public static class TableArchive
+{
+    private const int IdBytes = 16;
+
+    public static void Write(BinaryWriter to, IReadOnlyList<Table> tables) => to.WriteList(tables, WriteTable);
+
+    /// <summary>Replaces the tables' rows, keeping the row objects. Bytes that do not parse change nothing.</summary>
+    public static void Read(BinaryReader from, IReadOnlyList<Table> tables)
+    {
+        foreach (var saved in from.ReadList(ReadTable))
+        {
+            if (tables.FirstOrDefault(table => table.Schema.Name == saved.Name) is { } table)
+                Restore(table, saved);
+        }
+    }
+
+    private static void WriteTable(BinaryWriter to, Table table)
+    {
+        to.Write(table.Schema.Name);
+        to.WriteList(table.Schema.Fields, WriteField);
+        to.WriteList(table.Rows, WriteRow);
+    }
+
+    private static void WriteField(BinaryWriter to, Field field)
+    {
+        to.Write(field.KindCode);
+        to.Write(field.Name);
+    }
+
+    private static void WriteRow(BinaryWriter to, Row row)
+    {
+        Span<byte> id = stackalloc byte[IdBytes];
+        row.Id.TryWriteBytes(id);
+        to.Write(id);
+        foreach (var cell in row.Cells)
+            cell.Write(to);
+    }
+
+    private static SavedTable ReadTable(BinaryReader from)
+    {
+        string name = from.ReadString();
+        int slot = 0;
+        var fields = from.ReadList(_ => FieldKinds.FieldOf(from.ReadByte(), from.ReadString(), slot++));
+        return new SavedTable(name, fields, from.ReadList(_ => ReadRow(from, fields)));
+    }
+
+    private static SavedRow ReadRow(BinaryReader from, List<Field> fields)
+    {
+        Span<byte> id = stackalloc byte[IdBytes];
+        from.ReadExactly(id);
+        Cell[] cells = [.. fields.Select(field => field.NewCell())];
+        foreach (var cell in cells)
+            cell.Read(from);
+        return new SavedRow(new Guid(id), cells);
+    }
+
+    private static void Restore(Table table, SavedTable saved)
+    {
+        var slots = saved.Fields
+            .Join(table.Schema.Fields, old => old.Name, now => now.Name, (old, now) => (Old: old.Slot, Now: now.Slot))
+            .ToList();
+        var unclaimed = table.Rows.DistinctBy(row => row.Id).ToDictionary(row => row.Id);
+        var rows = new List<Row>();
+        foreach (var savedRow in saved.Rows)
+        {
+            var row = unclaimed.Remove(savedRow.Id, out var held) ? held : table.NewRow(savedRow.Id);
+            foreach (var (old, now) in slots)
+                row.Cells[now].Adopt(savedRow.Cells[old]);
+            rows.Add(row);
+        }
+
+        rows.AddRange(table.Rows.Where(row => row.IsShipped && unclaimed.ContainsKey(row.Id)));
+        table.ReplaceRows(rows);
+    }
+
+    private sealed record SavedTable(string Name, List<Field> Fields, List<SavedRow> Rows);
+
+    private sealed record SavedRow(Guid Id, Cell[] Cells);
+}
