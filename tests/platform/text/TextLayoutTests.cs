@@ -1,0 +1,58 @@
+using CsCheck;
+using LuckyVolley.Platform.Text;
+
+namespace LuckyVolley.Platform.Tests.Text;
+
+public sealed class TextLayoutTests
+{
+    private static readonly TextStyle Style = new(40, Color.White);
+
+    [Theory]
+    [InlineData("one two three", 170, "one two |three")]
+    [InlineData("one\r\ntwo", 900, "one\n|two")]
+    [InlineData("공격력이 크게 오릅니다", 280, "공격력이 크게 |오릅니다")]
+    [InlineData("攻撃力上昇。", 200, "攻撃力上|昇。")]
+    public void Lines_end_where_the_script_allows(string text, float width, string expected)
+    {
+        var lines = LayOut(text, Style, new(width, 900)).Glyphs.ToArray().GroupBy(glyph => glyph.Pen.Y);
+
+        Assert.Equal(expected, string.Join('|', lines.Select(line => string.Concat(line.Select(glyph => glyph.Rune)))));
+    }
+
+    [Fact]
+    public void Tags_change_the_look_unless_the_text_is_plain()
+    {
+        const string Text = "a<color=\"black\"><size=50%>b</size><#bold>c</color><i>";
+
+        var glyphs = LayOut(Text, Style, new(900, 900)).Glyphs.ToArray();
+
+        Assert.Equal("abc<i>", string.Concat(glyphs.Select(glyph => glyph.Rune)));
+        Assert.Equal(
+            [(Color.White, 40, false), (Color.Black, 20, false), (Color.Black, 40, true), (Color.White, 40, true)],
+            glyphs[..4].Select(glyph => (glyph.Color, (int)glyph.Size, glyph.Bold)));
+        Assert.Equal(Text.Length, LayOut(Text, Style with { Plain = true }, new(9000, 900)).Glyphs.Length);
+    }
+
+    [Theory]
+    [InlineData(200, false)]
+    [InlineData(120, true)]
+    public void A_text_shrinks_to_fit_and_tells_when_that_makes_it_too_small(float width, bool overflows)
+    {
+        var layout = LayOut("Incredible", Style, new(width, 44));
+
+        Assert.Equal((1, overflows), (layout.LineCount, layout.Overflows));
+        Assert.InRange(layout.Size.X, width * 0.9f, width);
+    }
+
+    [Fact]
+    public void No_text_in_any_box_breaks_the_layout() =>
+        Gen.Select(Gen.String[Gen.Char["<>=/#%\" \nbsizecolor09가語。\ud83d"], 0, 60], Gen.Float[-10, 300])
+            .Sample((text, side) => LayOut(text, Style, new(side)).Glyphs.ToArray().All(glyph => float.IsFinite(glyph.Pen.X)));
+
+    private static TextLayout LayOut(string text, TextStyle style, Vector2 box)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, style, box, new EstimatedFontMetrics());
+        return layout;
+    }
+}

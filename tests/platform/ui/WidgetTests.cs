@@ -1,0 +1,100 @@
+using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Platform.Text;
+using LuckyVolley.Platform.Ui;
+
+namespace LuckyVolley.Platform.Tests.Ui;
+
+public sealed class WidgetTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Canvas _canvas = Engine.Scenes.Current.AddChild(new Canvas("Screen"));
+    private int _clicks;
+
+    [Theory]
+    [InlineData("nothing", 1)]
+    [InlineData("disabled", 0)]
+    [InlineData("hidden", 0)]
+    [InlineData("covered", 0)]
+    [InlineData("group switched off", 0)]
+    public void A_button_is_clicked_only_if_it_can_be_reached_until_the_release(string meanwhile, int clicks)
+    {
+        var button = AddButton(_canvas, Place.At(Anchor.BottomRight, -40, -60, 400, 200));
+        Assert.Equal(new Rect(1000, 2300, 400, 200), button.Bounds);
+
+        _host.Send(new InputEvent.PointerDown(button.Bounds.Center));
+        button.Interactable = meanwhile != "disabled";
+        button.Active = meanwhile != "hidden";
+        _canvas.TakesPointer = meanwhile != "group switched off";
+        Engine.Scenes.Current.AddChild(new Canvas("Popup", order: 1) { CatchesPointer = meanwhile == "covered" });
+        _host.Send(new InputEvent.PointerUp(button.Bounds.Center));
+
+        Assert.Equal(clicks, _clicks);
+    }
+
+    [Fact]
+    public void A_drag_on_a_list_scrolls_it_without_a_click_glides_on_and_stops_at_the_end()
+    {
+        var list = _canvas.AddChild(new ScrollView("List", Place.Top(0, 1000)));
+        list.Content.Layout = new ListLayout { Gap = 20, Padding = 10, FitsParent = true };
+        for (int i = 0; i < 10; i++)
+            AddButton(list.Content, Place.Top(0, 200));
+        _host.Step();
+
+        _host.Tap(new(700, 1200));
+        _host.Drag(new(700, 900), new(700, 500), frames: 5);
+        float released = list.Distance;
+        _host.Play(3);
+
+        Assert.InRange(released, 400, 500);
+        Assert.Equal((1200, 0), (list.Distance, _clicks));
+
+        _host.Send(new InputEvent.Wheel(new(700, 500), 99));
+        _host.Play(1);
+        _host.Drag(new(700, 100), new(705, 110));
+        Assert.Equal((0, 1), (list.Distance, _clicks));
+    }
+
+    [Fact]
+    public void A_field_edits_whole_characters_at_its_caret_and_only_while_it_has_the_keyboard()
+    {
+        var field = _canvas.AddChild(new InputField("Name", Place.Top(0, 100), new TextStyle(40, default), "") { MaxLength = 4 });
+
+        _host.Type("lost");
+        _host.Tap(field.Bounds.Center);
+        _host.Type("용\n😀사");
+        _host.Press(Key.Left);
+        _host.Press(Key.Backspace);
+        _host.Type("abc");
+
+        Assert.Equal("용ab사", field.Text);
+    }
+
+    [Fact]
+    public void A_tween_is_replaced_by_the_next_and_jumps_to_its_end_when_hidden()
+    {
+        var knob = _canvas.AddChild(new Widget("Knob", Place.Sized(10, 10)));
+        Engine.Time.Scale = 0;
+
+        knob.MoveTo(new(50, 0), 1);
+        _host.Play(0.5f);
+        Assert.InRange(knob.Offset.X, 1, 49);
+
+        knob.MoveTo(new(-50, 0), 1);
+        knob.Active = false;
+        _host.Step(2);
+        Assert.Equal(-50, knob.Offset.X);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Assert.Empty(_host.Errors);
+    }
+
+    private Button AddButton(Widget parent, Place place)
+    {
+        var button = parent.AddChild(new Button("Button", place));
+        button.Clicked += () => _clicks++;
+        return button;
+    }
+}
