@@ -1,4 +1,6 @@
 using LuckyVolley.Platform.Audio;
+using LuckyVolley.Platform.Navigation;
+using LuckyVolley.Platform.Physics;
 using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Platform.Text;
 using LuckyVolley.Platform.Ui;
@@ -24,6 +26,8 @@ public static class Engine
     public static UiSystem Ui { get; private set; } = null!;
     public static TweenPlayer Tweens { get; private set; } = null!;
     public static SceneManager Scenes { get; private set; } = null!;
+    public static PhysicsWorld Physics { get; private set; } = null!;
+    public static NavWorld Navigation { get; private set; } = null!;
     public static GameLoop Loop { get; private set; } = null!;
 
     public static void Start(EngineSettings settings)
@@ -38,6 +42,8 @@ public static class Engine
         Texts = new Localization(settings.Content);
         Ui = new UiSystem();
         Tweens = new TweenPlayer();
+        Physics = new PhysicsWorld();
+        Navigation = new NavWorld();
         Loop = new GameLoop();
         Scenes = new SceneManager();
     }

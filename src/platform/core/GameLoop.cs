@@ -37,6 +37,8 @@ public sealed class GameLoop
         StartNewComponents();
         _frames.ForEach(static component => component.OnFrame());
         Scheduler.Run();
+        Engine.Navigation.MoveAgents();
+        Engine.Physics.SolveBodies();
 
         StartNewComponents();
         _lateFrames.ForEach(static component => component.OnLateFrame());
@@ -84,7 +86,9 @@ public sealed class GameLoop
         for (_unstepped += Engine.Time.Delta; _unstepped >= GameTime.StepSeconds; _unstepped -= GameTime.StepSeconds)
         {
             StartNewComponents();
+            Engine.Physics.AdmitNewcomers();
             _steps.ForEach(static component => component.OnPhysicsStep());
+            Engine.Physics.SenseTriggers();
         }
     }
 

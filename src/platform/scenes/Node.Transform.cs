@@ -9,6 +9,9 @@ public partial class Node
     private (Vector3 Position, Quaternion Rotation, Vector3 Scale) _world;
     private bool _worldKnown;
 
+    /// <summary>Raised at the first change of the world place since it was last asked for.</summary>
+    internal event Action? Displaced;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -105,6 +108,7 @@ public partial class Node
             return;
 
         _worldKnown = false;
+        Displaced?.Invoke();
         foreach (var child in _children)
             child.Moved();
     }

@@ -1,0 +1,73 @@
+namespace LuckyVolley.Platform.Navigation;
+
+/// <summary>A spatial hash of where the agents stood at the frame's start, to tell how they press on each other.</summary>
+internal sealed class Crowd
+{
+    // Also the farthest that two agents feel each other.
+    private const float CellSize = 1.2f;
+    private const int Side = 32;
+
+    // However dense the crowd, an agent looks at no more than this many others in each of the nine cells around it.
+    private const int SamplesPerCell = 4;
+    private const float GoldenAngle = 2.399963f;
+
+    private readonly int[] _starts = new int[Side * Side + 1];
+    private Member[] _members = new Member[256];
+
+    public void Gather(List<NavAgent> agents)
+    {
+        if (_members.Length < agents.Count)
+            _members = new Member[agents.Count * 2];
+
+        Array.Clear(_starts);
+        foreach (var agent in agents)
+            _starts[BucketOf(agent.Node.Position)]++;
+        for (int bucket = 1; bucket < _starts.Length; bucket++)
+            _starts[bucket] += _starts[bucket - 1];
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var position = agents[i].Node.Position.Flat();
+            _members[--_starts[BucketOf(position)]] = new Member(position, agents[i].Radius, i);
+        }
+    }
+
+    /// <summary>The way out of the press for the agent at an index, of a length from 0 (free) to 1 (squeezed).</summary>
+    public Vector3 PressureOn(int index, Vector3 position, float radius)
+    {
+        position = position.Flat();
+        var (column, row) = (CellOf(position.X), CellOf(position.Z));
+        var pressure = Vector3.Zero;
+        for (int around = 0; around < 9; around++)
+        {
+            int bucket = BucketOf(column + around % 3 - 1, row + around / 3 - 1);
+            var (start, count) = (_starts[bucket], _starts[bucket + 1] - _starts[bucket]);
+
+            // Each agent samples another part of a full cell, so that nobody in it goes unfelt.
+            int first = count > SamplesPerCell ? index % (count - SamplesPerCell + 1) : 0;
+            foreach (ref readonly var other in _members.AsSpan(start + first, Math.Min(count, SamplesPerCell)))
+            {
+                var away = position - other.Position;
+                float reach = MathF.Min(radius + other.Radius, CellSize);
+                float squared = away.LengthSquared();
+                if (squared >= reach * reach || other.Index == index)
+                    continue;
+
+                float distance = MathF.Sqrt(squared);
+                pressure += (distance > 0.001f ? away / distance : OwnDirection(index)) * (2 - 2 * distance / reach);
+            }
+        }
+
+        return Vector3.Zero.MovedToward(pressure, 1);
+    }
+
+    private static Vector3 OwnDirection(int index) =>
+        new(MathF.Sin(index * GoldenAngle), 0, MathF.Cos(index * GoldenAngle));
+
+    private static int CellOf(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
+
+    private static int BucketOf(Vector3 position) => BucketOf(CellOf(position.X), CellOf(position.Z));
+
+    private static int BucketOf(int column, int row) => (row & (Side - 1)) * Side + (column & (Side - 1));
+
+    private readonly record struct Member(Vector3 Position, float Radius, int Index);
+}

@@ -1,0 +1,80 @@
+using LuckyVolley.Platform.Scenes;
+
+namespace LuckyVolley.Platform.Physics;
+
+/// <summary>
+/// The shape of a node, on the node's layer. A solid is what queries find, triggers sense and dynamic bodies bump
+/// into. A trigger only senses solids, along the whole way that it moves; queries and other triggers do not see it.
+/// </summary>
+public sealed class Collider : Component
+{
+    private readonly Vector3 _center;
+    private readonly Vector3 _halfCore;
+    private readonly float _radius;
+    private bool _enabled = true;
+
+    private Collider(Vector3 center, Vector3 halfCore, float radius, bool trigger)
+    {
+        (_center, _halfCore, _radius, IsTrigger) = (center, halfCore, radius, trigger);
+        Proxy = new Proxy(this);
+    }
+
+    public bool IsTrigger { get; }
+
+    /// <summary>Switching a collider off ends its contacts at once and without a word.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            UpdatePresence();
+        }
+    }
+
+    public Vector3 Position => Node.Position;
+    public int Layer => Node.Layer;
+    public Bounds Bounds => Measure().Bounds;
+    public float Height => Bounds.Size.Y;
+
+    internal Proxy Proxy { get; }
+
+    /// <param name="center">The shape's middle, in the node's own space.</param>
+    public static Collider Sphere(float radius, Vector3 center = default, bool trigger = false) =>
+        new(center, Vector3.Zero, radius, trigger);
+
+    /// <summary>A capsule that stays upright however its node turns. Its height includes both caps.</summary>
+    public static Collider Capsule(float radius, float height, Vector3 center = default, bool trigger = false) =>
+        new(center, new Vector3(0, MathF.Max(0, height / 2 - radius), 0), radius, trigger);
+
+    public static Collider Box(Vector3 size, Vector3 center = default, bool trigger = false) =>
+        new(center, size / 2, 0, trigger);
+
+    /// <summary>Moves the node without passing through, or being stopped by, what lies between.</summary>
+    public void Teleport(Vector3 position)
+    {
+        Node.Position = position;
+        Proxy.ForgetTrail();
+    }
+
+    internal Volume Measure()
+    {
+        var scale = Vector3.Abs(Node.WorldScale);
+        return new Volume(Node.ToWorld(_center), _halfCore * scale, _radius * MathF.Max(scale.X, scale.Z), Node.Rotation);
+    }
+
+    protected override void OnCreate() => Node.Displaced += Proxy.MarkStale;
+
+    protected override void OnActivate() => UpdatePresence();
+
+    protected override void OnDeactivate() => UpdatePresence();
+
+    private void UpdatePresence()
+    {
+        bool present = _enabled && IsRunning;
+        if (present && !Proxy.IsPresent)
+            Engine.Physics.Add(Proxy);
+        else if (!present && Proxy.IsPresent)
+            Engine.Physics.Remove(Proxy);
+    }
+}

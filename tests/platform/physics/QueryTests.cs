@@ -1,0 +1,52 @@
+using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Platform.Physics;
+
+namespace LuckyVolley.Platform.Tests.Physics;
+
+public sealed class QueryTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ASphereFindsTheEnabledSolidsOfItsMaskWhereTheyAreNowOldestFirst()
+    {
+        Yard.Lay("..");
+        var (a, b) = (Yard.Unit("a", 500), Yard.Unit("b", 2.3f));
+        Yard.Unit("c", 2.5f);
+        Assert.Equal("b", Within(2));
+        Assert.Equal("a b c", Within(float.PositiveInfinity));
+
+        a.Position = Vector3.UnitX;
+        Assert.Equal("a b", Within(2));
+        b.Get<Collider>().Enabled = false;
+        Assert.Equal("a", Within(2));
+
+        Engine.Scenes.Register("Next", _ => { });
+        Engine.Scenes.Load("Next");
+        _host.Step();
+        Assert.Equal("", Within(float.PositiveInfinity));
+
+        static string Within(float radius) => string.Join(' ', Engine.Physics
+            .OverlapSphere(Vector3.UnitY, radius, LayerMask.Of(Yard.Units), []).Select(found => found.Node.Name));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 10, "box", 6.586f)]
+    [InlineData(0, 0, 6.5f, null, 0)]
+    [InlineData(0.2f, 0, 10, "unit", 3.668f)]
+    [InlineData(0.2f, 2.5f, 10, null, 0)]
+    public void ACastMeetsTheNearestSolidInReach(float radius, float height, float length, string? name, float distance)
+    {
+        var box = Yard.Place("box", new Vector3(8, 1, 0), Yard.Walls, Collider.Box(Vector3.One));
+        (box.Rotation, box.LocalScale) = (Rotations.Yaw(45), new Vector3(2));
+        Yard.Unit("unit", 4, 0.5f);
+
+        bool met = Engine.Physics.SphereCast(
+            new Vector3(0, 1 + height, 0), radius, new Vector3(3, 0, 0), length, LayerMask.All, out var hit);
+
+        Assert.Equal(name, met ? hit.Collider.Node.Name : null);
+        Assert.Equal(distance, hit.Distance, 0.01f);
+    }
+}
