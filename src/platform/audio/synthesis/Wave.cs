@@ -1,0 +1,10 @@
+namespace LuckyVolley.Platform.Audio.Synthesis;
+
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+}
