@@ -1,0 +1,98 @@
+using LuckyVolley.Platform.Physics;
+using LuckyVolley.Platform.Scenes;
+
+namespace LuckyVolley.Platform.Particles;
+
+/// <summary>Plays a recipe of content/effects at its node, from the start each time the node is activated.</summary>
+public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
+{
+    private EffectRecipe _recipe = null!;
+    private PathHistory? _path;
+    private List<Collider>? _touched;
+    private bool _playing;
+    private uint _seed;
+    private double _began;
+    private float _stopTime;
+    private float _nextContact;
+
+    public string RecipeName => recipeName;
+
+    /// <summary>The layers, one bit each, whose colliders the recipe's contact volume touches.</summary>
+    public int ContactMask { get; init; }
+
+    /// <summary>Some particles are alive or still to come.</summary>
+    public bool IsAlive => _playing && Time < MathF.Min(_recipe.Seconds, _stopTime + _recipe.LongestLife);
+
+    private float Time => (float)(Engine.Time.Now - _began);
+    private Vector3 Origin => _recipe.Grounded ? Node.Position.Flat() : Node.Position;
+    private Quaternion Rotation => _recipe.FollowRotation ? Node.Rotation : Quaternion.Identity;
+    private float Scale => Node.WorldScale.X;
+
+    /// <summary>Starts afresh. On an inactive node it does nothing.</summary>
+    public void Play()
+    {
+        if (!IsRunning)
+            return;
+
+        _playing = true;
+        _seed = Engine.Effects.NextSeed();
+        _began = Engine.Time.Now;
+        _stopTime = float.PositiveInfinity;
+        _nextContact = _recipe.Contact?.Delay ?? 0;
+        _path?.Restart(Origin);
+    }
+
+    /// <summary>Makes no more particles; those that are alive live out their lives.</summary>
+    public void Stop() => _stopTime = MathF.Min(_stopTime, Time);
+
+    /// <summary>Hands the canvas every particle that is alive now.</summary>
+    public void Draw(IParticleCanvas canvas)
+    {
+        if (!IsAlive)
+            return;
+
+        float wake = _path is null ? 0 : _path[0].Distance - _path[_path.Count - 1].Distance;
+        if (!canvas.Sees(Origin, _recipe.Reach * Scale + wake))
+            return;
+
+        var playback = new Playback(Time, _stopTime, Origin, Rotation, Scale, _path, canvas);
+        for (int i = 0; i < _recipe.Emitters.Length; i++)
+            playback.Draw(_recipe.Emitters[i], _seed << 8 | (uint)i);
+    }
+
+    public void OnLateFrame()
+    {
+        _path?.Record(Time, Origin);
+        if (ContactMask != 0 && _recipe.Contact is { } contact && Time >= _nextContact && Engine.Time.Delta > 0
+            && Time < contact.Delay + contact.Duration && IsAlive)
+            Touch(contact);
+    }
+
+    protected override void OnCreate()
+    {
+        _recipe = Engine.Effects.Get(recipeName);
+        if (_recipe.PathSeconds > 0)
+            _path = new PathHistory(_recipe.PathSeconds);
+    }
+
+    protected override void OnActivate() => Play();
+
+    protected override void OnDeactivate() => _playing = false;
+
+    private void Touch(ContactVolume contact)
+    {
+        _nextContact = Time + contact.Interval;
+        var center = Origin + contact.Offset.Turned(Rotation) * Scale;
+        Engine.Physics.OverlapSphere(center, contact.Radius * Scale, ContactMask, _touched ??= []);
+        foreach (var collider in _touched)
+        {
+            // A listener may end this effect, or take the touched object out of play.
+            var components = collider.Node.Components;
+            for (int i = 0; i < components.Count && IsRunning; i++)
+            {
+                if (components[i] is IParticleListener listener && components[i].IsRunning)
+                    Log.Guard((listener, Node), static call => call.listener.OnParticleContact(call.Node));
+            }
+        }
+    }
+}

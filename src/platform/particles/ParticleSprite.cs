@@ -1,0 +1,35 @@
+namespace LuckyVolley.Platform.Particles;
+
+/// <summary>The shapes that a particle can have.</summary>
+public enum ParticleSprite
+{
+    Glow,
+    Disc,
+    Ball,
+    Ring,
+    Shockwave,
+    Streak,
+    Comet,
+    Star,
+    Twinkle,
+    Burst,
+    Puff,
+    Fireball,
+    Flame,
+    Snowflake,
+    Shard,
+    Chunk,
+    Drop,
+    Bubble,
+    Plus,
+    Arrow,
+    Bolt,
+    Arc,
+    Beam,
+    Swirl,
+    Rune,
+    Splat,
+    Skull,
+    Crosshair,
+    Ribbon,
+}
