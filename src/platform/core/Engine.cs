@@ -1,5 +1,6 @@
 using LuckyVolley.Platform.Audio;
 using LuckyVolley.Platform.Navigation;
+using LuckyVolley.Platform.Particles;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Platform.Text;
@@ -28,6 +29,7 @@ public static class Engine
     public static SceneManager Scenes { get; private set; } = null!;
     public static PhysicsWorld Physics { get; private set; } = null!;
     public static NavWorld Navigation { get; private set; } = null!;
+    public static EffectLibrary Effects { get; private set; } = null!;
     public static GameLoop Loop { get; private set; } = null!;
 
     public static void Start(EngineSettings settings)
@@ -44,6 +46,7 @@ public static class Engine
         Tweens = new TweenPlayer();
         Physics = new PhysicsWorld();
         Navigation = new NavWorld();
+        Effects = new EffectLibrary(settings.Content);
         Loop = new GameLoop();
         Scenes = new SceneManager();
     }

@@ -46,7 +46,7 @@ internal sealed partial class RecipeJson : JsonSerializerContext
     internal sealed class ColorForm : ShortForm<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            Color.TryParse(reader.GetString(), out var color)
+            Platform.Color.TryParse(reader.GetString(), out var color)
                 ? color
                 : throw new JsonException("Expected #RRGGBB or #RRGGBBAA.");
     }
