@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace LuckyVolley.Desktop.Audio;
 
 /// <summary>The audio device. It pulls from the mixer on a thread of its own, so a slow frame is never heard.</summary>
-public sealed unsafe class Speaker : IDisposable
+internal sealed unsafe class Speaker : IDisposable
 {
     private const uint FloatBits = 32;
     private const uint Stereo = 2;

@@ -9,4 +9,7 @@ public interface ISoundOutput
 
     /// <summary>Sets the amplitudes of the two buses, each from 0 to 1.</summary>
     void SetGains(float music, float effects);
+
+    /// <summary>Falls silent and holds every sound where it is, or carries on.</summary>
+    void SetPaused(bool paused);
 }

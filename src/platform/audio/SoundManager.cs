@@ -55,6 +55,8 @@ public sealed class SoundManager
         _output?.PlayMusic(playlist);
     }
 
+    internal void SetPaused(bool paused) => _output?.SetPaused(paused);
+
     private void Play(SoundCue cue)
     {
         if (!Exists(SoundFiles.Effects, cue.Name))

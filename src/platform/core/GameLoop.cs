@@ -58,6 +58,7 @@ public sealed class GameLoop
             return;
 
         InBackground = inBackground;
+        Engine.Sound.SetPaused(inBackground);
         _listeners.ForEach(listener => listener.OnAppPause(inBackground));
     }
 

@@ -3,7 +3,6 @@ using LuckyVolley.Platform.Audio.Mixing;
 using LuckyVolley.Platform.Audio.Synthesis;
 using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Hosting;
-using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Platform.Tests.Audio;
 
@@ -44,7 +43,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void A_sound_in_the_world_pans_and_fades_by_where_the_camera_sees_it()
     {
-        var eye = new Node("Camera");
+        var eye = Engine.Scenes.Current.AddChild("Camera");
         eye.Add(new Camera { IsMain = true, Subject = eye, Size = 9 });
 
         Vector2 Hear(float x, float y)
@@ -125,12 +124,12 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
-    public void A_pause_is_silent_and_holds_sounds_where_they_are()
+    public void The_background_is_silent_and_holds_sounds_where_they_are()
     {
         Sound.Play("Beep");
-        _studio.Mixer.SetPaused(true);
+        Engine.Loop.SetBackground(true);
         Assert.Equal(Vector2.Zero, _studio.ListenAfter(3));
-        _studio.Mixer.SetPaused(false);
+        Engine.Loop.SetBackground(false);
         Assert.True(_studio.Listen().X > 0.1f);
     }
 

@@ -53,7 +53,6 @@ public sealed class Mixer(SoundBank bank) : ISoundOutput
             (_music.Target, _effects.Target) = (music, effects);
     }
 
-    /// <summary>Falls silent and holds every sound where it is, or carries on.</summary>
     public void SetPaused(bool paused)
     {
         lock (_gate)
