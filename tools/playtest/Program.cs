@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using LuckyVolley.Playtest.Sheets;
+
+var root = new RootCommand("Drives and pictures Lucky Volley for its developers.")
+{
+    new SheetCommand(),
+};
+return root.Parse(args).Invoke();

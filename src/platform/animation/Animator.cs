@@ -1,0 +1,177 @@
+using LuckyVolley.Platform.Graphics;
+using LuckyVolley.Platform.Scenes;
+
+namespace LuckyVolley.Platform.Animation;
+
+/// <summary>
+/// Plays the states of a view's model in three layers: its "Always" clip, over that the first state whose bool is
+/// set, and over that a triggered state, so a figure can strike while it walks. Changes count from the next frame
+/// in which the animator's time runs. Deactivation resets it, so a pooled figure comes back standing.
+/// </summary>
+public sealed class Animator : Component, IFrameUpdate
+{
+    private const string AlwaysClip = "Always";
+
+    private readonly ModelView _view;
+    private readonly List<string> _setBools = new(4);
+    private readonly Queue<string> _triggers = new(4);
+    private readonly Dictionary<string, Action> _handlers = [];
+    private readonly Playback _always;
+    private readonly Playback _held;
+    private readonly Playback _triggered;
+    private Model? _model;
+    private AnimatorState? _state;
+    private bool _boolsChanged;
+
+    public Animator(ModelView view)
+    {
+        _view = view;
+        view.Animator = this;
+        _always = new Playback(Raise, fadeSeconds: 0.12f);
+        _held = new Playback(Raise, fadeSeconds: 0.12f);
+        _triggered = new Playback(Raise, fadeSeconds: 0.06f);
+        Restart();
+    }
+
+    /// <summary>At 0 the figure stands still: its events, and its answer to bools and triggers, wait.</summary>
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Runs on through a pause and ignores the time scale.</summary>
+    public bool RealTime { get; set; }
+
+    /// <summary>The name of the triggered state that is playing, or else of the held one.</summary>
+    public string State => Foremost.Clip?.Name ?? "";
+
+    /// <summary>How far <see cref="State"/> has run, from 0 to 1.</summary>
+    public float NormalizedTime => Foremost.Share;
+
+    private Playback Foremost => _triggered.Clip is null ? _held : _triggered;
+
+    public bool GetBool(string name) => _setBools.Contains(name);
+
+    public void SetBool(string name, bool value)
+    {
+        if (GetBool(name) == value)
+            return;
+
+        if (value)
+            _setBools.Add(name);
+        else
+            _setBools.Remove(name);
+        _boolsChanged = true;
+    }
+
+    /// <summary>Plays a state once. One that it cuts short raises its remaining events first, so none is lost.</summary>
+    public void SetTrigger(string name) => _triggers.Enqueue(name);
+
+    /// <summary>Calls the handler each time a clip passes an event of this name.</summary>
+    public void On(string eventName, Action handler) =>
+        _handlers[eventName] = _handlers.GetValueOrDefault(eventName) + handler;
+
+    /// <summary>Clears every bool and trigger and cuts to the first pose. The speed and the handlers stay.</summary>
+    public void Reset()
+    {
+        _setBools.Clear();
+        _triggers.Clear();
+        Restart();
+    }
+
+    /// <summary>Cuts to a moment of a clip, from 0 to 1: for a still picture, or to set props out of step.</summary>
+    public void Seek(string clipName, float share)
+    {
+        Restart();
+        var clip = _view.Model.Clips[clipName];
+        _held.CutTo(clip, share);
+        if (_always.Clip is { } always)
+            _always.CutTo(always, share * clip.Seconds / always.Seconds % 1);
+    }
+
+    public void OnFrame()
+    {
+        float seconds = Speed * (RealTime ? GameTime.FrameSeconds : Engine.Time.Delta);
+        if (seconds <= 0)
+            return;
+
+        FollowModel();
+        if (_boolsChanged)
+            FollowBools();
+        while (_triggers.TryDequeue(out string? trigger))
+            Fire(trigger);
+
+        _always.Advance(seconds);
+        _held.Advance(seconds);
+        _triggered.Advance(seconds);
+        if (_triggered.HasEnded)
+            _triggered.FadeTo(null);
+    }
+
+    internal void Sample(Span<PartPose> poses)
+    {
+        FollowModel();
+        poses.Fill(PartPose.Rest);
+        _always.Apply(poses);
+        _held.Apply(poses);
+        _triggered.Apply(poses);
+    }
+
+    protected override void OnDeactivate() => Reset();
+
+    private void FollowModel()
+    {
+        if (_model != _view.Model)
+            Restart();
+    }
+
+    private void Restart()
+    {
+        _model = _view.Model;
+        _state = HeldState();
+        var always = _model.Clips.GetValueOrDefault(AlwaysClip);
+        _always.CutTo(always == _state?.Clip ? null : always);
+        _held.CutTo(_state?.Clip);
+        _triggered.CutTo(null);
+    }
+
+    private void FollowBools()
+    {
+        _boolsChanged = false;
+        var state = HeldState();
+        if (ReferenceEquals(state, _state))
+            return;
+
+        _state = state;
+        _held.FadeTo(state?.Clip);
+        if (state?.Kind == StateKind.Exclusive)
+            _triggered.FadeTo(null);
+    }
+
+    private AnimatorState? HeldState()
+    {
+        foreach (var state in _view.Model.States)
+        {
+            if (state.Kind != StateKind.Triggered && (state.Parameter is null || GetBool(state.Parameter)))
+                return state;
+        }
+
+        return null;
+    }
+
+    private void Fire(string trigger)
+    {
+        foreach (var state in _view.Model.States)
+        {
+            if (state.Kind != StateKind.Triggered || state.Parameter != trigger || _state?.Kind == StateKind.Exclusive)
+                continue;
+
+            _triggered.RaiseEventsUpTo(1);
+            if (IsRunning)
+                _triggered.FadeTo(state.Clip);
+        }
+    }
+
+    private void Raise(string eventName)
+    {
+        if (_handlers.TryGetValue(eventName, out var handler))
+            Log.Guard(handler);
+    }
+}

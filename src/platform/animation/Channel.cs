@@ -1,0 +1,8 @@
+namespace LuckyVolley.Platform.Animation;
+
+internal enum Channel
+{
+    Move,
+    Turn,
+    Scale,
+}

@@ -1,0 +1,31 @@
+using LuckyVolley.Platform.Animation;
+
+namespace LuckyVolley.Platform.Graphics;
+
+/// <summary>A figure or prop: parts, clips and states. It faces +z, stands on y = 0 and never changes.</summary>
+public sealed class Model
+{
+    private Bounds? _bounds;
+
+    internal Model(string name, ModelPart[] parts) => (Name, Parts) = (name, parts);
+
+    public string Name { get; }
+    public ModelPart[] Parts { get; }
+    public float ShadowRadius { get; internal init; }
+    public IReadOnlyDictionary<string, Clip> Clips { get; internal init; } = new Dictionary<string, Clip>();
+
+    /// <summary>In order of precedence.</summary>
+    public AnimatorState[] States { get; internal init; } = [];
+
+    /// <summary>Of the model at rest.</summary>
+    public Bounds Bounds => _bounds ??= Bounds.Around(
+        MeshesAt(Detail.Coarse).SelectMany(mesh => new[] { mesh.Bounds.Min, mesh.Bounds.Max }));
+
+    /// <summary>The model of this name anywhere under the content's model folder.</summary>
+    public static Model Load(string name) => ModelLibrary.Of(Engine.Content).Load(name);
+
+    /// <summary>Bakes things that never move, such as a map's tiles and props, and their shadows into one model.</summary>
+    public static Model Combine(string name, IEnumerable<PlacedModel> pieces) => new(name, Scenery.Bake(pieces));
+
+    public IEnumerable<Mesh> MeshesAt(Detail detail) => Parts.SelectMany(part => part.MeshesAt(detail));
+}
