@@ -1,1 +1,3 @@
-return 0;
+using LuckyVolley.Desktop;
+
+return CommandLine.Run(args, DesktopGame.Play);

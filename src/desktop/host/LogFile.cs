@@ -1,0 +1,45 @@
+using LuckyVolley.Platform;
+
+namespace LuckyVolley.Desktop.Host;
+
+/// <summary>Writes the log into the data folder. A full file replaces the one before it, so two exist at most.</summary>
+internal sealed class LogFile : IDisposable
+{
+    private const long LargestBytes = 512 * 1024;
+
+    private readonly Lock _gate = new();
+    private readonly string _path;
+
+    public LogFile(string folder)
+    {
+        _path = Path.Combine(folder, "game.log");
+        Log.Written += Append;
+        AppDomain.CurrentDomain.UnhandledException += AppendCrash;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Append;
+        AppDomain.CurrentDomain.UnhandledException -= AppendCrash;
+    }
+
+    private void AppendCrash(object sender, UnhandledExceptionEventArgs crash) =>
+        Append(LogLevel.Error, $"{crash.ExceptionObject}");
+
+    private void Append(LogLevel level, string line)
+    {
+        lock (_gate)
+        {
+            try
+            {
+                if (new FileInfo(_path) is { Exists: true, Length: > LargestBytes })
+                    File.Move(_path, Path.ChangeExtension(_path, "old.log"), overwrite: true);
+                File.AppendAllText(_path, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-5} {line}\n");
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                // A full disk, or text that is not valid Unicode, costs the line and not the game.
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace LuckyVolley.Desktop.Host;
+
+/// <summary>Turns the system's requests to end into an orderly close, in which the game saves.</summary>
+internal sealed class QuitSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] _registrations;
+    private volatile bool _raised;
+
+    public QuitSignals()
+    {
+        PosixSignal[] signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
+        _registrations = [.. signals.Select(signal => PosixSignalRegistration.Create(signal, Raise))];
+    }
+
+    public bool Raised => _raised;
+
+    public void Dispose()
+    {
+        foreach (var registration in _registrations)
+            registration.Dispose();
+    }
+
+    private void Raise(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _raised = true;
+    }
+}

@@ -1,0 +1,107 @@
+using LuckyVolley.Desktop.Fonts;
+using LuckyVolley.Desktop.Painting;
+using LuckyVolley.Desktop.World;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
+using Raylib_cs;
+
+namespace LuckyVolley.Desktop.Windowing;
+
+/// <summary>The window, which shows whatever engine is running. A process has at most one open.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const string Title = "Lucky Volley";
+    private const float ShareOfMonitor = 0.88f;
+    private const int SmallestWidth = 180;
+    private const int SmallestHeight = 320;
+
+    private static readonly Raylib_cs.Color Bars = new(0x14, 0x18, 0x28, 0xFF);
+
+    private readonly WorldRenderer _world;
+    private readonly Painter _painter;
+
+    /// <summary>Opens a window of this size that draws as fast as it is asked to.</summary>
+    public GameWindow(SystemFonts fonts, int width = 540, int height = 960)
+        : this(fonts, width, height, default)
+    {
+    }
+
+    private GameWindow(SystemFonts fonts, int width, int height, ConfigFlags flags)
+    {
+        NativeHeap.KeepFreedMemory();
+        RaylibLog.Silence();
+
+        // Elsewhere a window is measured in real pixels already.
+        if (OperatingSystem.IsMacOS())
+            flags |= ConfigFlags.HighDpiWindow;
+        flags |= ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
+        _world = new WorldRenderer();
+        _painter = new Painter(fonts, _world);
+    }
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    internal static Viewport Viewport => new(new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+
+    /// <summary>Opens the player's window: as tall as suits the monitor, and in step with its refresh.</summary>
+    public static GameWindow FitToMonitor(SystemFonts fonts)
+    {
+        var window = new GameWindow(fonts, 540, 960, ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        int monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (room is { X: >= SmallestWidth, Y: >= SmallestHeight })
+        {
+            var shape = new Vector2(9, 16);
+            var size = shape * MathF.Floor(Math.Min(room.X / shape.X, room.Y / shape.Y) * ShareOfMonitor);
+            var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
+            Raylib.SetWindowSize((int)size.X, (int)size.Y);
+            Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return window;
+    }
+
+    /// <summary>Takes in what the system has to tell the window: input, a new size, a request to close.</summary>
+    public void Poll() => Raylib.PollInputEvents();
+
+    /// <summary>Draws the running engine's present state and shows it.</summary>
+    public void Draw()
+    {
+        Render();
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Draws the running engine's present state into a PNG file, without the bars.</summary>
+    public void SavePng(string path)
+    {
+        Render();
+        Screenshot.Save(Viewport, path);
+    }
+
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _world.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Render()
+    {
+        Raylib.ClearBackground(Bars);
+        _painter.BeginFrame(Viewport);
+        Log.Guard(_painter, static painter =>
+        {
+            if (Camera.Main is { } camera)
+                painter.DrawView(Screen.Bounds, camera, new Paint(Platform.Color.White));
+            Engine.Ui.Draw(painter);
+        });
+        _painter.EndFrame();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace LuckyVolley.Desktop.Windowing;
+
+internal static partial class NativeHeap
+{
+    private const int TrimThreshold = -1;
+    private const int MapThreshold = -3;
+    private const int Mebibyte = 1 << 20;
+
+    /// <summary>
+    /// Software GL frees and takes megabytes in every frame. By default glibc hands them back to the system each
+    /// time, and faulting them in again nearly doubles the frame's cost.
+    /// </summary>
+    public static void KeepFreedMemory()
+    {
+        if (!NativeLibrary.TryLoad("libc.so.6", out nint glibc) || !NativeLibrary.TryGetExport(glibc, "mallopt", out _))
+            return;
+
+        _ = SetOption(TrimThreshold, 256 * Mebibyte);
+        _ = SetOption(MapThreshold, 32 * Mebibyte);
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
+}

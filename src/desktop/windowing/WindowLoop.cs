@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using LuckyVolley.Desktop.Controls;
+using LuckyVolley.Desktop.Host;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Hosting;
+
+namespace LuckyVolley.Desktop.Windowing;
+
+/// <summary>Plays the running engine in real time until the player, the game or the system closes it.</summary>
+internal sealed class WindowLoop(GameWindow window, QuitSignals signals)
+{
+    private static readonly TimeSpan BackgroundNap = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan ShortestNap = TimeSpan.FromMilliseconds(1);
+
+    private readonly FramePacer _pacer = new();
+    private readonly Mouse _mouse = new();
+    private readonly Keyboard _keyboard = new();
+
+    public void Run()
+    {
+        long before = Stopwatch.GetTimestamp();
+        while (!window.CloseRequested && !signals.Raised && !Engine.Loop.QuitRequested)
+        {
+            window.Poll();
+            _mouse.Read(Engine.Input);
+            _keyboard.Read(Engine.Input);
+            Engine.Loop.SetBackground(window.IsMinimised);
+
+            long now = Stopwatch.GetTimestamp();
+            if (Engine.Loop.InBackground)
+                Thread.Sleep(BackgroundNap);
+            else
+                Play(_pacer.Advance(Stopwatch.GetElapsedTime(before, now)));
+            before = now;
+        }
+    }
+
+    private void Play(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            Engine.Loop.Frame();
+
+        if (frames > 0)
+            window.Draw();
+        else
+            Thread.Sleep(_pacer.Wait + ShortestNap);
+    }
+}
