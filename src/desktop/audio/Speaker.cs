@@ -33,6 +33,7 @@ internal sealed unsafe class Speaker : IDisposable
     /// <summary>Null when there is no audio device: the game then plays in silence.</summary>
     public static Speaker? Open(ContentFolder content)
     {
+        AlsaChatter.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return _open = new Speaker(content);
