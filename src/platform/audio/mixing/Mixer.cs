@@ -2,7 +2,7 @@ using LuckyVolley.Platform.Audio.Synthesis;
 
 namespace LuckyVolley.Platform.Audio.Mixing;
 
-/// <summary>Mixes effects and music to stereo. The game plays on its thread while the device reads on another.</summary>
+/// <summary>Mixes effects and music to stereo. The game plays on one thread, the device reads on another.</summary>
 public sealed class Mixer(SoundBank bank) : ISoundOutput
 {
     public const int MaxVoices = 24;
