@@ -1,6 +1,6 @@
 namespace LuckyVolley.Platform.Navigation;
 
-/// <summary>A spatial hash of where the agents stood at the frame's start, to tell how they press on each other.</summary>
+/// <summary>A spatial hash of where the agents stood at the frame's start, to tell how they are pressed.</summary>
 internal sealed class Crowd
 {
     // Also the farthest that two agents feel each other.
@@ -31,7 +31,7 @@ internal sealed class Crowd
         }
     }
 
-    /// <summary>The way out of the press for the agent at an index, of a length from 0 (free) to 1 (squeezed).</summary>
+    /// <summary>The way out of the press for the agent at an index, from 0 (free) to 1 (squeezed).</summary>
     public Vector3 PressureOn(int index, Vector3 position, float radius)
     {
         position = position.Flat();

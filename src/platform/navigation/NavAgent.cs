@@ -117,7 +117,8 @@ public sealed class NavAgent : Component
         else
         {
             var wanted = way.Direction();
-            _heading = _heading == Vector3.Zero ? wanted : Vector3.Lerp(_heading, wanted, MathF.Min(1, SteerRate * seconds));
+            float share = _heading == Vector3.Zero ? 1 : MathF.Min(1, SteerRate * seconds);
+            _heading = Vector3.Lerp(_heading, wanted, share);
             move = _heading * stride;
         }
 

@@ -68,7 +68,11 @@ internal sealed class NavGrid
         float least = float.PositiveInfinity;
         for (int cell = 0; cell < Count; cell++)
         {
-            if (Serves(cell, region) && (CenterOf(cell) - point).Flat().LengthSquared() is var distance && distance < least)
+            if (!Serves(cell, region))
+                continue;
+
+            float distance = (CenterOf(cell) - point).Flat().LengthSquared();
+            if (distance < least)
                 (least, best) = (distance, cell);
         }
 

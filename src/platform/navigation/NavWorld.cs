@@ -1,8 +1,9 @@
+using LuckyVolley.Platform.Physics;
 using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Platform.Navigation;
 
-/// <summary>The walkable ground of the current scene and the agents on it. Without ground, agents stand still.</summary>
+/// <summary>The walkable ground of the current scene and its agents. Without ground, they stand still.</summary>
 public sealed class NavWorld
 {
     private const int MostFields = 128;
@@ -25,6 +26,7 @@ public sealed class NavWorld
             return;
 
         var area = tiles.Select(tile => tile.Bounds).Aggregate((all, bounds) => all.Merged(bounds));
+        var below = new List<Proxy>();
         _grid = new NavGrid(area, StandingHeight);
         _scene = Engine.Scenes.Current;
 
@@ -43,10 +45,12 @@ public sealed class NavWorld
                     : null;
         }
 
-        float? GroundHeight(Vector3 point) =>
-            Engine.Physics.Raycast(point with { Y = area.Max.Y + 1 }, -Vector3.UnitY, area.Size.Y + 1, groundMask, out var hit)
-                ? hit.Collider.Bounds.Max.Y
-                : null;
+        float? GroundHeight(Vector3 point)
+        {
+            var plumbLine = new Bounds(point with { Y = area.Min.Y }, point with { Y = area.Max.Y });
+            Engine.Physics.Solids.Find(plumbLine, groundMask, below);
+            return below.Count > 0 ? below.Max(tile => tile.Bounds.Max.Y) : null;
+        }
     }
 
     /// <summary>The walkable point nearest to a point; the point itself while there is no ground.</summary>

@@ -8,7 +8,8 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Grown(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
-    public Bounds Merged(in Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+    public Bounds Merged(in Bounds other) =>
+        new(Vector3.MinNative(Min, other.Min), Vector3.MaxNative(Max, other.Max));
 
     /// <summary>All the room that this box passes through on a move.</summary>
     public Bounds Swept(Vector3 move) => Merged(new Bounds(Min + move, Max + move));

@@ -60,7 +60,8 @@ public sealed class Collider : Component
     internal Volume Measure()
     {
         var scale = Vector3.Abs(Node.WorldScale);
-        return new Volume(Node.ToWorld(_center), _halfCore * scale, _radius * MathF.Max(scale.X, scale.Z), Node.Rotation);
+        float radius = _radius * MathF.Max(scale.X, scale.Z);
+        return new Volume(Node.ToWorld(_center), _halfCore * scale, radius, Node.Rotation);
     }
 
     protected override void OnCreate() => Node.Displaced += Proxy.MarkStale;

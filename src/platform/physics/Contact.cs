@@ -14,7 +14,7 @@ internal readonly record struct Contact(Proxy Other, long Ticket, float Order)
 
     public bool IsCurrent => Other.Ticket == Ticket;
 
-    /// <summary>Tells the listeners of both nodes, unless one side has left the world since the touch was found.</summary>
+    /// <summary>Tells the listeners of both nodes, unless one side has left the world in the meantime.</summary>
     public void Announce<T>(Proxy mover, long moverTicket, Action<T, Collider> call)
         where T : class
     {

@@ -55,7 +55,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float length, int mask, out CastHit hit) =>
         SphereCast(origin, 0, direction, length, mask, out hit);
 
-    /// <summary>Finds the first solid in a sphere's way. One that it overlaps from the start is at distance 0.</summary>
+    /// <summary>Finds the first solid in a sphere's way. One that it starts in is at distance 0.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float length, int mask, out CastHit hit)
     {
         var move = direction.Direction() * MathF.Min(length, Farthest);

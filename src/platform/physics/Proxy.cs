@@ -11,7 +11,7 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
 
     public Collider Collider => collider;
 
-    /// <summary>New for each stay in the world and 0 between them. It orders all results and outdates contacts.</summary>
+    /// <summary>New for each stay in the world and 0 between them. It orders results and outdates contacts.</summary>
     public long Ticket { get; set; }
 
     public bool IsPresent => Ticket != 0;

@@ -1,17 +1,14 @@
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace LuckyVolley.Platform.Physics;
 
 /// <summary>Finds solids by place, in one tree for each layer. Only those that moved are looked at again.</summary>
 internal sealed class SolidIndex
 {
-    private const float RoomToMove = 0.5f;
+    private const float RoomToMove = 0.8f;
 
     private readonly DynamicTree?[] _trees = new DynamicTree?[LayerMask.LayerCount];
     private readonly List<Proxy> _stale = [];
-    private readonly List<IDynamicTreeProxy> _leaves = [];
     private int _usedLayers;
 
     public void QueueRefresh(Proxy solid) => _stale.Add(solid);
@@ -27,16 +24,12 @@ internal sealed class SolidIndex
     {
         Refresh();
         found.Clear();
-        _leaves.Clear();
-        var box = new JBoundingBox(region.Min, region.Max);
+        var box = new TreeBox(region.Min, region.Max);
         for (int layers = mask & _usedLayers; layers != 0; layers &= layers - 1)
-            _trees[BitOperations.TrailingZeroCount(layers)]!.Query(_leaves, box);
-
-        foreach (var leaf in CollectionsMarshal.AsSpan(_leaves))
         {
-            var solid = (Proxy)leaf;
-            if (solid.Bounds.Touches(region))
-                found.Add(solid);
+            var tree = _trees[BitOperations.TrailingZeroCount(layers)]!;
+            if (tree.Root != DynamicTree.NullNode && !TreeBox.Disjoint(tree.Nodes[tree.Root].ExpandedBox, box))
+                Collect(tree.Nodes, tree.Root, box, region, found);
         }
     }
 
@@ -53,6 +46,24 @@ internal sealed class SolidIndex
         }
 
         _stale.Clear();
+    }
+
+    // The tree's own query takes longer to set up than a bullet's short descent takes.
+    private static void Collect(
+        ReadOnlySpan<DynamicTree.Node> nodes, int index, in TreeBox box, in Bounds region, List<Proxy> found)
+    {
+        ref readonly var node = ref nodes[index];
+        if (node.Proxy is Proxy solid)
+        {
+            if (solid.Bounds.Touches(region))
+                found.Add(solid);
+            return;
+        }
+
+        if (!TreeBox.Disjoint(nodes[node.Left].ExpandedBox, box))
+            Collect(nodes, node.Left, box, region, found);
+        if (!TreeBox.Disjoint(nodes[node.Right].ExpandedBox, box))
+            Collect(nodes, node.Right, box, region, found);
     }
 
     private void Place(Proxy solid)

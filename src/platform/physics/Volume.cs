@@ -10,6 +10,9 @@ namespace LuckyVolley.Platform.Physics;
 internal readonly record struct Volume(Vector3 Center, Vector3 HalfCore, float Radius, Quaternion Rotation)
     : ISupportMappable
 {
+    private const float Touching = 0.0001f;
+    private const int MostAdvances = 16;
+
     public Bounds Bounds
     {
         get
@@ -39,48 +42,67 @@ internal readonly record struct Volume(Vector3 Center, Vector3 HalfCore, float R
         if (IsRound && other.IsRound)
         {
             float cores = HalfCore.Y + other.HalfCore.Y;
-            offset.Y -= Math.Clamp(offset.Y, -cores, cores);
-            float length = offset.Length();
-            away = length > 0 ? offset / length : Vector3.UnitX;
-            return length - radii;
+            return LengthOf(offset.Raised(-Math.Clamp(offset.Y, -cores, cores)), out away) - radii;
         }
 
-        var (core, otherCore) = (this with { Radius = 0 }, other with { Radius = 0 });
-        if (!NarrowPhase.Distance(otherCore, core, JQuaternion.Identity, offset, out _, out _, out var normal, out float gap))
+        if (HalfCore == Vector3.Zero)
         {
-            NarrowPhase.Collision(otherCore, core, JQuaternion.Identity, offset, out _, out _, out normal, out float depth);
-            gap = -depth;
+            var local = offset.Turned(Quaternion.Conjugate(other.Rotation));
+            var outside = local - Vector3.Clamp(local, -other.HalfCore, other.HalfCore);
+            if (outside != Vector3.Zero)
+                return LengthOf(outside.Turned(other.Rotation), out away) - radii;
         }
 
-        away = normal;
-        return gap - radii;
+        return CoreGap(other, this, offset, out away) - radii;
     }
 
-    public bool Overlaps(in Volume other) => GapTo(other, out _) <= 0;
+    public bool Overlaps(in Volume other) => GapTo(other, out _) <= Touching;
 
     /// <param name="share">How much of the move is done at the first touch, from 0 to 1.</param>
     public bool Hits(in Volume other, Vector3 move, out float share)
     {
+        // Both are convex, so moving on until the gap would close along its present direction never goes too far.
         share = 0;
-        float gap = GapTo(other, out var away);
-        if (gap <= 0)
-            return true;
+        for (int i = 0; i < MostAdvances; i++)
+        {
+            float gap = Shifted(move * share).GapTo(other, out var away);
+            if (gap <= Touching)
+                return true;
 
-        // Both are convex, so a move that does not close the gap along its direction cannot touch.
-        return -Vector3.Dot(move, away) >= gap
-            && NarrowPhase.Sweep(other, this, JQuaternion.Identity, Center - other.Center, move, out _, out _, out _, out share)
-            && share <= 1;
+            float closing = -Vector3.Dot(move, away);
+            if (closing * (1 - share) < gap)
+                return false;
+            share += gap / closing;
+        }
+
+        return true;
     }
 
-    public void SupportMap(in JVector direction, out JVector result)
-    {
-        Vector3 toward = direction;
-        result = IsRound
-            ? Vector3.CopySign(HalfCore, toward) + (Vector3)JVector.NormalizeSafe(direction) * Radius
-            : Vector3.CopySign(HalfCore, toward.Turned(Quaternion.Conjugate(Rotation))).Turned(Rotation);
-    }
+    /// <summary>The core's farthest point in a direction, from its centre.</summary>
+    public void SupportMap(in JVector direction, out JVector result) => result = IsRound
+        ? Vector3.CopySign(HalfCore, direction)
+        : Vector3.CopySign(HalfCore, Vector3.Transform(direction, Quaternion.Conjugate(Rotation))).Turned(Rotation);
 
     public void GetCenter(out JVector point) => point = JVector.Zero;
+
+    private static float LengthOf(Vector3 vector, out Vector3 direction)
+    {
+        float length = vector.Length();
+        direction = length > 0 ? vector / length : Vector3.UnitX;
+        return length;
+    }
+
+    private static float CoreGap(in Volume a, in Volume b, Vector3 offset, out Vector3 away)
+    {
+        if (!NarrowPhase.Distance(a, b, JQuaternion.Identity, offset, out _, out _, out var normal, out float gap))
+        {
+            NarrowPhase.Collision(a, b, JQuaternion.Identity, offset, out _, out _, out normal, out float depth);
+            gap = -depth;
+        }
+
+        away = normal;
+        return gap;
+    }
 
     private Vector3 Reach(Vector3 axis) => Vector3.Abs((axis * HalfCore).Turned(Rotation));
 }

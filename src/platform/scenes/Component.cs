@@ -33,7 +33,7 @@ public abstract class Component
     /// <summary>Cancels this component's waiting calls of one method, or all of them.</summary>
     public void CancelCalls(Action? call = null) => Engine.Loop.Scheduler.Cancel(this, call);
 
-    /// <summary>Once, when the node first becomes active; all that wake together are created before any is activated.</summary>
+    /// <summary>Once, at the first activation; all that wake together are created before any is activated.</summary>
     protected virtual void OnCreate()
     {
     }

@@ -91,7 +91,8 @@ public partial class Node
             {
                 _world = Parent is null
                     ? (_localPosition, _localRotation, _localScale)
-                    : (Parent.ToWorld(_localPosition), Parent.Rotation * _localRotation, Parent.WorldScale * _localScale);
+                    : (Parent.ToWorld(_localPosition), Parent.Rotation * _localRotation,
+                        Parent.WorldScale * _localScale);
                 _worldKnown = true;
             }
 

@@ -56,6 +56,8 @@ public partial class Node(string name)
         child.Parent?._children.Remove(child);
         child.Parent = this;
         _children.Add(child);
+        if (IsDestroyed)
+            child.MarkDestroyed();
         child.Moved();
         child.UpdateActivity();
         return child;
@@ -83,7 +85,7 @@ public partial class Node(string name)
         return null;
     }
 
-    /// <summary>The first component of a type on this node or, failing that, on its nearest ancestor with one.</summary>
+    /// <summary>The first component of a type on this node or else on its nearest ancestor with one.</summary>
     public T? FindAbove<T>()
         where T : class => Find<T>() ?? Parent?.FindAbove<T>();
 

@@ -1,6 +1,6 @@
 namespace LuckyVolley.Platform.Scenes;
 
-/// <summary>A recipe for an object. Each copy is built and placed outside the scene, and only then comes alive.</summary>
+/// <summary>A recipe for an object. Each copy is built and placed outside the scene, then comes alive.</summary>
 public sealed class Template(string name, Action<Node> build)
 {
     public string Name => name;

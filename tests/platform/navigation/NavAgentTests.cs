@@ -127,5 +127,5 @@ public sealed class NavAgentTests : IDisposable
     }
 
     private static NavAgent Agent(Vector3 position, Vector3 destination) =>
-        Yard.Place("agent", position, Yard.Units, new NavAgent { Speed = 4, Destination = destination }).Get<NavAgent>();
+        Yard.Place("agent", position, Yard.Units).Add(new NavAgent { Speed = 4, Destination = destination });
 }

@@ -17,7 +17,8 @@ public sealed class BodyTests : IDisposable
     [Fact]
     public void AThrownBodyLandsWhereItsArcSays()
     {
-        var shell = Yard.Place("shell", default, 0, new Body { UsesGravity = true, Velocity = new Vector3(6, 4.905f, 0) });
+        var body = new Body { UsesGravity = true, Velocity = new Vector3(6, 4.905f, 0) };
+        var shell = Yard.Place("shell", default, 0, body);
         _host.Play(1);
         Yard.AssertNear(new Vector3(6, 0, 0), shell.Position);
     }
@@ -43,7 +44,7 @@ public sealed class BodyTests : IDisposable
     public void AMovingSolidShovesAWalkerButNotThroughAWall()
     {
         var hero = HeroBesideAWall(new Body { KeepsHeight = true });
-        var brute = Yard.Place("brute", new Vector3(0, 0, -2), Yard.Units, Yard.Figure(), new Body { IsKinematic = true });
+        var brute = Yard.Unit("brute", 0, -2).Add(new Body { IsKinematic = true }).Node;
         while (brute.Position.Z < 0.45f)
         {
             brute.Position += new Vector3(0, 0, 0.1f);

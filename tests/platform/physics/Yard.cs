@@ -23,7 +23,7 @@ internal static class Yard
     public static Node Unit(string name, float x, float z = 0) =>
         Place(name, new Vector3(x, 0, z), Units, Figure(), new ContactRecorder());
 
-    /// <summary>Tiles of 2 units, the first centred on the origin and the rows along z: '.' ground, '#' a wall on it.</summary>
+    /// <summary>Tiles of 2 units from the origin on, a row for each z: '.' is ground, '#' a wall on it.</summary>
     public static void Lay(params string[] rows)
     {
         for (int z = 0; z < rows.Length; z++)

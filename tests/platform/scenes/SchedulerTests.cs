@@ -1,0 +1,76 @@
+using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Platform.Scenes;
+
+namespace LuckyVolley.Platform.Tests.Scenes;
+
+public sealed class SchedulerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Probe _owner = Engine.Scenes.Current.AddChild("owner").Add(new Probe([]));
+    private readonly List<string> _done = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(1, false, 60)]
+    [InlineData(2, false, 30)]
+    [InlineData(0, false, null)]
+    [InlineData(2, true, 60)]
+    [InlineData(0, true, 60)]
+    public void OnlyScaledWaitsFollowTheTimeScale(float scale, bool real, int? frames)
+    {
+        Engine.Time.Scale = scale;
+        _owner.StartRoutine(After(real ? Wait.RealSeconds(1) : Wait.Seconds(1), () => _done.Add("over")));
+        Assert.Equal(frames, _host.PlayUntil(() => _done.Count > 0, 2) ? (int)Engine.Time.Frame : null);
+    }
+
+    [Fact]
+    public void DeactivationEndsRoutinesForGoodWhileCallsLastUntilDestruction()
+    {
+        _owner.StartRoutine(After(Wait.Seconds(0.5f), () => _done.Add("routine")));
+        _owner.CallLater(() => _done.Add("call"), 1.5f);
+        _owner.CallLater(() => _done.Add("late call"), 2.5f);
+
+        _owner.Node.Active = false;
+        _owner.Node.Active = true;
+        _host.Play(1);
+        _owner.Node.Active = false;
+        _host.Play(1);
+        _owner.Node.Destroy();
+        _host.Play(1);
+
+        Assert.Equal(["call"], _done);
+    }
+
+    [Fact]
+    public void ARepeatedCallDoesNotDriftAndCanBeCancelledAlone()
+    {
+        _owner.CallEvery(Tick, 0.11f, 0.11f);
+        _owner.CallLater(() => _done.Add("other"), 12);
+        _host.Play(11.05f);
+        _owner.CancelCalls(Tick);
+        _host.Play(2);
+
+        Assert.Equal([.. Enumerable.Repeat("tick", 100), "other"], _done);
+    }
+
+    [Fact]
+    public void AFailingRoutineEndsAlone()
+    {
+        var failing = _owner.StartRoutine(After(Wait.NextFrame, () => throw new InvalidOperationException()));
+        _owner.StartRoutine(After(Wait.NextFrame, Tick));
+        _host.Step(2);
+
+        Assert.False(failing.IsRunning);
+        Assert.Single(_host.Errors);
+        Assert.Equal(["tick"], _done);
+    }
+
+    private static IEnumerator<Wait> After(Wait wait, Action act)
+    {
+        yield return wait;
+        act();
+    }
+
+    private void Tick() => _done.Add("tick");
+}
