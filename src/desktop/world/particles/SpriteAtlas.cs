@@ -12,9 +12,15 @@ internal static class SpriteAtlas
     private const int Width = Cell * Columns;
     private const int Height = Cell * Rows;
 
-    /// <summary>The texture coordinates of a point of a sprite, which runs from 0 to 1 across and upward.</summary>
-    public static Vector2 Locate(ParticleSprite sprite, float across, float upward) =>
-        new(((int)sprite % Columns + across) / Columns, ((int)sprite / Columns + upward) / Rows);
+    /// <summary>The texture coordinates of a sprite's lower left and upper right corners.</summary>
+    public static (Vector2 Low, Vector2 High) Locate(ParticleSprite sprite)
+    {
+        // A ribbon fills its cell from foot to top, so its edges would pick up the neighbours.
+        var inset = new Vector2(0, sprite == ParticleSprite.Ribbon ? 0.49f : 0);
+        var cell = new Vector2((int)sprite % Columns, (int)sprite / Columns);
+        var cells = new Vector2(Columns, Rows);
+        return ((cell + inset) / cells, (cell + Vector2.One - inset) / cells);
+    }
 
     public static unsafe Texture2D Load()
     {

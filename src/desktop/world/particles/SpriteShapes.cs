@@ -41,7 +41,7 @@ internal static class SpriteShapes
         ParticleSprite.Splat => new Texel(Ramp(Star(p, 9, 0.92f, 0.6f), 0.02f, -0.14f)),
         ParticleSprite.Skull => Skull(p with { X = MathF.Abs(p.X) }),
         ParticleSprite.Crosshair => Cored(Crosshair(p), 0.022f, 0.055f),
-        ParticleSprite.Ribbon => Cored(MathF.Abs(p.X) - 0.9f, 0.14f, 0.72f),
+        ParticleSprite.Ribbon => Cored(Box(p, 0.9f, 0.9f, 0), 0.14f, 0.8f),
         _ => throw new ArgumentOutOfRangeException(nameof(sprite)),
     };
 

@@ -1,0 +1,111 @@
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Particles;
+using Raylib_cs;
+using Edge = LuckyVolley.Desktop.World.Particles.QuadBatch.Edge;
+
+namespace LuckyVolley.Desktop.World.Particles;
+
+/// <summary>Turns particles and trails into quads, and draws them in two calls: those on the ground, and the rest.</summary>
+internal sealed class ParticlePass : IParticleCanvas, IDisposable
+{
+    private readonly ShaderProgram _shader = new(ParticleShaders.Vertex, ParticleShaders.Fragment);
+    private readonly Texture2D _atlas = SpriteAtlas.Load();
+    private readonly QuadBatch _ground = new(2048);
+    private readonly QuadBatch _air = new(8192);
+    private WorldView _view;
+
+    public void Begin(in WorldView view) => _view = view;
+
+    public bool Sees(Vector3 center, float radius) => _view.Sees(center, radius);
+
+    public void Add(Emitter emitter, in Particle particle)
+    {
+        var size = particle.Size;
+        if (particle.Color.A <= 0 || !Sees(particle.Position, MathF.Max(size.X, size.Y)))
+            return;
+
+        var (right, up) = emitter.Facing switch
+        {
+            Facing.Camera => Turned(_view.Right, _view.Up, particle.Angle),
+            Facing.Ground => Turned(Vector3.UnitX, Vector3.UnitZ, particle.Angle),
+            _ => Along(particle.Heading),
+        };
+
+        // The view is orthographic, so coming nearer changes nothing but keeps a sprite from cutting into the ground.
+        bool flat = emitter.Facing == Facing.Ground;
+        float nearer = emitter.Front + (flat ? 0 : size.X / 2);
+        var foot = particle.Position - up * (size.Y * emitter.Pivot) - _view.Forward * nearer;
+        var edge = new Edge(foot, right * (size.X / 2), particle.Color);
+        (flat ? _ground : _air).Add(emitter.Sprite, emitter.Additive, edge, edge with { Middle = foot + up * size.Y });
+    }
+
+    public void Add(Trail trail)
+    {
+        if (!trail.IsRunning)
+            return;
+
+        var path = trail.Path;
+        var later = EdgeOf(trail, 0);
+        for (int age = 1; age < path.Count && path[0].Time - path[age - 1].Time < trail.Seconds; age++)
+        {
+            var earlier = EdgeOf(trail, age);
+            (trail.Flat ? _ground : _air).Add(ParticleSprite.Ribbon, 0, earlier, later);
+            later = earlier;
+        }
+    }
+
+    public void DrawGround() => Draw(_ground);
+
+    public void DrawAir() => Draw(_air);
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _ground.Dispose();
+        _air.Dispose();
+        Raylib.UnloadTexture(_atlas);
+    }
+
+    private static (Vector3 Right, Vector3 Up) Turned(Vector3 right, Vector3 up, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return (right * cos - up * sin, right * sin + up * cos);
+    }
+
+    // Lengthened by as much as the view shortens it, so that a shot looks the same whichever way it flies.
+    private (Vector3 Right, Vector3 Up) Along(Vector3 heading)
+    {
+        const float LeastSeen = 0.3f;
+        var direction = heading.Direction();
+        var across = Vector3.Cross(direction, _view.Forward);
+        float seen = across.Length();
+        return seen < LeastSeen ? (_view.Right, _view.Up) : (across / seen, direction / seen);
+    }
+
+    private Edge EdgeOf(Trail trail, int age)
+    {
+        var path = trail.Path;
+        var mark = path.AtTime(MathF.Max(path[age].Time, path[0].Time - trail.Seconds));
+        float spent = (path[0].Time - mark.Time) / trail.Seconds;
+        var heading = path[Math.Max(0, age - 1)].Position - path[Math.Min(path.Count - 1, age + 1)].Position;
+        var across = Vector3.Cross(heading, trail.Flat ? -Vector3.UnitY : _view.Forward).Direction();
+        return new Edge(
+            mark.Position,
+            across * (trail.Width / 2 * float.Lerp(1, trail.TailWidth, spent)),
+            trail.Color.WithAlpha(trail.Color.A * (1 - spent * spent)));
+    }
+
+    private void Draw(QuadBatch batch)
+    {
+        if (batch.IsEmpty)
+            return;
+
+        _shader.Use();
+        _shader.Set("toClip", _view.ToClip);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_atlas.Id);
+        Rlgl.DisableBackfaceCulling();
+        batch.Flush();
+        Rlgl.EnableBackfaceCulling();
+    }
+}
