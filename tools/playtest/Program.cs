@@ -4,5 +4,6 @@ using LuckyVolley.Playtest.Sheets;
 var root = new RootCommand("Drives and pictures Lucky Volley for its developers.")
 {
     new SheetCommand(),
+    new EffectsCommand(),
 };
 return root.Parse(args).Invoke();

@@ -61,7 +61,8 @@ internal sealed unsafe class MeshBatch : IDisposable
         Rlgl.UnloadVertexBuffer(_instances);
     }
 
-    private static void Describe(uint attribute, int[] floats, int stride, int divisor)
+    /// <summary>Declares a run of float attributes for the bound buffer.</summary>
+    internal static void Describe(uint attribute, int[] floats, int stride, int divisor)
     {
         int offset = 0;
         foreach (int count in floats)

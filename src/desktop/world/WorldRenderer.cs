@@ -1,5 +1,7 @@
+using LuckyVolley.Desktop.World.Particles;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
+using LuckyVolley.Platform.Particles;
 using LuckyVolley.Platform.Scenes;
 using Raylib_cs;
 
@@ -15,6 +17,7 @@ public sealed class WorldRenderer : IDisposable
     private const int OversampledSide = 2048;
 
     private readonly MeshPass _meshes = new();
+    private readonly ParticlePass _particles = new();
     private readonly ShaderProgram _sky = new(WorldShaders.CoverVertex, WorldShaders.SkyFragment);
     private readonly ShaderProgram _shrink = new(WorldShaders.CoverVertex, WorldShaders.ShrinkFragment);
     private readonly uint _noVertices = Rlgl.LoadVertexArray();
@@ -66,6 +69,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _sky.Dispose();
         _shrink.Dispose();
         Rlgl.UnloadVertexArray(_noVertices);
@@ -87,6 +91,7 @@ public sealed class WorldRenderer : IDisposable
     {
         var view = new WorldView(camera, pixels);
         _meshes.Begin(view);
+        _particles.Begin(view);
         Gather(camera.Subject);
 
         Rlgl.EnableDepthTest();
@@ -98,7 +103,9 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         DrawSky(camera);
+        _particles.DrawGround();
         _meshes.DrawTranslucent();
+        _particles.DrawAir();
 
         Rlgl.DisableVertexArray();
         Rlgl.EnableDepthMask();
@@ -115,6 +122,10 @@ public sealed class WorldRenderer : IDisposable
         {
             if (components[i] is ModelView figure)
                 _meshes.Add(figure);
+            else if (components[i] is ParticleEffect effect)
+                effect.Draw(_particles);
+            else if (components[i] is Trail trail)
+                _particles.Add(trail);
         }
 
         var children = node.Children;

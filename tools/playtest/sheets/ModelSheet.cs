@@ -3,22 +3,16 @@ using LuckyVolley.Platform;
 using LuckyVolley.Platform.Animation;
 using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Scenes;
-using SkiaSharp;
-using Raylib = Raylib_cs.Raylib;
 
 namespace LuckyVolley.Playtest.Sheets;
 
 /// <summary>A contact sheet: each model large, and under it as the run's camera shows it in a 540 x 960 window.</summary>
 internal sealed class ModelSheet(WorldRenderer renderer)
 {
-    private const int Gap = 4;
-    private const int LabelHeight = 24;
     private const int FieldHeight = 130;
     private const int FilmFrames = 8;
     private const int WidestSheet = 1900;
     private const float FieldPixelsPerUnit = 48;
-
-    private static readonly Color Grass = Color.Hex(0x8CCB5E);
 
     /// <summary>The large view's side in pixels.</summary>
     public int Cell { get; init; } = 300;
@@ -32,34 +26,28 @@ internal sealed class ModelSheet(WorldRenderer renderer)
     {
         int frames = Clip is null ? 1 : FilmFrames;
         int cells = models.Count * frames;
-        int columns = Clip is null ? Math.Clamp(WidestSheet / (Cell + Gap), 1, cells) : FilmFrames;
-        var pitch = new SKSizeI(Cell + Gap, Cell + FieldHeight + LabelHeight);
-        using var bitmap = new SKBitmap(columns * pitch.Width, (cells + columns - 1) / columns * pitch.Height);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(new SKColor(0xFF1B2238));
+        int columns = Clip is null ? Math.Clamp(WidestSheet / (Cell + SheetPage.Gap), 1, cells) : FilmFrames;
+        using var page = new SheetPage(renderer, cells, columns, Cell, Cell + FieldHeight);
         for (int i = 0; i < cells; i++)
         {
-            canvas.SetMatrix(SKMatrix.CreateTranslation(i % columns * pitch.Width, i / columns * pitch.Height));
-            DrawCell(canvas, models[i / frames], i % frames);
+            page.GoToCell(i);
+            DrawCell(page, models[i / frames], i % frames);
         }
 
-        using var file = File.Create(path);
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+        page.Save(path);
     }
 
-    private void DrawCell(SKCanvas canvas, Model model, int frame)
+    private void DrawCell(SheetPage page, Model model, int frame)
     {
         var clip = Clip is null ? null : model.Clips.GetValueOrDefault(Clip);
         float share = frame / (clip is { Loops: true } ? FilmFrames : FilmFrames - 1f);
-        DrawPicture(canvas, CloseUp(Posed(model, clip, share)), 0, Cell);
-        DrawPicture(canvas, Field(model, () => Posed(model, clip, share)), Cell, FieldHeight);
+        page.DrawPicture(CloseUp(Posed(model, clip, share)), 0, Cell);
+        page.DrawPicture(Field(model, () => Posed(model, clip, share)), Cell, FieldHeight);
 
         string label = clip is null
             ? $"{model.Name}  {model.MeshesAt(Detail.Coarse).Sum(mesh => mesh.TriangleCount)} tris  {model.Bounds.Max.Y:0.00} high"
             : $"{model.Name} {clip.Name} {share:0.00}";
-        using var font = new SKFont(SKTypeface.Default, 14);
-        using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawText(label, Cell / 2f, Cell + FieldHeight + 17, SKTextAlign.Center, font, ink);
+        page.DrawLabel(label);
     }
 
     private static ModelView Posed(Model model, Clip? clip, float share)
@@ -94,17 +82,6 @@ internal sealed class ModelSheet(WorldRenderer renderer)
         }
 
         float size = FieldHeight / FieldPixelsPerUnit / 2;
-        return eye.Add(new Camera { Subject = field, Size = size, SkyTop = Grass, SkyBottom = Grass });
-    }
-
-    private unsafe void DrawPicture(SKCanvas canvas, Camera camera, int top, int height)
-    {
-        var texture = renderer.Snapshot(camera, Cell, height);
-        var pixels = Raylib.LoadImageFromTexture(texture);
-        var format = new SKImageInfo(Cell, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var picture = SKImage.FromPixelCopy(format, (nint)pixels.Data);
-        canvas.DrawImage(picture, 0, top, SKSamplingOptions.Default);
-        Raylib.UnloadImage(pixels);
-        Raylib.UnloadTexture(texture);
+        return eye.Add(new Camera { Subject = field, Size = size, SkyTop = SheetPage.Grass, SkyBottom = SheetPage.Grass });
     }
 }

@@ -1,8 +1,6 @@
 using System.CommandLine;
-using LuckyVolley.Desktop.World;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
-using Raylib_cs;
 
 namespace LuckyVolley.Playtest.Sheets;
 
@@ -52,21 +50,14 @@ internal sealed class SheetCommand : Command
 
     private void Draw(List<Platform.Graphics.Model> models, ParseResult given)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, Name);
-        using (var renderer = new WorldRenderer())
+        using var window = new HiddenWindow();
+        string? clip = given.GetValue(_clip);
+        var sheet = new ModelSheet(window.Renderer)
         {
-            string? clip = given.GetValue(_clip);
-            var sheet = new ModelSheet(renderer)
-            {
-                Clip = clip,
-                Yaw = given.GetValue(_yaw) ?? Portrait.ThreeQuarterYaw,
-                Cell = given.GetValue(_cell) ?? (clip is null ? 300 : 200),
-            };
-            sheet.Save(models, given.GetRequiredValue(_out));
-        }
-
-        Raylib.CloseWindow();
+            Clip = clip,
+            Yaw = given.GetValue(_yaw) ?? Portrait.ThreeQuarterYaw,
+            Cell = given.GetValue(_cell) ?? (clip is null ? 300 : 200),
+        };
+        sheet.Save(models, given.GetRequiredValue(_out));
     }
 }

@@ -15,7 +15,7 @@ internal static class SpriteAtlas
     /// <summary>The texture coordinates of a sprite's lower left and upper right corners.</summary>
     public static (Vector2 Low, Vector2 High) Locate(ParticleSprite sprite)
     {
-        // A ribbon fills its cell from foot to top, so its edges would pick up the neighbours.
+        // Only the ribbon's middle is used, so that its pieces join without seams.
         var inset = new Vector2(0, sprite == ParticleSprite.Ribbon ? 0.49f : 0);
         var cell = new Vector2((int)sprite % Columns, (int)sprite / Columns);
         var cells = new Vector2(Columns, Rows);
