@@ -63,6 +63,13 @@ public abstract class Record<T> : Row
 
     public static T NewEntity(Action<T> callback) => (T)MetaDefault.Add(Guid.NewGuid(), row => callback((T)row));
 
+    /// <summary>Adds to whole-number fields of this row.</summary>
+    public void Add(params ReadOnlySpan<(Field<int> Field, int Amount)> changes)
+    {
+        foreach (var (field, amount) in changes)
+            Set(field, Get(field) + amount);
+    }
+
     /// <summary>The first row that matches a key. The key is handed on, so that the test needs no closure.</summary>
     protected static T? First<TKey>(TKey key, Func<T, TKey, bool> matches) => Search(key, matches, namedOnly: false);
 

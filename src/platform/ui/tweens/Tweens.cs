@@ -31,6 +31,11 @@ public static class Tweens
         Tremble(widget, nameof(widget.Tilt), seconds, shakesPerSecond, (phase, left) =>
             widget.Tilt = MathF.Sin(phase) * degrees * left);
 
+    /// <summary>Swells and shrinks by up to <paramref name="strength"/> times its size, dying away.</summary>
+    public static Tween ShakeScale(this Widget widget, float seconds, float strength, float shakesPerSecond = 5) =>
+        Tremble(widget, nameof(widget.Scale), seconds, shakesPerSecond, (phase, left) =>
+            widget.Scale = 1 + MathF.Sin(phase) * strength * left);
+
     /// <summary>Shows the label's text one character after another.</summary>
     public static Tween TypeOut(this Label label, float seconds) => Engine.Tweens.Play(
         new Tween(label, nameof(label.Revealed), seconds, t => label.Revealed = t));

@@ -1,0 +1,23 @@
+using System.Globalization;
+using LuckyVolley.Platform.Services;
+
+namespace LuckyVolley.Player;
+
+/// <summary>Hearts and daily rewards follow the device's clock, so it must agree with the service's.</summary>
+public static class DeviceClock
+{
+    public const string NoServerTime = "서버 시간을 가져오는데 실패했습니다.";
+    public const string Disagrees = "The device time is different from the network time. Quit the game.";
+
+    private static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
+
+    /// <summary>What to tell the player about the answer to a server-time request; nothing if the clocks agree.</summary>
+    public static string? Objection(BackendResult answer)
+    {
+        if (!answer.IsSuccess || !DateTimeOffset.TryParse(
+                answer.Body.Text("utcTime"), null, DateTimeStyles.AssumeUniversal, out var serverTime))
+            return NoServerTime;
+
+        return (Engine.Time.Clock.GetUtcNow() - serverTime).Duration() < Tolerance ? null : Disagrees;
+    }
+}

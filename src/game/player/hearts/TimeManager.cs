@@ -1,0 +1,182 @@
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+/// <summary>
+/// Recharges hearts: by a countdown while the game runs, and by a catch-up for the time that it was closed or in the
+/// background. The catch-up also winds the boosters down, and waits for the device's clock to be vouched for.
+/// </summary>
+public sealed class TimeManager : Component, IAppListener
+{
+    public const int MAX_HEART = 5;
+
+    private const int IdleSeconds = 600;
+    private const float ExitSeconds = 3;
+
+    /// <summary>Seconds a heart.</summary>
+    public int HeartRechargeInterval = 600;
+
+    private DateTimeOffset m_AppQuitTime = DateTimeOffset.UnixEpoch;
+    private Routine? m_RechargeTimerCoroutine;
+    private Phase _phase;
+    private int _pauses;
+
+    private enum Phase
+    {
+        NotStarted,
+
+        /// <summary>All time up to now has been counted.</summary>
+        UpToDate,
+
+        /// <summary>The time since the stored quit moment is still owed.</summary>
+        Away,
+    }
+
+    /// <summary>Seconds until the next heart.</summary>
+    public int m_RechargeRemainTime { get; private set; } = IdleSeconds;
+
+    private static int Hearts => D_user.Current.f_heart;
+
+    private static GameManager Manager => GameManager.Instance;
+
+    /// <summary>Called once the player's tables are loaded and downloaded.</summary>
+    public void StartTimer()
+    {
+        Log.Info("LogCheck, Timemanage Start");
+        if (_phase == Phase.UpToDate)
+            QuitMoment.StoreNow(m_RechargeRemainTime);
+        SetRechargeScheduler();
+    }
+
+    /// <summary>Spends a heart; without one, nothing happens and nothing is called.</summary>
+    public void UseLife(Action? onFinish = null)
+    {
+        if (Hearts < 1)
+            return;
+
+        if (Hearts == MAX_HEART)
+            QuitMoment.RemainTime = HeartRechargeInterval;
+        Manager.ConsumeHeart();
+        m_RechargeTimerCoroutine ??= StartRoutine(DoRechargeTimer(HeartRechargeInterval));
+        onFinish?.Invoke();
+    }
+
+    public void ExitGame() => Engine.Loop.Quit();
+
+    /// <summary>Tells the player why the game cannot go on, and closes it a moment later.</summary>
+    public void ExitWith(string reason)
+    {
+        Manager.Notice(reason);
+        this.CallDespitePause(ExitGame, ExitSeconds);
+    }
+
+    public void OnAppPause(bool paused)
+    {
+        Log.Info(paused ? "LogCheck, Timemanage pause" : "LogCheck, Timemanage UnPause");
+        if (paused)
+            Leave();
+        else if (Services.Backend.Send(new Request.Initialize()).IsSuccess)
+            CheckTimeInBackend();
+    }
+
+    public void OnAppQuit()
+    {
+        Leave();
+        if (_phase != Phase.NotStarted)
+            Mirror.Set(D_user._f_playtime);
+    }
+
+    private static float WoundDown(float secondsLeft, int secondsAway) =>
+        secondsLeft > 0 ? Math.Max(secondsLeft - secondsAway, 0) : secondsLeft;
+
+    private void Leave()
+    {
+        _pauses++;
+        m_RechargeTimerCoroutine?.Stop();
+
+        // In any other phase the stored moment has not been paid for, and replacing it would lose that time.
+        if (_phase == Phase.UpToDate)
+        {
+            QuitMoment.StoreNow(m_RechargeRemainTime);
+            _phase = Phase.Away;
+        }
+
+        Manager.FileSave();
+    }
+
+    private void CheckTimeInBackend()
+    {
+        int pausesWhenAsked = _pauses;
+        Services.Backend.SendAsync(new Request.ServerTime(), answer =>
+        {
+            // An answer that waited through another stay in the background tells an old time.
+            if (pausesWhenAsked == _pauses)
+                OnServerTime(answer);
+        });
+    }
+
+    private void OnServerTime(BackendResult answer)
+    {
+        Log.Info("LogCheck, Timemanage CheckTimeInBackend GetServerTime");
+        if (DeviceClock.Objection(answer) is { } objection)
+        {
+            ExitWith(objection);
+        }
+        else if (_phase == Phase.Away)
+        {
+            // Play has gone on since the pause, so a file that is not brought up to date would take it back.
+            if (Manager.FileSave())
+                Manager.FileLoad();
+            SetRechargeScheduler();
+        }
+    }
+
+    private void SetRechargeScheduler()
+    {
+        Log.Info("LogCheck, Timemanage SetRechargeScheduler");
+        _phase = Phase.UpToDate;
+        m_RechargeTimerCoroutine?.Stop();
+        m_RechargeTimerCoroutine = null;
+        m_AppQuitTime = QuitMoment.Read() ?? m_AppQuitTime;
+        int away = (int)Math.Clamp((Engine.Time.Clock.GetUtcNow() - m_AppQuitTime).TotalSeconds, 0, int.MaxValue);
+
+        var (gained, next) = Math.DivRem(away, HeartRechargeInterval);
+        next = QuitMoment.RemainTime - next;
+        if (next <= 0)
+            (gained, next) = (gained + 1, next + HeartRechargeInterval);
+
+        int hearts = Math.Max(Hearts, Math.Min(Hearts + gained, MAX_HEART));
+        if (hearts < MAX_HEART)
+            m_RechargeTimerCoroutine = StartRoutine(DoRechargeTimer(next));
+        else
+            QuitMoment.RemainTime = m_RechargeRemainTime = IdleSeconds;
+
+        var settings = D_settings.Current;
+        settings.f_SpeedUpTimeLeft = WoundDown(settings.f_SpeedUpTimeLeft, away);
+        settings.f_AutoTimeLeft = WoundDown(settings.f_AutoTimeLeft, away);
+        Manager.ChargeHeart(hearts);
+    }
+
+    private IEnumerator<Wait> DoRechargeTimer(int start)
+    {
+        do
+        {
+            m_RechargeRemainTime = start > 0 ? start : HeartRechargeInterval;
+            while (m_RechargeRemainTime > 0)
+            {
+                m_RechargeRemainTime--;
+                yield return Wait.Seconds(1);
+            }
+
+            if (Hearts < MAX_HEART)
+                Manager.GainHeart(1);
+            start = HeartRechargeInterval;
+        }
+        while (Hearts < MAX_HEART);
+
+        m_RechargeTimerCoroutine = null;
+        m_RechargeRemainTime = IdleSeconds;
+    }
+}

@@ -1,0 +1,146 @@
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Platform.Ui;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+// Every change of a balance or a level. Nothing here checks a price: callers check first and show the refusal.
+public sealed partial class GameManager
+{
+    private const float ShakeSeconds = 0.1f;
+    private const float ShakeStrength = 1;
+    private const float ShakesPerSecond = 5;
+
+    private ILobbyView? Lobby => mainUIManager is { Node.IsDestroyed: false } ? mainUIManager : null;
+
+    public void GainCoin(int coin) => ChangeBalance(D_user._f_coin, coin, Lobby?.coinIcon);
+
+    public void GainGem(int gem) => ChangeBalance(D_user._f_gem, gem, Lobby?.gemIcon);
+
+    public void GainHeart(int heart) => ChangeBalance(D_user._f_heart, heart, heart > 0 ? Lobby?.heartIcon : null);
+
+    public void ConsumeCoin(int coin) => GainCoin(-coin);
+
+    public void ConsumeGem(int gem) => GainGem(-gem);
+
+    public void ConsumeHeart() => ChangeBalance(D_user._f_heart, -1, Lobby?.heartIcon);
+
+    /// <summary>Sets the number of hearts.</summary>
+    public void ChargeHeart(int heart)
+    {
+        D_user.Current.f_heart = heart;
+        FileSave();
+        Mirror.Set(D_user._f_heart);
+    }
+
+    public void GameVictoryReward(int exp, int coinLimit, int gemLimit)
+    {
+        ChangeProfile((D_user._f_playerExp, exp), (D_user._f_coin, coinLimit), (D_user._f_gem, gemLimit));
+        FileSave();
+    }
+
+    public void GameDefeatedReward(int exp, int coinLimit)
+    {
+        ChangeProfile((D_user._f_playerExp, exp), (D_user._f_coin, coinLimit));
+        FileSave();
+    }
+
+    /// <summary>Pays for leaving <paramref name="playerLv"/> and announces what the next unlocks. Doesn't save.</summary>
+    public void PlayerLvUp(int playerLv, int coin, int gem, int heart)
+    {
+        ChangeProfile(
+            (D_user._f_playerLv, 1),
+            (D_user._f_playerExp, -D_user.ExpToLeave(playerLv)),
+            (D_user._f_gem, gem),
+            (D_user._f_coin, coin),
+            (D_user._f_heart, heart));
+        if (D_chart_skill.UnlockedAt(playerLv + 1) is { } skill)
+            Lobby?.ShowUnlockedSkill(skill);
+    }
+
+    /// <summary>Raises a card by one level for <paramref name="modify"/> pieces and a price in coins.</summary>
+    public void UpdateCardState(string cardName, int modify, int cost) => Upgrade(D_card.Named(cardName), modify, cost);
+
+    public void UpdateSkillState(string skillName, int modify, int cost) =>
+        Upgrade(D_skill.Named(skillName), modify, cost);
+
+    public void GainSkill(string skillName, int cost)
+    {
+        var skill = D_skill.Named(skillName);
+        skill.f_level = 1;
+        Mirror.Items(skill);
+        ConsumeGem(cost);
+        Lobby?.SkillUIChange();
+    }
+
+    public void PurchaseCard(int cost, string card)
+    {
+        var row = D_card.Named(card);
+        row.f_level++;
+        Mirror.Items(row);
+        Mirror.Raise(D_user._f_cardEffect);
+        ConsumeGem(cost);
+    }
+
+    public void PurchaseSkin(int cost, string skinName)
+    {
+        var skin = D_skin.Named(skinName);
+        skin.f_owned = true;
+        Mirror.Skin(skin);
+        ConsumeGem(cost);
+    }
+
+    public void UpdateSelectedSkin(string skinName)
+    {
+        D_user.Current.f_selectedSkin = skinName;
+        FileSave();
+        Mirror.Set(D_user._f_selectedSkin);
+    }
+
+    public void UpdateHeroLv(int minusCoin, IHeroStatus heroStatus)
+    {
+        Mirror.Raise(D_user._f_heroLv);
+        ConsumeCoin(minusCoin);
+        heroStatus.GetThisLv();
+    }
+
+    /// <summary>Adds pieces to a card. The caller saves.</summary>
+    public void GainCardPiece(string cardName, int modify)
+    {
+        var card = D_card.Named(cardName);
+        card.f_piece += modify;
+        Mirror.Items(card);
+    }
+
+    /// <summary>Tells the service of five cards whose pieces the caller has already added.</summary>
+    public void GainCardPieceClear(
+        string normalName, string magicName, string rareName, string uniqueName, string legendName) =>
+        Mirror.Items([.. new[] { normalName, magicName, rareName, uniqueName, legendName }.Select(D_card.Named)]);
+
+    /// <summary>Tells the service of the list's first skills, whose pieces the caller has already added.</summary>
+    public void GainSkillPiece(int skillGetNumber, IEnumerable<string> skillKeys) =>
+        Mirror.Items([.. skillKeys.Take(skillGetNumber).Select(D_skill.Named)]);
+
+    private static void ChangeProfile(params ReadOnlySpan<(Field<int>, int)> changes)
+    {
+        D_user.Current.Add(changes);
+        Mirror.Add(changes);
+    }
+
+    private void ChangeBalance(Field<int> balance, int amount, Widget? icon)
+    {
+        D_user.Current.Add((balance, amount));
+        FileSave();
+        Mirror.Add((balance, amount));
+        icon?.ShakeScale(ShakeSeconds, ShakeStrength, ShakesPerSecond);
+    }
+
+    private void Upgrade(IOwnedItem item, int pieces, int coins)
+    {
+        item.f_level++;
+        item.f_piece -= pieces;
+        Mirror.Items(item);
+        ConsumeCoin(coins);
+    }
+}

@@ -1,0 +1,10 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Ui;
+
+namespace LuckyVolley.Player;
+
+/// <summary>The box for refusals during a run.</summary>
+public sealed class WarningText(Label text) : MessageBox(text)
+{
+    protected override void Register(GameManager manager, Label text) => manager.warningText = text;
+}
