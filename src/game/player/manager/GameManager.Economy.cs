@@ -1,6 +1,5 @@
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
-using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Manager;

@@ -1,5 +1,3 @@
-using LuckyVolley.Platform.Ui;
-
 namespace LuckyVolley.Manager;
 
 public sealed partial class GameManager

@@ -1,4 +1,3 @@
-using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Manager;

@@ -1,5 +1,4 @@
 using LuckyVolley.Manager;
-using LuckyVolley.Platform.Ui;
 
 namespace LuckyVolley.Player;
 
