@@ -18,4 +18,6 @@ public static class Tables
         D_chart_unit.Schema, D_chart_stage.Schema, D_chart_card.Schema, D_chart_skin.Schema, D_chart_hero.Schema,
         D_tipList.Schema, D_chart_skill.Schema,
     ];
+
+    public static IReadOnlyList<Schema> All { get; } = [.. Saved, .. Design];
 }

@@ -1,0 +1,42 @@
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Checks;
+
+/// <summary>
+/// Finds what the game takes for granted of its content and the content doesn't give. It runs on a started engine
+/// before any save is loaded. To check something more, write a rule and list it here.
+/// </summary>
+public static class ContentCheck
+{
+    private static readonly Action<Findings>[] Rules =
+    [
+        RowRules.Check,
+        StartRowRules.Check,
+        ItemRules.Check,
+        StageRules.Check,
+    ];
+
+    public static IReadOnlyList<string> Run()
+    {
+        var findings = new Findings();
+        foreach (var schema in Tables.All)
+        {
+            try
+            {
+                Engine.Database.TableOf(schema);
+            }
+            catch (Exception failure) when (failure is InvalidDataException or IOException)
+            {
+                findings.Add(failure.Message);
+            }
+        }
+
+        // The rules read the tables.
+        if (findings.Lines.Count > 0)
+            return findings.Lines;
+
+        foreach (var rule in Rules)
+            rule(findings);
+        return findings.Lines;
+    }
+}

@@ -1,0 +1,83 @@
+using LuckyVolley.Platform.Storage;
+
+namespace LuckyVolley.Platform.Tests.Storage;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("lucky-storage-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void An_older_save_loads_into_a_table_that_has_gained_and_lost_rows_and_fields()
+    {
+        var before = new Schema("pets", () => new Pet());
+        before.Texts("tricks");
+        var oldAge = before.Int("age");
+        var oldTable = Ship(before, "name,tricks,age\ncat,sit|nap,1\ndog,,1");
+        oldTable.Rows[1].Set(oldAge, 9);
+
+        var now = new Schema("pets", () => new Pet());
+        var (age, legs) = (now.Int("age"), now.Int("legs"));
+        var table = Ship(now, "name,age,legs\nowl,2,2\ndog,2,4\ncat,2,4");
+        table.Add(Guid.NewGuid());
+        Load(Bytes(oldTable), table);
+
+        Assert.Equal(
+            [("cat", 1, 4), ("dog", 9, 4), ("owl", 2, 2)],
+            table.Rows.Select(row => (row.Get(Schema.NameField), row.Get(age), row.Get(legs))));
+    }
+
+    [Fact]
+    public void Bytes_that_end_early_change_no_row()
+    {
+        var schema = new Schema("pets", () => new Pet());
+        var age = schema.Int("age");
+        var table = Ship(schema, "name,age\ncat,1\ndog,1");
+        byte[] bytes = Bytes(table);
+        table.Rows[0].Set(age, 5);
+
+        for (int length = 0; length < bytes.Length; length++)
+            Assert.Throws<EndOfStreamException>(() => Load(bytes[..length], table));
+        Assert.Equal(5, table.Rows[0].Get(age));
+    }
+
+    [Fact]
+    public void Preferences_outlast_a_restart_and_fall_back_to_the_previous_file()
+    {
+        var prefs = new Preferences(_folder);
+        prefs.SetStringArray("cards", ["a|b", "", "카드"]);
+        prefs.SetInt("left", 1);
+        prefs.Save();
+        prefs.SetInt("left", 2);
+        prefs.Save();
+
+        prefs = new Preferences(_folder);
+        Assert.Equal(["a|b", "", "카드"], prefs.GetStringArray("cards"));
+        Assert.Equal((2, 300, 300), (prefs.GetInt("left"), prefs.GetInt("absent", 300), prefs.GetInt("cards", 300)));
+
+        File.WriteAllText(Path.Combine(_folder, "preferences.dat"), "rubble");
+        Assert.Equal(1, new Preferences(_folder).GetInt("left"));
+        Assert.Equal(1, new Preferences(_folder).GetInt("left"));
+    }
+
+    private static byte[] Bytes(Table table)
+    {
+        using var bytes = new MemoryStream();
+        TableArchive.Write(new BinaryWriter(bytes), [table]);
+        return bytes.ToArray();
+    }
+
+    private static void Load(byte[] bytes, Table table) =>
+        TableArchive.Read(new BinaryReader(new MemoryStream(bytes)), [table]);
+
+    private Table Ship(Schema schema, string csv)
+    {
+        var content = new ContentFolder(_folder);
+        Directory.CreateDirectory(content.PathOf("tables"));
+        File.WriteAllText(content.PathOf(schema.ContentPath), csv);
+        return new Database(content).TableOf(schema);
+    }
+
+    private sealed class Pet : Row;
+}
