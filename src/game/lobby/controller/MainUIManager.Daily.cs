@@ -1,0 +1,65 @@
+using LuckyVolley.Lobby;
+using LuckyVolley.Online;
+using LuckyVolley.Player;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Manager;
+
+public sealed partial class MainUIManager
+{
+    public Badge postNotify = null!;
+    public Badge missionNotify = null!;
+
+    /// <summary>Today's row, also in the moment between midnight and the next daily check.</summary>
+    public D_mission TodaysMission
+    {
+        get
+        {
+            CheckDayIsCurrent();
+            return D_mission.Today!;
+        }
+    }
+
+    /// <summary>Runs once a second: fetches that are due, the weekly score, the new day, and the badges.</summary>
+    public void CheckDaily()
+    {
+        var today = Engine.Time.LocalNow;
+        int hour = TimeKeys.Hour(today);
+        var settings = D_settings.Current;
+        if (hour >= settings.f_postAdminGetTimer)
+        {
+            settings.f_postAdminGetTimer = Deadlines.NextAdminPosts(today);
+        }
+
+        if (hour >= settings.f_postRankGetTimer)
+        {
+            settings.f_postRankGetTimer = Deadlines.NextRankingPosts(today);
+        }
+
+        if (hour >= settings.f_rankScoreResetTime)
+        {
+            D_user.Current.f_rankScore = 0;
+            settings.f_rankScoreResetTime = Deadlines.NextScoreReset(today);
+        }
+
+        postNotify.Show(D_postList.CountEntities);
+        if (D_mission.OfDay(TimeKeys.Day(today)) is null)
+            BeginDay(TimeKeys.Day(today));
+    }
+
+    private void CheckDayIsCurrent()
+    {
+        if (D_mission.Today is null)
+            CheckDaily();
+    }
+
+    private void BeginDay(int dayKey)
+    {
+        missionNotify.Active = false;
+        var mission = D_mission.NewEntity();
+        mission.f_date = dayKey;
+        mission.f_login = 1;
+        Mirror.Raise(D_user._f_totalLogin);
+        GameManager.Instance.FileSave();
+    }
+}

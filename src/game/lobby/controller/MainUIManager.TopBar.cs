@@ -1,0 +1,29 @@
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+public sealed partial class MainUIManager : IPhysicsStep
+{
+    public Label levelInput = null!;
+    public Label heartInput = null!;
+    public Label coinInput = null!;
+    public Label gemInput = null!;
+    public Label heartCycleText = null!;
+
+    public Widget heartIcon { get; set; } = null!;
+    public Widget coinIcon { get; set; } = null!;
+    public Widget gemIcon { get; set; } = null!;
+
+    public void OnPhysicsStep()
+    {
+        var user = D_user.Current;
+        levelInput.Set($"{user.f_playerLv}");
+        heartInput.Set($"{user.f_heart} / {TimeManager.MAX_HEART}");
+        coinInput.Set($"{user.f_coin}");
+        gemInput.Set($"{user.f_gem}");
+
+        heartCycleText.Active = user.f_heart < TimeManager.MAX_HEART;
+        var left = TimeSpan.FromSeconds(GameManager.Instance.Timer.m_RechargeRemainTime);
+        heartCycleText.Set($"{left.Minutes:00}:{left.Seconds:00}");
+    }
+}

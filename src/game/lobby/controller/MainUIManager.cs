@@ -1,0 +1,106 @@
+using LuckyVolley.Lobby;
+using LuckyVolley.Online;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+/// <summary>
+/// The hub through which the lobby's panels reach each other. This file opens and closes panels and starts a run;
+/// the top bar, the level-up, the daily check and the offers have a file each. The layouts set the references.
+/// </summary>
+public sealed partial class MainUIManager : Component, ILobbyView
+{
+    public Widget heroUIObj = null!;
+    public FadeAnimation fade = null!;
+
+    public static MainUIManager? Instance { get; private set; }
+
+    public void PanelOpen(Widget panel)
+    {
+        Engine.Sound.Play("PanelOpen");
+        PanelOpenNoSound(panel);
+    }
+
+    public void PanelOpenNoSound(Widget panel)
+    {
+        CheckDayIsCurrent();
+        panel.Active = true;
+        heroUIObj.Active = false;
+    }
+
+    public void PanelClose(Widget panel)
+    {
+        Engine.Sound.Play("PanelClose");
+        PanelCloseNoSound(panel);
+    }
+
+    public void PanelCloseNoSound(Widget panel)
+    {
+        panel.Active = false;
+        heroUIObj.Active = true;
+    }
+
+    /// <summary>Closes a popup that lies over another panel, so the hero stays as it is.</summary>
+    public void PopUpClose(Widget panel)
+    {
+        Engine.Sound.Play("PanelClose");
+        panel.Active = false;
+    }
+
+    public void PopUpCloseNoSound(Widget panel) => PopUpClose(panel);
+
+    public void OnPauseClick(bool tof) => Engine.Time.Scale = tof ? 0 : 1;
+
+    /// <summary>Starts a run for one heart.</summary>
+    public void ChangeGameScene()
+    {
+        var game = GameManager.Instance;
+        if (D_user.Current.f_heart <= 0)
+        {
+            game.Alert("Not-enough-heart");
+            return;
+        }
+
+        game.Timer.UseLife();
+        TodaysMission.f_play++;
+        Mirror.Raise(D_user._f_totalPlay);
+        game.FileSave();
+        game.ChangeScene(GameManager.INGAME, 2);
+    }
+
+    public void SkillUIChange()
+    {
+    }
+
+    public void ShowUnlockedSkill(D_chart_skill skill)
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GameManager.Instance.mainUIManager = this;
+        D_user.Current.f_language = Engine.Texts.Locale;
+        GameManager.Instance.FileSave();
+    }
+
+    protected override void OnActivate()
+    {
+        Engine.Time.Scale = 1;
+        SoundSettings.Apply();
+        Engine.Sound.PlayMusic("Lobby");
+        OfferLevelUp();
+    }
+
+    protected override void OnStart()
+    {
+        OnPhysicsStep();
+        CallEvery(CheckDaily, first: 0.1f, interval: 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}

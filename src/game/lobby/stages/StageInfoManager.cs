@@ -1,0 +1,76 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Player;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>Chooses the stage of the next run, and pays a stage's chest once its three stars are won.</summary>
+public sealed class StageInfoManager : Component
+{
+    public required Label startstage;
+    public required Label mapName;
+    public required Image chapterImg;
+    public required StarRow starImg;
+    public required Button chestReward;
+    public required Image chestImage;
+    public required Widget chestGlow;
+    public required Badge CountChest;
+
+    private static int Stage
+    {
+        get => GameManager.Instance.setStage;
+        set => GameManager.Instance.setStage = value;
+    }
+
+    private static List<int> Codes => D_user.Current.f_stageList;
+
+    public void SetStars()
+    {
+        int code = Codes.ElementAtOrDefault(Stage - 1);
+        startstage.Say(Phrase.Of("Home Table", "Home-Stage", Stage));
+        starImg.Show(code);
+        chestImage.Sprite = Sprite.Icon(code == StarCode.ChestOpened ? "ChestOpen" : "ChestClosed");
+        chestGlow.Active = chestReward.Interactable = code == StarCode.AllThree;
+        SetStageBg();
+    }
+
+    public void SetStageBg()
+    {
+        string map = D_chart_stage.OfStage(Stage).f_map;
+        mapName.Say(map);
+        CountChest.Show(Codes.Take(Stage - 1).Count(code => code < StarCode.ChestOpened));
+    }
+
+    public void OnClickPlusStage()
+    {
+        if (Stage >= D_user.Current.f_stage)
+            GameManager.Instance.Alert("starting-stage");
+        Choose(Math.Min(Stage + 1, D_user.Current.f_stage));
+    }
+
+    public void OnClickMinusStage() => Choose(Stage - 1);
+
+    public void OnClickOpenChest()
+    {
+        if (Codes.ElementAtOrDefault(Stage - 1) != StarCode.AllThree)
+            return;
+
+        Engine.Sound.Play("ChestOpen");
+        Log.Info("OnClickOpenChest");
+        Codes[Stage - 1] = StarCode.ChestOpened;
+        Mirror.Set(D_user._f_stageList);
+        SetStars();
+    }
+
+    protected override void OnActivate() => SetStars();
+
+    private void Choose(int stage)
+    {
+        Engine.Sound.Play("StageBtn");
+        if (stage != Stage && stage >= 1)
+            chapterImg.PopIn(from: 0.9f);
+        Stage = stage;
+        SetStars();
+    }
+}

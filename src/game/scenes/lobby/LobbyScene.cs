@@ -1,0 +1,21 @@
+using LuckyVolley.Lobby;
+using LuckyVolley.Manager;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>The scene between runs: five swiped pages under a top bar, and the panels that open over them.</summary>
+public static class LobbyScene
+{
+    public static void Build(Node scene)
+    {
+        var frame = new LobbyFrame(scene, scene.Add(new MainUIManager()));
+        BattlePage.Build(frame);
+        TopBar.Build(frame);
+        LevelUpPopup.Build(frame);
+
+        MessageBoxes.AddTo(scene);
+        frame.Lobby.fade = FadeAnimation.AddTo(scene);
+        scene.Add(new Quit());
+    }
+}
