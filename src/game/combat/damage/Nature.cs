@@ -1,0 +1,9 @@
+namespace LuckyVolley.Combat;
+
+/// <summary>What armour makes of a weapon.</summary>
+internal enum Nature
+{
+    Neutral,
+    Physical,
+    Magical,
+}

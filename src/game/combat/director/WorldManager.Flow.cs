@@ -1,0 +1,101 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+// From the confirmed map to the victory or the defeat.
+public sealed partial class WorldManager : IFrameUpdate
+{
+    private const int LastLevelUp = 40;
+    private const float BossSeconds = 60;
+
+    /// <summary>The hero has entered, has not fallen and has not yet won.</summary>
+    private bool IsFighting => myHero is not null && !unitLogic.IsDying && !isVictory;
+
+    private D_chart_stage StageRow => D_chart_stage.OfStage(gameStage);
+
+    public void MakeStage(D_chart_stage stageImfomation)
+    {
+        thisStageTime = stageImfomation.f_timer;
+        limitEnemy = stageImfomation.f_limit;
+        CallLater(SpawnBossMonster, BossSeconds);
+        SpawnHero();
+        CallEvery(CheckEnemy, 0, 1);
+    }
+
+    public void SpawnHero()
+    {
+        myHero = ObjectPooler.SpawnFromPool(Hero.PoolTag, heroStartingPoint.Position, Quaternion.Identity);
+        myHero.Tag = Hero.PoolTag;
+        unitLogic = myHero.Get<Unit>();
+
+        var joystick = MoveManager.GetInstance()!;
+        joystick.hero = myHero.Get<Hero>();
+        joystick.heroRotate = heroRotation.Copy(myHero.Position, Quaternion.Identity).Get<heroRotate>();
+        joystick.heroRotate.hero = myHero;
+        StartTheGame();
+    }
+
+    public void StartTheGame()
+    {
+        GetSpeedNAuto();
+        startTimer = true;
+        StartRoutine(StartHeal());
+        StartWave();
+    }
+
+    public void CheckEnemy() => aliveEnemy = ObjectPooler.GetInstance()!.getCount();
+
+    public void GetClearGem() => haveGem += StageRow.f_gem;
+
+    public void OnGameOver()
+    {
+        SettleGold();
+        GameManager.Instance.FileSave();
+    }
+
+    public void OnGameVictory()
+    {
+        SettleGold();
+        OnPauseClick(true);
+    }
+
+    public void OnFrame()
+    {
+        if (myHeroLevel <= LastLevelUp)
+        {
+            if (!isPaused)
+                GainExperience();
+        }
+
+        if (startTimer)
+        {
+            gameTime += Engine.Time.Delta * 100;
+        }
+
+    }
+
+    private void GainExperience()
+    {
+        int step = delayExp switch { > 1000 => 1000, > 100 => 100, > 10 => 10, > 0 => 1, _ => 0 };
+        delayExp -= step;
+        curExp += step;
+
+        // A slot machine must not open under a result panel: its pick would resume the run.
+        if (IsFighting && curExp >= expRequire[myHeroLevel])
+            LevelUp();
+    }
+
+    private void LevelUp()
+    {
+        curExp -= expRequire[myHeroLevel++];
+        if (isGameAuto)
+        {
+            EffectPooler.SpawnFromPool("GainSpEffect", myHero.Position, Rotations.Yaw(2));
+        }
+        else
+        {
+            OnPauseClick(true);
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Platform.Physics;
+
+namespace LuckyVolley.Manager;
+
+// The five-second tick, which heals the hero and punishes a crowd of live monsters.
+public sealed partial class WorldManager
+{
+    private const float TickSeconds = 5;
+    private const float CycleLength = 2500;
+    private const float ThunderShare = 0.1f;
+
+    private readonly List<Collider> _tiles = [];
+
+    /// <summary>Marks a share of the tiles, drawn at random, for a fountain.</summary>
+    public static void CheckAliveEnemy(IReadOnlyList<Collider> tCols, float amount)
+    {
+        for (int placed = 0; placed < tCols.Count * amount; placed++)
+        {
+            var tile = Engine.Dice.Pick(tCols).Node;
+        }
+    }
+
+    public IEnumerator<Wait> StartHeal()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(TickSeconds);
+            if (gameTime >= CycleLength)
+                gameTime = 0;
+            if (unitLogic.IsDying)
+                continue;
+
+            if (unitLogic.heal > 0)
+                HealHero();
+            PunishCrowd();
+        }
+    }
+
+    private void HealHero()
+    {
+        var hero = unitLogic;
+        Engine.Sound.PlayAt("Heal", myHero.Position);
+        SpawnParticle("Healing", myHero, myHero.Position, false, 3);
+        hero.unitHP = hero.unitHP >= hero.unitMaxHP ? hero.unitMaxHP : hero.unitHP + hero.heal;
+        hero.ShowDamage(hero.heal, TextKind.Heal);
+    }
+
+    private void PunishCrowd()
+    {
+        if (aliveEnemy >= limitEnemy)
+        {
+            StrikeHero();
+        }
+        else if (aliveEnemy >= limitEnemy / 5)
+        {
+            float share = aliveEnemy < limitEnemy / 2 ? 0.2f : aliveEnemy < 4 * limitEnemy / 5 ? 0.4f : 0.6f;
+            Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, Layers.GroundMask, _tiles);
+            CheckAliveEnemy(_tiles, share);
+        }
+    }
+
+    private void StrikeHero()
+    {
+        SpawnParticle("Thunder", myHero.Position);
+        if (unitLogic.WardsOff())
+            return;
+
+        SpawnParticle("PlayerDamaged", myHero.Position, scattered: true);
+        unitLogic.Suffer(ThunderShare * unitLogic.unitMaxHP, TextKind.Hazard);
+    }
+}

@@ -1,0 +1,100 @@
+using LuckyVolley.Manager;
+
+namespace LuckyVolley.Combat;
+
+// The skills that fire by themselves on a cooldown, and their widgets on the HUD.
+public partial class Hero
+{
+    public float blizzardDelay, meteorDelay, poisonFogDelay, stimpackCooltime, turretCooltime;
+    public bool isStimpack;
+
+    public void FireStimpack(float cooltime)
+    {
+        if (stimpackCooltime < cooltime || isStimpack)
+            return;
+
+        isStimpack = true;
+        StartStimpack();
+    }
+
+    public void FireTurret(float delay)
+    {
+        if (IsDue(ref turretCooltime, delay))
+            SpawnTurret();
+    }
+
+    public void FireBlizard(float delay)
+    {
+        if (IsDue(ref blizzardDelay, delay) && FindTargetMonster() is { } monster)
+            SpawnBlizard(monster);
+    }
+
+    public void FireMeteor(float delay)
+    {
+        if (IsDue(ref meteorDelay, delay) && FindTargetMonster() is { } monster)
+            SpawnMeteor(monster);
+    }
+
+    public void FirePoisonFog(float delay)
+    {
+        if (IsDue(ref poisonFogDelay, delay) && FindTargetMonster() is { } monster)
+            SpawnPoisonFog(monster);
+    }
+
+    /// <summary>Any monster on the stage, at random.</summary>
+    public Node? FindTargetMonster() =>
+        Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, Layers.EnemyMask, enemies).Count > 0
+            ? Engine.Dice.Pick(enemies).Node
+            : null;
+
+    public void SpawnBlizard(Node monster)
+    {
+        Engine.Sound.PlayAt("Blizzard", monster.Position);
+    }
+
+    public void SpawnMeteor(Node monster)
+    {
+    }
+
+    public void SpawnPoisonFog(Node monster)
+    {
+        Engine.Sound.PlayAt("PoisonFog", monster.Position);
+    }
+
+    public void StartStimpack()
+    {
+        myLogic.ShowText("스팀팩!!", TextKind.Critical);
+        Engine.Sound.PlayAt("Stimpack", Node.Position);
+        myLogic.stimpackAtk = myLogic.atk * myLogic.stimpackDmg;
+        CallLater(StopStimpack, myLogic.stimpackDelay);
+    }
+
+    public void StopStimpack()
+    {
+        stimpackCooltime = 0;
+        isStimpack = false;
+        myLogic.stimpackAtk = 0;
+    }
+
+    public void SpawnTurret()
+    {
+        Engine.Sound.PlayAt("TurretMake", Node.Position);
+        var spots = WorldManager.Instance.mapManager.TurretSpots;
+        for (int placed = 0; spots.Count > 0 && placed < myLogic.turretCount; placed++)
+        {
+        }
+    }
+
+    private static bool IsDue(ref float timer, float delay)
+    {
+        if (timer < delay)
+            return false;
+
+        timer = 0;
+        return true;
+    }
+
+    private void RunSkills()
+    {
+    }
+}

@@ -1,0 +1,20 @@
+using LuckyVolley.Platform.Physics;
+
+namespace LuckyVolley.Combat;
+
+/// <summary>A pad that throws a monster to one of its points. It shares its node with a trigger.</summary>
+public sealed class TeleportB : Component, ITriggerEnter
+{
+    public required List<Vector3> waypoints;
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.Layer != Layers.Enemy)
+            return;
+
+        EffectPooler.SpawnFromPool("TeleportEffect", Node.Position.Raised(1));
+        var monster = other.Node.Get<Enemy>();
+        monster.agent.Warp(Engine.Dice.Pick(waypoints));
+        monster.waypointIndex = (monster.waypointIndex + 1) % monster.waypoints.Count;
+    }
+}

@@ -1,0 +1,31 @@
+using LuckyVolley.Platform.Physics;
+
+namespace LuckyVolley.Combat;
+
+/// <summary>The kinds that walk or return in a way of their own, and the search for a monster to hit.</summary>
+public static class Monsters
+{
+    /// <summary>Enters anywhere along its path.</summary>
+    public const string Werewolf = "Werewolf";
+
+    /// <summary>Walks its path backwards.</summary>
+    public const string ReverseRunner = "ReverseRunner";
+
+    /// <summary>May rise again.</summary>
+    public const string Reviver = "Reviver";
+
+    /// <summary>Of the living monsters that reach into a sphere, the one nearest to its centre.</summary>
+    public static Collider? NearestAlive(Vector3 center, float radius, List<Collider> scratch, Node? except = null)
+    {
+        Collider? nearest = null;
+        float least = float.PositiveInfinity;
+        foreach (var monster in Engine.Physics.OverlapSphere(center, radius, Layers.EnemyMask, scratch))
+        {
+            float distance = Vector3.DistanceSquared(center, monster.Position);
+            if (distance < least && monster.Node != except && monster.Node.Get<Unit>().unitHP > 0)
+                (nearest, least) = (monster, distance);
+        }
+
+        return nearest;
+    }
+}

@@ -1,0 +1,71 @@
+using LuckyVolley.Platform.Particles;
+
+namespace LuckyVolley.Combat;
+
+// Harm that is no weapon's hit, and the particle effects that act on whoever stands in them.
+public sealed partial class Unit : IParticleListener
+{
+    /// <summary>By the name of the effect's node. After a touch, the same hazard leaves the unit alone for a while.</summary>
+    private static readonly (string Source, bool HeroOnly, float RestSeconds, Action<Unit, Node> Touch)[] Hazards =
+    [
+        ("Blizzard", false, 1, static (unit, _) => unit.TouchBlizzard()),
+        ("StormChild", false, 1, static (unit, _) => unit.TouchStorm()),
+        ("Ripple", true, 2, static (unit, _) => unit.TouchFountain()),
+    ];
+
+    private readonly double[] _hazardsReadyAt = new double[Hazards.Length];
+
+    /// <summary>What a trap or a fountain costs. Defence can cancel it, but never turn it into healing.</summary>
+    public float GroundHazardDamage => MathF.Max(World.gameStage / 10 * 100 + 100 - def, 0);
+
+    /// <summary>Whether the shield or a dodge spares the unit a hit; a floating text says which.</summary>
+    public bool WardsOff()
+    {
+        if (isShield)
+            ShowText("쉴드", TextKind.Plain);
+        else if (Chance.Roll(avoid))
+            ShowText("회피", TextKind.Unharmed);
+        else
+            return false;
+        return true;
+    }
+
+    /// <summary>Takes health as it stands, shows the loss and runs the death test.</summary>
+    public void Suffer(float amount, TextKind kind)
+    {
+        unitHP = MathF.Max(unitHP - amount, 0);
+        ShowDamage(amount, kind);
+        figure.Flash();
+        CheckHealth();
+    }
+
+    public void OnParticleContact(Node source)
+    {
+        for (int i = 0; i < Hazards.Length; i++)
+        {
+            var hazard = Hazards[i];
+            if (Engine.Time.Now < _hazardsReadyAt[i] || source.Name != hazard.Source || (hazard.HeroOnly && !IsHero))
+                continue;
+
+            _hazardsReadyAt[i] = Engine.Time.Now + hazard.RestSeconds;
+            hazard.Touch(this, source);
+        }
+    }
+
+    private void TouchBlizzard() => _damage.Damaged(World.unitLogic, World.unitLogic.blizzardDmg, Weapons.Blizzard, true);
+
+    private void TouchStorm()
+    {
+        var caster = World.unitLogic;
+        Engine.Sound.PlayAt("Thunder", Node.Position);
+        World.SpawnParticle("Thunder", Node.Position);
+        _damage.Damaged(caster, caster.stormDmg + caster.lightningDmg / 100, Weapons.Storm, true);
+    }
+
+    private void TouchFountain()
+    {
+        World.SpawnParticle("PlayerDamaged", Node.Position, scattered: true);
+        if (!WardsOff())
+            Suffer(GroundHazardDamage, TextKind.Hazard);
+    }
+}
