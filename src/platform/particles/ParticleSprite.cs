@@ -14,6 +14,7 @@ public enum ParticleSprite
     Twinkle,
     Burst,
     Puff,
+    Mist,
     Fireball,
     Flame,
     Snowflake,

@@ -18,14 +18,15 @@ internal static class SpriteShapes
         ParticleSprite.Ball => Ball(p),
         ParticleSprite.Ring => Cored(Hoop(p, 0.9f, 0.045f), 0.016f, 1),
         ParticleSprite.Shockwave => Shockwave(p.Length()),
-        ParticleSprite.Streak => Cored(Stroke(p, 0.1f, 0.5f, 0, -0.85f, 0, 0.45f), 0.06f, 0.24f),
+        ParticleSprite.Streak => Cored(Stroke(p, 0.1f, 0.6f, 0, -0.85f, 0, 0.33f), 0.06f, 0.42f),
         ParticleSprite.Comet => Comet(p),
         ParticleSprite.Star => Cored(Star(p, 5, 0.82f, 0.42f) - 0.06f, 0.09f, 0.3f),
         ParticleSprite.Twinkle => Twinkle(p),
         ParticleSprite.Burst => Cored(Union(Star(p, 5, 0.96f, 0.3f), Star(-p, 5, 0.7f, 0.3f)), 0.025f, 0.11f),
-        ParticleSprite.Puff => new Texel(Inside(Cloud(p)), 0.45f + 0.55f * Inside(Cloud(p - new Vector2(-0.1f, 0.2f)))),
+        ParticleSprite.Puff => Puff(p),
+        ParticleSprite.Mist => new Texel(Ramp(Cloud(p), 0.03f, -0.4f), 1, Ramp(p.Y, -0.3f, 0.8f) * 0.25f),
         ParticleSprite.Fireball => Fire(Cloud(p), Cloud(p * 1.45f), Cloud(p * -2.7f)),
-        ParticleSprite.Flame => Fire(Flame(p), Flame(p * 1.55f + new Vector2(0, 0.4f)), Flame(p * 3 + Vector2.UnitY * 1.4f)),
+        ParticleSprite.Flame => Fire(Flame(p, 1), Flame(p, 1.55f), Flame(p, 3)),
         ParticleSprite.Snowflake => Cored(Snowflake(Folded(p, 6)), 0.04f, 0.06f),
         ParticleSprite.Shard => Shard(p),
         ParticleSprite.Chunk => Chunk(p),
@@ -33,12 +34,12 @@ internal static class SpriteShapes
         ParticleSprite.Bubble => Bubble(p),
         ParticleSprite.Plus => Cored(Union(Box(p, 0.9f, 0.34f, 0.14f), Box(p, 0.34f, 0.9f, 0.14f)), 0.11f, 0.25f),
         ParticleSprite.Arrow => Cored(Arrow(p), 0.1f, 0.28f),
-        ParticleSprite.Bolt => Cored(Bolt(p), 0.012f, 0.036f),
+        ParticleSprite.Bolt => Cored(Bolt(p), 0.012f, 0.03f),
         ParticleSprite.Arc => Cored(Arc(p), 0.018f, 0.04f),
         ParticleSprite.Beam => Beam(p),
         ParticleSprite.Swirl => Swirl(p),
         ParticleSprite.Rune => Cored(Rune(p), 0.006f, 0.024f),
-        ParticleSprite.Splat => new Texel(Ramp(Star(p, 9, 0.92f, 0.6f), 0.02f, -0.14f)),
+        ParticleSprite.Splat => new Texel(Ramp(Union(Star(p, 11, 0.92f, 0.55f), Cloud(p * 1.15f)), 0.03f, -0.25f)),
         ParticleSprite.Skull => Skull(p with { X = MathF.Abs(p.X) }),
         ParticleSprite.Crosshair => Cored(Crosshair(p), 0.022f, 0.055f),
         ParticleSprite.Ribbon => Cored(Box(p, 0.9f, 0.9f, 0), 0.14f, 0.8f),
@@ -85,15 +86,19 @@ internal static class SpriteShapes
     }
 
     private static float Cloud(Vector2 p) => Union(
-        Circle(p, 0, 0, 0.6f),
-        Circle(p, -0.12f, 0.42f, 0.48f),
-        Circle(p, 0.45f, 0.2f, 0.45f),
-        Circle(p, -0.53f, -0.05f, 0.41f),
-        Circle(p, 0.35f, -0.38f, 0.43f),
-        Circle(p, -0.22f, -0.45f, 0.41f));
+        Circle(p, -0.08f, 0.22f, 0.66f),
+        Circle(p, 0.5f, -0.08f, 0.43f),
+        Circle(p, -0.56f, -0.24f, 0.34f),
+        Circle(p, 0.04f, -0.36f, 0.48f));
 
-    private static float Flame(Vector2 p)
+    private static Texel Puff(Vector2 p) => new(
+        Inside(Cloud(p)),
+        0.45f + 0.55f * Inside(MathF.Max(Cloud(p - new Vector2(-0.08f, 0.22f)), Cloud(p) + 0.035f)),
+        0.1f * Inside(Circle(p, -0.2f, 0.4f, 0.32f)));
+
+    private static float Flame(Vector2 p, float shrink)
     {
+        p = p * shrink + new Vector2(0, (shrink - 1) * 0.7f);
         p.X += 0.13f * MathF.Sin(p.Y * 4.2f) * Ramp(p.Y, -0.5f, 0.5f);
         return Union(
             Stroke(p, 0.62f, 0.02f, 0, -0.32f, 0.04f, 0.92f),
@@ -130,8 +135,12 @@ internal static class SpriteShapes
         Box(p + new Vector2(0, 0.25f), 0.38f, 0.65f, 0.08f));
 
     // Drawn to be shown about three times as long as it is wide.
-    private static float Bolt(Vector2 p) => Stroke(
-        p with { Y = p.Y * 3 }, 0.05f, 0.27f, 0, -2.85f, 0.3f, -1.5f, -0.3f, -1.3f, 0.38f, 0.3f, -0.38f, 0.55f, 0.15f, 2.6f) / 3;
+    private static float Bolt(Vector2 p)
+    {
+        p.Y *= 3;
+        float lower = Stroke(p, 0.04f, 0.2f, 0, -2.85f, 0.3f, -1.5f, -0.3f, -1.3f, 0.38f, 0.3f);
+        return Union(lower, Stroke(p, 0.2f, 0.07f, 0.38f, 0.3f, -0.38f, 0.55f, 0.15f, 2.75f)) / 3;
+    }
 
     private static float Arc(Vector2 p) => Union(
         Stroke(p, 0.085f, 0.02f, 0, 0, 0.26f, 0.16f, 0.14f, 0.46f, 0.5f, 0.5f, 0.52f, 0.85f),
@@ -155,10 +164,10 @@ internal static class SpriteShapes
     }
 
     private static float Rune(Vector2 p) => Union(
-        Hoop(p, 0.92f, 0.028f),
-        Hoop(p, 0.72f, 0.016f),
-        Hoop(p, 0.24f, 0.016f),
-        MathF.Abs(Star(p, 4, 0.7f, 0.34f)) - 0.018f,
+        Hoop(p, 0.92f, 0.036f),
+        Hoop(p, 0.72f, 0.022f),
+        Hoop(p, 0.22f, 0.022f),
+        MathF.Abs(Star(p, 4, 0.7f, 0.34f)) - 0.024f,
         Polygon(Folded(p, 12) - new Vector2(0, 0.81f), 4, 0.036f),
         Circle(Vector2.Abs(p), 0.38f, 0.38f, 0.06f));
 
