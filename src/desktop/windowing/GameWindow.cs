@@ -34,7 +34,7 @@ public sealed class GameWindow : IDisposable
         // Elsewhere a window is measured in real pixels already.
         if (OperatingSystem.IsMacOS())
             flags |= ConfigFlags.HighDpiWindow;
-        flags |= ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        flags |= ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -32,6 +32,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    public int TriangleCount => _indexCount / 3;
     public List<MeshInstance> Solid { get; } = [];
     public List<MeshInstance> Translucent { get; } = [];
 

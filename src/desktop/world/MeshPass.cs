@@ -4,7 +4,7 @@ using LuckyVolley.Platform.Graphics;
 namespace LuckyVolley.Desktop.World;
 
 /// <summary>Gathers the models in sight by mesh, and draws each mesh's copies together.</summary>
-internal sealed class MeshPass : IDisposable
+internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 {
     /// <summary>Pixels to a model's unit from which the coarse meshes would show their corners.</summary>
     private const float FineFrom = 110;
@@ -15,13 +15,23 @@ internal sealed class MeshPass : IDisposable
     /// <summary>How far a clip may take a part out of its model's bounds, in the model's units.</summary>
     private const float Reach = 1.5f;
 
+    /// <summary>Software GL paints only on a flush: this sets its other cores going while the rest is prepared.</summary>
+    private const int TrianglesPerFlush = 10_000;
+
+    // A crowd begins at one number of figures and ends at a lower one, so that they don't flicker between meshes.
+    private const int CrowdBegins = 80;
+    private const int CrowdEnds = 60;
+    private const float LargestInCrowd = 1.5f;
+
     private const float StrongestFlash = 0.85f;
 
-    private readonly ShaderProgram _shader = new(WorldShaders.MeshVertex, WorldShaders.MeshFragment);
+    private readonly ShaderProgram _shader = new(ToyShader.Vertex, ToyShader.Fragment);
     private readonly Dictionary<Mesh, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _seen = [];
     private readonly List<MeshBatch> _seenShadows = [];
+    private readonly List<ModelView> _figures = [];
     private WorldView _view;
+    private bool _crowded;
     private long _picture;
 
     public void Begin(in WorldView view)
@@ -35,40 +45,35 @@ internal sealed class MeshPass : IDisposable
 
     public void Add(ModelView figure)
     {
-        if (!figure.Visible || figure.Tint.A <= 0)
-            return;
-
-        var model = figure.Model;
-        float scale = figure.Node.WorldScale.X;
-        var detail = _view.PixelsPerUnit * scale >= FineFrom ? Detail.Fine : Detail.Coarse;
-        if (figure.CastsShadow && model.ShadowRadius > 0)
-        {
-            var place = BlobShadow.Under(figure.Node.Position, model.ShadowRadius * scale);
-            Add(BlobShadow.MeshAt(detail), place, Color.White.WithAlpha(figure.Tint.A), 0, _seenShadows);
-        }
-
-        var reach = new Bounds(model.Bounds.Min - new Vector3(Reach), model.Bounds.Max + new Vector3(Reach));
-        if (!_view.Sees(reach, figure.Node.WorldMatrix))
-            return;
-
-        Span<Matrix4x4> places = stackalloc Matrix4x4[model.Parts.Length];
-        figure.PlaceParts(places);
-        float flash = figure.Whiteness * StrongestFlash;
-        for (int i = 0; i < places.Length; i++)
-        {
-            foreach (var mesh in model.Parts[i].MeshesAt(detail))
-                Add(mesh, places[i], figure.Tint, flash, _seen);
-        }
+        var bounds = figure.Model.Bounds;
+        var reach = new Bounds(bounds.Min - new Vector3(Reach), bounds.Max + new Vector3(Reach));
+        if (figure.Visible && figure.Tint.A > 0 && _view.Sees(reach, figure.Node.WorldMatrix))
+            _figures.Add(figure);
     }
 
     public void DrawSolid()
     {
+        _crowded = thinsCrowds && _figures.Count >= (_crowded ? CrowdEnds : CrowdBegins);
+        foreach (var figure in _figures)
+            Place(figure);
+        _figures.Clear();
+
         _shader.Use();
         _shader.Set("toClip", _view.ToClip);
         _shader.Set("toLight", _view.ToLight);
         _shader.Set("toEye", -_view.Forward);
+
+        int waiting = 0;
         foreach (var batch in _seen)
+        {
+            waiting += batch.Solid.Count * batch.TriangleCount;
             batch.Flush(batch.Solid);
+            if (waiting < TrianglesPerFlush)
+                continue;
+
+            Gl.Flush();
+            waiting = 0;
+        }
     }
 
     public void DrawTranslucent()
@@ -85,6 +90,31 @@ internal sealed class MeshPass : IDisposable
         _shader.Dispose();
         foreach (var batch in _batches.Values)
             batch.Dispose();
+    }
+
+    private void Place(ModelView figure)
+    {
+        var model = figure.Model;
+        float scale = figure.Node.WorldScale.X;
+        var detail = _view.PixelsPerUnit * scale >= FineFrom ? Detail.Fine
+            : _crowded && model.States.Length > 0 && scale <= LargestInCrowd ? Detail.Crowd
+            : Detail.Coarse;
+
+        Span<Matrix4x4> places = stackalloc Matrix4x4[model.Parts.Length];
+        figure.PlaceParts(places);
+        float flash = figure.Whiteness * StrongestFlash;
+        for (int i = 0; i < places.Length; i++)
+        {
+            foreach (var mesh in model.Parts[i].MeshesAt(detail))
+                Add(mesh, places[i], figure.Tint, flash, _seen);
+        }
+
+        if (figure.CastsShadow && model.ShadowRadius > 0)
+        {
+            // Sized by the root part, so that it shrinks away with a dying figure.
+            var place = BlobShadow.Under(figure.Node.Position, model.ShadowRadius * places[0].X.Length());
+            Add(BlobShadow.MeshAt(detail), place, Color.White.WithAlpha(figure.Tint.A), 0, _seenShadows);
+        }
     }
 
     private void Add(Mesh mesh, in Matrix4x4 place, Color tint, float flash, List<MeshBatch> seen)

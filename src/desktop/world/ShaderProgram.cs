@@ -10,7 +10,7 @@ internal sealed class ShaderProgram(string vertexSource, string fragmentSource) 
 
     public void Use() => Rlgl.EnableShader(_shader.Id);
 
-    public void Set(string name, int value) => Set(name, value, ShaderUniformDataType.Int);
+    public void Set(string name, Vector2 value) => Set(name, value, ShaderUniformDataType.Vec2);
 
     public void Set(string name, Vector3 value) => Set(name, value, ShaderUniformDataType.Vec3);
 

@@ -16,11 +16,16 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>A snapshot is drawn up to four times too large, within about this many pixels a side.</summary>
     private const int OversampledSide = 2048;
 
-    private readonly MeshPass _meshes = new();
+    // A view of up to so many pixels is drawn at twice its size; a larger one has its edges filtered instead.
+    // In software that filter costs a fraction of multisampling, which more than doubles a crowded frame.
+    private const int OversampledInSoftware = 200_000;
+    private const int OversampledOnCard = 2_200_000;
+
+    private readonly MeshPass _meshes = new(thinsCrowds: Gl.IsSoftware());
+    private readonly CoverPasses _covers = new();
+    private readonly Backbuffer _backbuffer = new();
+    private readonly int _oversampledPixels = Gl.IsSoftware() ? OversampledInSoftware : OversampledOnCard;
     private readonly ParticlePass _particles = new();
-    private readonly ShaderProgram _sky = new(WorldShaders.CoverVertex, WorldShaders.SkyFragment);
-    private readonly ShaderProgram _shrink = new(WorldShaders.CoverVertex, WorldShaders.ShrinkFragment);
-    private readonly uint _noVertices = Rlgl.LoadVertexArray();
 
     /// <summary>Draws into a part of the window, measured from its top left corner, within the current scissor.</summary>
     public void Draw(Camera camera, Rect pixelRect)
@@ -28,61 +33,65 @@ public sealed class WorldRenderer : IDisposable
         if (pixelRect.IsEmpty)
             return;
 
-        Rlgl.DrawRenderBatchActive();
-        int bottom = Raylib.GetRenderHeight() - (int)pixelRect.Bottom;
-        Rlgl.Viewport((int)pixelRect.X, bottom, (int)pixelRect.Width, (int)pixelRect.Height);
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
+        var (width, height) = ((int)pixelRect.Width, (int)pixelRect.Height);
+        int factor = width * height <= _oversampledPixels ? 2 : 1;
+        var outer = Leave();
+        _backbuffer.Begin(width * factor, height * factor);
         Render(camera, pixelRect.Size);
+
+        Return(outer);
+        Rlgl.Viewport((int)pixelRect.X, Raylib.GetRenderHeight() - (int)pixelRect.Bottom, width, height);
+        if (camera.SkyTop.A >= 1 && camera.SkyBottom.A >= 1)
+            Rlgl.DisableColorBlend();
+        _covers.Resolve(_backbuffer.Texture, new Vector2(width, height), factor);
+        Rlgl.EnableColorBlend();
         RestoreViewport();
     }
 
     /// <summary>
     /// Takes a smooth-edged picture with premultiplied alpha and its top row first. The caller unloads it.
-    /// It may be called in mid-frame, and leaves the scissor test off.
+    /// It may be called in mid-frame.
     /// </summary>
     public Texture2D Snapshot(Camera camera, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        uint framebuffer = Rlgl.GetActiveFramebuffer();
         int factor = Math.Clamp(OversampledSide / Math.Max(width, height), 2, 4);
+        var size = new Vector2(width, height);
+        var outer = Leave();
+        var large = new Backbuffer();
+        large.Begin(width * factor, height * factor);
+        Render(camera, size);
 
-        var large = BeginTarget(width * factor, height * factor);
-        Render(camera, new Vector2(width, height));
-
-        var small = BeginTarget(width, height);
-        _shrink.Use();
-        _shrink.Set("factor", factor);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(large.Texture.Id);
-        Cover();
-
-        Raylib.UnloadRenderTexture(large);
-        Rlgl.UnloadFramebuffer(small.Id);
-        Rlgl.EnableFramebuffer(framebuffer);
+        using var small = new Backbuffer();
+        small.Begin(width, height);
+        _covers.Resolve(large.Texture, size, factor, flip: true);
+        var picture = small.Release();
+        large.Dispose();
+        Return(outer);
         RestoreViewport();
-        return small.Texture;
+        return picture;
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
+        _covers.Dispose();
+        _backbuffer.Dispose();
         _particles.Dispose();
-        _sky.Dispose();
-        _shrink.Dispose();
-        Rlgl.UnloadVertexArray(_noVertices);
     }
 
-    private static RenderTexture2D BeginTarget(int width, int height)
+    private static (uint Framebuffer, bool Scissoring) Leave()
     {
-        var target = Raylib.LoadRenderTexture(width, height);
-        Rlgl.EnableFramebuffer(target.Id);
-        Rlgl.Viewport(0, 0, width, height);
-        Rlgl.ClearColor(0, 0, 0, 0);
-        Rlgl.ClearScreenBuffers();
-        return target;
+        Rlgl.DrawRenderBatchActive();
+        var outer = (Rlgl.GetActiveFramebuffer(), Gl.IsScissoring);
+        Rlgl.DisableScissorTest();
+        return outer;
+    }
+
+    private static void Return((uint Framebuffer, bool Scissoring) outer)
+    {
+        Rlgl.EnableFramebuffer(outer.Framebuffer);
+        if (outer.Scissoring)
+            Rlgl.EnableScissorTest();
     }
 
     private static void RestoreViewport() => Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -102,7 +111,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        DrawSky(camera);
+        _covers.DrawSky(camera); // After the solid meshes, so that only the pixels they leave open are painted.
         _particles.DrawGround();
         _meshes.DrawTranslucent();
         _particles.DrawAir();
@@ -131,24 +140,5 @@ public sealed class WorldRenderer : IDisposable
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
             Gather(children[i]);
-    }
-
-    // After the solid meshes, so that only the pixels they leave open are painted.
-    private void DrawSky(Camera camera)
-    {
-        if (camera.SkyTop.A <= 0 && camera.SkyBottom.A <= 0)
-            return;
-
-        _sky.Use();
-        _sky.Set("top", camera.SkyTop);
-        _sky.Set("bottom", camera.SkyBottom);
-        Cover();
-    }
-
-    private void Cover()
-    {
-        Rlgl.EnableVertexArray(_noVertices);
-        Rlgl.DrawVertexArray(0, 3);
-        Rlgl.DisableVertexArray();
     }
 }

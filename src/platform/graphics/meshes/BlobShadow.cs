@@ -10,6 +10,7 @@ public static class BlobShadow
 
     private static readonly Mesh[] Meshes =
     [
+        Build(7, [(0, 0.55f), (1.25f, 0)]),
         Build(10, [(0, 0.36f), (0.68f, 0.3f), (1.2f, 0)]),
         Build(32, [(0, 0.38f), (0.55f, 0.34f), (0.75f, 0.25f), (1, 0.07f), (1.2f, 0)]),
     ];

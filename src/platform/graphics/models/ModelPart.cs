@@ -4,7 +4,7 @@ namespace LuckyVolley.Platform.Graphics;
 public sealed class ModelPart
 {
     private readonly Func<Detail, IEnumerable<Triangle>> _bake;
-    private readonly Mesh[]?[] _meshes = new Mesh[2][];
+    private readonly Mesh[]?[] _meshes = new Mesh[Enum.GetValues<Detail>().Length][];
 
     internal ModelPart(string name, int parent, Vector3 pivot, Func<Detail, IEnumerable<Triangle>> bake) =>
         (Name, Parent, Pivot, _bake) = (name, parent, pivot, bake);
@@ -24,7 +24,7 @@ public sealed class ModelPart
     {
         var surfaces = shapes.Select(shape => shape.Build(detail)).ToArray();
         var hulls = surfaces
-            .Where((surface, i) => detail == Detail.Coarse && shapes[i].HidesItsInside && surface.Length > 0)
+            .Where((surface, i) => detail != Detail.Fine && shapes[i].HidesItsInside && surface.Length > 0)
             .Select(surface => new ConvexHull(surface))
             .ToList();
         return surfaces.SelectMany(surface => surface).Where(triangle => !hulls.Exists(hull => hull.Hides(triangle)));

@@ -7,7 +7,7 @@ internal static class Lathe
 
     public static IEnumerable<Triangle> Sphere(Shape shape, Detail detail)
     {
-        int rings = Math.Max(shape.Sides is null ? 3 : 2, (shape.SidesAt(detail, shape.Size.Y / 2) + 1) / 2);
+        int rings = Math.Max(2, (shape.SidesAt(detail, shape.Size.Y / 2) + 1) / 2);
         return Turn(shape, detail, Arc(0, 0, 0.5f, 0.5f, -Quarter, Quarter, rings));
     }
 
@@ -21,7 +21,7 @@ internal static class Lathe
     {
         float cap = MathF.Min(0.5f, shape.Size.X / shape.Size.Y / 2);
         float top = shape.Top ?? 1;
-        int rings = Math.Max(2, shape.SidesAt(detail) / 4);
+        int rings = Math.Max(detail == Detail.Crowd ? 1 : 2, shape.SidesAt(detail) / 4);
         return Turn(shape, detail,
         [
             .. Arc(0, cap - 0.5f, 0.5f, cap, -Quarter, 0, rings),

@@ -10,7 +10,7 @@ internal static class RoundedBox
     {
         var half = shape.Size / 2;
         float radius = MathF.Min(shape.Round, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
-        bool tooSmallToSee = detail == Detail.Coarse && radius < 0.025f;
+        bool tooSmallToSee = radius < Shape.Tolerance(detail) * 1.5f;
         var box = radius == 0 || tooSmallToSee ? Slab.Build(Square, shape.Size) : Rounded(half, radius, detail);
         return shape.Top is { } top ? box.Select(face => face.With(corner => Tapered(corner, half, top))) : box;
     }

@@ -19,12 +19,15 @@ internal sealed record Shape(ShapeKind Kind, Color Color)
 
     public bool HidesItsInside => Kind.IsConvex && Arc == 360 && Alpha * Color.A * (TopColor?.A ?? 1) == 1;
 
-    /// <summary>The fewest sides at which a circle strays from its curve by less than about a pixel.</summary>
-    public static int SidesFor(float radius, Detail detail, int atLeast)
-    {
-        var (tolerance, fewest) = detail == Detail.Fine ? (0.0015f, 12) : (0.016f, atLeast);
-        return Math.Clamp((int)MathF.Round(MathF.PI * MathF.Sqrt(radius / tolerance / 2)), fewest, 48);
-    }
+    /// <summary>How far a surface may stray from its true curve, in model units.</summary>
+    public static float Tolerance(Detail detail) =>
+        detail switch { Detail.Crowd => 0.036f, Detail.Coarse => 0.016f, _ => 0.0012f };
+
+    /// <summary>The fewest sides at which a circle keeps within the tolerance.</summary>
+    public static int SidesFor(float radius, Detail detail, int atLeast) => Math.Clamp(
+        (int)MathF.Round(MathF.PI * MathF.Sqrt(radius / Tolerance(detail) / 2)),
+        detail switch { Detail.Crowd => 4, Detail.Coarse => atLeast, _ => 20 },
+        48);
 
     public int SidesAt(Detail detail) => SidesAt(detail, MathF.Max(Size.X, Size.Z) / 2 * MathF.Max(1, Top ?? 1));
 

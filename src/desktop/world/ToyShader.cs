@@ -1,10 +1,10 @@
 namespace LuckyVolley.Desktop.World;
 
-/// <summary>The look of the world. All of them write premultiplied alpha.</summary>
-internal static class WorldShaders
+/// <summary>The look of the models: a warm key light and a cool ambient in two steps. Alpha is premultiplied.</summary>
+internal static class ToyShader
 {
     /// <summary>Works out both tones at each corner, which leaves a pixel only the step between them.</summary>
-    public const string MeshVertex = """
+    public const string Vertex = """
         #version 330
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
@@ -35,18 +35,21 @@ internal static class WorldShaders
             float light = dot(n, toLight);
             float edge = 1.0 - abs(dot(n, toEye));
             float sheen = max(dot(n, normalize(toLight + toEye)) * 10.0 - 9.0, 0.0);
-            vec3 rim = Rim * (0.2 * edge * edge * edge * (1.0 - n.y * n.y)) * (0.5 + paint.rgb);
-            vec3 bright = paint.rgb * Key * (0.85 + 0.19 * light) + 0.13 * sheen * sheen + 0.5 * rim;
+            edge *= edge * edge;
+
+            // The lit side darkens toward its outline, which tells a figure from ground of its own colour.
+            vec3 bright = paint.rgb * Key * (0.86 + 0.19 * light - 0.22 * edge) + 0.11 * sheen * sheen;
 
             // Shade deepens a colour toward its own hue; plain darkening would turn it grey.
-            vec3 dark = paint.rgb * (0.8 + 0.2 * paint.rgb) * Ambient * (1.02 + 0.1 * n.y + 0.08 * light) + rim;
+            vec3 dark = paint.rgb * (0.8 + 0.2 * paint.rgb) * Ambient * (1.02 + 0.1 * n.y + 0.08 * light);
+            dark += Rim * (0.13 * edge * (1.0 - n.y * n.y)) * (0.5 + paint.rgb);
 
             lit = vec4(mix(mix(bright, paint.rgb, glow), vec3(1.0), flash), 1.0) * paint.a;
             shadeAndStep = vec4(mix(mix(dark, paint.rgb, glow), vec3(1.0), flash) * paint.a, (light - 0.08) * 4.0);
         }
         """;
 
-    public const string MeshFragment = """
+    public const string Fragment = """
         #version 330
         noperspective in vec4 lit;
         noperspective in vec4 shadeAndStep;
@@ -55,51 +58,6 @@ internal static class WorldShaders
         void main()
         {
             pixel = vec4(mix(shadeAndStep.rgb, lit.rgb, clamp(shadeAndStep.a, 0.0, 1.0)), lit.a);
-        }
-        """;
-
-    /// <summary>One triangle that covers the viewport, just before the far plane.</summary>
-    public const string CoverVertex = """
-        #version 330
-        uniform vec4 top;
-        uniform vec4 bottom;
-        noperspective out vec4 gradient;
-
-        void main()
-        {
-            vec2 corner = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
-            gl_Position = vec4(corner * 2.0 - 1.0, 0.999, 1.0);
-            gradient = mix(vec4(bottom.rgb, 1.0) * bottom.a, vec4(top.rgb, 1.0) * top.a, corner.y);
-        }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        noperspective in vec4 gradient;
-        out vec4 pixel;
-
-        void main()
-        {
-            pixel = gradient;
-        }
-        """;
-
-    /// <summary>Averages squares of pixels, and turns the picture so that its top row comes first.</summary>
-    public const string ShrinkFragment = """
-        #version 330
-        uniform sampler2D source;
-        uniform int factor;
-        out vec4 pixel;
-
-        void main()
-        {
-            ivec2 corner = ivec2(gl_FragCoord.xy) * factor;
-            int lastRow = textureSize(source, 0).y - 1;
-            vec4 sum = vec4(0.0);
-            for (int y = 0; y < factor; y++)
-                for (int x = 0; x < factor; x++)
-                    sum += texelFetch(source, ivec2(corner.x + x, lastRow - corner.y - y), 0);
-            pixel = sum / float(factor * factor);
         }
         """;
 }
