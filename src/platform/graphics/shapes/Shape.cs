@@ -21,12 +21,12 @@ internal sealed record Shape(ShapeKind Kind, Color Color)
 
     /// <summary>How far a surface may stray from its true curve, in model units.</summary>
     public static float Tolerance(Detail detail) =>
-        detail switch { Detail.Crowd => 0.036f, Detail.Coarse => 0.016f, _ => 0.0012f };
+        detail switch { Detail.Crowd => 0.036f, Detail.Coarse => 0.016f, _ => 0.0016f };
 
     /// <summary>The fewest sides at which a circle keeps within the tolerance.</summary>
     public static int SidesFor(float radius, Detail detail, int atLeast) => Math.Clamp(
         (int)MathF.Round(MathF.PI * MathF.Sqrt(radius / Tolerance(detail) / 2)),
-        detail switch { Detail.Crowd => 4, Detail.Coarse => atLeast, _ => 20 },
+        detail switch { Detail.Crowd => 4, Detail.Coarse => atLeast, _ => 14 },
         48);
 
     public int SidesAt(Detail detail) => SidesAt(detail, MathF.Max(Size.X, Size.Z) / 2 * MathF.Max(1, Top ?? 1));
