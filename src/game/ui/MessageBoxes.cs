@@ -17,7 +17,7 @@ public static class MessageBoxes
 
     private static void Add(Canvas canvas, string name, float down, Tone tone, Func<Label, MessageBox> register)
     {
-        var style = new BoxStyle(Theme.Ink.WithAlpha(0.96f), 56) { BorderWidth = 8, BorderColor = tone.Face };
+        var style = new BoxStyle(Theme.Ink, 56) { BorderWidth = 8, BorderColor = tone.Face };
         var box = canvas.Box(name, Place.Top(down, 200, 2 * Theme.Margin), style);
         var text = Theme.Body.Sized(50) with { Bold = true, Plain = true };
         box.Add(register(box.Text("Text", "", Place.Fill(40, 20, 40, 20), text)));
