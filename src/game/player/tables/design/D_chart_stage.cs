@@ -40,6 +40,7 @@ public sealed class D_chart_stage : Record<D_chart_stage>, IRecord
     /// <summary>The highest stage number; stages count from 1 without gaps.</summary>
     public static int LastStage => CountEntities;
 
-    public static D_chart_stage OfStage(int stage) =>
-        FirstNamed(stage, static (row, wanted) => row.f_stage == wanted) ?? throw Missing(stage);
+    public static D_chart_stage? Find(int stage) => FirstNamed(stage, static (row, wanted) => row.f_stage == wanted);
+
+    public static D_chart_stage OfStage(int stage) => Find(stage) ?? throw Missing(stage);
 }

@@ -1,0 +1,70 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Animation;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>What the player steers with, behind the HUD: the floating joystick, its target marker and the zoom bar.</summary>
+public static class ControlsLayout
+{
+    private const float PadSide = 400;
+    private const float KnobSide = 170;
+
+    /// <returns>The touch panel.</returns>
+    public static Widget Build(Node scene, Camera camera)
+    {
+        var canvas = scene.AddChild(new Canvas("Controls", order: -1));
+        var panel = canvas.Group("TouchPanel", Place.Fill());
+        panel.CatchesPointer = true;
+
+        var pad = AddPad(panel);
+        var knob = pad.Panel("Stick", Place.Sized(KnobSide, KnobSide), Tone.Light, KnobSide / 2);
+        panel.Add(new MoveManager(pad, knob, camera, AddPointer(scene)));
+        camera.Node.Add(new ZoomSlide(camera, AddZoomBar(canvas)));
+        return panel;
+    }
+
+    private static Box AddPad(Widget panel)
+    {
+        var glass = new BoxStyle(Theme.Ink.WithAlpha(0.22f), Theme.Ink.WithAlpha(0.34f), PadSide / 2)
+        {
+            BorderWidth = 8,
+            BorderColor = Color.White.WithAlpha(0.7f),
+        };
+        var pad = panel.Box("Pad", Place.At(Anchor.TopLeft, 0, 0, PadSide, PadSide) with { Pivot = Anchor.Center }, glass);
+        pad.Active = false;
+        pad.Add(new WhenShown(() => pad.PopIn(from: 0.7f, seconds: 0.14f)));
+        foreach (var side in (ReadOnlySpan<Vector2>)[Anchor.Top, Anchor.Right, Anchor.Bottom, Anchor.Left])
+        {
+            var inward = (Anchor.Center - side) * 68;
+            pad.Box("Notch", Place.At(side, inward.X, inward.Y, 24, 24), new BoxStyle(Color.White.WithAlpha(0.6f), 12));
+        }
+
+        return pad;
+    }
+
+    private static Pointer AddPointer(Node scene)
+    {
+        var marker = scene.AddChild(new Node("Pointer") { Active = false });
+
+        // Clear of the health bar.
+        marker.AddChild(new Node("Arrow") { LocalPosition = new Vector3(0, 0.55f, 0) }).AddModel("TargetPointer");
+        return marker.Add(new Pointer());
+    }
+
+    private static Slider AddZoomBar(Widget canvas)
+    {
+        const float Side = 72;
+        var bar = canvas.AddChild(new Slider("Zoom", Place.At(Anchor.Right, -12, -60, Side, 440))
+        {
+            Vertical = true,
+            CatchesPointer = true,
+            Alpha = 0.8f,
+        });
+        bar.Box("Groove", Place.Fill(28, 12, 28, 12), new BoxStyle(Theme.Ink.WithAlpha(0.45f), 8));
+        bar.Handle = bar.Panel("Knob", Place.At(Anchor.Top, 0, 0, Side, Side), Tone.Slate, Side / 2);
+        bar.Handle.Icon("Search", Place.Fill(12, 8, 12, 16));
+        return bar;
+    }
+}

@@ -1,0 +1,42 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>What a run is made of.</summary>
+public static class RunScene
+{
+    private const float CameraDistance = 20;
+
+    private static readonly Vector3 ViewDirection = new(1, -1, 1);
+
+    public static void Build(Node scene) => Build(scene, []);
+
+    /// <param name="maps">The maps that a stage may name.</param>
+    public static void Build(Node scene, IReadOnlyList<Template> maps)
+    {
+        Layers.SetUp(Engine.Physics.Layers);
+        Engine.Sound.PlayMusic("Run");
+
+        // Objects are created and started in this order: the director needs the screens, and the pools need it.
+        var camera = AddCamera(scene);
+        var director = new WorldManager();
+        ControlsLayout.Build(scene, camera);
+        MapPanelLayout.Build(scene, maps, Sprite.Icon);
+        scene.AddChild("Director").Add(director);
+
+        var stage = D_chart_stage.Find(GameManager.Instance.setStage);
+        scene.AddChild("Effects").Add(new EffectPooler([new(Bullet.Template, 48), new(FloatingText.Template, 64)]));
+        scene.AddChild("Units").Add(new ObjectPooler(UnitTemplates.Pools(MonsterKind.LoadAll(), stage)));
+    }
+
+    private static Camera AddCamera(Node scene)
+    {
+        var offset = -ViewDirection * CameraDistance;
+        var eye = scene.AddChild(new Node("Camera") { Position = offset, Forward = ViewDirection });
+        eye.Add(new FollowCamera { offset = offset });
+        eye.Add(new CameraAspectRatio());
+        return eye.Add(new Camera { IsMain = true, Subject = scene });
+    }
+}
