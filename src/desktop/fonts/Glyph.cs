@@ -28,7 +28,7 @@ internal sealed class Glyph
         // Square scripts have many strokes close together, which a heavy pen would clog.
         (_weight, _bearing) = character.Value switch
         {
-            >= 0x3400 and <= 0x9FFF => (bold ? 0.003f : 0.007f, 0f),
+            >= 0x3400 and <= 0x9FFF => (bold ? 0.004f : 0.011f, 0f),
             >= 0x3000 => (0.014f, 0f),
             _ => bold ? (0.025f, 0.014f) : (0.018f, 0.01f),
         };
