@@ -14,9 +14,6 @@ internal static class DesktopGame
         using var dataFolder = DataFolderLock.Take(options.DataFolder);
         using var log = new LogFile(options.DataFolder);
         using var signals = new QuitSignals();
-
-        // The first icon has to warm up the whole SVG reader, which can happen while the window opens.
-        var icon = Task.Run(() => WindowIcon.Render(ContentFolder.Shipped));
         var fonts = new SystemFonts();
         using var window = GameWindow.FitToMonitor(fonts);
         using var speaker = Speaker.Open(ContentFolder.Shipped);
@@ -33,7 +30,7 @@ internal static class DesktopGame
         });
         StartGame(options);
 
-        WindowIcon.Show(icon.Result);
+        window.ShowIcon();
         new WindowLoop(window, signals).Run();
         Engine.Stop();
         return 0;

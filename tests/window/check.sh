@@ -72,6 +72,8 @@ check "it closes without an error" closes_cleanly
 echo '<fontconfig/>' >"$scratch/fonts.conf"
 check "an unknown option is refused" refuses "--help" "${game[@]}" --nonsense
 check "an unwritable data folder is refused" refuses "cannot be written" "${game[@]}" --data-dir "$scratch/console/x"
-check "a missing display is named" refuses "no display" env -u DISPLAY -u WAYLAND_DISPLAY "${game[@]}" --data-dir "$data"
-check "a missing font is named" refuses "no font" env FONTCONFIG_FILE="$scratch/fonts.conf" "${game[@]}" --data-dir "$data"
+check "a missing display is named" refuses "no display" \
+  env -u DISPLAY -u WAYLAND_DISPLAY "${game[@]}" --data-dir "$data"
+check "a missing font is named" refuses "no font" \
+  env FONTCONFIG_FILE="$scratch/fonts.conf" "${game[@]}" --data-dir "$data"
 exit $status

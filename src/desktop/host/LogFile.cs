@@ -2,7 +2,7 @@ using LuckyVolley.Platform;
 
 namespace LuckyVolley.Desktop.Host;
 
-/// <summary>Writes the log into the data folder. A full file replaces the one before it, so two exist at most.</summary>
+/// <summary>Writes the log into the data folder. A full file is set aside in place of the last one.</summary>
 internal sealed class LogFile : IDisposable
 {
     private const long LargestBytes = 512 * 1024;

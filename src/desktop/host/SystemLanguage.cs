@@ -19,8 +19,8 @@ internal static unsafe partial class SystemLanguage
         }
 
         // These read like "ko_KR.UTF-8" or "ja:en".
-        string? setting = Variables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(value => value?.Length > 0);
-        return setting?.Split(':', '.', '@')[0] ?? "en";
+        var settings = Variables.Select(Environment.GetEnvironmentVariable);
+        return settings.FirstOrDefault(setting => setting?.Length > 0)?.Split(':', '.', '@')[0] ?? "en";
     }
 
     [LibraryImport("kernel32")]

@@ -5,7 +5,7 @@ using Svg.Skia;
 namespace LuckyVolley.Desktop.Painting;
 
 /// <summary>An icon file, ready to be drawn at any size.</summary>
-internal sealed class Icon(SKPicture picture, Vector2 size) : IDisposable
+internal sealed class Icon(SKPicture picture, Vector2 size)
 {
     public Vector2 Size => size;
 
@@ -34,6 +34,4 @@ internal sealed class Icon(SKPicture picture, Vector2 size) : IDisposable
         canvas.Scale(width / Size.X, height / Size.Y);
         canvas.DrawPicture(picture);
     }
-
-    public void Dispose() => picture.Dispose();
 }

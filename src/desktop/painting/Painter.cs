@@ -23,6 +23,7 @@ internal sealed class Painter : IPainter, IDisposable
     private readonly QuadBatch _batch = new();
     private readonly Atlas _atlas = new(SmallAtlas);
     private readonly SystemFonts _fonts;
+    private readonly IconLibrary _library;
     private readonly WorldRenderer _world;
     private readonly BoxBrush _boxes;
     private readonly GlyphCache _glyphs;
@@ -31,9 +32,9 @@ internal sealed class Painter : IPainter, IDisposable
     private Viewport _viewport;
     private Placement _placement;
 
-    public Painter(SystemFonts fonts, WorldRenderer world)
+    public Painter(SystemFonts fonts, IconLibrary library, WorldRenderer world)
     {
-        (_fonts, _world) = (fonts, world);
+        (_fonts, _library, _world) = (fonts, library, world);
         _atlas.Clearing += _batch.Flush;
         _boxes = new BoxBrush(_batch, _atlas);
         _glyphs = new GlyphCache(_atlas);
@@ -48,11 +49,7 @@ internal sealed class Painter : IPainter, IDisposable
 
     public Rect Clip
     {
-        set
-        {
-            var pixels = new Placement(Matrix3x2.Identity, _viewport).BoundsOf(value.Intersect(Screen.Bounds));
-            _batch.Clip = Placement.Snapped(pixels);
-        }
+        set => _batch.Clip = Placement.Snapped(value.Intersect(Screen.Bounds).Transformed(_viewport.CanvasToPixels));
     }
 
     public void BeginFrame(Viewport viewport)
@@ -69,6 +66,7 @@ internal sealed class Painter : IPainter, IDisposable
     {
         _batch.Flush();
         Rlgl.DisableScissorTest();
+        Multisampling.Set(true);
     }
 
     public void DrawBox(Rect rect, in BoxStyle style, in Paint paint)
@@ -84,7 +82,7 @@ internal sealed class Painter : IPainter, IDisposable
 
         if (sprite.Stage is not null)
             DrawSnapshot(rect, sprite, paint);
-        else if (_icons.Find(sprite.Name) is { } icon)
+        else if (_library.Find(sprite.Name) is { } icon)
             DrawIcon(rect, icon, paint);
     }
 
@@ -137,7 +135,6 @@ internal sealed class Painter : IPainter, IDisposable
     public void Dispose()
     {
         _snapshots.Dispose();
-        _icons.Dispose();
         _atlas.Dispose();
         _batch.Dispose();
     }
@@ -171,7 +168,8 @@ internal sealed class Painter : IPainter, IDisposable
             texture = _snapshots.Take(sprite, width, height);
         }
 
-        AddCentered(texture, WholeTexture, rect, new Vector2(width, height) / _placement.Detail * _placement.Zoom, paint);
+        var size = new Vector2(width, height) / _placement.Detail * _placement.Zoom;
+        AddCentered(texture, WholeTexture, rect, size, paint);
     }
 
     private void AddCentered(Texture2D texture, Rect region, Rect rect, Vector2 size, in Paint paint)

@@ -39,12 +39,7 @@ internal readonly struct Placement
     public Vector2 PixelOf(Vector2 point) => Vector2.Transform(point, ToPixels);
 
     /// <summary>The upright box of pixels round a rectangle.</summary>
-    public Rect BoundsOf(Rect rect)
-    {
-        var reach = Vector2.Abs(new Vector2(ToPixels.M11, ToPixels.M12) * rect.Width)
-            + Vector2.Abs(new Vector2(ToPixels.M21, ToPixels.M22) * rect.Height);
-        return new Rect(PixelOf(rect.Center) - reach / 2, reach);
-    }
+    public Rect BoundsOf(Rect rect) => rect.Transformed(ToPixels);
 
     /// <summary>Takes pixels measured from a centre, along the placed axes, to the window.</summary>
     public Matrix3x2 AxesAt(Vector2 centerPixel) => IsUpright

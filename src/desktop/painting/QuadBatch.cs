@@ -54,7 +54,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>Four corners to fill in, in order round the quad.</summary>
     public Span<Vertex> Add(Texture2D texture) => Add(new State(Clip, texture.Id, Plain: false, Opaque: false));
 
-    /// <summary>A quad that shows its fill colour alone. It breaks the batch, which pays only for a wide area.</summary>
+    /// <summary>A quad of its fill colour alone. It breaks the batch, which pays only for a wide area.</summary>
     public Span<Vertex> AddPlain(bool opaque) => Add(new State(Clip, 0, Plain: true, opaque));
 
     /// <summary>Draws what is waiting and leaves the window's pixels and the clip ready for another renderer.</summary>
@@ -62,6 +62,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         Flush();
         Target(Clip);
+        Multisampling.Set(true);
     }
 
     public void Flush()
@@ -70,6 +71,7 @@ internal sealed unsafe class QuadBatch : IDisposable
             return;
 
         Target(_state.Clip);
+        Multisampling.Set(false);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);

@@ -3,7 +3,7 @@ namespace LuckyVolley.Desktop.Painting;
 /// <summary>A corner of a quad, as the interface's shaders read it. Colours are premultiplied.</summary>
 internal struct Vertex
 {
-    /// <summary>How many four-part attributes follow; each field's order is its location in the shaders.</summary>
+    /// <summary>How many four-part attributes the fields make up, in the order of the shaders' locations.</summary>
     public const int Attributes = 6;
 
     /// <summary>In window pixels.</summary>
@@ -15,7 +15,7 @@ internal struct Vertex
     public Vector4 Fill;
     public Vector4 Border;
 
-    /// <summary>A box's half width, half height, corner radius and border width in pixels; zero for a picture.</summary>
+    /// <summary>A box's half width, half height, radius and border width in pixels; zero for a picture.</summary>
     public Vector4 Shape;
 
     public Vector2 TextureSpot;

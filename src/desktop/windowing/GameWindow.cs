@@ -17,6 +17,7 @@ public sealed class GameWindow : IDisposable
 
     private static readonly Raylib_cs.Color Bars = new(0x14, 0x18, 0x28, 0xFF);
 
+    private readonly IconLibrary _icons = new(ContentFolder.Shipped);
     private readonly WorldRenderer _world;
     private readonly Painter _painter;
 
@@ -40,7 +41,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         _world = new WorldRenderer();
-        _painter = new Painter(fonts, _world);
+        _painter = new Painter(fonts, _icons, _world);
     }
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
@@ -68,6 +69,9 @@ public sealed class GameWindow : IDisposable
         return window;
     }
 
+    /// <summary>Best called last at start-up: it waits for the SVG reader, which warms up in the background.</summary>
+    public void ShowIcon() => WindowIcon.Show(_icons.Find("AppIcon"));
+
     /// <summary>Takes in what the system has to tell the window: input, a new size, a request to close.</summary>
     public void Poll() => Raylib.PollInputEvents();
 
@@ -94,8 +98,12 @@ public sealed class GameWindow : IDisposable
 
     private void Render()
     {
-        Raylib.ClearBackground(Bars);
-        _painter.BeginFrame(Viewport);
+        // Clearing costs software GL over a millisecond, so it is left out when a sky covers every pixel anyway.
+        var viewport = Viewport;
+        if (viewport.Pixels.Size != viewport.WindowSize || Camera.Main is not { SkyTop.A: 1, SkyBottom.A: 1 })
+            Raylib.ClearBackground(Bars);
+
+        _painter.BeginFrame(viewport);
         Log.Guard(_painter, static painter =>
         {
             if (Camera.Main is { } camera)

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace LuckyVolley.Desktop.Windowing;
 
-/// <summary>Keeps the library off the console, and listens only for the failures that it reports nowhere else.</summary>
+/// <summary>Keeps the library off the console, and listens for the failures that it reports nowhere else.</summary>
 internal static unsafe class RaylibLog
 {
     private static readonly (string Warning, string Advice)[] Fatal =

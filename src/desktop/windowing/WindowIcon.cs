@@ -1,5 +1,4 @@
 using LuckyVolley.Desktop.Painting;
-using LuckyVolley.Platform;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -9,21 +8,19 @@ internal static class WindowIcon
 {
     private const int Side = 128;
 
-    /// <summary>The icon's pixels with straight alpha. Runs on any thread.</summary>
-    public static byte[] Render(ContentFolder content)
+    public static unsafe void Show(Icon? icon)
     {
-        using var icon = Icon.Load(content, "AppIcon");
         using var bitmap = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         icon?.Draw(canvas, Side, Side);
-        return bitmap.Bytes;
-    }
-
-    public static unsafe void Show(byte[] pixels)
-    {
-        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
-        fixed (byte* data = pixels)
-            Raylib.SetWindowIcon(new Image { Data = data, Width = Side, Height = Side, Mipmaps = 1, Format = format });
+        Raylib.SetWindowIcon(new Image
+        {
+            Data = (void*)bitmap.GetPixels(),
+            Width = Side,
+            Height = Side,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
     }
 }

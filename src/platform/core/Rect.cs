@@ -19,6 +19,13 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
+    /// <summary>The upright rectangle that this one covers once it is moved, scaled and turned.</summary>
+    public Rect Transformed(in Matrix3x2 transform)
+    {
+        var reach = Vector2.Abs(transform.X) * Width + Vector2.Abs(transform.Y) * Height;
+        return new Rect(Vector2.Transform(Center, transform) - reach / 2, reach);
+    }
+
     public Rect Intersect(Rect other)
     {
         var corner = Vector2.Max(Position, other.Position);

@@ -62,13 +62,8 @@ public class Widget(string name, Place place) : Node(name)
     public Vector2 ToLocal(Vector2 canvasPoint) =>
         Matrix3x2.Invert(ToCanvas, out var inverse) ? Vector2.Transform(canvasPoint, inverse) : new Vector2(-1);
 
-    internal static Rect Cover(Vector2 size, in Matrix3x2 toCanvas)
-    {
-        var half = size / 2;
-        var reach = Vector2.Abs(new Vector2(toCanvas.M11, toCanvas.M12)) * half.X
-            + Vector2.Abs(new Vector2(toCanvas.M21, toCanvas.M22)) * half.Y;
-        return new Rect(Vector2.Transform(half, toCanvas) - reach, reach * 2);
-    }
+    internal static Rect Cover(Vector2 size, in Matrix3x2 toCanvas) =>
+        new Rect(Vector2.Zero, size).Transformed(toCanvas);
 
     internal Matrix3x2 ToParent(Rect rect)
     {
