@@ -1,10 +1,11 @@
+using System.Runtime.InteropServices;
 using LuckyVolley.Desktop.Painting;
 using Raylib_cs;
 using SkiaSharp;
 
 namespace LuckyVolley.Desktop.Windowing;
 
-internal static unsafe class Screenshot
+internal static unsafe partial class Screenshot
 {
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBuffer = 0x4000;
@@ -35,11 +36,16 @@ internal static unsafe class Screenshot
     {
         var copy = Raylib.LoadRenderTexture(width, height);
         Rlgl.BindFramebuffer(DrawFramebuffer, copy.Id);
-        Rlgl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBuffer);
+        Blit(0, 0, width, height, 0, 0, width, height, ColorBuffer);
         Rlgl.EnableFramebuffer(copy.Id);
         byte* pixels = Rlgl.ReadScreenPixels(width, height);
         Rlgl.DisableFramebuffer();
         Raylib.UnloadRenderTexture(copy);
         return pixels;
     }
+
+    // The binding declares this one without its parameters.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void Blit(
+        int fromX, int fromY, int fromWidth, int fromHeight, int toX, int toY, int toWidth, int toHeight, int buffers);
 }
