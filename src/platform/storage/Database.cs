@@ -10,7 +10,7 @@ public sealed class Database(ContentFolder content)
 
     public TableEvents Events { get; } = new();
 
-    /// <exception cref="InvalidDataException">The spreadsheet does not fit the schema; the message says where.</exception>
+    /// <exception cref="InvalidDataException">The spreadsheet does not fit; the message says where.</exception>
     public Table TableOf(Schema schema)
     {
         if (!_tables.TryGetValue(schema, out var table))

@@ -20,6 +20,8 @@ internal static class FieldKinds
     public static readonly FieldKind<List<bool>> Bools = ListOf(Bool);
     public static readonly FieldKind<List<string>> Texts = ListOf(Text);
 
+    public static bool IsList(Field field) => (field.KindCode & ListMark) != 0;
+
     /// <summary>A field of the kind that saved data names, for reading cells whose field may no longer exist.</summary>
     public static Field FieldOf(byte code, string name, int slot) => code switch
     {

@@ -1,6 +1,6 @@
 namespace LuckyVolley.Platform.Storage;
 
-/// <summary>A row of a table. The object stays tied to its row through other rows' deletion and through loads.</summary>
+/// <summary>A row of a table. The object stays tied to its row through deletions and loads.</summary>
 public abstract class Row
 {
     public Table Table { get; internal set; } = null!;
@@ -15,12 +15,16 @@ public abstract class Row
     /// <summary>Came with the game rather than being made in play.</summary>
     internal bool IsShipped { get; set; }
 
+    /// <summary>The row as last saved, until it changes: a save need not encode years of old rows anew.</summary>
+    internal byte[]? Encoded { get; set; }
+
     /// <summary>A list is the row's own, not a copy: changing it changes the row.</summary>
     public T Get<T>(Field<T> field) => CellOf(field).Value;
 
     public void Set<T>(Field<T> field, T value)
     {
         CellOf(field).Value = value;
+        Encoded = null;
         Table.Database.Events.RaiseCellSet(this, field);
     }
 

@@ -16,7 +16,7 @@ public sealed class SafeFile(string path, int version)
     private bool _untouchable;
     private int _lastLength;
 
-    public string PreviousPath => path + ".previous";
+    private string PreviousPath => path + ".previous";
 
     /// <summary>Tells whether the content is now on the disk; if not, the old file is still whole.</summary>
     public bool Save(Action<BinaryWriter> write)

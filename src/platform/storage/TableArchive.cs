@@ -24,7 +24,10 @@ public static class TableArchive
     {
         to.Write(table.Schema.Name);
         to.WriteList(table.Schema.Fields, WriteField);
-        to.WriteList(table.Rows, WriteRow);
+
+        // A list is changed in place, without its row's knowledge.
+        bool hasLists = table.Schema.Fields.Any(FieldKinds.IsList);
+        to.WriteList(table.Rows, (_, row) => to.Write(hasLists ? Encode(row) : row.Encoded ??= Encode(row)));
     }
 
     private static void WriteField(BinaryWriter to, Field field)
@@ -33,13 +36,14 @@ public static class TableArchive
         to.Write(field.Name);
     }
 
-    private static void WriteRow(BinaryWriter to, Row row)
+    private static byte[] Encode(Row row)
     {
-        Span<byte> id = stackalloc byte[IdBytes];
-        row.Id.TryWriteBytes(id);
-        to.Write(id);
+        using var bytes = new MemoryStream();
+        using var to = new BinaryWriter(bytes);
+        to.Write(row.Id.ToByteArray());
         foreach (var cell in row.Cells)
             cell.Write(to);
+        return bytes.ToArray();
     }
 
     private static SavedTable ReadTable(BinaryReader from)
@@ -72,6 +76,7 @@ public static class TableArchive
             var row = unclaimed.Remove(savedRow.Id, out var held) ? held : table.NewRow(savedRow.Id);
             foreach (var (old, now) in slots)
                 row.Cells[now].Adopt(savedRow.Cells[old]);
+            row.Encoded = null;
             rows.Add(row);
         }
 

@@ -1,6 +1,6 @@
 namespace LuckyVolley.Platform.Storage;
 
-/// <summary>Tells of the changes that the game makes to any table. Loads and lists changed in place are silent.</summary>
+/// <summary>Tells of changes to any table. Loads and lists changed in place are silent.</summary>
 public sealed class TableEvents
 {
     public event Action<Row>? RowAdded;

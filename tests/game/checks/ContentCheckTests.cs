@@ -28,7 +28,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("skill", "Skill_Gold,1", "Skill_Gold,0", ", row 34, level:")]
     [InlineData("settings", "Skill_Storm", "Skill_Mine", ", row 2, SelectedSkillList:")]
     [InlineData("tipList", "Tip2,", "Tip1,", ", row 3, name:")]
-    public void A_broken_table_is_named_with_its_row_and_field(string table, string sound, string broken, string finding)
+    public void A_broken_table_is_named_with_row_and_field(string table, string sound, string broken, string finding)
     {
         string shipped = ContentFolder.Shipped.PathOf("");
         foreach (string file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))

@@ -20,7 +20,9 @@ public sealed class EconomyTests : ManagerFixture
             "card Card_Hp={level:1,piece:0}; user cardEffect+1; user gem-30",
             (200, 0, 5)),
         ["buy a skill"] = (
-            () => Manager.GainSkill(SkillKeys.Mine, 10), "skill Skill_Mine={level:1,piece:0}; user gem-10", (200, 20, 5)),
+            () => Manager.GainSkill(SkillKeys.Mine, 10),
+            "skill Skill_Mine={level:1,piece:0}; user gem-10",
+            (200, 20, 5)),
         ["buy a skin"] = (() => Manager.PurchaseSkin(5, "Ninja"), "skin Ninja=true; user gem-5", (200, 25, 5)),
         ["wear a skin"] = (() => Manager.UpdateSelectedSkin("Ninja"), "user selectedSkin=Ninja", (200, 30, 5)),
         ["collect and upgrade"] = (

@@ -11,7 +11,7 @@ public static class DeviceClock
 
     private static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
 
-    /// <summary>What to tell the player about the answer to a server-time request; nothing if the clocks agree.</summary>
+    /// <summary>What to tell the player about the server-time answer; nothing if the clocks agree.</summary>
     public static string? Objection(BackendResult answer)
     {
         if (!answer.IsSuccess || !DateTimeOffset.TryParse(

@@ -1,6 +1,6 @@
 namespace LuckyVolley.Player;
 
-/// <summary>When the game was last left, and how long the next heart still had to come. Kept in the preferences.</summary>
+/// <summary>The preferences that say when the game was last left, and how far off the next heart was.</summary>
 internal static class QuitMoment
 {
     private const string TimeKey = "AppQuitTime";

@@ -45,7 +45,7 @@ public sealed partial class GameManager
         FileSave();
     }
 
-    /// <summary>Pays for leaving <paramref name="playerLv"/> and announces what the next unlocks. Doesn't save.</summary>
+    /// <summary>Pays for leaving <paramref name="playerLv"/> and announces any new skill. Doesn't save.</summary>
     public void PlayerLvUp(int playerLv, int coin, int gem, int heart)
     {
         ChangeProfile(

@@ -26,7 +26,7 @@ public sealed partial class GameManager : Component
     /// <summary>An interstitial advertisement is due when the lobby next opens.</summary>
     public bool showInterstitialAd;
 
-    /// <summary>The stage of the next run. It always has a row: winning the last stage selects that one again.</summary>
+    /// <summary>The stage of the next run. It always has a row: winning the last stage selects it again.</summary>
     public int setStage { get; set => field = Math.Clamp(value, 1, D_chart_stage.LastStage); } = 1;
 
     /// <summary>The live manager, for whoever runs only while there is one.</summary>

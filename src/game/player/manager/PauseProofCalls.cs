@@ -2,7 +2,7 @@ namespace LuckyVolley.Manager;
 
 internal static class PauseProofCalls
 {
-    /// <summary>Calls once after scaled time, but counts real time while the game is paused, so it always comes.</summary>
+    /// <summary>Calls once after scaled time, but counts real time during a pause, so it always comes.</summary>
     public static Routine CallDespitePause(this Component owner, Action call, float seconds) =>
         owner.StartRoutine(CountDown(call, seconds));
 

@@ -74,9 +74,10 @@ public abstract class Record<T> : Row
     protected static T? First<TKey>(TKey key, Func<T, TKey, bool> matches) => Search(key, matches, namedOnly: false);
 
     /// <summary>As <see cref="First"/>, but a row without a name is never found.</summary>
-    protected static T? FirstNamed<TKey>(TKey key, Func<T, TKey, bool> matches) => Search(key, matches, namedOnly: true);
+    protected static T? FirstNamed<TKey>(TKey key, Func<T, TKey, bool> matches) =>
+        Search(key, matches, namedOnly: true);
 
-    protected static KeyNotFoundException Missing(object key) => new($"The table {T.Schema.Name} has no row for {key}.");
+    protected static KeyNotFoundException Missing(object key) => new($"{T.Schema.Name} has no row for {key}.");
 
     private static T? Search<TKey>(TKey key, Func<T, TKey, bool> matches, bool namedOnly)
     {
