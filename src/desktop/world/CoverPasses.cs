@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace LuckyVolley.Desktop.World;
 
-/// <summary>The passes that cover the whole viewport: the sky, and the two ways of smoothing a picture's edges.</summary>
+/// <summary>The passes that cover the viewport: the sky, and two ways of smoothing a picture's edges.</summary>
 internal sealed class CoverPasses : IDisposable
 {
     // One triangle just before the far plane. Its corners blend two values from the bottom edge to the top,

@@ -2,7 +2,7 @@ using LuckyVolley.Platform;
 
 namespace LuckyVolley.Desktop.World;
 
-/// <summary>One copy of a mesh, laid out as the shader reads it: the matrix's columns, the tint and the flash.</summary>
+/// <summary>One copy of a mesh, laid out as the shader reads it: the matrix's columns, tint and flash.</summary>
 internal readonly record struct MeshInstance(Vector4 X, Vector4 Y, Vector4 Z, Color Tint, float Flash)
 {
     public static MeshInstance At(in Matrix4x4 placement, Color tint, float flash = 0)

@@ -27,7 +27,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly int _oversampledPixels = Gl.IsSoftware() ? OversampledInSoftware : OversampledOnCard;
     private readonly ParticlePass _particles = new();
 
-    /// <summary>Draws into a part of the window, measured from its top left corner, within the current scissor.</summary>
+    /// <summary>Draws into a part of the window, measured from its top left, within the current scissor.</summary>
     public void Draw(Camera camera, Rect pixelRect)
     {
         if (pixelRect.IsEmpty)

@@ -34,7 +34,8 @@ internal readonly struct WorldView
     public Matrix4x4 ToClip { get; }
 
     /// <summary>Toward the key light. It hangs above the viewer's left shoulder, so every view is lit alike.</summary>
-    public Vector3 ToLight => (Vector3.UnitY * 0.8f - Right * 0.45f - Vector3.Cross(Right, Vector3.UnitY) * 0.5f).Direction();
+    public Vector3 ToLight =>
+        (Vector3.UnitY * 0.8f - Right * 0.45f - Vector3.Cross(Right, Vector3.UnitY) * 0.5f).Direction();
 
     public bool Sees(Vector3 center, float radius) => Sees(Vector3.Transform(center, _toView), new Vector3(radius));
 

@@ -61,7 +61,7 @@ public sealed class Animator : Component, IFrameUpdate
         _boolsChanged = true;
     }
 
-    /// <summary>Plays a state once. One that it cuts short raises its remaining events first, so none is lost.</summary>
+    /// <summary>Plays a state once. One that it cuts short raises its remaining events first.</summary>
     public void SetTrigger(string name) => _triggers.Enqueue(name);
 
     /// <summary>Calls the handler each time a clip passes an event of this name.</summary>

@@ -40,7 +40,8 @@ public class ModelTests
     [Fact]
     public void BuriedShapesAreDroppedUnlessTheyShowThroughOrMove()
     {
-        static int Triangles(string text) => ModelFiles.ReadFirst(text).MeshesAt(Detail.Coarse).Sum(m => m.TriangleCount);
+        static int Triangles(string text) =>
+            ModelFiles.ReadFirst(text).MeshesAt(Detail.Coarse).Sum(m => m.TriangleCount);
 
         Assert.Equal(12, Triangles("box #FFFFFF\nbox #000000 size .5"));
         Assert.Equal(24, Triangles("box #FFFFFF alpha .5\nbox #000000 size .5"));
@@ -62,7 +63,8 @@ public class ModelTests
     public void CombinedPiecesKeepTheirPlacesHoweverManyThereAre()
     {
         var tile = ModelFiles.ReadFirst("box #FFFFFF");
-        var tower = Model.Combine("Tower", Enumerable.Range(0, 3000).Select(i => new PlacedModel(tile, new Vector3(7, i, 0))));
+        var tower = Model.Combine(
+            "Tower", Enumerable.Range(0, 3000).Select(i => new PlacedModel(tile, new Vector3(7, i, 0))));
 
         Assert.Equal(new Bounds(new(6.5f, -0.5f, -0.5f), new(7.5f, 2999.5f, 0.5f)), tower.Bounds);
         Assert.Equal(3000 * 12, tower.MeshesAt(Detail.Coarse).Sum(mesh => mesh.TriangleCount));

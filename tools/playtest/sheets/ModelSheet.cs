@@ -6,7 +6,7 @@ using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Playtest.Sheets;
 
-/// <summary>A contact sheet: each model large, and under it as the run's camera shows it in a 540 x 960 window.</summary>
+/// <summary>A contact sheet: each model large, and under it at its size in a run at 540 x 960.</summary>
 internal sealed class ModelSheet(WorldRenderer renderer)
 {
     private const int FieldHeight = 130;
@@ -44,8 +44,9 @@ internal sealed class ModelSheet(WorldRenderer renderer)
         page.DrawPicture(CloseUp(Posed(model, clip, share)), 0, Cell);
         page.DrawPicture(Field(model, () => Posed(model, clip, share)), Cell, FieldHeight);
 
+        int triangles = model.MeshesAt(Detail.Coarse).Sum(mesh => mesh.TriangleCount);
         string label = clip is null
-            ? $"{model.Name}  {model.MeshesAt(Detail.Coarse).Sum(mesh => mesh.TriangleCount)} tris  {model.Bounds.Max.Y:0.00} high"
+            ? $"{model.Name}  {triangles} tris  {model.Bounds.Max.Y:0.00} high"
             : $"{model.Name} {clip.Name} {share:0.00}";
         page.DrawLabel(label);
     }
@@ -69,7 +70,8 @@ internal sealed class ModelSheet(WorldRenderer renderer)
     // As many headings as fit side by side: toward the viewer's left and right, then away.
     private Camera Field(Model model, Func<ModelView> newView)
     {
-        var eye = new Node("Camera") { Forward = new Vector3(1, -1, 1), Position = model.Bounds.Center with { X = 0, Z = 0 } };
+        var eye = new Node("Camera") { Forward = new Vector3(1, -1, 1) };
+        eye.Position = Vector3.UnitY * model.Bounds.Center.Y;
         var field = new Node("Field");
         float width = Cell / FieldPixelsPerUnit;
         int count = Math.Clamp((int)(width / MathF.Max(model.Bounds.Size.X, model.Bounds.Size.Z)), 1, 3);
@@ -82,6 +84,7 @@ internal sealed class ModelSheet(WorldRenderer renderer)
         }
 
         float size = FieldHeight / FieldPixelsPerUnit / 2;
-        return eye.Add(new Camera { Subject = field, Size = size, SkyTop = SheetPage.Grass, SkyBottom = SheetPage.Grass });
+        var grass = SheetPage.Grass;
+        return eye.Add(new Camera { Subject = field, Size = size, SkyTop = grass, SkyBottom = grass });
     }
 }

@@ -24,7 +24,7 @@ public sealed class Model
     /// <summary>The model of this name anywhere under the content's model folder.</summary>
     public static Model Load(string name) => ModelLibrary.Of(Engine.Content).Load(name);
 
-    /// <summary>Bakes things that never move, such as a map's tiles and props, and their shadows into one model.</summary>
+    /// <summary>Bakes what never moves, such as a map's tiles and props, into one model with shadows.</summary>
     public static Model Combine(string name, IEnumerable<PlacedModel> pieces) => new(name, Scenery.Bake(pieces));
 
     public IEnumerable<Mesh> MeshesAt(Detail detail) => Parts.SelectMany(part => part.MeshesAt(detail));

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace LuckyVolley.Platform.Graphics;
 
-/// <summary>The models of one content folder, each read once. A name is unique whatever folder its file lies in.</summary>
+/// <summary>The models of one content folder, each read once. Names are unique across its subfolders.</summary>
 public sealed class ModelLibrary
 {
     private const string Extension = ".model";

@@ -25,7 +25,8 @@ public sealed class ModelView(Model model) : Component
     public bool CastsShadow { get; set; } = true;
 
     /// <summary>How far the last <see cref="Flash"/> still whitens the model, from 0 to 1.</summary>
-    public float Whiteness => _flashEnd == 0 ? 0 : MathF.Max(0, (float)(_flashEnd - Engine.Time.RealNow) / FlashSeconds);
+    public float Whiteness =>
+        _flashEnd == 0 ? 0 : MathF.Max(0, (float)(_flashEnd - Engine.Time.RealNow) / FlashSeconds);
 
     internal Animator? Animator { get; set; }
 

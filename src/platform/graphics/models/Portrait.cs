@@ -10,7 +10,7 @@ public static class Portrait
 
     private const float Margin = 1.06f;
 
-    /// <summary>The whole model in three-quarter view, on a clear ground, for a square or taller rectangle.</summary>
+    /// <summary>The whole model in three-quarter view, on a clear ground, for a square or wider rectangle.</summary>
     public static Sprite Of(string modelName) =>
         Sprite.Snapshot("portrait/" + modelName, () => Stage(new ModelView(modelName) { CastsShadow = false }));
 

@@ -28,7 +28,8 @@ internal static class Scenery
     private static IEnumerable<Triangle> Shadow(PlacedModel piece, Detail detail)
     {
         float radius = piece.Model.ShadowRadius;
-        var place = Matrix4x4.CreateScale(radius) * piece.Placement * Matrix4x4.CreateTranslation(0, BlobShadow.Lift, 0);
+        var place = Matrix4x4.CreateScale(radius) * piece.Placement;
+        place.Translation = place.Translation.Raised(BlobShadow.Lift);
         return radius > 0 ? BlobShadow.MeshAt(detail).Triangles().Transformed(place) : [];
     }
 }

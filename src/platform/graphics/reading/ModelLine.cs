@@ -5,7 +5,9 @@ namespace LuckyVolley.Platform.Graphics;
 /// <summary>One line of a model file, read word by word.</summary>
 internal sealed class ModelLine(string file, int number, string text)
 {
-    private readonly string[] _words = text.Split("//")[0].Split([' ', '\t', ','], StringSplitOptions.RemoveEmptyEntries);
+    private readonly string[] _words =
+        text.Split("//")[0].Split([' ', '\t', ','], StringSplitOptions.RemoveEmptyEntries);
+
     private int _next;
 
     public bool HasMore => _next < _words.Length;
@@ -40,7 +42,8 @@ internal sealed class ModelLine(string file, int number, string text)
     public float Share(string ending = "")
     {
         string word = Word();
-        return word.EndsWith(ending, StringComparison.Ordinal) && Parse(word[..^ending.Length]) is >= 0 and <= 1 and var share
+        return word.EndsWith(ending, StringComparison.Ordinal)
+            && Parse(word[..^ending.Length]) is >= 0 and <= 1 and var share
             ? share
             : throw Mistake($"expected a moment from '0{ending}' to '1{ending}', found '{word}'");
     }

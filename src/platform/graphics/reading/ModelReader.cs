@@ -15,7 +15,7 @@ internal sealed class ModelReader(ModelLibrary library, Stack<string>? open = nu
         ["use"] = (reader, line) => reader.ReadUse(line),
         ["clip"] = (reader, line) => reader.ReadClip(line),
         ["amend"] = (reader, line) => reader.ReadAmendment(line),
-        ["event"] = (reader, line) => (reader._clip ?? throw line.Mistake("an event belongs in a clip")).ReadEvent(line),
+        ["event"] = (reader, line) => reader.ReadEvent(line),
         ["state"] = (reader, line) => reader.ReadState(line),
     };
 
@@ -110,6 +110,9 @@ internal sealed class ModelReader(ModelLibrary library, Stack<string>? open = nu
         if (line.HasNumber)
             _clip.Seconds = line.Positive();
     }
+
+    private void ReadEvent(ModelLine line) =>
+        (_clip ?? throw line.Mistake("an event belongs in a clip")).ReadEvent(line);
 
     private void ReadState(ModelLine line)
     {

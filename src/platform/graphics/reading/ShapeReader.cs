@@ -21,7 +21,7 @@ internal sealed class ShapeReader(ModelLine line, Dictionary<string, Color> pale
         ["hole"] = (reader, line) => reader.Set(line.Number(), (shape, hole) => shape with { Hole = hole }),
         ["arc"] = (reader, line) => reader.Set(line.Positive(), (shape, arc) => shape with { Arc = arc }),
         ["sides"] = (reader, line) => reader.Set(line.Positive(), (shape, sides) => shape with { Sides = (int)sides }),
-        ["points"] = (reader, _) => reader.Set(reader.ReadOutline(), (shape, points) => shape with { Outline = points }),
+        ["points"] = (reader, _) => reader.Set(reader.ReadOutline(), (shape, rim) => shape with { Outline = rim }),
         ["glow"] = (reader, _) => reader._changes.Add(shape => shape with { Glows = true }),
         ["flat"] = (reader, _) => reader._changes.Add(shape => shape with { IsFaceted = true }),
         ["fine"] = (reader, _) => reader._changes.Add(shape => shape with { IsFineOnly = true }),

@@ -22,8 +22,9 @@ internal static class RoundedBox
         var rows = new List<Vertex[]>();
         for (int side = -1; side <= 1; side += 2)
         {
+            var corner = core with { Y = core.Y * side };
             for (int step = 0; step <= steps; step++)
-                rows.Add(Row(core with { Y = core.Y * side }, radius, 90f * step / steps + (side < 0 ? -90 : 0), steps));
+                rows.Add(Row(corner, radius, 90f * step / steps + (side < 0 ? -90 : 0), steps));
         }
 
         return [.. Triangles.Skin(rows), .. Lid(rows[0]), .. Lid(rows[^1])];
