@@ -16,7 +16,7 @@ public sealed class EffectRecipe
 
     public ContactVolume? Contact { get; set; }
 
-    /// <summary>Seconds until the last particle is gone; infinite for an effect that plays until it is stopped.</summary>
+    /// <summary>Seconds until the last particle is gone; infinite for an effect that plays until stopped.</summary>
     public float Seconds { get; private set; }
 
     internal float LongestLife { get; private set; }

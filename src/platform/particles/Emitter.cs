@@ -8,7 +8,7 @@ public sealed class Emitter
     // When particles are born.
     public float Delay { get; set; }
 
-    /// <summary>How long <see cref="Rate"/> and <see cref="PerUnit"/> go on. Left out: until the effect stops.</summary>
+    /// <summary>How long <see cref="Rate"/> and <see cref="PerUnit"/> go on. Left out: until stopped.</summary>
     public float Duration { get; set; } = float.PositiveInfinity;
 
     /// <summary>Particles born together when the delay is over.</summary>
@@ -89,6 +89,9 @@ public sealed class Emitter
 
     /// <summary>Drawn as if this much nearer the camera, to show in front of the figure that it sits in.</summary>
     public float Front { get; set; }
+
+    /// <summary>Mere garnish, such as smoke, that gives way when the screen is crowded.</summary>
+    public bool Garnish { get; set; }
 
     internal bool NeedsPath => WorldSpace || PerUnit > 0;
 

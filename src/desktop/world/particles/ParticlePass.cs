@@ -5,16 +5,31 @@ using Edge = LuckyVolley.Desktop.World.Particles.QuadBatch.Edge;
 
 namespace LuckyVolley.Desktop.World.Particles;
 
-/// <summary>Turns particles and trails into quads, and draws them in two calls: those on the ground, and the rest.</summary>
+/// <summary>Turns particles and trails into quads, drawn in two calls: those on the ground, and the rest.</summary>
 internal sealed class ParticlePass : IParticleCanvas, IDisposable
 {
+    /// <summary>
+    /// Square world units of sprites, about one and a half screens, past which garnish shrinks. At twice as many
+    /// it is gone, which keeps a crowded fight readable and spares a software renderer.
+    /// </summary>
+    private const float AreaBudget = 340;
+
+    private const float EasingPerPicture = 0.1f;
+
     private readonly ShaderProgram _shader = new(ParticleShaders.Vertex, ParticleShaders.Fragment);
     private readonly Texture2D _atlas = SpriteAtlas.Load();
     private readonly QuadBatch _ground = new(2048);
     private readonly QuadBatch _air = new(8192);
     private WorldView _view;
+    private float _areaWanted;
+    private float _garnishScale = 1;
 
-    public void Begin(in WorldView view) => _view = view;
+    public void Begin(in WorldView view)
+    {
+        _view = view;
+        _garnishScale = float.Lerp(_garnishScale, Math.Clamp(2 - _areaWanted / AreaBudget, 0, 1), EasingPerPicture);
+        _areaWanted = 0;
+    }
 
     public bool Sees(Vector3 center, float radius) => _view.Sees(center, radius);
 
@@ -22,6 +37,11 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
     {
         var size = particle.Size;
         if (particle.Color.A <= 0 || !Sees(particle.Position, MathF.Max(size.X, size.Y)))
+            return;
+
+        _areaWanted += size.X * size.Y;
+        size *= emitter.Garnish ? _garnishScale : 1;
+        if (size.X * _view.PixelsPerUnit < 1)
             return;
 
         var (right, up) = emitter.Facing switch
@@ -45,13 +65,19 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
             return;
 
         var path = trail.Path;
-        var later = EdgeOf(trail, 0);
+        var batch = trail.Flat ? _ground : _air;
+        var head = EdgeOf(trail, 0);
+        var later = head;
         for (int age = 1; age < path.Count && path[0].Time - path[age - 1].Time < trail.Seconds; age++)
         {
             var earlier = EdgeOf(trail, age);
-            (trail.Flat ? _ground : _air).Add(ParticleSprite.Ribbon, 0, earlier, later);
+            batch.Add(ParticleSprite.Ribbon, 0, earlier, later);
             later = earlier;
         }
+
+        var ahead = Vector3.Cross(NormalOf(trail), head.Half);
+        var capFoot = head with { Middle = head.Middle - ahead };
+        batch.Add(ParticleSprite.Ball, 0, capFoot, head with { Middle = head.Middle + ahead });
     }
 
     public void DrawGround() => Draw(_ground);
@@ -82,13 +108,15 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
         return seen < LeastSeen ? (_view.Right, _view.Up) : (across / seen, direction / seen);
     }
 
+    private Vector3 NormalOf(Trail trail) => trail.Flat ? -Vector3.UnitY : _view.Forward;
+
     private Edge EdgeOf(Trail trail, int age)
     {
         var path = trail.Path;
         var mark = path.AtTime(MathF.Max(path[age].Time, path[0].Time - trail.Seconds));
         float spent = (path[0].Time - mark.Time) / trail.Seconds;
         var heading = path[Math.Max(0, age - 1)].Position - path[Math.Min(path.Count - 1, age + 1)].Position;
-        var across = Vector3.Cross(heading, trail.Flat ? -Vector3.UnitY : _view.Forward).Direction();
+        var across = Vector3.Cross(heading, NormalOf(trail)).Direction();
         return new Edge(
             mark.Position,
             across * (trail.Width / 2 * float.Lerp(1, trail.TailWidth, spent)),

@@ -4,7 +4,7 @@ using Color = LuckyVolley.Platform.Color;
 
 namespace LuckyVolley.Desktop.World.Particles;
 
-/// <summary>Sprites that wait to be drawn in one call, in the order in which they came. What does not fit is lost.</summary>
+/// <summary>Sprites that wait to be drawn in one call, in their order. What does not fit is lost.</summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
     private static readonly int[] CornerFloats = [3, 2, 1, 4];
@@ -28,6 +28,8 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    public bool IsEmpty => _count == 0;
+
     /// <summary>Spans a sprite between its foot and its top.</summary>
     public void Add(ParticleSprite sprite, float additive, in Edge foot, in Edge top)
     {
@@ -40,8 +42,6 @@ internal sealed unsafe class QuadBatch : IDisposable
         _corners[_count++] = new Corner(top.Middle - top.Half, high with { X = low.X }, additive, top.Color);
         _corners[_count++] = new Corner(top.Middle + top.Half, high, additive, top.Color);
     }
-
-    public bool IsEmpty => _count == 0;
 
     /// <summary>Draws the sprites and forgets them.</summary>
     public void Flush()

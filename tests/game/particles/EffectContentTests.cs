@@ -1,7 +1,7 @@
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Particles;
 
-namespace LuckyVolley.Game.Tests.Content;
+namespace LuckyVolley.Tests.Particles;
 
 public sealed class EffectContentTests
 {
@@ -29,5 +29,6 @@ public sealed class EffectContentTests
         Assert.Equal(touches, recipe.Contact is not null);
     }
 
-    private static EffectRecipe Recipe(string name) => EffectRecipe.Parse(Content.ReadText($"effects/{name}.json"), name);
+    private static EffectRecipe Recipe(string name) =>
+        EffectRecipe.Parse(Content.ReadText($"effects/{name}.json"), name);
 }
