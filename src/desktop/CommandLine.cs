@@ -4,7 +4,7 @@ namespace LuckyVolley.Desktop;
 
 internal static class CommandLine
 {
-    private static string DefaultDataFolder => Path.Combine(
+    public static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "LuckyVolley");

@@ -1,14 +1,20 @@
+using LuckyVolley.Backend;
 using LuckyVolley.Desktop.Audio;
 using LuckyVolley.Desktop.Fonts;
 using LuckyVolley.Desktop.Host;
 using LuckyVolley.Desktop.Windowing;
+using LuckyVolley.Online;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Services;
 
 namespace LuckyVolley.Desktop;
 
 /// <summary>Puts the game together on a desktop: its folder, its window, the engine and the services.</summary>
 internal static class DesktopGame
 {
+    /// <summary>The user's own, whichever data folder they play in.</summary>
+    private static string IdentityFile => Path.Combine(CommandLine.DefaultDataFolder + "-SignIn", "identity");
+
     public static int Play(LaunchOptions options)
     {
         using var dataFolder = DataFolderLock.Take(options.DataFolder);
@@ -28,7 +34,7 @@ internal static class DesktopGame
             SoundOutput = speaker?.Mixer,
             OpenUrl = Browser.Open,
         });
-        StartGame(options);
+        using var backend = StartGame(options);
 
         window.ShowIcon();
         new WindowLoop(window, signals).Run();
@@ -37,6 +43,12 @@ internal static class DesktopGame
     }
 
     /// <summary>Connects the game to its services and loads its first scene.</summary>
-    private static void StartGame(LaunchOptions options) =>
+    private static EmbeddedBackend StartGame(LaunchOptions options)
+    {
         Log.Info($"Starting with the data in {options.DataFolder}.");
+        var deployment = Deployment.Load(Engine.Content);
+        var backend = new EmbeddedBackend(options.DataFolder, deployment, Engine.Time.Clock, options.ServiceFile);
+        Game.Start(new GameServices(backend, new LocalGamesSignIn(IdentityFile), new HouseAds(), deployment));
+        return backend;
+    }
 }

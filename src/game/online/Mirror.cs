@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.BackendManager;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
@@ -45,16 +47,45 @@ public static class Mirror
 
         var columns = new Columns();
         foreach (var item in items)
-            columns.Set(item.f_name, ItemColumn(item.f_level, item.f_piece));
+            columns.Set(item.f_name, ItemColumn(item));
         Send(items[0].Table.Schema, columns);
     }
 
     public static void Skin(D_skin skin) => Send(D_skin.Schema, new Columns().Set(skin.f_name, skin.f_owned));
 
-    public static JsonObject ItemColumn(int level, int piece) => new() { ["level"] = level, ["piece"] = piece };
+    public static JsonObject ItemColumn(IOwnedItem item) => new() { ["level"] = item.f_level, ["piece"] = item.f_piece };
 
-    public static void Send(Schema table, Columns columns) =>
-        Services.Backend.Send(new Request.UpdateRow(table.Name, columns));
+    /// <summary>Sets columns of a "user" row, and ranks the player by them.</summary>
+    public static void Score(string rowId, Columns columns) => Send(
+        D_user.Schema,
+        columns,
+        new Request.UpdateScore(Services.Deployment.Leaderboard.Id, D_user.Schema.Name, rowId, columns));
+
+    /// <returns>Whether the service took the change. If not, the whole table goes up at the next start.</returns>
+    public static bool Send(Schema table, Columns columns) =>
+        Send(table, columns, new Request.UpdateRow(table.Name, columns));
+
+    /// <summary>Just before a save: marks in it every table that the service has yet to catch up with.</summary>
+    internal static void MarkUnsent()
+    {
+        foreach (var table in BackendMainServer.Existing?.Tables.All ?? [])
+            table.Record.f_unsent = table.HasUnsent;
+    }
+
+    private static bool Send(Schema schema, Columns columns, Request request)
+    {
+        var answer = Services.Backend.Send(request);
+        if (!answer.IsSuccess)
+            answer.LogFailure();
+
+        var table = BackendMainServer.Existing?.Tables.Of(schema);
+        table?.Note(columns, answer);
+
+        // A mark left in the file would make the next start overwrite what another device has sent since.
+        if (table is { Record.f_unsent: true, HasUnsent: false })
+            GameManager.Instance.FileSave();
+        return answer.IsSuccess;
+    }
 
     private static void SetUserColumn(Field field, JsonNode value) =>
         Send(D_user.Schema, new Columns().Set(field.Name, value));

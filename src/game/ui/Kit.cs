@@ -100,10 +100,10 @@ public static class Kit
         return bar;
     }
 
-    public static InputField Field(this Widget parent, string name, Phrase prompt, Place place)
+    public static InputField Field(this Widget parent, string name, Phrase prompt, Place place, int maxLength = 32)
     {
         var paper = new BoxStyle(Tone.Light.Lip.Lighter(0.55f), Color.White, Theme.Radius);
         return parent.Box(name + "Frame", place, paper with { BorderWidth = Theme.Outline, BorderColor = Theme.Ink })
-            .AddChild(new InputField(name, Place.Fill(), Theme.DarkHeading, prompt));
+            .AddChild(new InputField(name, Place.Fill(), Theme.DarkHeading, prompt) { MaxLength = maxLength });
     }
 }

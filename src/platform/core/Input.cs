@@ -17,6 +17,9 @@ public sealed class Input
     /// <summary>True in the frame in which the key went down.</summary>
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>As <see cref="WasPressed"/>, but nobody who asks later in the frame hears of the press.</summary>
+    public bool Take(Key key) => _pressed.Remove(key);
+
     internal void BeginFrame()
     {
         (Events, _waiting) = (_waiting, Events);

@@ -7,6 +7,8 @@ public sealed record BackendResult(string StatusCode, string ErrorCode, string M
 {
     public bool IsSuccess => StatusCode.StartsWith('2');
 
+    public bool IsUnavailable => StatusCode == "503";
+
     public static BackendResult Success(JsonNode? body = null, string status = "200") => new(status, "", "", body);
 
     public static BackendResult Failure(string status, string errorCode, string message) =>

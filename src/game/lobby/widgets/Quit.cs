@@ -1,9 +1,9 @@
 namespace LuckyVolley.Lobby;
 
-/// <summary>The back key closes the game.</summary>
-public sealed class Quit : Component, IFrameUpdate
+/// <summary>The back key closes the game, unless something took the key earlier in the frame.</summary>
+public sealed class Quit : Component, ILateUpdate
 {
-    public void OnFrame()
+    public void OnLateFrame()
     {
         if (Engine.Input.WasPressed(Key.Escape))
             Engine.Loop.Quit();

@@ -1,3 +1,4 @@
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
@@ -8,7 +9,7 @@ public sealed partial class GameManager
     private const int SaveVersion = 1;
 
     private readonly SafeFile _saveFile = new(FilePath, SaveVersion);
-    private readonly Table[] _savedTables = [.. Tables.Saved.Select(Engine.Database.TableOf)];
+    private readonly Table[] _savedTables = [.. Tables.Saved.Append(D_mirror.Schema).Select(Engine.Database.TableOf)];
     private bool _loaded;
     private bool _toldOfNotSaving;
 
@@ -23,6 +24,7 @@ public sealed partial class GameManager
         if (!_loaded)
             return false;
 
+        Mirror.MarkUnsent();
         bool saved = _saveFile.Save(to => TableArchive.Write(to, _savedTables));
         if (!saved && !_toldOfNotSaving)
             NoticeOf("save-failed");

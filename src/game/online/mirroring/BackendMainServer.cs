@@ -1,0 +1,117 @@
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.BackendManager;
+
+/// <summary>The service's copy of the player's tables: made for a new account, and downloaded at every start.</summary>
+public sealed partial class BackendMainServer : Component
+{
+    private const int FirstReadLimit = 10;
+
+    private static BackendMainServer? _instance;
+
+    /// <summary>Each is named as its card's key; this is the order of the card grids.</summary>
+    public IReadOnlyList<Sprite> cardSprite { get; } = [.. CardKeys.All.Select(Sprite.Icon)];
+
+    /// <summary>The collectable skills' icons, each named as its skill's key.</summary>
+    public IReadOnlyList<Sprite> skillSprite { get; } = [.. SkillKeys.Collectable.Select(Sprite.Icon)];
+
+    internal MirroredTables Tables { get; } = new();
+
+    /// <summary>The instance, without making one.</summary>
+    internal static BackendMainServer? Existing => _instance;
+
+    public static BackendMainServer GetInstance() =>
+        _instance ??= BackendInitialize.GetInstance()!.Node.Add(new BackendMainServer());
+
+    public void InsertUserDataFirst()
+    {
+        // A failed read says nothing about the rows, and inserting on it could bury the player's progress.
+        if (TableDownload.Read(Tables.User, FirstReadLimit) is not [])
+            return;
+
+        InsertUserData();
+        InsertSkinData();
+        InsertCardData();
+        InsertSkillData();
+    }
+
+    public void InsertUserData() => TableDownload.Insert(Tables.User);
+
+    public void InsertSkinData() => TableDownload.Insert(Tables.Skin);
+
+    public void InsertCardData() => TableDownload.Insert(Tables.Card);
+
+    public void InsertSkillData() => TableDownload.Insert(Tables.Skill);
+
+    /// <returns>False if a table could be had neither from the service nor from this account's own save.</returns>
+    public bool GetMainData()
+    {
+        GetUser();
+        GetSkin();
+        GetCard();
+        GetSkill();
+        return Tables.All.All(table => table.IsOwn);
+    }
+
+    public bool UpdateUser() => TableDownload.Upload(Tables.User);
+
+    public bool UpdateSkin() => TableDownload.Upload(Tables.Skin);
+
+    public bool UpdateCard() => TableDownload.Upload(Tables.Card);
+
+    public bool UpdateSkill() => TableDownload.Upload(Tables.Skill);
+
+    /// <summary>Runs all four full uploads, and tells whether every one succeeded.</summary>
+    public bool UpdateAll() => UpdateUser() & UpdateSkin() & UpdateCard() & UpdateSkill();
+
+    protected override void OnCreate() => _instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    private void GetUser()
+    {
+        var user = D_user.Current;
+        if (!Tables.User.IsOwn)
+            ForgetOtherAccount();
+        else if (Tables.All.Any(table => table.HasUnsent))
+            YieldToOtherDevice();
+
+        if (TableDownload.Run(Tables.User))
+            user.f_nickname = Services.Backend.Login.Nickname;
+
+        int starless = user.f_stage - user.f_stageList.Count;
+        if (starless > 0 && Tables.User.IsOwn)
+        {
+            user.f_stageList.AddRange(Enumerable.Repeat(0, starless));
+            Mirror.Set(D_user._f_stageList);
+        }
+    }
+
+    private void GetSkin() => TableDownload.Run(Tables.Skin);
+
+    private void GetCard() => TableDownload.Run(Tables.Card, everyRow: true);
+
+    private void GetSkill() => TableDownload.Run(Tables.Skill, everyRow: true);
+
+    /// <summary>If the account has played on elsewhere, sending this device's leftovers would roll all that back.</summary>
+    private void YieldToOtherDevice()
+    {
+        if (TableDownload.Read(Tables.User)?.FirstOrDefault().Int(D_user._f_totalPlay.Name) > D_user.Current.f_totalPlay)
+            D_mirror.ForEachEntity(record => record.f_unsent = false);
+    }
+
+    /// <summary>The saved posts are another account's, and so is the week's score unless its progress comes along.</summary>
+    private void ForgetOtherAccount()
+    {
+        D_postList.ForEachEntity(post => post.Delete());
+        (D_settings.Current.f_postAdminGetTimer, D_settings.Current.f_postRankGetTimer) = (0, 0);
+        if (!Tables.User.HoldsProgress)
+            D_user.Current.f_rankScore = 0;
+    }
+}

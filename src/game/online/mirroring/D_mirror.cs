@@ -1,0 +1,30 @@
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// How one saved table stands to its copy at the service. It is written in the same save as the table itself, so the
+/// two agree whenever the game is killed.
+/// </summary>
+public sealed class D_mirror : Record<D_mirror>, IRecord
+{
+    public static Schema Schema { get; } = new("mirror", () => new D_mirror());
+
+    public static readonly Field<string> _f_account = Schema.Text("account");
+    public static readonly Field<int> _f_revision = Schema.Int("revision");
+    public static readonly Field<bool> _f_unsent = Schema.Bool("unsent");
+
+    private D_mirror()
+    {
+    }
+
+    /// <summary>Whose progress the table holds; empty while it holds the shipped rows.</summary>
+    public string f_account { get => Get(_f_account); set => Set(_f_account, value); }
+
+    /// <summary>The service's row is known to have reached this revision.</summary>
+    public int f_revision { get => Get(_f_revision); set => Set(_f_revision, value); }
+
+    /// <summary>The table has changes that the service has not confirmed.</summary>
+    public bool f_unsent { get => Get(_f_unsent); set => Set(_f_unsent, value); }
+}

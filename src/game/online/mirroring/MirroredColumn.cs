@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Online;
+
+/// <summary>One column of a service table, and the local value that it copies.</summary>
+/// <param name="ValueIn">The column's value as a database has it.</param>
+/// <param name="Adopt">Stores what can be read of the service's value, and tells whether that was all of it.</param>
+internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> ValueIn, Func<JsonNode?, bool> Adopt)
+{
+    public JsonNode Local => ValueIn(Engine.Database);
+
+    public static MirroredColumn GetUser_item_int(Field<int> field) =>
+        OfUser(field, value => value, json => (json.Int() is not null, json.Int() ?? 0));
+
+    public static MirroredColumn GetUser_item_float(Field<float> field) =>
+        OfUser(field, value => value, json => (json.Float() is not null, json.Float() ?? 0));
+
+    public static MirroredColumn GetUser_item_string(Field<string> field, IReadOnlyList<string> choices) =>
+        OfUser(field, value => value, json => (choices.Contains(json.Text()), json.Text() ?? ""));
+
+    public static MirroredColumn GetUser_stage(Field<List<int>> field) => OfUser(
+        field,
+        values => new JsonArray([.. values.Select(value => (JsonNode)value)]),
+        json => json is JsonArray list && list.All(item => item.Int() is not null)
+            ? (true, [.. list.Select(item => item.Int() ?? 0)])
+            : (false, []));
+
+    public static MirroredColumn GetSkin_item(string skinName) => new(
+        skinName,
+        database => Named<D_skin>(database, skinName).f_owned,
+        json =>
+        {
+            var skin = D_skin.Named(skinName);
+            skin.f_owned = json.Bool() ?? skin.f_owned;
+            return json.Bool() is not null;
+        });
+
+    public static MirroredColumn GetCard_Item(string cardName) => OfItem<D_card>(cardName);
+
+    public static MirroredColumn GetSkill_Item(string skillName) => OfItem<D_skill>(skillName);
+
+    private static MirroredColumn OfUser<T>(
+        Field<T> field, Func<T, JsonNode> write, Func<JsonNode?, (bool Parsed, T Value)> read) => new(
+        field.Name,
+        database => write(database.TableOf(D_user.Schema).Rows[0].Get(field)),
+        json =>
+        {
+            var (parsed, value) = read(json);
+            if (parsed)
+                D_user.Current.Set(field, value);
+            return parsed;
+        });
+
+    private static MirroredColumn OfItem<T>(string key)
+        where T : Record<T>, IRecord, IOwnedItem => new(
+        key,
+        database => Mirror.ItemColumn(Named<T>(database, key)),
+        json =>
+        {
+            var item = Record<T>.Named(key);
+            (item.f_level, item.f_piece) = (json.Int("level") ?? item.f_level, json.Int("piece") ?? item.f_piece);
+            return json.Int("level") is not null && json.Int("piece") is not null;
+        });
+
+    private static T Named<T>(Database database, string key)
+        where T : Record<T>, IRecord => database.TableOf(T.Schema).Rows.Cast<T>().First(row => row.f_name == key);
+}

@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// Settles one table at start-up. The service's values replace the local ones, unless the service has missed changes,
+/// has been put back to an earlier state or has never heard of this progress: then the local table goes up first.
+/// </summary>
+internal static class TableDownload
+{
+    private const int MaxInserts = 3;
+
+    /// <summary>The player's rows, or null if they cannot be read.</summary>
+    public static JsonArray? Read(MirroredTable table, int limit = int.MaxValue) =>
+        Services.Backend.Send(new Request.ReadRows(table.Name, limit)) is { IsSuccess: true } answer
+            ? answer.Body.List("rows")
+            : null;
+
+    /// <summary>A new row starts as the shipped tables do, unless this device holds progress whose account is lost.</summary>
+    public static void Insert(MirroredTable table)
+    {
+        var source = table.HoldsProgress || table.IsOwn ? Engine.Database : new Database(Engine.Content);
+        Services.Backend.Send(new Request.InsertRow(table.Name, table.ValuesIn(source)));
+    }
+
+    public static bool Upload(MirroredTable table) => Mirror.Send(table.Schema, table.ValuesIn(Engine.Database));
+
+    /// <param name="everyRow">Reads all of the player's rows in turn, not only the first.</param>
+    /// <returns>Whether the service's row was read.</returns>
+    public static bool Run(MirroredTable table, bool everyRow = false)
+    {
+        bool own = table.IsOwn;
+        if (own)
+            table.Track(inStep: !table.Record.f_unsent);
+        if (ReadOrInsert(table) is not { } rows)
+            return false;
+
+        int revision = rows[0].Int("revision") ?? 0;
+        if (own && (table.Record.f_unsent || revision < table.Record.f_revision))
+        {
+            // What a download would bring now is what has just gone up.
+            table.Track(inStep: false);
+            return Upload(table);
+        }
+
+        var lacking = rows.Take(everyRow ? rows.Count : 1)
+            .SelectMany(row => table.Columns.Where(column => !column.Adopt(row.Member(column.Name))))
+            .Distinct()
+            .ToList();
+        table.Track(inStep: true);
+        (table.Record.f_revision, table.Record.f_unsent) = (revision, false);
+        foreach (var column in lacking)
+            Mirror.Send(table.Schema, new Columns().Set(column.Name, column.Local));
+        return true;
+    }
+
+    private static JsonArray? ReadOrInsert(MirroredTable table)
+    {
+        var rows = Read(table);
+        for (int inserts = 0; rows is [] && inserts < MaxInserts; inserts++)
+        {
+            Insert(table);
+            rows = Read(table);
+        }
+
+        return rows is [] ? null : rows;
+    }
+}

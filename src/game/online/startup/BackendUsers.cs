@@ -1,0 +1,144 @@
+using System.Text.RegularExpressions;
+using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
+
+namespace LuckyVolley.BackendManager;
+
+/// <summary>Signing in at start-up: as a guest, with Google, or to restore an account; and the first nickname.</summary>
+public sealed partial class BackendUsers : Component
+{
+    private static BackendUsers? _instance;
+
+    private static PreSceneUIManager Screens => PreSceneUIManager.GetInstance()!;
+
+    public static BackendUsers? GetInstance() => _instance;
+
+    public bool CheckNickName(string text) => NicknameRule().IsMatch(text);
+
+    public Secret? GetTokens()
+    {
+        if (!Services.SignIn.IsSignedIn)
+            GameManager.Instance.AlertText("토큰을 받아올 수 없습니다.");
+        return Services.SignIn.IdentityToken;
+    }
+
+    public void OnClickGuestLogin()
+    {
+        var answer = Services.Backend.Send(new Request.GuestLogin("게스트 로그인으로 로그인함"));
+        Screens.loadingPage.Active = false;
+        if (answer.IsSuccess)
+        {
+            Screens.ContinueSignedIn();
+        }
+        else if (answer.StatusCode == "401")
+        {
+            Services.Backend.Send(new Request.DeleteGuestIdentity());
+            GameManager.Instance.AlertText("Please log in again.");
+        }
+        else
+        {
+            ReportFailure(answer);
+        }
+    }
+
+    public void OnClickGPGSLogin()
+    {
+        if (Services.SignIn.IsSignedIn)
+            LogInWithGoogle();
+        else
+            Services.SignIn.Authenticate(_ => LogInWithGoogle());
+    }
+
+    public void OnClickGPGSBackUp() => Services.SignIn.Authenticate(signedIn =>
+    {
+        string? status = signedIn ? FederatedLogin() : null;
+        if (!signedIn)
+            GameManager.Instance.AlertText("You are currently unable to log in to Google. (Please check your internet status)");
+        else if (status == "201")
+            GameManager.Instance.Alert("no-data-backup");
+        else if (status == "200")
+            Screens.ContinueSignedIn();
+    });
+
+    public void OnClickCreateName(string text)
+    {
+        if (!CheckNickName(text))
+        {
+            GameManager.Instance.Alert("nickname-1");
+            return;
+        }
+
+        var answer = Services.Backend.Send(new Request.SetNickname(text));
+        if (answer.IsSuccess)
+        {
+            BackendMainServer.GetInstance().InsertUserDataFirst();
+            Screens.StartOver();
+        }
+        else if (NicknameRefusal(answer) is { } key)
+        {
+            GameManager.Instance.Alert(key);
+        }
+        else
+        {
+            ReportFailure(answer);
+        }
+    }
+
+    protected override void OnCreate() => _instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    // \z, because $ would let a trailing line break through.
+    [GeneratedRegex(@"^[0-9a-zA-Z가-힣]*\z")]
+    private static partial Regex NicknameRule();
+
+    private static string? NicknameRefusal(BackendResult answer) => answer.StatusCode switch
+    {
+        "409" => "nickname-2",
+        "400" when answer.Message.Contains("too long") => "nickname-5",
+        "400" when answer.Message.Contains("blank") => "nickname-4",
+        "400" => "nickname-3",
+        _ => null,
+    };
+
+    /// <summary>While the service is out of reach, a silent button would look broken.</summary>
+    private static void ReportFailure(BackendResult answer)
+    {
+        answer.LogFailure();
+        if (answer.IsUnavailable)
+            GameManager.Instance.Alert("service-unavailable");
+    }
+
+    private void LogInWithGoogle()
+    {
+        if (FederatedLogin() is not (("200" or "201") and var status))
+            return;
+
+        Services.Backend.Send(new Request.DeleteGuestIdentity());
+        GameManager.Instance.Alert(status == "201" ? "registration" : "login");
+        Screens.ContinueSignedIn();
+    }
+
+    /// <returns>The status, with any refusal already shown; null if there was no token to send.</returns>
+    private string? FederatedLogin()
+    {
+        Screens.loadingPage.Active = false;
+        if (GetTokens() is not { } token)
+            return null;
+
+        var answer = Services.Backend.Send(new Request.FederatedLogin(token, "gpgs"));
+        Log.Info($"Google login: {answer.StatusCode}");
+        if (answer.StatusCode == "403")
+            GameManager.Instance.AlertText("Member blocked, reason:" + answer.ErrorCode);
+        else if (answer.StatusCode == "410")
+            GameManager.Instance.AlertText("This account is currently unavailable due to membership withdrawal.");
+        else if (!answer.IsSuccess)
+            ReportFailure(answer);
+        return answer.StatusCode;
+    }
+}

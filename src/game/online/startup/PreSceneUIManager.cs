@@ -1,0 +1,138 @@
+using LuckyVolley.BackendManager;
+using LuckyVolley.Online;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+/// <summary>Which of the start-up scene's screens is shown, and what their buttons do.</summary>
+public sealed class PreSceneUIManager : Component
+{
+    private static PreSceneUIManager? _instance;
+
+    public required Label loadingBar { get; init; }
+    public required Widget logInPanel { get; init; }
+    public required Widget nicknamePanel { get; init; }
+
+    /// <summary>Says that the service cannot be reached, and offers another try.</summary>
+    public required Widget troublePanel { get; init; }
+
+    public required Widget loginGroup { get; init; }
+    public required Widget backupBtn { get; init; }
+
+    /// <summary>The restore dialog.</summary>
+    public required Widget backupGroup { get; init; }
+
+    /// <summary>The warning that a Google login drops the guest account.</summary>
+    public required Widget googleLoginGroup { get; init; }
+
+    /// <summary>Blocks the screen while a login is under way.</summary>
+    public required Widget loadingPage { get; init; }
+
+    private static BackendUsers Users => BackendUsers.GetInstance()!;
+
+    public static PreSceneUIManager? GetInstance() => _instance;
+
+    public void LoginScreen()
+    {
+        ShowOnly(logInPanel);
+        ShowDialog(null);
+    }
+
+    public void NicknameScreen() => ShowOnly(nicknamePanel);
+
+    public void TroubleScreen()
+    {
+        ShowOnly(troublePanel);
+        GameManager.Instance.Alert("service-unavailable");
+    }
+
+    /// <summary>Begins the road again at the clock check.</summary>
+    public void StartOver()
+    {
+        ShowOnly(loadingBar);
+        BackendInitialize.GetInstance()!.CheckTimeInBackend();
+    }
+
+    public void ContinueSignedIn()
+    {
+        if (Services.Backend.Login.Nickname == "")
+            NicknameScreen();
+        else
+            ReadyToStart();
+    }
+
+    public void ReadyToStart()
+    {
+        ShowOnly(loadingBar);
+
+        // Playing on with rows that are not the account's would send them over its real progress.
+        if (!BackendMainServer.GetInstance().GetMainData())
+        {
+            TroubleScreen();
+            return;
+        }
+
+        GameManager.Instance.setStage = D_user.Current.f_stage;
+        GameManager.Instance.Timer.StartTimer();
+        ChangeMainScene();
+    }
+
+    public void ChangeMainScene() => GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
+
+    /// <summary>Waits for the save file, so that a player who switched the music off never hears a note of it.</summary>
+    public void StartMusic()
+    {
+        SoundSettings.Apply();
+        Engine.Sound.PlayMusic("Lobby");
+    }
+
+    public void OnClickGuestLogin()
+    {
+        loadingPage.Active = true;
+        Users.OnClickGuestLogin();
+    }
+
+    public void OnClickGPGSLogin()
+    {
+        if (Services.Backend.Login.HasGuestIdentity)
+            ShowDialog(googleLoginGroup);
+        else
+            OnClickGPGSLoginDeleteGuest();
+    }
+
+    /// <summary>The guest identity, if there is one, goes only once the login has succeeded.</summary>
+    public void OnClickGPGSLoginDeleteGuest()
+    {
+        loadingPage.Active = true;
+        Users.OnClickGPGSLogin();
+    }
+
+    public void CloseGoogleLogin() => ShowDialog(null);
+
+    public void OpenGoogleBackup() => ShowDialog(backupGroup);
+
+    public void CloseGoogleBackup() => ShowDialog(null);
+
+    public void OnClickSetNickname(InputField nickinputField) => Users.OnClickCreateName(nickinputField.Text);
+
+    protected override void OnCreate() => _instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    private void ShowOnly(Widget screen)
+    {
+        foreach (var other in (Widget[])[loadingBar, logInPanel, nicknamePanel, troublePanel])
+            other.Active = other == screen;
+    }
+
+    private void ShowDialog(Widget? dialog)
+    {
+        loginGroup.Active = backupBtn.Active = dialog is null;
+        backupGroup.Active = dialog == backupGroup;
+        googleLoginGroup.Active = dialog == googleLoginGroup;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.Backend;
+using LuckyVolley.BackendManager;
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest;
+using static LuckyVolley.Platform.Services.Request;
+
+namespace LuckyVolley.Tests.Online;
+
+/// <summary>Whatever befalls the save, the service or the line between them, the newer progress wins.</summary>
+public sealed class ProgressTests : IDisposable
+{
+    private readonly GameSession _game = GameSession.InLobby();
+
+    private static D_user User => D_user.Current;
+
+    public void Dispose()
+    {
+        var errors = _game.Errors;
+        _game.Dispose();
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void A_new_account_gets_one_start_row_in_each_table()
+    {
+        var inserts = _game.Line.Requests.OfType<InsertRow>().ToList();
+        Assert.Equal(
+            [("user", 23), ("skin", 19), ("card", 16), ("skill", 32)], inserts.Select(row => (row.Table, row.Columns.Sets.Count)));
+        Assert.Equal(
+            "30 200 5 1 0 1 0 1 0 \"Mister\" 0 3 0 10 0 10 0 5000 0 10 0 3 [0]",
+            string.Join(' ', inserts[0].Columns.Sets.Values.Select(value => value!.ToJsonString())));
+        Assert.Equal(16, inserts[3].Columns.Sets.Values.Sum(skill => skill.Int("level")));
+    }
+
+    [Fact]
+    public void The_services_values_replace_local_ones_but_what_it_lacks_or_garbles_is_kept_and_repaired()
+    {
+        Earn();
+        _game.Line.Send(new UpdateRow("user", new Columns().Set("coin", 7).Set("gem", "many").Set("stageList", new JsonArray(1, "x"))));
+        _game.Line.Send(new UpdateRow("card", new Columns().Set(CardKeys.Hp, new JsonObject { ["level"] = 4 })));
+        _game.Restart().SignIn();
+
+        Assert.Equal((7, 4), (User.f_coin, D_card.Named(CardKeys.Hp).f_level));
+        Assert.Equal([0], User.f_stageList);
+        AssertEarned();
+    }
+
+    [Theory]
+    [InlineData("kvtDB*")]
+    [InlineData(EmbeddedBackend.ServiceFileName + "*")]
+    [InlineData(EmbeddedBackend.LoginFileName)]
+    public void Progress_survives_the_loss_of(string files)
+    {
+        Earn();
+        _game.Restart(() => Delete(files)).SignIn("Again");
+        AssertEarned();
+    }
+
+    [Fact]
+    public void Progress_survives_a_service_that_is_put_back_to_an_earlier_state()
+    {
+        byte[] earlier = [];
+        _game.Restart(() => earlier = File.ReadAllBytes(_game.ServiceFile)).SignIn();
+        Earn();
+        _game.Restart(() => File.WriteAllBytes(_game.ServiceFile, earlier)).SignIn();
+        AssertEarned();
+    }
+
+    [Fact]
+    public void Failed_sends_go_up_at_the_first_start_that_can_send_them()
+    {
+        _game.Line.Fail(request => request is UpdateRow);
+        Earn();
+        _game.Line.Intercept = null;
+        GameManager.Instance.GainGem(0);
+
+        _game.Line.Fail(request => request is UpdateRow);
+        _game.Restart().SignIn();
+        Assert.Equal(530, User.f_gem);
+
+        _game.Restart(() => _game.Line.Intercept = null).SignIn();
+        AssertEarned();
+    }
+
+    [Fact]
+    public void A_kill_between_a_save_and_its_send_rolls_nothing_back()
+    {
+        User.f_gem += 500;
+        D_card.Named(CardKeys.Hp).f_piece += 9;
+        GameManager.Instance.FileSave();
+        _game.Restart(killed: true).SignIn();
+        AssertEarned();
+    }
+
+    [Fact]
+    public void Unsent_leftovers_do_not_undo_later_play_on_another_device()
+    {
+        User.f_playtime += 60;
+        GameManager.Instance.FileSave();
+        _game.Line.Send(new UpdateRow("user", new Columns().Add("totalPlay", 20).Set("gem", 999)));
+        _game.Restart(killed: true).SignIn();
+        Assert.Equal(999, User.f_gem);
+    }
+
+    [Fact]
+    public void A_withdrawn_account_leaves_nothing_to_the_next()
+    {
+        Earn();
+        User.f_rankScore = 70;
+        string[] posts = [.. D_postList.FindEntities().Select(post => post.f_inDate)];
+        _game.Line.Send(new Withdraw(0));
+        _game.Restart().SignIn();
+
+        Assert.Equal((30, 0, 0), (User.f_gem, User.f_rankScore, D_card.Named(CardKeys.Hp).f_piece));
+        Assert.DoesNotContain(D_postList.FindEntities(), post => posts.Contains(post.f_inDate));
+    }
+
+    [Fact]
+    public void A_failed_read_inserts_nothing_and_holds_the_start_only_if_there_is_no_save_to_play_on()
+    {
+        Earn();
+        _game.Line.Requests.Clear();
+        _game.Line.Fail(request => request is ReadRows);
+        BackendMainServer.GetInstance().InsertUserDataFirst();
+        _game.Restart().SignIn();
+        AssertEarned();
+
+        _game.Restart(() => Delete("kvtDB*")).Play(1);
+        _game.Line.Intercept = null;
+        _game.Tap("Retry");
+        _game.AwaitScene("Main");
+        AssertEarned();
+        Assert.Empty(_game.Line.Requests.OfType<InsertRow>());
+    }
+
+    [Fact]
+    public void A_row_that_never_arrives_is_not_inserted_for_ever()
+    {
+        _game.Line.Intercept = request => request switch
+        {
+            ReadRows { Table: "skin" } => BackendResult.Success(new JsonObject { ["rows"] = new JsonArray() }),
+            InsertRow => BackendResult.Unavailable(""),
+            _ => null,
+        };
+        _game.Restart(_game.Line.Requests.Clear).SignIn();
+        Assert.Equal(3, _game.Line.Requests.OfType<InsertRow>().Count());
+    }
+
+    private static void Earn()
+    {
+        GameManager.Instance.GainCardPiece(CardKeys.Hp, 9);
+        GameManager.Instance.GainGem(500);
+    }
+
+    private void AssertEarned()
+    {
+        Assert.Equal((530, 9), (User.f_gem, D_card.Named(CardKeys.Hp).f_piece));
+        Assert.Equal((530, 9), (_game.ServiceRow().Int("gem"), _game.ServiceRow("card").Member(CardKeys.Hp).Int("piece")));
+    }
+
+    private void Delete(string pattern) => Array.ForEach(Directory.GetFiles(_game.DataFolder, pattern), File.Delete);
+}
