@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.Text;
 
 namespace LuckyVolley.Platform.Storage;
 
@@ -10,11 +10,13 @@ namespace LuckyVolley.Platform.Storage;
 public sealed class SafeFile(string path, int version)
 {
     private const int VersionBytes = sizeof(int);
-    private const int ChecksumBytes = SHA256.HashSizeInBytes;
+    private const int ChecksumBytes = sizeof(uint);
+
+    // Kept between saves, which would otherwise each allocate the whole file.
+    private static readonly MemoryStream Scratch = new();
 
     // The file holds something that this game could neither read nor put aside.
     private bool _untouchable;
-    private int _lastLength;
 
     private string PreviousPath => path + ".previous";
 
@@ -24,15 +26,14 @@ public sealed class SafeFile(string path, int version)
         if (_untouchable)
             return false;
 
-        using var bytes = new MemoryStream(_lastLength);
-        using var writer = new BinaryWriter(bytes);
+        Scratch.SetLength(0);
+        using var writer = new BinaryWriter(Scratch, Encoding.UTF8, leaveOpen: true);
         writer.Write(version);
         write(writer);
-        writer.Write(SHA256.HashData(Written(bytes)));
-        _lastLength = (int)bytes.Length;
+        writer.Write(Checksum(Written(Scratch)));
         try
         {
-            SwapIn(Written(bytes));
+            SwapIn(Written(Scratch));
             return true;
         }
         catch (Exception failure) when (IsDiskFailure(failure))
@@ -70,6 +71,16 @@ public sealed class SafeFile(string path, int version)
 
     private static ReadOnlySpan<byte> Written(MemoryStream bytes) => bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
 
+    private static uint Checksum(ReadOnlySpan<byte> bytes)
+    {
+        uint sum = uint.MaxValue;
+        for (; bytes.Length >= sizeof(ulong); bytes = bytes[sizeof(ulong)..])
+            sum = BitOperations.Crc32C(sum, BinaryPrimitives.ReadUInt64LittleEndian(bytes));
+        foreach (byte last in bytes)
+            sum = BitOperations.Crc32C(sum, last);
+        return ~sum;
+    }
+
     private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
     private void SwapIn(ReadOnlySpan<byte> bytes)
@@ -96,7 +107,8 @@ public sealed class SafeFile(string path, int version)
         {
             byte[] bytes = File.ReadAllBytes(file);
             int end = bytes.Length - ChecksumBytes;
-            if (end < VersionBytes || !bytes.AsSpan(end).SequenceEqual(SHA256.HashData(bytes.AsSpan(0, end))))
+            if (end < VersionBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(end)) != Checksum(bytes.AsSpan(0, end)))
                 throw new InvalidDataException("The checksum does not match.");
             if (BinaryPrimitives.ReadInt32LittleEndian(bytes) > version)
                 return LoadOutcome.TooNew;
