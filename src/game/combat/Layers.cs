@@ -15,6 +15,12 @@ public static class Layers
     /// <summary>Touches only monsters and the border.</summary>
     public const int HeroShot = 6;
 
+    /// <summary>Passes through monsters and walls.</summary>
+    public const int MonsterShot = 7;
+
+    /// <summary>Strikes only monsters and the ground.</summary>
+    public const int Meteor = 8;
+
     public static readonly int PlayerMask = LayerMask.Of(Player);
     public static readonly int EnemyMask = LayerMask.Of(Enemy);
     public static readonly int GroundMask = LayerMask.Of(Ground);
@@ -25,5 +31,9 @@ public static class Layers
         matrix.Ignore(Player, Ground);
         foreach (int layer in (ReadOnlySpan<int>)[Default, Player, Ground, Wall])
             matrix.Ignore(HeroShot, layer);
+        foreach (int layer in (ReadOnlySpan<int>)[Default, Enemy, Wall])
+            matrix.Ignore(MonsterShot, layer);
+        foreach (int layer in (ReadOnlySpan<int>)[Default, Player, Wall, Border, HeroShot, MonsterShot, Meteor])
+            matrix.Ignore(Meteor, layer);
     }
 }

@@ -1,5 +1,6 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Platform.Physics;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Manager;
 
@@ -51,6 +52,9 @@ public sealed partial class WorldManager
         }
 
         Engine.Sound.PlayAt("LightningBall", start);
+        var ball = EffectPooler.SpawnFromPool<LightningBall>("LightningBall", start.Raised(LightningBall.Height));
+        ball.waypoints = path;
+        ball.waypointIndex = path.Count - 1;
     }
 
     private Collider? NearestNeighbour(Node from) =>
@@ -59,6 +63,7 @@ public sealed partial class WorldManager
     private Node Shock(Collider monster, float rate, string weapon, bool isSkill)
     {
         unitLogic.HitTarget(monster, rate, weapon, isSkill);
+        EffectPooler.SpawnFromPool<Spark>("Spark", monster.Position, Poses.FacingDown).parentUnit = myHero;
         return monster.Node;
     }
 }

@@ -1,5 +1,6 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Platform.Physics;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Manager;
 
@@ -18,6 +19,7 @@ public sealed partial class WorldManager
         for (int placed = 0; placed < tCols.Count * amount; placed++)
         {
             var tile = Engine.Dice.Pick(tCols).Node;
+            EffectPooler.SpawnFromPool<DangerCircle>("DangerCircle", tile.Position.Raised(1.1f)).parentObj = tile;
         }
     }
 

@@ -1,9 +1,14 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Skill;
+
 namespace LuckyVolley.Manager;
 
 // Gold, the storm, and particle effects.
 public sealed partial class WorldManager
 {
     private const int SlotGoldPerStage = 50;
+
+    public StormParent? StormParentLogic;
 
     private int _uncountedGold;
 
@@ -25,11 +30,11 @@ public sealed partial class WorldManager
 
     public void SpawnStormArea()
     {
+        StormParentLogic = EffectPooler.SpawnFromPool<StormParent>("StormParent", myHero.Position);
+        StormParentLogic.hero = myHero;
     }
 
-    public void StormUpdate()
-    {
-    }
+    public void StormUpdate() => StormParentLogic?.PowerUp();
 
     /// <summary>Shows a pooled effect that stays where it is and ends with its last particle.</summary>
     public void SpawnParticle(string name, Vector3 pos, bool scattered = false) =>
@@ -42,6 +47,9 @@ public sealed partial class WorldManager
         if (ran)
             pos += new Vector3(Engine.Dice.Range(-5, 5), Engine.Dice.Range(0, 10), Engine.Dice.Range(-5, 5)) / 10;
 
+        var effect = EffectPooler.SpawnFromPool<AutoDestructParticle>(name, pos);
+        effect.targetObj = target;
+        effect.LiveDelay = lifeTime;
     }
 
     // A large drop takes longer to count than a run takes to end, and the result must pay all of it.

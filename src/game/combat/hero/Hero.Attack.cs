@@ -1,3 +1,5 @@
+using LuckyVolley.Skill;
+
 namespace LuckyVolley.Combat;
 
 // One attack: its volleys of bullets and its salvo of rockets.
@@ -18,6 +20,7 @@ public partial class Hero
         for (int i = 0; i < myLogic.missileCount; i++)
         {
             Engine.Sound.PlayAt("MissileShooting", Node.Position);
+            EffectPooler.SpawnFromPool<Rocket>("Rocket", Node.Position.Raised(1.5f)).parentUnit = Node;
             yield return Wait.Seconds(0.02f);
         }
     }

@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Combat;
 
@@ -50,15 +51,21 @@ public partial class Hero
     public void SpawnBlizard(Node monster)
     {
         Engine.Sound.PlayAt("Blizzard", monster.Position);
+        EffectPooler.SpawnFromPool<Blizzard>("Blizzard", monster.Position.Raised(4), Poses.FacingDown).parentUnit = Node;
     }
 
     public void SpawnMeteor(Node monster)
     {
+        var offset = new Vector3(Engine.Dice.Range(-5, 5) / 10f, Engine.Dice.Range(10, 15), Engine.Dice.Range(-5, 5) / 10f);
+        var meteor = EffectPooler.SpawnFromPool<Meteor>("Meteor", monster.Position + offset, Poses.FacingDown);
+        meteor.parentUnit = Node;
+        meteor.targetPos = monster.Position;
     }
 
     public void SpawnPoisonFog(Node monster)
     {
         Engine.Sound.PlayAt("PoisonFog", monster.Position);
+        EffectPooler.SpawnFromPool<PoisonFog>("PoisonFog", monster.Position, Poses.FacingDown).parentUnit = Node;
     }
 
     public void StartStimpack()
@@ -82,6 +89,9 @@ public partial class Hero
         var spots = WorldManager.Instance.mapManager.TurretSpots;
         for (int placed = 0; spots.Count > 0 && placed < myLogic.turretCount; placed++)
         {
+            var turret = EffectPooler.SpawnFromPool<TurretAI>("Turret", Engine.Dice.Pick(spots).Position.Raised(1));
+            turret.attackDist = myLogic.turretRange;
+            turret.attackDamage = myLogic.turretDmg;
         }
     }
 

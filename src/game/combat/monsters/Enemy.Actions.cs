@@ -1,4 +1,5 @@
 using LuckyVolley.Platform.Physics;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Combat;
 
@@ -41,10 +42,15 @@ public sealed partial class Enemy
 
     public void SpawnDangerLine(string tag)
     {
+        var line = EffectPooler.SpawnFromPool<DangerLine>(tag, Node.Position);
+        line.parentObj = Node;
+        line.endPosition = Node.Get<EnemySkill>().targetPos = targetHero.Position;
     }
 
     public void SpawnCircle(string tag, Vector3 position)
     {
+        EffectPooler.SpawnFromPool<DangerCircle>(tag, position.Raised(0.1f)).parentObj = Node;
+        Node.Get<EnemySkill>().targetPos = targetHero.Position;
     }
 
     private void Halt()
@@ -125,5 +131,6 @@ public sealed partial class Enemy
     private void Sprint()
     {
         isActing = true;
+        Node.Get<EnemySkill>().SpeedUp();
     }
 }

@@ -1,5 +1,6 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Physics;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Combat;
 
@@ -67,7 +68,7 @@ public sealed partial class Enemy : ITriggerExit
             Slow(1);
     }
 
-    private void BumpIntoFog(Node fog) => Slow(fog.Get<Unit>().poisonFogSpeed);
+    private void BumpIntoFog(Node fog) => Slow(fog.Get<PoisonFog>().parentUnit!.Get<Unit>().poisonFogSpeed);
 
     private void Slow(float share)
     {

@@ -1,4 +1,5 @@
 using LuckyVolley.Platform.Particles;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Combat;
 
@@ -10,6 +11,8 @@ public sealed partial class Unit : IParticleListener
     [
         ("Blizzard", false, 1, static (unit, _) => unit.TouchBlizzard()),
         ("StormChild", false, 1, static (unit, _) => unit.TouchStorm()),
+        ("WaterSprinkler", false, 1, static (unit, source) => unit.TouchSprinkler(source)),
+        ("Larva", true, 1, static (unit, source) => unit.TouchFireField(source)),
         ("Ripple", true, 2, static (unit, _) => unit.TouchFountain()),
     ];
 
@@ -60,6 +63,26 @@ public sealed partial class Unit : IParticleListener
         Engine.Sound.PlayAt("Thunder", Node.Position);
         World.SpawnParticle("Thunder", Node.Position);
         _damage.Damaged(caster, caster.stormDmg + caster.lightningDmg / 100, Weapons.Storm, true);
+    }
+
+    private void TouchSprinkler(Node sprinkler)
+    {
+        if (unitHP >= unitMaxHP)
+        {
+            unitHP = unitMaxHP;
+            return;
+        }
+
+        float amount = sprinkler.Get<WaterSprinkler>().parentUnit!.Get<Unit>().heal;
+        unitHP += amount;
+        World.SpawnParticle("Healing", Node, Node.Position, false, 3);
+        ShowDamage(amount, TextKind.Heal);
+    }
+
+    private void TouchFireField(Node flames)
+    {
+        World.SpawnParticle("PlayerDamaged", Node.Position, scattered: true);
+        _damage.Damaged(flames.Parent!.Get<Blizzard>().parentUnit!.Get<Unit>(), 0.5f, Weapons.Bullet, false);
     }
 
     private void TouchFountain()

@@ -2,6 +2,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Platform.Animation;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Player;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Combat;
 
@@ -91,6 +92,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         Engine.Sound.PlayAt("Shield", Node.Position);
         shieldDelay = 0;
         isShield = true;
+        EffectPooler.SpawnFromPool<Shield>("Shield", Node.Position.Raised(1)).parentUnit = Node;
     }
 
     public void OnFrame()

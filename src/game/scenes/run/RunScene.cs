@@ -27,7 +27,7 @@ public static class RunScene
         scene.AddChild("Director").Add(director);
 
         var stage = D_chart_stage.Find(GameManager.Instance.setStage);
-        scene.AddChild("Effects").Add(new EffectPooler([new(Bullet.Template, 48), new(FloatingText.Template, 64)]));
+        scene.AddChild("Effects").Add(new EffectPooler(EffectTemplates.Pools()));
         scene.AddChild("Units").Add(new ObjectPooler(UnitTemplates.Pools(MonsterKind.LoadAll(), stage)));
     }
 

@@ -3,6 +3,7 @@ using LuckyVolley.Platform.Animation;
 using LuckyVolley.Platform.Navigation;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Player;
+using LuckyVolley.Skill;
 using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
@@ -59,6 +60,7 @@ public static class UnitTemplates
         var ice = node.AddChild(new Node("Iced") { Active = false, LocalScale = new(girth, kind.Height / IceBlockHeight, girth) });
         ice.AddModel("IceBlock");
         node.Add(new Enemy(ice));
+        node.Add(new EnemySkill());
     }
 
     private static Unit AddUnit(Node node, string model, float radius, float height, HealthBar bar)

@@ -1,0 +1,120 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Manager;
+
+namespace LuckyVolley.Skill;
+
+// What monsters do for themselves and for each other.
+public sealed partial class EnemySkill
+{
+    private const float ShellDefence = 5;
+    private const float ShellSeconds = 3;
+    private const float RunBoost = 2;
+    private const float RunSeconds = 2;
+    private const float ShoutHealth = 1.1f;
+
+    public void Heal()
+    {
+        if (_unit.unitHP >= _unit.unitMaxHP)
+        {
+            _unit.unitHP = _unit.unitMaxHP;
+        }
+        else
+        {
+            ShowHeal(_unit);
+            _unit.unitHP += (int)_unit.heal;
+        }
+
+        Release();
+    }
+
+    public IEnumerator<Wait> Shield()
+    {
+        _unit.def *= ShellDefence;
+        yield return Wait.Seconds(ShellSeconds);
+        _unit.def /= ShellDefence;
+        Release();
+    }
+
+    public void CrabShield()
+    {
+        _unit.isShield = true;
+        EffectPooler.SpawnFromPool<Shield>("Shield", Node.Position.Raised(1)).parentUnit = Node;
+        Release();
+    }
+
+    public void Teleport()
+    {
+        _enemy.agent.Warp(_enemy.waypoints[_enemy.waypointIndex]);
+        Release();
+    }
+
+    public void SpeedUp() => StartRoutine(Run());
+
+    public IEnumerator<Wait> Run()
+    {
+        if (!IsRunning || _unit.unitHP <= 0)
+            yield break;
+
+        _enemy.SpeedBonus += RunBoost;
+        _unit.anim.SetBool("Run", true);
+        yield return Wait.Seconds(RunSeconds);
+        _enemy.SpeedBonus -= RunBoost;
+        _unit.anim.SetBool("Run", false);
+        Release();
+    }
+
+    public void Shouting()
+    {
+        PlaySound("OrcShout");
+        EffectPooler.SpawnFromPool("IceOrcShout", Node.Position.Raised(1));
+        foreach (var ally in MonstersInReach())
+        {
+            if (ally.Node.Name == "IceOrc")
+                continue;
+
+            var unit = ally.Node.Get<Unit>();
+            unit.unitMaxHP *= ShoutHealth;
+            unit.unitHP *= ShoutHealth;
+            EffectPooler.SpawnFromPool("MonsterPowerUp", ally.Position.Raised(1));
+        }
+
+        Release();
+    }
+
+    public void SpawnBat() => Summon(Node.Name == "EvilMage" ? "Bat" : "Demon");
+
+    public void SpawnSlime() => Summon("Slime");
+
+    public void WaterSprinkler()
+    {
+        PlaySound("PlantHeal");
+        if (Node.Name == "Plant")
+        {
+            var upward = Rotations.Euler(-90, 0, 0);
+            var sprinkler = EffectPooler.SpawnFromPool("WaterSprinkler", Node.Position.Raised(2), upward);
+            sprinkler.Get<WaterSprinkler>().parentUnit = Node;
+            return;
+        }
+
+        if (MonstersInReach() is { Count: > 0 } allies)
+            HealAlly(Engine.Dice.Pick(allies).Node.Get<Unit>());
+        Release();
+    }
+
+    private void HealAlly(Unit ally)
+    {
+        ally.unitHP = MathF.Min(ally.unitHP + _unit.heal, ally.unitMaxHP);
+        WorldManager.Instance.SpawnParticle("Healing", ally.Node, Node.Position, false, 3);
+        ShowHeal(ally);
+    }
+
+    private void ShowHeal(Unit healed) => healed.ShowDamage(_unit.heal, TextKind.Heal);
+
+    private void Summon(string kind)
+    {
+        PlaySound("SpawnEffect");
+        WorldManager.Instance.SpawnParticle("SpawnEffect", Node.Position);
+        _enemy.Summon(kind);
+        Release();
+    }
+}
