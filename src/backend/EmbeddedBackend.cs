@@ -81,8 +81,8 @@ public sealed class EmbeddedBackend(
                 LeftAccountId = AccountIn(result) == device.LeftAccountId ? "" : device.LeftAccountId,
             },
             DeleteGuestIdentity or LinkFederation => device with { GuestKey = null },
-            Logout => device with { Token = null, LeftAccountId = _accountId },
-            Withdraw => new DeviceLogin(LeftAccountId: _accountId),
+            Withdraw when result.Body.Member("wasGuest").Bool() is true => new DeviceLogin(LeftAccountId: _accountId),
+            Logout or Withdraw => device with { Token = null, LeftAccountId = _accountId },
             _ => device,
         };
         if (changed != device)

@@ -58,6 +58,18 @@ public class AccountTests : ServiceRig
     }
 
     [Fact]
+    public void Withdrawing_a_Google_account_leaves_the_devices_guest_alone()
+    {
+        var ann = Player("ann");
+        ann.Send(new FederatedLogin(_identity, ""));
+        ann.Send(new Withdraw(GraceHours: 0));
+        Assert.Equal("200", ann.Send(new GuestLogin("")).StatusCode);
+
+        ann.Send(new Withdraw(GraceHours: 0));
+        Assert.Equal("201", ann.Send(new GuestLogin("")).StatusCode);
+    }
+
+    [Fact]
     public void A_blocked_account_is_told_why()
     {
         var ann = Player("ann");

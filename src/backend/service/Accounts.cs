@@ -28,7 +28,7 @@ internal static class Accounts
         long when = call.UnixNow + graceHours * TimeSpan.SecondsPerHour;
         call.Sql.Run("UPDATE accounts SET withdraws_at = $2 WHERE id = $1", call.Account.Id, when);
         RemoveWithdrawn(call);
-        return BackendResult.Success();
+        return BackendResult.Success(new JsonObject { ["wasGuest"] = call.Account.FederationHash is null });
     }
 
     /// <summary>Deletes the accounts whose grace is over, with all that they own.</summary>

@@ -118,12 +118,14 @@ public sealed class ProgressTests : IDisposable
         Assert.DoesNotContain(D_postList.FindEntities(), post => posts.Contains(post.f_inDate));
     }
 
-    [Fact]
-    public void A_failed_read_inserts_nothing_and_holds_the_start_only_if_there_is_no_save_to_play_on()
+    [Theory]
+    [InlineData("503", "{}")]
+    [InlineData("200", """{"rows":[7]}""")]
+    public void A_failed_read_inserts_nothing_and_holds_the_start_only_without_a_save(string status, string body)
     {
         Earn();
         _game.Line.Requests.Clear();
-        _game.Line.Fail(request => request is ReadRows);
+        _game.Line.Intercept = request => request is ReadRows ? new(status, "", "", JsonNode.Parse(body)) : null;
         BackendMainServer.GetInstance().InsertUserDataFirst();
         _game.Restart().SignIn();
         AssertEarned();

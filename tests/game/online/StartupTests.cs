@@ -83,7 +83,7 @@ public class StartupTests
         using var game = new GameSession();
         game.Line.Fail(request => request is Initialize);
         game.Play(0.5f);
-        Assert.Equal(AlertOf("service-unavailable"), game.Alert);
+        Assert.False(game.IsShown("Loading"));
 
         game.Line.Intercept = null;
         game.Tap("Retry");

@@ -12,11 +12,13 @@ internal static class TableDownload
 {
     private const int MaxInserts = 3;
 
-    /// <summary>The player's rows, or null if they cannot be read.</summary>
-    public static JsonArray? Read(MirroredTable table, int limit = int.MaxValue) =>
-        Services.Backend.Send(new Request.ReadRows(table.Name, limit)) is { IsSuccess: true } answer
-            ? answer.Body.List("rows")
-            : null;
+    /// <summary>The player's rows, or null if the read failed or its answer is garbled.</summary>
+    public static JsonArray? Read(MirroredTable table, int limit = int.MaxValue)
+    {
+        var answer = Services.Backend.Send(new Request.ReadRows(table.Name, limit));
+        var rows = answer.IsSuccess ? answer.Body.List("rows") : null;
+        return rows?.All(row => row.Text("inDate") is not null) is true ? rows : null;
+    }
 
     /// <summary>A new row starts as the shipped tables do, unless this device holds progress whose account is lost.</summary>
     public static void Insert(MirroredTable table)

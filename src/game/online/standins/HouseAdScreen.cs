@@ -34,7 +34,7 @@ internal sealed class HouseAdScreen : Canvas
         stage.AddChild(new Sunburst(Place.Sized(2200, 2200), Color.White.WithAlpha(0.3f)));
         _star = stage.Icon(poster.Star, Place.Sized(620, 620));
         _satellites = [.. poster.Satellites.Select(icon => stage.Icon(icon, Place.Sized(230, 230)))];
-        this.Icon("Logo", Place.At(Anchor.Top, 0, 190, 840, 448));
+        this.Icon("Logo", Place.At(Anchor.Top, 0, 220, 780, 416));
         this.Text("Headline", Say(poster.Key), Place.Top(1920, 140, Theme.Margin), Theme.Title.Sized(100).Colored(Tone.Main.Face));
         this.Text("Pitch", Say(poster.Key + "-pitch"), Place.Top(2060, 160, 100), Theme.Body.Sized(54));
         this.Well("Mark", Place.At(Anchor.TopLeft, Theme.Margin, 78, 190, 90))
@@ -49,7 +49,12 @@ internal sealed class HouseAdScreen : Canvas
 
         bool rewarded = kind == AdKind.Rewarded;
         if (rewarded)
-            _waiting.Button("SkipAd", Say("ad-skip"), foot, Tone.Slate, Close);
+        {
+            // Far from where the reward button will be, so that an impatient click cannot throw the reward away.
+            _waiting.Button("SkipAd", Say("ad-skip"), Place.At(Anchor.TopRight, -222, Theme.Margin, 640, 150), Tone.Slate, Close);
+            _waiting.Well("Promise", foot).IconText("Text", "Gift", Say("ad-wait"), Place.Fill(Theme.Gap), Theme.Caption.Sized(50));
+        }
+
         _close = this.Button("CloseAd", Say(rewarded ? "ad-collect" : "ad-close"), foot, Tone.Main, Close, rewarded ? "Gift" : null);
         var cross = this.IconButton("CrossAd", "Close", corner, Tone.Danger, Close);
         _close.Active = cross.Active = false;

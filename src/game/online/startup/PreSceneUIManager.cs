@@ -43,7 +43,7 @@ public sealed class PreSceneUIManager : Component
     public void TroubleScreen()
     {
         ShowOnly(troublePanel);
-        GameManager.Instance.Alert("service-unavailable");
+        Engine.Sound.Play("Denied");
     }
 
     /// <summary>Begins the road again at the clock check.</summary>
