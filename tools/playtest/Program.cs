@@ -5,5 +5,6 @@ var root = new RootCommand("Drives and pictures Lucky Volley for its developers.
 {
     new SheetCommand(),
     new EffectsCommand(),
+    new MapsCommand(),
 };
 return root.Parse(args).Invoke();

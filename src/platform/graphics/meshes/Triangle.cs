@@ -1,7 +1,7 @@
 namespace LuckyVolley.Platform.Graphics;
 
 /// <summary>A loose triangle on its way into a mesh. Its corners' normals tell its outside, not their order.</summary>
-internal readonly record struct Triangle(Vertex A, Vertex B, Vertex C)
+public readonly record struct Triangle(Vertex A, Vertex B, Vertex C)
 {
     public bool IsDegenerate => Cross.LengthSquared() < 1e-14f;
     public bool IsTranslucent => MathF.Min(A.Color.A, MathF.Min(B.Color.A, C.Color.A)) < 1;

@@ -27,5 +27,9 @@ public sealed class Model
     /// <summary>Bakes what never moves, such as a map's tiles and props, into one model with shadows.</summary>
     public static Model Combine(string name, IEnumerable<PlacedModel> pieces) => new(name, Scenery.Bake(pieces));
 
+    /// <summary>A model shaped in code. Its triangles are asked for when it is first drawn, and are drawn in order.</summary>
+    public static Model Shaped(string name, Func<IEnumerable<Triangle>> triangles) =>
+        new(name, [new ModelPart("root", -1, Vector3.Zero, _ => triangles())]);
+
     public IEnumerable<Mesh> MeshesAt(Detail detail) => Parts.SelectMany(part => part.MeshesAt(detail));
 }

@@ -23,10 +23,14 @@ public static class Portrait
         var subject = new Node(view.Model.Name);
         subject.Add(view);
 
-        var rotation = Rotations.Euler(pitch, 180 - yaw, 0);
-        var seen = Bounds.Around(view.Model.MeshesAt(Detail.Coarse)
-            .SelectMany(mesh => mesh.Vertices)
-            .Select(vertex => vertex.Position.Turned(Quaternion.Conjugate(rotation))));
+        var points = view.Model.MeshesAt(Detail.Coarse).SelectMany(mesh => mesh.Vertices).Select(vertex => vertex.Position);
+        return Frame(subject, points, Rotations.Euler(pitch, 180 - yaw, 0), aspect);
+    }
+
+    /// <summary>A camera on the subject, turned so, whose picture these points fill.</summary>
+    public static Camera Frame(Node subject, IEnumerable<Vector3> points, Quaternion rotation, float aspect)
+    {
+        var seen = Bounds.Around(points.Select(point => point.Turned(Quaternion.Conjugate(rotation))));
         var eye = new Node("Camera") { Rotation = rotation, Position = seen.Center.Turned(rotation) };
         float size = MathF.Max(seen.Size.Y, seen.Size.X / aspect) / 2 * Margin;
         return eye.Add(new Camera { Subject = subject, Size = size });

@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace LuckyVolley.Platform.Graphics;
 
-/// <summary>One line of a model file, read word by word.</summary>
-internal sealed class ModelLine(string file, int number, string text)
+/// <summary>One line of a model or map file, read word by word.</summary>
+public sealed class ModelLine(string file, int number, string text)
 {
     private readonly string[] _words =
         text.Split("//")[0].Split([' ', '\t', ','], StringSplitOptions.RemoveEmptyEntries);

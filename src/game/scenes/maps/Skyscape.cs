@@ -1,0 +1,57 @@
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
+using LuckyVolley.Platform.Scenes;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>The clouds and islets that drift around an island, and always behind it.</summary>
+internal sealed class Skyscape(MapPlan plan)
+{
+    private const int Clouds = 22;
+    private const int Islets = 9;
+    private const float IsletScale = 0.6f;
+
+    private static readonly string[] CloudModels = ["Cloud", "CloudLong"];
+
+    private readonly Island[] _islets =
+    [
+        .. plan.Islets.Select((tile, i) => new Island(new MapPlan("Islet", new MapGrid([[tile]]), plan.Palette), i)),
+    ];
+
+    public void Show(Node parent)
+    {
+        var dice = new Dice(plan.Grid.Cells.Count());
+        for (int i = 0; i < Clouds; i++)
+        {
+            var cloud = Place(parent, "Cloud", (i + dice.Range(0, 0.6f)) / Clouds, dice.Range(0f, 2) + i % 2 * 6, behind: 24);
+            cloud.LocalScale = new Vector3(dice.Range(0.8f, 1.4f));
+            cloud.Add(new ModelView(dice.Pick(CloudModels)) { Tint = plan.Palette.Cloud });
+            cloud.Add(new Drift(new Vector3(0.8f, 0, -0.8f), seconds: dice.Range(18f, 30)));
+        }
+
+        for (int i = 0; i < Islets && _islets.Length > 0; i++)
+        {
+            var islet = Place(parent, "Islet", (i + dice.Range(0, 0.4f)) / Islets, dice.Range(4f, 5.5f), behind: 14);
+            islet.LocalScale = new Vector3(IsletScale * dice.Range(0.85f, 1.2f));
+            _islets[i % _islets.Length].Show(islet);
+            islet.Add(new Drift(Vector3.UnitY * 0.2f, seconds: dice.Range(5f, 8)));
+        }
+    }
+
+    /// <param name="turn">The share of the way round the island.</param>
+    /// <param name="gap">How far off the coast it seems to be.</param>
+    /// <param name="behind">How far it is pushed along the line of sight, which does not move it on the screen.</param>
+    private Node Place(Node parent, string name, float turn, float gap, float behind)
+    {
+        var outward = Vector3.UnitZ.Turned(Rotations.Yaw(turn * 360));
+        var point = Vector3.Zero;
+        while (plan.Grid[point].IsIsland)
+            point += outward;
+
+        // The near coast has the cliffs under it, and the far one its trees over it.
+        float nearness = -Vector3.Dot(outward, Maps.Sight.Flat().Direction());
+        var node = parent.AddChild(name);
+        node.LocalPosition = (point + outward * gap).Raised(nearness > 0 ? -6.5f * nearness : -3 * nearness) + Maps.Sight * behind;
+        return node;
+    }
+}
