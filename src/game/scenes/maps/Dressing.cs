@@ -1,5 +1,3 @@
-using LuckyVolley.Platform;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>Decides where everything on a map stands. It has dice of its own, so a map always looks the same.</summary>

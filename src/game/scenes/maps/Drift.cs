@@ -1,6 +1,3 @@
-using LuckyVolley.Platform;
-using LuckyVolley.Platform.Scenes;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>Sways its node to either side of where it began.</summary>

@@ -1,7 +1,4 @@
-using LuckyVolley.Platform;
 using LuckyVolley.Platform.Animation;
-using LuckyVolley.Platform.Graphics;
-using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Scenes;
 

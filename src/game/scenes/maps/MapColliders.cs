@@ -1,7 +1,5 @@
 using LuckyVolley.Combat;
-using LuckyVolley.Platform;
 using LuckyVolley.Platform.Physics;
-using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Scenes;
 

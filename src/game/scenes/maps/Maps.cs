@@ -1,8 +1,5 @@
 using System.Runtime.CompilerServices;
 using LuckyVolley.Combat;
-using LuckyVolley.Platform;
-using LuckyVolley.Platform.Graphics;
-using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Scenes;
 

@@ -1,7 +1,3 @@
-using LuckyVolley.Platform;
-using LuckyVolley.Platform.Graphics;
-using LuckyVolley.Platform.Scenes;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>The clouds and islets that drift around an island, and always behind it.</summary>

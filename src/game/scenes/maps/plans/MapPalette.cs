@@ -1,5 +1,3 @@
-using LuckyVolley.Platform;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>A map's colours, each list under the name of its statement.</summary>

@@ -1,6 +1,3 @@
-using LuckyVolley.Platform;
-using LuckyVolley.Platform.Graphics;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>Reads a map file in the format that docs/maps.md describes.</summary>

@@ -1,6 +1,3 @@
-using LuckyVolley.Platform;
-using LuckyVolley.Platform.Graphics;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>The track that the monsters have worn along a path. It cuts the corners as they do.</summary>

@@ -1,6 +1,3 @@
-using LuckyVolley.Platform;
-using LuckyVolley.Platform.Graphics;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>One band of a cliff or bank, from where the band above it ends down to its own foot.</summary>

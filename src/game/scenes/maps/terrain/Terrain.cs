@@ -1,6 +1,3 @@
-using LuckyVolley.Platform;
-using LuckyVolley.Platform.Graphics;
-
 namespace LuckyVolley.Scenes;
 
 /// <summary>Shapes the body of an island from its grid: tiles, hills, ponds, and the cliffs under its coast.</summary>
