@@ -16,7 +16,7 @@ public static class Game
         Services.Use(services);
         Engine.Scenes.Register(GameManager.PRESCENE, StartupScene.Build);
         Engine.Scenes.Register(GameManager.MAIN, LobbyScene.Build);
-        Engine.Scenes.Register(GameManager.INGAME, MessageBoxes.AddTo);
+        Engine.Scenes.Register(GameManager.INGAME, RunScene.Build);
         Engine.Scenes.Load(GameManager.PRESCENE);
     }
 }

@@ -1,19 +1,24 @@
+using LuckyVolley.Skill;
+
 namespace LuckyVolley.Combat;
 
 // Burning: three ticks a second apart, which a new burning hit starts counting anew.
 public sealed partial class DamagedLogic
 {
     private const int BurnTicks = 3;
+    private const float FlameSeconds = 3.5f;
     private const float BlastBurnPercent = 10;
 
     public int burningCount;
     public float burningDmg;
 
+    private AutoDestructParticle? spawnburnEffect;
     private Routine? _burning;
 
     public IEnumerator<Wait> IsBurning()
     {
         _unit.isBurning = true;
+        ShowFlames();
         yield return Wait.Seconds(1);
 
         for (; burningCount > 0; burningCount--)
@@ -39,7 +44,10 @@ public sealed partial class DamagedLogic
     {
         _burning?.Stop();
         _unit.isBurning = false;
+        spawnburnEffect = null;
     }
+
+    protected override void OnDeactivate() => Extinguish();
 
     /// <summary>A tick's share of the attack, if this hit burns at all.</summary>
     private static float? BurnPercent(Unit attacker, string weaponType) => weaponType switch
@@ -55,5 +63,15 @@ public sealed partial class DamagedLogic
         (burningDmg, burningCount) = (tickDamage, BurnTicks);
         if (!_unit.isBurning)
             _burning = StartRoutine(IsBurning());
+        else if (_burning is { IsRunning: true })
+            ShowFlames();
+    }
+
+    private void ShowFlames()
+    {
+        // The flames may have gone out, and back to their pool, a moment before the burn ends.
+        if (spawnburnEffect?.targetObj != Node)
+            spawnburnEffect = EffectPooler.SpawnFromPool<AutoDestructParticle>("BurnedEffect", Node.Position);
+        (spawnburnEffect.targetObj, spawnburnEffect.LiveDelay, spawnburnEffect.curDelay) = (Node, FlameSeconds, 0);
     }
 }

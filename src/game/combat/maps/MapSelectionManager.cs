@@ -8,6 +8,10 @@ public sealed class MapSelectionManager : Component
 {
     public required Label stage;
     public required Image mapImage;
+
+    /// <summary>Behind the picture; it takes the colours of the map's sky.</summary>
+    public required Box sky;
+
     public required Label DisplayItemNameSlots;
     public required Label TipText;
 
@@ -53,7 +57,7 @@ public sealed class MapSelectionManager : Component
     // By now the unit pool, which the check asks, is there too.
     protected override void OnStart()
     {
-        var map = MapObject.FirstOrDefault(template => template.Name == stageImfomation?.f_map)?.Build();
+        var map = BuildMap();
         if ((stageImfomation is null ? "it has no row" : StageCheck.FaultOf(stageImfomation, map)) is { } fault)
         {
             Log.Info($"Stage {thisStage} cannot be played: {fault}.");
@@ -62,7 +66,21 @@ public sealed class MapSelectionManager : Component
         }
 
         _map = map!;
+        sky.Style = sky.Style with { Top = _map.Get<MapManager>().skyTop, Bottom = _map.Get<MapManager>().skyBottom };
         mapImage.Sprite = MapSprite(_map.Name);
         DisplayItemNameSlots.Say(Phrase.Of("Map Table", _map.Name));
+    }
+
+    private Node? BuildMap()
+    {
+        try
+        {
+            return MapObject.FirstOrDefault(template => template.Name == stageImfomation?.f_map)?.Build();
+        }
+        catch (InvalidDataException mistake)
+        {
+            Log.Info(mistake.Message);
+            return null;
+        }
     }
 }

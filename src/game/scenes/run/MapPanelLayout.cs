@@ -17,8 +17,9 @@ public static class MapPanelLayout
         panel.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -360, 2600, 2600), Theme.Mist.WithAlpha(0.1f)));
 
         var card = panel.Panel("Card", Place.Top(300, 1330, Theme.Margin + 24), Tone.Light, 56);
-        var picture = card.Group("View", Place.Fill(32, 32, 32, 200)).Picture("Map", Place.Fill());
-        card.Box("Frame", Place.Fill(22, 22, 22, 190), new BoxStyle(Color.Clear, 36) { BorderWidth = 14, BorderColor = Theme.Ink });
+        var frame = new BoxStyle(Theme.BackdropTop, 36) { BorderWidth = Theme.Outline, BorderColor = Theme.Ink };
+        var sky = card.Box("Sky", Place.Fill(28, 28, 28, 190), frame);
+        var picture = sky.Picture("Map", Place.Sized(1190, 864) with { Offset = new Vector2(0, 20) });
         var name = card.Text("MapName", "", Place.Bottom(40, 130, Theme.Margin), Theme.DarkHeading.Sized(84));
 
         var ribbon = panel.AddChild(new Slab("Ribbon", Place.At(Anchor.Top, 0, 170, 860, 200), Tone.Second) { Glossy = true, Radius = 64 });
@@ -32,6 +33,7 @@ public static class MapPanelLayout
         {
             stage = title,
             mapImage = picture,
+            sky = sky,
             DisplayItemNameSlots = name,
             TipText = tip,
             refusal = refusal,

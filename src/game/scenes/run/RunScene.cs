@@ -1,6 +1,7 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
@@ -24,6 +25,7 @@ public static class RunScene
         var director = new WorldManager();
         ControlsLayout.Build(scene, camera);
         MapPanelLayout.Build(scene, maps, Sprite.Icon);
+        MessageBoxes.AddTo(scene);
         scene.AddChild("Director").Add(director);
 
         var stage = D_chart_stage.Find(GameManager.Instance.setStage);
