@@ -1,7 +1,6 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Scenes;
-using LuckyVolley.UI;
 
 namespace LuckyVolley;
 

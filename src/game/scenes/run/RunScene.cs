@@ -10,9 +10,7 @@ public static class RunScene
 {
     private const float CameraDistance = 20;
 
-    private static readonly Vector3 ViewDirection = new(1, -1, 1);
-
-    public static void Build(Node scene) => Build(scene, []);
+    public static void Build(Node scene) => Build(scene, [.. Maps.Names.Select(Maps.Template)]);
 
     /// <param name="maps">The maps that a stage may name.</param>
     public static void Build(Node scene, IReadOnlyList<Template> maps)
@@ -24,7 +22,7 @@ public static class RunScene
         var camera = AddCamera(scene);
         var director = new WorldManager();
         ControlsLayout.Build(scene, camera);
-        MapPanelLayout.Build(scene, maps, Sprite.Icon);
+        MapPanelLayout.Build(scene, maps, Maps.Picture);
         MessageBoxes.AddTo(scene);
         scene.AddChild("Director").Add(director);
 
@@ -35,8 +33,8 @@ public static class RunScene
 
     private static Camera AddCamera(Node scene)
     {
-        var offset = -ViewDirection * CameraDistance;
-        var eye = scene.AddChild(new Node("Camera") { Position = offset, Forward = ViewDirection });
+        var offset = -Maps.Sight * CameraDistance;
+        var eye = scene.AddChild(new Node("Camera") { Position = offset, Forward = Maps.Sight });
         eye.Add(new FollowCamera { offset = offset });
         eye.Add(new CameraAspectRatio());
         return eye.Add(new Camera { IsMain = true, Subject = scene });
