@@ -7,10 +7,10 @@ using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Playtest.Sheets;
 
-/// <summary>Sheets of maps: each whole, as the lobby shows it, or in parts, with figures, as a run does.</summary>
+/// <summary>Sheets of maps: each whole, as its panel shows it, or in parts, with figures, as a run does.</summary>
 internal sealed class MapSheet(WorldRenderer renderer)
 {
-    private const int WholeWidth = 930;
+    private const int WholeWidth = 640;
     private const int CloseWidth = 486;
     private const int CloseHeight = 864;
     private const int CloseViews = 4;
@@ -18,11 +18,11 @@ internal sealed class MapSheet(WorldRenderer renderer)
     public void SaveWhole(IReadOnlyList<string> names, string path)
     {
         const int Height = (int)(WholeWidth / Maps.PictureAspect);
-        using var page = new SheetPage(renderer, names.Count, Math.Min(2, names.Count), WholeWidth, Height);
+        using var page = new SheetPage(renderer, names.Count, Math.Min(3, names.Count), WholeWidth, Height);
         for (int i = 0; i < names.Count; i++)
         {
             page.GoToCell(i);
-            page.DrawPicture(Maps.Picture(names[i]).Stage!(), 0, Height);
+            page.DrawPicture(Maps.Postcard(names[i]).Stage!(), 0, Height);
             page.DrawLabel(names[i]);
         }
 
@@ -58,6 +58,6 @@ internal sealed class MapSheet(WorldRenderer renderer)
         }
 
         return new Node("Camera") { Position = hero, Forward = Maps.Sight }.Add(
-            new Camera { Subject = field, Size = 10, SkyTop = plan.Palette.SkyTop, SkyBottom = plan.Palette.SkyBottom });
+            new Camera { Subject = field, Size = 9, SkyTop = plan.Palette.SkyTop, SkyBottom = plan.Palette.SkyBottom });
     }
 }

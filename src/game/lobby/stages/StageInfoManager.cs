@@ -11,6 +11,7 @@ public sealed class StageInfoManager : Component
     public required Label startstage;
     public required Label mapName;
     public required Image chapterImg;
+    public required Func<string, Sprite> mapSprite;
     public required StarRow starImg;
     public required Button chestReward;
     public required Image chestImage;
@@ -38,7 +39,8 @@ public sealed class StageInfoManager : Component
     public void SetStageBg()
     {
         string map = D_chart_stage.OfStage(Stage).f_map;
-        mapName.Say(map);
+        chapterImg.Sprite = mapSprite(map);
+        mapName.Say(Phrase.Of("Map Table", map));
         CountChest.Show(Codes.Take(Stage - 1).Count(code => code < StarCode.ChestOpened));
     }
 

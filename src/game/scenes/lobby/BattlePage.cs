@@ -20,6 +20,7 @@ public static class BattlePage
         var selector = page.Add(new StageInfoManager
         {
             chapterImg = page.Picture("Map", Place.At(Anchor.Top, 0, 370, 1240, 900)),
+            mapSprite = Maps.Picture,
             startstage = page.Text("Stage", "", Place.Top(36, 120, 280), Theme.Title.Sized(104)),
             mapName = page.Text("MapName", "", Place.Top(160, 64, 280), Theme.Heading.Colored(Tone.Main.Face)),
             starImg = page.AddChild(new StarRow(Place.Top(240, 160), 124)),

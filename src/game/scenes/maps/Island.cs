@@ -5,6 +5,8 @@ namespace LuckyVolley.Scenes;
 /// <summary>The look of a plan. All that stands still is baked once, and shared by every copy.</summary>
 internal sealed class Island
 {
+    private static readonly (int X, int Z)[] NearCoast = [(1, 0), (0, 1), (2, 0), (0, 2)];
+
     private readonly Model _terrain;
     private readonly Model _scenery;
     private readonly Prop[] _movingProps;
@@ -52,14 +54,13 @@ internal sealed class Island
         var grid = plan.Grid;
         foreach (var cell in grid.Cells)
         {
-            int inland = Enumerable.Range(1, 2).TakeWhile(steps =>
-                grid[cell.Moved(-steps, 0)].IsIsland && grid[cell.Moved(0, -steps)].IsIsland).Count();
-            if (inland == 2)
+            if (NearCoast.All(step => grid[cell.Moved(-step.X, -step.Z)].IsIsland))
                 continue;
 
+            int inland = cell.Ring.All(other => grid[other].IsIsland) ? 1 : 0;
             var center = grid.CenterOf(cell);
-            float length = 2.3f + inland * 3.3f + Noise.At(center) * (0.8f + inland * 0.5f);
-            float width = 1 + inland * 0.9f;
+            float length = 2.1f + inland * 2.9f + Noise.At(center) * 0.7f;
+            float width = 0.98f + inland * 1.3f;
             var place = Matrix4x4.CreateScale(width, length, width)
                 * Matrix4x4.CreateRotationY(Noise.At(center, 1) * MathF.PI)
                 * Matrix4x4.CreateTranslation(center.Raised(Terrain.Bedrock + 0.4f));

@@ -9,8 +9,8 @@ public static class Maps
     /// <summary>The direction in which every map is seen.</summary>
     public static readonly Vector3 Sight = new(1, -1, 1);
 
-    /// <summary>The width of a map's picture over its height.</summary>
-    public const float PictureAspect = 1240f / 900;
+    /// <summary>The least width of a map's picture over its height.</summary>
+    public const float PictureAspect = 1.1f;
 
     private const string StagePrefix = "Map_";
 
@@ -48,6 +48,15 @@ public static class Maps
 
     /// <summary>The whole island on a clear ground, for a rectangle of <see cref="PictureAspect"/> or wider.</summary>
     public static Sprite Picture(string name) => Sprite.Snapshot("map/" + name, () => Stage(name));
+
+    /// <summary>The same view with the sky and its clouds, for a frame.</summary>
+    public static Sprite Postcard(string name) => Sprite.Snapshot("postcard/" + name, () =>
+    {
+        var camera = Stage(name);
+        EntryOf(name).Sky.Show(camera.Subject);
+        (camera.SkyTop, camera.SkyBottom) = (Plan(name).Palette.SkyTop, Plan(name).Palette.SkyBottom);
+        return camera;
+    });
 
     private static Camera Stage(string name)
     {

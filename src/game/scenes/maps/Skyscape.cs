@@ -4,14 +4,14 @@ namespace LuckyVolley.Scenes;
 internal sealed class Skyscape(MapPlan plan)
 {
     private const int Clouds = 22;
-    private const int Islets = 9;
-    private const float IsletScale = 0.6f;
+    private const int Islets = 7;
+    private const float IsletScale = 0.55f;
 
     private static readonly string[] CloudModels = ["Cloud", "CloudLong"];
 
     private readonly Island[] _islets =
     [
-        .. plan.Islets.Select((tile, i) => new Island(new MapPlan("Islet", new MapGrid([[tile]]), plan.Palette), i)),
+        .. plan.Islets.Select((grid, i) => new Island(new MapPlan("Islet", grid, plan.Palette), i)),
     ];
 
     public void Show(Node parent)

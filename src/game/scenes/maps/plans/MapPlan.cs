@@ -15,8 +15,8 @@ public sealed record MapPlan(string Name, MapGrid Grid, MapPalette Palette)
     /// <summary>Small things strewn over the ground, the road and the liquid.</summary>
     public List<Litter> Litter { get; init; } = [];
 
-    /// <summary>The tiles that the islets around the island are made of.</summary>
-    public List<MapTile> Islets { get; init; } = [];
+    /// <summary>The small islands that drift around this one.</summary>
+    public List<MapGrid> Islets { get; init; } = [];
 
     /// <summary>Where every pad and landing place is.</summary>
     public IEnumerable<Vector3> PadPoints => HeroPads

@@ -19,7 +19,7 @@ public sealed class MapReader
         ["prop"] = (reader, line) => reader.ReadProp(line),
         ["litter"] = (reader, line) =>
             reader.PlanAt(line).Litter.Add(new(line.OneOf(Surfaces, "surface"), line.Positive(), reader.Models(line))),
-        ["islets"] = (reader, line) => reader.PlanAt(line).Islets.AddRange(reader.Tiles(line)),
+        ["islet"] = (reader, line) => reader.ReadIslet(line),
     };
 
     private readonly Dictionary<string, Color[]> _colors = [];
@@ -92,6 +92,10 @@ public sealed class MapReader
             throw line.Mistake($"this row has {row.Length} tiles, and the first has {_rows[0].Length}");
         _rows.Add(row);
     }
+
+    private void ReadIslet(ModelLine line) => PlanAt(line).Islets.Add(Tiles(line) is { Length: 4 } tiles
+        ? new MapGrid([tiles[..2], tiles[2..]])
+        : throw line.Mistake("an islet is two rows of two tiles"));
 
     private void ReadProp(ModelLine line)
     {
