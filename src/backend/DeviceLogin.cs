@@ -11,7 +11,8 @@ internal sealed record DeviceLogin(Secret? Token = null, Secret? GuestKey = null
         try
         {
             var stored = File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file)) : null;
-            return new(Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "");
+            return new(
+                Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "");
         }
         catch (JsonException)
         {
@@ -21,7 +22,12 @@ internal sealed record DeviceLogin(Secret? Token = null, Secret? GuestKey = null
 
     public void Write(string file)
     {
-        var stored = new JsonObject { ["token"] = Token?.Value, ["guestKey"] = GuestKey?.Value, ["left"] = LeftAccountId };
+        var stored = new JsonObject
+        {
+            ["token"] = Token?.Value,
+            ["guestKey"] = GuestKey?.Value,
+            ["left"] = LeftAccountId,
+        };
         PrivateFile.Write(file, stored.ToJsonString());
     }
 }

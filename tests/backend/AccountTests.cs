@@ -107,7 +107,8 @@ public class AccountTests : ServiceRig
 
         string exposed = answer + File.ReadAllText(ServiceFile) + new FederatedLogin(_identity, "");
         Assert.Contains(_identity.Hash(), exposed);
-        Assert.All([device.Text("token")!, device.Text("guestKey")!, _identity.Value], s => Assert.DoesNotContain(s, exposed));
+        Assert.All(
+            [device.Text("token")!, device.Text("guestKey")!, _identity.Value], s => Assert.DoesNotContain(s, exposed));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(loginFile));
     }

@@ -14,7 +14,8 @@ public class RewardTests : ServiceRig
         var claim = new ReceivePost(PostType.Admin, post.Text("inDate")!);
         Assert.Equal("404", bob.Send(claim).StatusCode);
         Assert.Equal(
-            Deployment.Posts[0].Post.Items[0].Gem, ann.Send(claim).Body.List("postItems")![0].Member("item").Int("gem"));
+            Deployment.Posts[0].Post.Items[0].Gem,
+            ann.Send(claim).Body.List("postItems")![0].Member("item").Int("gem"));
         Assert.Equal("404", ann.Send(claim).StatusCode);
         Assert.Empty(PostsOf(ann, PostType.Admin));
     }
@@ -33,7 +34,11 @@ public class RewardTests : ServiceRig
     public void A_coupon_arrives_as_a_post_once_and_within_its_limits()
     {
         var letter = Deployment.Coupons[0].Post;
-        Deployment = Deployment with { Posts = [], Coupons = [new("ONE", letter, 1), new("OLD", letter, 0, Clock.Now)] };
+        Deployment = Deployment with
+        {
+            Posts = [],
+            Coupons = [new("ONE", letter, 1), new("OLD", letter, 0, Clock.Now)],
+        };
         var (ann, bob) = (Player("ann"), Player("bob"));
 
         Assert.True(ann.Send(new UseCoupon(" one")).IsSuccess);
@@ -57,7 +62,8 @@ public class RewardTests : ServiceRig
         }
 
         Clock.Now = new DateTimeOffset(2026, 6, 15, 4, 59, 59, TimeSpan.Zero);
-        Assert.Equal(["ann", "bob"], idle.Send(new RankList(Board, 2)).Body.List("rows")!.Select(r => r.Text("nickname")));
+        Assert.Equal(
+            ["ann", "bob"], idle.Send(new RankList(Board, 2)).Body.List("rows")!.Select(r => r.Text("nickname")));
         Assert.Equal(
             """[{"rank":3,"nickname":"cat","score":500,"stage":3}]""",
             cat.Send(new OwnRank(Board)).Body.List("rows")!.ToJsonString());

@@ -17,7 +17,8 @@ public class StoreTests : ServiceRig
         Assert.Equal(100, UserRow(bob).Int("coin"));
 
         var theft = new Columns().Set("rankScore", 1).Set("coin", 0);
-        Assert.Equal("404", bob.Send(new UpdateScore(Deployment.Leaderboard.Id, "user", row.Text("inDate")!, theft)).StatusCode);
+        Assert.Equal(
+            "404", bob.Send(new UpdateScore(Deployment.Leaderboard.Id, "user", row.Text("inDate")!, theft)).StatusCode);
     }
 
     [Fact]

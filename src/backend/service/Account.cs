@@ -1,6 +1,7 @@
 namespace LuckyVolley.Backend.Service;
 
-internal sealed record Account(string Id, string Nickname, string? FederationHash, string? BlockedFor, bool IsWithdrawing)
+internal sealed record Account(
+    string Id, string Nickname, string? FederationHash, string? BlockedFor, bool IsWithdrawing)
 {
     private const string Select = """
         SELECT id, ifnull(nickname, ''), federation_hash, blocked_for, withdraws_at IS NOT NULL FROM accounts WHERE

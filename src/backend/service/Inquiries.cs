@@ -1,6 +1,8 @@
 namespace LuckyVolley.Backend.Service;
 
-/// <summary>Players' messages to whoever runs the service. The inquiry view sends them with a pass of its own.</summary>
+/// <summary>
+/// Players' messages to whoever runs the service. The inquiry view sends them with a pass of its own.
+/// </summary>
 internal static class Inquiries
 {
     private const int MaxLength = 1000;

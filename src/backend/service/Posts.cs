@@ -10,7 +10,7 @@ internal static class Posts
     public static void Send(
         Call call, string source, PostType type, Deployment.Letter letter, long sentAt, string detail = "")
     {
-        if (call.Sql.Number("SELECT count(*) FROM posts WHERE account = $1 AND source = $2", call.Account.Id, source) > 0)
+        if (call.Sql.Number("SELECT 1 FROM posts WHERE account = $1 AND source = $2", call.Account.Id, source) > 0)
             return;
 
         var stored = new JsonObject
@@ -51,13 +51,15 @@ internal static class Posts
             id, call.Account.Id, (int)type, call.UnixNow);
         return letter is null
             ? Refusal.NotFound("The post is gone.")
-            : BackendResult.Success(new JsonObject { ["postItems"] = JsonNode.Parse(letter).List("items")?.DeepClone() });
+            : BackendResult.Success(
+                new JsonObject { ["postItems"] = JsonNode.Parse(letter).List("items")?.DeepClone() });
     }
 
     private static JsonObject Describe(string id, string stored, long sentAt, long expiresAt, string language)
     {
         var letter = JsonNode.Parse(stored);
-        string? Translated(string key) => letter.Member(key).Text(language) ?? letter.Member(key).Text(FallbackLanguage);
+        string? Translated(string key) =>
+            letter.Member(key).Text(language) ?? letter.Member(key).Text(FallbackLanguage);
         return new JsonObject
         {
             ["inDate"] = id,

@@ -1,6 +1,8 @@
 namespace LuckyVolley.Backend.Service;
 
-/// <summary>Which signed-in devices want push notifications. This service only keeps the list; it delivers none.</summary>
+/// <summary>
+/// Which signed-in devices want push notifications. This service only keeps the list; it delivers none.
+/// </summary>
 internal static class PushTokens
 {
     public static BackendResult Set(Call call, bool on)

@@ -5,7 +5,8 @@ internal static class Refusal
 {
     public static BackendResult BadParameter(string why) => BackendResult.Failure("400", "BadParameterException", why);
 
-    public static BackendResult Undefined(string why) => BackendResult.Failure("400", "UndefineParameterException", why);
+    public static BackendResult Undefined(string why) =>
+        BackendResult.Failure("400", "UndefineParameterException", why);
 
     public static BackendResult Unauthorized(string why) => BackendResult.Failure("401", "UnauthorizedException", why);
 

@@ -53,7 +53,8 @@ public static class Mirror
 
     public static void Skin(D_skin skin) => Send(D_skin.Schema, new Columns().Set(skin.f_name, skin.f_owned));
 
-    public static JsonObject ItemColumn(IOwnedItem item) => new() { ["level"] = item.f_level, ["piece"] = item.f_piece };
+    public static JsonObject ItemColumn(IOwnedItem item) =>
+        new() { ["level"] = item.f_level, ["piece"] = item.f_piece };
 
     /// <summary>Sets columns of a "user" row, and ranks the player by them.</summary>
     public static void Score(string rowId, Columns columns) => Send(

@@ -18,12 +18,16 @@ public abstract record Request
     /// <summary>Signs in with the token that the last login left on the device.</summary>
     public sealed record TokenLogin : Request;
 
-    /// <summary>"200" for the device's guest, "201" for a new one, "401" for an identity that is no longer valid.</summary>
+    /// <summary>
+    /// "200" for the device's guest, "201" for a new one, "401" for an identity that is no longer valid.
+    /// </summary>
     public sealed record GuestLogin(string Note) : Request;
 
     public sealed record DeleteGuestIdentity : Request;
 
-    /// <summary>"200" for a known identity, "201" for a new account, "403" if blocked, "410" while withdrawing.</summary>
+    /// <summary>
+    /// "200" for a known identity, "201" for a new account, "403" if blocked, "410" while withdrawing.
+    /// </summary>
     public sealed record FederatedLogin(Secret IdentityToken, string Note) : Request;
 
     /// <summary>"200" if the identity has an account, "204" if it has none.</summary>
@@ -45,7 +49,9 @@ public abstract record Request
     /// <summary>Answers "row" with "nickname", "subscriptionType" ("customSignUp" or "google") and "inDate".</summary>
     public sealed record AccountInfo : Request;
 
-    /// <summary>Creates or changes it. "409" if taken; "400" if empty, "too long" or with a "blank" at an end.</summary>
+    /// <summary>
+    /// Creates or changes it. "409" if taken; "400" if empty, "too long" or with a "blank" at an end.
+    /// </summary>
     public sealed record SetNickname(string Nickname) : Request;
 
     /// <summary>Answers "rows": the player's own, latest first, each with its "inDate" and its "revision".</summary>
@@ -69,7 +75,9 @@ public abstract record Request
     /// <summary>Answers "postList": "title", "content", "expirationDate", "sentDate", "inDate" and "items".</summary>
     public sealed record PostList(PostType Type, int Limit, string Language) : Request;
 
-    /// <summary>Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone.</summary>
+    /// <summary>
+    /// Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone.
+    /// </summary>
     public sealed record ReceivePost(PostType Type, string PostId) : Request;
 
     /// <summary>The coupon's items arrive as an admin post.</summary>

@@ -26,7 +26,8 @@ public class AdsTests
         game.Play(3);
         game.Tap("CloseAd");
         Assert.False(game.IsShown("Advertisement"));
-        Assert.Equal((1, 1, 1), (D_mission.Today!.f_ad, D_user.Current.f_totalShowAd, game.ServiceRow().Int("totalShowAd")));
+        Assert.Equal(
+            (1, 1, 1), (D_mission.Today!.f_ad, D_user.Current.f_totalShowAd, game.ServiceRow().Int("totalShowAd")));
         Assert.Empty(game.Errors);
     }
 

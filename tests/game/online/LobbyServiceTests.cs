@@ -23,7 +23,8 @@ public sealed class LobbyServiceTests : IDisposable
     {
         Download(0);
         _game.Line.Intercept = _ => BackendResult.Success(
-            JsonNode.Parse("""{"postList":[{"title":"Prize","items":[{"item":{"coin":"5"}},{"item":{"gem":9}}]},7]}"""));
+            JsonNode.Parse(
+                """{"postList":[{"title":"Prize","items":[{"item":{"coin":"5"}},{"item":{"gem":9}}]},7]}"""));
         Download(2);
         Download(2);
         _game.Line.Fail(_ => true);
@@ -70,7 +71,8 @@ public sealed class LobbyServiceTests : IDisposable
     [Fact]
     public void The_inquiry_view_sends_what_is_typed_and_Escape_closes_it_alone()
     {
-        InquiryView.Open(_game.Line.Send(new AuthorizeInquiry()).Body.Text("authorize")!, _game.Line.Login.AccountId, 10);
+        InquiryView.Open(
+            _game.Line.Send(new AuthorizeInquiry()).Body.Text("authorize")!, _game.Line.Login.AccountId, 10);
         _game.Type("InquiryField", "Hello");
         _game.Tap("SendInquiry");
         Assert.Equal("Hello", _game.TextOf("Inquiry/Sent"));

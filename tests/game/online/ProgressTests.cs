@@ -28,7 +28,8 @@ public sealed class ProgressTests : IDisposable
     {
         var inserts = _game.Line.Requests.OfType<InsertRow>().ToList();
         Assert.Equal(
-            [("user", 23), ("skin", 19), ("card", 16), ("skill", 32)], inserts.Select(row => (row.Table, row.Columns.Sets.Count)));
+            [("user", 23), ("skin", 19), ("card", 16), ("skill", 32)],
+            inserts.Select(row => (row.Table, row.Columns.Sets.Count)));
         Assert.Equal(
             "30 200 5 1 0 1 0 1 0 \"Mister\" 0 3 0 10 0 10 0 5000 0 10 0 3 [0]",
             string.Join(' ', inserts[0].Columns.Sets.Values.Select(value => value!.ToJsonString())));
@@ -39,7 +40,8 @@ public sealed class ProgressTests : IDisposable
     public void The_services_values_replace_local_ones_but_what_it_lacks_or_garbles_is_kept_and_repaired()
     {
         Earn();
-        _game.Line.Send(new UpdateRow("user", new Columns().Set("coin", 7).Set("gem", "many").Set("stageList", new JsonArray(1, "x"))));
+        _game.Line.Send(new UpdateRow(
+            "user", new Columns().Set("coin", 7).Set("gem", "many").Set("stageList", new JsonArray(1, "x"))));
         _game.Line.Send(new UpdateRow("card", new Columns().Set(CardKeys.Hp, new JsonObject { ["level"] = 4 })));
         _game.Restart().SignIn();
 
@@ -160,7 +162,8 @@ public sealed class ProgressTests : IDisposable
     private void AssertEarned()
     {
         Assert.Equal((530, 9), (User.f_gem, D_card.Named(CardKeys.Hp).f_piece));
-        Assert.Equal((530, 9), (_game.ServiceRow().Int("gem"), _game.ServiceRow("card").Member(CardKeys.Hp).Int("piece")));
+        Assert.Equal(
+            (530, 9), (_game.ServiceRow().Int("gem"), _game.ServiceRow("card").Member(CardKeys.Hp).Int("piece")));
     }
 
     private void Delete(string pattern) => Array.ForEach(Directory.GetFiles(_game.DataFolder, pattern), File.Delete);

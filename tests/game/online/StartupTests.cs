@@ -66,7 +66,8 @@ public class StartupTests
         using var game = GameSession.InLobby();
         game.Line.Intercept = request => request is not ServerTime ? null
             : offBy is null ? BackendResult.Unavailable("")
-            : BackendResult.Success(new JsonObject { ["utcTime"] = game.Clock.Now.AddSeconds(offBy.Value).ToString("o") });
+            : BackendResult.Success(
+                new JsonObject { ["utcTime"] = game.Clock.Now.AddSeconds(offBy.Value).ToString("o") });
         game.Restart().Play(1);
         Assert.Equal(quits ? DeviceClock.Disagrees : null, game.Alert);
         game.Play(2.2f);
@@ -169,8 +170,9 @@ public class StartupTests
         game.Line.Fail(request => request is Initialize);
         game.Restart().Play(0.2f);
         game.Line.Send(new TokenLogin());
-        game.Line.Intercept = request =>
-            request is LatestVersion ? BackendResult.Success(new JsonObject { ["version"] = latest, ["type"] = type }) : null;
+        game.Line.Intercept = request => request is LatestVersion
+            ? BackendResult.Success(new JsonObject { ["version"] = latest, ["type"] = type })
+            : null;
         BackendInitialize.GetInstance()!.GetVersionInfo();
         game.Step();
         Assert.Equal(scene, game.Scene);

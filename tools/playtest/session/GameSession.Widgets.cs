@@ -18,7 +18,8 @@ public sealed partial class GameSession
     {
         string[] names = path.Split('/');
         return Engine.Ui.Canvases.SelectMany(canvas => canvas.Subtree()).OfType<Widget>()
-            .Where(widget => widget.IsActiveInScene && widget.Name == names[^1] && LiesBelow(widget, names.AsSpan(..^1)));
+            .Where(widget => widget.IsActiveInScene && widget.Name == names[^1])
+            .Where(widget => LiesBelow(widget, names.AsSpan(..^1)));
     }
 
     public T Find<T>(string path)
@@ -78,7 +79,8 @@ public sealed partial class GameSession
         node is not null && (node == ancestor || IsWithin(node.Parent, ancestor));
 
     private static bool LiesBelow(Node node, ReadOnlySpan<string> names) =>
-        names.IsEmpty || (node.Parent is { } parent && LiesBelow(parent, parent.Name == names[^1] ? names[..^1] : names));
+        names.IsEmpty
+        || (node.Parent is { } parent && LiesBelow(parent, parent.Name == names[^1] ? names[..^1] : names));
 
     private void TapWhenStill(Func<Widget?> reachable, string what)
     {

@@ -71,7 +71,9 @@ public sealed partial class GameSession : IDisposable
 
     public void AwaitScene(string name) => Await(() => Scene == name, $"the scene {name}");
 
-    /// <summary>Goes from wherever start-up stands to the lobby, as a guest if asked, and lets the lobby settle.</summary>
+    /// <summary>
+    /// Goes from wherever start-up stands to the lobby, as a guest if asked, and lets the lobby settle.
+    /// </summary>
     public GameSession SignIn(string nickname = "Tester")
     {
         Await(() => Scene == GameManager.MAIN || CanTap("GuestLogin") || CanTap("Nickname"), "the login");

@@ -2,7 +2,9 @@ using LuckyVolley.Platform.Services;
 
 namespace LuckyVolley.Playtest;
 
-/// <summary>Lies between the game and its backend client: it records every request, and can answer in its place.</summary>
+/// <summary>
+/// Lies between the game and its backend client: it records every request, and can answer in its place.
+/// </summary>
 public sealed class TappedLine : IBackendClient
 {
     internal IBackendClient Client { get; set; } = null!;

@@ -4,7 +4,9 @@ using LuckyVolley.Player;
 
 namespace LuckyVolley.Manager;
 
-/// <summary>Keeps an interstitial and a rewarded ad ready for the game's life, and counts those that are watched.</summary>
+/// <summary>
+/// Keeps an interstitial and a rewarded ad ready for the game's life, and counts those that are watched.
+/// </summary>
 public sealed partial class AdsManager : Component
 {
     private readonly AdSlot _interstitialAd = new(AdKind.Interstitial, Services.Deployment.InterstitialAdUnit);

@@ -6,7 +6,9 @@ namespace LuckyVolley.BackendManager;
 
 public sealed partial class BackendMainServer
 {
-    /// <summary>Records the week's score and the furthest stage at the leaderboard. The caller saves the file.</summary>
+    /// <summary>
+    /// Records the week's score and the furthest stage at the leaderboard. The caller saves the file.
+    /// </summary>
     public void GetUpdateUserRank(int score, int myHighStage)
     {
         D_user.Current.f_rankScore = score;

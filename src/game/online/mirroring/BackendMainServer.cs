@@ -99,14 +99,19 @@ public sealed partial class BackendMainServer : Component
 
     private void GetSkill() => TableDownload.Run(Tables.Skill, everyRow: true);
 
-    /// <summary>If the account has played on elsewhere, sending this device's leftovers would roll all that back.</summary>
+    /// <summary>
+    /// If the account has played on elsewhere, sending this device's leftovers would roll all that back.
+    /// </summary>
     private void YieldToOtherDevice()
     {
-        if (TableDownload.Read(Tables.User)?.FirstOrDefault().Int(D_user._f_totalPlay.Name) > D_user.Current.f_totalPlay)
+        var row = TableDownload.Read(Tables.User)?.FirstOrDefault();
+        if (row.Int(D_user._f_totalPlay.Name) > D_user.Current.f_totalPlay)
             D_mirror.ForEachEntity(record => record.f_unsent = false);
     }
 
-    /// <summary>The saved posts are another account's, and so is the week's score unless its progress comes along.</summary>
+    /// <summary>
+    /// The saved posts are another account's, and so is the week's score unless its progress comes along.
+    /// </summary>
     private void ForgetOtherAccount()
     {
         D_postList.ForEachEntity(post => post.Delete());

@@ -18,7 +18,9 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// <summary>The local rows are the signed-in account's.</summary>
     public bool IsOwn => Record.f_account == Services.Backend.Login.AccountId;
 
-    /// <summary>The local rows are progress that the player never chose to leave, whichever account it was made on.</summary>
+    /// <summary>
+    /// The local rows are progress that the player never chose to leave, whichever account it was made on.
+    /// </summary>
     public bool HoldsProgress => Record.f_account != "" && Record.f_account != Services.Backend.Login.LeftAccountId;
 
     /// <summary>Some local value is not known to have reached the service.</summary>

@@ -20,7 +20,9 @@ internal static class TableDownload
         return rows?.All(row => row.Text("inDate") is not null) is true ? rows : null;
     }
 
-    /// <summary>A new row starts as the shipped tables do, unless this device holds progress whose account is lost.</summary>
+    /// <summary>
+    /// A new row starts as the shipped tables do, unless this device holds progress whose account is lost.
+    /// </summary>
     public static void Insert(MirroredTable table)
     {
         var source = table.HoldsProgress || table.IsOwn ? Engine.Database : new Database(Engine.Content);

@@ -1,6 +1,8 @@
 namespace LuckyVolley.Online;
 
-/// <summary>One house advertisement: its texts' key, its colours, its big picture and the small ones that circle it.</summary>
+/// <summary>
+/// One house advertisement: its texts' key, its colours, its big picture and the small ones that circle it.
+/// </summary>
 internal sealed record AdPoster(string Key, Color Top, Color Bottom, string Star, IReadOnlyList<string> Satellites)
 {
     public static IReadOnlyList<AdPoster> All { get; } =

@@ -1,4 +1,5 @@
 using LuckyVolley.UI;
+using static LuckyVolley.Online.OnlineTexts;
 
 namespace LuckyVolley.Online;
 
@@ -25,7 +26,8 @@ internal sealed class ConsentSheet : Canvas
         var sheet = this.Panel("Sheet", Place.Bottom(-Height - Overhang, Height + Overhang), Tone.Light, radius: 64);
         var body = sheet.Group("Body", Place.Fill(80, 70, 80, Overhang + 70));
         body.Icon("AppIcon", Place.At(Anchor.TopLeft, 0, 0, 160, 160));
-        body.Text("Title", Say("consent"), Place.At(Anchor.TopRight, 0, 0, 1080, 160), Theme.DarkHeading.Sized(64).Left);
+        body.Text(
+            "Title", Say("consent"), Place.At(Anchor.TopRight, 0, 0, 1080, 160), Theme.DarkHeading.Sized(64).Left);
 
         var card = body.Box("Profile", Place.Top(210, 220), new BoxStyle(Color.White, Theme.Radius)
         {
@@ -49,6 +51,4 @@ internal sealed class ConsentSheet : Canvas
             sheet.MoveTo(new Vector2(0, Overhang), 0.25f);
         }));
     }
-
-    private static Phrase Say(string key) => Phrase.Of("Online Table", key);
 }

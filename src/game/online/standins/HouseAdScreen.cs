@@ -1,9 +1,12 @@
 using LuckyVolley.Platform.Services;
 using LuckyVolley.UI;
+using static LuckyVolley.Online.OnlineTexts;
 
 namespace LuckyVolley.Online;
 
-/// <summary>A house ad over the whole screen. Its countdown runs in real time; a rewarded one may be left early.</summary>
+/// <summary>
+/// A house ad over the whole screen. Its countdown runs in real time; a rewarded one may be left early.
+/// </summary>
 internal sealed class HouseAdScreen : Canvas
 {
     private const int CanvasOrder = 1000;
@@ -35,7 +38,8 @@ internal sealed class HouseAdScreen : Canvas
         _star = stage.Icon(poster.Star, Place.Sized(620, 620));
         _satellites = [.. poster.Satellites.Select(icon => stage.Icon(icon, Place.Sized(230, 230)))];
         this.Icon("Logo", Place.At(Anchor.Top, 0, 220, 780, 416));
-        this.Text("Headline", Say(poster.Key), Place.Top(1920, 140, Theme.Margin), Theme.Title.Sized(100).Colored(Tone.Main.Face));
+        var headline = Theme.Title.Sized(100).Colored(Tone.Main.Face);
+        this.Text("Headline", Say(poster.Key), Place.Top(1920, 140, Theme.Margin), headline);
         this.Text("Pitch", Say(poster.Key + "-pitch"), Place.Top(2060, 160, 100), Theme.Body.Sized(54));
         this.Well("Mark", Place.At(Anchor.TopLeft, Theme.Margin, 78, 190, 90))
             .Text("Label", Say("ad"), Place.Fill(12), Theme.Caption);
@@ -45,17 +49,21 @@ internal sealed class HouseAdScreen : Canvas
         _waiting = this.Group("Waiting", Place.Fill());
         var disc = _waiting.Well("Countdown", corner, radius: 75);
         _dial = disc.Box("Dial", Place.Fill(10), new BoxStyle(Tone.Main.Face, 65));
-        _count = disc.Box("Hub", Place.Fill(24), new BoxStyle(Theme.Ink, 51)).Text("Count", "", Place.Fill(), Theme.Heading);
+        _count = disc.Box("Hub", Place.Fill(24), new BoxStyle(Theme.Ink, 51))
+            .Text("Count", "", Place.Fill(), Theme.Heading);
 
         bool rewarded = kind == AdKind.Rewarded;
         if (rewarded)
         {
             // Far from where the reward button will be, so that an impatient click cannot throw the reward away.
-            _waiting.Button("SkipAd", Say("ad-skip"), Place.At(Anchor.TopRight, -222, Theme.Margin, 640, 150), Tone.Slate, Close);
-            _waiting.Well("Promise", foot).IconText("Text", "Gift", Say("ad-wait"), Place.Fill(Theme.Gap), Theme.Caption.Sized(50));
+            _waiting.Button(
+                "SkipAd", Say("ad-skip"), Place.At(Anchor.TopRight, -222, Theme.Margin, 640, 150), Tone.Slate, Close);
+            _waiting.Well("Promise", foot)
+                .IconText("Text", "Gift", Say("ad-wait"), Place.Fill(Theme.Gap), Theme.Caption.Sized(50));
         }
 
-        _close = this.Button("CloseAd", Say(rewarded ? "ad-collect" : "ad-close"), foot, Tone.Main, Close, rewarded ? "Gift" : null);
+        _close = this.Button(
+            "CloseAd", Say(rewarded ? "ad-collect" : "ad-close"), foot, Tone.Main, Close, rewarded ? "Gift" : null);
         var cross = this.IconButton("CrossAd", "Close", corner, Tone.Danger, Close);
         _close.Active = cross.Active = false;
         _close.Add(new WhenShown(() =>
@@ -89,6 +97,4 @@ internal sealed class HouseAdScreen : Canvas
         _waiting.Active = age < Seconds;
         _close.Active = age >= Seconds;
     }
-
-    private static Phrase Say(string key) => Phrase.Of("Online Table", key);
 }

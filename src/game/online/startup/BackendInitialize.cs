@@ -31,7 +31,9 @@ public sealed class BackendInitialize : Component, IFrameUpdate
         currentLocale = locale;
     }
 
-    /// <summary>Switches every text to the player's own choice, which from now on goes before the system's language.</summary>
+    /// <summary>
+    /// Switches every text to the player's own choice, which from now on goes before the system's language.
+    /// </summary>
     public void ChooseLanguage(string locale)
     {
         if (!TrySetLocale(locale))

@@ -5,7 +5,9 @@ using LuckyVolley.Platform.Services;
 
 namespace LuckyVolley.BackendManager;
 
-/// <summary>Signing in at start-up: as a guest, with Google, or to restore an account; and the first nickname.</summary>
+/// <summary>
+/// Signing in at start-up: as a guest, with Google, or to restore an account; and the first nickname.
+/// </summary>
 public sealed partial class BackendUsers : Component
 {
     private static BackendUsers? _instance;
@@ -54,7 +56,8 @@ public sealed partial class BackendUsers : Component
     {
         string? status = signedIn ? FederatedLogin() : null;
         if (!signedIn)
-            GameManager.Instance.AlertText("You are currently unable to log in to Google. (Please check your internet status)");
+            GameManager.Instance.AlertText(
+                "You are currently unable to log in to Google. (Please check your internet status)");
         else if (status == "201")
             GameManager.Instance.Alert("no-data-backup");
         else if (status == "200")

@@ -79,7 +79,9 @@ public sealed class PreSceneUIManager : Component
 
     public void ChangeMainScene() => GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
 
-    /// <summary>Waits for the save file, so that a player who switched the music off never hears a note of it.</summary>
+    /// <summary>
+    /// Waits for the save file, so that a player who switched the music off never hears a note of it.
+    /// </summary>
     public void StartMusic()
     {
         SoundSettings.Apply();

@@ -3,7 +3,9 @@ using LuckyVolley.Platform.Services;
 
 namespace LuckyVolley.BackendManager;
 
-/// <summary>Redeems the code in a field. It grants nothing itself: the coupon's items arrive as an admin post.</summary>
+/// <summary>
+/// Redeems the code in a field. It grants nothing itself: the coupon's items arrive as an admin post.
+/// </summary>
 public sealed class BackendCoupon : Component
 {
     private static readonly (string Words, CouponOutcome Outcome)[] Refusals =

@@ -1,6 +1,7 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.UI;
+using static LuckyVolley.Online.OnlineTexts;
 
 namespace LuckyVolley.Online;
 
@@ -28,7 +29,8 @@ public sealed class InquiryView : Canvas
         _status = body.Text("Status", "", Place.Bottom(350, 90), Theme.Note);
         _field = body.Field("InquiryField", Say("inquiry-prompt"), Place.Bottom(190, 150), LineLength);
         _field.Submitted += Send;
-        body.Button("SendInquiry", Say("send"), Place.At(Anchor.Bottom, 0, 0, 560, Theme.ButtonHeight), Tone.Main, Send);
+        body.Button(
+            "SendInquiry", Say("send"), Place.At(Anchor.Bottom, 0, 0, 560, Theme.ButtonHeight), Tone.Main, Send);
         Add(new EscapeKey(Destroy));
         popup.Active = true;
         _field.Focus();
@@ -38,8 +40,6 @@ public sealed class InquiryView : Canvas
     /// <param name="inDate">The account, as <see cref="Request.AccountInfo"/> names it.</param>
     public static void Open(string authorize, string inDate, float margin) =>
         Engine.Scenes.Current.AddChild(new InquiryView(new(new Secret(authorize), inDate, ""), margin));
-
-    private static Phrase Say(string key) => Phrase.Of("Online Table", key);
 
     private void Send()
     {

@@ -4,7 +4,9 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>The first scene: the title picture, the sign-in screens, and the objects that last the game's life.</summary>
+/// <summary>
+/// The first scene: the title picture, the sign-in screens, and the objects that last the game's life.
+/// </summary>
 public static class StartupScene
 {
     public static void Build(Node scene)

@@ -2,6 +2,7 @@ using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.UI;
+using static LuckyVolley.Online.OnlineTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -15,7 +16,8 @@ internal sealed class StartupScreens
 
     private StartupScreens(Canvas canvas)
     {
-        canvas.Box("Shade", Place.Bottom(0, 1000), new BoxStyle(Theme.BackdropBottom.WithAlpha(0), Theme.BackdropBottom.WithAlpha(0.8f), 0));
+        var shade = new BoxStyle(Theme.BackdropBottom.WithAlpha(0), Theme.BackdropBottom.WithAlpha(0.8f), 0);
+        canvas.Box("Shade", Place.Bottom(0, 1000), shade);
         Logo(canvas);
         canvas.Text("Version", "v" + Game.Version, Place.Bottom(24, 56, Theme.Margin), Theme.Note.Sized(40).Right);
 
@@ -50,8 +52,6 @@ internal sealed class StartupScreens
     }
 
     public static PreSceneUIManager Build(Canvas canvas) => new StartupScreens(canvas)._screens;
-
-    private static Phrase Say(string key) => Phrase.Of("Online Table", key);
 
     private static void Logo(Widget canvas)
     {
@@ -99,9 +99,11 @@ internal sealed class StartupScreens
     {
         var choices = login.Column("LoginGroup", Place.Bottom(310, 420));
         var guest = choices.Button(
-            "GuestLogin", Say("guest"), Place.Sized(ButtonWidth, 220), Tone.Main, () => _screens.OnClickGuestLogin(), "Play");
+            "GuestLogin", Say("guest"), Place.Sized(ButtonWidth, 220), Tone.Main,
+            () => _screens.OnClickGuestLogin(), "Play");
         var google = choices.Button(
-            "GoogleLogin", Say("google"), Place.Sized(ButtonWidth, 170), Tone.Second, () => _screens.OnClickGPGSLogin(), "Account");
+            "GoogleLogin", Say("google"), Place.Sized(ButtonWidth, 170), Tone.Second,
+            () => _screens.OnClickGPGSLogin(), "Account");
         var restore = login.Button(
             "Restore", Say("restore"), Place.At(Anchor.Bottom, 0, -142, ButtonWidth, 150), Tone.Slate,
             () => _screens.OpenGoogleBackup(), "Cloud");
