@@ -92,9 +92,11 @@ public sealed partial class WorldManager : IFrameUpdate
         if (isGameAuto)
         {
             EffectPooler.SpawnFromPool("GainSpEffect", myHero.Position, Rotations.Yaw(2));
+            slotMachineManager.GetOneSkill();
         }
         else
         {
+            slotMachineManager.Node.Active = true;
             OnPauseClick(true);
         }
     }

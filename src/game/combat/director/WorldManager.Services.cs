@@ -12,9 +12,12 @@ public sealed partial class WorldManager
 
     private int _uncountedGold;
 
+    /// <summary>What the slot machine's coin pouch holds.</summary>
+    public int SlotGold => gameStage * SlotGoldPerStage;
+
     public void GetGold(int gold) => StartRoutine(MoveGoldUpward(gold));
 
-    public void GetSlotGold() => GetGold(gameStage * SlotGoldPerStage);
+    public void GetSlotGold() => GetGold(SlotGold);
 
     /// <summary>Counts the coins into the run's gold one by one.</summary>
     public IEnumerator<Wait> MoveGoldUpward(int goldAmount)

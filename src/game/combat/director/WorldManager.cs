@@ -16,6 +16,7 @@ public sealed partial class WorldManager : Component
     public Unit unitLogic = null!;
     public Template heroRotation = new("HeroRotation", node => node.Add(new heroRotate()));
 
+    public SlotMachineManager slotMachineManager = null!;
     public MapManager mapManager = null!;
     public Node heroStartingPoint = null!;
 

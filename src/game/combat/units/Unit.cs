@@ -2,6 +2,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Platform.Animation;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Player;
+using LuckyVolley.Run;
 using LuckyVolley.Skill;
 
 namespace LuckyVolley.Combat;
@@ -66,6 +67,8 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
 
     public void GetHeroData()
     {
+        CardManager.Instance.StartCardAbility();
+        Node.Get<HeroSkinAbility>().SetSkinAbility();
         healthbar.SetMaxHealth(unitMaxHP);
     }
 

@@ -1,5 +1,6 @@
 using LuckyVolley.Platform.Animation;
 using LuckyVolley.Player;
+using LuckyVolley.Run;
 
 namespace LuckyVolley.Scenes;
 
@@ -9,6 +10,7 @@ public static class HeroPodium
     private const float ViewSize = 1.45f;
     private const float LookDown = 14;
     private const float EyeDistance = 10;
+    private const float HopSeconds = 0.4f, HopHeight = 0.35f;
 
     public static WorldView AddTo(Widget parent, Place place)
     {
@@ -16,7 +18,7 @@ public static class HeroPodium
         stage.AddChild("Podium").AddModel("Podium");
         var hero = stage.AddChild("Hero");
         hero.Rotation = Rotations.Yaw(180 + Portrait.ThreeQuarterYaw);
-        hero.AddModel(D_user.Current.f_selectedSkin);
+        hero.Add(new HeroUI(hero.AddModel(D_user.Current.f_selectedSkin))).Changed += () => Hop(hero);
 
         var eye = stage.AddChild("Camera");
         eye.Rotation = Rotations.Euler(LookDown, 0, 0);
@@ -26,4 +28,10 @@ public static class HeroPodium
         view.AddChild(stage);
         return parent.AddChild(view);
     }
+
+    private static void Hop(Node hero) => hero.Animate(nameof(Hop), HopSeconds, t =>
+    {
+        hero.LocalPosition = Vector3.UnitY * (4 * t * (1 - t) * HopHeight);
+        hero.LocalScale = new Vector3(float.Lerp(0.7f, 1, Ease.Pop(t)));
+    }).Curve = Ease.Linear;
 }

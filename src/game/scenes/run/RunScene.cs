@@ -23,7 +23,9 @@ public static class RunScene
         var director = new WorldManager();
         ControlsLayout.Build(scene, camera);
         MapPanelLayout.Build(scene, maps, Maps.Picture);
+        director.slotMachineManager = SlotMachineLayout.Build(scene);
         MessageBoxes.AddTo(scene);
+        scene.AddChild("Cards").Add(new CardManager());
         scene.AddChild("Director").Add(director);
 
         var stage = D_chart_stage.Find(GameManager.Instance.setStage);

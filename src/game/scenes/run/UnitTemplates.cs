@@ -3,6 +3,7 @@ using LuckyVolley.Platform.Animation;
 using LuckyVolley.Platform.Navigation;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Player;
+using LuckyVolley.Run;
 using LuckyVolley.Skill;
 using LuckyVolley.UI;
 
@@ -41,6 +42,8 @@ public static class UnitTemplates
         (unit.specialDmg, unit.shieldCoolTime) = (data["specialDmg"], data["shieldCoolTime"]);
         node.Add(new Body { KeepsHeight = true });
         node.Add(new Hero());
+        node.Add(new HeroSkinAbility());
+        node.Add(new HeroUI(unit.Figure.View));
 
         // The ring is drawn where targets are really taken, a little inside the range.
         var range = node.AddChild(new Node("Range") { LocalPosition = new Vector3(0, 0.06f, 0) });
