@@ -61,6 +61,9 @@ public sealed partial class SlotMachineManager
     {
         var skill = SkillList[index];
         HaveSkillList.Add(skill);
+        var hud = GameUIManager.GetInstance()!;
+        hud.GetSkillIcon.Sprite = skill;
+        hud.ShowGetSkill();
         if (SkillKeys.Active.Contains(skill.Name))
             activeSkillCount++;
         SkillEffects.Apply(skill.Name, playerLogic);

@@ -1,7 +1,6 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
-using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
@@ -21,10 +20,10 @@ public static class RunScene
         // Objects are created and started in this order: the director needs the screens, and the pools need it.
         var camera = AddCamera(scene);
         var director = new WorldManager();
-        ControlsLayout.Build(scene, camera);
-        MapPanelLayout.Build(scene, maps, Maps.Picture);
+        var touchPanel = ControlsLayout.Build(scene, camera);
+        var mapPanel = MapPanelLayout.Build(scene, maps, Maps.Picture);
         director.slotMachineManager = SlotMachineLayout.Build(scene);
-        MessageBoxes.AddTo(scene);
+        HudLayout.Build(scene, director, touchPanel, mapPanel);
         scene.AddChild("Cards").Add(new CardManager());
         scene.AddChild("Director").Add(director);
 

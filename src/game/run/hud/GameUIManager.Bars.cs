@@ -1,0 +1,33 @@
+namespace LuckyVolley.Manager;
+
+// The bars that the fight drives. They show whole numbers.
+public sealed partial class GameUIManager
+{
+    /// <summary>In hundredths of a second.</summary>
+    private const float CycleLength = 2500;
+
+    public Slider healthSlider = null!, expSlider = null!, bossHealthSlider = null!, gameTimerBar = null!;
+    public Label healthText = null!, expText = null!, bossHealthText = null!, bossskillText = null!, GameRound = null!;
+    public Widget bossHealthObj = null!;
+
+    public void SetGameRound(int gameStage) => GameRound.Set($"{gameStage}");
+
+    public void SetMaxHealth(float health) => Fill(healthSlider, health, health);
+
+    public void SetCurHealth(float health, float maxHealth) => Fill(healthSlider, health, maxHealth, healthText);
+
+    public void SetCurExp(float exp, float maxExp) => Fill(expSlider, exp, maxExp, expText);
+
+    public void SetBossMaxHealth(float health) => Fill(bossHealthSlider, health, health);
+
+    public void SetBossCurHealth(float health, float maxHealth) => Fill(bossHealthSlider, health, maxHealth);
+
+    public void SetCurTimer(float time) => Fill(gameTimerBar, time, CycleLength);
+
+    private static void Fill(Slider bar, float value, float most, Label? text = null)
+    {
+        bar.MaxValue = (long)most;
+        bar.Value = (long)value;
+        text?.Set($"{(long)value}/{(long)most}");
+    }
+}

@@ -1,0 +1,54 @@
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+// The stage's countdown and the time past it, in scaled seconds; the boosters' time left, in real ones.
+public sealed partial class GameUIManager
+{
+    public float lastTime, passTime;
+
+    /// <summary>The countdown has run out. The run is won only when the last monster has fallen too.</summary>
+    public bool isVictory;
+
+    public Label gameOverTimerText = null!, gamePassdTimerText = null!;
+    public Label speedUpTimerText = null!, autoTimerText = null!;
+
+    private static void ShowTime(Label text, float seconds)
+    {
+        int whole = Math.Max((int)seconds, 0);
+        text.Set($"{whole / 60}:{whole % 60:00}");
+    }
+
+    private static float WindDown(float secondsLeft, Label text)
+    {
+        if (secondsLeft > 0)
+            ShowTime(text, secondsLeft -= GameTime.FrameSeconds);
+        return secondsLeft;
+    }
+
+    private void RunClocks()
+    {
+        var settings = D_settings.Current;
+        settings.f_SpeedUpTimeLeft = WindDown(settings.f_SpeedUpTimeLeft, speedUpTimerText);
+        settings.f_AutoTimeLeft = WindDown(settings.f_AutoTimeLeft, autoTimerText);
+
+        if (!isVictory)
+        {
+            lastTime = MathF.Max(lastTime - Engine.Time.Delta, 0);
+            ShowTime(gameOverTimerText, lastTime);
+            if (lastTime == 0)
+                TimeUp();
+        }
+
+        if (isVictory && !World.isVictory)
+            ShowTime(gamePassdTimerText, passTime += Engine.Time.Delta);
+    }
+
+    private void TimeUp()
+    {
+        isVictory = true;
+        World.StopSpawn();
+        gamePassdTimerText.Active = true;
+        gameOverTimerText.Active = false;
+    }
+}

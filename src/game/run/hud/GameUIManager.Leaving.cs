@@ -1,0 +1,45 @@
+using LuckyVolley.BackendManager;
+using LuckyVolley.Online;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+// The two ways back to the lobby.
+public sealed partial class GameUIManager
+{
+    private const int LastStageWithoutAds = 8;
+    private const int RunsPerInterstitial = 3;
+
+    /// <summary>The run's accounts are closed and the lobby is on its way; nothing may be paid or counted again.</summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>Leaves the run, which counts toward the next interstitial.</summary>
+    public void ChangeMainSceneWithAds()
+    {
+        var settings = D_settings.Current;
+        if (!IsLeaving && D_user.Current.f_stage > LastStageWithoutAds && --settings.f_showAdsCount <= 0)
+        {
+            GameManager.Instance.showInterstitialAd = true;
+            settings.f_showAdsCount += RunsPerInterstitial;
+        }
+
+        ChangeMainSceneNoAds();
+    }
+
+    public void ChangeMainSceneNoAds()
+    {
+        if (IsLeaving)
+            return;
+
+        IsLeaving = true;
+        var user = D_user.Current;
+        BackendMainServer.GetInstance().GetUpdateUserRank(user.f_rankScore + World.DungeonScore, user.f_stage);
+        GameManager.Instance.FileSave();
+
+        // A run that has passed midnight finds no row: the lobby has yet to begin the new day.
+        D_mission.Today?.f_monster += World.killUnit;
+        Mirror.Raise(D_user._f_totalKill, World.killUnit);
+        World.OnPauseClick(false);
+        GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
+    }
+}

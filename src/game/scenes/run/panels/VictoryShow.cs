@@ -1,0 +1,66 @@
+using LuckyVolley.Panel;
+using LuckyVolley.Player;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>Presents a result that is already settled: the stars land one by one, then the rewards pop up.</summary>
+/// <param name="ticks">The small star of each goal.</param>
+/// <param name="shelves">The rows of reward tiles.</param>
+internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks, IReadOnlyList<Widget> shelves) : Component
+{
+    private const float FirstStarSeconds = 0.45f;
+    private const float FallSeconds = 0.26f;
+    private const float StarGapSeconds = 0.38f;
+    private const float TileGapSeconds = 0.07f;
+    private const int Sparkles = 8;
+
+    protected override void OnActivate()
+    {
+        float at = FirstStarSeconds;
+        for (int star = 0; star < ticks.Count; star++)
+        {
+            ticks[star].Active = StarCode.Has(result.Stars, star);
+            if (!ticks[star].Active)
+                continue;
+
+            Drop(result.starImg[star], at);
+            ticks[star].PopIn().Delay = at + FallSeconds;
+            at += StarGapSeconds;
+        }
+
+        foreach (var shelf in shelves)
+        {
+            var tiles = shelf.Children.OfType<Tile>().Where(tile => tile.Active).ToList();
+            shelf.Parent!.Active = tiles.Count > 0;
+            foreach (var tile in tiles)
+                tile.PopIn().Delay = at += TileGapSeconds;
+        }
+    }
+
+    private static void Drop(Image star, float delay)
+    {
+        var fall = star.Animate("Fall", FallSeconds, t =>
+            (star.Alpha, star.Scale, star.Tilt) = (MathF.Min(3 * t, 1), float.Lerp(3.2f, 1, t), 70 * (t - 1)));
+        (fall.Delay, fall.Curve) = (delay, Ease.In);
+        fall.Finished = () =>
+        {
+            if (star.IsActiveInScene)
+                Land((Widget)star.Parent!);
+        };
+    }
+
+    private static void Land(Widget socket)
+    {
+        Engine.Sound.Play("Star");
+        socket.ShakeScale(0.35f, 0.16f);
+        for (int i = 0; i < Sparkles; i++)
+        {
+            var sparkle = socket.Icon("Sparkle", Place.Sized(96, 96));
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / Sparkles);
+            var reach = new Vector2(cos, sin) * (i % 2 == 0 ? 330 : 240);
+            sparkle.Animate("Fly", 0.7f, t => (sparkle.Offset, sparkle.Scale) = (reach * t, 1.4f * (1 - t * t * t)))
+                .Finished = sparkle.Destroy;
+        }
+    }
+}
