@@ -8,8 +8,6 @@ namespace LuckyVolley.Run;
 /// <summary>The bar of the five selected cards, which are only for show, and the special skill's button.</summary>
 public sealed class UpgradeManager : Component, IFrameUpdate
 {
-    public const int SlotCount = 5;
-
     private const float SpecialDelaySeconds = 2;
     private const float SpecialRadius = 100;
 
@@ -24,17 +22,12 @@ public sealed class UpgradeManager : Component, IFrameUpdate
 
     private static WorldManager World => WorldManager.Instance;
 
-    /// <summary>Fills the slots; one whose key is missing or is no card's stays empty.</summary>
     public void SpawnCard()
     {
-        string[] cardList = Engine.Preferences.GetStringArray("SelectedCardlist");
+        string[] cardList = SelectedCards.Read();
         for (int i = 0; i < slotTrans.Count; i++)
         {
             var slot = slotTrans[i];
-            slot.Active = i < cardList.Length && CardKeys.All.Contains(cardList[i]);
-            if (!slot.Active)
-                continue;
-
             slot.Name = cardList[i];
             slot.Icon.Sprite = Sprite.Icon(cardList[i]);
             slot.Tone = D_chart_card.Named(cardList[i]).Rarity.Pale();

@@ -1,4 +1,3 @@
-using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
 

@@ -50,7 +50,7 @@ internal static class HudBanners
         return banner;
     }
 
-    private static Widget AddTape(Widget banner, Vector2 edge)
+    private static Box AddTape(Widget banner, Vector2 edge)
     {
         const float Width = Screen.Width + 2 * BossEffectPanel.TapeTravel, Height = 64, Pitch = 142;
         var tape = banner.AddChild(new Box("Tape", Place.At(edge, 0, 0, Width, Height), new BoxStyle(Tone.Danger.Face)) { Clips = true });

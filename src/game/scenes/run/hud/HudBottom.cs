@@ -1,5 +1,6 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
+using LuckyVolley.Player;
 using LuckyVolley.Run;
 using LuckyVolley.UI;
 
@@ -38,10 +39,7 @@ internal static class HudBottom
     {
         var bar = canvas.Glass("Cards", Place.At(Anchor.BottomLeft, 488, -32, 636, 164));
         bar.Layout = new ListLayout { Horizontal = true, Gap = 8, Align = 0.5f };
-        var slots = Enumerable.Range(0, UpgradeManager.SlotCount)
-            .Select(_ => bar.Box("Slot", Place.Sized(114, 134), new BoxStyle(Tone.Slate.Lip.WithAlpha(0.7f), 24)))
-            .Select(socket => socket.Tile("Card", Place.Fill(), Tone.Slate))
-            .ToList();
+        var slots = SelectedCards.Defaults.Select(_ => bar.Tile("Card", Place.Sized(114, 134), Tone.Slate)).ToList();
 
         var special = canvas.IconButton("Special", "Special", Place.At(Anchor.BottomRight, -Theme.Gap, -32, 268, 276), Tone.Main);
         var cards = bar.Add(new UpgradeManager
