@@ -19,7 +19,7 @@ public static class MapPanelLayout
         var card = panel.Panel("Card", Place.Top(300, 1330, Theme.Margin + 24), Tone.Light, 56);
         var frame = new BoxStyle(Theme.BackdropTop, 36) { BorderWidth = Theme.Outline, BorderColor = Theme.Ink };
         var sky = card.Box("Sky", Place.Fill(28, 28, 28, 190), frame);
-        var picture = sky.Picture("Map", Place.Sized(1190, 864) with { Offset = new Vector2(0, 20) });
+        var picture = sky.Picture("Map", Place.At(Anchor.Center, 0, 28, 990 * Maps.PictureAspect, 990));
         var name = card.Text("MapName", "", Place.Bottom(40, 130, Theme.Margin), Theme.DarkHeading.Sized(84));
 
         var ribbon = panel.AddChild(new Slab("Ribbon", Place.At(Anchor.Top, 0, 170, 860, 200), Tone.Second) { Glossy = true, Radius = 64 });
