@@ -33,6 +33,8 @@ public sealed partial class DamagedLogic
                 yield break;
             }
 
+            if (!_unit.IsHero)
+                Hud.fireDPS += MathF.Floor(burningDmg);
             _unit.Suffer(burningDmg, TextKind.Fire);
             yield return Wait.Seconds(1);
         }

@@ -9,6 +9,8 @@ public sealed partial class DamagedLogic : Component
 
     private Unit _unit = null!;
 
+    private static GameUIManager Hud => GameUIManager.GetInstance()!;
+
     private bool IsFrozen => !_unit.IsHero && _unit.enemy.isFreezing;
 
     /// <param name="decreaseRate">Scales the base damage.</param>
@@ -47,6 +49,8 @@ public sealed partial class DamagedLogic : Component
         if (critical)
             damage = damage * attacker.criticalDmg / 100;
 
+        if (attacker.IsHero)
+            Meter(weapon, damage, sharedWithIce: critical && IsFrozen);
         if (isBullet && !attacker.IsDying)
             attacker.unitHP += damage * attacker.lifeSteal / 100;
         _unit.Suffer(damage, critical ? TextKind.Critical : weapon.Text);
@@ -72,9 +76,18 @@ public sealed partial class DamagedLogic : Component
         _ => 0,
     };
 
+    private static void Meter(Weapon weapon, float damage, bool sharedWithIce)
+    {
+        float amount = MathF.Floor(sharedWithIce ? damage * 0.5f : damage);
+        weapon.Count(Hud, amount);
+        if (sharedWithIce)
+            Hud.iceDPS += amount;
+    }
+
     private void TakeHeadShot()
     {
         WorldManager.Instance.SpawnParticle("HeadShotEffect", Node.Position);
+        Hud.headshotDPS += MathF.Floor(_unit.unitHP);
         _unit.unitHP = 0;
         _unit.ShowText("헤드샷", TextKind.HeadShot);
         _unit.Figure.Flash();

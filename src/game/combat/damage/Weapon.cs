@@ -1,7 +1,10 @@
+using LuckyVolley.Manager;
+
 namespace LuckyVolley.Combat;
 
 /// <param name="Text">The style of a hit that is not critical.</param>
-internal sealed record Weapon(Nature Nature, TextKind Text)
+/// <param name="Count">Adds to the weapon's counter on the damage meter.</param>
+internal sealed record Weapon(Nature Nature, TextKind Text, Action<GameUIManager, float> Count)
 {
     private const float ArmorFactor = 1.5f;
 

@@ -1,5 +1,6 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Player;
+using LuckyVolley.Run;
 
 namespace LuckyVolley.Manager;
 
@@ -7,6 +8,7 @@ namespace LuckyVolley.Manager;
 public sealed partial class WorldManager : IFrameUpdate
 {
     private const int LastLevelUp = 40;
+    private const int FullBar = 500;
     private const float BossSeconds = 60;
 
     /// <summary>The hero has entered, has not fallen and has not yet won.</summary>
@@ -17,6 +19,7 @@ public sealed partial class WorldManager : IFrameUpdate
     public void MakeStage(D_chart_stage stageImfomation)
     {
         thisStageTime = stageImfomation.f_timer;
+        Hud.lastTime = thisStageTime;
         limitEnemy = stageImfomation.f_limit;
         CallLater(SpawnBossMonster, BossSeconds);
         SpawnHero();
@@ -52,12 +55,15 @@ public sealed partial class WorldManager : IFrameUpdate
     {
         SettleGold();
         GameManager.Instance.FileSave();
+        Hud.defeatedPanel.Get<StageFail>().hero = myHero;
+        Hud.defeatedPanel.Active = true;
     }
 
     public void OnGameVictory()
     {
         SettleGold();
         OnPauseClick(true);
+        Hud.victoryPanel.Active = true;
     }
 
     public void OnFrame()
@@ -66,13 +72,21 @@ public sealed partial class WorldManager : IFrameUpdate
         {
             if (!isPaused)
                 GainExperience();
+            Hud.SetCurExp(MathF.Floor(curExp), expRequire[myHeroLevel]);
+        }
+        else
+        {
+            Hud.SetCurExp(FullBar, FullBar);
         }
 
         if (startTimer)
         {
             gameTime += Engine.Time.Delta * 100;
+            Hud.SetCurTimer(gameTime);
         }
 
+        if (IsFighting && Hud.lastTime <= 0 && aliveEnemy == 0)
+            DeclareVictory();
     }
 
     private void GainExperience()
@@ -96,8 +110,16 @@ public sealed partial class WorldManager : IFrameUpdate
         }
         else
         {
-            slotMachineManager.Node.Active = true;
+            Hud.ShowSlotPanel(true);
             OnPauseClick(true);
         }
+    }
+
+    private void DeclareVictory()
+    {
+        isVictory = true;
+        passtime = Hud.passTime;
+        GetClearGem();
+        unitLogic.Victory();
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class WorldManager
         SpawnParticle("Healing", myHero, myHero.Position, false, 3);
         hero.unitHP = hero.unitHP >= hero.unitMaxHP ? hero.unitMaxHP : hero.unitHP + hero.heal;
         hero.ShowDamage(hero.heal, TextKind.Heal);
+        Hud.SetCurHealth(hero.unitHP, hero.unitMaxHP);
     }
 
     private void PunishCrowd()

@@ -15,6 +15,7 @@ public sealed partial class WorldManager
 
     public void StartWave()
     {
+        Hud.SetGameRound(gameStage);
         spawnCoroutine = StartRoutine(SpawnDelay(StageRow.f_monster, StageRow.f_amount));
     }
 
@@ -26,8 +27,7 @@ public sealed partial class WorldManager
         foreach (string kind in Engine.Dice.ShuffleList([.. monsters]))
         {
             SpawnOnPath(kind);
-            float elapsed = thisStageTime;
-            int phase = (int)(elapsed / PhaseSeconds);
+            int phase = (int)((thisStageTime - Hud.lastTime) / PhaseSeconds);
             if (phase >= Phases.Length)
                 continue;
 
@@ -38,7 +38,9 @@ public sealed partial class WorldManager
 
     public void SpawnBossMonster()
     {
+        Hud.bossHealthObj.Active = Hud.bossskillText.Active = Hud.BossPanelObj.Active = true;
         SpawnOnPath(StageRow.f_boss);
+        Hud.bossskillText.Say(Phrase.Of("InGameHint Table", StageRow.f_boss));
     }
 
     /// <summary>Sends a monster of a kind along one of the map's paths, from where that kind enters.</summary>

@@ -15,8 +15,8 @@ public sealed partial class WorldManager : Component
 
     public Unit unitLogic = null!;
     public Template heroRotation = new("HeroRotation", node => node.Add(new heroRotate()));
-
     public SlotMachineManager slotMachineManager = null!;
+
     public MapManager mapManager = null!;
     public Node heroStartingPoint = null!;
 
@@ -73,18 +73,21 @@ public sealed partial class WorldManager : Component
     /// <summary>The live director; null outside the run scene.</summary>
     public static WorldManager Instance { get; private set; } = null!;
 
+    private static GameUIManager Hud => GameUIManager.GetInstance()!;
 
     /// <summary>Pauses or resumes. Pauses are not counted: one resume ends any number of them.</summary>
     public void OnPauseClick(bool tof)
     {
         isPaused = tof;
         ApplyTimeScale();
+        Hud.canvasGroup.TakesPointer = !tof;
     }
 
     protected override void OnCreate()
     {
         Instance = this;
         gameStage = GameManager.Instance.setStage;
+        Hud.ShowMapSlotPanel(true);
         OnPauseClick(true);
     }
 

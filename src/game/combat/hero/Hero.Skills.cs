@@ -104,7 +104,38 @@ public partial class Hero
         return true;
     }
 
+    /// <summary>Runs a timer on by one step and shows it. Returns the time at which it is due.</summary>
+    private static float Cool(ref float timer, float seconds, Box blind, Label text)
+    {
+        float due = seconds * 100;
+        timer += TimerStep;
+        blind.Fill = due > 0 ? Math.Clamp(1 - timer / due, 0, 1) : 0;
+        if (timer > due)
+            text.Set("");
+        else
+            text.Set($"{(int)(due - timer + 100) / 100}");
+        return due;
+    }
+
     private void RunSkills()
     {
+        var (hud, unit) = (GameUIManager.GetInstance()!, myLogic);
+        if (Holds(unit.stimpack, hud.StimpackObj))
+            FireStimpack(Cool(ref stimpackCooltime, unit.stimpackCooltime, hud.StimpackBlind, hud.StimpackText));
+        if (Holds(unit.turret, hud.TurretObj))
+            FireTurret(Cool(ref turretCooltime, unit.turretCooltime, hud.TurretBlind, hud.TurretText));
+        if (Holds(unit.blizzard, hud.BlizzardObj))
+            FireBlizard(Cool(ref blizzardDelay, unit.blizzardDelay, hud.BlizzardBlind, hud.BlizzardText));
+        if (Holds(unit.meteor, hud.MeteorObj))
+            FireMeteor(Cool(ref meteorDelay, unit.meteorDelay, hud.MeteorBlind, hud.MeteorText));
+        if (Holds(unit.poisonFog, hud.PoisonfogObj))
+            FirePoisonFog(Cool(ref poisonFogDelay, unit.poisonFogDelay, hud.PoisonfogBlind, hud.PoisonfogText));
+
+        hud.MissileObj.Active = unit.missile > 0;
+        hud.MineObj.Active = unit.mine > 0;
+        hud.StormObj.Active = unit.storm > 0;
+        hud.LightningBallObj.Active = unit.LightningBall > 0;
+
+        static bool Holds(float picks, Node widget) => widget.Active = picks > 0;
     }
 }

@@ -36,7 +36,7 @@ public sealed class MapSelectionManager : Component
         _map = null;
         Engine.Navigation.Build(Layers.GroundMask, Layers.WallMask);
         WorldManager.Instance.MakeStage(stageImfomation);
-        Node.Active = false;
+        GameUIManager.GetInstance()!.ShowMapSlotPanel(false);
         WorldManager.Instance.OnPauseClick(false);
     }
 

@@ -50,6 +50,8 @@ public sealed partial class Unit
             hero.target = null;
         else
             enemy.agent.IsStopped = true;
+        if (unitType == UnitType.Boss)
+            Hud.bossHealthObj.Active = Hud.bossskillText.Active = false;
     }
 
     /// <summary>Stands the fallen hero up at full health.</summary>
@@ -86,9 +88,6 @@ public sealed partial class Unit
     /// <summary>The end of the hero's fall.</summary>
     public void GameOver()
     {
-        if (WaitsForResume(GameOver))
-            return;
-
         World.OnPauseClick(true);
         World.OnGameOver();
     }
@@ -100,19 +99,7 @@ public sealed partial class Unit
         CallLater(OnVictory, VictoryPoseSeconds);
     }
 
-    public void OnVictory()
-    {
-        if (!WaitsForResume(OnVictory))
-            World.OnGameVictory();
-    }
-
-    // A panel that opened in this very frame would resume the run under the result when it is closed.
-    private bool WaitsForResume(Action result)
-    {
-        if (World.isPaused)
-            CallLater(result, GameTime.StepSeconds);
-        return World.isPaused;
-    }
+    public void OnVictory() => World.OnGameVictory();
 
     private void Pay(KillReward reward)
     {

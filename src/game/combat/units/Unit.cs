@@ -32,6 +32,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
     public bool IsHero => Node.Layer == Layers.Player;
 
     private static WorldManager World => WorldManager.Instance;
+    private static GameUIManager Hud => GameUIManager.GetInstance()!;
 
     public void Idle() => anim.SetBool("Move", false);
 
@@ -70,6 +71,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         CardManager.Instance.StartCardAbility();
         Node.Get<HeroSkinAbility>().SetSkinAbility();
         healthbar.SetMaxHealth(unitMaxHP);
+        Hud.SetMaxHealth(MathF.Floor(unitMaxHP));
     }
 
     /// <summary>Takes a monster's stats from its row, raised for the stage and for how far that has run.</summary>
@@ -84,6 +86,8 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         (fire, ice, lightning, doubleShot) = (row.f_fire, row.f_ice, row.f_lightning, row.f_doubleShot);
 
         healthbar.SetMaxHealth(unitMaxHP);
+        if (unitType == UnitType.Boss)
+            Hud.SetBossMaxHealth(MathF.Floor(unitMaxHP));
     }
 
     /// <summary>Raises the shield if it is due. The bubble takes it down again.</summary>
@@ -143,5 +147,14 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         float most = MathF.Floor(unitMaxHP);
         healthbar.SetCurHealth(health, most);
         healthbar.Shown = !IsDying && (IsHero || unitHP < unitMaxHP);
+        if (IsHero)
+        {
+            Hud.SetCurHealth(health, most);
+        }
+        else if (unitType == UnitType.Boss)
+        {
+            Hud.bossHealthText.Set($"{health:0}<color=black> / <color=white>{most:0}");
+            Hud.SetBossCurHealth(health, most);
+        }
     }
 }
