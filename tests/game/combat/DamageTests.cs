@@ -1,0 +1,119 @@
+using LuckyVolley.Combat;
+using static LuckyVolley.Combat.Unit;
+
+namespace LuckyVolley.Tests.Combat;
+
+public sealed class DamageTests : ArenaFixture
+{
+    public DamageTests() => BeginEmpty();
+
+    [Theory]
+    [InlineData(Weapons.Bullet, false, UnitArmor.Normal, 30, 90)]
+    [InlineData(Weapons.Bullet, false, UnitArmor.Heavy, 30, 60)]
+    [InlineData(Weapons.Bullet, false, UnitArmor.Magic, 30, 135)]
+    [InlineData(Weapons.Bullet, false, UnitArmor.Normal, 500, 1)]
+    [InlineData(Weapons.Lightning, false, UnitArmor.Heavy, 30, 100)]
+    [InlineData(Weapons.Turret, true, UnitArmor.Heavy, 50, 100)]
+    [InlineData(Weapons.Storm, true, UnitArmor.Heavy, 50, 225)]
+    [InlineData(Weapons.Poison, true, UnitArmor.Magic, 50, 100)]
+    public void A_hit_goes_through_defence_and_armour(string weapon, bool skill, UnitArmor armor, float def, int expected)
+    {
+        var monster = Dummy();
+        (monster.unitArmor, monster.def, Stats.normalDmg) = (armor, def, 20);
+
+        Stats.HitTarget(monster.unitCollider, 1, weapon, skill);
+
+        Assert.Equal(1000 - expected, monster.unitHP, 0.01f);
+        Assert.Equal([$"{expected}"], Texts);
+    }
+
+    [Fact]
+    public void Rage_and_a_stimpack_add_to_a_bullet_and_life_steal_returns_a_share()
+    {
+        var monster = Dummy();
+        (Stats.unitHP, Stats.rage, Stats.stimpackAtk, Stats.lifeSteal) = (500, 1, 50, 5);
+
+        Shoot(monster);
+
+        Assert.Equal((800, 510, 200), (monster.unitHP, Stats.unitHP, Hud.bulletDPS));
+    }
+
+    [Fact]
+    public void The_hit_that_freezes_is_not_doubled_and_a_critical_on_ice_is_shared_on_the_meter()
+    {
+        var monster = Dummy();
+        Stats.ice = 100;
+        Shoot(monster);
+        Assert.Equal((900, true), (monster.unitHP, monster.enemy.isFreezing));
+
+        Stats.critical = 100;
+        Shoot(monster);
+        Assert.Equal((500, 300, 200), (monster.unitHP, Hud.bulletDPS, Hud.iceDPS));
+    }
+
+    [Theory]
+    [InlineData(UnitArmor.Normal, 45, "15")]
+    [InlineData(UnitArmor.Fire, 0, "화염 면역")]
+    public void A_burn_ticks_three_times_unless_the_armour_is_fire(UnitArmor armor, int burnt, string firstText)
+    {
+        var monster = Dummy();
+        (monster.unitArmor, Stats.fire, Stats.fireDmg) = (armor, 10, 5);
+
+        Shoot(monster);
+        Pass(1.1f);
+        Assert.Contains(firstText, Texts);
+        Pass(5);
+
+        Assert.Equal(900 - burnt, monster.unitHP, 0.01f);
+        Assert.Equal(burnt, Hud.fireDPS);
+    }
+
+    [Fact]
+    public void A_shield_a_dodge_and_ice_armour_each_say_what_they_stopped()
+    {
+        var (shielded, nimble, icy) = (Dummy(), Dummy(), Dummy());
+        (shielded.isShield, nimble.avoid, icy.unitArmor, Stats.ice) = (true, 100, UnitArmor.Ice, 100);
+
+        Array.ForEach([shielded, nimble, icy], Shoot);
+
+        Assert.Equal((1000, 1000, false), (shielded.unitHP, nimble.unitHP, icy.enemy.isFreezing));
+        Assert.Equal(["100", "빙결 면역", "쉴드", "회피"], Texts.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Head_shots_and_the_special_skill_spare_only_bosses()
+    {
+        var (first, second, boss) = (Dummy(), Dummy(), Dummy(kind: "KingSlime"));
+        (Stats.headShot, second.isShield, second.def) = (100, true, 999);
+
+        Shoot(first);
+        Shoot(boss);
+        Stats.HitSpecialTarget(second.unitCollider, 3);
+        Stats.HitSpecialTarget(boss.unitCollider, 3);
+
+        Assert.Equal((0, 700, 900, 1000), (first.unitHP, second.unitHP, boss.unitHP, Hud.headshotDPS));
+    }
+
+    [Fact]
+    public void A_spark_hops_between_neighbours_but_never_stays()
+    {
+        var (first, second, far) = (Dummy(4), Dummy(5), Dummy(8));
+        Stats.lightning = 50;
+
+        World.SpawnSpark(first.Node, 3);
+        Pass(1);
+
+        Assert.Equal((950, 900, 1000), (first.unitHP, second.unitHP, far.unitHP));
+    }
+
+    [Theory]
+    [InlineData(999, "999")]
+    [InlineData(1234, "1.2k")]
+    [InlineData(999_999, "1000.0k")]
+    [InlineData(2_500_000, "2.5m")]
+    [InlineData(int.MaxValue, "2.1b")]
+    [InlineData(-5000, "-5000")]
+    public void Large_numbers_are_shortened(int number, string text) => Assert.Equal(text, FormatNumberShort(number));
+
+    private static void Shoot(Unit monster) => Stats.HitTarget(monster.unitCollider, 1, Weapons.Bullet, false);
+}
