@@ -106,6 +106,22 @@ public sealed class DamageTests : ArenaFixture
         Assert.Equal((950, 900, 1000), (first.unitHP, second.unitHP, far.unitHP));
     }
 
+    [Fact]
+    public void A_crowded_screen_drops_the_monsters_numbers_until_it_clears_but_never_the_heros()
+    {
+        var monster = Dummy(1.5f);
+        for (int i = 0; i < 100; i++)
+            monster.ShowDamage(1, TextKind.Plain);
+        Stats.ShowDamage(2, TextKind.Plain);
+        Assert.InRange(Texts.Count, 20, 50);
+        Assert.Contains("2", Texts);
+
+        Pass(2.1f);
+        monster.ShowDamage(3, TextKind.Plain);
+
+        Assert.Equal(["3"], Texts);
+    }
+
     [Theory]
     [InlineData(999, "999")]
     [InlineData(1234, "1.2k")]

@@ -11,7 +11,8 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     private const float PopSeconds = 0.2f;
     private const float FadeFrom = 0.65f, FadeUntil = 1;
     private const float Rise = 110;
-    private const float CanvasUnitsPerPoint = 2.7f;
+    private const float CanvasUnitsPerPoint = 2.9f;
+    private const int MostInView = 32;
 
     /// <summary>By <see cref="TextKind"/>.</summary>
     private static readonly TextStyle[] Styles =
@@ -29,13 +30,19 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         Style(30, bold: true, new(1, 0, 0), lightOutline: true),
     ];
 
+    private static int _inView;
+
     private float _age;
+    private bool _counted;
 
     public static Template Template { get; } = new(PoolTag, node =>
     {
         var pin = node.AddChild(new Pin("Pin", new Vector2(420, 120), order: 1));
         node.Add(new FloatingText(pin, pin.Text("Text", "", Place.Fill(), Styles[0])));
     });
+
+    /// <summary>So many texts are in view that more would only hide them, and the fight.</summary>
+    public static bool IsCrowded => _inView >= MostInView;
 
     public Label Label => label;
 
@@ -52,17 +59,27 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         _age += Engine.Time.Delta;
         if (_age >= LifeSeconds)
             DisableText();
-        else if (body.Alpha > 0)
+        else if (_age >= FadeUntil)
+            Hide();
+        else
             ShowAge();
     }
 
     protected override void OnActivate()
     {
         _age = 0;
+        body.Active = true;
         ShowAge();
+        _counted = Camera.Main is { } camera && Screen.Bounds.Contains(camera.WorldToCanvas(Node.Position));
+        if (_counted)
+            _inView++;
     }
 
-    protected override void OnDeactivate() => EffectPooler.ReturnToPool(Node);
+    protected override void OnDeactivate()
+    {
+        Hide();
+        EffectPooler.ReturnToPool(Node);
+    }
 
     private static TextStyle Style(float points, bool bold, Color color, bool lightOutline = false) =>
         new(points * CanvasUnitsPerPoint, color)
@@ -72,11 +89,18 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
             Outline = lightOutline ? Color.White : Theme.Ink,
         };
 
+    private void Hide()
+    {
+        if (_counted)
+            _inView--;
+        _counted = body.Active = false;
+    }
+
     private void ShowAge()
     {
         float pop = MathF.Min(_age / PopSeconds, 1);
         body.Scale = float.Lerp(0.6f, 1, pop) + 0.45f * MathF.Sin(pop * MathF.PI);
-        body.Nudge = new Vector2(0, -Rise * Ease.Out(MathF.Min(_age / FadeUntil, 1)));
-        body.Alpha = Math.Clamp((FadeUntil - _age) / (FadeUntil - FadeFrom), 0, 1);
+        body.Nudge = new Vector2(0, -Rise * Ease.Out(_age / FadeUntil));
+        body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
     }
 }

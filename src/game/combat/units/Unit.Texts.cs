@@ -11,7 +11,8 @@ public sealed partial class Unit
     public void ShowText(ReadOnlySpan<char> text, TextKind type)
     {
         var place = Node.Position + new Vector3(Engine.Dice.Range(-1f, 1f), 2, -0.5f);
-        EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place).Show(text, type);
+        if (IsHero || !FloatingText.IsCrowded)
+            EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place).Show(text, type);
         if (type == TextKind.Critical)
             World.SpawnParticle("CriticalEffect", place);
     }

@@ -49,7 +49,8 @@ public static class ControlsLayout
         var marker = scene.AddChild(new Node("Pointer") { Active = false });
 
         // Clear of the health bar.
-        marker.AddChild(new Node("Arrow") { LocalPosition = new Vector3(0, 0.55f, 0) }).AddModel("TargetPointer");
+        var arrow = new Node("Arrow") { LocalPosition = new Vector3(0, 0.6f, 0), LocalScale = new Vector3(1.35f) };
+        marker.AddChild(arrow).AddModel("TargetPointer");
         return marker.Add(new Pointer());
     }
 

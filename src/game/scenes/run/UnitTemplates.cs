@@ -14,7 +14,7 @@ public static class UnitTemplates
 {
     private const int MostReadyOfAKind = 24;
     private const float BarGap = 0.35f;
-    private const float IceBlockRadius = 0.5f, IceBlockHeight = 1.6f;
+    private const float IceBlockRadius = 0.46f, IceBlockHeight = 1.6f;
 
     /// <summary>Every unit, with copies made in advance only of the kinds that a stage lists.</summary>
     public static List<Pool> Pools(IEnumerable<MonsterKind> kinds, D_chart_stage? stage) =>
@@ -36,7 +36,7 @@ public static class UnitTemplates
     {
         var data = Engine.Content.ReadCsv("units/hero.csv")[0].ToDictionary(cell => cell.Key, cell => float.Parse(cell.Value));
         node.Layer = Layers.Player;
-        var bar = AddHealthBar(node, data["height"] + 0.2f, new Vector2(150, 28), Tone.Confirm);
+        var bar = AddHealthBar(node, data["height"] + 0.2f, new Vector2(160, 32), Tone.Confirm);
         var unit = AddUnit(node, D_user.Current.f_selectedSkin, data["radius"], data["height"], bar);
         (unit.moveSpeed, unit.atkRange) = (data["moveSpeed"], data["atkRange"]);
         (unit.specialDmg, unit.shieldCoolTime) = (data["specialDmg"], data["shieldCoolTime"]);
@@ -54,7 +54,7 @@ public static class UnitTemplates
     private static void BuildMonster(Node node, MonsterKind kind)
     {
         node.Layer = Layers.Enemy;
-        var bar = AddHealthBar(node, kind.Height, new Vector2(40 + 140 * kind.Radius, 22), Tone.Danger);
+        var bar = AddHealthBar(node, kind.Height, new Vector2(40 + 140 * kind.Radius, 24), Tone.Danger);
         var unit = AddUnit(node, kind.Name, kind.Radius, kind.Height, bar);
         (unit.unitName, unit.unitType, unit.unitArmor) = (kind.Name, kind.Type, kind.Armor);
         node.Add(new NavAgent { Radius = kind.Radius });
