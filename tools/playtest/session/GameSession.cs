@@ -29,8 +29,8 @@ public sealed partial class GameSession : IDisposable
         DataFolder = _options.DataFolder ?? Path.Combine(_scratch.FullName, "data");
         ServiceFile = _options.ServiceFile ?? Path.Combine(DataFolder, EmbeddedBackend.ServiceFileName);
         Clock = _options.Clock ?? new SteppedClock();
-        if (_options.Drawn)
-            _window = new GameWindow(_fonts = new SystemFonts());
+        _fonts = _options.Drawn || _options.RealFonts ? new SystemFonts() : null;
+        _window = _options.Drawn ? new GameWindow(_fonts!) : null;
         Start();
     }
 

@@ -24,6 +24,9 @@ public sealed record SessionOptions
     /// <summary>Opens the real window, which needs a display, so that screenshots can be taken.</summary>
     public bool Drawn { get; init; }
 
+    /// <summary>Measures texts with the installed fonts, as a drawn session does, instead of estimating them.</summary>
+    public bool RealFonts { get; init; }
+
     public Func<IBackendClient, IBackendClient> WrapBackend { get; init; } = backend => backend;
     public Func<IAdsService, IAdsService> WrapAds { get; init; } = ads => ads;
 

@@ -70,7 +70,8 @@ public static class SkillDescriptions
             amount,
         ],
         [Missile] = (hero, amount) => Hits(hero, amount, hero.missileDmg, hero.missileSplash, hero.missileCount),
-        [Storm] = (hero, amount) => Hits(hero, amount, hero.stormDmg, hero.stormCount, hero.stormSpeed, hero.stormScale),
+        [Storm] = (hero, amount) =>
+            Hits(hero, amount, hero.stormDmg, hero.stormCount, hero.stormSpeed, hero.stormScale),
         [PoisonFog] = (hero, amount) =>
             Hits(hero, amount, hero.poisonFogDmg, hero.poisonFogDelay, 100 - hero.poisonFogSpeed * 100),
         [Stimpack] = (hero, amount) => Stimulant(hero, amount, hero.stimpackCooltime, hero.stimpackDelay),
@@ -78,7 +79,8 @@ public static class SkillDescriptions
             Hits(hero, amount, hero.turretDmg, hero.turretCooltime, hero.turretRange, hero.turretCount),
         [Mine] = (hero, amount) => Hits(hero, amount, hero.mineDmg, hero.mineChance, hero.mineSplash),
         [LightningBall] = (hero, amount) => Hits(
-            hero, amount, hero.LightningBallDmg, hero.LightningBallCount, hero.LightningBallChain, hero.LightningBallSpeed),
+            hero, amount, hero.LightningBallDmg, hero.LightningBallCount, hero.LightningBallChain,
+            hero.LightningBallSpeed),
         [Shield] = (hero, _) => [hero.shieldCoolTime],
     };
 

@@ -143,7 +143,8 @@ public static class SkillEffects
         [ShieldCooltime] = (hero, _) => hero.shieldCoolTime -= 2,
     };
 
-    private static readonly Dictionary<string, Action<Unit, float>> BySkill = new([.. Passives, .. Actives, .. Upgrades]);
+    private static readonly Dictionary<string, Action<Unit, float>> BySkill =
+        new([.. Passives, .. Actives, .. Upgrades]);
 
     private static WorldManager World => WorldManager.Instance;
 

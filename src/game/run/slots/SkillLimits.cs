@@ -44,6 +44,7 @@ public static class SkillLimits
         (StormCount, hero => hero.stormCount >= 5),
         (PoisonFogDelay, hero => hero.poisonFogDelay == 1),
         (PoisonFogSpeed, hero => hero.poisonFogSpeed <= 0.2),
+        (StimpackCooltime, hero => hero.stimpackCooltime <= 0),
         (TurretCooltime, hero => hero.turretCooltime <= 1),
         (MineChance, hero => hero.mineChance >= 40),
         (MineFire, HasElementalMine),

@@ -13,7 +13,7 @@ public sealed partial class SlotMachineManager : Component
     public const string Table = "InGame Table";
     public const string NameTable = "Slot Table";
 
-    /// <summary>The real seconds for which the reels cannot be picked, so that a steering finger picks nothing.</summary>
+    /// <summary>Real seconds in which the reels cannot be picked, so that a steering finger picks nothing.</summary>
     public const float LockSeconds = 0.5f;
 
     private const float FirstStopSeconds = 0.24f;

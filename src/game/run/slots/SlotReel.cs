@@ -4,7 +4,7 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Run;
 
-/// <summary>One reel of the slot machine: a strip of symbols that runs down behind a window and ends in a skill.</summary>
+/// <summary>One reel: a strip of symbols that runs down behind a window and ends in a skill.</summary>
 public sealed class SlotReel : Component
 {
     private const float UnitsPerSecond = 4200;

@@ -18,7 +18,8 @@ public sealed class BulbChain : Widget
 
     /// <param name="corners">Of the line, from the parent's top left corner.</param>
     public BulbChain(params Vector2[] corners)
-        : base("Bulbs", Place.Fill()) => _bulbs = [.. corners.Zip(corners.Skip(1), Along).SelectMany(run => run), corners[^1]];
+        : base("Bulbs", Place.Fill()) =>
+        _bulbs = [.. corners.Zip(corners.Skip(1), Along).SelectMany(run => run), corners[^1]];
 
     protected override void Draw(IPainter painter, Rect rect, in Paint paint)
     {
@@ -27,12 +28,14 @@ public sealed class BulbChain : Widget
         {
             float light = MathF.Max(0, 1 - (lead + Period - i % Period) % Period / (Period - 1));
             var bulb = new Rect(_bulbs[i] - new Vector2(Side / 2), new Vector2(Side));
+            var glow = paint with { Tint = paint.Tint.WithAlpha(paint.Tint.A * light) };
             if (light > 0)
-                painter.DrawBox(bulb.Grown(Side * 0.85f), Halo, paint with { Tint = paint.Tint.WithAlpha(paint.Tint.A * light) });
+                painter.DrawBox(bulb.Grown(Side * 0.85f), Halo, glow);
 
             var glass = Color.Lerp(Unlit, Lit, light);
             var socket = Color.Lerp(Theme.Ink, Tone.Main.Face, light);
-            painter.DrawBox(bulb, new BoxStyle(glass.Lighter(0.3f), glass, Side) { BorderWidth = 4, BorderColor = socket }, paint);
+            var style = new BoxStyle(glass.Lighter(0.3f), glass, Side) { BorderWidth = 4, BorderColor = socket };
+            painter.DrawBox(bulb, style, paint);
         }
     }
 

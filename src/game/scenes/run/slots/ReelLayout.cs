@@ -15,6 +15,8 @@ public static class ReelLayout
     private const int SymbolLines = 7, SymbolsInLine = 3;
     private const float TextLeft = 306;
 
+    private static readonly TextStyle NameStyle = Theme.DarkHeading.Sized(66).Left.Colored(Color.Hex(0x3B1C86));
+    private static readonly TextStyle InfoStyle = Theme.DarkBody.Sized(48).Left;
     private static readonly Color Shade = Color.Hex(0x4A3358);
 
     public static SlotReel Build(Widget parent, int index, Place place)
@@ -34,8 +36,8 @@ public static class ReelLayout
             Face = face,
             Blank = strip.Text("Blank", Words("slot-empty"), Place.Fill(Theme.Margin), Theme.DarkNote.Sized(52)),
             Picture = picture,
-            Title = face.Text("Name", "", Place.Fill(TextLeft, 26, 20, 276), Theme.DarkHeading.Sized(66).Left),
-            Description = face.Text("Description", "", Place.Fill(TextLeft, 112, 20, 22), Theme.DarkBody.Sized(48).Left),
+            Title = face.Text("Name", "", Place.Fill(TextLeft, 40, 24, 264), NameStyle),
+            Description = face.Text("Description", "", Place.Fill(TextLeft, 124, 24, 28), InfoStyle),
             NewMark = AddMark(picture, "slot-new", Tone.Gem),
             UpgradeMark = AddMark(picture, "slot-upgrade", Tone.Of(Tone.Confirm.Lip)),
         });
@@ -43,8 +45,8 @@ public static class ReelLayout
         var flash = AddGlass(button, window);
         reel.Stopped += () =>
         {
-            flash.Fade(0.7f, 0, 0.25f);
-            picture.PopIn(from: 1.25f);
+            flash.Fade(0.5f, 0, 0.25f);
+            picture.PopIn(from: 1.16f);
         };
         return reel;
     }
@@ -60,7 +62,8 @@ public static class ReelLayout
         {
             var (line, column) = Math.DivRem(i, SymbolsInLine);
             string skill = SkillKeys.WithRows[(i * Stride + reel * SymbolsInLine) % SkillKeys.WithRows.Count];
-            symbols.Icon(skill, Place.At(Anchor.Top, (column - 1) * 350, Height + line * SymbolPitch, SymbolSide, SymbolSide));
+            float down = Height + line * SymbolPitch;
+            symbols.Icon(skill, Place.At(Anchor.Top, (column - 1) * 350, down, SymbolSide, SymbolSide));
         }
 
         return symbols;
@@ -88,5 +91,7 @@ public static class ReelLayout
     }
 
     private static void Frame(Widget button, float inset, float width, Color color) => button.Box(
-        "Frame", Place.Fill(inset), new BoxStyle(color.WithAlpha(0), 52 - inset) { BorderWidth = width, BorderColor = color });
+        "Frame",
+        Place.Fill(inset),
+        new BoxStyle(color.WithAlpha(0), 52 - inset) { BorderWidth = width, BorderColor = color });
 }

@@ -3,7 +3,7 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>The slot machine's cabinet: a marquee, three reels between rails of bulbs, a lever and a button deck.</summary>
+/// <summary>The slot machine's cabinet: a marquee, three reels between rails of bulbs, a lever and buttons.</summary>
 public static class SlotMachineLayout
 {
     private const int Order = 6;
@@ -20,13 +20,21 @@ public static class SlotMachineLayout
         var panel = scene.AddChild(new Canvas("SlotMachine", Order) { Active = false });
         var dim = panel.Box("Dim", Place.Fill(), new BoxStyle(Theme.Dim));
         dim.CatchesPointer = true;
-        panel.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -420, 1640, 1640), Tone.Main.Face.WithAlpha(0.5f)));
+
+        // The HUD would peep out from behind the marquee and the tray.
+        var night = Velvet.Darker(0.45f);
+        dim.Box("Above", Place.Top(0, 420), new BoxStyle(night));
+        dim.Box("AboveFade", Place.Top(418, 700), new BoxStyle(night, night.WithAlpha(0), 0));
+        dim.Box("Below", Place.Bottom(0, 480), new BoxStyle(night));
+        dim.Box("BelowFade", Place.Bottom(478, 700), new BoxStyle(night.WithAlpha(0), night, 0));
+        panel.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -420, 1640, 1640), Lacquer.Face.Lighter(0.25f)));
 
         var cabinet = panel.Group("Cabinet", Place.At(Anchor.Top, 0, 190, Width, 2200));
         var pullLever = AddLever(cabinet);
         var tip = AddTip(cabinet);
         var body = AddBody(cabinet);
-        var deck = cabinet.AddChild(new Slab("Deck", Place.Top(1730, 300, -24), Lacquer) { Glossy = true, Radius = 56, LipHeight = 24 });
+        var deck = cabinet.AddChild(
+            new Slab("Deck", Place.Top(1730, 300, -24), Lacquer) { Glossy = true, Radius = 56, LipHeight = 24 });
         var (skip, skipNote) = AddButton(deck, "Skip", "Skip", Anchor.TopLeft, Tone.Second, "");
         var (reroll, _) = AddButton(deck, "Reroll", "Refresh", Anchor.TopRight, Tone.Main, Words("slot-reset-note"));
 
@@ -72,20 +80,20 @@ public static class SlotMachineLayout
 
     private static Label AddMarquee(Widget cabinet)
     {
-        const float Wide = 1100, High = 350, Inset = 44, Corner = 96;
+        const float Wide = 1100, High = 350;
         var stars = cabinet.AddChild(new StarRow(Place.Top(-130, 180), 170));
         foreach (var star in stars.Stars)
             star.Sprite = Sprite.Icon("Star");
 
         var sign = cabinet.Panel("Marquee", Place.At(Anchor.Top, 0, 20, Wide, High + 14), Tone.Main, 150);
-        var glass = new BoxStyle(Velvet, Lacquer.Lip, 90) { BorderWidth = Theme.Outline, BorderColor = Theme.Ink };
-        sign.Box("Glass", Place.Fill(76, 74, 76, 88), glass);
+        var glass = new BoxStyle(Velvet.Darker(0.3f), Velvet, 80) { BorderWidth = 8, BorderColor = Tone.Main.Face };
+        sign.Box("Track", Place.Fill(18, 18, 18, 32), new BoxStyle(Lacquer.Lip, 132));
+        sign.Box("Glass", Place.Fill(72, 70, 72, 84), glass);
         sign.AddChild(new BulbChain(
-            new(Inset + Corner, Inset), new(Wide - Inset - Corner, Inset), new(Wide - Inset - 26, Inset + 36),
-            new(Wide - Inset, High / 2), new(Wide - Inset - 26, High - Inset - 36), new(Wide - Inset - Corner, High - Inset),
-            new(Inset + Corner, High - Inset), new(Inset + 26, High - Inset - 36), new(Inset, High / 2), new(Inset + 26, Inset + 36)));
-        sign.Text("Prompt", Words("slot-choose"), Place.Top(208, 56, 140), Theme.Caption);
-        return sign.Text("Title", "", Place.Top(78, 136, 130), Theme.Title.Sized(116).Colored(Tone.Main.Face));
+            new(140, 44), new(Wide - 140, 44), new(Wide - 70, 90), new(Wide - 44, High / 2), new(Wide - 70, High - 90),
+            new(Wide - 140, High - 44), new(140, High - 44), new(70, High - 90), new(44, High / 2), new(70, 90)));
+        sign.Text("Prompt", Words("slot-choose"), Place.Top(206, 56, 140), Theme.Caption);
+        return sign.Text("Title", "", Place.Top(80, 128, 130), Theme.Title.Sized(108).Colored(Tone.Main.Face));
     }
 
     /// <returns>Pulls it.</returns>
@@ -93,10 +101,11 @@ public static class SlotMachineLayout
     {
         const float Length = 330, Ball = 84;
         var steel = new BoxStyle(Color.White, Theme.Mist, 16) { BorderWidth = 6, BorderColor = Theme.Ink };
-        var pivot = cabinet.Group("Lever", Place.At(Anchor.TopRight, 38, 960, 0, 0));
+        var pivot = cabinet.Group("Lever", Place.At(Anchor.TopRight, 30, 960, 0, 0));
         var rod = pivot.Box("Rod", default, steel);
-        pivot.Panel("Hub", Place.At(Anchor.Center, -16, 0, 96, 170), Tone.Main);
-        var knob = pivot.AddChild(new Slab("Knob", Place.Sized(Ball, Ball), Tone.Main) { Glossy = true, Radius = Ball / 2, LipHeight = 8 });
+        pivot.Panel("Hub", Place.At(Anchor.Center, -12, 0, 96, 170), Tone.Main);
+        var knob = pivot.AddChild(
+            new Slab("Knob", Place.Sized(Ball, Ball), Tone.Main) { Glossy = true, Radius = Ball / 2, LipHeight = 8 });
         return () => pivot.Animate("Pull", SlotMachineManager.LockSeconds, t =>
         {
             // Seen from the front, a lever that swings toward the player only shortens and comes nearer.
@@ -110,9 +119,10 @@ public static class SlotMachineLayout
     private static (SlabButton Button, Label Note) AddButton(
         Widget deck, string name, string icon, Vector2 corner, Tone tone, Phrase note)
     {
-        var place = Place.At(corner, corner == Anchor.TopLeft ? Theme.Margin : -Theme.Margin, 36, 596, Theme.ButtonHeight);
-        var button = deck.Button(name, "", place, tone, icon: icon);
-        var below = place with { Offset = place.Offset + new Vector2(0, Theme.ButtonHeight + 6), Size = new(place.Size.X, 56) };
+        const float Wide = 596;
+        float x = corner == Anchor.TopLeft ? Theme.Margin : -Theme.Margin;
+        var button = deck.Button(name, "", Place.At(corner, x, 36, Wide, Theme.ButtonHeight), tone, icon: icon);
+        var below = Place.At(corner, x, Theme.ButtonHeight + 42, Wide, 56);
         return (button, deck.Text(name + "Note", note, below, Theme.Caption.Sized(40)));
     }
 
