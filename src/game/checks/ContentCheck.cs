@@ -14,6 +14,7 @@ public static class ContentCheck
         StartRowRules.Check,
         ItemRules.Check,
         StageRules.Check,
+        MapRules.Check,
     ];
 
     public static IReadOnlyList<string> Run()

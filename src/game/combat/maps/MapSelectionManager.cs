@@ -8,10 +8,6 @@ public sealed class MapSelectionManager : Component
 {
     public required Label stage;
     public required Image mapImage;
-
-    /// <summary>Behind the picture; it takes the colours of the map's sky.</summary>
-    public required Box sky;
-
     public required Label DisplayItemNameSlots;
     public required Label TipText;
 
@@ -66,7 +62,6 @@ public sealed class MapSelectionManager : Component
         }
 
         _map = map!;
-        sky.Style = sky.Style with { Top = _map.Get<MapManager>().skyTop, Bottom = _map.Get<MapManager>().skyBottom };
         mapImage.Sprite = MapSprite(_map.Name);
         DisplayItemNameSlots.Say(Phrase.Of("Map Table", _map.Name));
     }

@@ -17,9 +17,9 @@ public static class MapPanelLayout
         panel.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -360, 2600, 2600), Theme.Mist.WithAlpha(0.1f)));
 
         var card = panel.Panel("Card", Place.Top(300, 1330, Theme.Margin + 24), Tone.Light, 56);
-        var frame = new BoxStyle(Theme.BackdropTop, 36) { BorderWidth = Theme.Outline, BorderColor = Theme.Ink };
-        var sky = card.Box("Sky", Place.Fill(28, 28, 28, 190), frame);
-        var picture = sky.Picture("Map", Place.At(Anchor.Center, 0, 28, 990 * Maps.PictureAspect, 990));
+        var picture = card.Picture("Map", Place.Fill(38, 38, 38, 200));
+        var frame = new BoxStyle(Theme.Ink.WithAlpha(0), 32) { BorderWidth = 14, BorderColor = Theme.Ink };
+        card.Box("Frame", Place.Fill(28, 28, 28, 190), frame);
         var name = card.Text("MapName", "", Place.Bottom(40, 130, Theme.Margin), Theme.DarkHeading.Sized(84));
 
         var ribbon = panel.AddChild(new Slab("Ribbon", Place.At(Anchor.Top, 0, 170, 860, 200), Tone.Second) { Glossy = true, Radius = 64 });
@@ -33,7 +33,6 @@ public static class MapPanelLayout
         {
             stage = title,
             mapImage = picture,
-            sky = sky,
             DisplayItemNameSlots = name,
             TipText = tip,
             refusal = refusal,

@@ -21,7 +21,7 @@ public static class RunScene
         var camera = AddCamera(scene);
         var director = new WorldManager();
         var touchPanel = ControlsLayout.Build(scene, camera);
-        var mapPanel = MapPanelLayout.Build(scene, maps, Maps.Picture);
+        var mapPanel = MapPanelLayout.Build(scene, maps, Maps.Postcard);
         director.slotMachineManager = SlotMachineLayout.Build(scene);
         HudLayout.Build(scene, director, touchPanel, mapPanel);
         scene.AddChild("Cards").Add(new CardManager());
