@@ -24,7 +24,8 @@ public abstract class ArenaFixture : ManagerFixture
         ObjectPooler.GetInstance()!.GetAliveUnits().FindAll(unit => unit != World.myHero);
 
     /// <summary>What the floating texts say now.</summary>
-    protected static List<string> Texts => Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label.Text);
+    protected static List<string> Texts =>
+        Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label.Text);
 
     protected static List<Node> Effects(string tag) => EffectPooler.GetAllPools(tag).FindAll(effect => effect.Active);
 

@@ -16,7 +16,7 @@ public sealed class DamageTests : ArenaFixture
     [InlineData(Weapons.Turret, true, UnitArmor.Heavy, 50, 100)]
     [InlineData(Weapons.Storm, true, UnitArmor.Heavy, 50, 225)]
     [InlineData(Weapons.Poison, true, UnitArmor.Magic, 50, 100)]
-    public void A_hit_goes_through_defence_and_armour(string weapon, bool skill, UnitArmor armor, float def, int expected)
+    public void A_hit_meets_defence_and_armour(string weapon, bool skill, UnitArmor armor, float def, int expected)
     {
         var monster = Dummy();
         (monster.unitArmor, monster.def, Stats.normalDmg) = (armor, def, 20);

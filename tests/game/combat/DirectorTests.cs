@@ -1,6 +1,7 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Tests.Combat;
@@ -16,7 +17,8 @@ public sealed class DirectorTests : ArenaFixture
         World.delayExp = 1234;
 
         Host.Step(5);
-        Assert.Equal((2, 700, 234, true), (World.myHeroLevel, World.curExp, World.delayExp, Hud.SlotMachineManager.Active));
+        Assert.Equal((2, 700, 234), (World.myHeroLevel, World.curExp, World.delayExp));
+        Assert.True(Hud.SlotMachineManager.Active);
         World.OnPauseClick(false);
         Host.Step(5);
 
@@ -85,7 +87,7 @@ public sealed class DirectorTests : ArenaFixture
         panel.CLickBtn();
         Host.Play(1);
         Assert.True(panel.refusal.IsActiveInScene && World.isPaused);
-        Host.Tap(panel.refusal.Subtree().OfType<Platform.Ui.Button>().Single(button => button.Name == "Lobby").Bounds.Center);
+        Host.Tap(panel.refusal.Subtree().OfType<Button>().Single(button => button.Name == "Lobby").Bounds.Center);
 
         Assert.Equal(GameManager.MAIN, Engine.Scenes.Current.Name);
     }
@@ -144,7 +146,8 @@ public sealed class DirectorTests : ArenaFixture
     [InlineData(5, 0, 0, 1.2f)]
     [InlineData(6, 0, 1800, 1.8f)]
     [InlineData(6, 0.5f, 0.5f, 1.8f)]
-    public void Speed_up_needs_stage_six_and_is_granted_only_when_none_is_left(int furthest, float had, float has, float scale)
+    public void Speed_up_needs_stage_six_and_is_granted_only_when_none_is_left(
+        int furthest, float had, float has, float scale)
     {
         var settings = D_settings.Current;
         (User.f_stage, settings.f_isGameSpeedUp, settings.f_SpeedUpTimeLeft) = (furthest, true, had);

@@ -126,7 +126,8 @@ public sealed class HeroTests : ArenaFixture
     [Fact]
     public void A_stimpack_halves_the_interval_and_cools_down_from_its_end()
     {
-        (Stats.stimpack, Stats.stimpackCooltime, Stats.stimpackDelay, Stats.stimpackDmg, Stats.atkSpeed) = (1, 1, 2, 0.5f, 0.05f);
+        (Stats.stimpack, Stats.stimpackCooltime, Stats.stimpackDelay) = (1, 1, 2);
+        (Stats.stimpackDmg, Stats.atkSpeed) = (0.5f, 0.05f);
 
         Pass(1.1f);
         Assert.Equal((50, 0.05f, ""), (Stats.stimpackAtk, Hero.curAtkSpeed, Hud.StimpackText.Text));

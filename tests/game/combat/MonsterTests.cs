@@ -104,7 +104,8 @@ public sealed class MonsterTests : ArenaFixture
         var fresh = Walker("Skeleton", Path[0]);
 
         Assert.Same(old, fresh);
-        Assert.Equal((fresh.moveSpeed, 1, false), (fresh.enemy.agent.Speed, fresh.anim.Speed, fresh.anim.GetBool("Die")));
+        Assert.Equal((fresh.moveSpeed, 1), (fresh.enemy.agent.Speed, fresh.anim.Speed));
+        Assert.False(fresh.anim.GetBool("Die"));
         Assert.False(fresh.isShield || fresh.isPoisonFog || fresh.IsDying || fresh.enemy.isFreezing);
         fresh.enemy.Freeze();
         Pass(3);

@@ -40,7 +40,7 @@ public sealed partial class WorldManager
         }
     }
 
-    /// <summary>Sets a ball running against the monsters; on the pond it shuttles along one leg of their path.</summary>
+    /// <summary>Sets a ball running against the monsters; on the pond it shuttles along one leg.</summary>
     public void SpawnLightningBall()
     {
         var path = mapManager.PickPath();

@@ -51,12 +51,14 @@ public partial class Hero
     public void SpawnBlizard(Node monster)
     {
         Engine.Sound.PlayAt("Blizzard", monster.Position);
-        EffectPooler.SpawnFromPool<Blizzard>("Blizzard", monster.Position.Raised(4), Poses.FacingDown).parentUnit = Node;
+        var above = monster.Position.Raised(4);
+        EffectPooler.SpawnFromPool<Blizzard>("Blizzard", above, Poses.FacingDown).parentUnit = Node;
     }
 
     public void SpawnMeteor(Node monster)
     {
-        var offset = new Vector3(Engine.Dice.Range(-5, 5) / 10f, Engine.Dice.Range(10, 15), Engine.Dice.Range(-5, 5) / 10f);
+        var dice = Engine.Dice;
+        var offset = new Vector3(dice.Range(-5, 5) / 10f, dice.Range(10, 15), dice.Range(-5, 5) / 10f);
         var meteor = EffectPooler.SpawnFromPool<Meteor>("Meteor", monster.Position + offset, Poses.FacingDown);
         meteor.parentUnit = Node;
         meteor.targetPos = monster.Position;

@@ -87,7 +87,8 @@ public partial class Hero : Component, IPhysicsStep, IFrameUpdate, ITriggerEnter
             return;
 
         float share = 1 - MathF.Pow(1 - TurnSharePerStep, Engine.Time.Delta / GameTime.StepSeconds);
-        Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.Look((target.Node.Position - Node.Position).Flat()), share);
+        var aim = Rotations.Look((target.Node.Position - Node.Position).Flat());
+        Node.Rotation = Rotations.Slerp(Node.Rotation, aim, share);
     }
 
     public void OnTriggerEnter(Collider other)

@@ -132,7 +132,7 @@ public sealed class MoveManager(Widget pad, Widget stick, Camera cam, Pointer ma
             walker.Node.Rotation = Rotations.Slerp(walker.Node.Rotation, heading, speed * seconds * 5);
     }
 
-    /// <summary>The monster that stands on the ground under the finger, or else the one whose body is seen there.</summary>
+    /// <summary>The monster that stands under the finger, or else the one whose body is seen there.</summary>
     private Unit? MonsterAt(Vector2 point)
     {
         var eye = cam.CanvasToWorld(point);

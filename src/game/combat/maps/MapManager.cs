@@ -5,7 +5,7 @@ namespace LuckyVolley.Combat;
 /// <summary>The root of a map: its start, its paths and its sky. A placed map registers with the director.</summary>
 public sealed class MapManager : Component
 {
-    /// <summary>The map whose paths cross water; each needs four waypoints, for the lightning balls' two legs.</summary>
+    /// <summary>The map on which each path needs four waypoints, for the lightning balls' two legs.</summary>
     public const string Pond = "Map_Frog";
 
     /// <summary>The tag of the tiles that a turret may stand on.</summary>

@@ -5,7 +5,7 @@ namespace LuckyVolley.Combat;
 /// <summary>Finds what would break a run before the run begins.</summary>
 public static class StageCheck
 {
-    /// <summary>What is wrong with a stage's row and the map that was built for it; null if they are fit to play.</summary>
+    /// <summary>What is wrong with a stage's row and its map; null if they are fit to play.</summary>
     public static string? FaultOf(D_chart_stage stage, Node? map)
     {
         if (stage.f_timer <= 0 || stage.f_limit <= 0)

@@ -6,5 +6,6 @@ internal static class KeyAxis
     public static int Horizontal => Math.Sign(Of(Key.A, Key.D) + Of(Key.Left, Key.Right));
     public static int Vertical => Math.Sign(Of(Key.S, Key.W) + Of(Key.Down, Key.Up));
 
-    public static int Of(Key less, Key more) => (Engine.Input.IsHeld(more) ? 1 : 0) - (Engine.Input.IsHeld(less) ? 1 : 0);
+    public static int Of(Key less, Key more) =>
+        (Engine.Input.IsHeld(more) ? 1 : 0) - (Engine.Input.IsHeld(less) ? 1 : 0);
 }

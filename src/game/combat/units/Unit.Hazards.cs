@@ -6,7 +6,7 @@ namespace LuckyVolley.Combat;
 // Harm that is no weapon's hit, and the particle effects that act on whoever stands in them.
 public sealed partial class Unit : IParticleListener
 {
-    /// <summary>By the name of the effect's node. After a touch, the same hazard leaves the unit alone for a while.</summary>
+    /// <summary>By the name of the effect's node. After a touch, that hazard spares the unit for a while.</summary>
     private static readonly (string Source, bool HeroOnly, float RestSeconds, Action<Unit, Node> Touch)[] Hazards =
     [
         ("Blizzard", false, 1, static (unit, _) => unit.TouchBlizzard()),
@@ -55,7 +55,8 @@ public sealed partial class Unit : IParticleListener
         }
     }
 
-    private void TouchBlizzard() => _damage.Damaged(World.unitLogic, World.unitLogic.blizzardDmg, Weapons.Blizzard, true);
+    private void TouchBlizzard() =>
+        _damage.Damaged(World.unitLogic, World.unitLogic.blizzardDmg, Weapons.Blizzard, true);
 
     private void TouchStorm()
     {

@@ -40,7 +40,7 @@ public sealed partial class Unit
     /// <summary>The hero's health from each healing tick; the amount of a monster's healing skill.</summary>
     public float heal;
 
-    /// <summary>Extra volleys of an attack, the width of the fan (0 to 3), and the monsters that a bullet passes.</summary>
+    /// <summary>Extra volleys, the width of the fan (0 to 3), and the monsters that a bullet passes.</summary>
     public float doubleShot, multiShot, pierce;
 
     public float shield, shieldCoolTime;

@@ -17,12 +17,10 @@ public sealed partial class Unit
     {
         for (int volley = 0; volley < doubleShot + 1; volley++)
         {
+            var muzzle = Node.Position.Raised(0.5f);
             float aim = Rotations.YawOf(atkDir);
             foreach (float offset in Fans.ElementAtOrDefault((int)multiShot) ?? [])
-            {
-                EffectPooler.SpawnFromPool<Bullet>(Bullet.PoolTag, Node.Position.Raised(0.5f), Rotations.Yaw(aim + offset))
-                    .Launch(this);
-            }
+                EffectPooler.SpawnFromPool<Bullet>(Bullet.PoolTag, muzzle, Rotations.Yaw(aim + offset)).Launch(this);
 
             Engine.Sound.PlayAt("Bullet", Node.Position);
             yield return Wait.Seconds(VolleyGapSeconds);

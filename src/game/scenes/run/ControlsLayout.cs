@@ -5,7 +5,7 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>What the player steers with, behind the HUD: the floating joystick, its target marker and the zoom bar.</summary>
+/// <summary>What the player steers with, behind the HUD: the joystick, its target marker and the zoom bar.</summary>
 public static class ControlsLayout
 {
     private const float PadSide = 400;
@@ -32,7 +32,8 @@ public static class ControlsLayout
             BorderWidth = 8,
             BorderColor = Color.White.WithAlpha(0.7f),
         };
-        var pad = panel.Box("Pad", Place.At(Anchor.TopLeft, 0, 0, PadSide, PadSide) with { Pivot = Anchor.Center }, glass);
+        var centred = Place.At(Anchor.TopLeft, 0, 0, PadSide, PadSide) with { Pivot = Anchor.Center };
+        var pad = panel.Box("Pad", centred, glass);
         pad.Active = false;
         pad.Add(new WhenShown(() => pad.PopIn(from: 0.7f, seconds: 0.14f)));
         foreach (var side in (ReadOnlySpan<Vector2>)[Anchor.Top, Anchor.Right, Anchor.Bottom, Anchor.Left])

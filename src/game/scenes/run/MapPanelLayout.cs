@@ -22,11 +22,13 @@ public static class MapPanelLayout
         card.Box("Frame", Place.Fill(28, 28, 28, 190), frame);
         var name = card.Text("MapName", "", Place.Bottom(40, 130, Theme.Margin), Theme.DarkHeading.Sized(84));
 
-        var ribbon = panel.AddChild(new Slab("Ribbon", Place.At(Anchor.Top, 0, 170, 860, 200), Tone.Second) { Glossy = true, Radius = 64 });
+        var ribbon = panel.AddChild(
+            new Slab("Ribbon", Place.At(Anchor.Top, 0, 170, 860, 200), Tone.Second) { Glossy = true, Radius = 64 });
         var title = ribbon.Text("Stage", "", Place.Fill(40, 6, 40, 22), Theme.Title.Sized(108));
 
         var tip = AddTip(panel);
-        var start = panel.Button("Start", Phrase.Of(Table, "start"), Place.At(Anchor.Bottom, 0, -170, 860, 240), Tone.Main, icon: "Play");
+        var start = panel.Button(
+            "Start", Phrase.Of(Table, "start"), Place.At(Anchor.Bottom, 0, -170, 860, 240), Tone.Main, icon: "Play");
         var (refusal, back) = AddRefusal(panel);
 
         var manager = panel.Add(new MapSelectionManager
@@ -53,7 +55,8 @@ public static class MapPanelLayout
     {
         var well = panel.Well("Tip", Place.Top(1710, 340, Theme.Margin + 24), 48);
         well.Icon("Info", Place.At(Anchor.Left, 44, 0, 150, 150));
-        well.Text("Heading", Phrase.Of(Table, "tip"), Place.Fill(232, 34, 48, 236), Theme.Heading.Left.Colored(Tone.Main.Face));
+        var heading = Theme.Heading.Left.Colored(Tone.Main.Face);
+        well.Text("Heading", Phrase.Of(Table, "tip"), Place.Fill(232, 34, 48, 236), heading);
         return well.Text("Text", "", Place.Fill(232, 116, 48, 28), Theme.Body.Sized(52).Left.Top);
     }
 

@@ -20,7 +20,7 @@ public static class UnitTemplates
     public static List<Pool> Pools(IEnumerable<MonsterKind> kinds, D_chart_stage? stage) =>
     [
         new(new Template(Hero.PoolTag, BuildHero), 1),
-        .. kinds.Select(kind => new Pool(new Template(kind.Name, node => BuildMonster(node, kind)), Ready(kind, stage))),
+        .. kinds.Select(kind => new Pool(new(kind.Name, node => BuildMonster(node, kind)), Ready(kind, stage))),
     ];
 
     private static int Ready(MonsterKind kind, D_chart_stage? stage)
@@ -34,7 +34,8 @@ public static class UnitTemplates
 
     private static void BuildHero(Node node)
     {
-        var data = Engine.Content.ReadCsv("units/hero.csv")[0].ToDictionary(cell => cell.Key, cell => float.Parse(cell.Value));
+        var data = Engine.Content.ReadCsv("units/hero.csv")[0]
+            .ToDictionary(cell => cell.Key, cell => float.Parse(cell.Value));
         node.Layer = Layers.Player;
         var bar = AddHealthBar(node, data["height"] + 0.2f, new Vector2(160, 32), Tone.Confirm);
         var unit = AddUnit(node, D_user.Current.f_selectedSkin, data["radius"], data["height"], bar);
@@ -60,7 +61,8 @@ public static class UnitTemplates
         node.Add(new NavAgent { Radius = kind.Radius });
 
         float girth = kind.Radius / IceBlockRadius;
-        var ice = node.AddChild(new Node("Iced") { Active = false, LocalScale = new(girth, kind.Height / IceBlockHeight, girth) });
+        var ice = node.AddChild(new Node("Iced") { Active = false });
+        ice.LocalScale = new Vector3(girth, kind.Height / IceBlockHeight, girth);
         ice.AddModel("IceBlock");
         node.Add(new Enemy(ice));
         node.Add(new EnemySkill());
@@ -77,7 +79,8 @@ public static class UnitTemplates
 
     private static HealthBar AddHealthBar(Node unit, float height, Vector2 size, Tone tone)
     {
-        var pin = unit.AddChild(new Pin("HealthBar", size) { Active = false, LocalPosition = new(0, height + BarGap, 0) });
+        var pin = unit.AddChild(new Pin("HealthBar", size) { Active = false });
+        pin.LocalPosition = new Vector3(0, height + BarGap, 0);
         return pin.Add(new HealthBar(pin.Bar("Bar", Place.Fill(), tone)));
     }
 }
