@@ -7,7 +7,7 @@ namespace LuckyVolley.UI;
 public sealed class KeyboardMenu(params Button[] buttons) : Component, IFrameUpdate, ILateUpdate
 {
     private static readonly BoxStyle RingStyle =
-        new(Color.White.WithAlpha(0), Theme.Radius + 12) { BorderWidth = 9, BorderColor = Color.Hex(0x7FE3FF) };
+        new(Color.White.WithAlpha(0), Theme.Radius + 12) { BorderWidth = 12, BorderColor = Color.White };
 
     private Box? _ring;
     private int _chosen;

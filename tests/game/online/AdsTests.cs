@@ -47,7 +47,8 @@ public class AdsTests
     {
         using var game = GameSession.InLobby(new() { WrapAds = ads => loads ? ads : new NoAds() });
         GameManager.Instance.showInterstitialAd = true;
-        Ads.ShowInterstitialAd();
+        GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
+        game.Step(2);
         Assert.Equal((loads, !loads), (game.IsShown("Advertisement"), GameManager.Instance.showInterstitialAd));
 
         Assert.Equal(loads, Ads.ShowRewarded(Ads.ClearMission));

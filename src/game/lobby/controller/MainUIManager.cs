@@ -90,6 +90,8 @@ public sealed partial class MainUIManager : Component, ILobbyView
         SoundSettings.Apply();
         Engine.Sound.PlayMusic("Lobby");
         OfferLevelUp();
+        if (GameManager.Instance.showInterstitialAd)
+            AdsManager.Instance.ShowInterstitialAd();
     }
 
     protected override void OnStart()

@@ -16,12 +16,12 @@ internal sealed class StartupScreens
 
     private StartupScreens(Canvas canvas)
     {
-        var shade = new BoxStyle(Theme.BackdropBottom.WithAlpha(0), Theme.BackdropBottom.WithAlpha(0.8f), 0);
+        var shade = new BoxStyle(Tone.Second.Lip.WithAlpha(0), Tone.Second.Lip.WithAlpha(0.85f), 0);
         canvas.Box("Shade", Place.Bottom(0, 1000), shade);
         Logo(canvas);
-        canvas.Text("Version", "v" + Game.Version, Place.Bottom(24, 56, Theme.Margin), Theme.Note.Sized(40).Right);
+        canvas.Text("Version", "v" + Game.Version, Place.Bottom(24, 56, Theme.Margin), Theme.Body.Sized(40).Right);
 
-        var loading = canvas.Text("Loading", "Now Loading...", Place.Bottom(330, 120), Theme.Title);
+        var loading = canvas.Text("Loading", "Now Loading...", Place.Bottom(150, 120), Theme.Title);
         loading.Add(new LoadingPage { lodingText = loading });
         var login = canvas.Group("LoginPanel", Place.Fill());
         login.Active = false;
