@@ -1,0 +1,61 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Physics;
+using LuckyVolley.Platform.Scenes;
+using LuckyVolley.Skill;
+
+namespace LuckyVolley.Tests.Combat.Skills;
+
+public sealed class EffectTests : SkillFixture
+{
+    [Fact]
+    public void EveryBurstReturnsToThePoolByItself()
+    {
+        string[] followers = ["BurnedEffect", "FreezeEffect", "Healing"];
+        var copies = EffectPooler.GetInstance()!.spawnObjects;
+        var tags = copies.Where(copy => copy.Find<AutoDestructParticle>() is not null).Select(copy => copy.Name);
+        foreach (string tag in tags.ToHashSet())
+            World.SpawnParticle(tag, followers.Contains(tag) ? World.myHero : null, Near(1), false, 3);
+
+        Pass(4);
+
+        Assert.Empty(copies.Where(copy => copy.Active).Select(copy => copy.Name));
+    }
+
+    [Fact]
+    public void AFollowerAndABubbleGoWithTheirUnitAndEndOnceWhenItLeavesPlay()
+    {
+        var crab = Dummy(Near(3), "RedCrab");
+        crab.Node.Get<EnemySkill>().CrabShield();
+        World.SpawnParticle("Healing", crab.Node, Near(0), false, 1.01f);
+        Pass(1);
+        Assert.Equal(crab.Node.Position, InPlay("Healing")[0].Position);
+        Assert.Equal(crab.Node.Position.Raised(1), InPlay("Shield")[0].Position);
+
+        crab.Node.Active = false;
+        Game.Step();
+
+        Assert.False(Shows("Healing") || Shows("Shield") || crab.isShield);
+    }
+
+    [Fact]
+    public void TheHerosShieldLastsFourSeconds()
+    {
+        (Hero.shield, Hero.shieldDelay) = (1, float.PositiveInfinity);
+
+        Pass(3.9f);
+        Assert.True(Hero.isShield && Shows("Shield"));
+        Pass(0.2f);
+        Assert.False(Hero.isShield || Shows("Shield"));
+    }
+
+    [Fact]
+    public void ACoinCurvesToItsTarget()
+    {
+        var coin = new Node("Coin") { Position = Near(6) };
+        coin.Add(new Gold(coin.Add(new Body { UsesGravity = true })) { target = World.myHero, OnlyDeactivate = false });
+        Engine.Scenes.Current.AddChild(coin);
+
+        Game.Await(() => Vector3.Distance(coin.Position, Near(0)) < 1.5f, "the coin", 3);
+    }
+}

@@ -1,0 +1,147 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Particles;
+using LuckyVolley.Platform.Physics;
+using LuckyVolley.Player;
+using LuckyVolley.Skill;
+
+namespace LuckyVolley.Tests.Combat.Skills;
+
+public sealed class MonsterSkillTests : SkillFixture
+{
+    private const float Wounded = 10;
+    private const int Purse = 50;
+
+    // What is seen once a kind has acted, with the hero and a wounded ally in its reach. Null: it only walks.
+    private static readonly Dictionary<string, Func<Unit, Unit, bool>?> Effects = new()
+    {
+        ["Orc"] = (_, _) => HeroIsHurt,
+        ["Demon"] = (_, _) => HeroIsHurt,
+        ["FlyingDemon"] = (_, _) => HeroIsHurt,
+        ["IceOrc"] = (self, ally) => ally.unitMaxHP == Sturdy * 1.1f && self.unitHP == Wounded,
+        ["Slime"] = (self, _) => self.unitHP == Wounded + (int)self.heal,
+        ["TurtleShell"] = (self, _) => self.def == 5 * D_chart_unit.Named(self.unitName).f_def,
+        ["RedCrab"] = (self, _) => self.isShield && Shows("Shield"),
+        ["Teleporter"] = (self, _) => Vector3.Distance(self.Node.Position, self.enemy.waypoints[1]) < 0.5f,
+        ["Spider"] = (_, _) => HeroIsHurt,
+        ["ExpChest"] = (_, _) => World.curExp == Purse - 5,
+        ["GoldChest"] = (_, _) => World.haveGold == Purse - 1,
+        ["EvilMage"] = (_, _) => HasSummoned("Bat"),
+        ["DemonMage"] = (_, _) => HasSummoned("Demon"),
+        ["KingSlime"] = (_, _) => HasSummoned("Slime"),
+        ["Plant"] = (self, ally) => ally.unitHP > Wounded && self.unitHP > Wounded,
+        ["PlantMage"] = (self, ally) => ally.unitHP + self.unitHP == 2 * Wounded + self.heal,
+        ["Golem"] = (_, _) => HeroIsHurt,
+        ["BossGolem"] = (_, _) => HeroIsHurt || Shows("Inferno"),
+        ["SmallDragon"] = (_, _) => HeroIsHurt,
+        ["Skeleton"] = (self, _) => self.enemy.agent.Speed == self.moveSpeed + 2,
+        ["Werewolf"] = null,
+        ["ReverseRunner"] = null,
+        ["Bat"] = null,
+        ["Reviver"] = null,
+    };
+
+    public static TheoryData<string> Kinds => [.. ContentFolder.Shipped.ReadCsv("tables/chart_unit.csv").Select(row => row["name"])];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EachKindHasItsEffectAndThenWalksOn(string kind)
+    {
+        (World.haveGold, World.curExp) = (Purse, Purse);
+        var monster = Walker(kind, Near(2.2f));
+        var (self, ally) = (monster.Unit, Dummy(Near(2.2f, 1.9f), "Reviver"));
+        self.unitHP = ally.unitHP = Wounded;
+
+        // Only its skill may hurt the hero, not a bump on the way.
+        monster.isMelee = true;
+        Provoke(monster);
+
+        Assert.Equal(Effects[kind] is not null, monster.isActing);
+        if (Effects[kind] is { } effect)
+        {
+            Assert.False(kind != "Skeleton" && effect(self, ally));
+            Game.Await(() => effect(self, ally), "the effect");
+            Game.Await(() => !monster.isActing, "the release", 4);
+        }
+
+        var place = monster.Node.Position;
+        Game.Await(() => Vector3.Distance(place, monster.Node.Position) > 1, "the walk", 4);
+        Assert.Equal((D_chart_unit.Named(self.unitName).f_def, self.moveSpeed), (self.def, monster.agent.Speed));
+    }
+
+    [Fact]
+    public void ASprinklerWhoseDropsDieEarlyStillReleasesItsPlant()
+    {
+        var plant = Walker("Plant", Near(3));
+        Provoke(plant);
+        Game.Await(() => Shows("WaterSprinkler"), "the sprinkler");
+        double began = Engine.Time.Now;
+
+        InPlay("WaterSprinkler")[0].Get<ParticleEffect>().Stop();
+        Game.Await(() => !Shows("WaterSprinkler"), "its end");
+
+        Assert.True(Engine.Time.Now - began < 2.9);
+        Assert.False(plant.isActing);
+    }
+
+    [Theory]
+    [InlineData("SmallDragon", "DangerCircle")]
+    [InlineData("Golem", "DangerLine")]
+    public void AHeroWhoStepsAwayAfterTheWarningIsSpared(string kind, string warning)
+    {
+        var monster = Walker(kind, Near(3));
+        monster.isMelee = true;
+        Provoke(monster);
+        Assert.True(Shows(warning));
+
+        Pass(1.2f);
+        Hero.unitCollider.Teleport(Near(0, 1.5f));
+        Game.Await(() => Shows("GroundHitEffect"), "the miss");
+
+        Assert.False(HeroIsHurt);
+    }
+
+    [Theory]
+    [InlineData("Inferno")]
+    [InlineData("Fountain")]
+    public void ACircleFillsUpAndThenHurtsOnlyTheHero(string hazard)
+    {
+        var bystander = Dummy(Near(1));
+        bystander.enemy.isMelee = true;
+        var circle = EffectPooler.SpawnFromPool<DangerCircle>("DangerCircle", Near(0.5f));
+        circle.parentObj = hazard == "Inferno"
+            ? Dummy(Near(-4), "BossGolem").Node
+            : new Platform.Scenes.Node("Tile") { Position = Near(0.5f).Raised(-1) };
+        var fill = circle.Node.Subtree().Single(part => part.Name == "DangerFill");
+
+        Pass(1.1f);
+        Assert.InRange(fill.LocalScale.X, 0.2f, 0.8f);
+        Game.Await(() => Shows(hazard), "the strike");
+        Assert.InRange(fill.LocalScale.X, 0.97f, 1);
+        Assert.False(HeroIsHurt || circle.IsRunning);
+
+        Pass(3.1f);
+        Assert.True(HeroIsHurt);
+        Assert.Equal(Sturdy, bystander.unitHP);
+        Assert.False(Shows(hazard));
+    }
+
+    [Fact]
+    public void ASpitThatMissesEndsAtTheBorder()
+    {
+        var spit = EffectPooler.SpawnFromPool<SpiderPoision>("SpiderPoison", Near(2).Raised(0.5f));
+        spit.parentUnit = Dummy(Near(2, 1), "Spider").Node;
+
+        Game.Await(() => !spit.IsRunning, "its end", 15);
+
+        Assert.True(Engine.Physics.CheckSphere(spit.Node.Position, 0.5f, LayerMask.Of(Layers.Border)));
+    }
+
+    private static bool HasSummoned(string kind) => ObjectPooler.GetAllPools(kind).Exists(copy => copy.Active);
+
+    private void Provoke(Enemy monster)
+    {
+        monster.curDelay = float.PositiveInfinity;
+        Game.Step();
+    }
+}
