@@ -74,6 +74,7 @@ public partial class Hero
     {
         myLogic.ShowText("스팀팩!!", TextKind.Critical);
         Engine.Sound.PlayAt("Stimpack", Node.Position);
+        WorldManager.Instance.SpawnParticle("Stimpack", Node, Node.Position, false, myLogic.stimpackDelay);
         myLogic.stimpackAtk = myLogic.atk * myLogic.stimpackDmg;
         CallLater(StopStimpack, myLogic.stimpackDelay);
     }

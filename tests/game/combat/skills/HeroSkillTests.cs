@@ -120,6 +120,17 @@ public sealed class HeroSkillTests : SkillFixture
         Assert.False(HeroIsHurt);
     }
 
+    [Fact]
+    public void ALightningBallWalksItsPathBackwardsRoundAndRound()
+    {
+        Hero.LightningBallSpeed = 20;
+        World.SpawnLightningBall();
+        var ball = InPlay("LightningBall")[0].Get<LightningBall>();
+
+        foreach (var point in Enumerable.Reverse(ball.waypoints).Append(ball.waypoints[^1]))
+            Game.Await(() => ball.Node.Position == point.Raised(LightningBall.Height), "the next waypoint", 1);
+    }
+
     [Theory]
     [InlineData(TurretAI.TurretType.Single)]
     [InlineData(TurretAI.TurretType.Dual)]
@@ -130,11 +141,7 @@ public sealed class HeroSkillTests : SkillFixture
         var (far, near) = (Dummy(Near(-4)), Dummy(Near(3)));
         (Hero.turretDmg, Hero.critical) = (1, 0);
         int before = Engine.Scenes.Current.Children.Count;
-
-        // The pool takes the turret itself back by its name, so this one stands in for one of the pool's own.
-        var pooled = EffectPooler.SpawnFromPool("Turret", Near(0));
-        pooled.Destroy();
-        var turret = TurretTemplates.Turret(type, new SkillTuning()).Copy(pooled.Parent!);
+        var turret = TurretTemplates.Turret(type, new SkillTuning()).Copy(EffectPooler.GetInstance()!.Node);
         (turret.Position, turret.Get<TurretAI>().attackDist) = (Near(0), 5);
         Game.Await(() => !turret.Active, "the turret's end", 20);
         Pass(3);

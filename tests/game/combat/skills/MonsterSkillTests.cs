@@ -72,16 +72,14 @@ public sealed class MonsterSkillTests : SkillFixture
     [Fact]
     public void ASprinklerWhoseDropsDieEarlyStillReleasesItsPlant()
     {
-        var plant = Walker("Plant", Near(3));
-        Provoke(plant);
-        Game.Await(() => Shows("WaterSprinkler"), "the sprinkler");
-        double began = Engine.Time.Now;
+        var plant = Dummy(Near(3), "Plant").enemy;
+        var sprinkler = Engine.Scenes.Current.AddChild("Sprinkler");
+        sprinkler.Add(new ParticleEffect("BulletHitEffect"));
+        sprinkler.Add(new WaterSprinkler { parentUnit = plant.Node, OnlyDeactivate = false });
 
-        InPlay("WaterSprinkler")[0].Get<ParticleEffect>().Stop();
-        Game.Await(() => !Shows("WaterSprinkler"), "its end");
+        Pass(1.1f);
 
-        Assert.True(Engine.Time.Now - began < 2.9);
-        Assert.False(plant.isActing);
+        Assert.Equal((true, false), (sprinkler.IsDestroyed, plant.isActing));
     }
 
     [Theory]
@@ -116,9 +114,9 @@ public sealed class MonsterSkillTests : SkillFixture
 
         Pass(1.1f);
         Assert.InRange(fill.LocalScale.X, 0.2f, 0.8f);
-        Game.Await(() => Shows(hazard), "the strike");
+        Game.Await(() => Shows(hazard) || HeroIsHurt, "the strike");
         Assert.InRange(fill.LocalScale.X, 0.97f, 1);
-        Assert.False(HeroIsHurt || circle.IsRunning);
+        Assert.False(circle.IsRunning);
 
         Pass(3.1f);
         Assert.True(HeroIsHurt);

@@ -1,5 +1,4 @@
 using LuckyVolley.Combat;
-using LuckyVolley.Manager;
 using LuckyVolley.Platform.Physics;
 
 namespace LuckyVolley.Skill;
@@ -25,7 +24,7 @@ public sealed class Meteor(Body rid) : TimedEffect(5), IContactBegin
         End();
 
         var hero = parentUnit.Get<Unit>();
-        WorldManager.Instance.SpawnParticle("MeteorEffect", other.Position);
+        Blast.Show("MeteorEffect", other.Position, hero.meteorSplash, drawnRadius: 3);
         hero.HitAround(other.Position, hero.meteorSplash, hero.meteorDmg, Weapons.Meteor);
         CallLater(StopCrash, 1);
     }

@@ -36,7 +36,7 @@ public sealed class Mine(Node redLight) : TimedEffect(2)
     {
         var hero = WorldManager.Instance.unitLogic;
         Engine.Sound.PlayAt("Mine", Node.Position);
-        EffectPooler.SpawnFromPool("MineExplosion", Node.Position.Raised(1));
+        Blast.Show("MineExplosion", Node.Position.Raised(1), hero.mineSplash, drawnRadius: 1);
         hero.HitAround(Node.Position, hero.mineSplash, hero.mineDmg, Weapons.Mine);
     }
 }

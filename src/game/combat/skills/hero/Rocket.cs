@@ -1,5 +1,4 @@
 using LuckyVolley.Combat;
-using LuckyVolley.Manager;
 using LuckyVolley.Platform.Physics;
 
 namespace LuckyVolley.Skill;
@@ -93,7 +92,7 @@ public sealed class Rocket(Body body, int layerMask) : TimedEffect(3), ITriggerE
     private void Burst(Vector3 position)
     {
         Engine.Sound.PlayAt("Missile", Node.Position);
-        WorldManager.Instance.SpawnParticle("RocketExplosionEffect", position);
+        Blast.Show("RocketExplosionEffect", position, parentUnit.Get<Unit>().missileSplash, drawnRadius: 0);
         End();
     }
 }

@@ -8,7 +8,11 @@ public sealed partial class EnemySkill
 {
     private const float DrainedExp = 5;
 
-    public void Whirlwind() => Strike("OrcAtk");
+    public void Whirlwind()
+    {
+        EffectPooler.SpawnFromPool("Whirlwind", Node.Position);
+        Strike("OrcAtk");
+    }
 
     public void DemonAttack() => Strike("DemonAtk");
 

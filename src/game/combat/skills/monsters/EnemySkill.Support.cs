@@ -44,7 +44,9 @@ public sealed partial class EnemySkill
 
     public void Teleport()
     {
+        EffectPooler.SpawnFromPool("TeleportEffect", Node.Position);
         _enemy.agent.Warp(_enemy.waypoints[_enemy.waypointIndex]);
+        EffectPooler.SpawnFromPool("TeleportEffect", Node.Position);
         Release();
     }
 

@@ -81,8 +81,11 @@ public sealed class TurretAI : PooledEffect, IFrameUpdate, ILateUpdate
     public void OnLateFrame()
     {
         _age += Engine.Time.Delta;
-        if (_age >= LiveDelay)
-            End();
+        if (_age < LiveDelay)
+            return;
+
+        EffectPooler.SpawnFromPool("DeathPuff", Node.Position);
+        End();
     }
 
     public void ShootTrigger()
