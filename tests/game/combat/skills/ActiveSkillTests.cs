@@ -51,7 +51,8 @@ public sealed class ActiveSkillTests : SkillFixture
         World.leftReset = 200;
         Game.Await(() => World.isPaused, "the level-up");
 
-        var machine = Engine.Scenes.Current.Subtree().Select(node => node.Find<SlotMachineManager>()).OfType<SlotMachineManager>().Single();
+        var machine = Engine.Scenes.Current.Subtree().SelectMany(node => node.Components)
+            .OfType<SlotMachineManager>().Single();
         while (machine.SkillList[0].Name != skill && World.leftReset > 0)
             Game.Tap(machine.ResetBtn);
         Game.Play(SlotMachineManager.LockSeconds + 0.1f);

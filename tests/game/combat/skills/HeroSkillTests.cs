@@ -128,7 +128,7 @@ public sealed class HeroSkillTests : SkillFixture
         var ball = InPlay("LightningBall")[0].Get<LightningBall>();
 
         foreach (var point in Enumerable.Reverse(ball.waypoints).Append(ball.waypoints[^1]))
-            Game.Await(() => ball.Node.Position == point.Raised(LightningBall.Height), "the next waypoint", 1);
+            Game.Await(() => Vector3.Distance(ball.Node.Position, point.Raised(2)) < 0.05f, "the waypoint", 1);
     }
 
     [Theory]

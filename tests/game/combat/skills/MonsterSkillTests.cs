@@ -41,7 +41,8 @@ public sealed class MonsterSkillTests : SkillFixture
         ["Reviver"] = null,
     };
 
-    public static TheoryData<string> Kinds => [.. ContentFolder.Shipped.ReadCsv("tables/chart_unit.csv").Select(row => row["name"])];
+    public static TheoryData<string> Kinds =>
+        [.. ContentFolder.Shipped.ReadCsv("tables/chart_unit.csv").Select(row => row["name"])];
 
     [Theory]
     [MemberData(nameof(Kinds))]

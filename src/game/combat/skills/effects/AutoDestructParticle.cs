@@ -1,6 +1,6 @@
 namespace LuckyVolley.Skill;
 
-/// <summary>Ends a particle effect: one that follows an object after a set time, a free one with its particles.</summary>
+/// <summary>Ends a particle effect: one that follows after a set time, a free one with its particles.</summary>
 public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
 {
     private ParticleWatch _particles = null!;

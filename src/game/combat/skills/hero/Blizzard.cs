@@ -1,4 +1,4 @@
 namespace LuckyVolley.Skill;
 
-/// <summary>The blizzard, the boss's fire field and the fountain: their particles hurt the units that they touch.</summary>
+/// <summary>The blizzard, the boss's fire field and the fountain: their particles hurt whom they touch.</summary>
 public sealed class Blizzard : AreaEffect;

@@ -4,7 +4,7 @@ using LuckyVolley.Platform.Physics;
 
 namespace LuckyVolley.Skill;
 
-/// <summary>Floats along a monster path against the stream for the rest of the run, shocking all that it meets.</summary>
+/// <summary>Floats along a monster path backwards for the rest of the run, shocking all that it meets.</summary>
 public sealed class LightningBall : PooledEffect, IFrameUpdate, ITriggerEnter
 {
     /// <summary>How high above its path it flies.</summary>

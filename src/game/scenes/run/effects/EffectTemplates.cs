@@ -13,6 +13,8 @@ public static class EffectTemplates
 {
     private const float MarkDiameter = 1.9f;
 
+    private static readonly Color DangerRed = Color.Hex(0xFF2E38) with { A = 0.7f };
+
     public static List<Pool> Pools()
     {
         var templates = All(new SkillTuning()).ToDictionary(template => template.Name);
@@ -32,7 +34,7 @@ public static class EffectTemplates
         new("Gold", node => node.WithParticles().WithModel("Coin").Add(new Gold(AddFallingBody(node)))),
 
         new("Blizzard", node => node.WithParticles(Layers.EnemyMask).Add(new Blizzard())),
-        new("PoisonFog", node => node.WithParticles().WithTrigger(Layers.HeroShot, tuning["fogRadius"]).Add(new PoisonFog())),
+        new("PoisonFog", node => BuildFog(node, tuning["fogRadius"])),
         new("Meteor", BuildMeteor),
         new("Rocket", BuildRocket),
         new("Mine", node => node.WithModel().Add(new Mine(node.AddChild("MineLight").WithModel()))),
@@ -54,6 +56,9 @@ public static class EffectTemplates
     private static Body AddFallingBody(Node node) => node.Add(new Body { UsesGravity = true });
 
     private static Node Thrown(Node node, float radius) => node.WithParticles().WithTrigger(Layers.MonsterShot, radius);
+
+    private static void BuildFog(Node node, float radius) =>
+        node.WithParticles().WithTrigger(Layers.HeroShot, radius).Add(new PoisonFog());
 
     private static void BuildMeteor(Node node)
     {
@@ -95,7 +100,7 @@ public static class EffectTemplates
     private static void BuildDangerLine(Node node)
     {
         var ribbon = node.AddChild(new Node("Ribbon") { LocalPosition = new Vector3(0, 0.06f, 0) });
-        ribbon.Add(new Trail { Flat = true, Seconds = 3, Width = 0.7f, TailWidth = 1, Color = Color.Hex(0xFF2E38) with { A = 0.7f } });
+        ribbon.Add(new Trail { Flat = true, Seconds = 3, Width = 0.7f, TailWidth = 1, Color = DangerRed });
         node.Add(new DangerLine());
     }
 

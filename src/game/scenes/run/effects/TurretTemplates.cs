@@ -5,7 +5,7 @@ using static LuckyVolley.Skill.TurretAI;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>The turret and its shell, in each firing mode. Only a single turret's shells and flashes are pooled.</summary>
+/// <summary>The turret and its shell in each mode. Only a single turret's shells and flashes are pooled.</summary>
 public static class TurretTemplates
 {
     private const float HeadHeight = 0.8f;
