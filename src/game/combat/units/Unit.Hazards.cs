@@ -6,7 +6,7 @@ namespace LuckyVolley.Combat;
 // Harm that is no weapon's hit, and the particle effects that act on whoever stands in them.
 public sealed partial class Unit : IParticleListener
 {
-    /// <summary>By the name of the effect's node. After a touch, that hazard spares the unit for a while.</summary>
+    /// <summary>By <see cref="Hazard"/>. The source is the name of the effect's node.</summary>
     private static readonly (string Source, bool HeroOnly, float RestSeconds, Action<Unit, Node> Touch)[] Hazards =
     [
         ("Blizzard", false, 1, static (unit, _) => unit.TouchBlizzard()),
@@ -17,6 +17,22 @@ public sealed partial class Unit : IParticleListener
     ];
 
     private readonly double[] _hazardsReadyAt = new double[Hazards.Length];
+
+    private enum Hazard
+    {
+        Blizzard,
+        Storm,
+        Sprinkler,
+        Inferno,
+        Fountain,
+    }
+
+    // After a touch, that hazard spares the unit for a while. The Stop methods end the while early.
+    public bool isBlizzard => IsResting(Hazard.Blizzard);
+    public bool isStorm => IsResting(Hazard.Storm);
+    public bool isWaterSK => IsResting(Hazard.Sprinkler);
+    public bool isInferno => IsResting(Hazard.Inferno);
+    public bool isFountain => IsResting(Hazard.Fountain);
 
     /// <summary>What a trap or a fountain costs. Defence can cancel it, but never turn it into healing.</summary>
     public float GroundHazardDamage => MathF.Max(World.gameStage / 10 * 100 + 100 - def, 0);
@@ -47,13 +63,27 @@ public sealed partial class Unit : IParticleListener
         for (int i = 0; i < Hazards.Length; i++)
         {
             var hazard = Hazards[i];
-            if (Engine.Time.Now < _hazardsReadyAt[i] || source.Name != hazard.Source || (hazard.HeroOnly && !IsHero))
+            if (IsResting((Hazard)i) || source.Name != hazard.Source || (hazard.HeroOnly && !IsHero))
                 continue;
 
             _hazardsReadyAt[i] = Engine.Time.Now + hazard.RestSeconds;
             hazard.Touch(this, source);
         }
     }
+
+    public void StopBlizzardDmg() => EndRest(Hazard.Blizzard);
+
+    public void StopStormDamage() => EndRest(Hazard.Storm);
+
+    public void StopWaterSk() => EndRest(Hazard.Sprinkler);
+
+    public void StopInfernoDmg() => EndRest(Hazard.Inferno);
+
+    public void StopFountainDmg() => EndRest(Hazard.Fountain);
+
+    private bool IsResting(Hazard hazard) => Engine.Time.Now < _hazardsReadyAt[(int)hazard];
+
+    private void EndRest(Hazard hazard) => _hazardsReadyAt[(int)hazard] = 0;
 
     private void TouchBlizzard() =>
         _damage.Damaged(World.unitLogic, World.unitLogic.blizzardDmg, Weapons.Blizzard, true);
