@@ -1,0 +1,173 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Ui;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Tests.Run;
+
+public sealed class HudTests : RunFixture
+{
+    [Fact]
+    public void TheClockRunsInGameTimeAndTheBoosterInRealTimeAndBothStopInAPause()
+    {
+        Unlock(6);
+        Begin();
+        Session.Tap("Speed");
+        (Hud.lastTime, D_settings.Current.f_SpeedUpTimeLeft) = (90.5f, 100.5f);
+        Session.Play(10);
+        Assert.Equal(("1:12", "1:30"), (Hud.gameOverTimerText.Text, Hud.speedUpTimerText.Text));
+
+        Session.Tap("Pause");
+        var (clock, booster, played) = (Hud.lastTime, D_settings.Current.f_SpeedUpTimeLeft, User.f_playtime);
+        Session.Play(2);
+        Assert.Equal((clock, booster), (Hud.lastTime, D_settings.Current.f_SpeedUpTimeLeft));
+        Assert.Equal(played + 2, User.f_playtime, 0.01f);
+    }
+
+    [Fact]
+    public void ThePassTimerRunsFromTimeUpUntilTheLastMonsterFalls()
+    {
+        Begin();
+        Hero.atkRange = 0;
+        var straggler = World.SpawnOnPath("Orc").Unit;
+        World.CheckEnemy();
+        Hud.lastTime = 0.01f;
+        Session.Play(2);
+        Assert.False(Session.IsShown("Countdown"));
+        Assert.Equal("0:02", Session.TextOf("Overtime"));
+
+        straggler.Die();
+        Session.Await(() => World.isVictory, "the victory");
+        float passed = Hud.passTime;
+        Session.Tap("Pause");
+        Session.Await(() => Hud.victoryPanel.Active, "the panel, which no pause may put off");
+        Assert.Equal(passed, Hud.passTime);
+    }
+
+    [Fact]
+    public void TheMonsterCountTakesItsBandsColourAndWarnsEachTimeTheLimitIsReached()
+    {
+        Begin();
+        World.CancelCalls(World.CheckEnemy);
+        World.limitEnemy = 150;
+        var warning = GameManager.Instance.warningText!;
+        foreach (var (alive, red, green, blue, warns) in new[]
+        {
+            (29, 0, 255, 0, false), (30, 255, 235, 4, false), (90, 255, 80, 0, false), (150, 255, 0, 0, true),
+            (151, 255, 0, 0, false), (149, 255, 80, 0, false), (150, 255, 0, 0, true),
+        })
+        {
+            GameManager.Instance.SetDisable();
+            World.aliveEnemy = alive;
+            Session.Step();
+            Assert.Equal(
+                ($"{alive}/150", Color.Rgb(red, green, blue), alive >= 150, warns),
+                (Hud.CountEnemy.Text, Hud.CountEnemy.Color, Hud.LimitOverPanel.Active, warning.IsActiveInScene));
+        }
+    }
+
+    [Fact]
+    public void TheMeterListsOnlySourcesThatDealtDamageInShortNumbers()
+    {
+        Begin();
+        (Hud.bulletDPS, Hud.stormDPS, Hud.mineDPS, Hud.iceDPS) = (999, 1500, 2e6f, 3.26e12f);
+        Session.Tap("Meter");
+        Session.Step();
+        Assert.Equal("Damage dealt 일반공격: 999 스톰: 1.5K 지뢰: 2.0M 빙결: 3.3T", Session.TextOf("DamageMeter"));
+        Assert.Equal("1.2B", GameUIManager.FormatNumberShort(1.234e9f));
+    }
+
+    [Fact]
+    public void AFullHudAllocatesNothingInAFrame()
+    {
+        Unlock(6);
+        Begin();
+        Session.Tap("Speed");
+        Session.Tap("Meter");
+        long Frames()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 200; frame++)
+            {
+                Hud.bulletDPS = World.DungeonScore = World.haveGold = frame * 37;
+                Hud.SetCurHealth(frame, 500);
+                Hud.OnLateFrame();
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Frames();
+        Assert.Equal(0, Frames());
+    }
+
+    [Fact]
+    public void TheSpecialSkillStrikesOnceAfterTwoSeconds()
+    {
+        Begin();
+        (Hero.atkRange, Hero.atk, Hero.specialDmg) = (0, 10, 5);
+        var monster = World.SpawnOnPath("Orc").Unit;
+        monster.unitHP = monster.unitMaxHP = 1000;
+        ClickTwice("Special");
+        Session.Play(1.5f);
+        Assert.Equal(1000, monster.unitHP);
+        Session.Play(0.5f);
+        Assert.Equal(950, monster.unitHP);
+        Assert.False(Session.Find<Button>("Special").Interactable);
+    }
+
+    [Fact]
+    public void TheCardBarToleratesMissingAndUnknownCards()
+    {
+        SelectedCards.Write(["Card_Atk", CardKeys.Ice]);
+        Begin();
+        var names = Session.Find("Cards").Children.Select(slot => slot.Name).ToList();
+        Assert.Equal(CardKeys.Ice, names[1]);
+        Assert.Equal(5, names.Intersect(CardKeys.All).Count());
+    }
+
+    [Fact]
+    public void OneTooltipIsOpenAtATimeAndClosesByItself()
+    {
+        Begin();
+        Take(SkillKeys.Meteor);
+        Take(SkillKeys.Blizzard);
+        Session.Tap("Skill_Meteor/About");
+        Assert.Contains($">{(int)(Hero.skillDmg * Hero.meteorDmg)}<", Session.TextOf("Skill_Meteor/Tooltip"));
+        Session.Tap("Skill_Blizzard/About");
+        Assert.Equal(SkillKeys.Blizzard, Assert.Single(Session.FindAll("Tooltip")).Parent!.Name);
+        Session.Play(2);
+        Assert.False(Session.IsShown("Tooltip"));
+    }
+
+    [Theory]
+    [InlineData(8, 1, 1, false)]
+    [InlineData(9, 2, 1, false)]
+    [InlineData(9, 1, 3, true)]
+    public void LeavingCountsTowardAnInterstitialFromStageNine(int furthest, int before, int after, bool due)
+    {
+        Unlock(furthest);
+        Begin();
+        D_settings.Current.f_showAdsCount = before;
+        Hud.ChangeMainSceneWithAds();
+        Hud.ChangeMainSceneWithAds();
+        Assert.Equal((after, due), (D_settings.Current.f_showAdsCount, GameManager.Instance.showInterstitialAd));
+    }
+
+    [Theory]
+    [InlineData(0, 7)]
+    [InlineData(1, 0)]
+    public void LeavingBooksScoreAndKillsAndPastMidnightSkipsOnlyTheDailyCounter(int daysLater, int dailyKills)
+    {
+        Begin();
+        (World.killUnit, World.DungeonScore) = (7, 120);
+        Session.Clock.Advance(TimeSpan.FromDays(daysLater));
+        Hud.ChangeMainSceneNoAds();
+        Assert.Equal(120, User.f_rankScore);
+        AwaitLobby();
+        Session.Play(1);
+        Assert.Equal((7, dailyKills), (User.f_totalKill, D_mission.Today!.f_monster));
+        Assert.Equal(7, (int)Session.ServiceRow()!["totalKill"]!);
+        Assert.Null(GameUIManager.GetInstance());
+    }
+}

@@ -1,0 +1,98 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+using LuckyVolley.Run;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Tests.Run;
+
+public sealed class VictoryTests : RunFixture
+{
+    private static Dictionary<string, int> Pieces =>
+        CardKeys.All.Select(key => (key, D_card.Named(key).f_piece))
+            .Concat(SkillKeys.WithRows.Select(key => (key, D_skill.Named(key).f_piece)))
+            .ToDictionary();
+
+    [Theory]
+    [InlineData(false, 31, 0.9f, 7)]
+    [InlineData(false, 40, 1, 3)]
+    [InlineData(true, 20, 1, 5)]
+    [InlineData(true, 45, 0.89f, 0)]
+    public void TheRunsStarsReplaceTheStagesCode(bool revived, float passed, float health, int code)
+    {
+        User.f_stageList[0] = StarCode.ChestOpened;
+        Begin();
+        (Hero.hero.isRevived, World.passtime, Hero.unitHP) = (revived, passed, health * Hero.unitMaxHP);
+        Win();
+        Session.Tap("Collect");
+        Assert.Equal([code, StarCode.None], User.f_stageList);
+    }
+
+    [Theory]
+    [InlineData("Collect", 1)]
+    [InlineData("CollectTriple", 3)]
+    public void CollectingPaysWhatIsShownOnceAndItOutlastsARestart(string button, int times)
+    {
+        Begin();
+        World.slotMachineManager.SetSprite();
+        (World.haveGold, World.haveGem) = (40, 2);
+        var (expected, coins, gems, exp) = (Pieces, User.f_coin, User.f_gem, User.f_playerExp);
+        Win();
+        foreach (var tile in Tiles("card-pieces").Concat(Tiles("skill-pieces")))
+            expected[tile.Icon.Sprite!.Name] += times * int.Parse(tile.Amount.Text);
+
+        ClickTwice(button);
+        Session.Restart(killed: true).SignIn();
+        Assert.Equal(expected, Pieces);
+        Assert.Equal((coins + times * 45, gems + times * 2, exp + 5), (User.f_coin, User.f_gem, User.f_playerExp));
+        Assert.Equal((2, 2), (User.f_stage, User.f_stageList.Count));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void OnlySkillsThatCanStillGrowAreWonHoweverFewTheyAre(int growing)
+    {
+        Begin();
+        World.slotMachineManager.SetSprite();
+        var candidates = World.slotMachineManager.lawSpriteSkillList.ConvertAll(skill => D_skill.Named(skill.Name));
+        candidates[growing..].ForEach(skill => skill.f_level = skill.Chart.f_maxLv);
+        Win();
+        Assert.Equal(growing, Tiles("skill-pieces").Count());
+        Session.Tap("Collect");
+        Assert.Equal(growing, candidates.Sum(skill => skill.f_piece));
+    }
+
+    [Fact]
+    public void AnEarlierStageUnlocksNothingAndTheLastStaysTheFurthestAndSelected()
+    {
+        int last = D_chart_stage.LastStage;
+        Unlock(last);
+        foreach (var (stage, selected) in new[] { (3, 4), (last, last) })
+        {
+            Begin(stage);
+            Win();
+            Session.Tap("CollectTriple");
+            AwaitLobby();
+            Assert.Equal((last, last, selected), (User.f_stage, User.f_stageList.Count, GameManager.Instance.setStage));
+        }
+    }
+
+    [Fact]
+    public void CardRewardsGrowWithTheStage()
+    {
+        foreach (var (rarity, stage, percent, most) in new[]
+        {
+            (Rarity.Normal, 1, 100, 15), (Rarity.Legend, 1, 10, 2), (Rarity.Normal, 100, 100, 25),
+            (Rarity.Magic, 100, 75, 15), (Rarity.Rare, 100, 53, 8), (Rarity.Unique, 100, 32, 5), (Rarity.Legend, 100, 12, 4),
+        })
+        {
+            var draws = Enumerable.Range(0, 10_000).Select(_ => CardReward.Draw(rarity, stage)).ToList();
+            Assert.Equal(percent, draws.Count(draw => draw.Pieces > 0) / 100f, 1.5f);
+            Assert.Equal(most, draws.Max(draw => draw.Pieces));
+            Assert.All(draws, draw => Assert.Equal(rarity, D_chart_card.Named(draw.Key).Rarity));
+        }
+    }
+
+    private IEnumerable<Tile> Tiles(string shelf) =>
+        Session.FindAll(shelf + "/Tiles").SelectMany(row => row.Children).OfType<Tile>().Where(tile => tile.Active);
+}
