@@ -1,3 +1,5 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 
@@ -21,13 +23,29 @@ public sealed class DefeatTests : RunFixture
     }
 
     [Fact]
+    public void TheSecondHalfOfADoubleClickStartsNoNewRunFromTheLobby()
+    {
+        Begin();
+        Lose();
+        Session.Play(1);
+        int hearts = User.f_heart;
+        var button = Session.Find("GiveUp").Bounds;
+        var lowerEdge = button.Center with { Y = button.Center.Y + button.Height * 0.4f };
+        Session.Host.Tap(lowerEdge);
+        Session.Play(0.15f);
+        Session.Host.Tap(lowerEdge);
+        Session.Play(3);
+        Assert.Equal((GameManager.MAIN, hearts), (Session.Scene, User.f_heart));
+    }
+
+    [Fact]
     public void AGemReviveIsPaidOnceAndThinsTheCrowdForNoRewardButSparesBosses()
     {
         User.f_gem = 40;
         Begin();
         Hero.atkRange = 0;
         var crowd = Enumerable.Range(0, 20).Select(_ => World.SpawnOnPath("Orc").Unit).ToList();
-        crowd[..8].ForEach(monster => monster.unitType = LuckyVolley.Combat.Unit.UnitType.Boss);
+        crowd[..8].ForEach(monster => monster.unitType = Unit.UnitType.Boss);
         Lose();
         ClickTwice("ReviveForGems");
         Assert.Equal((20, Hero.unitMaxHP, false), (User.f_gem, Hero.unitHP, World.isPaused));

@@ -12,6 +12,8 @@ public sealed partial class WorldManager
     public BoosterButton GameSpeedUpBtn = null!;
     public BoosterButton GameAutoBtn = null!;
 
+    public static bool BoostersUnlocked => D_user.Current.f_stage > BoostersAfterStage;
+
     private static D_settings Settings => D_settings.Current;
 
     public void GetSpeedNAuto()
@@ -42,7 +44,7 @@ public sealed partial class WorldManager
 
     private static bool AllowBoosters()
     {
-        if (D_user.Current.f_stage > BoostersAfterStage)
+        if (BoostersUnlocked)
             return true;
 
         GameManager.Instance.Warn("clear-5-stage");

@@ -26,8 +26,8 @@ public sealed partial class GameUIManager
 
     private static void Fill(Slider bar, float value, float most, Label? text = null)
     {
-        bar.MaxValue = (long)most;
-        bar.Value = (long)value;
-        text?.Set($"{(long)value}/{(long)most}");
+        bar.MaxValue = (int)most;
+        bar.Value = (int)value;
+        text?.Set($"{(int)value}/{(int)most}");
     }
 }

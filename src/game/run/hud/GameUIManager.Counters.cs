@@ -16,7 +16,7 @@ public sealed partial class GameUIManager
     public Label damage_missile = null!, damage_lightningBall = null!;
     public Label damage_fire = null!, damage_lightning = null!, damage_ice = null!;
 
-    public static string FormatNumberShort(float number) => new ShortNumber(number).ToString();
+    public static string FormatNumberShort(float number) => new(ShortNumber.Write(number, stackalloc char[ShortNumber.Room]));
 
     public void DamageMeterOn(bool value) => DamageMeterInfo.Active = value;
 
@@ -29,12 +29,13 @@ public sealed partial class GameUIManager
     private static void ShowDamage(Label line, string source, float total)
     {
         line.Active |= total != 0;
-        line.Set($"{source}{new ShortNumber(total)}");
+        line.Set($"{source}{ShortNumber.Write(total, stackalloc char[ShortNumber.Room])}");
     }
 
     private void ShowCounters()
     {
-        dungeonScore.Set($"{Engine.Texts.Get(Table, "score")}\r\n{new ShortNumber(World.DungeonScore)}");
+        var score = ShortNumber.Write(World.DungeonScore, stackalloc char[ShortNumber.Room]);
+        dungeonScore.Set($"{Engine.Texts.Get(Table, "score")}\r\n{score}");
         GainGold.Set($"{World.haveGold}");
         ShowCrowd(World.aliveEnemy, World.limitEnemy);
         if (DamageMeterInfo.Active)

@@ -78,6 +78,7 @@ public sealed partial class GameUIManager : Component, ILateUpdate
             RunClocks();
         ShowCounters();
 
+        canvasGroup.Alpha = pausePanel.Active || victoryPanel.Active || defeatedPanel.Active ? 0 : 1;
         pauseButton.Interactable = CanPause;
         if (!World.isPaused && Engine.Input.Take(Key.Escape))
             OnClickPause();

@@ -1,22 +1,27 @@
 namespace LuckyVolley.Run;
 
-/// <summary>A number that reads as 999, 1.2K, 3.0M and so on, and can be written without making a string.</summary>
-public readonly struct ShortNumber(float number) : ISpanFormattable
+/// <summary>Writes a number as 999, 1.2K, 3.0M and so on, without making a string.</summary>
+public static class ShortNumber
 {
+    /// <summary>Characters enough for any number.</summary>
+    public const int Room = 32;
+
     private static readonly (float Size, char Mark)[] Steps = [(1e12f, 'T'), (1e9f, 'B'), (1e6f, 'M'), (1e3f, 'K')];
 
-    public bool TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+    public static ReadOnlySpan<char> Write(float number, Span<char> room)
     {
+        int length;
         foreach (var (size, mark) in Steps)
         {
-            if (number >= size)
-                return destination.TryWrite($"{number / size:0.0}{mark}", out charsWritten);
+            if (number < size)
+                continue;
+
+            (number / size).TryFormat(room, out length, "0.0");
+            room[length] = mark;
+            return room[..(length + 1)];
         }
 
-        return destination.TryWrite($"{number}", out charsWritten);
+        number.TryFormat(room, out length);
+        return room[..length];
     }
-
-    public string ToString(string? format, IFormatProvider? formatProvider) => ToString();
-
-    public override string ToString() => $"{this}";
 }

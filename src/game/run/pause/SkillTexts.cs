@@ -1,4 +1,5 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Manager;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Run;
@@ -29,6 +30,8 @@ public static class SkillTexts
 
     /// <summary>Whether a key is an active skill that the hero has taken in this run.</summary>
     public static bool IsTaken(string key, Unit hero) => Skills.TryGetValue(key, out var read) && read(hero).Picks == 1;
+
+    public static Phrase Name(string key) => Phrase.Of(SlotMachineManager.NameTable, key);
 
     /// <summary>None for a key that is no active skill's.</summary>
     public static Phrase? Describe(string key, Unit hero) => Skills.TryGetValue(key, out var read)

@@ -22,13 +22,14 @@ internal static class HudBanners
     private static Widget AddLimitGlow(Widget canvas)
     {
         var glow = canvas.Group("LimitOver", Place.Fill());
-        var (red, clear) = (Color.Hex(0xFF1830).WithAlpha(0.7f), Color.Hex(0xFF1830).WithAlpha(0));
-        glow.Box("Top", Place.Top(0, 640), new BoxStyle(red, clear, 0));
-        glow.Box("Bottom", Place.Bottom(0, 640), new BoxStyle(clear, red, 0));
+        var (red, clear) = (Color.Hex(0xFF1830).WithAlpha(0.9f), Color.Hex(0xFF1830).WithAlpha(0));
+        glow.Box("Top", Place.Top(0, 800), new BoxStyle(red, clear, 0));
+        glow.Box("Bottom", Place.Bottom(0, 800), new BoxStyle(clear, red, 0));
+        glow.Box("Frame", Place.Fill(), new BoxStyle(clear) { BorderWidth = 14, BorderColor = red });
         glow.Active = false;
         glow.Add(new WhenShown(() =>
         {
-            var pulse = glow.Animate("Pulse", 1.1f, t => glow.Alpha = 0.7f + 0.3f * MathF.Cos(t * MathF.Tau));
+            var pulse = glow.Animate("Pulse", 1.1f, t => glow.Alpha = 0.75f + 0.25f * MathF.Cos(t * MathF.Tau));
             (pulse.Loops, pulse.Curve) = (true, Ease.Linear);
         }));
         return glow;

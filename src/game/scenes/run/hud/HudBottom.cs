@@ -19,17 +19,22 @@ internal static class HudBottom
         health.ValueChanged += _ => health.Tone = health.Share < 0.3f ? Tone.Danger : Tone.Confirm;
         (hud.healthSlider, hud.healthText) = (health, health.Label);
 
-        (director.GameSpeedUpBtn, hud.speedUpTimerText) = AddBooster(canvas, "Speed", 0, director.SetGameSpeedUp);
-        (director.GameAutoBtn, hud.autoTimerText) = AddBooster(canvas, "Auto", 1, director.SetGameAuto);
+        (director.GameSpeedUpBtn, hud.speedUpTimerText) =
+            AddBooster(canvas, "Speed", 0, director.SetGameSpeedUp, () => director.isGameSpeedUp);
+        (director.GameAutoBtn, hud.autoTimerText) =
+            AddBooster(canvas, "Auto", 1, director.SetGameAuto, () => director.isGameAuto);
         AddCardBar(canvas);
     }
 
-    private static (BoosterButton Button, Label TimeLeft) AddBooster(Widget canvas, string name, int index, Action click)
+    private static (BoosterButton Button, Label TimeLeft) AddBooster(
+        Widget canvas, string name, int index, Action click, Func<bool> isOn)
     {
         var place = Place.At(Anchor.BottomLeft, Theme.Gap + index * (BoosterWidth + 14), -32, BoosterWidth, 164);
         var button = canvas.Button(name, "", place, Tone.Slate, click);
+        button.Add(new BoosterLamp(button.Slab, isOn));
         var top = button.Face.Row("Top", Place.Top(6, 72), gap: 4);
         top.Icon(name, Place.Sized(68, 68));
+        top.Icon("Lock", Place.Sized(64, 64)).Active = !WorldManager.BoostersUnlocked;
         var timeLeft = top.Text("TimeLeft", "", Place.Sized(118, 60), Theme.Caption.Sized(40).Colored(Tone.Main.Face));
         var state = button.Face.Text("State", "", Place.Bottom(2, 58, 8), Theme.Caption.Sized(46));
         return (new BoosterButton(state, timeLeft), timeLeft);

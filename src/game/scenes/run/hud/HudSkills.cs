@@ -29,7 +29,7 @@ internal static class HudSkills
     private static (Widget Skill, Box Blind, Label Seconds) AddTimed(Widget row, string key)
     {
         var (skill, tile) = Add(row, key);
-        var shade = new BoxStyle(Theme.Ink.WithAlpha(0.55f), Theme.Radius - Theme.Outline);
+        var shade = new BoxStyle(Theme.Ink.WithAlpha(0.5f), Theme.Radius - Theme.Outline);
         var blind = tile.Box("Blind", Place.Fill(Theme.Outline), shade);
         return (skill, blind, tile.Text("Seconds", "", Place.Bottom(6, 64, 16), Theme.Heading.Right));
     }
@@ -39,7 +39,7 @@ internal static class HudSkills
         var skill = row.Group(key, Place.Sized(Side, Side));
         skill.Active = false;
         var button = skill.AddChild(new Button("About", Place.Fill()) { Sound = "Click" });
-        var tile = button.Tile("Tile", Place.Fill(), Tone.Slate, Sprite.Icon(key));
+        var tile = button.Tile("Tile", Place.Fill(), Tone.Light, Sprite.Icon(key));
         skill.Add(new WhenShown(() => tile.PopIn()));
 
         var about = AddTooltip(skill, key);
@@ -64,6 +64,7 @@ internal static class HudSkills
             bubble.Offset = bubble.Offset with { X = left - x + Side / 2 };
             tooltip.Fade(0, 1, 0.12f);
         }));
-        return new SkillObject(key, tooltip, bubble.Text("Description", "", Place.Fill(40, 20, 40, 20), Theme.Body.Left));
+        bubble.Text("Name", SkillTexts.Name(key), Place.Top(18, 70, 40), Theme.Heading.Sized(52).Left);
+        return new SkillObject(key, tooltip, bubble.Text("Description", "", Place.Fill(40, 88, 40, 22), Theme.Body.Left));
     }
 }

@@ -1,3 +1,4 @@
+using LuckyVolley.Player;
 using LuckyVolley.Run;
 using LuckyVolley.UI;
 
@@ -8,16 +9,17 @@ internal static class DefeatLayout
 {
     public static Widget Build(Widget canvas)
     {
-        var frame = new ResultFrame(canvas, "Defeat", "defeat", Tone.Danger, top: 790, height: 1370);
-        var skull = frame.Emblem.Icon("Skull", Place.At(Anchor.Bottom, 0, 10, 420, 420));
+        var frame = new ResultFrame(canvas, "Defeat", "defeat", Tone.Danger, Color.Hex(0x5A1630), top: 790, height: 1370);
+        var skull = frame.Emblem.Icon("Skull", Place.At(Anchor.Bottom, 0, -34, 420, 420));
 
         var offer = frame.Body.Well("Offer", Place.Top(8, 540));
         offer.Icon("Revive", Place.At(Anchor.TopLeft, 40, 40, 220, 220));
-        offer.Text("Title", HudLayout.Words("revive"), Place.Fill(292, 32, 32, 416), Theme.Title.Left);
+        offer.Text("Title", HudLayout.Words("revive"), Place.Fill(292, 32, 330, 416), Theme.Title.Left);
+        var gems = offer.IconText("Balance", "Gem", "", Place.At(Anchor.TopRight, -36, 32, 280, 92), Theme.Caption.Sized(50).Right);
         var terms = offer.Text("Terms", "", Place.Fill(292, 130, 32, 250), Theme.Note.Sized(46).Left.Top);
         var ways = offer.Row("Ways", Place.Bottom(36, 190));
 
-        var rewards = frame.Shelf("rewards", 580, 350);
+        var rewards = frame.Shelf("rewards", 572, 364);
         var leave = Place.At(Anchor.Bottom, 0, 0, 860, 200);
         var fail = frame.Panel.Add(new StageFail
         {
@@ -30,6 +32,7 @@ internal static class DefeatLayout
         frame.Panel.Add(new WhenShown(() =>
         {
             skull.ShakeTilt(1.2f, degrees: 14, shakesPerSecond: 2);
+            gems.Label.Set($"{D_user.Current.f_gem}");
             terms.Say(HudLayout.Words(Revival.IsOpen(fail.hero) ? "revive-terms" : "revive-used"));
         }));
         return frame.Panel;

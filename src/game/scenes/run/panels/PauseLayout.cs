@@ -93,9 +93,10 @@ internal static class PauseLayout
 
     private static Slab SkillCard(Sprite skill, Phrase description)
     {
-        var card = new Slab(skill.Name, Place.Top(0, 224), Tone.Dark);
+        var card = new Slab(skill.Name, Place.Top(0, 228), Tone.Dark);
         card.Picture("Icon", Place.At(Anchor.Left, 24, -6, 150, 150), skill);
-        card.Text("Description", description, Place.Fill(196, 12, 24, 26), Theme.Body.Sized(42).Left);
+        card.Text("Name", SkillTexts.Name(skill.Name), Place.Fill(196, 14, 24, 152), Theme.Caption.Sized(46).Left);
+        card.Text("Description", description, Place.Fill(196, 72, 20, 28), Theme.Body.Sized(42).Left);
         return card;
     }
 

@@ -10,9 +10,10 @@ internal static class VictoryLayout
 {
     public static Widget Build(Widget canvas, SlotMachineManager slotMachine)
     {
-        var frame = new ResultFrame(canvas, "Victory", "victory", Tone.Main, top: 600, height: 1880);
+        var frame = new ResultFrame(canvas, "Victory", "victory", Tone.Main, Color.Hex(0x3F62F0), top: 600, height: 1880);
         var body = frame.Body;
-        frame.Emblem.AddChild(new Sunburst(Place.At(Anchor.Center, 0, 100, 1900, 1900), Tone.Main.Face.WithAlpha(0.55f)));
+        frame.Sky.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -500, 2200, 2200), Color.White.WithAlpha(0.4f)));
+        frame.Sky.AddChild(new Confetti());
         var sockets = frame.Emblem.AddChild(new StarRow(Place.Fill(0, 0, 0, 20), 300));
 
         body.Text("Stage", HudLayout.StageName(), Place.At(Anchor.TopLeft, 20, -10, 600, 100), Theme.Title.Left);
@@ -25,10 +26,10 @@ internal static class VictoryLayout
             Goal(goals, HudLayout.Words("goal-healthy", StageClear.HealthyShare * 100)),
         ];
 
-        var currencies = frame.Shelf("rewards", 372, 340);
-        var cards = frame.Shelf("card-pieces", 732, 330, gap: 18);
-        var skills = frame.Shelf("skill-pieces", 1082, 280, gap: 10);
-        var buttons = body.Row("Buttons", Place.Bottom(0, 220));
+        var currencies = frame.Shelf("rewards", 372, 360);
+        var cards = frame.Shelf("card-pieces", 752, 350, gap: 18);
+        var skills = frame.Shelf("skill-pieces", 1122, 310, gap: 10);
+        var buttons = body.Row("Buttons", Place.Bottom(0, 210));
         var clear = frame.Panel.Add(new StageClear
         {
             smm = slotMachine,
@@ -37,7 +38,7 @@ internal static class VictoryLayout
             playerExpText = ResultFrame.Currency(currencies, "Exp").Amount,
             ItemCoin = ResultFrame.Currency(currencies, "Coin"),
             ItemGem = ResultFrame.Currency(currencies, "Gem"),
-            cardSlots = [.. Rarities.All.Select(rarity => cards.Tile($"{rarity}", Place.Sized(220, 228), rarity.Pale()))],
+            cardSlots = [.. Rarities.All.Select(rarity => CardSlot(cards, rarity))],
             skillslots = [.. Enumerable.Range(0, StageClear.MostSkillRewards).Select(_ => SkillSlot(skills))],
             buttonMain = buttons.Button("Collect", HudLayout.Words("collect"), Place.Sized(480, 200), Tone.Second),
             buttonSub = buttons.Button("CollectTriple", HudLayout.Words("collect-triple"), Place.Sized(736, 200), Tone.Main, icon: "Gift"),
@@ -54,6 +55,18 @@ internal static class VictoryLayout
         return goal.Icon("StarEmpty", Place.At(Anchor.Left, 20, 0, 64, 64)).Icon("Star", Place.Fill());
     }
 
-    private static Tile SkillSlot(Widget row) =>
-        row.AddChild(new Tile("Skill", Place.Sized(164, 174), Tone.Slate) { Active = false });
+    private static Tile CardSlot(Widget row, Rarity rarity)
+    {
+        var tile = ResultFrame.Prize(row, $"{rarity}", 224, rarity.Pale());
+        tile.Icon("Piece", Place.At(Anchor.TopLeft, -10, -10, 76, 76));
+        return tile;
+    }
+
+    private static Tile SkillSlot(Widget row)
+    {
+        var tile = ResultFrame.Prize(row, "Skill", 164, Tone.Slate);
+        tile.Icon("SkillPiece", Place.At(Anchor.TopLeft, -8, -12, 62, 62));
+        tile.Active = false;
+        return tile;
+    }
 }

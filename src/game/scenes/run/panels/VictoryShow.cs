@@ -4,7 +4,7 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>Presents a result that is already settled: the stars land one by one, then the rewards pop up.</summary>
+/// <summary>Presents a result that is already settled: the stars land and the rewards pop up, one by one.</summary>
 /// <param name="ticks">The small star of each goal.</param>
 /// <param name="shelves">The rows of reward tiles.</param>
 internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks, IReadOnlyList<Widget> shelves) : Component
@@ -12,7 +12,8 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
     private const float FirstStarSeconds = 0.45f;
     private const float FallSeconds = 0.26f;
     private const float StarGapSeconds = 0.38f;
-    private const float TileGapSeconds = 0.07f;
+    private const float FirstTileSeconds = 0.8f;
+    private const float TileGapSeconds = 0.11f;
     private const int Sparkles = 8;
 
     protected override void OnActivate()
@@ -29,6 +30,7 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
             at += StarGapSeconds;
         }
 
+        at = FirstTileSeconds;
         foreach (var shelf in shelves)
         {
             var tiles = shelf.Children.OfType<Tile>().Where(tile => tile.Active).ToList();
@@ -59,7 +61,7 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
             var sparkle = socket.Icon("Sparkle", Place.Sized(96, 96));
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / Sparkles);
             var reach = new Vector2(cos, sin) * (i % 2 == 0 ? 330 : 240);
-            sparkle.Animate("Fly", 0.7f, t => (sparkle.Offset, sparkle.Scale) = (reach * t, 1.4f * (1 - t * t * t)))
+            sparkle.Animate("Fly", 0.7f, t => (sparkle.Offset, sparkle.Scale) = (reach * t, 1.3f * MathF.Sin(t * t * MathF.PI)))
                 .Finished = sparkle.Destroy;
         }
     }
