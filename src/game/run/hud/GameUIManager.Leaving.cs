@@ -1,6 +1,7 @@
 using LuckyVolley.BackendManager;
 using LuckyVolley.Online;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Manager;
 
@@ -41,5 +42,6 @@ public sealed partial class GameUIManager
         Mirror.Raise(D_user._f_totalKill, World.killUnit);
         World.OnPauseClick(false);
         GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
+        Curtain.Lift();
     }
 }

@@ -34,9 +34,9 @@ internal static class HudBottom
         button.Add(new BoosterLamp(button.Slab, isOn));
         var top = button.Face.Row("Top", Place.Top(6, 72), gap: 4);
         top.Icon(name, Place.Sized(68, 68));
-        top.Icon("Lock", Place.Sized(64, 64)).Active = !WorldManager.BoostersUnlocked;
         var timeLeft = top.Text("TimeLeft", "", Place.Sized(118, 60), Theme.Caption.Sized(40).Colored(Tone.Main.Face));
         var state = button.Face.Text("State", "", Place.Bottom(2, 58, 8), Theme.Caption.Sized(46));
+        button.Face.Icon("Lock", Place.At(Anchor.TopRight, 14, -22, 68, 68)).Active = !WorldManager.BoostersUnlocked;
         return (new BoosterButton(state, timeLeft), timeLeft);
     }
 

@@ -34,7 +34,8 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
         foreach (var shelf in shelves)
         {
             var tiles = shelf.Children.OfType<Tile>().Where(tile => tile.Active).ToList();
-            shelf.Parent!.Active = tiles.Count > 0;
+            if (tiles.Count == 0)
+                shelf.Text("Empty", HudLayout.Words("none-won"), Place.Sized(900, 100), Theme.Note.Sized(48));
             foreach (var tile in tiles)
                 tile.PopIn().Delay = at += TileGapSeconds;
         }
