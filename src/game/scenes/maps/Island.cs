@@ -16,10 +16,11 @@ internal sealed class Island
         Road[] roads = [.. plan.Paths.Select(path => new Road(path))];
         var props = new Dressing(plan, roads, seed).Props().ToLookup(prop => Model.Load(prop.Model).Clips.Count > 0);
         _movingProps = [.. props[true]];
-        _scenery = Model.Combine(plan.Name, [.. props[false].Select(Placed), .. Crags(plan)]);
+        _scenery = Model.Combine(plan.Name, [.. props[false].Select(Placed), .. Crags(plan)], Maps.Sight);
         _terrain = Model.Shaped(plan.Name, () => roads
             .SelectMany(road => road.Triangles(plan.Palette))
-            .Concat(new Terrain(plan.Grid, plan.Palette).Triangles()));
+            .Concat(new Terrain(plan.Grid, plan.Palette).Triangles())
+            .Where(face => !face.IsTurnedFrom(Maps.Sight)));
     }
 
     /// <summary>The corners of everything that stands still.</summary>

@@ -12,6 +12,9 @@ public readonly record struct Triangle(Vertex A, Vertex B, Vertex C)
 
     public static Triangle[] Quad(Vertex a, Vertex b, Vertex c, Vertex d) => [new(a, b, c), new(a, c, d)];
 
+    /// <summary>Whether one who looks in this direction sees its back.</summary>
+    public bool IsTurnedFrom(Vector3 sight) => Vector3.Dot(Outward, sight) > 0;
+
     public Triangle With(Func<Vertex, Vertex> change) => new(change(A), change(B), change(C));
 
     public Triangle Faceted()

@@ -25,7 +25,9 @@ public sealed class Model
     public static Model Load(string name) => ModelLibrary.Of(Engine.Content).Load(name);
 
     /// <summary>Bakes what never moves, such as a map's tiles and props, into one model with shadows.</summary>
-    public static Model Combine(string name, IEnumerable<PlacedModel> pieces) => new(name, Scenery.Bake(pieces));
+    /// <param name="sight">The one direction that it is ever seen in, if there is one: its far side is left out.</param>
+    public static Model Combine(string name, IEnumerable<PlacedModel> pieces, Vector3 sight = default) =>
+        new(name, Scenery.Bake(pieces, sight));
 
     /// <summary>A model shaped in code. Its triangles are asked for when it is first drawn, and are drawn in order.</summary>
     public static Model Shaped(string name, Func<IEnumerable<Triangle>> triangles) =>

@@ -5,16 +5,17 @@ internal static class Scenery
 {
     private const float PatchWidth = 6;
 
-    public static ModelPart[] Bake(IEnumerable<PlacedModel> pieces) =>
+    public static ModelPart[] Bake(IEnumerable<PlacedModel> pieces, Vector3 sight) =>
     [
         .. pieces
             .GroupBy(piece => Vector3.Round(piece.Placement.Translation.Flat() / PatchWidth))
-            .Select(patch => new ModelPart("patch", -1, Vector3.Zero, detail => Merge(patch, detail))),
+            .Select(patch => new ModelPart("patch", -1, Vector3.Zero, detail => Merge(patch, detail, sight))),
     ];
 
     // Highest first: the ground then covers the tiles' sides before any time is spent on painting them.
-    private static IEnumerable<Triangle> Merge(IEnumerable<PlacedModel> patch, Detail detail) => patch
+    private static IEnumerable<Triangle> Merge(IEnumerable<PlacedModel> patch, Detail detail, Vector3 sight) => patch
         .SelectMany(piece => Surface(piece, detail).Concat(Shadow(piece, detail)))
+        .Where(face => !face.IsTurnedFrom(sight))
         .OrderBy(face => face.IsTranslucent ? face.A.Position.Y : -MathF.Round(Lowest(face) * 8));
 
     private static float Lowest(Triangle face) =>
