@@ -3,7 +3,7 @@ namespace LuckyVolley.Scenes;
 /// <summary>The clouds and islets that drift around an island, and always behind it.</summary>
 internal sealed class Skyscape(MapPlan plan)
 {
-    private const int Clouds = 22;
+    private const float CloudsPerColumn = 1.7f;
     private const int Islets = 7;
     private const float IsletScale = 0.55f;
 
@@ -17,9 +17,11 @@ internal sealed class Skyscape(MapPlan plan)
     public void Show(Node parent)
     {
         var dice = new Dice(plan.Grid.Cells.Count());
-        for (int i = 0; i < Clouds; i++)
+        int clouds = (int)(plan.Grid.Width * CloudsPerColumn);
+        for (int i = 0; i < clouds; i++)
         {
-            var cloud = Place(parent, "Cloud", (i + dice.Range(0, 0.6f)) / Clouds, dice.Range(0f, 2) + i % 2 * 6, behind: 24);
+            float turn = (i + dice.Range(0, 0.6f)) / clouds;
+            var cloud = Place(parent, "Cloud", turn, dice.Range(0f, 2) + i % 2 * 6, behind: 24);
             cloud.LocalScale = new Vector3(dice.Range(0.8f, 1.4f));
             cloud.Add(new ModelView(dice.Pick(CloudModels)) { Tint = plan.Palette.Cloud });
             cloud.Add(new Drift(new Vector3(0.8f, 0, -0.8f), seconds: dice.Range(18f, 30)));
@@ -27,7 +29,8 @@ internal sealed class Skyscape(MapPlan plan)
 
         for (int i = 0; i < Islets && _islets.Length > 0; i++)
         {
-            var islet = Place(parent, "Islet", (i + dice.Range(0, 0.4f)) / Islets, dice.Range(4f, 5.5f), behind: 14);
+            float turn = (i + dice.Range(0, 0.4f)) / Islets;
+            var islet = Place(parent, "Islet", turn, dice.Range(4f, 5.5f), behind: 14);
             islet.LocalScale = new Vector3(IsletScale * dice.Range(0.85f, 1.2f));
             _islets[i % _islets.Length].Show(islet);
             islet.Add(new Drift(Vector3.UnitY * 0.2f, seconds: dice.Range(5f, 8)));
@@ -46,8 +49,7 @@ internal sealed class Skyscape(MapPlan plan)
 
         // The near coast has the cliffs under it, and the far one its trees over it.
         float nearness = -Vector3.Dot(outward, Maps.Sight.Flat().Direction());
-        var node = parent.AddChild(name);
-        node.LocalPosition = (point + outward * gap).Raised(nearness > 0 ? -6.5f * nearness : -3 * nearness) + Maps.Sight * behind;
-        return node;
+        var seen = (point + outward * gap).Raised(-nearness * (nearness > 0 ? 6.5f : 3));
+        return parent.AddChild(new Node(name) { LocalPosition = seen + Maps.Sight * behind });
     }
 }

@@ -10,7 +10,7 @@ public static class Diorama
     private const float FigureScale = 1.15f;
 
     /// <summary>What the camera looks at: above the island, which puts it between the logo and the buttons.</summary>
-    private static readonly Vector3 Focus = new(0, 0.6f, 0);
+    private static readonly Vector3 Focus = new(0, 1.1f, 0);
 
     private static readonly string[] Monsters = ["Slime", "Orc", "TurtleShell", "Bat", "EvilMage"];
 

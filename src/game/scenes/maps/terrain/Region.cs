@@ -22,10 +22,11 @@ internal sealed class Region(MapGrid grid, Func<MapTile, bool> includes)
         var points = new List<Vector3>();
         foreach (var (x, z) in Corners)
         {
-            if (!IsOuterCorner(cell, x, z))
-                points.Add(grid.CenterOf(cell) + new Vector3(x, 0, z) * Half);
+            var arc = Arc(cell, x, z, 1).Select(brink => brink.Point);
+            if (IsOuterCorner(cell, x, z))
+                points.AddRange(x == z ? arc : arc.Reverse());
             else
-                points.AddRange(Arc(cell, x, z, 1).Select(brink => brink.Point).ToArray() is var arc && x == z ? arc : arc.Reverse());
+                points.Add(grid.CenterOf(cell) + new Vector3(x, 0, z) * Half);
         }
 
         return points;

@@ -73,11 +73,9 @@ internal sealed class Terrain(MapGrid grid, MapPalette palette)
             new(0.05f, -0.07f, 0, palette.Lip, palette.Lip),
             new(0.07f, Surf, 0, palette.Topsoil, palette.Subsoil),
             new(0.17f, Surf, 0, palette.Foam, palette.Foam, Glow: 1),
-            new(0.55f, Surf, 0, palette.Shallow.Lighter(0.2f), LiquidColor, Glow: 1),
+            new(0.55f, Surf, 0, palette.Shallow.Lighter(0.2f), Color.Lerp(palette.Deep, palette.Shallow, 0.5f), Glow: 1),
         ]);
     }
-
-    private Color LiquidColor => Color.Lerp(palette.Deep, palette.Shallow, 0.5f);
 
     // A sheet around every corner of a liquid cell, so that it reaches under the rounded banks.
     private IEnumerable<Triangle> Liquid() => grid.Cells
