@@ -10,8 +10,11 @@ public sealed class MapRules
     /// <summary>How far a monster's pad, or a point that it throws to, may lie beside the path.</summary>
     private const float OffPath = 0.5f;
 
-    /// <summary>Nearer than this, a figure on one point touches the pad on the other, or counts as arrived there.</summary>
+    /// <summary>Nearer than this, a figure on one point may touch a pad, or count as arrived, at another.</summary>
     private const float Apart = 2.5f;
+
+    /// <summary>How far a new hero shoots.</summary>
+    private const float Reach = 6;
 
     private const float SampleStep = 0.2f;
 
@@ -25,7 +28,8 @@ public sealed class MapRules
     public static void Check(Findings findings)
     {
         var names = Maps.Names;
-        D_chart_stage.ForEachEntity(stage => findings.RequireKnown(stage, D_chart_stage._f_map, names.Contains, "a map"));
+        D_chart_stage.ForEachEntity(stage =>
+            findings.RequireKnown(stage, D_chart_stage._f_map, names.Contains, "a map"));
         foreach (string name in names)
         {
             findings.Require(Engine.Texts.Has("Map Table", name), "strings/Map Table.csv", $"\"{name}\" has no row");
@@ -84,6 +88,10 @@ public sealed class MapRules
             _plan.Name != MapManager.Pond || _plan.Paths.All(path => path.Count >= 4),
             "the lightning balls need four waypoints on every path");
         Forbid(_plan.Legs.SelectMany(Along).Select(_grid.CellAt).Except(_reached), "a path is blocked at");
+        Require(
+            _plan.Paths.All(path =>
+                Along((path[0], path[1])).Any(point => Vector3.Distance(point, _plan.Start) <= Reach)),
+            "the first stretch of every path must be within reach of the start");
     }
 
     private void CheckPads()
@@ -91,9 +99,8 @@ public sealed class MapRules
         Forbid(_plan.PadPoints.Select(_grid.CellAt).Except(_reached), "a pad cannot be reached at");
 
         Vector3[] stands = [_plan.Start, .. _plan.HeroPads.SelectMany(pair => new[] { pair.One, pair.Other })];
-        Forbid(
-            stands.Where(point => stands.Count(other => Vector3.Distance(point, other) < Apart) > 1).Select(_grid.CellAt),
-            "a hero's pad is too near another or the start at");
+        var crowded = stands.Where(point => stands.Count(other => Vector3.Distance(point, other) < Apart) > 1);
+        Forbid(crowded.Select(_grid.CellAt), "a hero's pad is too near another or the start at");
         Forbid(
             _plan.MonsterPads.Where(pad => !SkipsOneBend(pad.Pad, pad.Landings)).Select(pad => _grid.CellAt(pad.Pad)),
             "a monster's pad must lie well inside one stretch and throw to the next, unlike that at");

@@ -37,8 +37,9 @@ internal sealed class MapSheet(WorldRenderer renderer)
             var plan = Maps.Plan(names[i / CloseViews]);
             var loop = plan.Paths[0];
             int view = i % CloseViews;
+            var hero = view == 0 ? plan.Start : loop[(view - 1) * loop.Count / (CloseViews - 1)];
             page.GoToCell(i);
-            page.DrawPicture(Around(plan, view == 0 ? plan.Start : loop[(view - 1) * loop.Count / (CloseViews - 1)]), 0, CloseHeight);
+            page.DrawPicture(Around(plan, hero), 0, CloseHeight);
             page.DrawLabel(plan.Name);
         }
 

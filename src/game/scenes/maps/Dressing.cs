@@ -38,7 +38,8 @@ internal sealed class Dressing(MapPlan plan, Road[] roads, int seed)
         return tile.Yaw is { } yaw ? new Prop(model, center, yaw) : Loose(model, center + Nudge(0.15f));
     }
 
-    private Prop Loose(string model, Vector3 point) => new(model, point, _dice.Range(0f, 360), _dice.Range(0.88f, 1.12f));
+    private Prop Loose(string model, Vector3 point) =>
+        new(model, point, _dice.Range(0f, 360), _dice.Range(0.88f, 1.12f));
 
     private Vector3 Nudge(float most) => new(_dice.Range(-most, most), 0, _dice.Range(-most, most));
 

@@ -25,11 +25,11 @@ public sealed class Model
     public static Model Load(string name) => ModelLibrary.Of(Engine.Content).Load(name);
 
     /// <summary>Bakes what never moves, such as a map's tiles and props, into one model with shadows.</summary>
-    /// <param name="sight">The one direction that it is ever seen in, if there is one: its far side is left out.</param>
+    /// <param name="sight">If it is only ever seen in this direction, its far side is left out.</param>
     public static Model Combine(string name, IEnumerable<PlacedModel> pieces, Vector3 sight = default) =>
         new(name, Scenery.Bake(pieces, sight));
 
-    /// <summary>A model shaped in code. Its triangles are asked for when it is first drawn, and are drawn in order.</summary>
+    /// <summary>A model shaped in code. Its triangles are asked for when first needed, and drawn in order.</summary>
     public static Model Shaped(string name, Func<IEnumerable<Triangle>> triangles) =>
         new(name, [new ModelPart("root", -1, Vector3.Zero, _ => triangles())]);
 

@@ -23,7 +23,9 @@ public static class Portrait
         var subject = new Node(view.Model.Name);
         subject.Add(view);
 
-        var points = view.Model.MeshesAt(Detail.Coarse).SelectMany(mesh => mesh.Vertices).Select(vertex => vertex.Position);
+        var points = view.Model.MeshesAt(Detail.Coarse)
+            .SelectMany(mesh => mesh.Vertices)
+            .Select(vertex => vertex.Position);
         return Frame(subject, points, Rotations.Euler(pitch, 180 - yaw, 0), aspect);
     }
 

@@ -56,6 +56,7 @@ public sealed class MapTests : IDisposable
     [InlineData("row . . . . o o", "row . ~ . . o o", "the liquid has no bank at 1 3")]
     [InlineData("row . . . . . o", "row . . o . . o", "a path is blocked at 2 2")]
     [InlineData("path 0 0  4 0  4 2  0 2", "", "there is no path")]
+    [InlineData("path 0 0  4 0  4 2  0 2", "path 5 0  5.4 0  0 0", "within reach of the start")]
     [InlineData("heroPads 0 3  3 3", "heroPads 0 3  4 3", "a pad cannot be reached at 4 3")]
     [InlineData("heroPads 0 3  3 3", "heroPads 0 3  1 3", "too near another")]
     [InlineData("monsterPad 2 0  4 1", "monsterPad 2 0  2 2", "throw to the next")]
@@ -72,12 +73,13 @@ public sealed class MapTests : IDisposable
     {
         var plan = Place(name);
         Engine.Navigation.Build(Layers.GroundMask, Layers.WallMask);
-        var agent = Engine.Scenes.Current.AddChild(new Node("Walker") { Position = plan.Start }).Add(new NavAgent { Speed = 12 });
+        var walker = Engine.Scenes.Current.AddChild(new Node("Walker") { Position = plan.Start });
+        var agent = walker.Add(new NavAgent { Speed = 12 });
 
         foreach (var goal in plan.Paths.SelectMany(path => path).Concat(plan.PadPoints))
         {
             agent.Destination = goal;
-            Assert.True(_host.PlayUntil(() => Vector3.Distance(agent.Node.Position, goal) < 0.5f), $"{goal} was not reached.");
+            Assert.True(_host.PlayUntil(() => Vector3.Distance(walker.Position, goal) < 0.5f), $"{goal} is cut off.");
         }
     }
 
@@ -88,7 +90,8 @@ public sealed class MapTests : IDisposable
         var plan = Place(name);
         var tiles = Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, []);
         Assert.InRange(tiles.Count, 81, 121);
-        Assert.All(tiles, tile => Assert.Equal((MapManager.GroundTag, -1f, 0f), (tile.Node.Tag, tile.Position.Y, tile.Bounds.Max.Y)));
+        Assert.All(tiles, tile =>
+            Assert.Equal((MapManager.GroundTag, -1f, 0f), (tile.Node.Tag, tile.Position.Y, tile.Bounds.Max.Y)));
 
         var chest = plan.Start.Raised(1);
         for (int degrees = 0; degrees < 360; degrees += 5)
@@ -110,7 +113,8 @@ public sealed class MapTests : IDisposable
     [Fact]
     public void Every_pad_of_the_hero_leads_back_from_where_it_leads()
     {
-        var pads = Maps.Template("Map_Snow").Build().Subtree().SelectMany(node => node.Components).OfType<TeleportA>().ToList();
+        var pads = Maps.Template("Map_Snow").Build().Subtree()
+            .SelectMany(node => node.Components).OfType<TeleportA>().ToList();
         Assert.NotEmpty(pads);
         Assert.All(pads, pad => Assert.True(pad.otherTeleport != pad && pad.otherTeleport.otherTeleport == pad));
     }

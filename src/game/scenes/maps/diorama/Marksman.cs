@@ -3,7 +3,7 @@ using LuckyVolley.Platform.Particles;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>Makes its figure fire harmless shots at whichever target is nearest the viewer, so that its face shows.</summary>
+/// <summary>Fires harmless shots at the target nearest the viewer, so that the figure's face shows.</summary>
 internal sealed class Marksman(ModelView[] targets, Node stage) : Component, IFrameUpdate
 {
     private const float ReloadSeconds = 1.1f;

@@ -15,5 +15,6 @@ internal static class Noise
 
     /// <summary>From -1 to 1, in soft patches a few tiles wide.</summary>
     public static float Swell(Vector3 point) =>
-        (MathF.Sin(point.X * 0.43f + 1.7f * MathF.Sin(point.Z * 0.31f)) + MathF.Sin(point.Z * 0.53f - point.X * 0.17f + 2)) / 2;
+        (MathF.Sin(point.X * 0.43f + 1.7f * MathF.Sin(point.Z * 0.31f))
+            + MathF.Sin(point.Z * 0.53f - point.X * 0.17f + 2)) / 2;
 }

@@ -51,7 +51,8 @@ internal sealed class Road(List<Vector3> path)
             var across = Vector3.Cross(Vector3.UnitY, along).Direction() * side;
             var middle = Line[index % Line.Length];
             var point = middle + across * (HalfWidth - inset + 0.06f * Noise.Swell((middle + across) * 4));
-            return new Vertex(point.Raised(height), Vector3.UnitY, color.Darker(0.02f + 0.02f * Noise.Swell(middle * 2)));
+            float wear = 0.02f + 0.02f * Noise.Swell(middle * 2);
+            return new Vertex(point.Raised(height), Vector3.UnitY, color.Darker(wear));
         }
     }
 }

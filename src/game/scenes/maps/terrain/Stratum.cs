@@ -34,7 +34,9 @@ internal readonly record struct Stratum(float Out, float Y, float Rough, Color T
     // Neighbouring bands share their noise in pairs, so that a thin one keeps its thickness.
     private Vector3 FootAt(Brink brink, int index)
     {
-        float stray = Noise.Swell(brink.Point * 3.1f + new Vector3(index / 2 * 5)) + Noise.At(brink.Point, index / 2) * 0.3f;
-        return (brink.Point + brink.Outward * (Out + Rough * 0.3f * Noise.At(brink.Point, 9 + index / 2))).Raised(Y + Rough * stray);
+        int pair = index / 2;
+        float up = Noise.Swell(brink.Point * 3.1f + new Vector3(pair * 5)) + 0.3f * Noise.At(brink.Point, pair);
+        float outward = 0.3f * Noise.At(brink.Point, 9 + pair);
+        return (brink.Point + brink.Outward * (Out + Rough * outward)).Raised(Y + Rough * up);
     }
 }

@@ -40,8 +40,8 @@ internal sealed class Terrain(MapGrid grid, MapPalette palette)
         float shade = (cell.Column + cell.Row) % 2 * 0.7f + 0.15f + 0.15f * Noise.At(center);
         var color = Color.Lerp(palette.Ground, palette.OtherGround, shade);
         return Fan(corners, Inner).Concat(corners
-            .Zip([.. corners.Skip(1), corners[0]])
-            .SelectMany(side => Triangle.Quad(Outer(side.First), Outer(side.Second), Inner(side.Second), Inner(side.First))));
+            .Zip([.. corners.Skip(1), corners[0]], (a, b) => Triangle.Quad(Outer(a), Outer(b), Inner(b), Inner(a)))
+            .SelectMany(seam => seam));
 
         Vertex Inner(Vector3 corner) => Flat(Vector3.Lerp(center, corner, WithinSeam), Dappled(color, corner));
         Vertex Outer(Vector3 corner) => Flat(corner, Dappled(palette.Seam, corner));
@@ -67,13 +67,15 @@ internal sealed class Terrain(MapGrid grid, MapPalette palette)
     private IEnumerable<Triangle> Banks()
     {
         const float Surf = LiquidLevel + 0.01f;
-        var shore = new Region(grid, tile => tile.IsLiquid).Outline.Select(edge => (edge.From.Reversed, edge.To.Reversed));
+        var shore = new Region(grid, tile => tile.IsLiquid).Outline
+            .Select(edge => (edge.From.Reversed, edge.To.Reversed));
+        var open = Color.Lerp(palette.Deep, palette.Shallow, 0.5f);
         return Stratum.Hang(shore, 0,
         [
             new(0.05f, -0.07f, 0, palette.Lip, palette.Lip),
             new(0.07f, Surf, 0, palette.Topsoil, palette.Subsoil),
             new(0.17f, Surf, 0, palette.Foam, palette.Foam, Glow: 1),
-            new(0.55f, Surf, 0, palette.Shallow.Lighter(0.2f), Color.Lerp(palette.Deep, palette.Shallow, 0.5f), Glow: 1),
+            new(0.55f, Surf, 0, palette.Shallow.Lighter(0.2f), open, Glow: 1),
         ]);
     }
 
