@@ -19,10 +19,12 @@ public sealed class PauseTests : RunFixture
         {
             Session.Tap("Pause");
             Session.Step();
-            Assert.Equal(("125", "0.40s", "1,234.6%"), (info.NormalAtkText.Text, info.AtkSpeedText.Text, info.CriticalText.Text));
+            Assert.Equal(
+                ("125", "0.40s", "1,234.6%"), (info.NormalAtkText.Text, info.AtkSpeedText.Text, info.CriticalText.Text));
             Assert.NotEqual(Color.White, info.AtkSpeedText.Color);
             Assert.Equal(taken, info.skillInfo.Children.Select(icon => icon.Name));
-            Assert.Equal([SkillKeys.Blizzard, SkillKeys.Meteor], info.skillGroupPause.Children.Select(card => card.Name));
+            Assert.Equal(
+                [SkillKeys.Blizzard, SkillKeys.Meteor], info.skillGroupPause.Children.Select(card => card.Name));
 
             World.OnPauseClick(false);
             Session.Step();
@@ -71,7 +73,8 @@ public sealed class PauseTests : RunFixture
         Session.Play(0.5f);
 
         var (settings, sound) = (D_settings.Current, Engine.Sound);
-        Assert.Equal((false, true, -50), (settings.f_Music, sound.Music.Muted, Session.Find("MusicSwitch/Knob").Offset.X));
+        Assert.Equal(
+            (false, true, -50), (settings.f_Music, sound.Music.Muted, Session.Find("MusicSwitch/Knob").Offset.X));
         Assert.Equal(0.5f, settings.f_SoundFxSlider, 0.01f);
         Assert.Equal((false, settings.f_SoundFxSlider), (sound.Effects.Muted, sound.Effects.Volume));
     }

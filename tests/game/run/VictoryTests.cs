@@ -83,7 +83,8 @@ public sealed class VictoryTests : RunFixture
         foreach (var (rarity, stage, percent, most) in new[]
         {
             (Rarity.Normal, 1, 100, 15), (Rarity.Legend, 1, 10, 2), (Rarity.Normal, 100, 100, 25),
-            (Rarity.Magic, 100, 75, 15), (Rarity.Rare, 100, 53, 8), (Rarity.Unique, 100, 32, 5), (Rarity.Legend, 100, 12, 4),
+            (Rarity.Magic, 100, 75, 15), (Rarity.Rare, 100, 53, 8), (Rarity.Unique, 100, 32, 5),
+            (Rarity.Legend, 100, 12, 4),
         })
         {
             var draws = Enumerable.Range(0, 10_000).Select(_ => CardReward.Draw(rarity, stage)).ToList();

@@ -16,7 +16,8 @@ public sealed partial class GameUIManager
     public Label damage_missile = null!, damage_lightningBall = null!;
     public Label damage_fire = null!, damage_lightning = null!, damage_ice = null!;
 
-    public static string FormatNumberShort(float number) => new(ShortNumber.Write(number, stackalloc char[ShortNumber.Room]));
+    public static string FormatNumberShort(float number) =>
+        new(ShortNumber.Write(number, stackalloc char[ShortNumber.Room]));
 
     public void DamageMeterOn(bool value) => DamageMeterInfo.Active = value;
 

@@ -11,7 +11,7 @@ public sealed partial class GameUIManager
     private const int LastStageWithoutAds = 8;
     private const int RunsPerInterstitial = 3;
 
-    /// <summary>The run's accounts are closed and the lobby is on its way; nothing may be paid or counted again.</summary>
+    /// <summary>The lobby is on its way; nothing may be paid or counted again.</summary>
     public bool IsLeaving { get; private set; }
 
     /// <summary>Leaves the run, which counts toward the next interstitial.</summary>

@@ -30,8 +30,10 @@ public sealed partial class GameUIManager : Component, ILateUpdate
     // The active skills' widgets, which the hero drives.
     public Widget MeteorObj = null!, BlizzardObj = null!, PoisonfogObj = null!, StimpackObj = null!, TurretObj = null!;
     public Widget MineObj = null!, MissileObj = null!, StormObj = null!, LightningBallObj = null!;
-    public Box MeteorBlind = null!, BlizzardBlind = null!, PoisonfogBlind = null!, StimpackBlind = null!, TurretBlind = null!;
-    public Label MeteorText = null!, BlizzardText = null!, PoisonfogText = null!, StimpackText = null!, TurretText = null!;
+    public Box MeteorBlind = null!, BlizzardBlind = null!, PoisonfogBlind = null!, StimpackBlind = null!;
+    public Box TurretBlind = null!;
+    public Label MeteorText = null!, BlizzardText = null!, PoisonfogText = null!, StimpackText = null!;
+    public Label TurretText = null!;
 
     private static WorldManager World => WorldManager.Instance;
 

@@ -4,7 +4,7 @@ using LuckyVolley.Player;
 
 namespace LuckyVolley.Run;
 
-/// <summary>The active skills' descriptions with the hero's live numbers, for the pause panel and the tooltips.</summary>
+/// <summary>The active skills' descriptions with live numbers, for the pause panel and the tooltips.</summary>
 public static class SkillTexts
 {
     public const string Table = "Pause Table";
@@ -22,7 +22,8 @@ public static class SkillTexts
             Twice(Hit(u, u.poisonFogDmg), u.poisonFogDelay, 100 - u.poisonFogSpeed * 100)),
         [SkillKeys.Stimpack] = u => (u.stimpack,
             Twice((int)((u.atk + u.normalDmg) * u.stimpackDmg), u.stimpackCooltime, u.stimpackDelay)),
-        [SkillKeys.Turret] = u => (u.turret, Twice(Hit(u, u.turretDmg), u.turretCooltime, u.turretRange, u.turretCount)),
+        [SkillKeys.Turret] = u => (u.turret,
+            Twice(Hit(u, u.turretDmg), u.turretCooltime, u.turretRange, u.turretCount)),
         [SkillKeys.Mine] = u => (u.mine, Twice(Hit(u, u.mineDmg), u.mineChance, u.mineSplash)),
         [SkillKeys.LightningBall] = u => (u.LightningBall,
             Twice(Hit(u, u.LightningBallDmg), u.LightningBallCount, u.LightningBallChain, u.LightningBallSpeed)),

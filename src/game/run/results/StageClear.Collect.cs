@@ -40,7 +40,8 @@ public sealed partial class StageClear
         for (int i = 0; i < skillGetNumber; i++)
             D_skill.Named(SkillList[i].Name).f_piece += times * skillCount[i];
 
-        GameManager.Instance.GainCardPieceClear(_cards[0].Key, _cards[1].Key, _cards[2].Key, _cards[3].Key, _cards[4].Key);
+        GameManager.Instance.GainCardPieceClear(
+            _cards[0].Key, _cards[1].Key, _cards[2].Key, _cards[3].Key, _cards[4].Key);
         GameManager.Instance.GainSkillPiece(skillGetNumber, SkillList.Select(skill => skill.Name));
     }
 

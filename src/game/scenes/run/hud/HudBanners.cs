@@ -39,9 +39,11 @@ internal static class HudBanners
     {
         var banner = canvas.Group("BossBanner", Place.Top(640, 400));
         banner.Active = false;
-        banner.Box("Band", Place.Fill(), new BoxStyle(Color.Hex(0x5A0A1E).WithAlpha(0.85f), Theme.Ink.WithAlpha(0.85f), 0));
+        banner.Box(
+            "Band", Place.Fill(), new BoxStyle(Color.Hex(0x5A0A1E).WithAlpha(0.85f), Theme.Ink.WithAlpha(0.85f), 0));
         var (top, bottom) = (AddTape(banner, Anchor.Top), AddTape(banner, Anchor.Bottom));
-        var words = banner.IconText("Warning", "Boss", HudLayout.Words("boss"), Place.Fill(80, 80, 80, 80), Theme.Title.Sized(140));
+        var words = banner.IconText(
+            "Warning", "Boss", HudLayout.Words("boss"), Place.Fill(80, 80, 80, 80), Theme.Title.Sized(140));
         banner.Add(new BossEffectPanel(words, top, bottom));
         banner.Add(new WhenShown(() =>
         {
@@ -54,7 +56,8 @@ internal static class HudBanners
     private static Box AddTape(Widget banner, Vector2 edge)
     {
         const float Width = Screen.Width + 2 * BossEffectPanel.TapeTravel, Height = 64, Pitch = 142;
-        var tape = banner.AddChild(new Box("Tape", Place.At(edge, 0, 0, Width, Height), new BoxStyle(Tone.Danger.Face)) { Clips = true });
+        var tape = banner.AddChild(
+            new Box("Tape", Place.At(edge, 0, 0, Width, Height), new BoxStyle(Tone.Danger.Face)) { Clips = true });
         for (float x = 0; x < Width; x += Pitch)
             tape.Box("Stripe", Place.At(Anchor.Left, x, 0, 54, 170), new BoxStyle(Theme.Ink)).Tilt = 40;
         return tape;

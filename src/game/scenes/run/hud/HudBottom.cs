@@ -46,7 +46,8 @@ internal static class HudBottom
         bar.Layout = new ListLayout { Horizontal = true, Gap = 8, Align = 0.5f };
         var slots = SelectedCards.Defaults.Select(_ => bar.Tile("Card", Place.Sized(114, 134), Tone.Slate)).ToList();
 
-        var special = canvas.IconButton("Special", "Special", Place.At(Anchor.BottomRight, -Theme.Gap, -32, 268, 276), Tone.Main);
+        var special = canvas.IconButton(
+            "Special", "Special", Place.At(Anchor.BottomRight, -Theme.Gap, -32, 268, 276), Tone.Main);
         var cards = bar.Add(new UpgradeManager
         {
             slotTrans = slots,

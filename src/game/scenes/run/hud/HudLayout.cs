@@ -28,12 +28,15 @@ public static class HudLayout
         canvas.Add(hud);
     }
 
-    internal static Phrase Words(string key, params object[] arguments) => Phrase.Of(GameUIManager.Table, key, arguments);
+    internal static Phrase Words(string key, params object[] arguments) =>
+        Phrase.Of(GameUIManager.Table, key, arguments);
 
     internal static Phrase StageName() =>
         Phrase.From(() => Engine.Texts.Get(GameUIManager.Table, "stage") + GameManager.Instance.setStage);
 
     /// <summary>The dark glass that the HUD's numbers lie on, readable over any map.</summary>
     internal static Box Glass(this Widget parent, string name, Place place, float radius = Theme.Radius) => parent.Box(
-        name, place, new BoxStyle(Theme.Ink.WithAlpha(0.82f), radius) { BorderWidth = 5, BorderColor = Tone.Slate.Face });
+        name,
+        place,
+        new BoxStyle(Theme.Ink.WithAlpha(0.82f), radius) { BorderWidth = 5, BorderColor = Tone.Slate.Face });
 }

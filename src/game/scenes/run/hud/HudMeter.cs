@@ -12,9 +12,10 @@ internal static class HudMeter
         var meter = hud.DamageMeterInfo = canvas.Glass("DamageMeter", Place.At(Anchor.TopLeft, Theme.Gap, 540, 480, 0));
         meter.Layout = new ListLayout { Padding = 18, FitsParent = true };
         meter.Active = false;
-        meter.Text("Title", HudLayout.Words("damage"), Place.Top(0, 64, Theme.Gap), Theme.Caption.Colored(Tone.Main.Face));
-        canvas.IconButton(
-            "Meter", "Meter", Place.At(Anchor.TopLeft, Theme.Gap, Theme.Gap, 150, 150), Tone.Slate, () => hud.DamageMeterOn(!meter.Active));
+        meter.Text(
+            "Title", HudLayout.Words("damage"), Place.Top(0, 64, Theme.Gap), Theme.Caption.Colored(Tone.Main.Face));
+        var corner = Place.At(Anchor.TopLeft, Theme.Gap, Theme.Gap, 150, 150);
+        canvas.IconButton("Meter", "Meter", corner, Tone.Slate, () => hud.DamageMeterOn(!meter.Active));
 
         hud.damage_bullet = Line(meter, CardKeys.NormalDmg);
         hud.damage_headshot = Line(meter, SkillKeys.HeadShot);
@@ -33,7 +34,8 @@ internal static class HudMeter
 
     private static Label Line(Widget meter, string icon)
     {
-        var line = meter.Text(icon + "Total", "", Place.At(Anchor.TopRight, -16, 0, 376, 62), Theme.Caption.Sized(40).Left);
+        var line = meter.Text(
+            icon + "Total", "", Place.At(Anchor.TopRight, -16, 0, 376, 62), Theme.Caption.Sized(40).Left);
         line.Icon(icon, Place.At(Anchor.Left, -70, 0, 58, 58));
         line.Active = false;
         return line;

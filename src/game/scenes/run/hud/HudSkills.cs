@@ -13,7 +13,8 @@ internal static class HudSkills
 
     public static void Build(Widget canvas, GameUIManager hud)
     {
-        var row = canvas.Group("Skills", Place.Bottom(336, Side, Theme.Gap), new ListLayout { Horizontal = true, Gap = 12 });
+        var row = canvas.Group(
+            "Skills", Place.Bottom(336, Side, Theme.Gap), new ListLayout { Horizontal = true, Gap = 12 });
         row.Add(new SkillInfoIngame());
         (hud.BlizzardObj, hud.BlizzardBlind, hud.BlizzardText) = AddTimed(row, SkillKeys.Blizzard);
         (hud.MeteorObj, hud.MeteorBlind, hud.MeteorText) = AddTimed(row, SkillKeys.Meteor);
@@ -65,6 +66,7 @@ internal static class HudSkills
             tooltip.Fade(0, 1, 0.12f);
         }));
         bubble.Text("Name", SkillTexts.Name(key), Place.Top(18, 70, 40), Theme.Heading.Sized(52).Left);
-        return new SkillObject(key, tooltip, bubble.Text("Description", "", Place.Fill(40, 88, 40, 22), Theme.Body.Left));
+        return new SkillObject(
+            key, tooltip, bubble.Text("Description", "", Place.Fill(40, 88, 40, 22), Theme.Body.Left));
     }
 }

@@ -3,14 +3,15 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>Above the field: score, clock, coins and pause; then experience and the monster count; then the boss.</summary>
+/// <summary>Above the field: score, clock, coins and pause; experience and the monster count; the boss.</summary>
 internal static class HudTop
 {
     public static void Build(Widget canvas, GameUIManager hud)
     {
         var score = canvas.Glass("Score", Place.At(Anchor.TopLeft, 228, 40, 272, 120));
         score.Icon("Score", Place.At(Anchor.Left, -38, 0, 108, 108));
-        hud.dungeonScore = score.Text("Amount", "", Place.Fill(70, 4, 14, 8), Theme.Caption.Sized(42) with { OneLine = false });
+        hud.dungeonScore = score.Text(
+            "Amount", "", Place.Fill(70, 4, 14, 8), Theme.Caption.Sized(42) with { OneLine = false });
 
         var gold = canvas.Glass("Gold", Place.At(Anchor.TopRight, -196, 40, 266, 120));
         gold.Icon("Coin", Place.At(Anchor.Left, -38, 0, 108, 108));
@@ -39,7 +40,8 @@ internal static class HudTop
 
         var digits = Place.Top(54, 104, Theme.Gap);
         hud.gameOverTimerText = clock.Text("Countdown", "", digits, Theme.Title.Sized(88));
-        var overtime = hud.gamePassdTimerText = clock.Text("Overtime", "", digits, Theme.Title.Sized(88).Colored(Tone.Main.Face));
+        var overtime = hud.gamePassdTimerText = clock.Text(
+            "Overtime", "", digits, Theme.Title.Sized(88).Colored(Tone.Main.Face));
         overtime.Add(new WhenShown(() => overtime.PopIn(from: 1.8f, seconds: 0.5f)));
         hud.gameTimerBar = clock.Bar("Cycle", Place.Bottom(26, 22, 32), Tone.Main);
     }
@@ -48,7 +50,8 @@ internal static class HudTop
     {
         var crowd = canvas.Glass("Monsters", Place.At(Anchor.TopRight, -Theme.Gap, 200, 400, 116));
         crowd.Icon("Skull", Place.At(Anchor.Left, -42, 0, 108, 108));
-        hud.LimitText = crowd.Text("Name", HudLayout.Words("monsters"), Place.Fill(70, 6, 16, 58), Theme.Caption.Sized(40));
+        hud.LimitText = crowd.Text(
+            "Name", HudLayout.Words("monsters"), Place.Fill(70, 6, 16, 58), Theme.Caption.Sized(40));
         hud.CountEnemy = crowd.Text("Count", "", Place.Fill(70, 50, 16, 8), Theme.Caption.Sized(48));
     }
 

@@ -16,7 +16,8 @@ internal sealed class Confetti : Widget
         : base(nameof(Confetti), Place.Fill())
     {
         for (int i = 0; i < Count; i++)
-            _scraps[i] = this.Box("Scrap", Place.At(Anchor.TopLeft, 0, 0, 0, 0), new BoxStyle(Tones[i % Tones.Length].Face, 5));
+            _scraps[i] = this.Box(
+                "Scrap", Place.At(Anchor.TopLeft, 0, 0, 0, 0), new BoxStyle(Tones[i % Tones.Length].Face, 5));
     }
 
     // Scattered by their numbers, so that the show takes nothing from the game's dice.
@@ -29,7 +30,8 @@ internal sealed class Confetti : Widget
             float fallen = (i * i * GoldenShare + now * (0.1f + i % 7 * 0.012f)) % 1;
             float flutter = now * (2 + i % 4) + i;
             _scraps[i].Size = new Vector2(24, 12 + 34 * MathF.Abs(MathF.Cos(flutter)));
-            _scraps[i].Offset = new Vector2(across * Screen.Width + 36 * MathF.Sin(flutter / 2), fallen * (Screen.Height + 60) - 60);
+            _scraps[i].Offset = new Vector2(
+                across * Screen.Width + 36 * MathF.Sin(flutter / 2), fallen * (Screen.Height + 60) - 60);
             _scraps[i].Tilt = i * 37 + 40 * MathF.Sin(flutter);
         }
     }

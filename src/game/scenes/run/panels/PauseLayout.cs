@@ -24,7 +24,8 @@ internal static class PauseLayout
 
         var (sound, leave) = (AddSound(popup, hud), AddLeave(popup, hud));
         var buttons = body.Row("Buttons", Place.Bottom(0, ButtonHeight));
-        buttons.Button("Leave", Words("leave"), Place.Sized(420, ButtonHeight), Tone.Danger, () => leave.Active = true, "Exit");
+        buttons.Button(
+            "Leave", Words("leave"), Place.Sized(420, ButtonHeight), Tone.Danger, () => leave.Active = true, "Exit");
         buttons.IconButton("Volume", "Sound", Place.Sized(190, ButtonHeight), Tone.Second, () => sound.Active = true);
         buttons.Button("Resume", Words("resume"), Place.Sized(606, ButtonHeight), Tone.Main, Resume, "Play");
 
@@ -72,13 +73,15 @@ internal static class PauseLayout
 
         // Health is two numbers under a short name.
         float valueWidth = icon == CardKeys.Hp ? 340 : 180;
-        cell.Text("Name", Words(key), Place.Fill(80, 0, valueWidth + 20, 0), Theme.Note.Sized(40).Left with { OneLine = true });
+        cell.Text(
+            "Name", Words(key), Place.Fill(80, 0, valueWidth + 20, 0), Theme.Note.Sized(40).Left with { OneLine = true });
         return cell.Text("Value", "", Place.At(Anchor.Right, -18, -2, valueWidth, 64), Theme.Caption.Sized(42).Right);
     }
 
     private static void AddSkills(Widget well, PauseInfo info)
     {
-        var list = well.Scroll("List", Place.Fill(0, 8, 0, 8), new ListLayout { Gap = 16, Padding = 16, FitsParent = true });
+        var list = well.Scroll(
+            "List", Place.Fill(0, 8, 0, 8), new ListLayout { Gap = 16, Padding = 16, FitsParent = true });
         info.skillInfo = list.Content.Group(
             "Held", Place.Top(0, 0), new GridLayout(10, new Vector2(114, 118)) { Gap = 8, FitsParent = true });
         info.skillGroupPause = list.Content.Group(
@@ -114,7 +117,8 @@ internal static class PauseLayout
         popup.Body.Icon("Exit", Place.At(Anchor.Top, 0, 0, 210, 210));
         popup.Body.Text("Message", Words("leave-warning"), Place.Top(230, 260), Theme.Body.Sized(52));
         var buttons = popup.Body.Row("Buttons", Place.Bottom(0, ButtonHeight));
-        buttons.Button("ConfirmLeave", Words("leave"), Place.Sized(520, ButtonHeight), Tone.Danger, hud.ChangeMainSceneWithAds);
+        buttons.Button(
+            "ConfirmLeave", Words("leave"), Place.Sized(520, ButtonHeight), Tone.Danger, hud.ChangeMainSceneWithAds);
         buttons.Button("Stay", Words("stay"), Place.Sized(520, ButtonHeight), Tone.Second, Stay);
         return popup.ClosedBy(Stay);
     }

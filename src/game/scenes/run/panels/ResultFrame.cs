@@ -2,7 +2,7 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>What victory and defeat share: a window under a wide ribbon, with an emblem rising from behind that.</summary>
+/// <summary>What victory and defeat share: a window under a wide ribbon, with an emblem above.</summary>
 internal sealed class ResultFrame
 {
     /// <param name="name">Of the panel, which starts hidden, and of the sound that it opens with.</param>
@@ -17,7 +17,8 @@ internal sealed class ResultFrame
 
         var window = Panel.Panel("Window", Place.Top(top, height, Theme.Margin + 12), Tone.Dark, radius: 56);
         Body = window.Group("Body", Place.Fill(40, 136, 40, 54));
-        var ribbon = Panel.AddChild(new Slab("Ribbon", Place.At(Anchor.Top, 0, top - 110, 1080, 216), tone) { Glossy = true, Radius = 72 });
+        var ribbon = Panel.AddChild(
+            new Slab("Ribbon", Place.At(Anchor.Top, 0, top - 110, 1080, 216), tone) { Glossy = true, Radius = 72 });
         ribbon.Text("Title", HudLayout.Words(key), Place.Fill(60, 6, 60, 24), Theme.Title.Sized(128));
 
         Panel.Add(new WhenShown(() =>

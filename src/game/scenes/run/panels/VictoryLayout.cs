@@ -10,14 +10,16 @@ internal static class VictoryLayout
 {
     public static Widget Build(Widget canvas, SlotMachineManager slotMachine)
     {
-        var frame = new ResultFrame(canvas, "Victory", "victory", Tone.Main, Color.Hex(0x3F62F0), top: 600, height: 1880);
+        var frame = new ResultFrame(
+            canvas, "Victory", "victory", Tone.Main, Color.Hex(0x3F62F0), top: 600, height: 1880);
         var body = frame.Body;
         frame.Sky.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -500, 2200, 2200), Color.White.WithAlpha(0.4f)));
         frame.Sky.AddChild(new Confetti());
         var sockets = frame.Emblem.AddChild(new StarRow(Place.Fill(0, 0, 0, 20), 300));
 
         body.Text("Stage", HudLayout.StageName(), Place.At(Anchor.TopLeft, 20, -10, 600, 100), Theme.Title.Left);
-        var score = body.IconText("Score", "Score", "", Place.At(Anchor.TopRight, -20, -10, 560, 100), Theme.Title.Sized(64).Right);
+        var score = body.IconText(
+            "Score", "Score", "", Place.At(Anchor.TopRight, -20, -10, 560, 100), Theme.Title.Sized(64).Right);
         var goals = body.Column("Goals", Place.Top(104, 240), gap: 8);
         IReadOnlyList<Widget> ticks =
         [
@@ -41,7 +43,8 @@ internal static class VictoryLayout
             cardSlots = [.. Rarities.All.Select(rarity => CardSlot(cards, rarity))],
             skillslots = [.. Enumerable.Range(0, StageClear.MostSkillRewards).Select(_ => SkillSlot(skills))],
             buttonMain = buttons.Button("Collect", HudLayout.Words("collect"), Place.Sized(480, 200), Tone.Second),
-            buttonSub = buttons.Button("CollectTriple", HudLayout.Words("collect-triple"), Place.Sized(736, 200), Tone.Main, icon: "Gift"),
+            buttonSub = buttons.Button(
+                "CollectTriple", HudLayout.Words("collect-triple"), Place.Sized(736, 200), Tone.Main, icon: "Gift"),
         });
         frame.Panel.Add(new VictoryShow(clear, ticks, [currencies, cards, skills]));
         return frame.Panel;

@@ -7,7 +7,8 @@ namespace LuckyVolley.Scenes;
 /// <summary>Presents a result that is already settled: the stars land and the rewards pop up, one by one.</summary>
 /// <param name="ticks">The small star of each goal.</param>
 /// <param name="shelves">The rows of reward tiles.</param>
-internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks, IReadOnlyList<Widget> shelves) : Component
+internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks, IReadOnlyList<Widget> shelves)
+    : Component
 {
     private const float FirstStarSeconds = 0.45f;
     private const float FallSeconds = 0.26f;
@@ -62,8 +63,9 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
             var sparkle = socket.Icon("Sparkle", Place.Sized(96, 96));
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / Sparkles);
             var reach = new Vector2(cos, sin) * (i % 2 == 0 ? 330 : 240);
-            sparkle.Animate("Fly", 0.7f, t => (sparkle.Offset, sparkle.Scale) = (reach * t, 1.3f * MathF.Sin(t * t * MathF.PI)))
-                .Finished = sparkle.Destroy;
+            sparkle.Animate("Fly", 0.7f, t =>
+                (
+                    sparkle.Offset, sparkle.Scale) = (reach * t, 1.3f * MathF.Sin(t * t * MathF.PI))).Finished = sparkle.Destroy;
         }
     }
 }
