@@ -68,14 +68,6 @@ public sealed partial class MainUIManager : Component, ILobbyView
         game.ChangeScene(GameManager.INGAME, 2);
     }
 
-    public void SkillUIChange()
-    {
-    }
-
-    public void ShowUnlockedSkill(D_chart_skill skill)
-    {
-    }
-
     protected override void OnCreate()
     {
         Instance = this;

@@ -12,5 +12,14 @@ public interface IOwnedItem
 
     int f_piece { get; set; }
 
+    /// <summary>What the next level takes.</summary>
+    int UpgradePieces { get; }
+
+    int UpgradeCoins { get; }
+
+    bool IsMaxed => false;
+
+    bool HasPiecesToUpgrade => !IsMaxed && f_piece >= UpgradePieces;
+
     Table Table { get; }
 }

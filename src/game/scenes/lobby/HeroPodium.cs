@@ -29,6 +29,8 @@ public static class HeroPodium
         return parent.AddChild(view);
     }
 
+    public static void Cheer(WorldView podium) => Hop(podium.Subtree().First(node => node.Find<HeroUI>() is not null));
+
     private static void Hop(Node hero) => hero.Animate(nameof(Hop), HopSeconds, t =>
     {
         hero.LocalPosition = Vector3.UnitY * (4 * t * (1 - t) * HopHeight);

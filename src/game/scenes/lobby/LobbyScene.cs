@@ -11,6 +11,9 @@ public static class LobbyScene
     {
         var frame = new LobbyFrame(scene, scene.Add(new MainUIManager()));
         BattlePage.Build(frame);
+        CardsPage.Build(frame);
+        SkillsPage.Build(frame);
+        HeroPage.Build(frame);
         TopBar.Build(frame);
         LevelUpPopup.Build(frame);
 

@@ -34,6 +34,8 @@ public sealed class D_chart_skill : Record<D_chart_skill>, IRecord
     /// <summary>Gems.</summary>
     public int Price => f_unlock * 50;
 
+    public bool IsOnSale => D_user.Current.f_playerLv >= f_unlock;
+
     /// <summary>The skill that reaching a player level puts on sale, if any.</summary>
     public static D_chart_skill? UnlockedAt(int playerLv) =>
         FirstNamed(playerLv, static (row, level) => row.f_unlock == level);

@@ -1,0 +1,9 @@
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>Puts a card on the card bar.</summary>
+public sealed class CardChange : ItemChange<D_card>
+{
+    protected override string Sound => "CardChange";
+}

@@ -1,0 +1,26 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>A card's value now and at its next level, and its upgrade.</summary>
+public sealed class CardDetail : ItemDetail<D_card>
+{
+    protected override string TooFewPiecesAlert => "Not-enough-cardpiece";
+
+    public override void SetData()
+    {
+        base.SetData();
+        var chart = Item.Chart;
+        string unit = CardStatus.UnitOf(Item);
+        sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
+        sheet.ShowValues(
+            $"{Item.Value:F2}{unit}", $"{chart.ValueAt(Item.f_level + 1):F2}{unit}", CardStatus.StepOf(Item));
+    }
+
+    protected override void Raise(GameManager game)
+    {
+        game.UpdateCardState(Item.f_name, Item.UpgradePieces, Item.UpgradeCoins);
+        MainUIManager.Instance!.CardUIChange();
+    }
+}

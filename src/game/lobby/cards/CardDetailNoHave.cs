@@ -1,0 +1,52 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>Sells an unowned card, for gems or for its own pieces.</summary>
+public sealed class CardDetailNoHave : ItemPanel<D_card>
+{
+    public const int PiecePrice = 50;
+
+    public ItemSheet sheet = null!;
+    public Label cardPieceText = null!;
+    public PriceButton buttonGet = null!;
+    public PriceButton buttonPieceGet = null!;
+
+    public override void SetData()
+    {
+        var chart = Item.Chart;
+        string unit = CardStatus.UnitOf(Item);
+        sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
+        sheet.ShowValues(
+            ItemLooks.Number(chart.f_amount) + unit,
+            ItemLooks.Number(chart.ValueAt(1)) + unit,
+            CardStatus.StepOf(Item));
+        cardPieceText.Say(Phrase.From(() => $"{Item.f_piece}{ItemLooks.Words("card-have")}"));
+        buttonGet.ShowPrice(chart.f_cost);
+        buttonPieceGet.ShowPrice(PiecePrice);
+        buttonPieceGet.Interactable = Item.f_piece >= PiecePrice;
+    }
+
+    public void Onclickpurchase()
+    {
+        if (Item.f_level <= 0 && GemPurchase.IsAffordable(Item.Chart.f_cost))
+            Buy(Item.Chart.f_cost, pieces: 0);
+    }
+
+    public void OnclickPiecePurchase()
+    {
+        if (Item.f_level <= 0 && Item.f_piece >= PiecePrice)
+            Buy(gems: 0, PiecePrice);
+    }
+
+    private void Buy(int gems, int pieces)
+    {
+        Node.Active = false;
+        Engine.Sound.Play("Buy");
+        Item.f_piece -= pieces;
+        GameManager.Instance.PurchaseCard(gems, Item.f_name);
+        MainUIManager.Instance!.CardUIChange();
+        GemPurchase.Announce(ItemLooks.Name(Item), "Card-purchased");
+    }
+}

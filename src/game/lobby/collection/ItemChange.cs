@@ -1,0 +1,31 @@
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>Asks which slot of the selection a card or skill is to take.</summary>
+public abstract class ItemChange<T> : ItemPanel<T>
+    where T : class, IOwnedItem
+{
+    public ItemSelection<T> selection = null!;
+    public IReadOnlyList<ItemSlot> slots = [];
+    public ItemFace face = null!;
+    public Label nameText = null!;
+
+    protected abstract string Sound { get; }
+
+    public override void SetData()
+    {
+        face.Show(Item);
+        nameText.Say(ItemLooks.Name(Item));
+        foreach (var (slot, item) in slots.Zip(selection.Items))
+            slot.Face.Show(item);
+    }
+
+    public void TaskOnClick(int num)
+    {
+        Engine.Sound.Play(Sound);
+        Node.Active = false;
+        if (selection.Items[num] != Item)
+            selection.Place(Item, num);
+    }
+}

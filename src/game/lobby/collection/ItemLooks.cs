@@ -1,0 +1,26 @@
+using LuckyVolley.Player;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>How the collection names and tints a card or a skill, and writes its numbers.</summary>
+public static class ItemLooks
+{
+    private const string UiTable = "MainUI Table";
+
+    public static Tone ToneOf(IOwnedItem item) =>
+        item is D_card card ? card.Chart.Rarity.Pale() : ItemTones.OfSkill(item.f_name);
+
+    public static Phrase Name(IOwnedItem item) =>
+        item is D_card card ? Phrase.From(() => card.Chart.DisplayName) : Phrase.Of("Slot Table", item.f_name);
+
+    /// <summary>A card's rarity, or whether a skill is active.</summary>
+    public static Phrase Kind(IOwnedItem item) => item is D_card card
+        ? Phrase.From(() => card.Chart.RarityLabel)
+        : Words(item is D_skill { Chart.f_isActive: true } ? "skill-active" : "skill-passive");
+
+    public static Phrase Words(string key, params object?[] arguments) => Phrase.Of(UiTable, key, arguments);
+
+    /// <summary>Without the noise that sums of floats gather in their last digit.</summary>
+    public static string Number(float value) => $"{value:G6}";
+}

@@ -1,0 +1,42 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>A skin's tile: it is for sale, can be worn, or is worn.</summary>
+public sealed class SkinDetail(D_skin skin, PopupSkinPurchase popup) : Component, ILateUpdate
+{
+    public Widget buttonSelected = null!;
+    public Button buttonPurchase = null!;
+    public Button buttonUse = null!;
+
+    public static Phrase NameOf(string skinKey) => Phrase.Of("Skin Table", skinKey);
+
+    public void OnLateFrame() => ChangeSkinState();
+
+    public void ChangeSkinState()
+    {
+        bool worn = D_user.Current.f_selectedSkin == skin.f_name;
+        buttonSelected.Active = skin.f_owned && worn;
+        buttonUse.Active = skin.f_owned && !worn;
+        buttonPurchase.Active = !skin.f_owned;
+    }
+
+    public void OnclickPurchase()
+    {
+        if (!GemPurchase.IsAffordable(skin.Chart.f_price))
+            return;
+
+        Engine.Sound.Play("PanelOpen");
+        popup.Open(skin);
+    }
+
+    public void OnclickUse()
+    {
+        Engine.Sound.Play("SkillChange");
+        GameManager.Instance.UpdateSelectedSkin(skin.f_name);
+        ((Widget)Node).PopIn(from: 1.08f);
+    }
+
+    protected override void OnActivate() => ChangeSkinState();
+}

@@ -1,0 +1,18 @@
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>The wardrobe: a tile for every skin, made when it is first shown.</summary>
+public sealed class SkinUI : Component, ILateUpdate
+{
+    public required Action<D_skin> AddTile;
+    public required Label gemText;
+
+    public void OnLateFrame() => gemText.Set($"{D_user.Current.f_gem}");
+
+    protected override void OnCreate()
+    {
+        foreach (var skin in SkinKeys.All.Select(D_skin.Named).OrderBy(skin => skin.Chart.f_price))
+            AddTile(skin);
+    }
+}

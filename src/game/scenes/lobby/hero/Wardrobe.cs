@@ -1,0 +1,69 @@
+using LuckyVolley.Lobby;
+using LuckyVolley.Player;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>The skins' tiles, and the popup that sells one.</summary>
+public static class Wardrobe
+{
+    public static void Build(LobbyFrame frame, Widget tab)
+    {
+        var popup = BuildPurchase(frame);
+        var header = tab.Group("Header", Place.Top(0, 84, Theme.Margin));
+        header.Text(
+            "Remark", HeroPage.Talent("skinNote"), Place.Fill(12, 0, 320, 0), Theme.Note.Left with { OneLine = true });
+        var gems = header.Well("Gems", Place.At(Anchor.Right, 0, 0, 300, 84), radius: 42);
+        var pairs = new GridLayout(2, new(660, 860)) { Gap = Theme.Gap, FitsParent = true, CentersLastRow = true };
+        var grid = tab.Group("SkinGrid", Place.Top(0, 0), pairs);
+        grid.Add(new SkinUI
+        {
+            AddTile = skin => AddTile(grid, skin, popup),
+            gemText = gems.IconText("Amount", "Gem", "", Place.Fill(16, 0, 16, 0), Theme.Caption).Label,
+        });
+    }
+
+    private static void AddTile(Widget grid, D_skin skin, PopupSkinPurchase popup)
+    {
+        var (key, chart) = (skin.f_name, skin.Chart);
+        var tint = chart.Rarity.Vivid().Face;
+        var tile = grid.Panel(key, Place.Fill(), Tone.Dark, radius: 40);
+        var sky = new BoxStyle(
+            Color.Lerp(Theme.BackdropBottom, tint, 0.15f), Color.Lerp(Tone.Slate.Face, tint, 0.55f), 26);
+        var stage = tile.Box("Stage", Place.Top(20, 440, 20), sky with { BorderWidth = 8, BorderColor = tint });
+        stage.Picture("Rays", Place.Sized(420, 420), Sprite.Icon("Rays")).Alpha = 0.35f;
+        stage.Picture("Portrait", Place.At(Anchor.Top, 0, 16, 390, 390), Portrait.Of(key));
+        var rarity = HeroPage.Talent(chart.Rarity.English());
+        stage.Text("Rarity", rarity, Place.At(Anchor.TopLeft, 26, 16, 190, 56), Theme.Caption.Left.Colored(tint));
+        tile.Text("Name", SkinDetail.NameOf(key), Place.Top(416, 80, 32), Theme.Heading.Sized(60));
+        tile.Text("Info", Phrase.From(() => chart.Info), Place.Top(498, 172, 26), Theme.Body.Sized(40));
+
+        var place = Place.Bottom(36, 150, 28);
+        var detail = new SkinDetail(skin, popup) { buttonSelected = tile.Well("Worn", place) };
+        detail.buttonSelected.IconText(
+            "Text", "Check", HeroPage.Talent("worn"), Place.Fill(), Theme.Heading.Colored(Tone.Confirm.Face));
+        detail.buttonUse = tile.Button($"Wear{key}", HeroPage.Talent("wear"), place, Tone.Confirm, detail.OnclickUse);
+        detail.buttonPurchase = tile.Button(
+            $"Buy{key}", $"{chart.f_price}", place, Tone.Main, detail.OnclickPurchase, "Gem");
+        detail.buttonUse.Sound = detail.buttonPurchase.Sound = null;
+        tile.Add(detail);
+    }
+
+    private static PopupSkinPurchase BuildPurchase(LobbyFrame frame)
+    {
+        var popup = ItemPopups.Closable(frame, "SkinPurchase", HeroPage.Talent("buySkin"), 1440, width: 1180);
+        var body = popup.Body;
+        body.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -30, 680, 680), Tone.Main.Face));
+        var purchase = new PopupSkinPurchase
+        {
+            picture = body.Picture("Portrait", Place.At(Anchor.Top, 0, 10, 600, 600)),
+            nameText = body.Text("Name", "", Place.Top(624, 100), Theme.Title),
+            infoText = body.Well("Effect", Place.Top(740, 220))
+                .Text("Text", "", Place.Fill(32, 12, 32, 12), Theme.Body),
+        };
+        purchase.buttonConfirm = body.AddChild(new PriceButton(
+            "BuySkin", Place.At(Anchor.Bottom, 0, 0, 600, PriceButton.Height), Tone.Main, ItemLooks.Words("buy-item"),
+            "Gem", purchase.OnClickPurchase));
+        return popup.Add(purchase);
+    }
+}

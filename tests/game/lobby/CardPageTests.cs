@@ -1,0 +1,105 @@
+using LuckyVolley.Lobby;
+using LuckyVolley.Platform;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Tests.Lobby;
+
+public sealed class CardPageTests() : CollectionFixture("TabCards")
+{
+    private static D_card Hp => D_card.Named(CardKeys.Hp);
+
+    [Theory]
+    [InlineData(11, 120, 4, null)]
+    [InlineData(99, 120, 4, "Not enough coins.")]
+    [InlineData(11, 9999, 4, null)]
+    [InlineData(11, 119, 3, "Not enough coins.")]
+    [InlineData(10, 120, 3, null)]
+    public void An_upgrade_takes_its_exact_price_once_however_fast_the_presses(
+        int pieces, int coins, int level, string? alert)
+    {
+        (Hp.f_level, Hp.f_piece) = (3, pieces);
+        Hold(coins);
+        Press("AllCards/Card_Hp");
+        Hammer("UpgradeCard");
+
+        int steps = level - 3;
+        Assert.Equal(alert, Game.Alert);
+        Assert.Equal((level, pieces - 11 * steps, coins - 120 * steps), (Hp.f_level, Hp.f_piece, User.f_coin));
+        Assert.Equal((steps, steps), (D_mission.Today!.f_stone, (int)Game.ServiceRow()!["totalUpgradeCard"]!));
+    }
+
+    [Fact]
+    public void An_upgrade_from_level_0_shows_everywhere_and_counts_on_a_day_that_has_just_begun()
+    {
+        Hp.f_piece = 7;
+        Press("CardCollectionTab", "CardUpgradesTab", "AllCards/Card_Hp");
+        Game.Clock.Advance(TimeSpan.FromDays(1));
+        Hammer("UpgradeCard");
+        Assert.Contains("1120.00 1240.00", Game.TextOf("CardDetail/Values"));
+        Assert.Equal("2 / 6", Game.TextOf("AllCards/Card_Hp/Pieces"));
+
+        Press("CardDetail/Close", "CardCollectionTab");
+        Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
+        Press("CardStatsTab");
+        Assert.Equal(("1120", "0.80s"), (Game.TextOf("Card_HpStat/Value"), Game.TextOf("Card_AspdStat/Value")));
+
+        KillAndReturn();
+        Assert.Equal((1, 0, 1), (Hp.f_level, User.f_cardEffect, D_mission.Today!.f_stone));
+    }
+
+    [Theory]
+    [InlineData("BuyCard", 30, 49, 0, 49)]
+    [InlineData("BuyCard", 90, 0, 60, 0)]
+    [InlineData("BuyCardForPieces", 0, 150, 0, 100)]
+    public void A_card_is_bought_once_and_changes_grids_at_once(
+        string button, int gems, int pieces, int gemsLeft, int piecesLeft)
+    {
+        Hold(gems: gems);
+        Hp.f_piece = pieces;
+        Press("CardCollectionTab", "UnownedCards/Card_Hp");
+        Assert.Equal(pieces >= 50, Game.IsShown("UnownedCards/Card_Hp/Buyable"));
+        Hammer(button);
+
+        Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
+        Assert.Equal(("Vitality joins your cards!", null), (Game.Hint, Game.Alert));
+        KillAndReturn();
+        Assert.Equal((1, piecesLeft, gemsLeft, 1), (Hp.f_level, Hp.f_piece, User.f_gem, User.f_cardEffect));
+    }
+
+    [Fact]
+    public void Too_few_gems_or_pieces_buy_nothing()
+    {
+        Hold(gems: 29);
+        Hp.f_piece = 49;
+        Press("CardCollectionTab", "UnownedCards/Card_Hp", "BuyCardForPieces", "BuyCard");
+        Assert.Equal((0, 49, 29, "Not enough gems."), (Hp.f_level, Hp.f_piece, User.f_gem, Game.Alert));
+    }
+
+    [Fact]
+    public void A_selected_card_swaps_slots_and_another_takes_one_over()
+    {
+        Assert.Equal(["Card_NormalDmg", "Card_Defence", "Card_Exp", "Card_Heal", "Card_Hp"], Stored());
+        Press("CardSlot2", "UseCard", "ChangeCardSlot0");
+        Press("AllCards/Card_Fire", "UseCard", "ChangeCardSlot4");
+        Press("CardSlot1", "UseCard", "ChangeCardSlot1");
+        Assert.False(Game.IsShown("CardChange"));
+
+        KillAndReturn();
+        Assert.Equal(["Card_Exp", "Card_Defence", "Card_NormalDmg", "Card_Heal", "Card_Fire"], Stored());
+    }
+
+    [Theory]
+    [InlineData(
+        "Card_Atk Card_Defence Card_Exp Card_Heal Card_MoveSpeed",
+        "Card_NormalDmg Card_Defence Card_Exp Card_Heal Card_Hp")]
+    [InlineData("Card_Hp junk", "Card_Hp Card_NormalDmg Card_Defence Card_Exp Card_Heal")]
+    public void Unknown_and_missing_keys_give_way_to_real_cards(string stored, string shown)
+    {
+        SelectedCards.Write(stored.Split(' '));
+        KillAndReturn();
+        Assert.Equal(
+            shown.Split(' '), Game.Find("SelectedCards").Get<CardSelected>().Items.Select(card => card.f_name));
+    }
+
+    private static string[] Stored() => Engine.Prefs.GetStringArray("SelectedCardlist");
+}
