@@ -20,7 +20,8 @@ public sealed class PauseTests : RunFixture
             Session.Tap("Pause");
             Session.Step();
             Assert.Equal(
-                ("125", "0.40s", "1,234.6%"), (info.NormalAtkText.Text, info.AtkSpeedText.Text, info.CriticalText.Text));
+                ("125", "0.40s", "1,234.6%"),
+                (info.NormalAtkText.Text, info.AtkSpeedText.Text, info.CriticalText.Text));
             Assert.NotEqual(Color.White, info.AtkSpeedText.Color);
             Assert.Equal(taken, info.skillInfo.Children.Select(icon => icon.Name));
             Assert.Equal(

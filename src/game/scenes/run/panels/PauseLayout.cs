@@ -73,8 +73,8 @@ internal static class PauseLayout
 
         // Health is two numbers under a short name.
         float valueWidth = icon == CardKeys.Hp ? 340 : 180;
-        cell.Text(
-            "Name", Words(key), Place.Fill(80, 0, valueWidth + 20, 0), Theme.Note.Sized(40).Left with { OneLine = true });
+        var style = Theme.Note.Sized(40).Left with { OneLine = true };
+        cell.Text("Name", Words(key), Place.Fill(80, 0, valueWidth + 20, 0), style);
         return cell.Text("Value", "", Place.At(Anchor.Right, -18, -2, valueWidth, 64), Theme.Caption.Sized(42).Right);
     }
 

@@ -63,9 +63,9 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
             var sparkle = socket.Icon("Sparkle", Place.Sized(96, 96));
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / Sparkles);
             var reach = new Vector2(cos, sin) * (i % 2 == 0 ? 330 : 240);
-            sparkle.Animate("Fly", 0.7f, t =>
-                (
-                    sparkle.Offset, sparkle.Scale) = (reach * t, 1.3f * MathF.Sin(t * t * MathF.PI))).Finished = sparkle.Destroy;
+            var flight = sparkle.Animate("Fly", 0.7f, t =>
+                (sparkle.Offset, sparkle.Scale) = (reach * t, 1.3f * MathF.Sin(t * t * MathF.PI)));
+            flight.Finished = sparkle.Destroy;
         }
     }
 }
