@@ -13,6 +13,9 @@ public sealed partial class MainUIManager : Component, ILobbyView
     public Widget heroUIObj = null!;
     public FadeAnimation fade = null!;
 
+    /// <summary>The layouts built after this read the design tables' texts in the profile's language.</summary>
+    public MainUIManager() => D_user.Current.f_language = Engine.Texts.Locale;
+
     public static MainUIManager? Instance { get; private set; }
 
     public void PanelOpen(Widget panel)
@@ -72,7 +75,6 @@ public sealed partial class MainUIManager : Component, ILobbyView
     {
         Instance = this;
         GameManager.Instance.mainUIManager = this;
-        D_user.Current.f_language = Engine.Texts.Locale;
         GameManager.Instance.FileSave();
     }
 

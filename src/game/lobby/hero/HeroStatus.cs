@@ -53,7 +53,7 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
     public void SkinInfo()
     {
         wornSkinText.Say(SkinDetail.NameOf(User.f_selectedSkin));
-        skinEffectText.Say(Phrase.From(() => D_chart_skin.Named(User.f_selectedSkin).Info));
+        skinEffectText.Say(SkinDetail.EffectOf(User.f_selectedSkin));
         GetThisLv();
     }
 

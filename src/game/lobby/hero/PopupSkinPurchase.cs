@@ -20,7 +20,7 @@ public sealed class PopupSkinPurchase : Component
         picture.Sprite = Portrait.Of(skin.f_name);
         nameText.Say(SkinDetail.NameOf(skin.f_name));
         nameText.Color = skin.Chart.Rarity.Pale().Face;
-        infoText.Say(Phrase.From(() => skin.Chart.Info));
+        infoText.Say(SkinDetail.EffectOf(skin.f_name));
         buttonConfirm.ShowPrice(skin.Chart.f_price);
         Node.Active = true;
     }

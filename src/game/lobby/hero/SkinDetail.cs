@@ -6,11 +6,17 @@ namespace LuckyVolley.Lobby;
 /// <summary>A skin's tile: it is for sale, can be worn, or is worn.</summary>
 public sealed class SkinDetail(D_skin skin, PopupSkinPurchase popup) : Component, ILateUpdate
 {
+    private static readonly string[] Commas = [", ", "，", "、"];
+
     public Widget buttonSelected = null!;
     public Button buttonPurchase = null!;
     public Button buttonUse = null!;
 
     public static Phrase NameOf(string skinKey) => Phrase.Of("Skin Table", skinKey);
+
+    /// <summary>The skin's bonuses, one to a line.</summary>
+    public static Phrase EffectOf(string skinKey) =>
+        Phrase.From(() => string.Join('\n', D_chart_skin.Named(skinKey).Info.Split(Commas, StringSplitOptions.None)));
 
     public void OnLateFrame() => ChangeSkinState();
 

@@ -22,7 +22,7 @@ public sealed class ItemSheet : Widget
         _stone = this.Box("Stone", Place.At(Anchor.TopLeft, TextLeft + 10, 18, 52, 52), default);
         _stone.Tilt = 45;
         _kind = this.Text("Kind", "", Place.At(Anchor.TopLeft, TextLeft + 88, 0, 660, 84), Theme.Heading.Left);
-        _info = this.Text("Info", "", Place.Fill(TextLeft, 104, 0, 286), Theme.Body.Sized(48).Left.Top);
+        _info = this.Text("Info", "", Place.Fill(TextLeft, 104, 0, 286), Theme.Body.Sized(52).Left.Top);
 
         var values = this.Well("Values", Place.Bottom(0, 250));
         var change = values.Group("Change", Place.Top(16, 124, 36));

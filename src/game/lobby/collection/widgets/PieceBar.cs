@@ -9,14 +9,9 @@ public sealed class PieceBar : Widget
     private readonly Bar expSlider;
     private readonly Widget upgradeImage;
 
-    public PieceBar(Place place, float markSide)
-        : base("Pieces", place)
-    {
-        expSlider = this.Bar("Bar", Place.Fill(), Tone.Second);
-        expSlider.Label.Place = Place.Fill(markSide / 2, -8, markSide / 2, -8);
-        upgradeImage = AddChild(
-            new BobbingMark("Upgradable", "ArrowUp", Place.At(Anchor.Right, markSide * 0.42f, -6, markSide, markSide)));
-    }
+    /// <param name="mark">Is shown while the pieces are enough.</param>
+    public PieceBar(Place place, Widget mark)
+        : base("Pieces", place) => (expSlider, upgradeImage) = (this.Bar("Bar", Place.Fill(), Tone.Second), mark);
 
     public void Show(IOwnedItem item)
     {

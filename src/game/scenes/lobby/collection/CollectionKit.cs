@@ -43,7 +43,11 @@ public static class CollectionKit
             name, Place.Top(0, 0), new GridLayout(4, ItemTile.Cell) { Gap = 32, Padding = 12, FitsParent = true });
 
     public static PieceBar AddPieceBar(this ItemTile tile) =>
-        tile.Footer.AddChild(new PieceBar(Place.Fill(), markSide: 76));
+        tile.Footer.AddChild(
+            new PieceBar(Place.Fill(), tile.UpgradeMark(Place.At(Anchor.TopRight, 20, -16, 104, 104))));
+
+    public static Widget UpgradeMark(this Widget parent, Place place) =>
+        parent.AddChild(new BobbingMark("Upgradable", "ArrowUp", place));
 
     /// <summary>A dark strip in an unowned tile's footer, for its price or its lock.</summary>
     public static Widget AddTag(this ItemTile tile, string name, string icon, Phrase words)

@@ -35,8 +35,9 @@ public static class ItemPopups
         where T : class, IOwnedItem
     {
         (var popup, detail.sheet, var buttons) = WithSheet(frame, $"{kind}Detail");
-        detail.pieces = popup.Body.AddChild(new PieceBar(StatusLine, markSide: 110));
-        detail.pieces.Icon(pieceIcon, Place.At(Anchor.Left, -56, 0, 120, 120));
+        var mark = popup.Body.UpgradeMark(Place.At(Anchor.TopRight, -10, 738, 110, 110));
+        detail.pieces = popup.Body.AddChild(new PieceBar(StatusLine, mark));
+        detail.pieces.Icon(pieceIcon, Place.At(Anchor.Left, -126, 0, 120, 120));
         detail.buttonUse = buttons.Button(
             $"Use{kind}", ItemLooks.Words("use"), ButtonPlace, Tone.Second, detail.OnclickUse, "Swap");
         detail.buttonUpgrade = buttons.AddChild(

@@ -45,7 +45,7 @@ public static class HeroPage
         var side = panel.Group("Side", Place.Fill(TextLeft, 28, 32, 42));
         status.wornSkinText = side.Text("Skin", "", Place.Top(0, 92), Theme.Title);
         status.skinEffectText = side.Well("Effect", Place.Top(100, 232))
-            .Text("Text", "", Place.Fill(20, 8, 20, 8), Theme.Body.Sized(40));
+            .Text("Text", "", Place.Fill(10, 8, 10, 8), Theme.Body.Sized(40));
         var line = Theme.Body.Sized(40) with { OneLine = true };
         status.cardEffectText = side.IconText("CardsBought", "TabCards", "", Place.Top(344, 64), line).Label;
         status.levelText = side.Text("Level", "", Place.Top(416, 84), Theme.Heading.Sized(64));

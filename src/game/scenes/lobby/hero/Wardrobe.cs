@@ -14,7 +14,7 @@ public static class Wardrobe
         header.Text(
             "Remark", HeroPage.Talent("skinNote"), Place.Fill(12, 0, 320, 0), Theme.Note.Left with { OneLine = true });
         var gems = header.Well("Gems", Place.At(Anchor.Right, 0, 0, 300, 84), radius: 42);
-        var pairs = new GridLayout(2, new(660, 860)) { Gap = Theme.Gap, FitsParent = true, CentersLastRow = true };
+        var pairs = new GridLayout(2, new(660, 892)) { Gap = Theme.Gap, FitsParent = true, CentersLastRow = true };
         var grid = tab.Group("SkinGrid", Place.Top(0, 0), pairs);
         grid.Add(new SkinUI
         {
@@ -36,7 +36,7 @@ public static class Wardrobe
         var rarity = HeroPage.Talent(chart.Rarity.English());
         stage.Text("Rarity", rarity, Place.At(Anchor.TopLeft, 26, 16, 190, 56), Theme.Caption.Left.Colored(tint));
         tile.Text("Name", SkinDetail.NameOf(key), Place.Top(416, 80, 32), Theme.Heading.Sized(60));
-        tile.Text("Info", Phrase.From(() => chart.Info), Place.Top(498, 172, 26), Theme.Body.Sized(40));
+        tile.Text("Info", SkinDetail.EffectOf(key), Place.Top(496, 204, 16), Theme.Body.Sized(40));
 
         var place = Place.Bottom(36, 150, 28);
         var detail = new SkinDetail(skin, popup) { buttonSelected = tile.Well("Worn", place) };
@@ -51,14 +51,14 @@ public static class Wardrobe
 
     private static PopupSkinPurchase BuildPurchase(LobbyFrame frame)
     {
-        var popup = ItemPopups.Closable(frame, "SkinPurchase", HeroPage.Talent("buySkin"), 1440, width: 1180);
+        var popup = ItemPopups.Closable(frame, "SkinPurchase", HeroPage.Talent("buySkin"), 1500, width: 1180);
         var body = popup.Body;
         body.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -30, 680, 680), Tone.Main.Face));
         var purchase = new PopupSkinPurchase
         {
             picture = body.Picture("Portrait", Place.At(Anchor.Top, 0, 10, 600, 600)),
             nameText = body.Text("Name", "", Place.Top(624, 100), Theme.Title),
-            infoText = body.Well("Effect", Place.Top(740, 220))
+            infoText = body.Well("Effect", Place.Top(736, 270))
                 .Text("Text", "", Place.Fill(32, 12, 32, 12), Theme.Body),
         };
         purchase.buttonConfirm = body.AddChild(new PriceButton(

@@ -1,0 +1,40 @@
+using LuckyVolley.Lobby;
+
+namespace LuckyVolley.Tests.Lobby;
+
+public sealed class HeroPageTests() : CollectionFixture("TabHero")
+{
+    [Theory]
+    [InlineData(3, 10, 2999, "Not enough coins\n(3000)", true)]
+    [InlineData(5, 5, 99_999, "Raise your\nplayer level first", false)]
+    [InlineData(99, 99, 0, "Highest level reached", false)]
+    [InlineData(100, 120, 0, "Not enough coins\n(100000)", false)]
+    [InlineData(101, 101, 0, "Highest level reached", false)]
+    public void The_greyed_button_says_why_and_gains_show_only_while_there_is_a_next_level(
+        int heroLv, int playerLv, int coins, string reason, bool showsGain)
+    {
+        (User.f_heroLv, User.f_playerLv, User.f_coin) = (heroLv, playerLv, coins);
+        Game.Step();
+        Assert.Equal((reason, false), (Game.TextOf("RaiseHeroLocked"), Game.IsShown("RaiseHero")));
+        Assert.Equal(showsGain, Game.TextOf("HeroStats/hp/Value").EndsWith("+20", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(10, 1000, 0)]
+    [InlineData(2, 9000, 8000)]
+    public void The_exact_price_raises_the_hero_and_fast_presses_pass_no_limit(int playerLv, int coins, int left)
+    {
+        User.f_playerLv = playerLv;
+        Hold(coins);
+        Hammer("RaiseHero");
+        KillAndReturn();
+        Assert.Equal((2, left), (User.f_heroLv, User.f_coin));
+    }
+
+    [Theory]
+    [InlineData(10.5f, "+10")]
+    [InlineData(11.5f, "+12")]
+    [InlineData(0.2f, "100")]
+    public void A_gain_is_rounded_to_the_even_number_and_none_is_left_out(float gain, string end) =>
+        Assert.EndsWith(end, HeroStat.All[0].Text(100, 100 + gain), StringComparison.Ordinal);
+}
