@@ -1,8 +1,10 @@
 using System.CommandLine;
+using LuckyVolley.Playtest.Commands;
 using LuckyVolley.Playtest.Sheets;
 
 var root = new RootCommand("Drives and pictures Lucky Volley for its developers.")
 {
+    new RunCommand(),
     new SheetCommand(),
     new EffectsCommand(),
     new MapsCommand(),

@@ -1,0 +1,88 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Playtest.Bot;
+
+/// <summary>The way from the lobby into a run and back.</summary>
+public static class Outings
+{
+    private const float PictureSeconds = 15;
+
+    private static readonly TimeSpan HeartBreak = TimeSpan.FromHours(1);
+
+    extension(GameSession game)
+    {
+        /// <summary>Plays a whole run and checks that it was accounted for.</summary>
+        /// <param name="picture">Is called at moments worth a screenshot, with a name for each.</param>
+        public RunResult PlayRun(int stage, Action<string>? picture = null)
+        {
+            var fight = game.EnterRun(stage);
+            var user = D_user.Current;
+            var (coins, kills) = (user.f_coin, user.f_totalKill);
+            for (float until = PictureSeconds; !fight.IsOver; until += PictureSeconds)
+            {
+                fight.Play(until);
+                picture?.Invoke($"{until:000}s");
+            }
+
+            var result = fight.Result;
+            game.Play(3);
+            picture?.Invoke("result");
+            game.Tap(result.Won ? "CollectTriple" : "GiveUp");
+            game.SettleInLobby();
+
+            Invariant.Holds(user.f_totalKill == kills + result.Kills, "a run's kills are counted once");
+            Invariant.Holds(!result.Won || user.f_coin > coins, "a victory pays");
+            Invariant.Holds(!result.Won || user.f_stage > stage || stage == D_chart_stage.LastStage, "a victory leads on");
+            Invariant.Holds(user is { f_coin: >= 0, f_gem: >= 0, f_heart: >= 0 }, "no balance is negative");
+            Invariant.NoErrors(game);
+            return result;
+        }
+
+        /// <summary>From the lobby's battle page to the first frames of a fight, waiting for a heart if need be.</summary>
+        public Fight EnterRun(int stage, Taste? taste = null)
+        {
+            while (D_user.Current.f_heart <= 0)
+                game.ComeBackAfter(HeartBreak);
+
+            int arrows = stage - GameManager.Instance.setStage;
+            for (int i = 0; i < Math.Abs(arrows); i++)
+                game.Tap(arrows < 0 ? "PreviousStage" : "NextStage");
+            Invariant.Holds(GameManager.Instance.setStage == stage, "the arrows reach every open stage");
+
+            game.Tap("BattlePage/Play");
+            game.AwaitScene(GameManager.INGAME);
+            game.Tap("MapPanel/Start");
+            game.Step();
+            return new Fight(game, taste ?? Tastes.Sensible);
+        }
+
+        /// <summary>Quits, lets time pass and comes back to the lobby.</summary>
+        public void ComeBackAfter(TimeSpan time) => game.Restart(() => game.Clock.Advance(time)).SignIn().SettleInLobby();
+
+        /// <summary>Waits for the lobby and clears what it opens by itself: an ad, a new level, a new skill.</summary>
+        public void SettleInLobby()
+        {
+            game.AwaitScene(GameManager.MAIN);
+            game.Play(1);
+            if (game.IsShown("Advertisement"))
+                game.WatchAd();
+            if (game.IsShown("ClaimLevel"))
+                game.Tap("ClaimLevel");
+            game.ClosePopups();
+        }
+
+        public void ClosePopups()
+        {
+            for (game.Play(0.5f); game.CanTap("Popups/Close"); game.Play(0.5f))
+                game.Tap("Popups/Close");
+        }
+
+        public void WatchAd()
+        {
+            game.Await(() => game.IsShown("CloseAd"), "the ad's end");
+            game.Tap("CloseAd");
+            game.Step(2);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Manager;
+using LuckyVolley.Platform;
+
+namespace LuckyVolley.Playtest.Bot;
+
+/// <summary>
+/// Chooses where to walk. It acts on what it saw a moment ago, imagines the next second for each way that it could go,
+/// and takes the way that keeps monsters in reach and harm away.
+/// </summary>
+internal sealed class Pilot(Unit hero, Footing footing)
+{
+    public const int FramesPerThought = 6;
+
+    /// <summary>A reaction time of 0.3 s.</summary>
+    private const int ThoughtsLate = 3;
+
+    private const int Headings = 12;
+    private const int Moments = 6;
+    private const float MomentSeconds = 0.2f;
+    private const float ElbowRoom = 0.7f;
+    private const float Nearby = 9;
+
+    /// <summary>What one unit of distance from the wanted place weighs, next to a moment of a monster's touch.</summary>
+    private const float Longing = 0.05f;
+
+    private const float Effort = 0.02f;
+
+    private static readonly Vector3[] Ways =
+        [.. Enumerable.Range(0, Headings).Select(i => Vector3.UnitZ.Turned(Rotations.Yaw(360f * i / Headings)))];
+
+    private static readonly int[] WalkMoments = [1, 2, 4];
+
+    private readonly Eyes _eyes = new();
+    private readonly Queue<Glance> _memory = new();
+    private readonly float _radius = hero.unitCollider.Bounds.Size.X / 2;
+    private int _patrolPoint;
+
+    /// <summary>The storm's orbs circle close by, so with them the hero closes in.</summary>
+    private float FightingDistance => hero.storm > 0 ? hero.stormScale : hero.atkRange * Hero.ReachShare * 0.7f;
+
+    /// <returns>A heading of length 1, or zero to stand.</returns>
+    public Vector3 Think()
+    {
+        _memory.Enqueue(_eyes.Look());
+        var seen = _memory.Count > ThoughtsLate ? _memory.Dequeue() : _memory.Peek();
+        var here = hero.Node.Position.Flat();
+        float age = (float)(Engine.Time.Now - seen.Time);
+        var goal = Goal(here, seen.Monsters);
+        Threat[] threats =
+        [
+            .. seen.Monsters.Concat(seen.Warnings)
+                .Where(threat => Vector3.Distance(threat.Position, here) < Nearby)
+                .Select(threat => threat with { Position = threat.After(age) }),
+        ];
+
+        var (best, least) = (Vector3.Zero, Cost(here, Vector3.Zero, 0, threats, goal));
+        foreach (var way in Ways)
+        {
+            foreach (int moments in WalkMoments)
+            {
+                float cost = Effort + Cost(here, way, moments, threats, goal);
+                if (cost < least)
+                    (best, least) = (way, cost);
+            }
+        }
+
+        return best;
+    }
+
+    private Vector3 Goal(Vector3 here, List<Threat> monsters)
+    {
+        if (monsters.Count > 0)
+        {
+            var prey = monsters.MinBy(monster => Vector3.Distance(monster.Position, here));
+            bool inReach = Vector3.Distance(prey.Position, here) - prey.Radius < FightingDistance;
+            return inReach ? here : footing.Toward(here, prey.Position);
+        }
+
+        // With the portal's trickle in hand the place to wait is beside it; otherwise the counter says to go looking.
+        if (WorldManager.Instance.aliveEnemy <= 2 && GameUIManager.GetInstance()!.lastTime > 0)
+            return footing.Toward(here, footing.Start);
+
+        if (Vector3.Distance(here, footing.Patrol[_patrolPoint]) < 3)
+            _patrolPoint = (_patrolPoint + 1) % footing.Patrol.Count;
+        return footing.Toward(here, footing.Patrol[_patrolPoint]);
+    }
+
+    private float Cost(Vector3 from, Vector3 way, int walkMoments, Threat[] threats, Vector3 goal)
+    {
+        var stride = way * hero.moveSpeed * (hero.hero.isWater ? 0.5f : 1) * MomentSeconds;
+        var place = from;
+        float cost = 0;
+        for (int moment = 1; moment <= Moments; moment++)
+        {
+            if (moment <= walkMoments && footing.Obstruction(place + stride) <= footing.Obstruction(place))
+                place += stride;
+
+            float dread = footing.Dread(place);
+            foreach (var threat in threats)
+            {
+                float gap = Vector3.Distance(place, threat.After(moment * MomentSeconds))
+                    - threat.Radius - _radius;
+                if (gap < ElbowRoom)
+                    dread += threat.Dread * (gap < 0 ? 1 - gap : 0.3f * (1 - gap / ElbowRoom));
+            }
+
+            // What is far off may still be avoided later.
+            cost += dread / MathF.Sqrt(moment);
+        }
+
+        return cost + Longing * Vector3.Distance(place, goal);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using LuckyVolley.BackendManager;
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Playtest.Bot;
+
+/// <summary>A prepared account, from profiles.json. What it leaves out stays as a new account has it.</summary>
+/// <param name="Cards">Levels by card key, or else by rarity.</param>
+/// <param name="Passives">The level of each passive skill that is on sale at the player's level.</param>
+/// <param name="Actives">The active skills that are taken into runs, and their levels.</param>
+public sealed record Profile(
+    int PlayerLevel = 1,
+    string? Skin = null,
+    Dictionary<string, int>? Cards = null,
+    int? Passives = null,
+    Dictionary<string, int>? Actives = null)
+{
+    public static IReadOnlyDictionary<string, Profile> All { get; } = JsonSerializer.Deserialize(
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "profiles.json")), ProfileJson.Default.Profiles)!;
+
+    /// <summary>Starts the game on this account, in the lobby, with a stage as its furthest.</summary>
+    public GameSession Open(SessionOptions options, int stage)
+    {
+        var game = GameSession.InLobby(options);
+        Write(stage);
+        Invariant.Holds(BackendMainServer.GetInstance().UpdateAll(), "the service takes a prepared account");
+        GameManager.Instance.FileSave();
+        game.ComeBackAfter(TimeSpan.Zero);
+        return game;
+    }
+
+    private void Write(int stage)
+    {
+        var user = D_user.Current;
+        (user.f_playerLv, user.f_stage) = (PlayerLevel, stage);
+        user.f_stageList.AddRange(Enumerable.Repeat(StarCode.None, stage - user.f_stageList.Count));
+        if (Skin is not null)
+            D_skin.Named(user.f_selectedSkin = Skin).f_owned = true;
+
+        foreach (var card in Cards is null ? [] : D_card.AllNamed())
+            card.f_level = Cards!.GetValueOrDefault(card.f_name, Cards!.GetValueOrDefault($"{card.Chart.Rarity}"));
+
+        foreach (var skill in SkillKeys.Collectable.Except(SkillKeys.Active).Select(D_skill.Named))
+        {
+            if (Passives is { } level && skill.Chart.f_unlock <= PlayerLevel)
+                skill.f_level = Math.Min(level, skill.Chart.f_maxLv);
+        }
+
+        if (Actives is null)
+            return;
+
+        foreach (var (key, level) in Actives)
+            D_skill.Named(key).f_level = level;
+        D_settings.Current.f_SelectedSkillList.Clear();
+        D_settings.Current.f_SelectedSkillList.AddRange(Actives.Keys);
+    }
+}
+
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(Dictionary<string, Profile>), TypeInfoPropertyName = "Profiles")]
+internal sealed partial class ProfileJson : JsonSerializerContext;

@@ -1,0 +1,27 @@
+namespace LuckyVolley.Playtest.Bot;
+
+/// <summary>How one run went.</summary>
+/// <param name="Seconds">On the stage's clock and beyond it.</param>
+/// <param name="FirstLevelUp">Seconds on the stage's clock.</param>
+/// <param name="Crowd">The most monsters that were alive at once.</param>
+/// <param name="LowestHealth">As a share of the maximum.</param>
+public sealed record RunResult(
+    int Stage,
+    bool Won,
+    bool Revived,
+    int Kills,
+    int Level,
+    float Seconds,
+    float? FirstLevelUp,
+    int Crowd,
+    float LowestHealth)
+{
+    /// <summary>What the damage meter showed at the end, by skill key; the bullets' under <see cref="Bullets"/>.</summary>
+    public required IReadOnlyDictionary<string, float> Damage { get; init; }
+
+    public const string Bullets = "Bullets";
+
+    public override string ToString() =>
+        $"stage {Stage}: {(Won ? "won" : "lost")}{(Revived ? " after a revive" : "")} at {Seconds:0} s, {Kills} kills, "
+        + $"level {Level} (first at {FirstLevelUp:0.0} s), crowd {Crowd}, lowest health {LowestHealth * 100:0}%";
+}
