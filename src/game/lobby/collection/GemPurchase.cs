@@ -1,5 +1,4 @@
 using LuckyVolley.Manager;
-using LuckyVolley.Player;
 
 namespace LuckyVolley.Lobby;
 
@@ -7,13 +6,7 @@ namespace LuckyVolley.Lobby;
 public static class GemPurchase
 {
     /// <summary>If the player has too few gems, says so.</summary>
-    public static bool IsAffordable(int price)
-    {
-        bool affordable = D_user.Current.f_gem >= price;
-        if (!affordable)
-            GameManager.Instance.Alert("Not-enough-gems");
-        return affordable;
-    }
+    public static bool IsAffordable(int price) => Money.Gems(price).IsAffordable();
 
     public static void Announce(Phrase name, string alertKey) =>
         GameManager.Instance.HintText(name + Engine.Texts.Get(GameManager.AlertTable, alertKey));

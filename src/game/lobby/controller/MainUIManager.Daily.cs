@@ -43,7 +43,9 @@ public sealed partial class MainUIManager
         }
 
         postNotify.Show(D_postList.CountEntities);
-        if (D_mission.OfDay(TimeKeys.Day(today)) is null)
+        if (D_mission.OfDay(TimeKeys.Day(today)) is { } mission)
+            ShowDay(mission);
+        else
             BeginDay(TimeKeys.Day(today));
     }
 
@@ -60,6 +62,7 @@ public sealed partial class MainUIManager
         mission.f_date = dayKey;
         mission.f_login = 1;
         Mirror.Raise(D_user._f_totalLogin);
+        RefreshDailyShop();
         GameManager.Instance.FileSave();
     }
 }

@@ -84,6 +84,7 @@ public sealed partial class MainUIManager : Component, ILobbyView
         SoundSettings.Apply();
         Engine.Sound.PlayMusic("Lobby");
         OfferLevelUp();
+        ShowRedrawsLeft();
         if (GameManager.Instance.showInterstitialAd)
             AdsManager.Instance.ShowInterstitialAd();
     }

@@ -62,6 +62,7 @@ public sealed class StageInfoManager : Component
         Log.Info("OnClickOpenChest");
         Codes[Stage - 1] = StarCode.ChestOpened;
         Mirror.Set(D_user._f_stageList);
+        MainUIManager.Instance!.chestInfo.PurchaseChest.Open(Chest.Star);
         SetStars();
     }
 

@@ -36,7 +36,6 @@ public static class BattlePage
         next.Clicked += selector.OnClickPlusStage;
 
         lobby.heroUIObj = HeroPodium.AddTo(page, Place.At(Anchor.Bottom, 0, -310, 660, 720));
-        lobby.missionNotify = frame.Shortcut("Missions", "Mission", Anchor.TopLeft, 0, () => { }).Badge();
         lobby.postNotify = frame.Shortcut("Inbox", "Inbox", Anchor.TopLeft, 1, () => { }).Badge();
         PlayButton(page, lobby.ChangeGameScene);
     }

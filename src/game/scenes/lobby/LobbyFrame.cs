@@ -53,6 +53,17 @@ public sealed class LobbyFrame
         return button;
     }
 
+    /// <summary>A popup for <see cref="MainUIManager.PanelOpen"/>; its cross, a click beside it and Escape close it.</summary>
+    public Popup Panel(string name, Phrase title, float width, float height)
+    {
+        var popup = Popups.Popup(name, title, width, height);
+        popup.Add(new EscapeKey(Close));
+        popup.Add(new DoubleClickGuard(Screen));
+        return popup.ClosedBy(Close);
+
+        void Close() => Lobby.PanelClose(popup);
+    }
+
     private static Widget NewPage(LobbyPage page, Vector2 size)
     {
         var place = Place.At(Anchor.TopLeft, (int)page * size.X, 0, size.X, size.Y);

@@ -11,6 +11,8 @@ public static class LobbyScene
     {
         var frame = new LobbyFrame(scene, scene.Add(new MainUIManager()));
         BattlePage.Build(frame);
+        ShopPage.Build(frame);
+        MissionPopup.Build(frame);
         CardsPage.Build(frame);
         SkillsPage.Build(frame);
         HeroPage.Build(frame);

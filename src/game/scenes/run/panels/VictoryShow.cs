@@ -15,7 +15,6 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
     private const float StarGapSeconds = 0.38f;
     private const float FirstTileSeconds = 0.8f;
     private const float TileGapSeconds = 0.11f;
-    private const int Sparkles = 8;
 
     protected override void OnActivate()
     {
@@ -58,14 +57,6 @@ internal sealed class VictoryShow(StageClear result, IReadOnlyList<Widget> ticks
     {
         Engine.Sound.Play("Star");
         socket.ShakeScale(0.35f, 0.16f);
-        for (int i = 0; i < Sparkles; i++)
-        {
-            var sparkle = socket.Icon("Sparkle", Place.Sized(96, 96));
-            var (sin, cos) = MathF.SinCos(i * MathF.Tau / Sparkles);
-            var reach = new Vector2(cos, sin) * (i % 2 == 0 ? 330 : 240);
-            var flight = sparkle.Animate("Fly", 0.7f, t =>
-                (sparkle.Offset, sparkle.Scale) = (reach * t, 1.3f * MathF.Sin(t * t * MathF.PI)));
-            flight.Finished = sparkle.Destroy;
-        }
+        socket.Sparkle(reach: 330);
     }
 }

@@ -1,0 +1,66 @@
+using LuckyVolley.Lobby;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+/// <summary>One slot of the daily card shop. Its offer lives in the saved row alone; whoever draws it saves.</summary>
+public sealed class DailyShopCardManager(int cardindex) : Component
+{
+    private const int InGems = 0, InCoins = 1;
+    private const int CoinsPerGem = 30;
+    private const int MostBundles = 5;
+
+    /// <summary>By rarity; the free card is of one of the first three.</summary>
+    private static readonly int[] FreePieces = [10, 5, 2];
+
+    /// <summary>By rarity; a paid slot offers one bundle or several.</summary>
+    private static readonly (int Pieces, int Gems)[] Bundles = [(10, 20), (5, 25), (3, 30), (2, 50), (1, 100)];
+
+    public required DailyCardTile tile;
+
+    private static D_dailyCard Shop => D_dailyCard.Current;
+
+    private Money Price => Shop.f_CostType[cardindex] == InCoins
+        ? Money.Coins(Shop.f_cardCost[cardindex] * CoinsPerGem)
+        : Money.Gems(Shop.f_cardCost[cardindex]);
+
+    public static Rarity DrawFreeRarity() => (Rarity)Engine.Dice.Range(0, FreePieces.Length);
+
+    public void SettingFreeCard(Rarity cardRating) => Offer(cardRating, FreePieces[(int)cardRating], gems: 0);
+
+    public void SettingCard(Rarity cardRating)
+    {
+        int bundles = Engine.Dice.Range(1, MostBundles + 1);
+        var (pieces, gems) = Bundles[(int)cardRating];
+        Shop.f_CostType[cardindex] = Engine.Dice.Range(InGems, InCoins + 1);
+        Offer(cardRating, pieces * bundles, gems * bundles);
+    }
+
+    public void OnClickPurchase()
+    {
+        if (Shop.f_isPurchased[cardindex] || !Price.IsAffordable())
+            return;
+
+        Engine.Sound.Play("Buy");
+        Shop.f_isPurchased[cardindex] = true;
+        GameManager.Instance.GainCardPiece(Shop.f_cardName[cardindex], Shop.f_cardCount[cardindex]);
+        Price.Spend();
+        Show();
+        tile.Stamp();
+    }
+
+    protected override void OnStart() => Show();
+
+    private void Offer(Rarity rarity, int pieces, int gems)
+    {
+        Shop.f_cardName[cardindex] = Engine.Dice.Pick(D_chart_card.OfRarity(rarity)).f_name;
+        Shop.f_cardCount[cardindex] = pieces;
+        Shop.f_cardCost[cardindex] = gems;
+        Shop.f_isPurchased[cardindex] = false;
+        Show();
+        tile.Deal(cardindex);
+    }
+
+    private void Show() => tile.Show(
+        D_card.Named(Shop.f_cardName[cardindex]), Shop.f_cardCount[cardindex], Price, Shop.f_isPurchased[cardindex]);
+}

@@ -1,0 +1,43 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>An opened chest. Showing it draws the cards and pays them at once; the show that follows is only a show.</summary>
+public sealed class PurchaseChest : ShopPanel
+{
+    /// <summary>By rarity.</summary>
+    public IReadOnlyList<PieceTile> slots = [];
+
+    public Chest Chest { get; private set; } = Chest.Small;
+
+    public void Open(Chest chest)
+    {
+        Chest = chest;
+        Lobby.PanelOpenNoSound(Panel);
+    }
+
+    public void SetSlotCount(int normal, int magic, int rare, int unique, int legend, int legendPecent) =>
+        Chest = Chest.Small with { Pieces = [normal, magic, rare, unique, legend], LegendPercent = legendPecent };
+
+    public void GetCard() => Close();
+
+    protected override void OnActivate()
+    {
+        foreach (var rarity in Rarities.All)
+            DrawAndPay(rarity, slots[(int)rarity]);
+        GameManager.Instance.FileSave();
+    }
+
+    private void DrawAndPay(Rarity rarity, PieceTile slot)
+    {
+        var candidates = D_chart_card.OfRarity(rarity);
+        Log.Info($"카드그룹 개수: {candidates.Count}개");
+        var card = D_card.Named(Engine.Dice.Pick(candidates).f_name);
+        slot.Active = rarity != Rarity.Legend || Chest.RollLegend();
+        int pieces = slot.Active ? Chest.Pieces[(int)rarity] : 0;
+        slot.Show(card);
+        slot.Count.Set($"{pieces}");
+        GameManager.Instance.GainCardPiece(card.f_name, pieces);
+    }
+}

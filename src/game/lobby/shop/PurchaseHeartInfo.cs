@@ -1,0 +1,11 @@
+namespace LuckyVolley.Lobby;
+
+/// <summary>Asks before the heart pack is bought.</summary>
+public sealed class PurchaseHeartInfo : ShopPanel
+{
+    public void OnClickPurchase()
+    {
+        if (Pack.Hearts.Price.IsAffordable())
+            Sell(Pack.Hearts);
+    }
+}

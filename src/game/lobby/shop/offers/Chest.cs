@@ -1,0 +1,31 @@
+namespace LuckyVolley.Lobby;
+
+/// <summary>Pieces of one random card of each rarity; the Legend card needs a lucky roll.</summary>
+/// <param name="Size">Its texts' keys begin with this.</param>
+/// <param name="Pieces">By rarity.</param>
+/// <param name="LegendPercent">The highest roll, of 0 to 99, that wins the Legend card.</param>
+public sealed record Chest(
+    string Size, string Picture, string OpenPicture, int Gems, IReadOnlyList<int> Pieces, int LegendPercent)
+{
+    private const int Rolls = 100;
+
+    /// <summary>By chest type.</summary>
+    public static IReadOnlyList<Chest> ForSale { get; } =
+    [
+        new("small", "ChestWood", "ChestWoodOpen", 50, [10, 5, 2, 1, 1], 10),
+        new("medium", "ChestSilver", "ChestSilverOpen", 200, [40, 20, 10, 5, 1], 50),
+        new("large", "ChestGold", "ChestGoldOpen", 500, [60, 30, 20, 15, 2], 100),
+    ];
+
+    public static Chest Small => ForSale[0];
+
+    /// <summary>The prize for a stage's three stars.</summary>
+    public static Chest Star { get; } = Small with { Size = "star", Picture = "ChestClosed", OpenPicture = "ChestOpen" };
+
+    public Phrase Title => ItemLooks.Words($"{Size}-chest");
+
+    /// <summary>The true odds: a roll of 0 wins too.</summary>
+    public Phrase Chance => ItemLooks.Words($"{Size}-chance", Math.Min(LegendPercent + 1, Rolls));
+
+    public bool RollLegend() => Engine.Dice.Range(0, Rolls) <= LegendPercent;
+}

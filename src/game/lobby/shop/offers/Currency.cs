@@ -1,0 +1,9 @@
+namespace LuckyVolley.Lobby;
+
+/// <summary>Each is named as its icon is.</summary>
+public enum Currency
+{
+    Gem,
+    Coin,
+    Heart,
+}

@@ -1,0 +1,46 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>A price or a reward.</summary>
+public readonly record struct Money(Currency Currency, int Amount)
+{
+    public string Icon => Currency.ToString();
+
+    public static Money Gems(int amount) => new(Currency.Gem, amount);
+
+    public static Money Coins(int amount) => new(Currency.Coin, amount);
+
+    public static Money Hearts(int amount) => new(Currency.Heart, amount);
+
+    /// <summary>If the player has too little, says so.</summary>
+    public bool IsAffordable()
+    {
+        var (balance, alert) = Currency switch
+        {
+            Currency.Gem => (D_user.Current.f_gem, "Not-enough-gems"),
+            Currency.Coin => (D_user.Current.f_coin, "Not-enough-gold"),
+            _ => (D_user.Current.f_heart, "Not-enough-heart"),
+        };
+        if (balance < Amount)
+            GameManager.Instance.Alert(alert);
+        return balance >= Amount;
+    }
+
+    /// <summary>Saves the file, so whatever marks the reward as taken is set first.</summary>
+    public void Grant() => Change(Amount);
+
+    /// <summary>Saves the file, so whatever is bought is handed over first.</summary>
+    public void Spend() => Change(-Amount);
+
+    private void Change(int by)
+    {
+        if (Currency == Currency.Gem)
+            GameManager.Instance.GainGem(by);
+        else if (Currency == Currency.Coin)
+            GameManager.Instance.GainCoin(by);
+        else
+            GameManager.Instance.GainHeart(by);
+    }
+}
