@@ -1,4 +1,6 @@
 using LuckyVolley.Lobby;
+using LuckyVolley.Player;
+using LuckyVolley.Run;
 
 namespace LuckyVolley.Tests.Lobby;
 
@@ -37,4 +39,26 @@ public sealed class HeroPageTests() : CollectionFixture("TabHero")
     [InlineData(0.2f, "100")]
     public void A_gain_is_rounded_to_the_even_number_and_none_is_left_out(float gain, string end) =>
         Assert.EndsWith(end, HeroStat.All[0].Text(100, 100 + gain), StringComparison.Ordinal);
+
+    [Fact]
+    public void A_skin_is_bought_once_and_worn_by_both_podiums()
+    {
+        Hold(gems: 149);
+        Press("SkinsTab", "BuySoldier");
+        Assert.Equal(("Not enough gems.", false), (Game.Alert, Game.IsShown("SkinPurchase")));
+
+        Hold(gems: 300);
+        Press("BuySoldier");
+        Hammer("BuySkin");
+        Assert.Equal("Private Pluck joins your wardrobe!", Game.Hint);
+        Press("WearSoldier");
+        Assert.True(Game.IsShown("Soldier/Worn") && Game.IsShown("WearMister"));
+        Assert.Equal("Critical chance +5%", Game.TextOf("Showcase/Effect"));
+        var heroes = Game.FindAll("HeroPodium")
+            .SelectMany(podium => podium.Subtree()).Select(node => node.Find<HeroUI>());
+        Assert.Equal(["Soldier", "Soldier"], heroes.OfType<HeroUI>().Select(hero => hero.selectedSkin));
+
+        KillAndReturn();
+        Assert.Equal((150, "Soldier", true), (User.f_gem, User.f_selectedSkin, D_skin.Named("Soldier").f_owned));
+    }
 }
