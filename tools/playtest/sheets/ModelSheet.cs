@@ -41,7 +41,7 @@ internal sealed class ModelSheet(WorldRenderer renderer)
     {
         var clip = Clip is null ? null : model.Clips.GetValueOrDefault(Clip);
         float share = frame / (clip is { Loops: true } ? FilmFrames : FilmFrames - 1f);
-        page.DrawPicture(CloseUp(Posed(model, clip, share)), 0, Cell);
+        page.DrawPicture(CloseUp(model, clip, share), 0, Cell);
         page.DrawPicture(Field(model, () => Posed(model, clip, share)), Cell, FieldHeight);
 
         int triangles = model.MeshesAt(Detail.Coarse).Sum(mesh => mesh.TriangleCount);
@@ -59,9 +59,14 @@ internal sealed class ModelSheet(WorldRenderer renderer)
         return view;
     }
 
-    private Camera CloseUp(ModelView view)
+    // Framed in the first pose, so that the camera holds still through a clip.
+    private Camera CloseUp(Model model, Clip? clip, float share)
     {
+        var view = new ModelView(model);
+        var animator = new Animator(view);
         var camera = Portrait.Stage(view, Yaw);
+        if (clip is not null)
+            animator.Seek(clip.Name, share);
         camera.Size *= Clip is null ? 1.1f : 1.45f;
         (camera.SkyTop, camera.SkyBottom) = (Color.Hex(0x7F9CCB), Color.Hex(0xC9DCEE));
         return camera;

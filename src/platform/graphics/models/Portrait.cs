@@ -1,3 +1,4 @@
+using LuckyVolley.Platform.Animation;
 using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Platform.Graphics;
@@ -12,7 +13,7 @@ public static class Portrait
 
     /// <summary>The whole model in three-quarter view, on a clear ground, for a square or wider rectangle.</summary>
     public static Sprite Of(string modelName) =>
-        Sprite.Snapshot("portrait/" + modelName, () => Stage(new ModelView(modelName) { CastsShadow = false }));
+        Sprite.Snapshot("portrait/" + modelName, () => Stage(InFirstPose(modelName)));
 
     /// <summary>Stands the view on a node of its own outside the scene, and returns a camera that it fills.</summary>
     /// <param name="yaw">Degrees that the model is turned away from facing the camera.</param>
@@ -23,9 +24,11 @@ public static class Portrait
         var subject = new Node(view.Model.Name);
         subject.Add(view);
 
-        var points = view.Model.MeshesAt(Detail.Coarse)
+        var placements = new Matrix4x4[view.Model.Parts.Length];
+        view.PlaceParts(placements);
+        var points = view.Model.Parts.SelectMany((part, i) => part.MeshesAt(Detail.Coarse)
             .SelectMany(mesh => mesh.Vertices)
-            .Select(vertex => vertex.Position);
+            .Select(vertex => Vector3.Transform(vertex.Position, placements[i])));
         return Frame(subject, points, Rotations.Euler(pitch, 180 - yaw, 0), aspect);
     }
 
@@ -36,5 +39,12 @@ public static class Portrait
         var eye = new Node("Camera") { Rotation = rotation, Position = seen.Center.Turned(rotation) };
         float size = MathF.Max(seen.Size.Y, seen.Size.X / aspect) / 2 * Margin;
         return eye.Add(new Camera { Subject = subject, Size = size });
+    }
+
+    private static ModelView InFirstPose(string modelName)
+    {
+        var view = new ModelView(modelName) { CastsShadow = false };
+        _ = new Animator(view);
+        return view;
     }
 }
