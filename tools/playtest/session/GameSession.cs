@@ -115,6 +115,13 @@ public sealed partial class GameSession : IDisposable
         (_window ?? throw new InvalidOperationException("The session is not drawn.")).SavePng(path);
     }
 
+    /// <summary>Draws the present frame and shows it in the window, if there is one.</summary>
+    public void Present()
+    {
+        _window?.Poll();
+        _window?.Draw();
+    }
+
     public void Dispose()
     {
         Stop();

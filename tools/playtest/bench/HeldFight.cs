@@ -1,0 +1,152 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Manager;
+using LuckyVolley.Platform;
+using LuckyVolley.Player;
+using LuckyVolley.Scenes;
+
+namespace LuckyVolley.Playtest.Bench;
+
+/// <summary>
+/// A real run that cannot end: the clock stands, the hero is kept well, and each monster that falls is replaced at
+/// once, so that deaths and all that they bring are part of the cost.
+/// </summary>
+internal sealed class HeldFight
+{
+    private const int LevelUps = 40;
+
+    /// <summary>A crowd only gathers if it outlasts the fire. With this it falls about as fast as a stage spawns.</summary>
+    private const float ExtraHealth = 7;
+
+    /// <summary>What fills the screen most, taken whenever the slot machine would offer it.</summary>
+    private static readonly string[] Favourites =
+    [
+        SkillKeys.MultiShot, SkillKeys.DoubleAtk, SkillKeys.Pierce, SkillKeys.Fire, SkillKeys.Ice, SkillKeys.Lightning,
+    ];
+
+    private readonly GameSession _game;
+    private readonly FrameMeter _meter;
+    private readonly int _monsters;
+    private readonly string[] _skills;
+    private readonly List<MonsterKind> _kinds = MonsterKind.LoadAll().FindAll(kind => kind.Type != Unit.UnitType.Boss);
+    private readonly List<Unit> _units = [];
+    private int _spawned;
+
+    public HeldFight(GameSession game, FrameMeter meter, int monsters, string[] skills)
+    {
+        (_game, _meter, _monsters, _skills) = (game, meter, monsters, skills);
+        (D_user.Current.f_stage, D_user.Current.f_heroLv) = (D_chart_stage.LastStage, 80);
+        D_skill.ForEachEntity(skill => skill.f_level = skill.Chart.f_maxLv);
+        D_settings.Current.f_SelectedSkillList = [.. skills];
+    }
+
+    public int Kills { get; private set; }
+
+    private static WorldManager World => WorldManager.Instance;
+
+    public void BrowseLobby()
+    {
+        foreach (var page in Enum.GetValues<LobbyPage>().Append(LobbyPage.Battle))
+        {
+            _meter.Time($"to {page}", () => TapAndWatch($"Tab{page}"));
+            _meter.Time($"on {page}", () => _game.Play(1));
+        }
+    }
+
+    public void Enter(int stage)
+    {
+        var settings = D_settings.Current;
+        (settings.f_isGameSpeedUp, settings.f_SpeedUpTimeLeft) = (true, 1800);
+        (GameManager.Instance.setStage, D_user.Current.f_heart) = (stage, 5);
+        _meter.Time("play button", () =>
+        {
+            _game.Tap("Play");
+            _game.AwaitScene(GameManager.INGAME);
+        });
+        _meter.Time("map panel", () => _game.Play(0.5f));
+        _meter.Time("map button", () => TapAndWatch("MapPanel/Start"));
+        World.StopSpawn();
+        World.monsterBuff = ExtraHealth;
+        World.curExp = World.expRequire[World.myHeroLevel];
+        _meter.Time("slot machine", () => _game.Play(1));
+        _game.Tap("Reel0");
+        TakeSkills();
+        _units.Clear();
+    }
+
+    public void Hold(int frames)
+    {
+        var hud = GameUIManager.GetInstance()!;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            hud.lastTime = World.thisStageTime;
+            World.unitLogic.unitHP = World.unitLogic.unitMaxHP = MathF.Max(World.unitLogic.unitMaxHP, 1e6f);
+            for (int alive = CountAlive(); alive < _monsters; alive++)
+                SpawnOne();
+            _game.Step();
+        }
+
+        if (Engine.Time.Scale != World.speedTimeScale)
+            throw new InvalidOperationException("The fight did not run at speed-up to its end.");
+    }
+
+    public void Leave()
+    {
+        Kills = World.killUnit;
+        World.OnPauseClick(false);
+        GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
+        _meter.Time("to the lobby", () => _game.Play(0.5f));
+        while (_game.IsShown("CloseAd") || _game.IsShown("SkipAd") || _game.IsShown("CrossAd"))
+        {
+            if (Array.Find(["CloseAd", "SkipAd", "CrossAd"], _game.CanTap) is { } button)
+                _game.Tap(button);
+            _game.Play(0.5f);
+        }
+    }
+
+    private void TapAndWatch(string button)
+    {
+        _game.Tap(button);
+        _game.Play(0.5f);
+    }
+
+    /// <summary>As many picks as a run can give, each from the slot machine's own candidates.</summary>
+    private void TakeSkills()
+    {
+        var machine = World.slotMachineManager;
+        while (machine.HaveSkillList.Count < LevelUps)
+        {
+            machine.SetSprite();
+            machine.PlusAbility(machine.SkillList.Index().MinBy(offer => RankOf(offer.Item.Name)).Index);
+        }
+
+        World.myHeroLevel = LevelUps + 1;
+
+        int RankOf(string skill) =>
+            (_skills.Contains(SkillKeys.OwnerOf(skill)) || Favourites.Contains(skill) ? 0 : LevelUps)
+            + machine.HaveSkillList.Count(held => held.Name == skill);
+    }
+
+    private int CountAlive()
+    {
+        var pooled = ObjectPooler.GetInstance()!.spawnObjects;
+        if (_units.Count != pooled.Count)
+        {
+            _units.Clear();
+            for (int i = 0; i < pooled.Count; i++)
+                _units.Add(pooled[i].Get<Unit>());
+        }
+
+        int alive = 0;
+        foreach (var unit in _units)
+            alive += unit.Node.Active && !unit.IsDying && !unit.IsHero ? 1 : 0;
+        return alive;
+    }
+
+    private void SpawnOne()
+    {
+        var path = World.mapManager.PickPath();
+        int from = Engine.Dice.Range(0, path.Count);
+        int to = (from + 1) % path.Count;
+        Enemy.Spawn(_kinds[_spawned++ % _kinds.Count].Name, path[from], Poses.FacingBack, path, to);
+    }
+}
