@@ -1,5 +1,7 @@
+using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
 
@@ -28,11 +30,13 @@ public sealed partial class MainUIManager
         var settings = D_settings.Current;
         if (hour >= settings.f_postAdminGetTimer)
         {
+            BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
             settings.f_postAdminGetTimer = Deadlines.NextAdminPosts(today);
         }
 
         if (hour >= settings.f_postRankGetTimer)
         {
+            BackendMainServer.GetInstance().SetPostDB((int)PostType.Rank);
             settings.f_postRankGetTimer = Deadlines.NextRankingPosts(today);
         }
 

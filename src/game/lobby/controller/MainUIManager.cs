@@ -1,5 +1,7 @@
+using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Manager;
@@ -10,11 +12,15 @@ namespace LuckyVolley.Manager;
 /// </summary>
 public sealed partial class MainUIManager : Component, ILobbyView
 {
+    private const float InquiryMargin = 10;
+
     public Widget heroUIObj = null!;
     public FadeAnimation fade = null!;
 
+    private bool _isLeaving;
+
     /// <summary>The layouts built after this read the design tables' texts in the profile's language.</summary>
-    public MainUIManager() => D_user.Current.f_language = Engine.Texts.Locale;
+    public MainUIManager() => D_user.Current.f_language = BackendInitialize.GetInstance()!.currentLocale;
 
     public static MainUIManager? Instance { get; private set; }
 
@@ -57,6 +63,9 @@ public sealed partial class MainUIManager : Component, ILobbyView
     /// <summary>Starts a run for one heart.</summary>
     public void ChangeGameScene()
     {
+        if (_isLeaving)
+            return;
+
         var game = GameManager.Instance;
         if (D_user.Current.f_heart <= 0)
         {
@@ -64,17 +73,29 @@ public sealed partial class MainUIManager : Component, ILobbyView
             return;
         }
 
+        _isLeaving = true;
         game.Timer.UseLife();
         TodaysMission.f_play++;
         Mirror.Raise(D_user._f_totalPlay);
         game.FileSave();
-        game.ChangeScene(GameManager.INGAME, 2);
+        fade.ProcessFadeOut(() => game.ChangeScene(GameManager.INGAME, 2));
+    }
+
+    public void OpenQuestionView()
+    {
+        var pass = Services.Backend.Send(new Request.AuthorizeInquiry());
+        var account = Services.Backend.Send(new Request.AccountInfo());
+        if (pass.Body.Text("authorize") is { } authorize && account.Body.Member("row").Text("inDate") is { } inDate)
+            InquiryView.Open(authorize, inDate, InquiryMargin);
+        else
+            (pass.IsSuccess ? account : pass).ReportFailure();
     }
 
     protected override void OnCreate()
     {
         Instance = this;
-        GameManager.Instance.mainUIManager = this;
+        var startUp = BackendInitialize.GetInstance()!;
+        GameManager.Instance.mainUIManager = startUp.mainUIManager = this;
         GameManager.Instance.FileSave();
     }
 

@@ -22,6 +22,9 @@ public sealed class BackendInitialize : Component, IFrameUpdate
     /// <summary>"CHN", "ENG", "JPN" or "KR".</summary>
     public string currentLocale { get; private set; } = "KR";
 
+    /// <summary>The controller of the lobby that was entered last.</summary>
+    public MainUIManager? mainUIManager { get; set; }
+
     public static BackendInitialize? GetInstance() => _instance;
 
     /// <param name="localeIndex">Into <see cref="Localization.Locales"/>.</param>

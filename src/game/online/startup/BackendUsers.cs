@@ -40,7 +40,7 @@ public sealed partial class BackendUsers : Component
         }
         else
         {
-            ReportFailure(answer);
+            answer.ReportFailure();
         }
     }
 
@@ -84,7 +84,7 @@ public sealed partial class BackendUsers : Component
         }
         else
         {
-            ReportFailure(answer);
+            answer.ReportFailure();
         }
     }
 
@@ -108,14 +108,6 @@ public sealed partial class BackendUsers : Component
         "400" => "nickname-3",
         _ => null,
     };
-
-    /// <summary>While the service is out of reach, a silent button would look broken.</summary>
-    private static void ReportFailure(BackendResult answer)
-    {
-        answer.LogFailure();
-        if (answer.IsUnavailable)
-            GameManager.Instance.Alert("service-unavailable");
-    }
 
     private void LogInWithGoogle()
     {
@@ -141,7 +133,7 @@ public sealed partial class BackendUsers : Component
         else if (answer.StatusCode == "410")
             GameManager.Instance.AlertText("This account is currently unavailable due to membership withdrawal.");
         else if (!answer.IsSuccess)
-            ReportFailure(answer);
+            answer.ReportFailure();
         return answer.StatusCode;
     }
 }

@@ -13,7 +13,7 @@ public sealed class BackendPushNoti : Component
         var answer = Services.Backend.Send(new Request.SetPush(!isPush));
         if (!answer.IsSuccess)
         {
-            answer.LogFailure();
+            answer.ReportFailure();
             return;
         }
 

@@ -28,6 +28,8 @@ public sealed partial class GameManager
     public void Alert(string key) => AlertText(Engine.Texts.Get(AlertTable, key));
 
     /// <summary>Shows an entry of the alert table in the run's warning box.</summary>
+    public void Hint(string key) => HintText(Engine.Texts.Get(AlertTable, key));
+
     public void Warn(string key) => WarningTextInGame(Engine.Texts.Get(AlertTable, key));
 
     /// <summary>

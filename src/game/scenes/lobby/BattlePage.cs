@@ -6,7 +6,7 @@ namespace LuckyVolley.Scenes;
 /// <summary>The middle page: the chosen stage, the hero and the play button.</summary>
 public static class BattlePage
 {
-    private const float SideButtonsUp = 430;
+    public const float SideButtonsUp = 430;
 
     public static void Build(LobbyFrame frame)
     {
@@ -36,7 +36,6 @@ public static class BattlePage
         next.Clicked += selector.OnClickPlusStage;
 
         lobby.heroUIObj = HeroPodium.AddTo(page, Place.At(Anchor.Bottom, 0, -310, 660, 720));
-        lobby.postNotify = frame.Shortcut("Inbox", "Inbox", Anchor.TopLeft, 1, () => { }).Badge();
         PlayButton(page, lobby.ChangeGameScene);
     }
 

@@ -17,6 +17,10 @@ public static class LobbyScene
         SkillsPage.Build(frame);
         HeroPage.Build(frame);
         TopBar.Build(frame);
+        MonstersPanel.Build(frame);
+        InboxPanel.Build(frame);
+        RankingPanel.Build(frame);
+        SettingsPanel.Build(frame);
         LevelUpPopup.Build(frame);
 
         MessageBoxes.AddTo(scene);

@@ -26,14 +26,9 @@ public static class SoundBlock
         row.Text("Name", Phrase.Of("Sound Table", key), Place.Fill(200, 20, 300, 130), Theme.Heading.Sized(52).Left);
         var volume = row.Slider(name + "Volume", Place.Fill(196, 96, 310, 16));
 
-        var button = row.AddChild(new Button(name + "Switch", Place.At(Anchor.Right, -24, 0, 250, 160)));
-        var track = button.Box("Track", Place.Sized(220, 120), Track(Tone.Confirm));
-        var knob = track.Panel("Knob", Place.Sized(104, 104), Tone.Light, radius: 52);
-        var handler = button.Add(new SwitchHandler(track, knob, Track(Tone.Confirm), Track(Tone.Slate)));
+        var button = row.AddChild(new Toggle(name + "Switch"));
+        var handler = button.Add(new SwitchHandler(button));
         button.Clicked += () => handler.OnClickSwitchButton(type);
         return (handler, volume);
     }
-
-    private static BoxStyle Track(Tone tone) =>
-        new(tone.Lip, tone.Face, 60) { BorderWidth = Theme.Outline, BorderColor = Theme.Ink };
 }

@@ -3,13 +3,10 @@ using LuckyVolley.Player;
 namespace LuckyVolley.UI;
 
 /// <summary>The on/off switch of the music or of the sound effects. It does not save.</summary>
-public sealed class SwitchHandler(Box track, Widget switchBtn, BoxStyle on, BoxStyle off) : Component
+public sealed class SwitchHandler(Toggle switchBtn) : Component
 {
     public const int Music = 0;
     public const int Effects = 1;
-
-    /// <summary>Canvas units from the middle to either end.</summary>
-    private const float Travel = 50;
 
     /// <summary>1 while on, 0 while off.</summary>
     public float switchState { get; private set; } = 1;
@@ -34,7 +31,6 @@ public sealed class SwitchHandler(Box track, Widget switchBtn, BoxStyle on, BoxS
     {
         SoundSettings.Apply();
         switchState = isOn ? 1 : 0;
-        track.Style = isOn ? on : off;
-        switchBtn.MoveTo(new Vector2(isOn ? Travel : -Travel, 0), seconds).Curve = Ease.Linear;
+        switchBtn.Show(isOn, seconds);
     }
 }

@@ -18,10 +18,7 @@ public static class ItemPopups
     public static Popup Closable(LobbyFrame frame, string name, Phrase title, float height, float width = Width)
     {
         var popup = frame.Popups.Popup(name, title, width, height);
-        popup.Add(new EscapeKey(Close));
-        return popup.ClosedBy(Close);
-
-        void Close() => frame.Lobby.PopUpClose(popup);
+        return popup.DismissedBy(() => frame.Lobby.PopUpClose(popup));
     }
 
     public static (Popup Popup, ItemSheet Sheet, Widget Buttons) WithSheet(LobbyFrame frame, string name)

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.UI;
+
+/// <summary>An opened post. What the claim pays is the service's word, not the local copy's.</summary>
+public sealed class Popup_InboxReward : Component
+{
+    public required Label txtTitle;
+    public required Label txtContent;
+    public required Label textExpiraion;
+    public required Tile imageGem, imageCoin, imageHeart;
+    public required SlabButton btnConfirm;
+
+    public InboxRecycleView irv = null!;
+    public InboxItemData post = null!;
+
+    public void OnclickGetPostReward()
+    {
+        if (D_postList.OfPost(post.inDate) is { } row)
+            Claim(row);
+
+        irv.LoadData();
+        MainUIManager.Instance!.PopUpClose((Widget)Node);
+    }
+
+    protected override void OnActivate()
+    {
+        txtTitle.Text = post.title;
+        txtContent.Text = post.content;
+        textExpiraion.Say(post.Expiry);
+        Show(imageGem, post.gem);
+        Show(imageCoin, post.coin);
+        Show(imageHeart, post.heart);
+        btnConfirm.Label.Say(Phrase.Of(InboxItemData.Table, post.HasGift ? "claim" : "delete"));
+    }
+
+    private static void Show(Tile attachment, int amount)
+    {
+        attachment.Active = amount != 0;
+        attachment.Amount.Set($"{amount}");
+    }
+
+    private static void Claim(D_postList row)
+    {
+        var game = GameManager.Instance;
+        var answer = Services.Backend.Send(new Request.ReceivePost((PostType)row.f_postType, row.f_inDate));
+        row.Delete();
+        if (!answer.IsSuccess)
+        {
+            game.Alert("mainmag");
+            Log.Info("서버에 존재하지 않는 우편입니다.");
+            Log.Info("데이터베이스에서 삭제됩니다.");
+            return;
+        }
+
+        foreach (var attachment in answer.Body.List("postItems") ?? [])
+            Pay(game, attachment.Member("item"));
+        Engine.Sound.Play("Buy");
+        game.Hint("reward-success");
+    }
+
+    private static void Pay(GameManager game, JsonNode? item)
+    {
+        if (item.Int("gem") is { } gem and not 0)
+            game.GainGem(gem);
+        if (item.Int("coin") is { } coin and not 0)
+            game.GainCoin(coin);
+        if (item.Int("heart") is { } heart and not 0)
+            game.GainHeart(heart);
+    }
+}

@@ -1,0 +1,104 @@
+namespace LuckyVolley.UI;
+
+/// <summary>A list of any length for the cost of one screen of cells. It sits on a scroll view.</summary>
+public abstract class UIRecycleViewController<T> : Component
+{
+    /// <summary>Builds one more cell, hung from the top of the given content.</summary>
+    public required Func<Widget, UIRecycleViewCell<T>> cellBase;
+
+    public required float cellHeight;
+
+    /// <summary>Above the first row and below the last.</summary>
+    public float padding;
+
+    public float spacingHeight = 4;
+
+    /// <summary>How far outside the view cells are kept ready.</summary>
+    public float visibleRectPadding;
+
+    /// <summary>In display order, on consecutive rows.</summary>
+    private readonly LinkedList<UIRecycleViewCell<T>> cells = [];
+
+    protected List<T> tableData { get; } = [];
+
+    private ScrollView CachedScrollRect => (ScrollView)Node;
+    private float VisibleTop => CachedScrollRect.Distance - visibleRectPadding;
+    private float VisibleBottom => CachedScrollRect.Distance + CachedScrollRect.Size.Y + visibleRectPadding;
+    private UIRecycleViewCell<T> First => cells.First!.Value;
+    private UIRecycleViewCell<T> Last => cells.Last!.Value;
+
+    protected virtual float GetCellHeightAtIndex(int index) => cellHeight;
+
+    protected override void OnCreate() => CachedScrollRect.Scrolled += UpdateCells;
+
+    /// <summary>Lays the list out again after its rows have changed.</summary>
+    protected void InitializeTableView()
+    {
+        UpdateScrollViewSize();
+        if (cells.Count == 0 && tableData.Count > 0)
+        {
+            cells.AddLast(CreateCell());
+            First.Top = padding;
+        }
+
+        for (var link = cells.First; link is not null; link = link.Next)
+        {
+            var above = link.Previous?.Value;
+            UpdateCellForIndex(link.Value, above?.Index + 1 ?? link.Value.Index);
+            link.Value.Top = above?.Bottom + spacingHeight ?? link.Value.Top;
+        }
+
+        UpdateCells();
+    }
+
+    private void UpdateScrollViewSize()
+    {
+        float rows = Enumerable.Range(0, tableData.Count).Sum(GetCellHeightAtIndex);
+        float gaps = spacingHeight * Math.Max(tableData.Count - 1, 0);
+        var content = CachedScrollRect.Content;
+        content.Size = content.Size with { Y = rows + gaps + 2 * padding };
+    }
+
+    /// <summary>Covers the view at both ends, with a cell that is idle at the other end if there is one.</summary>
+    private void UpdateCells()
+    {
+        if (cells.Count == 0)
+            return;
+
+        while (Last.Index + 1 < tableData.Count && Last.Bottom + spacingHeight <= VisibleBottom)
+        {
+            var (index, top) = (Last.Index + 1, Last.Bottom + spacingHeight);
+            cells.AddLast(First.Bottom < VisibleTop ? Unlink(cells.First!) : CreateCell());
+            UpdateCellForIndex(Last, index);
+            Last.Top = top;
+        }
+
+        while (First.Index > 0 && First.Top - spacingHeight >= VisibleTop)
+        {
+            var (index, bottom) = (First.Index - 1, First.Top - spacingHeight);
+            bool lastIsIdle = Last.Top > VisibleBottom || Last.Index >= tableData.Count;
+            cells.AddFirst(lastIsIdle ? Unlink(cells.Last!) : CreateCell());
+            UpdateCellForIndex(First, index);
+            First.Bottom = bottom;
+        }
+    }
+
+    private LinkedListNode<UIRecycleViewCell<T>> CreateCell() => new(cellBase(CachedScrollRect.Content));
+
+    private LinkedListNode<UIRecycleViewCell<T>> Unlink(LinkedListNode<UIRecycleViewCell<T>> link)
+    {
+        cells.Remove(link);
+        return link;
+    }
+
+    private void UpdateCellForIndex(UIRecycleViewCell<T> cell, int index)
+    {
+        cell.Index = index;
+        cell.Node.Active = index < tableData.Count;
+        if (!cell.Node.Active)
+            return;
+
+        cell.UpdateContent(tableData[index]);
+        cell.Height = GetCellHeightAtIndex(index);
+    }
+}

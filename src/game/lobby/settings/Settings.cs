@@ -1,0 +1,73 @@
+using LuckyVolley.BackendManager;
+using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Lobby;
+
+/// <summary>The lobby's settings: sound, the account line, the upload, log-out and withdrawal.</summary>
+public sealed partial class Settings : SoundControls
+{
+    public const string Table = "Settings Table";
+
+    private const string GuestKind = "customSignUp";
+    private const float QuitDelaySeconds = 1;
+
+    public Widget GoogleLoginBtn = null!;
+    public Widget GoogleSaveBtn = null!;
+    public Widget signOutPanel = null!;
+    public Label des = null!;
+
+    private static GameManager Manager => GameManager.Instance;
+
+    public void OnClickSave()
+    {
+        if (BackendMainServer.GetInstance().UpdateAll())
+            Manager.Hint("save-to-server");
+        else
+            Manager.Alert("service-unavailable");
+    }
+
+    public void OnClickLogOut() => Leave(new Request.Logout(), "logoutmsg");
+
+    public void OnClickisSighOut() => signOutPanel.Active = true;
+
+    public void OnClickClosePanel() => signOutPanel.Active = false;
+
+    public void OnClickSighOut() => Leave(new Request.Withdraw(GraceHours: 0), "signmsg");
+
+    public void QuitApp() => Engine.Loop.Quit();
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        ShowAccount("account-line");
+    }
+
+    private void ShowAccount(string lineKey) => Services.Backend.SendAsync(new Request.AccountInfo(), answer =>
+    {
+        if (answer.Body.Member("row") is not { } row)
+            return;
+
+        bool isGuest = row.Text("subscriptionType") == GuestKind;
+        des.Say(Phrase.Of(Table, lineKey, row.Text("nickname"), Phrase.Of(Table, isGuest ? "guest" : "google")));
+        GoogleLoginBtn.Active = isGuest;
+        GoogleSaveBtn.Active = !isGuest;
+    });
+
+    private void Leave(Request request, string farewell)
+    {
+        var answer = Services.Backend.Send(request);
+        if (!answer.IsSuccess)
+        {
+            answer.ReportFailure();
+            return;
+        }
+
+        Manager.Alert(farewell);
+
+        // On the game manager, so that neither closing the panel nor starting a run calls it off.
+        Manager.CallLater(QuitApp, QuitDelaySeconds);
+    }
+}

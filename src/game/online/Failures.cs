@@ -1,0 +1,15 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Services;
+
+namespace LuckyVolley.Online;
+
+public static class Failures
+{
+    /// <summary>Logs a failure, and says so if the service is out of reach: a silent button looks broken.</summary>
+    public static void ReportFailure(this BackendResult answer)
+    {
+        answer.LogFailure();
+        if (answer.IsUnavailable)
+            GameManager.Instance.Alert("service-unavailable");
+    }
+}

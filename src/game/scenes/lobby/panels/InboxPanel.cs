@@ -1,0 +1,77 @@
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>The inbox, the popup of an opened post, and the button that leads to them.</summary>
+public static class InboxPanel
+{
+    private const float CellHeight = 220;
+
+    public static void Build(LobbyFrame frame)
+    {
+        var popup = frame.Popups.Popup("InboxPanel", Phrase.Of("Home Table", "Inbox"), LobbyPanels.Width, 1900);
+        var well = popup.Body.Well("Well", Place.Fill(0, 0, 0, 80));
+        var list = well.Scroll("Posts", Place.Fill());
+        popup.Body.Text("Note", Say("note"), Place.Bottom(-10, 70), Theme.Note);
+
+        var reward = RewardPopup(frame);
+        reward.irv = list.Add(new InboxRecycleView
+        {
+            cellBase = content => Cell(content, reward),
+            cellHeight = CellHeight,
+            padding = Theme.Gap,
+            spacingHeight = 16,
+            emptyNote = well.EmptyNote("Inbox", Say("empty")).Note,
+        });
+        frame.RewindOnClose(popup, list);
+        frame.Lobby.postNotify =
+            frame.Shortcut("Inbox", "Inbox", Anchor.TopLeft, 1, () => frame.Lobby.PanelOpen(popup)).Badge();
+    }
+
+    private static Phrase Say(string key) => Phrase.Of(InboxItemData.Table, key);
+
+    private static InboxRecycleViewItem Cell(Widget content, Popup_InboxReward reward)
+    {
+        var button = content.AddChild(new Button("Post", Place.Top(0, CellHeight, Theme.Gap)) { Sound = "Click" });
+        var paper = button.Panel("Paper", Place.Fill(), Tone.Light);
+        paper.Icon("Inbox", Place.At(Anchor.Left, 28, -6, 140, 140));
+        var cell = button.Add(new InboxRecycleViewItem
+        {
+            ChildPopup = reward,
+            txtTitle = paper.Text(
+                "Title", "", Place.Fill(196, 14, 190, 94), Theme.DarkHeading.Left with { Plain = true, OneLine = false }),
+            textExpiraion = paper.Text("Expiry", "", Place.Fill(196, 122, 190, 38), Theme.DarkNote.Left),
+            imageGift = paper.Icon("Gift", Place.At(Anchor.Right, -32, -6, 140, 140)),
+        });
+        button.Clicked += cell.onClickedButton;
+        return cell;
+    }
+
+    private static Popup_InboxReward RewardPopup(LobbyFrame frame)
+    {
+        var popup = frame.Popups.Popup("OpenedPost", Say("letter"), 1200, 1480);
+        popup.DismissedBy(() => frame.Lobby.PopUpClose(popup));
+        var paper = popup.Body.Panel("Paper", Place.Top(0, 720), Tone.Light);
+        paper.Box("Rule", Place.Top(164, 6, 40), new BoxStyle(Tone.Light.Lip, 3));
+        var gifts = popup.Body.Row("Gifts", Place.Top(756, 250), gap: 36);
+        var reward = popup.Add(new Popup_InboxReward
+        {
+            txtTitle = paper.Text(
+                "Title", "", Place.Top(24, 130, 40), Theme.DarkHeading.Sized(58) with { Plain = true, OneLine = false }),
+            txtContent = paper.Text("Content", "", Place.Fill(56, 190, 56, 110), Theme.DarkBody.Sized(50) with { Plain = true }),
+            textExpiraion = paper.Text("Expiry", "", Place.Bottom(36, 60, 48), Theme.DarkNote.Right),
+            imageGem = Gift(gifts, "Gem"),
+            imageCoin = Gift(gifts, "Coin"),
+            imageHeart = Gift(gifts, "Heart"),
+            btnConfirm = popup.Body.Button("ClaimPost", "", Place.At(Anchor.Bottom, 0, 0, 760, 180), Tone.Main),
+        });
+        reward.btnConfirm.Clicked += reward.OnclickGetPostReward;
+
+        // With nothing attached, the letter takes the gifts' room.
+        popup.Add(new WhenShown(() => paper.Place = Place.Top(0, reward.post.HasGift ? 720 : 1006)));
+        return reward;
+    }
+
+    private static Tile Gift(Widget row, string currency) =>
+        row.Tile(currency, Place.Sized(240, 250), Tone.Slate, Sprite.Icon(currency));
+}

@@ -1,0 +1,77 @@
+using LuckyVolley.Lobby;
+using LuckyVolley.Panel;
+using LuckyVolley.Player;
+using LuckyVolley.UI;
+
+namespace LuckyVolley.Scenes;
+
+/// <summary>The season's ranking under the player's profile, and its button.</summary>
+public static class RankingPanel
+{
+    private const float ProfileHeight = 260, OwnHeight = 170, RowGap = 10;
+
+    public static void Build(LobbyFrame frame)
+    {
+        var popup = frame.Popups.Popup("RankingPanel", Say("title"), LobbyPanels.Width, 2200);
+        Profile(popup.Body);
+        var well = popup.Body.Well("Well", Place.Fill(0, ProfileHeight + Theme.Gap, 0, OwnHeight + Theme.Gap));
+        var list = well.Scroll("Ranks", Place.Fill(), new ListLayout { Gap = RowGap, Padding = 15 });
+        var own = popup.Body.Panel("OwnRank", Place.Bottom(0, OwnHeight), Tone.Light);
+        own.Icon("Ranking", Place.At(Anchor.Left, 28, -6, 116, 116));
+        var (note, words) = well.EmptyNote("Ranking", "");
+        popup.Add(new ChallengePanel
+        {
+            myRanknickname = own.Text("Nickname", "", Place.Fill(170, 0, 480, 14), Theme.DarkHeading.Left with { Plain = true }),
+            myRankTxt = own.Text("Rank", "", Place.At(Anchor.Right, -40, -7, 420, 120), Theme.DarkHeading.Sized(60).Right),
+            noRanker = note,
+            noRankerText = words,
+            RankItem = Row,
+            viewport = list.Content,
+        });
+        frame.RewindOnClose(popup, list);
+        frame.Shortcut("Ranking", "Ranking", Anchor.TopRight, 1, () => frame.Lobby.PanelOpen(popup));
+    }
+
+    private static Phrase Say(string key) => Phrase.Of(ChallengePanel.Table, key);
+
+    private static void Profile(Widget body)
+    {
+        var block = body.Panel("Profile", Place.Top(0, ProfileHeight), Tone.Slate);
+        var hero = block.Well("Frame", Place.At(Anchor.TopLeft, 20, 20, 206, 206), 24).Picture("Hero", Place.Fill(6));
+        block.Add(new WhenShown(() => hero.Sprite = Portrait.Of(D_user.Current.f_selectedSkin)));
+
+        var lines = block.Group("Lines", Place.Fill(256, 10, 28, 24), new ListLayout { Align = 0.5f });
+        var name = lines.Text("Nickname", "", Place.Top(0, 84), Theme.Heading.Sized(64).Left with { Plain = true });
+        lines.Text("Rule", Say("rule"), Place.Top(0, 110), Theme.Note.Sized(40).Left.Colored(Theme.Mist.Lighter(0.4f)));
+
+        var records = block.Group("Records", Place.At(Anchor.Right, -28, -7, 260, 220), new ListLayout { Align = 0.5f });
+        Label Record(string key) =>
+            records.Text(key, "", Place.Top(0, 52), Theme.Caption.Sized(40).Right with { Plain = true });
+        block.Add(new UserInfo
+        {
+            usernameText = name,
+            seasonText = Record("Season"),
+            curRankText = Record("CurRank"),
+            playTimeText = Record("Playtime"),
+            winText = Record("Win"),
+        });
+
+        // The records take their room from the lines only when there are any.
+        block.Add(new WhenShown(() =>
+            lines.Place = Place.Fill(256, 10, records.Children.Any(record => record.Active) ? 300 : 28, 24)));
+    }
+
+    private static RankRow Row(Widget list)
+    {
+        var row = list.Panel("Rank", Place.Top(0, ChallengePanel.RowPitch - RowGap, Theme.Gap), Tone.Light, radius: 28);
+        row.LipHeight = 8;
+        var badge = Place.At(Anchor.Left, 20, -4, 120, 112);
+        return new RankRow(
+            row,
+            row.Picture("Medal", badge),
+            row.Text("Number", "", badge, Theme.DarkHeading),
+            row.Text("Player", "", Place.Fill(160, 0, 290, 8), Theme.DarkHeading.Sized(46).Left with { Plain = true }),
+            row.Text(
+                "Score", "", Place.At(Anchor.Right, -32, -4, 240, 100), Theme.DarkHeading.Right.Colored(Tone.Second.Lip)));
+    }
+}
