@@ -44,7 +44,8 @@ internal sealed class ConsentSheet : Canvas
         var size = Place.Sized(628, Theme.ButtonHeight);
         var decline = buttons.Button("DeclineSignIn", Say("decline"), size, Tone.Slate, () => Answer(false));
         var agree = buttons.Button("AgreeSignIn", Say("agree"), size, Tone.Second, () => Answer(true));
-        Add(new KeyboardMenu(agree, decline) { Cancel = decline });
+        Add(new KeyboardMenu(agree, decline));
+        Add(new EscapeKey(() => Answer(false)));
         Add(new WhenShown(() =>
         {
             dim.Fade(0, 1, 0.2f);

@@ -57,11 +57,7 @@ public sealed class LobbyFrame
     public Popup Panel(string name, Phrase title, float width, float height)
     {
         var popup = Popups.Popup(name, title, width, height);
-        popup.Add(new EscapeKey(Close));
-        popup.Add(new DoubleClickGuard(Screen));
-        return popup.ClosedBy(Close);
-
-        void Close() => Lobby.PanelClose(popup);
+        return popup.DismissedBy(() => Lobby.PanelClose(popup));
     }
 
     private static Widget NewPage(LobbyPage page, Vector2 size)

@@ -14,8 +14,7 @@ public static class SettingsPanel
     public static void Build(LobbyFrame frame)
     {
         var lobby = frame.Lobby;
-        var popup = frame.Popups.Popup("SettingsPanel", Phrase.Of("Home Table", "Settings"), LobbyPanels.Width, 2140);
-        popup.DismissedBy(() => lobby.PanelClose(popup));
+        var popup = frame.Panel("SettingsPanel", Phrase.Of("Home Table", "Settings"), LobbyPanels.Width, 2140);
         var rows = popup.Body.Column("Rows", Place.Fill());
         var settings = new Settings();
         SoundBlock.AddTo(rows, Place.Top(0, SoundBlock.Height), settings);
