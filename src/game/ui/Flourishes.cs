@@ -6,7 +6,7 @@ public static class Flourishes
     private const int Flyers = 7;
     private const float FlightSeconds = 0.65f;
 
-    /// <summary>Throws a ring of sparkles from the widget's middle, up to <paramref name="reach"/> canvas units.</summary>
+    /// <summary>Throws sparkles from the widget's middle, up to <paramref name="reach"/> canvas units.</summary>
     public static void Sparkle(this Widget source, float reach, int count = 8)
     {
         for (int i = 0; i < count; i++)

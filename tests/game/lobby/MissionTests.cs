@@ -46,7 +46,8 @@ public class MissionTests
             game.Hammer($"ClaimQuest{goal}");
         Assert.Equal((20 + 100 + 30 + 100, 1500, hearts + 9), (User.f_gem, User.f_coin, User.f_heart));
         Assert.Equal("10 / 12", game.TextOf("QuestLogin/Progress"));
-        Assert.Equal((12, 30), (game.ServiceRow().Int("totalLoginStandard"), game.ServiceRow().Int("totalShowAdStandard")));
+        Assert.Equal(
+            (12, 30), (game.ServiceRow().Int("totalLoginStandard"), game.ServiceRow().Int("totalShowAdStandard")));
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public class OfferTests
     [InlineData("CoinPack2", "BuyCoins", 250, 9000, 0)]
     [InlineData("HeartPack", "BuyHearts", 200, 0, 5)]
     [InlineData("DailyHeartPack", "BuyDailyHearts", 30, 0, 3)]
-    public void A_pack_is_sold_for_its_exact_price_and_never_on_credit(string offer, string buy, int gems, int coins, int hearts)
+    public void A_pack_is_sold_for_its_exact_price_and_never_on_credit(
+        string offer, string buy, int gems, int coins, int hearts)
     {
         using var game = InShop(gems);
         hearts += User.f_heart;
@@ -37,7 +38,8 @@ public class OfferTests
     [InlineData("AdCoins", "WatchAd", 100, 10000, 0)]
     [InlineData("AdGems", "WatchAd", 300, 0, 0)]
     [InlineData("DailyHeartPack", "BuyDailyHearts", 40, 0, 6)]
-    public void A_rationed_offer_pays_twice_and_reopens_at_midnight(string offer, string take, int gems, int coins, int hearts)
+    public void A_rationed_offer_pays_twice_and_reopens_at_midnight(
+        string offer, string take, int gems, int coins, int hearts)
     {
         using var game = InShop(gems: 100);
         hearts += User.f_heart;

@@ -75,7 +75,7 @@ public sealed partial class MainUIManager
         PanelOpen(getAdItem.Panel);
     }
 
-    /// <summary>Flies a gain from where it was won to the top bar, and brings the counters up to date with it.</summary>
+    /// <summary>Flies a gain from where it was won to the top bar, and updates the day's counters.</summary>
     public void ShowGain(Money gain, Widget from)
     {
         var icon = gain.Currency switch { Currency.Gem => gemIcon, Currency.Coin => coinIcon, _ => heartIcon };
@@ -92,7 +92,8 @@ public sealed partial class MainUIManager
         adChest.Active = DailyLimit.FreeChest.IsOpen(today);
     }
 
-    private void ShowRedrawsLeft() => dailyResetCount.Say(ShopTexts.Say("resetCount", D_dailyCard.Current.f_resetCount));
+    private void ShowRedrawsLeft() =>
+        dailyResetCount.Say(ShopTexts.Say("resetCount", D_dailyCard.Current.f_resetCount));
 
     private void DrawDailyShop(int redrawsLeft)
     {

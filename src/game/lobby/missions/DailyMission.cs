@@ -6,7 +6,8 @@ using static LuckyVolley.Player.D_mission;
 namespace LuckyVolley.Lobby;
 
 /// <summary>A task that is counted in the day's row and pays once a day.</summary>
-public sealed record DailyMission(string Name, string Icon, Field<int> Counter, int Target, Field<bool> Claimed, Money Reward)
+public sealed record DailyMission(
+    string Name, string Icon, Field<int> Counter, int Target, Field<bool> Claimed, Money Reward)
     : Goal(Name, Icon, Reward)
 {
     public static IReadOnlyList<DailyMission> All { get; } =
@@ -19,7 +20,7 @@ public sealed record DailyMission(string Name, string Icon, Field<int> Counter, 
         new("Complete", "Crown", _f_complete, 5, _f_isComplete, Money.Gems(20)),
     ];
 
-    public override Phrase Title => Phrase.Of("Mission Table", $"daily-{Name}", Target);
+    public override Phrase Title => Words($"daily-{Name}", Target);
 
     public override (int Count, int Target, bool Claimed) Progress(D_mission today) =>
         (today.Get(Counter), Target, today.Get(Claimed));

@@ -23,12 +23,13 @@ public sealed class GoalRow : Slab
         this.Icon(goal.Icon, Place.At(Anchor.Left, 26, -6, 124, 124));
         this.Text("Title", goal.Title, Place.Fill(170, 16, 470, 104), Theme.Body.Sized(44).Left with { Bold = true });
         _bar = this.Bar("Progress", Place.Fill(170, 122, 474, 38), Tone.Second);
-        Reward = this.Tile("Reward", Place.At(Anchor.Right, -288, -6, 166, 166), Tone.Slate, Sprite.Icon(goal.Reward.Icon));
+        Reward = this.Tile(
+            "Reward", Place.At(Anchor.Right, -288, -6, 166, 166), Tone.Slate, Sprite.Icon(goal.Reward.Icon));
         Reward.Amount.Style = Theme.Caption;
         Reward.Amount.Set($"{goal.Reward.Amount}");
         _tick = this.Icon("Check", Place.At(Anchor.Right, -80, -6, 130, 130));
         _claim = this.Button(
-            $"Claim{name}", Phrase.Of("Mission Table", "claim"), Place.At(Anchor.Right, -22, -6, 250, 150), Tone.Main, claim);
+            $"Claim{name}", Goal.Words("claim"), Place.At(Anchor.Right, -22, -6, 250, 150), Tone.Main, claim);
         _claim.Sound = null;
         _claim.Label.Style = Theme.Caption.Sized(48);
     }
@@ -45,6 +46,6 @@ public sealed class GoalRow : Slab
         _bar.MaxValue = target;
         _bar.Value = count;
         _bar.Tone = claimed ? Tone.Slate : _claim.Interactable ? Tone.Confirm : Tone.Second;
-        _bar.Label.Say(claimed ? Phrase.Of("Mission Table", "claimed") : $"{count} / {target}");
+        _bar.Label.Say(claimed ? Goal.Words("claimed") : $"{count} / {target}");
     }
 }

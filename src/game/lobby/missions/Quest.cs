@@ -19,7 +19,7 @@ public sealed record Quest(string Name, string Icon, Field<int> Counter, Field<i
         new("Complete", "Crown", _f_totalComplete, _f_totalCompleteStandard, 3, Money.Gems(100)),
     ];
 
-    public override Phrase Title => Phrase.Of("Mission Table", $"quest-{Name}");
+    public override Phrase Title => Words($"quest-{Name}");
 
     public override (int Count, int Target, bool Claimed) Progress(D_mission today) =>
         (Current.Get(Counter), Current.Get(Threshold), false);

@@ -3,7 +3,7 @@ using LuckyVolley.Player;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>An opened chest. Showing it draws the cards and pays them at once; the show that follows is only a show.</summary>
+/// <summary>An opened chest. Showing it draws the cards and pays them at once, before any is revealed.</summary>
 public sealed class PurchaseChest : ShopPanel
 {
     /// <summary>By rarity.</summary>

@@ -20,7 +20,8 @@ public sealed record Chest(
     public static Chest Small => ForSale[0];
 
     /// <summary>The prize for a stage's three stars.</summary>
-    public static Chest Star { get; } = Small with { Size = "star", Picture = "ChestClosed", OpenPicture = "ChestOpen" };
+    public static Chest Star { get; } =
+        Small with { Size = "star", Picture = "ChestClosed", OpenPicture = "ChestStarOpen" };
 
     public Phrase Title => ItemLooks.Words($"{Size}-chest");
 

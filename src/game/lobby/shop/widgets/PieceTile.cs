@@ -18,7 +18,8 @@ public sealed class PieceTile : Widget
     {
         _face = AddChild(new ItemFace(Place.Fill(), footer + NameHeight) { ShowsLevel = false });
         _name = this.Text("Name", "", Place.Bottom(footer + 28, NameHeight, 18), Theme.DarkHeading.Sized(46));
-        var count = this.Box("Count", Place.At(Anchor.BottomRight, -28, -footer - 104, 190, 72), new BoxStyle(Theme.Ink.WithAlpha(0.82f), 36));
+        var pill = new BoxStyle(Theme.Ink.WithAlpha(0.82f), 36);
+        var count = this.Box("Count", Place.At(Anchor.BottomRight, -28, -footer - 104, 190, 72), pill);
         Count = count.IconText("Pieces", "Piece", "", Place.Fill(8, 0, 14, 0), Theme.Caption.Sized(42)).Label;
         RarityChip = this.Box("Rarity", Place.At(Anchor.TopLeft, -8, -14, 220, 64), ItemFace.ChipStyle);
         _rarity = RarityChip.Text("Name", "", Place.Fill(14, 0, 14, 0), Theme.DarkHeading.Sized(40));

@@ -22,15 +22,15 @@ public static class MissionPopup
         void AddTab(string name, string icon, GoalList list)
         {
             int type = missions.Tabs.Count;
-            var button = tabs.Button(
-                $"{name}Tab", Words($"tab-{name}"), Place.Sized(628, 150), Tone.Slate, () => missions.LoadData(type), icon);
+            var title = Goal.Words($"tab-{name}");
+            var button = tabs.Button($"{name}Tab", title, Place.Sized(628, 150), Tone.Slate, icon: icon);
+            button.Clicked += () => missions.LoadData(type);
             var page = well.Column($"{name}List", Place.Fill(0, 16, 0, 16), RowGap);
             list.rows = [.. list.Goals.Select((goal, i) =>
                 page.AddChild(new GoalRow(name + goal.Name, goal, () => list.OnclickItem(i))))];
-            page.Text("Note", Words($"note-{name}"), Place.Top(0, 84, Theme.Margin), Theme.Note with { OneLine = true });
+            page.Text(
+                "Note", Goal.Words($"note-{name}"), Place.Top(0, 84, Theme.Margin), Theme.Note with { OneLine = true });
             missions.Tabs.Add((button, button.Badge(), page.Add(list)));
         }
     }
-
-    private static Phrase Words(string key) => Phrase.Of("Mission Table", key);
 }

@@ -18,17 +18,19 @@ internal static class ChestOpening
         var chest = stand.Picture("Chest", Place.Fill());
         var title = screen.Text("Title", "", Place.Top(140, 140, Theme.Margin), Theme.Title.Sized(104));
 
-        var grid = screen.Group("Cards", Place.Top(1160, 980), new GridLayout(3, new(400, 460)) { Gap = 44, CentersLastRow = true });
+        var grid = screen.Group("Cards", Place.Top(1160, 980));
         var result = screen.Add(new PurchaseChest
         {
             slots = [.. Rarities.All.Select(rarity => grid.AddChild(new PieceTile($"{rarity}", Place.Fill())))],
         });
         var collect = screen.Button(
-            "CollectChest", ShopTexts.Say("collect"), Place.At(Anchor.Bottom, 0, -140, 680, 190), Tone.Main, result.GetCard);
+            "CollectChest", ShopTexts.Say("collect"), Place.At(Anchor.Bottom, 0, -140, 680, 190), Tone.Main);
+        collect.Clicked += result.GetCard;
         var show = screen.Add(new ChestShow(result)
         {
             title = title,
             chest = chest,
+            table = grid,
             rays = rays,
             collect = collect,
             flash = screen.Box("Flash", Place.Fill(), new BoxStyle(Color.White)),

@@ -20,6 +20,7 @@ internal sealed class ChestShow(PurchaseChest result) : Component
 
     public required Label title;
     public required Image chest;
+    public required Widget table;
     public required Widget rays;
     public required Widget flash;
     public required Widget collect;
@@ -37,6 +38,8 @@ internal sealed class ChestShow(PurchaseChest result) : Component
         chest.Sprite = Sprite.Icon(result.Chest.Picture);
         rays.Active = flash.Active = collect.Active = false;
         skip.Active = true;
+        int columns = result.slots[(int)Rarity.Legend].Active ? 3 : 2;
+        table.Layout = new GridLayout(columns, new(400, 460)) { Gap = 44, CentersLastRow = true };
         foreach (var card in result.slots)
             card.Scale = 0;
         StartRoutine(Perform());
@@ -47,7 +50,10 @@ internal sealed class ChestShow(PurchaseChest result) : Component
         Stand.Nudge = new Vector2(0, RattleDrop);
         Stand.PopIn(from: 0.3f);
         chest.Animate("Rattle", RattleSeconds, t =>
-            (chest.Tilt, chest.Scale) = (14 * t * MathF.Sin(t * t * 12 * MathF.PI), 1 + 0.3f * t * t)).Curve = Ease.Linear;
+        {
+            chest.Tilt = 14 * t * MathF.Sin(t * t * 12 * MathF.PI);
+            chest.Scale = 1 + 0.3f * t * t;
+        }).Curve = Ease.Linear;
         yield return Wait.RealSeconds(RattleSeconds + GameTime.FrameSeconds);
 
         // A double click on the buy button is no wish to hurry.

@@ -12,7 +12,11 @@ public static class ShopPage
     private const float CardWidth = 430;
 
     private static readonly (string Name, Tone Tone)[] ChestCards =
-        [("SmallChest", Tone.Of(Color.Hex(0x2FA98C))), ("MediumChest", Tone.Of(Color.Hex(0x3F8FE0))), ("LargeChest", Tone.Gem)];
+    [
+        ("SmallChest", Tone.Of(Color.Hex(0x2FA98C))),
+        ("MediumChest", Tone.Of(Color.Hex(0x3F8FE0))),
+        ("LargeChest", Tone.Gem),
+    ];
 
     /// <summary>By currency.</summary>
     private static readonly Tone[] GoodsTones = [Tone.Gem, Tone.Of(Color.Hex(0xE8913A)), Tone.Of(Color.Hex(0xE86A9A))];
@@ -37,7 +41,8 @@ public static class ShopPage
             PackCard(coins, $"CoinPack{num}", pack, () => lobby.OnclickPurchaseCoin(num));
 
         var hearts = Shelf(page, "hearts", height: 580);
-        var bargain = PackCard(hearts, "DailyHeartPack", Pack.DailyHearts, () => lobby.OnClickAdItem(AdOffer.HeartsType));
+        var bargain = PackCard(
+            hearts, "DailyHeartPack", Pack.DailyHearts, () => lobby.OnClickAdItem(AdOffer.HeartsType));
         lobby.OfferCounters.Add((DailyLimit.GemHearts, bargain.AddCounter()));
         PackCard(hearts, "HeartPack", Pack.Hearts, () => lobby.OnClickPurchaseHeart(Pack.Hearts.Price.Amount));
 
@@ -47,7 +52,8 @@ public static class ShopPage
     private static Widget Shelf(Widget page, string name, float height)
     {
         page.Divider(Say($"shelf-{name}"));
-        var grid = new GridLayout(3, new(CardWidth, height)) { Gap = 28, Padding = 12, FitsParent = true, CentersLastRow = true };
+        var cell = new Vector2(CardWidth, height);
+        var grid = new GridLayout(3, cell) { Gap = 28, Padding = 12, FitsParent = true, CentersLastRow = true };
         return page.Group($"Shelf-{name}", Place.Top(0, 0), grid);
     }
 
@@ -64,7 +70,8 @@ public static class ShopPage
     {
         var strip = page.Well("Refresh", Place.Top(0, 190, Theme.Margin), radius: 44);
         lobby.dailyResetCount = strip.Text("Left", "", Place.Fill(40, 26, 480, 92), Theme.Caption.Sized(50).Left);
-        strip.Text("Note", Say("daily-note"), Place.Fill(40, 100, 480, 26), Theme.Note.Sized(40).Left with { OneLine = true });
+        strip.Text(
+            "Note", Say("daily-note"), Place.Fill(40, 100, 480, 26), Theme.Note.Sized(40).Left with { OneLine = true });
 
         var price = MainUIManager.RedrawPrice;
         var button = strip.Button("RefreshShop", "", Place.At(Anchor.Right, -20, 0, 420, 150), Tone.Second);

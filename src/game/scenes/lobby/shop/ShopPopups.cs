@@ -51,7 +51,8 @@ internal static class ShopPopups
         };
         var buttons = popup.Body.Row("Buttons", Place.Bottom(0, PriceButton.Height), gap: 40);
         var price = Pack.DailyHearts.Price;
-        (info.btn, info.btnText) = RationedButton(buttons, "WatchAd", Tone.Confirm, "Ad", Say("watch-ad"), info.OnClickAds);
+        (info.btn, info.btnText) = RationedButton(
+            buttons, "WatchAd", Tone.Confirm, "Ad", Say("watch-ad"), info.OnClickAds);
         (info.btnGem, info.btnGemText) =
             RationedButton(buttons, "BuyDailyHearts", Tone.Main, price.Icon, $"{price.Amount}", info.OnClickGem);
         return popup.Add(info);
@@ -65,12 +66,13 @@ internal static class ShopPopups
         body.Text("Note", Say("chest-note"), Place.Top(540, 70), Theme.Note with { OneLine = true });
         var row = body.Well("Well", Place.Top(624, 340), radius: 40).Row("Pieces", Place.Fill(0, 0, 0, 56), gap: 20);
         info.slotTexts = [.. Rarities.All.Select(rarity => UnknownCard(row, rarity))];
-        info.slot5chance = body.Text("Chance", "", Place.Top(984, 90), Theme.Caption.Sized(50).Colored(Rarity.Legend.Pale().Face));
+        info.slot5chance = body.Text(
+            "Chance", "", Place.Top(984, 90), Theme.Caption.Sized(50).Colored(Rarity.Legend.Pale().Face));
         info.buttonBuy = BuyButton(popup, "BuyChest", info.OnClickPurchase);
 
         var ad = body.Button("WatchChestAd", Say("open-free"), LoneButton, Tone.Confirm, info.OnClickPurchase, "Ad");
         ad.GreysOut = false;
-        var waived = ad.Box("UsualPrice", Place.At(Anchor.TopRight, 70, -26, 180, 76), ItemFace.ChipStyle);
+        var waived = ad.Box("UsualPrice", Place.At(Anchor.TopRight, 110, -36, 180, 76), ItemFace.ChipStyle);
         waived.IconText("Price", "Gem", $"{Chest.Small.Gems}", Place.Fill(), Theme.DarkHeading.Sized(42));
         waived.Box("Stroke", Place.Sized(150, 7), new BoxStyle(Tone.Danger.Face, 3)).Tilt = -12;
         info.ButtonAds = ad;
@@ -92,7 +94,8 @@ internal static class ShopPopups
         popup.Body.AddChild(new PriceButton(name, LoneButton, Tone.Main, Say("buy"), "Gem", buy));
 
     /// <summary>A button with the day's uses under what it asks for.</summary>
-    private static (Button, Label Uses) RationedButton(Widget row, string name, Tone tone, string icon, Phrase words, Action click)
+    private static (Button, Label Uses) RationedButton(
+        Widget row, string name, Tone tone, string icon, Phrase words, Action click)
     {
         var button = row.Button(name, "", Place.Sized(ButtonWidth, PriceButton.Height), tone, click);
         button.Sound = null;
