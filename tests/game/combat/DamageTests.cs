@@ -69,6 +69,20 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
+    public void A_hit_between_two_ticks_gives_the_burn_three_more()
+    {
+        var monster = Dummy();
+        (Stats.fire, Stats.fireDmg) = (10, 0);
+
+        Shoot(monster);
+        Pass(1.5f);
+        Shoot(monster);
+        Pass(6);
+
+        Assert.Equal((1 + 3) * 10, Hud.fireDPS);
+    }
+
+    [Fact]
     public void A_shield_a_dodge_and_ice_armour_each_say_what_they_stopped()
     {
         var (shielded, nimble, icy) = (Dummy(), Dummy(), Dummy());

@@ -1,4 +1,5 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Tests.Combat;
@@ -14,6 +15,10 @@ public sealed class MonsterTests : ArenaFixture
             D_chart_unit.AllNamed().Select(row => (row.f_name, row.f_armorType)).Order(),
             MonsterKind.LoadAll().Select(kind => (kind.Name, kind.Armor.ToString())).Order());
     }
+
+    [Fact]
+    public void Every_body_is_as_tall_as_its_model_so_that_the_bar_and_the_marker_clear_its_head() =>
+        Assert.All(MonsterKind.LoadAll(), kind => Assert.Equal(Model.Load(kind.Name).Bounds.Max.Y, kind.Height, 0.15f));
 
     [Fact]
     public void Stats_grow_with_the_stage_and_with_its_progress()

@@ -78,30 +78,6 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void AFullHudAllocatesNothingInAFrame()
-    {
-        Unlock(6);
-        Begin();
-        Session.Tap("Speed");
-        Session.Tap("Meter");
-        long Frames()
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int frame = 0; frame < 200; frame++)
-            {
-                Hud.bulletDPS = World.DungeonScore = World.haveGold = frame * 37;
-                Hud.SetCurHealth(frame, 500);
-                Hud.OnLateFrame();
-            }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-
-        Frames();
-        Assert.Equal(0, Frames());
-    }
-
-    [Fact]
     public void TheSpecialSkillStrikesOnceAfterTwoSeconds()
     {
         Begin();

@@ -21,7 +21,7 @@ public sealed partial class DamagedLogic
         ShowFlames();
         yield return Wait.Seconds(1);
 
-        for (; burningCount > 0; burningCount--)
+        while (burningCount > 0)
         {
             // These two ends leave the unit marked as burning, so that it is not lit again in this life.
             if (_unit.unitHP <= 0)
@@ -36,6 +36,7 @@ public sealed partial class DamagedLogic
             if (!_unit.IsHero)
                 Hud.fireDPS += MathF.Floor(burningDmg);
             _unit.Suffer(burningDmg, TextKind.Fire);
+            burningCount--;
             yield return Wait.Seconds(1);
         }
 

@@ -21,6 +21,7 @@ public sealed class MapSelectionManager : Component
 
     private int thisStage;
     private D_chart_stage? stageImfomation;
+    private string? mapName;
     private Node? _map;
 
     public void CLickBtn()
@@ -46,6 +47,7 @@ public sealed class MapSelectionManager : Component
     {
         thisStage = GameManager.Instance.setStage;
         stageImfomation = D_chart_stage.Find(thisStage);
+        mapName = stageImfomation?.f_map;
         stage.Say(Phrase.From(() => Engine.Texts.Get("InGame Table", "stage") + thisStage));
         TipText.Text = D_tipList.Draw();
     }
@@ -70,7 +72,7 @@ public sealed class MapSelectionManager : Component
     {
         try
         {
-            return MapObject.FirstOrDefault(template => template.Name == stageImfomation?.f_map)?.Build();
+            return MapObject.FirstOrDefault(template => template.Name == mapName)?.Build();
         }
         catch (InvalidDataException mistake)
         {

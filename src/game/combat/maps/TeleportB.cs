@@ -12,8 +12,12 @@ public sealed class TeleportB : Component, ITriggerEnter
         if (other.Layer != Layers.Enemy)
             return;
 
-        EffectPooler.SpawnFromPool("TeleportEffect", Node.Position.Raised(1));
+        // The throw goes along the path: a monster that walks against it would be thrown back for ever.
         var monster = other.Node.Get<Enemy>();
+        if (monster.WalksBackwards)
+            return;
+
+        EffectPooler.SpawnFromPool("TeleportEffect", Node.Position.Raised(1));
         monster.agent.Warp(Engine.Dice.Pick(waypoints));
         monster.waypointIndex = (monster.waypointIndex + 1) % monster.waypoints.Count;
     }

@@ -34,6 +34,8 @@ public sealed partial class Enemy(Node icedEffect) : Component, IFrameUpdate, IC
 
     public Unit Unit { get; private set; } = null!;
 
+    public bool WalksBackwards => Node.Name == Monsters.ReverseRunner;
+
     /// <summary>Takes a monster from the pool and sets it on a path.</summary>
     public static Enemy Spawn(string kind, Vector3 position, Quaternion rotation, List<Vector3> path, int nextWaypoint)
     {
@@ -95,7 +97,7 @@ public sealed partial class Enemy(Node icedEffect) : Component, IFrameUpdate, IC
         curDelay += Engine.Time.Delta * 10;
         if (Vector3.Distance(Node.Position, waypoints[waypointIndex]) <= WaypointReach)
         {
-            int step = Node.Name == Monsters.ReverseRunner ? waypoints.Count - 1 : 1;
+            int step = WalksBackwards ? waypoints.Count - 1 : 1;
             waypointIndex = (waypointIndex + step) % waypoints.Count;
         }
 

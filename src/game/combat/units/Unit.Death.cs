@@ -81,6 +81,7 @@ public sealed partial class Unit
             enemy.Summon(Monsters.Reviver);
         }
 
+        Node.Position = Vector3.Zero;
         unitHP = unitMaxHP;
         Node.Active = false;
     }

@@ -6,33 +6,8 @@ namespace LuckyVolley.Combat;
 // Harm that is no weapon's hit, and the particle effects that act on whoever stands in them.
 public sealed partial class Unit : IParticleListener
 {
-    /// <summary>By <see cref="Hazard"/>. The source is the name of the effect's node.</summary>
-    private static readonly (string Source, bool HeroOnly, float RestSeconds, Action<Unit, Node> Touch)[] Hazards =
-    [
-        ("Blizzard", false, 1, static (unit, _) => unit.TouchBlizzard()),
-        ("StormChild", false, 1, static (unit, _) => unit.TouchStorm()),
-        ("WaterSprinkler", false, 1, static (unit, source) => unit.TouchSprinkler(source)),
-        ("Larva", true, 1, static (unit, source) => unit.TouchFireField(source)),
-        ("Ripple", true, 2, static (unit, _) => unit.TouchFountain()),
-    ];
-
-    private readonly double[] _hazardsReadyAt = new double[Hazards.Length];
-
-    private enum Hazard
-    {
-        Blizzard,
-        Storm,
-        Sprinkler,
-        Inferno,
-        Fountain,
-    }
-
-    // After a touch, that hazard spares the unit for a while. The Stop methods end the while early.
-    public bool isBlizzard => IsResting(Hazard.Blizzard);
-    public bool isStorm => IsResting(Hazard.Storm);
-    public bool isWaterSK => IsResting(Hazard.Sprinkler);
-    public bool isInferno => IsResting(Hazard.Inferno);
-    public bool isFountain => IsResting(Hazard.Fountain);
+    /// <summary>Set by a touch of that hazard, which then spares the unit for a while.</summary>
+    public bool isBlizzard, isStorm, isWaterSK, isInferno, isFountain;
 
     /// <summary>What a trap or a fountain costs. Defence can cancel it, but never turn it into healing.</summary>
     public float GroundHazardDamage => MathF.Max(World.gameStage / 10 * 100 + 100 - def, 0);
@@ -60,30 +35,46 @@ public sealed partial class Unit : IParticleListener
 
     public void OnParticleContact(Node source)
     {
-        for (int i = 0; i < Hazards.Length; i++)
+        switch (source.Name)
         {
-            var hazard = Hazards[i];
-            if (IsResting((Hazard)i) || source.Name != hazard.Source || (hazard.HeroOnly && !IsHero))
-                continue;
-
-            _hazardsReadyAt[i] = Engine.Time.Now + hazard.RestSeconds;
-            hazard.Touch(this, source);
+            case "Blizzard" when !isBlizzard:
+                Rest(out isBlizzard, StopBlizzardDmg, 1);
+                TouchBlizzard();
+                break;
+            case "StormChild" when !isStorm:
+                Rest(out isStorm, StopStormDamage, 1);
+                TouchStorm();
+                break;
+            case "WaterSprinkler" when !isWaterSK:
+                Rest(out isWaterSK, StopWaterSk, 1);
+                TouchSprinkler(source);
+                break;
+            case "Larva" when IsHero && !isInferno:
+                Rest(out isInferno, StopInfernoDmg, 1);
+                TouchFireField(source);
+                break;
+            case "Ripple" when IsHero && !isFountain:
+                Rest(out isFountain, StopFountainDmg, 2);
+                TouchFountain();
+                break;
         }
     }
 
-    public void StopBlizzardDmg() => EndRest(Hazard.Blizzard);
+    public void StopBlizzardDmg() => isBlizzard = false;
 
-    public void StopStormDamage() => EndRest(Hazard.Storm);
+    public void StopStormDamage() => isStorm = false;
 
-    public void StopWaterSk() => EndRest(Hazard.Sprinkler);
+    public void StopWaterSk() => isWaterSK = false;
 
-    public void StopInfernoDmg() => EndRest(Hazard.Inferno);
+    public void StopInfernoDmg() => isInferno = false;
 
-    public void StopFountainDmg() => EndRest(Hazard.Fountain);
+    public void StopFountainDmg() => isFountain = false;
 
-    private bool IsResting(Hazard hazard) => Engine.Time.Now < _hazardsReadyAt[(int)hazard];
-
-    private void EndRest(Hazard hazard) => _hazardsReadyAt[(int)hazard] = 0;
+    private void Rest(out bool flag, Action end, float seconds)
+    {
+        flag = true;
+        CallLater(end, seconds);
+    }
 
     private void TouchBlizzard() =>
         _damage.Damaged(World.unitLogic, World.unitLogic.blizzardDmg, Weapons.Blizzard, true);

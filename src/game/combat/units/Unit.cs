@@ -124,7 +124,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
     {
         unitCollider.Enabled = true;
         IsDying = isShield = isBurning = isPoisonFog = false;
-        _hazardsReadyAt.AsSpan().Clear();
+        isBlizzard = isStorm = isWaterSK = isInferno = isFountain = false;
         if (!IsHero)
             GetEnemyData();
     }
@@ -137,6 +137,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
 
     protected override void OnDeactivate()
     {
+        CancelCalls();
         healthbar.Shown = false;
         ObjectPooler.ReturnToPool(Node);
     }

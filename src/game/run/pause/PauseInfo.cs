@@ -28,6 +28,7 @@ public sealed class PauseInfo : Component, IFrameUpdate
     public Func<Sprite, Phrase, Widget> skillSlot = null!;
 
     private static WorldManager World => WorldManager.Instance;
+    private static List<string> SelectedSkillList => D_settings.Current.f_SelectedSkillList;
 
     public void CheckStarCount()
     {
@@ -82,10 +83,10 @@ public sealed class PauseInfo : Component, IFrameUpdate
 
     private void ShowSkills(Unit hero)
     {
-        var chosen = D_settings.Current.f_SelectedSkillList;
-        foreach (var skill in BackendMainServer.GetInstance().skillSprite)
+        var allSkillSprite = BackendMainServer.GetInstance().skillSprite;
+        foreach (var skill in allSkillSprite)
         {
-            if (chosen.Contains(skill.Name) && SkillTexts.IsTaken(skill.Name, hero))
+            if (SelectedSkillList.Contains(skill.Name) && SkillTexts.IsTaken(skill.Name, hero))
                 skillGroupPause.AddChild(skillSlot(skill, SkillTexts.Describe(skill.Name, hero)!.Value));
         }
 

@@ -8,9 +8,9 @@ public sealed class Gold(Body rigid) : PooledEffect, IFrameUpdate
     private const float StartSpeed = 5;
 
     // Both the gain in each second and the top speed.
-    private const float Speed = 50;
+    private const float m_speed = 50;
 
-    private float _speed;
+    private float m_Curspeed;
 
     public Node? target { get; set; }
 
@@ -20,15 +20,15 @@ public sealed class Gold(Body rigid) : PooledEffect, IFrameUpdate
         if (target is null || seconds <= 0)
             return;
 
-        if (_speed <= Speed)
-            _speed += Speed * seconds;
-        Node.Position += Node.Up * (_speed * seconds);
+        if (m_Curspeed <= m_speed)
+            m_Curspeed += m_speed * seconds;
+        Node.Position += Node.Up * (m_Curspeed * seconds);
         Node.Steer(target.Position - Node.Position, 0.1f);
     }
 
     protected override void OnActivate()
     {
-        _speed = StartSpeed;
+        m_Curspeed = StartSpeed;
         rigid.Toss();
     }
 }

@@ -4,19 +4,19 @@ using LuckyVolley.Platform.Physics;
 namespace LuckyVolley.Skill;
 
 /// <summary>Is tossed up, then races at a random monster: the farther the monster, the faster.</summary>
-/// <param name="body">Must have gravity, or the toss never ends.</param>
-/// <param name="layerMask">The layers searched for a target.</param>
-public sealed class Rocket(Body body, int layerMask) : TimedEffect(3), ITriggerEnter
+/// <param name="m_rigid">Must have gravity, or the toss never ends.</param>
+/// <param name="m_layerMask">The layers searched for a target.</param>
+public sealed class Rocket(Body m_rigid, int m_layerMask) : TimedEffect(3), ITriggerEnter
 {
     // Speeds are launch distances a second. The top speed is also the gain in each second.
     private const float StartSpeed = 3;
-    private const float TopSpeed = 10;
+    private const float m_speed = 10;
     private const float ArrivalDistance = 0.5f;
 
     private readonly List<Collider> _found = [];
-    private Collider? _target;
-    private float _launchDistance;
-    private float _speed;
+    private Collider? m_tfTarget;
+    private float dis;
+    private float m_currentSpeed;
 
     public Node parentUnit { get; set; } = null!;
 
@@ -38,33 +38,33 @@ public sealed class Rocket(Body body, int layerMask) : TimedEffect(3), ITriggerE
     protected override void OnActivate()
     {
         base.OnActivate();
-        _speed = StartSpeed;
+        m_currentSpeed = StartSpeed;
         SearchEnemy();
     }
 
     protected override void Advance(float seconds)
     {
-        if (_target is null)
+        if (m_tfTarget is null)
         {
-            body.Halt();
+            m_rigid.Halt();
             return;
         }
 
         // A dying monster cannot be touched any more: the rocket would circle it until it is gone.
-        var aim = _target.Position.Raised(1);
+        var aim = m_tfTarget.Position.Raised(1);
         float distance = Vector3.Distance(Node.Position, aim);
-        if (!_target.IsRunning || (!_target.Enabled && distance < ArrivalDistance))
+        if (!m_tfTarget.IsRunning || (!m_tfTarget.Enabled && distance < ArrivalDistance))
         {
             Burst(Node.Position);
             return;
         }
 
-        bool tossSpent = body.Velocity.Y < 1;
+        bool tossSpent = m_rigid.Velocity.Y < 1;
         if (tossSpent)
         {
-            if (_speed <= TopSpeed)
-                _speed += TopSpeed * seconds;
-            Node.Position += Node.Up * MathF.Min(distance, _speed * _launchDistance * seconds);
+            if (m_currentSpeed <= m_speed)
+                m_currentSpeed += m_speed * seconds;
+            Node.Position += Node.Up * MathF.Min(distance, m_currentSpeed * dis * seconds);
         }
 
         Node.Steer(aim - Node.Position, tossSpent ? 0.5f : 0.1f);
@@ -72,21 +72,21 @@ public sealed class Rocket(Body body, int layerMask) : TimedEffect(3), ITriggerE
 
     protected override void OnDeactivate()
     {
-        body.Halt();
-        _target = null;
+        m_rigid.Halt();
+        m_tfTarget = null;
         base.OnDeactivate();
     }
 
     private void SearchEnemy()
     {
-        Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, layerMask, _found);
+        Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, m_layerMask, _found);
         if (_found.Count == 0)
             return;
 
-        _target = Engine.Dice.Pick(_found);
-        _launchDistance = Vector3.Distance(Node.Position, _target.Position);
-        body.Toss();
-        Node.Rotation = Rotations.Euler(body.Velocity);
+        m_tfTarget = Engine.Dice.Pick(_found);
+        dis = Vector3.Distance(Node.Position, m_tfTarget.Position);
+        m_rigid.Toss();
+        Node.Rotation = Rotations.Euler(m_rigid.Velocity);
     }
 
     private void Burst(Vector3 position)

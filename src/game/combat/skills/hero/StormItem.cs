@@ -5,13 +5,13 @@ public sealed class StormItem(StormParent parent) : Component, IFrameUpdate
 {
     private const float Height = 0.6f;
 
-    private Vector3 _offset;
+    private Vector3 offset;
 
     public void OnFrame()
     {
-        _offset = _offset.Turned(Rotations.Yaw(-parent.stormSpeed * Engine.Time.Delta));
-        Node.Position = parent.Node.Position + _offset;
+        offset = offset.Turned(Rotations.Yaw(-parent.stormSpeed * Engine.Time.Delta));
+        Node.Position = parent.Node.Position + offset;
     }
 
-    protected override void OnActivate() => _offset = (Node.Position - parent.Node.Position).Raised(Height);
+    protected override void OnActivate() => offset = (Node.Position - parent.Node.Position).Raised(Height);
 }

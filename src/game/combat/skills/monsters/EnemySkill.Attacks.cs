@@ -32,12 +32,12 @@ public sealed partial class EnemySkill
         if (Node.Name != "GoldChest")
         {
             world.curExp -= DrainedExp;
-            _unit.ShowText("Exp 강탈", TextKind.Heal);
+            enemyUnitLogic.ShowText("Exp 강탈", TextKind.Heal);
         }
         else if (world.haveGold > 0)
         {
             world.haveGold -= 1;
-            _unit.ShowText("골드 강탈", TextKind.Heal);
+            enemyUnitLogic.ShowText("골드 강탈", TextKind.Heal);
         }
 
         Release();
@@ -69,7 +69,7 @@ public sealed partial class EnemySkill
     {
         PlaySound(sound);
         if (_enemy.IsHeroInReach)
-            _unit.HitTargetMelee();
+            enemyUnitLogic.HitTargetMelee();
         Release();
     }
 }

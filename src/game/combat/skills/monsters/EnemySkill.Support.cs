@@ -14,14 +14,14 @@ public sealed partial class EnemySkill
 
     public void Heal()
     {
-        if (_unit.unitHP >= _unit.unitMaxHP)
+        if (enemyUnitLogic.unitHP >= enemyUnitLogic.unitMaxHP)
         {
-            _unit.unitHP = _unit.unitMaxHP;
+            enemyUnitLogic.unitHP = enemyUnitLogic.unitMaxHP;
         }
         else
         {
-            ShowHeal(_unit);
-            _unit.unitHP += (int)_unit.heal;
+            ShowHeal(enemyUnitLogic);
+            enemyUnitLogic.unitHP += (int)enemyUnitLogic.heal;
         }
 
         Release();
@@ -29,15 +29,15 @@ public sealed partial class EnemySkill
 
     public IEnumerator<Wait> Shield()
     {
-        _unit.def *= ShellDefence;
+        enemyUnitLogic.def *= ShellDefence;
         yield return Wait.Seconds(ShellSeconds);
-        _unit.def /= ShellDefence;
+        enemyUnitLogic.def /= ShellDefence;
         Release();
     }
 
     public void CrabShield()
     {
-        _unit.isShield = true;
+        enemyUnitLogic.isShield = true;
         EffectPooler.SpawnFromPool<Shield>("Shield", Node.Position.Raised(1)).parentUnit = Node;
         Release();
     }
@@ -54,14 +54,14 @@ public sealed partial class EnemySkill
 
     public IEnumerator<Wait> Run()
     {
-        if (!IsRunning || _unit.unitHP <= 0)
+        if (!IsRunning || enemyUnitLogic.unitHP <= 0)
             yield break;
 
         _enemy.SpeedBonus += RunBoost;
-        _unit.anim.SetBool("Run", true);
+        enemyUnitLogic.anim.SetBool("Run", true);
         yield return Wait.Seconds(RunSeconds);
         _enemy.SpeedBonus -= RunBoost;
-        _unit.anim.SetBool("Run", false);
+        enemyUnitLogic.anim.SetBool("Run", false);
         Release();
     }
 
@@ -105,12 +105,12 @@ public sealed partial class EnemySkill
 
     private void HealAlly(Unit ally)
     {
-        ally.unitHP = MathF.Min(ally.unitHP + _unit.heal, ally.unitMaxHP);
+        ally.unitHP = MathF.Min(ally.unitHP + enemyUnitLogic.heal, ally.unitMaxHP);
         WorldManager.Instance.SpawnParticle("Healing", ally.Node, Node.Position, false, 3);
         ShowHeal(ally);
     }
 
-    private void ShowHeal(Unit healed) => healed.ShowDamage(_unit.heal, TextKind.Heal);
+    private void ShowHeal(Unit healed) => healed.ShowDamage(enemyUnitLogic.heal, TextKind.Heal);
 
     private void Summon(string kind)
     {

@@ -33,7 +33,7 @@ public sealed partial class EnemySkill : Component
     };
 
     private readonly List<Collider> _found = [];
-    private Unit _unit = null!;
+    private Unit enemyUnitLogic = null!;
     private Enemy _enemy = null!;
 
     /// <summary>The aim point of the dragon's fire, the golems' stones and the boss's fire field.</summary>
@@ -41,10 +41,10 @@ public sealed partial class EnemySkill : Component
 
     protected override void OnCreate()
     {
-        _unit = Node.Get<Unit>();
+        enemyUnitLogic = Node.Get<Unit>();
         _enemy = Node.Get<Enemy>();
         if (Blows.TryGetValue(Node.Name, out var blow))
-            _unit.anim.On("Blow", () => blow(this));
+            enemyUnitLogic.anim.On("Blow", () => blow(this));
     }
 
     private void Release() => _enemy.isActing = false;
@@ -52,5 +52,5 @@ public sealed partial class EnemySkill : Component
     private void PlaySound(string name) => Engine.Sound.PlayAt(name, Node.Position);
 
     private List<Collider> MonstersInReach() =>
-        Engine.Physics.OverlapSphere(Node.Position, _unit.atkRange, Layers.EnemyMask, _found);
+        Engine.Physics.OverlapSphere(Node.Position, enemyUnitLogic.atkRange, Layers.EnemyMask, _found);
 }

@@ -7,8 +7,8 @@ public sealed class GolemStone(DangerMark mark) : MonsterShot(5, "BossGolemStone
 {
     private const float ArcHeight = 5;
 
-    private Vector3 _startPos;
-    private float _flown;
+    private Vector3 startPos;
+    private float timer;
 
     public Vector3 targetUnitPos { get; set; }
 
@@ -16,12 +16,12 @@ public sealed class GolemStone(DangerMark mark) : MonsterShot(5, "BossGolemStone
     public static Vector3 Parabola(Vector3 start, Vector3 end, float height, float t) =>
         Vector3.Lerp(start, end, Math.Clamp(t, 0, 1)).Raised(4 * height * t * (1 - t));
 
-    public void OnLateFrame() => mark.Show(targetUnitPos, _flown);
+    public void OnLateFrame() => mark.Show(targetUnitPos, timer);
 
     protected override void OnActivate()
     {
         base.OnActivate();
-        _startPos = Node.Position;
+        startPos = Node.Position;
         StartRoutine(LaunchStone());
     }
 
@@ -36,13 +36,13 @@ public sealed class GolemStone(DangerMark mark) : MonsterShot(5, "BossGolemStone
 
     private IEnumerator<Wait> LaunchStone()
     {
-        _flown = 0;
-        while (Node.Position.Y >= _startPos.Y - 1)
+        timer = 0;
+        while (Node.Position.Y >= startPos.Y - 1)
         {
             // The wait comes first: the thrower sets the aim only once the stone is out of the pool.
             yield return Wait.NextFrame;
-            _flown += Engine.Time.Delta;
-            Node.Position = Parabola(_startPos, targetUnitPos, ArcHeight, _flown);
+            timer += Engine.Time.Delta;
+            Node.Position = Parabola(startPos, targetUnitPos, ArcHeight, timer);
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class Projectile() : TimedEffect(BoomSeconds), ITriggerEnter
     private const float LowestHeight = -0.2f;
     private const float LobSeconds = 1;
 
-    private bool _lockOn;
+    private bool lockOn;
 
     public TurretType type { get; init; } = TurretType.Single;
 
@@ -43,7 +43,7 @@ public sealed class Projectile() : TimedEffect(BoomSeconds), ITriggerEnter
 
     protected override void OnStart()
     {
-        _lockOn = catapult;
+        lockOn = catapult;
         if (type == TurretType.Single && target is not null)
             Node.Forward = target.Position - Node.Position;
     }
@@ -64,9 +64,9 @@ public sealed class Projectile() : TimedEffect(BoomSeconds), ITriggerEnter
             case TurretType.Dual:
                 Home(target.Position, seconds);
                 break;
-            case TurretType.Catapult when _lockOn:
+            case TurretType.Catapult when lockOn:
                 Node.Get<Body>().Velocity = CalculateCatapult(target.Position, Node.Position, LobSeconds);
-                _lockOn = false;
+                lockOn = false;
                 break;
         }
     }

@@ -14,11 +14,11 @@ public sealed class TurretAI : PooledEffect, IFrameUpdate, ILateUpdate
     private const float IdleTurnShare = 0.2f;
 
     private readonly List<Collider> _found = [];
-    private Animator? _animator;
-    private Quaternion _idleLook;
-    private float _age;
-    private float _sinceShot;
-    private bool _shootLeft = true;
+    private Animator? animator;
+    private Quaternion randomRot;
+    private float curDelay;
+    private float timer;
+    private bool shootLeft = true;
 
     public enum TurretType
     {
@@ -69,19 +69,19 @@ public sealed class TurretAI : PooledEffect, IFrameUpdate, ILateUpdate
         else
             FollowTarget(currentTarget);
 
-        _sinceShot += Engine.Time.Delta;
-        if (_sinceShot < shootCoolDown || currentTarget is null)
+        timer += Engine.Time.Delta;
+        if (timer < shootCoolDown || currentTarget is null)
             return;
 
-        _sinceShot = 0;
-        _animator?.SetTrigger("Fire");
+        timer = 0;
+        animator?.SetTrigger("Fire");
         Shoot(currentTarget);
     }
 
     public void OnLateFrame()
     {
-        _age += Engine.Time.Delta;
-        if (_age < LiveDelay)
+        curDelay += Engine.Time.Delta;
+        if (curDelay < LiveDelay)
             return;
 
         EffectPooler.SpawnFromPool("DeathPuff", Node.Position);
@@ -96,13 +96,13 @@ public sealed class TurretAI : PooledEffect, IFrameUpdate, ILateUpdate
 
     protected override void OnActivate()
     {
-        _age = 0;
+        curDelay = 0;
         CallEvery(ChackForTarget, 0, SearchInterval);
     }
 
     protected override void OnStart()
     {
-        _animator = Node.Children[0].Find<Animator>();
+        animator = Node.Children[0].Find<Animator>();
         PickIdleLook();
     }
 
@@ -138,20 +138,20 @@ public sealed class TurretAI : PooledEffect, IFrameUpdate, ILateUpdate
     private void IdleRitate()
     {
         var rotation = turreyHead.Rotation;
-        if (MathF.Abs(Quaternion.Dot(rotation, _idleLook)) > 0.999999f)
+        if (MathF.Abs(Quaternion.Dot(rotation, randomRot)) > 0.999999f)
             PickIdleLook();
         else
-            turreyHead.Rotation = Rotations.Toward(rotation, _idleLook, loockSpeed * IdleTurnShare * Engine.Time.Delta);
+            turreyHead.Rotation = Rotations.Toward(rotation, randomRot, loockSpeed * IdleTurnShare * Engine.Time.Delta);
     }
 
-    private void PickIdleLook() => _idleLook = Rotations.Yaw(Engine.Dice.Range(0, 359));
+    private void PickIdleLook() => randomRot = Rotations.Yaw(Engine.Dice.Range(0, 359));
 
     private void Shoot(Node target)
     {
         Engine.Sound.PlayAt("Turret", Node.Position);
-        var muzzle = _shootLeft ? muzzleMain : muzzleSub;
+        var muzzle = shootLeft ? muzzleMain : muzzleSub;
         if (turretType == TurretType.Dual)
-            _shootLeft = !_shootLeft;
+            shootLeft = !shootLeft;
 
         Launch(muzzleEff, muzzle);
         Launch(bullet, muzzle).Get<Projectile>().target = target;
