@@ -7,6 +7,8 @@ var root = new RootCommand("Drives and pictures Lucky Volley for its developers.
 {
     new RunCommand(),
     new BenchCommand(),
+    new CampaignCommand(),
+    new SkillsCommand(),
     new SheetCommand(),
     new EffectsCommand(),
     new MapsCommand(),

@@ -45,44 +45,12 @@ public static class Outings
             while (D_user.Current.f_heart <= 0)
                 game.ComeBackAfter(HeartBreak);
 
-            int arrows = stage - GameManager.Instance.setStage;
-            for (int i = 0; i < Math.Abs(arrows); i++)
-                game.Tap(arrows < 0 ? "PreviousStage" : "NextStage");
-            Invariant.Holds(GameManager.Instance.setStage == stage, "the arrows reach every open stage");
-
+            game.ChooseStage(stage);
             game.Tap("BattlePage/Play");
             game.AwaitScene(GameManager.INGAME);
             game.Tap("MapPanel/Start");
             game.Step();
             return new Fight(game, taste ?? Tastes.Sensible);
-        }
-
-        /// <summary>Quits, lets time pass and comes back to the lobby.</summary>
-        public void ComeBackAfter(TimeSpan time) => game.Restart(() => game.Clock.Advance(time)).SignIn().SettleInLobby();
-
-        /// <summary>Waits for the lobby and clears what it opens by itself: an ad, a new level, a new skill.</summary>
-        public void SettleInLobby()
-        {
-            game.AwaitScene(GameManager.MAIN);
-            game.Play(1);
-            if (game.IsShown("Advertisement"))
-                game.WatchAd();
-            if (game.IsShown("ClaimLevel"))
-                game.Tap("ClaimLevel");
-            game.ClosePopups();
-        }
-
-        public void ClosePopups()
-        {
-            for (game.Play(0.5f); game.CanTap("Popups/Close"); game.Play(0.5f))
-                game.Tap("Popups/Close");
-        }
-
-        public void WatchAd()
-        {
-            game.Await(() => game.IsShown("CloseAd"), "the ad's end");
-            game.Tap("CloseAd");
-            game.Step(2);
         }
     }
 }

@@ -72,7 +72,9 @@ internal sealed class Pilot(Unit hero, Footing footing)
     {
         if (monsters.Count > 0)
         {
-            var prey = monsters.MinBy(monster => Vector3.Distance(monster.Position, here));
+            // It stays with the marked monster until that falls, rather than wound each that comes by.
+            var mark = hero.hero.target?.Node.Position ?? here;
+            var prey = monsters.MinBy(monster => Vector3.Distance(monster.Position, mark));
             bool inReach = Vector3.Distance(prey.Position, here) - prey.Radius < FightingDistance;
             return inReach ? here : footing.Toward(here, prey.Position);
         }

@@ -53,8 +53,11 @@ public sealed record Profile(
 
         foreach (var (key, level) in Actives)
             D_skill.Named(key).f_level = level;
-        D_settings.Current.f_SelectedSkillList.Clear();
-        D_settings.Current.f_SelectedSkillList.AddRange(Actives.Keys);
+
+        // Fewer skills than slots are repeated.
+        var slots = D_settings.Current.f_SelectedSkillList;
+        for (int i = 0; i < slots.Count; i++)
+            slots[i] = Actives.Keys.ElementAt(i % Actives.Count);
     }
 }
 

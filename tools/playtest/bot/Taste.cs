@@ -1,4 +1,3 @@
-using LuckyVolley.Player;
 using static LuckyVolley.Player.SkillKeys;
 
 namespace LuckyVolley.Playtest.Bot;
@@ -45,9 +44,9 @@ public static class Tastes
         return worth - 0.3f * held.Count(skill.Equals);
     }
 
-    /// <summary>Spends so many picks on one active skill and its upgrades, and none on anything else that hurts.</summary>
-    public static Taste Only(string? active, int picks) => (skill, held) =>
-        OwnerOf(skill) != active ? (SkillKeys.RunOnly.Contains(skill) && skill != MoveSpeed ? 1 : 0)
+    /// <summary>Spends so many picks on one active skill and its upgrades, and no more.</summary>
+    public static Taste Only(string active, int picks) => (skill, held) =>
+        OwnerOf(skill) != active ? (skill == MoveSpeed ? 0 : 1)
         : held.Count(taken => OwnerOf(taken) == active) < picks ? 9 - 0.3f * held.Count(skill.Equals)
         : -1;
 }
