@@ -29,7 +29,8 @@ public sealed class BattlePageTests : LobbyTest
         User.f_heart = 0;
         Session.Tap("Play");
         Session.Play(0.5f);
-        Assert.Equal((Message("Not-enough-heart"), GameManager.MAIN, 0), (Session.Alert, Session.Scene, User.f_totalPlay));
+        Assert.Equal(Message("Not-enough-heart"), Session.Alert);
+        Assert.Equal((GameManager.MAIN, 0), (Session.Scene, User.f_totalPlay));
         Assert.True(Session.IsShown("HeartCountdown"));
 
         User.f_heart = 8;
@@ -56,14 +57,16 @@ public sealed class BattlePageTests : LobbyTest
     {
         Unlock(8, 7, 0, 3);
         Session.Tap("PreviousStage");
-        Assert.Equal(("Stage 1", null, false), (Session.TextOf("Stage"), Session.Alert, Session.IsShown("PreviousStage/Badge")));
+        Assert.Equal(("Stage 1", null), (Session.TextOf("Stage"), Session.Alert));
+        Assert.False(Session.IsShown("PreviousStage/Badge"));
 
         for (int i = 0; i < 4; i++)
             Session.Tap("NextStage");
         Assert.Equal(("Stage 4", Message("starting-stage")), (Session.TextOf("Stage"), Session.Alert));
         Assert.Equal("2", Session.TextOf("PreviousStage/Badge"));
         Assert.Equal(
-            ["Star", "StarEmpty", "Star"], Session.Find<StarRow>("BattlePage/Stars").Stars.Select(star => star.Sprite!.Name));
+            ["Star", "StarEmpty", "Star"],
+            Session.Find<StarRow>("BattlePage/Stars").Stars.Select(star => star.Sprite!.Name));
         Assert.False(Session.Find<Button>("StarChest").Interactable);
     }
 
@@ -87,7 +90,8 @@ public sealed class BattlePageTests : LobbyTest
             var stage = D_chart_stage.OfStage(GameManager.Instance.setStage = number);
             Session.Tap("Monsters");
             Assert.Equal($"Stage {number} Monsters", Session.TextOf("MonsterPreview/Title"));
-            Assert.Equal(stage.f_monster, Session.Find<ScrollView>("MonsterList").Content.Children.Select(tile => tile.Name));
+            var tiles = Session.Find<ScrollView>("MonsterList").Content.Children;
+            Assert.Equal(stage.f_monster, tiles.Select(tile => tile.Name));
             Assert.NotEmpty(Session.TextOf($"MonsterPreview/{stage.f_boss}/Ability"));
             Session.Tap("MonsterPreview/Close");
             Session.Step(3);

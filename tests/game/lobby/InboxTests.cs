@@ -32,7 +32,8 @@ public sealed class InboxTests : LobbyTest
     public void Every_item_of_the_services_answer_is_paid()
     {
         Session.Line.Intercept = request => request is Request.ReceivePost
-            ? BackendResult.Success(JsonNode.Parse("""{"postItems":[{"item":{"gem":1}},7,{"item":{"gem":2,"heart":1}}]}"""))
+            ? BackendResult.Success(
+                JsonNode.Parse("""{"postItems":[{"item":{"gem":1}},7,{"item":{"gem":2,"heart":1}}]}"""))
             : null;
         Session.Tap("Inbox");
         Session.Tap("Post0");

@@ -12,7 +12,7 @@ public sealed class LanguageTests
     [InlineData("KR", "CHN")]
     [InlineData("CHN", "JPN")]
     [InlineData("JPN", "ENG")]
-    public void After_a_choice_every_text_reads_as_in_a_lobby_begun_in_that_language_and_stays_so(string from, string to)
+    public void A_choice_makes_every_text_read_as_in_a_lobby_begun_in_it_and_lasts(string from, string to)
     {
         List<string> native;
         using (var reference = GameSession.InLobby(new SessionOptions { Language = to }))

@@ -7,6 +7,9 @@ public static class InboxPanel
 {
     private const float CellHeight = 220;
 
+    private static readonly TextStyle Subject = Theme.DarkHeading with { Plain = true, OneLine = false };
+    private static readonly TextStyle Letter = Theme.DarkBody with { Plain = true };
+
     public static void Build(LobbyFrame frame)
     {
         var popup = frame.Popups.Popup("InboxPanel", Phrase.Of("Home Table", "Inbox"), LobbyPanels.Width, 1900);
@@ -38,8 +41,7 @@ public static class InboxPanel
         var cell = button.Add(new InboxRecycleViewItem
         {
             ChildPopup = reward,
-            txtTitle = paper.Text(
-                "Title", "", Place.Fill(196, 14, 190, 94), Theme.DarkHeading.Left with { Plain = true, OneLine = false }),
+            txtTitle = paper.Text("Title", "", Place.Fill(196, 14, 190, 94), Subject.Left),
             textExpiraion = paper.Text("Expiry", "", Place.Fill(196, 122, 190, 38), Theme.DarkNote.Left),
             imageGift = paper.Icon("Gift", Place.At(Anchor.Right, -32, -6, 140, 140)),
         });
@@ -56,9 +58,8 @@ public static class InboxPanel
         var gifts = popup.Body.Row("Gifts", Place.Top(756, 250), gap: 36);
         var reward = popup.Add(new Popup_InboxReward
         {
-            txtTitle = paper.Text(
-                "Title", "", Place.Top(24, 130, 40), Theme.DarkHeading.Sized(58) with { Plain = true, OneLine = false }),
-            txtContent = paper.Text("Content", "", Place.Fill(56, 190, 56, 110), Theme.DarkBody.Sized(50) with { Plain = true }),
+            txtTitle = paper.Text("Title", "", Place.Top(24, 130, 40), Subject.Sized(58)),
+            txtContent = paper.Text("Content", "", Place.Fill(48, 190, 48, 110), Letter),
             textExpiraion = paper.Text("Expiry", "", Place.Bottom(36, 60, 48), Theme.DarkNote.Right),
             imageGem = Gift(gifts, "Gem"),
             imageCoin = Gift(gifts, "Coin"),

@@ -10,6 +10,8 @@ public static class MonstersPanel
     private const float ListTop = MapHeight + BossHeight + 2 * Theme.Gap;
     private const float MostHeight = 2340;
 
+    private static readonly TextStyle Small = Theme.Caption.Sized(40);
+
     public static void Build(LobbyFrame frame)
     {
         var popup = frame.Popups.Popup("MonsterPreview", "", LobbyPanels.Width, MostHeight);
@@ -36,8 +38,7 @@ public static class MonstersPanel
             new Button("Monsters", Place.At(Anchor.BottomLeft, 110, -BattlePage.SideButtonsUp, 240, 240)));
         button.Picture("Monster", Place.Fill(-10), Portrait.Of("Slime"));
         button.Icon("Search", Place.At(Anchor.BottomRight, 20, -4, 124, 124));
-        button.Text(
-            "Name", Phrase.Of("Home Table", "Monsters"), Place.At(Anchor.Bottom, 0, 44, 340, 52), Theme.Caption.Sized(40));
+        button.Text("Name", Phrase.Of("Home Table", "Monsters"), Place.At(Anchor.Bottom, 0, 44, 340, 52), Small);
         button.Clicked += () => frame.Lobby.PanelOpen(popup);
     }
 
@@ -52,7 +53,7 @@ public static class MonstersPanel
     {
         var sky = body.Box("Sky", Place.Top(0, MapHeight), default);
         var island = sky.Picture("Map", Place.Fill(520, 16, 24, 16));
-        var name = sky.Text("MapName", "", Place.At(Anchor.Left, 48, 0, 490, 300), Theme.Title with { OneLine = false });
+        var name = sky.Text("MapName", "", Place.Fill(48, 0, 710, 0), Theme.Title with { OneLine = false });
         return map =>
         {
             var palette = Maps.Plan(map).Palette;
@@ -70,7 +71,7 @@ public static class MonstersPanel
     {
         var tile = Tile(body, Place.Top(MapHeight + Theme.Gap, BossHeight), Tone.Of(Color.Hex(0x9A3550)));
         var tag = tile.Root.Panel("BossTag", Place.At(Anchor.TopRight, -20, 18, 230, 84), Tone.Danger);
-        tag.IconText("Boss", "Boss", Phrase.Of(MonsterTile.Table, "boss"), Place.Fill(10, 0, 14, 12), Theme.Caption.Sized(40));
+        tag.IconText("Boss", "Boss", Phrase.Of(MonsterTile.Table, "boss"), Place.Fill(10, 0, 14, 12), Small);
         return tile;
     }
 
@@ -78,16 +79,16 @@ public static class MonstersPanel
     {
         float side = place.Size.Y - 54;
         var tile = parent.Panel("Monster", place, tone);
-        var picture = tile.Well("Frame", Place.At(Anchor.TopLeft, 20, 20, side, side), 24).Picture("Portrait", Place.Fill(6));
+        var frame = tile.Well("Frame", Place.At(Anchor.TopLeft, 20, 20, side, side), 24);
         var words = tile.Group("Words", Place.Fill(side + 48, 14, 28, 28));
         return new MonsterTile(
             tile,
-            picture,
+            frame.Picture("Portrait", Place.Fill(6)),
             words.Text("Name", "", Place.Top(0, 68), Theme.Heading.Sized(52).Left),
             words.Text("Ability", "", Place.Fill(0, 66, 0, 60), Theme.Body.Sized(40).Left),
             words.IconText(
                 "Armor", "ArmorNormal", "", Place.At(Anchor.BottomLeft, 0, 0, 250, 60),
-                Theme.Caption.Sized(40).Left.Colored(Tone.Main.Face)),
+                Small.Left.Colored(Tone.Main.Face)),
             words.Text(
                 "ArmorHint", "", Place.At(Anchor.BottomRight, 0, 0, 640, 60),
                 Theme.Note.Sized(40).Right.Colored(Theme.Mist.Lighter(0.4f)) with { OneLine = true }));

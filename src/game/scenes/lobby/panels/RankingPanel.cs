@@ -10,6 +10,8 @@ public static class RankingPanel
 {
     private const float ProfileHeight = 260, OwnHeight = 170, RowGap = 10;
 
+    private static readonly TextStyle Nickname = Theme.DarkHeading.Left with { Plain = true, OneLine = false };
+
     public static void Build(LobbyFrame frame)
     {
         var popup = frame.Popups.Popup("RankingPanel", Say("title"), LobbyPanels.Width, 2200);
@@ -21,8 +23,8 @@ public static class RankingPanel
         var (note, words) = well.EmptyNote("Ranking", "");
         popup.Add(new ChallengePanel
         {
-            myRanknickname = own.Text("Nickname", "", Place.Fill(170, 0, 480, 14), Theme.DarkHeading.Left with { Plain = true }),
-            myRankTxt = own.Text("Rank", "", Place.At(Anchor.Right, -40, -7, 420, 120), Theme.DarkHeading.Sized(60).Right),
+            myRanknickname = own.Text("Nickname", "", Place.Fill(170, 0, 480, 14), Nickname),
+            myRankTxt = own.Text("Rank", "", Place.Fill(788, 0, 40, 14), Theme.DarkHeading.Sized(60).Right),
             noRanker = note,
             noRankerText = words,
             RankItem = Row,
@@ -44,7 +46,7 @@ public static class RankingPanel
         var name = lines.Text("Nickname", "", Place.Top(0, 84), Theme.Heading.Sized(64).Left with { Plain = true });
         lines.Text("Rule", Say("rule"), Place.Top(0, 110), Theme.Note.Sized(40).Left.Colored(Theme.Mist.Lighter(0.4f)));
 
-        var records = block.Group("Records", Place.At(Anchor.Right, -28, -7, 260, 220), new ListLayout { Align = 0.5f });
+        var records = block.Group("Records", Place.Fill(960, 13, 28, 27), new ListLayout { Align = 0.5f });
         Label Record(string key) =>
             records.Text(key, "", Place.Top(0, 52), Theme.Caption.Sized(40).Right with { Plain = true });
         block.Add(new UserInfo
@@ -70,8 +72,7 @@ public static class RankingPanel
             row,
             row.Picture("Medal", badge),
             row.Text("Number", "", badge, Theme.DarkHeading),
-            row.Text("Player", "", Place.Fill(160, 0, 290, 8), Theme.DarkHeading.Sized(46).Left with { Plain = true }),
-            row.Text(
-                "Score", "", Place.At(Anchor.Right, -32, -4, 240, 100), Theme.DarkHeading.Right.Colored(Tone.Second.Lip)));
+            row.Text("Player", "", Place.Fill(160, 8, 290, 16), Nickname.Sized(46)),
+            row.Text("Score", "", Place.Fill(928, 0, 32, 8), Theme.DarkHeading.Right.Colored(Tone.Second.Lip)));
     }
 }

@@ -82,13 +82,15 @@ public static class SettingsPanel
         var field = row.Field("CouponCode", Say("coupon-prompt"), Place.Fill(196, 25, 388, 25), maxLength: 20);
         var form = row.Add(new CouponForm(row.Add(new BackendCoupon { inputField = field })));
         field.Submitted += form.Redeem;
-        Small(row.Button("RedeemCoupon", Say("redeem"), Place.At(Anchor.Right, -24, 0, 340, 150), Tone.Main, form.Redeem));
+        var place = Place.At(Anchor.Right, -24, 0, 340, 150);
+        Small(row.Button("RedeemCoupon", Say("redeem"), place, Tone.Main, form.Redeem));
     }
 
     private static void AccountRow(Widget rows, Settings settings)
     {
         var row = Row(rows, "AccountRow", "Account", 482, 24);
-        settings.des = row.Text("AccountLine", "", Place.Fill(200, 34, 32, 328), Theme.Heading.Sized(52).Left with { Plain = true });
+        settings.des = row.Text(
+            "AccountLine", "", Place.Fill(200, 34, 32, 328), Theme.Heading.Sized(52).Left with { Plain = true });
         settings.GoogleLoginBtn = Offer(row, "LinkGoogle", "link", "Link", Tone.Second, settings.ChangeGoogle);
         settings.GoogleSaveBtn = Offer(row, "SaveToServer", "save", "Cloud", Tone.Confirm, settings.OnClickSave);
     }
