@@ -1,3 +1,4 @@
+using System.Text;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Checks;
@@ -15,9 +16,12 @@ public static class ContentCheck
         ItemRules.Check,
         StageRules.Check,
         MapRules.Check,
+        StringRules.Check,
     ];
 
-    public static IReadOnlyList<string> Run()
+    /// <param name="inCode">What the source code asks for by name.</param>
+    /// <param name="hasGlyph">Whether the game's fonts can draw a character.</param>
+    public static IReadOnlyList<string> Run(IEnumerable<Mention> inCode, Func<Rune, bool> hasGlyph)
     {
         var findings = new Findings();
         foreach (var schema in Tables.All)
@@ -38,6 +42,8 @@ public static class ContentCheck
 
         foreach (var rule in Rules)
             rule(findings);
+        MentionRules.Check(findings, TableMentions.All().Concat(inCode));
+        GlyphRules.Check(findings, hasGlyph);
         return findings.Lines;
     }
 }

@@ -18,11 +18,11 @@ public sealed class Findings
     }
 
     /// <summary>Rows are numbered as a spreadsheet shows them, the column names being row 1.</summary>
-    public void Require(bool holds, Row row, Field field, string problem)
-    {
-        if (!holds)
-            Add($"{row.Table.Schema.ContentPath}, row {row.Index + 2}, {field.Name}: {problem}");
-    }
+    public static string Cell(string file, int index, string column) => $"{file}, row {index + 2}, {column}";
+
+    public static string Cell(Row row, Field field) => Cell(row.Table.Schema.ContentPath, row.Index, field.Name);
+
+    public void Require(bool holds, Row row, Field field, string problem) => Require(holds, Cell(row, field), problem);
 
     /// <param name="what">What each key must be, such as "a unit" or "an icon".</param>
     public void RequireKnown(Row row, Field field, IEnumerable<string> keys, Func<string, bool> exists, string what)

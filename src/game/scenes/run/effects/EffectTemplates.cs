@@ -22,6 +22,8 @@ public static class EffectTemplates
             new Pool(templates.GetValueOrDefault(row["tag"]) ?? Burst(row["tag"]), int.Parse(row["size"])));
     }
 
+    internal static bool Has(string tag) => All(new SkillTuning()).Any(template => template.Name == tag);
+
     internal static Template Burst(string recipe, bool pooled = true) =>
         new(recipe, node => node.WithParticles().Add(new AutoDestructParticle { OnlyDeactivate = pooled }));
 
