@@ -17,10 +17,13 @@ public sealed class EmbeddedBackend(
     public const string LoginFileName = "login.json";
     public const string ServiceFileName = "service.db";
 
+    private static readonly TimeSpan LockedPause = TimeSpan.FromSeconds(10);
+
     private readonly string _loginFile = Path.Combine(dataFolder, LoginFileName);
     private readonly Store _store = new(serviceFile ?? Path.Combine(dataFolder, ServiceFileName));
     private readonly Queue<(Request Request, Action<BackendResult> Answered)> _waiting = new();
     private DeviceLogin? _device;
+    private DateTimeOffset? _lockedAt;
     private string _accountId = "";
     private string _nickname = "";
 
@@ -31,8 +34,13 @@ public sealed class EmbeddedBackend(
         if (request is ServerTime)
             return BackendResult.Success(new JsonObject { ["utcTime"] = clock.GetUtcNow().UtcDateTime.ToString("o") });
 
+        // Waiting for a locked file freezes the game for a second, which every click must not cost anew.
+        if (request is not Initialize && (clock.GetUtcNow() - _lockedAt)?.Duration() < LockedPause)
+            return BackendResult.Unavailable("The service's file was locked a moment ago.");
+
         try
         {
+            _lockedAt = null;
             _device ??= DeviceLogin.Read(_loginFile);
             var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
             return result.IsSuccess ? Remember(request, result, _device) : result;
@@ -40,6 +48,8 @@ public sealed class EmbeddedBackend(
         catch (Exception failure)
             when (failure is SqliteException or IOException or UnauthorizedAccessException or JsonException)
         {
+            if (Store.IsLock(failure))
+                _lockedAt = clock.GetUtcNow();
             return BackendResult.Unavailable(failure.Message);
         }
     }

@@ -11,6 +11,10 @@ internal static class PlayerTables
 
     public static BackendResult Insert(Call call, string table, Columns columns)
     {
+        // A second row would hide the first, with all the progress in it.
+        if (Find(call, table, null, 1).Count > 0)
+            return Refusal.Duplicate($"The player has a row in {table} already.");
+
         var values = new JsonObject();
         if (Apply(columns, values) is { } refusal)
             return refusal;

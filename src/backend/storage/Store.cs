@@ -5,10 +5,14 @@ namespace LuckyVolley.Backend.Storage;
 /// <summary>The service's SQLite file. Several processes may have it open at once.</summary>
 internal sealed class Store(string file) : IDisposable
 {
+    private const int Busy = 5;
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
     private SqliteConnection? _connection;
+
+    /// <summary>Another process held the file for longer than a request waits.</summary>
+    public static bool IsLock(Exception failure) => failure is SqliteException { SqliteErrorCode: Busy };
 
     /// <summary>Runs one request's work as a whole or not at all.</summary>
     public T InTransaction<T>(Func<Sql, T> work)

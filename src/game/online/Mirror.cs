@@ -62,7 +62,7 @@ public static class Mirror
         columns,
         new Request.UpdateScore(Services.Deployment.Leaderboard.Id, D_user.Schema.Name, rowId, columns));
 
-    /// <returns>Whether the service took the change. If not, the whole table goes up at the next start.</returns>
+    /// <returns>Whether the service took the change. If not, the whole table goes up later.</returns>
     public static bool Send(Schema table, Columns columns) =>
         Send(table, columns, new Request.UpdateRow(table.Name, columns));
 
@@ -79,13 +79,16 @@ public static class Mirror
         if (!answer.IsSuccess)
             answer.LogFailure();
 
+        int? revision = answer.IsSuccess ? answer.Body.Member("row").Int("revision") : null;
         var table = BackendMainServer.Existing?.Tables.Of(schema);
-        table?.Note(columns, answer);
+        table?.Note(columns, revision);
+        if (revision is not null)
+            BackendMainServer.Existing?.ResendSoon();
 
         // A mark left in the file would make the next start overwrite what another device has sent since.
         if (table is { Record.f_unsent: true, HasUnsent: false })
             GameManager.Instance.FileSave();
-        return answer.IsSuccess;
+        return revision is not null;
     }
 
     private static void SetUserColumn(Field field, JsonNode value) =>

@@ -57,7 +57,7 @@ public abstract record Request
     /// <summary>Answers "rows": the player's own, latest first, each with its "inDate" and its "revision".</summary>
     public sealed record ReadRows(string Table, int Limit = int.MaxValue) : Request;
 
-    /// <summary>Answers the new "row".</summary>
+    /// <summary>Answers the new "row"; "409" if the player has one in that table.</summary>
     public sealed record InsertRow(string Table, Columns Columns) : Request;
 
     /// <summary>Changes the player's latest row of the table, and answers that "row" as it now stands.</summary>

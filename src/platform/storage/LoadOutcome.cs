@@ -7,7 +7,7 @@ public enum LoadOutcome
     /// <summary>There is no file yet.</summary>
     Missing,
 
-    /// <summary>The file was damaged and has been put aside; the one before it was loaded.</summary>
+    /// <summary>The file was gone, or damaged and put aside; the one before it was loaded.</summary>
     UsedPrevious,
 
     /// <summary>The file was damaged and has been put aside; nothing was loaded.</summary>

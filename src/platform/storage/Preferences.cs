@@ -22,9 +22,6 @@ public sealed class Preferences
 
     public int GetInt(string key, int absent = 0) => int.TryParse(GetString(key), out int value) ? value : absent;
 
-    public float GetFloat(string key, float absent = 0) =>
-        float.TryParse(GetString(key), out float value) ? value : absent;
-
     /// <summary>A copy of the stored texts; none when the key is absent.</summary>
     public string[] GetStringArray(string key) => [.. _values.GetValueOrDefault(key) ?? []];
 
@@ -32,15 +29,11 @@ public sealed class Preferences
 
     public void SetInt(string key, int value) => SetString(key, value.ToString());
 
-    public void SetFloat(string key, float value) => SetString(key, value.ToString());
-
     public void SetStringArray(string key, IEnumerable<string> values)
     {
         _values[key] = [.. values];
         _changed = true;
     }
-
-    public void DeleteKey(string key) => _changed |= _values.Remove(key);
 
     /// <summary>Writes the changes now. After a failed write they go with the next change.</summary>
     public void Save()

@@ -48,7 +48,8 @@ public sealed class SafeFile(string path, int version)
     {
         var outcome = TryRead(path, read);
         _untouchable = outcome == LoadOutcome.TooNew;
-        if (outcome != LoadOutcome.Lost)
+        bool onlyPreviousIsLeft = outcome == LoadOutcome.Missing && File.Exists(PreviousPath);
+        if (outcome != LoadOutcome.Lost && !onlyPreviousIsLeft)
             return outcome;
 
         bool usedPrevious = TryRead(PreviousPath, read) == LoadOutcome.Loaded;
@@ -57,7 +58,7 @@ public sealed class SafeFile(string path, int version)
             PutAside(path);
             if (usedPrevious)
                 File.Move(PreviousPath, path);
-            else if (File.Exists(PreviousPath))
+            else
                 PutAside(PreviousPath);
         }
         catch (Exception failure) when (IsDiskFailure(failure))
@@ -124,8 +125,11 @@ public sealed class SafeFile(string path, int version)
         }
     }
 
-    private void PutAside(string file) =>
-        File.Move(file, Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged{n}").First(IsFree));
+    private void PutAside(string file)
+    {
+        if (File.Exists(file))
+            File.Move(file, Enumerable.InfiniteSequence(1, 1).Select(n => $"{path}.damaged{n}").First(IsFree));
+    }
 
     private static bool IsFree(string name) => !Path.Exists(name);
 }

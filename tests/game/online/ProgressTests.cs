@@ -153,6 +153,117 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(3, _game.Line.Requests.OfType<InsertRow>().Count());
     }
 
+    [Fact]
+    public void Progress_survives_the_loss_of_the_save_and_the_service_by_the_previous_save()
+    {
+        Earn();
+        _game.Restart(() => Array.ForEach(["kvtDB.dat", "service.db*"], Delete)).SignIn();
+        AssertEarned();
+    }
+
+    [Fact]
+    public void A_save_that_a_full_disk_left_behind_does_not_undo_what_the_service_has()
+    {
+        User.f_playtime += 60;
+        GameManager.Instance.FileSave();
+        var obstacle = Directory.CreateDirectory(GameManager.FilePath + ".tmp");
+        Earn();
+        _game.Restart(obstacle.Delete).SignIn();
+        AssertEarned();
+    }
+
+    [Theory]
+    [InlineData("503")]
+    [InlineData("200")]
+    public void Sends_that_were_lost_go_up_as_soon_as_the_service_answers_again(string status)
+    {
+        _game.Line.Intercept = _ => new(status, "", "", null);
+        Earn();
+        _game.Line.Intercept = null;
+        GameManager.Instance.GainCoin(1);
+        _game.Step(2);
+
+        _game.Restart(() => Delete("kvtDB*")).SignIn();
+        AssertEarned();
+        Assert.Equal(201, User.f_coin);
+    }
+
+    [Fact]
+    public void A_service_that_was_put_back_is_noticed_even_if_it_cannot_be_read()
+    {
+        byte[] earlier = [];
+        _game.Restart(() => earlier = File.ReadAllBytes(_game.ServiceFile)).SignIn();
+        Earn();
+        _game.Line.Fail(request => request is ReadRows { Table: "user" });
+        _game.Restart(() => File.WriteAllBytes(_game.ServiceFile, earlier)).SignIn();
+        _game.Restart(() => _game.Line.Intercept = null).SignIn();
+        AssertEarned();
+    }
+
+    [Theory]
+    [InlineData("""{"rows":[]}""")]
+    [InlineData("""{"rows":[{"inDate":"1","gem":"5~0"}]}""")]
+    public void One_garbled_read_without_a_save_buries_nothing(string body)
+    {
+        Earn();
+        int reads = 0;
+        _game.Line.Intercept = request =>
+            request is ReadRows && reads++ == 0 ? BackendResult.Success(JsonNode.Parse(body)) : null;
+        _game.Restart(() => Delete("kvtDB*")).Play(1);
+        _game.Restart().SignIn();
+        AssertEarned();
+    }
+
+    [Fact]
+    public void Under_random_failures_and_kills_every_start_finds_what_was_saved()
+    {
+        var dice = new Random(1);
+        BackendResult[] faults =
+        [
+            BackendResult.Unavailable(""),
+            BackendResult.Failure("401", "", ""),
+            BackendResult.Success(JsonNode.Parse("""{"rows":[]}""")),
+            BackendResult.Success(JsonNode.Parse("""{"rows":[{"inDate":1,"gem":[]}],"row":7}""")),
+        ];
+        _game.Line.Intercept = request =>
+            request is ReadRows or UpdateRow or InsertRow && dice.Next(3) == 0 ? dice.GetItems(faults, 1)[0] : null;
+
+        for (int starts = 1; starts <= 20; starts++)
+        {
+            Earn();
+            _game.Step(dice.Next(3));
+            _game.Restart(killed: dice.Next(2) == 0).AwaitScene(GameManager.MAIN);
+            Assert.Equal((30 + 500 * starts, 9 * starts), (User.f_gem, D_card.Named(CardKeys.Hp).f_piece));
+        }
+    }
+
+    [Fact]
+    public void A_kill_neither_stops_the_recharge_nor_pays_it_twice()
+    {
+        for (int run = 0; run < 4; run++)
+            GameManager.Instance.Timer.UseLife();
+        _game.Restart(() => _game.Clock.Advance(TimeSpan.FromMinutes(21)), killed: true).SignIn();
+        Assert.Equal(3, User.f_heart);
+
+        _game.Restart(killed: true).SignIn();
+        Assert.Equal(3, User.f_heart);
+    }
+
+    [Fact]
+    public void A_clock_that_jumps_a_year_ahead_and_back_takes_nothing_and_puts_nothing_off()
+    {
+        Earn();
+        foreach (int days in (int[])[365, -365])
+        {
+            _game.Clock.Advance(TimeSpan.FromDays(days));
+            _game.Play(1.5f);
+        }
+
+        _game.Restart().SignIn();
+        AssertEarned();
+        Assert.InRange(D_settings.Current.f_postAdminGetTimer, 0, TimeKeys.ThisHour + 1);
+    }
+
     private static void Earn()
     {
         GameManager.Instance.GainCardPiece(CardKeys.Hp, 9);

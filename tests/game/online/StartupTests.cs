@@ -78,11 +78,13 @@ public class StartupTests
         Assert.Equal("Tester", D_user.Current.f_nickname);
     }
 
-    [Fact]
-    public void A_failed_initialisation_is_shown_and_can_be_tried_again()
+    [Theory]
+    [InlineData(typeof(Initialize))]
+    [InlineData(typeof(TokenLogin))]
+    public void A_service_out_of_reach_at_the_start_is_shown_and_can_be_tried_again(Type failing)
     {
         using var game = new GameSession();
-        game.Line.Fail(request => request is Initialize);
+        game.Line.Fail(failing.IsInstanceOfType);
         game.Play(0.5f);
         Assert.False(game.IsShown("Loading"));
 

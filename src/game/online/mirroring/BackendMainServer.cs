@@ -11,6 +11,8 @@ public sealed partial class BackendMainServer : Component
 
     private static BackendMainServer? _instance;
 
+    private Routine? _resend;
+
     /// <summary>Each is named as its card's key; this is the order of the card grids.</summary>
     public IReadOnlyList<Sprite> cardSprite { get; } = [.. CardKeys.All.Select(Sprite.Icon)];
 
@@ -66,6 +68,13 @@ public sealed partial class BackendMainServer : Component
     /// <summary>Runs all four full uploads, and tells whether every one succeeded.</summary>
     public bool UpdateAll() => UpdateUser() & UpdateSkin() & UpdateCard() & UpdateSkill();
 
+    /// <summary>The service is answering, so the tables that it has missed sends of can go up.</summary>
+    internal void ResendSoon()
+    {
+        if (_resend is not { IsRunning: true } && Tables.All.Any(table => table.HasLostSends))
+            _resend = StartRoutine(Resend());
+    }
+
     protected override void OnCreate() => _instance ??= this;
 
     protected override void OnDestroy()
@@ -79,8 +88,8 @@ public sealed partial class BackendMainServer : Component
         var user = D_user.Current;
         if (!Tables.User.IsOwn)
             ForgetOtherAccount();
-        else if (Tables.All.Any(table => table.HasUnsent))
-            YieldToOtherDevice();
+        else if (Tables.All.Any(table => table.HasUnsent) && HasPlayedElsewhere() is true)
+            D_mirror.ForEachEntity(record => record.f_unsent = false);
 
         if (TableDownload.Run(Tables.User))
             user.f_nickname = Services.Backend.Login.Nickname;
@@ -100,13 +109,21 @@ public sealed partial class BackendMainServer : Component
     private void GetSkill() => TableDownload.Run(Tables.Skill, everyRow: true);
 
     /// <summary>
-    /// If the account has played on elsewhere, sending this device's leftovers would roll all that back.
+    /// If so, sending this device's leftovers would roll all that back. Null if the service doesn't say.
     /// </summary>
-    private void YieldToOtherDevice()
+    private bool? HasPlayedElsewhere() =>
+        TableDownload.Read(Tables.User)?.FirstOrDefault().Int(D_user._f_totalPlay.Name) is { } runs
+            ? runs > D_user.Current.f_totalPlay
+            : null;
+
+    private IEnumerator<Wait> Resend()
     {
-        var row = TableDownload.Read(Tables.User)?.FirstOrDefault();
-        if (row.Int(D_user._f_totalPlay.Name) > D_user.Current.f_totalPlay)
-            D_mirror.ForEachEntity(record => record.f_unsent = false);
+        // In the middle of an operation, a change that has yet to be sent would arrive twice.
+        yield return Wait.NextFrame;
+
+        var behind = Tables.All.Where(table => table.HasLostSends).ToList();
+        if (behind.Count > 0 && HasPlayedElsewhere() is false)
+            behind.ForEach(table => TableDownload.Upload(table));
     }
 
     /// <summary>

@@ -26,7 +26,11 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// <summary>Some local value is not known to have reached the service.</summary>
     public bool HasUnsent => _confirmed is null
         ? Record.f_unsent
-        : columns.Any(column => !JsonNode.DeepEquals(_confirmed.GetValueOrDefault(column.Name), column.Local));
+        : columns.Any(column =>
+            !column.MayLag && !JsonNode.DeepEquals(_confirmed.GetValueOrDefault(column.Name), column.Local));
+
+    /// <summary>A send has failed, and no later one has made up for it.</summary>
+    public bool HasLostSends => _confirmed?.Count < columns.Count;
 
     public Columns ValuesIn(Database database) =>
         columns.Aggregate(new Columns(), (all, column) => all.Set(column.Name, column.ValueIn(database)));
@@ -40,10 +44,15 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     }
 
     /// <summary>Notes the answer to a send. A column whose calculation was lost stays wrong until it is set.</summary>
-    public void Note(Columns sent, BackendResult answer)
+    /// <param name="revision">The row's, after the change; none if the change is not known to have arrived.</param>
+    public void Note(Columns sent, int? revision)
     {
         if (_confirmed is null)
             return;
+
+        // The service has been put back to an earlier state, so nothing that it once confirmed still counts.
+        if (revision <= Record.f_revision)
+            _confirmed.Clear();
 
         foreach (var column in columns)
         {
@@ -51,12 +60,12 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
             if (!set && !sent.Calculations.Any(calculation => calculation.Column == column.Name))
                 continue;
 
-            if (answer.IsSuccess && (set || _confirmed.ContainsKey(column.Name)))
+            if (revision is not null && (set || _confirmed.ContainsKey(column.Name)))
                 _confirmed[column.Name] = column.Local;
             else
                 _confirmed.Remove(column.Name);
         }
 
-        Record.f_revision = answer.Body.Member("row").Int("revision") ?? Record.f_revision;
+        Record.f_revision = revision ?? Record.f_revision;
     }
 }

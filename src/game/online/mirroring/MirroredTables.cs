@@ -13,7 +13,7 @@ internal sealed class MirroredTables
     public MirroredTable User { get; } = new(D_user.Schema,
     [
         .. new[] { _f_gem, _f_coin, _f_heart, _f_stage }.Select(GetUser_item_int),
-        GetUser_item_float(_f_playtime),
+        GetUser_item_float(_f_playtime) with { MayLag = true },
         .. new[] { _f_playerLv, _f_playerExp, _f_heroLv, _f_cardEffect }.Select(GetUser_item_int),
         GetUser_item_string(_f_selectedSkin, SkinKeys.All),
         .. new[]

@@ -41,6 +41,10 @@ internal static class TableDownload
         if (ReadOrInsert(table) is not { } rows)
             return false;
 
+        // Only the account's own save may repair an answer that was garbled on its way.
+        if (!own && !JsonNode.DeepEquals(rows, Read(table)))
+            return false;
+
         int revision = rows[0].Int("revision") ?? 0;
         if (own && (table.Record.f_unsent || revision < table.Record.f_revision))
         {

@@ -139,8 +139,13 @@ public sealed class BackendInitialize : Component, IFrameUpdate
 
         GameManager.Instance.FileLoad();
         preSceneUIManager.StartMusic();
-        if (Services.Backend.Send(new Request.TokenLogin()).IsSuccess)
+
+        // A service that is merely out of reach must not lead the player into making a second account.
+        var login = Services.Backend.Send(new Request.TokenLogin());
+        if (login.IsSuccess)
             preSceneUIManager.ContinueSignedIn();
+        else if (login.IsUnavailable)
+            preSceneUIManager.TroubleScreen();
         else
             preSceneUIManager.LoginScreen();
     }

@@ -1,6 +1,6 @@
 namespace LuckyVolley.Player;
 
-/// <summary>The preferences that say when the game was last left, and how far off the next heart was.</summary>
+/// <summary>The preferences that say up to when time has been counted, and how far off a heart was.</summary>
 internal static class QuitMoment
 {
     private const string TimeKey = "AppQuitTime";
@@ -12,11 +12,7 @@ internal static class QuitMoment
     private const long TickBits = (1L << 62) - 1;
 
     /// <summary>Seconds.</summary>
-    public static int RemainTime
-    {
-        get => Engine.Prefs.GetInt(RemainKey, RemainWhenUnknown);
-        set => Engine.Prefs.SetInt(RemainKey, value);
-    }
+    public static int RemainTime => Engine.Prefs.GetInt(RemainKey, RemainWhenUnknown);
 
     /// <summary>The stored moment; now if there is none, and nothing if it is unreadable.</summary>
     public static DateTimeOffset? Read()
@@ -33,7 +29,7 @@ internal static class QuitMoment
     public static void StoreNow(int remainTime)
     {
         Engine.Prefs.SetString(TimeKey, (Engine.Time.Clock.GetUtcNow().UtcTicks | Mark).ToString());
-        RemainTime = remainTime;
+        Engine.Prefs.SetInt(RemainKey, remainTime);
         Engine.Prefs.Save();
     }
 }

@@ -45,8 +45,7 @@ public sealed class TimeManager : Component, IAppListener
     public void StartTimer()
     {
         Log.Info("LogCheck, Timemanage Start");
-        if (_phase == Phase.UpToDate)
-            QuitMoment.StoreNow(m_RechargeRemainTime);
+        StoreMoment();
         SetRechargeScheduler();
     }
 
@@ -56,10 +55,9 @@ public sealed class TimeManager : Component, IAppListener
         if (Hearts < 1)
             return;
 
-        if (Hearts == MAX_HEART)
-            QuitMoment.RemainTime = HeartRechargeInterval;
         Manager.ConsumeHeart();
         m_RechargeTimerCoroutine ??= StartRoutine(DoRechargeTimer(HeartRechargeInterval));
+        StoreMoment();
         onFinish?.Invoke();
     }
 
@@ -95,15 +93,18 @@ public sealed class TimeManager : Component, IAppListener
     {
         _pauses++;
         m_RechargeTimerCoroutine?.Stop();
+        StoreMoment();
+        if (_phase == Phase.UpToDate)
+            _phase = Phase.Away;
+        Manager.FileSave();
+    }
 
+    /// <summary>Also follows each change of the hearts, since a game that is killed gets no word of it.</summary>
+    private void StoreMoment()
+    {
         // In any other phase the stored moment has not been paid for, and replacing it would lose that time.
         if (_phase == Phase.UpToDate)
-        {
             QuitMoment.StoreNow(m_RechargeRemainTime);
-            _phase = Phase.Away;
-        }
-
-        Manager.FileSave();
     }
 
     private void CheckTimeInBackend()
@@ -151,19 +152,21 @@ public sealed class TimeManager : Component, IAppListener
         if (hearts < MAX_HEART)
             m_RechargeTimerCoroutine = StartRoutine(DoRechargeTimer(next));
         else
-            QuitMoment.RemainTime = m_RechargeRemainTime = IdleSeconds;
+            m_RechargeRemainTime = IdleSeconds;
 
         var settings = D_settings.Current;
         settings.f_SpeedUpTimeLeft = WoundDown(settings.f_SpeedUpTimeLeft, away);
         settings.f_AutoTimeLeft = WoundDown(settings.f_AutoTimeLeft, away);
+        settings.DropFarDeadlines(Engine.Time.LocalNow);
         Manager.ChargeHeart(hearts);
+        StoreMoment();
     }
 
     private IEnumerator<Wait> DoRechargeTimer(int start)
     {
+        m_RechargeRemainTime = start > 0 ? start : HeartRechargeInterval;
         do
         {
-            m_RechargeRemainTime = start > 0 ? start : HeartRechargeInterval;
             while (m_RechargeRemainTime > 0)
             {
                 m_RechargeRemainTime--;
@@ -172,7 +175,8 @@ public sealed class TimeManager : Component, IAppListener
 
             if (Hearts < MAX_HEART)
                 Manager.GainHeart(1);
-            start = HeartRechargeInterval;
+            m_RechargeRemainTime = HeartRechargeInterval;
+            StoreMoment();
         }
         while (Hearts < MAX_HEART);
 

@@ -58,4 +58,16 @@ public sealed class D_settings : Record<D_settings>, IRecord
 
     /// <summary>The table's one row.</summary>
     public static D_settings Current => GetEntity(0);
+
+    /// <summary>Brings forward what a clock that once ran far ahead has put off for months or years.</summary>
+    public void DropFarDeadlines(DateTime now)
+    {
+        // The farthest deadline that is ever set is a Monday morning eight days off.
+        int farthest = TimeKeys.Hour(now.AddDays(9));
+        foreach (var deadline in (Field<int>[])[_f_postAdminGetTimer, _f_postRankGetTimer, _f_rankScoreResetTime])
+        {
+            if (Get(deadline) > farthest)
+                Set(deadline, 0);
+        }
+    }
 }
