@@ -57,6 +57,7 @@ public sealed class LobbyFrame
     public Popup Panel(string name, Phrase title, float width, float height)
     {
         var popup = Popups.Popup(name, title, width, height);
+        popup.Add(new DoubleClickGuard(Screen));
         return popup.DismissedBy(() => Lobby.PanelClose(popup));
     }
 

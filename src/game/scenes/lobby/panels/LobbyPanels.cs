@@ -19,6 +19,7 @@ public static class LobbyPanels
     public static void RewindOnClose(this LobbyFrame frame, Popup popup, ScrollView list)
     {
         var rewind = popup.Add(new CheckScroll { scrollContent = list });
+        popup.Add(new DoubleClickGuard(frame.Screen));
         popup.DismissedBy(() =>
         {
             Engine.Sound.Play("PanelClose");
