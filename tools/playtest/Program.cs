@@ -2,14 +2,16 @@ using System.CommandLine;
 using LuckyVolley.Playtest.Bench;
 using LuckyVolley.Playtest.Commands;
 using LuckyVolley.Playtest.Sheets;
+using LuckyVolley.Playtest.Tour;
 
 var root = new RootCommand("Drives and pictures Lucky Volley for its developers.")
 {
     new RunCommand(),
+    new TourCommand(),
     new BenchCommand(),
     new CampaignCommand(),
     new SkillsCommand(),
-    new SheetCommand(),
+    new ModelsCommand(),
     new EffectsCommand(),
     new MapsCommand(),
 };

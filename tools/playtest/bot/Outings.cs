@@ -42,12 +42,22 @@ public static class Outings
         /// <summary>From the lobby's battle page to the first frames of a fight, waiting for a heart if need be.</summary>
         public Fight EnterRun(int stage, Taste? taste = null)
         {
+            game.GoToMapPanel(stage);
+            return game.StartFight(taste);
+        }
+
+        public void GoToMapPanel(int stage)
+        {
             while (D_user.Current.f_heart <= 0)
                 game.ComeBackAfter(HeartBreak);
 
             game.ChooseStage(stage);
             game.Tap("BattlePage/Play");
             game.AwaitScene(GameManager.INGAME);
+        }
+
+        public Fight StartFight(Taste? taste = null)
+        {
             game.Tap("MapPanel/Start");
             game.Step();
             return new Fight(game, taste ?? Tastes.Sensible);

@@ -15,7 +15,8 @@ public sealed record Profile(
     string? Skin = null,
     Dictionary<string, int>? Cards = null,
     int? Passives = null,
-    Dictionary<string, int>? Actives = null)
+    Dictionary<string, int>? Actives = null,
+    Savings? Savings = null)
 {
     public static IReadOnlyDictionary<string, Profile> All { get; } = JsonSerializer.Deserialize(
         File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "profiles.json")), ProfileJson.Default.Profiles)!;
@@ -24,11 +25,17 @@ public sealed record Profile(
     public GameSession Open(SessionOptions options, int stage)
     {
         var game = GameSession.InLobby(options);
+        Prepare(game, stage);
+        return game;
+    }
+
+    /// <summary>Turns the account that is in the lobby into this one.</summary>
+    public void Prepare(GameSession game, int stage)
+    {
         Write(stage);
         Invariant.Holds(BackendMainServer.GetInstance().UpdateAll(), "the service takes a prepared account");
         GameManager.Instance.FileSave();
         game.ComeBackAfter(TimeSpan.Zero);
-        return game;
     }
 
     private void Write(int stage)
@@ -36,6 +43,7 @@ public sealed record Profile(
         var user = D_user.Current;
         (user.f_playerLv, user.f_stage) = (PlayerLevel, stage);
         user.f_stageList.AddRange(Enumerable.Repeat(StarCode.None, stage - user.f_stageList.Count));
+        Savings?.Write();
         if (Skin is not null)
             D_skin.Named(user.f_selectedSkin = Skin).f_owned = true;
 

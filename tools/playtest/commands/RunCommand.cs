@@ -8,18 +8,15 @@ namespace LuckyVolley.Playtest.Commands;
 internal sealed class RunCommand : PlayCommand
 {
     private readonly Option<int> _stage, _runs;
-    private readonly Option<string> _out = new("--out") { Description = "Draws the game and saves screenshots there." };
-
-    private readonly Option<string> _profile =
-        new("--profile") { Description = "A prepared account.", DefaultValueFactory = _ => "new" };
+    private readonly Option<string> _profile, _out;
 
     public RunCommand()
         : base("run", "A bot plays whole runs, from the lobby and back.")
     {
         _stage = AddCount("--stage", "The stage to play.", byDefault: 1);
         _runs = AddCount("--runs", "How often.", byDefault: 1);
-        Add(_profile.AcceptOnlyFromAmong([.. Profile.All.Keys]));
-        Add(_out);
+        _profile = AddOption("--profile", "A prepared account.", "new").AcceptOnlyFromAmong([.. Profile.All.Keys]);
+        _out = AddOut("Draws the game and saves screenshots there.", required: false);
     }
 
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)

@@ -13,13 +13,17 @@ public sealed partial class GameSession
     private const float PatienceSeconds = 3;
     private const int MostWheelTurns = 200;
 
+    /// <summary>From back to front.</summary>
+    public static IEnumerable<Widget> ShownWidgets =>
+        Engine.Ui.Canvases.SelectMany(canvas => canvas.Subtree()).OfType<Widget>().Where(widget => widget.IsActiveInScene);
+
+    public static string PathOf(Node node) => node.Parent is { } parent ? $"{PathOf(parent)}/{node.Name}" : node.Name;
+
     /// <summary>The active widgets on a path, from back to front.</summary>
     public IEnumerable<Widget> FindAll(string path)
     {
         string[] names = path.Split('/');
-        return Engine.Ui.Canvases.SelectMany(canvas => canvas.Subtree()).OfType<Widget>()
-            .Where(widget => widget.IsActiveInScene && widget.Name == names[^1])
-            .Where(widget => LiesBelow(widget, names.AsSpan(..^1)));
+        return ShownWidgets.Where(widget => widget.Name == names[^1] && LiesBelow(widget, names.AsSpan(..^1)));
     }
 
     public T Find<T>(string path)

@@ -22,6 +22,13 @@ internal sealed class ModelSheet(WorldRenderer renderer)
     /// <summary>With a clip, each model gets a row of moments from it.</summary>
     public string? Clip { get; init; }
 
+    /// <param name="names">Models, or folders of them.</param>
+    public static List<Model> Load(IEnumerable<string> names)
+    {
+        var library = ModelLibrary.Of(Engine.Content);
+        return [.. names.SelectMany(name => library.NamesIn(name).DefaultIfEmpty(name)).Select(library.Load)];
+    }
+
     public void Save(IReadOnlyList<Model> models, string path)
     {
         int frames = Clip is null ? 1 : FilmFrames;

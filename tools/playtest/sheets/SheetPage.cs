@@ -44,6 +44,15 @@ internal sealed class SheetPage : IDisposable
         Raylib.UnloadTexture(texture);
     }
 
+    public void DrawFitted(SKPicture drawing)
+    {
+        var size = drawing.CullRect.Size;
+        float scale = MathF.Min(_cell.Width / size.Width, _cell.Height / size.Height);
+        using var ground = new SKPaint { Color = new SKColor(0xFF46557A) };
+        _canvas.DrawRect(SKRect.Create(_cell), ground);
+        _canvas.DrawPicture(drawing, SKMatrix.CreateScaleTranslation(scale, scale, (_cell.Width - size.Width * scale) / 2, 0));
+    }
+
     public void DrawLabel(string label)
     {
         using var font = new SKFont(SKTypeface.Default, 14);

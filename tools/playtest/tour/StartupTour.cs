@@ -1,0 +1,38 @@
+using LuckyVolley.Platform.Services;
+
+namespace LuckyVolley.Playtest.Tour;
+
+/// <summary>From the first frame to a new guest's lobby, and the ways back in after a log-out.</summary>
+internal static class StartupTour
+{
+    public static void Arrive(Tourist tourist)
+    {
+        var game = tourist.Game;
+        game.Line.Fail(request => request is Request.Initialize);
+        game.Play(1);
+        tourist.Visit("start-trouble");
+        game.Line.Intercept = null;
+        tourist.Visit("start-login", "Retry");
+        tourist.Visit("start-restore", "Restore");
+        tourist.Visit("start-consent", "ConfirmRestore");
+        tourist.Visit("start-declined", "DeclineSignIn");
+        tourist.AwaitQuiet();
+        tourist.Visit("start-nickname", "CancelRestore", "GuestLogin");
+        tourist.Visit("start-nickname-refused", "ConfirmNickname");
+        tourist.AwaitQuiet();
+        game.Type("Nickname", "Tourist");
+        game.Tap("ConfirmNickname");
+        game.Await(() => game.IsShown("Loading"), "the loading text");
+        tourist.Visit("start-loading");
+        game.SignIn();
+    }
+
+    public static void LogOut(Tourist tourist)
+    {
+        tourist.Press("Settings", "LogOut");
+        tourist.Game.Restart().Play(1);
+        tourist.Visit("start-drop-guest", "GoogleLogin");
+        tourist.Press("KeepGuest");
+        tourist.Game.SignIn();
+    }
+}
