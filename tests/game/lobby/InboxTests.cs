@@ -96,7 +96,7 @@ public sealed class InboxTests : LobbyTest
             Assert.True(Session.CanTap($"Post{goal}"));
         }
 
-        Assert.InRange(list.Content.Children.Count, 2, Math.Min(posts, 8));
+        Assert.InRange(list.Content.Children.Count, 2, Math.Min(posts, 9));
     }
 
     private static void ReplacePosts(IEnumerable<string> expiries, string title)

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
@@ -44,7 +44,7 @@ public sealed class Popup_InboxReward : Component
         attachment.Amount.Set($"{amount}");
     }
 
-    private static void Claim(D_postList row)
+    private void Claim(D_postList row)
     {
         var game = GameManager.Instance;
         var answer = Services.Backend.Send(new Request.ReceivePost((PostType)row.f_postType, row.f_inDate));
@@ -58,18 +58,24 @@ public sealed class Popup_InboxReward : Component
         }
 
         foreach (var attachment in answer.Body.List("postItems") ?? [])
-            Pay(game, attachment.Member("item"));
+        {
+            var item = attachment.Member("item");
+            Pay(Currency.Gem, item.Int("gem"), imageGem);
+            Pay(Currency.Coin, item.Int("coin"), imageCoin);
+            Pay(Currency.Heart, item.Int("heart"), imageHeart);
+        }
+
         Engine.Sound.Play("Buy");
         game.Hint("reward-success");
     }
 
-    private static void Pay(GameManager game, JsonNode? item)
+    private static void Pay(Currency currency, int? amount, Tile attachment)
     {
-        if (item.Int("gem") is { } gem and not 0)
-            game.GainGem(gem);
-        if (item.Int("coin") is { } coin and not 0)
-            game.GainCoin(coin);
-        if (item.Int("heart") is { } heart and not 0)
-            game.GainHeart(heart);
+        if (amount is null or 0)
+            return;
+
+        var gain = new Money(currency, amount.Value);
+        gain.Grant();
+        MainUIManager.Instance!.ShowGain(gain, from: attachment);
     }
 }

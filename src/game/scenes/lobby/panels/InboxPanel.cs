@@ -12,7 +12,7 @@ public static class InboxPanel
 
     public static void Build(LobbyFrame frame)
     {
-        var popup = frame.Popups.Popup("InboxPanel", Phrase.Of("Home Table", "Inbox"), LobbyPanels.Width, 1900);
+        var popup = frame.Popups.Popup("InboxPanel", Phrase.Of("Home Table", "Inbox"), LobbyPanels.Width, 2140);
         var well = popup.Body.Well("Well", Place.Fill(0, 0, 0, 80));
         var list = well.Scroll("Posts", Place.Fill());
         popup.Body.Text("Note", Say("note"), Place.Bottom(-10, 70), Theme.Note);
