@@ -4,7 +4,7 @@ using LuckyVolley.Platform.Graphics;
 namespace LuckyVolley.Desktop.Painting;
 
 /// <summary>Turns boxes into quads. Only the rim of a large box pays for the distance field.</summary>
-internal sealed class BoxBrush(QuadBatch batch, Atlas atlas)
+internal sealed class BoxBrush(QuadBatch batch)
 {
     /// <summary>From this many pixels on, a plain interior saves more than its draw call costs.</summary>
     private const float WideArea = 96 * 96;
@@ -50,7 +50,7 @@ internal sealed class BoxBrush(QuadBatch batch, Atlas atlas)
         var inner = half - new Vector2(rim);
         if (paint.Sweep < 1 || inner.X <= 0 || 4 * inner.X * inner.Y < WideArea)
         {
-            Fill(batch.Add(atlas.Texture), outer);
+            Fill(batch.AddBox(), outer);
             return;
         }
 
@@ -74,7 +74,7 @@ internal sealed class BoxBrush(QuadBatch batch, Atlas atlas)
         for (int side = 0; side < 4; side++)
         {
             var (from, to) = (Corners[side], Corners[(side + 1) % 4]);
-            var quad = batch.Add(atlas.Texture);
+            var quad = batch.AddBox();
             (quad[0], quad[1], quad[2], quad[3]) = (At(from * outer), At(to * outer), At(to * inner), At(from * inner));
         }
     }

@@ -1,4 +1,5 @@
 using LuckyVolley.Desktop.Fonts;
+using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Platform;
 using SkiaSharp;
 

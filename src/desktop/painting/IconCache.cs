@@ -1,3 +1,4 @@
+using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Platform;
 
 namespace LuckyVolley.Desktop.Painting;

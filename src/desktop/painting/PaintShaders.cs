@@ -1,6 +1,8 @@
 namespace LuckyVolley.Desktop.Painting;
 
-/// <summary>The interface's shaders: one for everything, and a bare one for wide areas of plain colour.</summary>
+/// <summary>
+/// The interface's shaders. Boxes and pictures each have their own, since software GL runs both sides of a branch.
+/// </summary>
 internal static class PaintShaders
 {
     public const string Corners = """
@@ -44,42 +46,48 @@ internal static class PaintShaders
         }
         """;
 
-    public const string Full = """
-        #version 330
-        noperspective in vec4 fill;
-        noperspective in vec2 local;
-        noperspective in vec2 spot;
+    public const string Box = $$"""
+        {{Shared}}
         flat in vec4 border;
         flat in vec4 shape;
-        flat in vec2 finish;
-        flat in vec3 sweep;
-        uniform sampler2D picture;
-        out vec4 color;
 
         void main()
         {
-            if (shape.x > 0.0)
-            {
-                vec2 corner = abs(local) - shape.xy + shape.z;
-                float depth = shape.z - length(max(corner, 0.0)) - min(max(corner.x, corner.y), 0.0);
-                vec4 rim = border * clamp(shape.w - depth + 0.5, 0.0, 1.0);
-                float cover = clamp((depth + 0.5) * finish.x, 0.0, 1.0);
-                if (finish.x < 1.0)
-                    cover *= cover * (3.0 - 2.0 * cover);
-                color = (rim + fill * (1.0 - rim.a)) * cover;
-            }
-            else
-            {
-                vec4 texel = textureLod(picture, spot, 0.0);
-                float luma = dot(texel.rgb, vec3(0.3, 0.59, 0.11));
-                color = vec4(mix(texel.rgb, vec3(luma), finish.y), texel.a) * fill;
-            }
+            vec2 corner = abs(local) - shape.xy + shape.z;
+            float depth = shape.z - length(max(corner, 0.0)) - min(max(corner.x, corner.y), 0.0);
+            vec4 rim = border * clamp(shape.w - depth + 0.5, 0.0, 1.0);
+            float cover = clamp((depth + 0.5) * finish.x, 0.0, 1.0);
+            cover *= finish.x < 1.0 ? cover * (3.0 - 2.0 * cover) : 1.0;
+            color = (rim + fill * (1.0 - rim.a)) * (cover * swept());
+        }
+        """;
 
-            if (sweep.x < 1.0)
-            {
-                float past = dot(local, sweep.yz);
-                color *= clamp((sweep.x > 0.5 ? max(past, -local.x) : min(past, -local.x)) + 0.5, 0.0, 1.0);
-            }
+    public const string Picture = $$"""
+        {{Shared}}
+        noperspective in vec2 spot;
+        uniform sampler2D picture;
+
+        void main()
+        {
+            vec4 texel = textureLod(picture, spot, 0.0);
+            float luma = dot(texel.rgb, vec3(0.3, 0.59, 0.11));
+            color = vec4(mix(texel.rgb, vec3(luma), finish.y), texel.a) * fill * swept();
+        }
+        """;
+
+    private const string Shared = """
+        #version 330
+        noperspective in vec4 fill;
+        noperspective in vec2 local;
+        flat in vec2 finish;
+        flat in vec3 sweep;
+        out vec4 color;
+
+        float swept()
+        {
+            float past = dot(local, sweep.yz);
+            float inside = sweep.x > 0.5 ? max(past, -local.x) : min(past, -local.x);
+            return sweep.x < 1.0 ? clamp(inside + 0.5, 0.0, 1.0) : 1.0;
         }
         """;
 }

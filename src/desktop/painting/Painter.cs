@@ -1,5 +1,6 @@
 using System.Text;
 using LuckyVolley.Desktop.Fonts;
+using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Desktop.World;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
@@ -21,7 +22,7 @@ internal sealed class Painter : IPainter, IDisposable
     private static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
 
     private readonly QuadBatch _batch = new();
-    private readonly Atlas _atlas = new(SmallAtlas);
+    private readonly Atlas _atlas = new(SmallAtlas, SmallAtlas);
     private readonly SystemFonts _fonts;
     private readonly IconLibrary _library;
     private readonly WorldRenderer _world;
@@ -36,7 +37,7 @@ internal sealed class Painter : IPainter, IDisposable
     {
         (_fonts, _library, _world) = (fonts, library, world);
         _atlas.Clearing += _batch.Flush;
-        _boxes = new BoxBrush(_batch, _atlas);
+        _boxes = new BoxBrush(_batch);
         _glyphs = new GlyphCache(_atlas);
         _icons = new IconCache(_atlas);
         _snapshots = new SnapshotCache(world);
@@ -56,7 +57,8 @@ internal sealed class Painter : IPainter, IDisposable
     {
         _viewport = viewport;
         _batch.BeginFrame(viewport.WindowSize);
-        _atlas.Resize(viewport.Pixels.Height > TallestViewportForSmallAtlas ? LargeAtlas : SmallAtlas);
+        int atlasSide = viewport.Pixels.Height > TallestViewportForSmallAtlas ? LargeAtlas : SmallAtlas;
+        _atlas.Resize(atlasSide, atlasSide);
         _snapshots.BeginFrame(viewport.Pixels.Size);
         Transform = Matrix3x2.Identity;
         Clip = Screen.Bounds;
@@ -65,8 +67,8 @@ internal sealed class Painter : IPainter, IDisposable
     public void EndFrame()
     {
         _batch.Flush();
+        Rlgl.DisableFramebuffer();
         Rlgl.DisableScissorTest();
-        Multisampling.Set(true);
     }
 
     public void DrawBox(Rect rect, in BoxStyle style, in Paint paint)
@@ -118,14 +120,13 @@ internal sealed class Painter : IPainter, IDisposable
 
         if (paint == Untouched && _placement.IsUpright)
         {
-            _batch.Yield();
-            _world.Draw(camera, Placement.Snapped(_placement.BoundsOf(rect)));
+            _batch.Flush();
+            _world.Draw(camera, Placement.Snapped(_placement.BoundsOf(rect)), _batch.Clip);
             return;
         }
 
         // A view that is faded, tinted or turned has to pass through a texture.
         var size = Vector2.Max(Vector2.Round(rect.Size * _placement.Scale), Vector2.One);
-        EndFrame();
         var texture = _world.Snapshot(camera, (int)size.X, (int)size.Y);
         AddCentered(texture, WholeTexture, rect, size, paint);
         _batch.Flush();
@@ -163,10 +164,7 @@ internal sealed class Painter : IPainter, IDisposable
         int width = RasterSizes.Bucket(atRest.X * _placement.Detail);
         int height = RasterSizes.Bucket(atRest.Y * _placement.Detail);
         if (!_snapshots.TryGet(sprite, width, height, out var texture))
-        {
-            EndFrame();
             texture = _snapshots.Take(sprite, width, height);
-        }
 
         var size = new Vector2(width, height) / _placement.Detail * _placement.Zoom;
         AddCentered(texture, WholeTexture, rect, size, paint);
@@ -190,7 +188,7 @@ internal sealed class Painter : IPainter, IDisposable
             Grey = paint.Grey ? 1 : 0,
             Sweep = Vertex.SweepOf(paint.Sweep),
         };
-        var quad = _batch.Add(texture);
+        var quad = _batch.AddPicture(texture);
         for (int i = 0; i < 4; i++)
         {
             corner.Local = local.Position + Corners[i] * local.Size;

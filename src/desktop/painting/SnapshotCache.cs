@@ -41,8 +41,6 @@ internal sealed class SnapshotCache(WorldRenderer world) : IDisposable
     public Texture2D Take(Sprite sprite, int width, int height)
     {
         var texture = world.Snapshot(sprite.Stage!(), width, height);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _taken.Add((sprite, width, height), (texture, _frame));
         _pixels += width * height;
         return texture;

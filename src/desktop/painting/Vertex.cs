@@ -3,8 +3,8 @@ namespace LuckyVolley.Desktop.Painting;
 /// <summary>A corner of a quad, as the interface's shaders read it. Colours are premultiplied.</summary>
 internal struct Vertex
 {
-    /// <summary>How many four-part attributes the fields make up, in the order of the shaders' locations.</summary>
-    public const int Attributes = 6;
+    /// <summary>The widths of the attributes that the fields make up, in the order of the shaders' locations.</summary>
+    public static readonly int[] Floats = [4, 4, 4, 4, 4, 4];
 
     /// <summary>In window pixels.</summary>
     public Vector2 Position;
@@ -15,7 +15,7 @@ internal struct Vertex
     public Vector4 Fill;
     public Vector4 Border;
 
-    /// <summary>A box's half width, half height, radius and border width in pixels; zero for a picture.</summary>
+    /// <summary>A box's half width, half height, radius and border width in pixels.</summary>
     public Vector4 Shape;
 
     public Vector2 TextureSpot;

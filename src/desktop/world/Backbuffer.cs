@@ -10,18 +10,24 @@ internal sealed class Backbuffer : IDisposable
     public Texture2D Texture => _target.Texture;
 
     /// <summary>Clears the buffer and directs drawing to its bottom left corner.</summary>
-    public void Begin(int width, int height)
+    /// <param name="spread">How many times the picture's size the viewport is, about the same middle; odd.</param>
+    public void Begin(int width, int height, int spread = 1)
     {
         if (width > Texture.Width || height > Texture.Height)
         {
             Dispose();
             _target = Raylib.LoadRenderTexture(Math.Max(width, Texture.Width), Math.Max(height, Texture.Height));
+            Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
         }
 
         Rlgl.EnableFramebuffer(_target.Id);
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableScissorTest();
         Rlgl.ClearColor(0, 0, 0, 0);
         Rlgl.ClearScreenBuffers();
+        Rlgl.Viewport(-width * (spread / 2), -height * (spread / 2), width * spread, height * spread);
+        if (width < Texture.Width || height < Texture.Height)
+            Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, width, height);
     }
 
     /// <summary>Hands the texture over to the caller and frees the rest.</summary>

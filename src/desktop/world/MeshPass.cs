@@ -1,3 +1,4 @@
+using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
 
@@ -15,7 +16,6 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     /// <summary>How far a clip may take a part out of its model's bounds, in the model's units.</summary>
     private const float Reach = 1.5f;
 
-    /// <summary>Software GL paints only on a flush: this sets its other cores going early.</summary>
     private const int TrianglesPerFlush = 10_000;
 
     // A crowd begins at one number of figures and ends at a lower one, so that they don't flicker between meshes.
@@ -74,6 +74,8 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
             Gl.Flush();
             waiting = 0;
         }
+
+        Gl.Flush();
     }
 
     public void DrawTranslucent()

@@ -12,7 +12,9 @@ internal readonly struct WorldView
     private readonly Matrix4x4 _toView;
     private readonly Vector2 _halfSize;
 
-    public WorldView(Camera camera, Vector2 pixels)
+    /// <param name="oversampling">How many times its size the picture is drawn.</param>
+    /// <param name="spread">How many times the picture's size the viewport is.</param>
+    public WorldView(Camera camera, Vector2 pixels, int oversampling, int spread)
     {
         var eye = camera.Node;
         (Right, Up, Forward) = (eye.Right, eye.Up, eye.Forward);
@@ -20,15 +22,17 @@ internal readonly struct WorldView
         _toView = Matrix4x4.CreateTranslation(-eye.Position)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(eye.Rotation));
         PixelsPerUnit = pixels.Y / 2 / camera.Size;
+        SamplesPerUnit = PixelsPerUnit * oversampling;
 
         // GL's clip space is left-handed like the world, so going straight to it is the only mirroring needed.
-        ToClip = _toView * Matrix4x4.CreateScale(1 / _halfSize.X, 1 / _halfSize.Y, 1 / Depth);
+        ToClip = _toView * Matrix4x4.CreateScale(1 / (_halfSize.X * spread), 1 / (_halfSize.Y * spread), 1 / Depth);
     }
 
     public Vector3 Right { get; }
     public Vector3 Up { get; }
     public Vector3 Forward { get; }
     public float PixelsPerUnit { get; }
+    public float SamplesPerUnit { get; }
 
     /// <summary>Takes a world point, as a row vector, to GL's clip space.</summary>
     public Matrix4x4 ToClip { get; }

@@ -1,7 +1,8 @@
+using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Particles;
 using Raylib_cs;
-using Edge = LuckyVolley.Desktop.World.Particles.QuadBatch.Edge;
+using Edge = LuckyVolley.Desktop.World.Particles.SpriteBatch.Edge;
 
 namespace LuckyVolley.Desktop.World.Particles;
 
@@ -17,9 +18,9 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
     private const float EasingPerPicture = 0.1f;
 
     private readonly ShaderProgram _shader = new(ParticleShaders.Vertex, ParticleShaders.Fragment);
-    private readonly Texture2D _atlas = SpriteAtlas.Load();
-    private readonly QuadBatch _ground = new(2048);
-    private readonly QuadBatch _air = new(8192);
+    private readonly SpriteAtlas _atlas = new();
+    private readonly SpriteBatch _ground = new(2048);
+    private readonly SpriteBatch _air = new(8192);
     private WorldView _view;
     private float _areaWanted;
     private float _garnishScale = 1;
@@ -56,7 +57,8 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
         float nearer = emitter.Front + (flat ? 0 : size.X / 2);
         var foot = particle.Position - up * (size.Y * emitter.Pivot) - _view.Forward * nearer;
         var edge = new Edge(foot, right * (size.X / 2), particle.Color);
-        (flat ? _ground : _air).Add(emitter.Sprite, emitter.Additive, edge, edge with { Middle = foot + up * size.Y });
+        var sprite = _atlas.Find(emitter.Sprite, MathF.Min(size.X, size.Y) * _view.SamplesPerUnit);
+        (flat ? _ground : _air).Add(sprite, emitter.Additive, edge, edge with { Middle = foot + up * size.Y });
     }
 
     public void Add(Trail trail)
@@ -66,18 +68,19 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
 
         var path = trail.Path;
         var batch = trail.Flat ? _ground : _air;
+        float pixels = trail.Width * _view.SamplesPerUnit;
         var head = EdgeOf(trail, 0);
         var later = head;
         for (int age = 1; age < path.Count && path[0].Time - path[age - 1].Time < trail.Seconds; age++)
         {
             var earlier = EdgeOf(trail, age);
-            batch.Add(ParticleSprite.Ribbon, 0, earlier, later);
+            batch.Add(_atlas.Find(ParticleSprite.Ribbon, pixels), 0, earlier, later);
             later = earlier;
         }
 
         var ahead = Vector3.Cross(NormalOf(trail), head.Half);
         var capFoot = head with { Middle = head.Middle - ahead };
-        batch.Add(ParticleSprite.Ball, 0, capFoot, head with { Middle = head.Middle + ahead });
+        batch.Add(_atlas.Find(ParticleSprite.Ball, pixels), 0, capFoot, head with { Middle = head.Middle + ahead });
     }
 
     public void DrawGround() => Draw(_ground);
@@ -89,7 +92,7 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
         _shader.Dispose();
         _ground.Dispose();
         _air.Dispose();
-        Raylib.UnloadTexture(_atlas);
+        _atlas.Dispose();
     }
 
     private static (Vector3 Right, Vector3 Up) Turned(Vector3 right, Vector3 up, float angle)
@@ -123,17 +126,14 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
             trail.Color.WithAlpha(trail.Color.A * (1 - spent * spent)));
     }
 
-    private void Draw(QuadBatch batch)
+    private void Draw(SpriteBatch batch)
     {
         if (batch.IsEmpty)
             return;
 
-        _shader.Use();
         _shader.Set("toClip", _view.ToClip);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_atlas.Id);
+        _shader.Use(_atlas.Texture);
         Rlgl.DisableBackfaceCulling();
         batch.Flush();
-        Rlgl.EnableBackfaceCulling();
     }
 }

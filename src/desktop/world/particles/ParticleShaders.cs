@@ -32,7 +32,7 @@ internal static class ParticleShaders
 
         void main()
         {
-            vec4 texel = texture(atlas, placeAndAlpha.xy);
+            vec4 texel = textureLod(atlas, placeAndAlpha.xy, 0.0);
             float heat = texel.g;
 
             // Heat passes through a brighter hue on its way to white, as orange does through yellow.

@@ -1,58 +1,63 @@
+using LuckyVolley.Desktop.Gpu;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Particles;
-using Raylib_cs;
 
 namespace LuckyVolley.Desktop.World.Particles;
 
-/// <summary>Every sprite in one texture: light in red, heat in green, cover in alpha.</summary>
-internal static class SpriteAtlas
+/// <summary>
+/// Every sprite in several sizes. Choosing a size once for each particle costs software GL far less than mipmaps,
+/// among which it would choose at every pixel. The sprites are painted in the background.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
 {
-    private const int Cell = 256;
-    private const int Columns = 8;
-    private const int Rows = 4;
-    private const int Width = Cell * Columns;
-    private const int Height = Cell * Rows;
+    private const int LargestSide = 240;
+    private const int Sizes = 5;
 
-    /// <summary>The texture coordinates of a sprite's lower left and upper right corners.</summary>
-    public static (Vector2 Low, Vector2 High) Locate(ParticleSprite sprite)
+    /// <summary>How far a sprite is stretched before the next larger one is taken.</summary>
+    private const float MostStretch = 1.3f;
+
+    private readonly Atlas _atlas = new(2048, 1408);
+    private Task<SpriteImage[][]>? _painting = Task.Run(() => Array.ConvertAll(Enum.GetValues<ParticleSprite>(), Paint));
+    private Entry[][] _entries = [];
+
+    public uint Texture => _atlas.Texture.Id;
+
+    /// <summary>The sprite as it is best drawn at a size.</summary>
+    public ref readonly Entry Find(ParticleSprite sprite, float pixels)
     {
-        // Only the ribbon's middle is used, so that its pieces join without seams.
-        var inset = new Vector2(0, sprite == ParticleSprite.Ribbon ? 0.49f : 0);
-        var cell = new Vector2((int)sprite % Columns, (int)sprite / Columns);
-        var cells = new Vector2(Columns, Rows);
-        return ((cell + inset) / cells, (cell + Vector2.One - inset) / cells);
+        if (_painting is not null)
+            (_entries, _painting) = (Upload(_painting.Result), null);
+
+        int halvings = BitOperations.Log2((uint)(LargestSide * MostStretch / MathF.Max(pixels, 1)));
+        return ref _entries[(int)sprite][Math.Min(halvings, Sizes - 1)];
     }
 
-    public static unsafe Texture2D Load()
+    public void Dispose() => _atlas.Dispose();
+
+    private static SpriteImage[] Paint(ParticleSprite sprite)
     {
-        var pixels = new Raylib_cs.Color[Width * Height];
-        Parallel.ForEach(Enum.GetValues<ParticleSprite>(), sprite => Paint(sprite, pixels));
-        fixed (void* data = pixels)
-        {
-            var texture = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = data,
-                Width = Width,
-                Height = Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        var images = new SpriteImage[Sizes];
+        for (int i = 0; i < Sizes; i++)
+            images[i] = i == 0 ? SpriteImage.Paint(sprite, LargestSide) : images[i - 1].Halved();
+        return images;
     }
 
-    private static void Paint(ParticleSprite sprite, Raylib_cs.Color[] pixels)
+    private Entry[][] Upload(SpriteImage[][] sprites) =>
+        [.. sprites.Select((images, i) => Array.ConvertAll(images, image => Upload((ParticleSprite)i, image)))];
+
+    private Entry Upload(ParticleSprite sprite, SpriteImage image)
     {
-        int corner = (int)sprite / Columns * Cell * Width + (int)sprite % Columns * Cell;
-        for (int y = 0; y < Cell; y++)
-        {
-            for (int x = 0; x < Cell; x++)
-            {
-                var texel = SpriteShapes.At(sprite, new Vector2(x + 0.5f, y + 0.5f) * (2f / Cell) - Vector2.One);
-                pixels[corner + y * Width + x] = new Raylib_cs.Color(texel.Light, texel.Heat, 0, texel.Cover);
-            }
-        }
+        var corner = _atlas.Add(image.Side, image.Texels).Position + new Vector2(Atlas.Margin) / _atlas.Size;
+        var size = new Vector2(image.Side) / _atlas.Size;
+
+        // Only the ribbon's middle row is used, so that its pieces join without seams.
+        bool isRibbon = sprite == ParticleSprite.Ribbon;
+        var ink = isRibbon ? new Rect(0, 0, 1, 1) : image.Ink();
+        var shown = isRibbon ? new Rect(0, 0.5f, 1, 0) : ink;
+        return new Entry(ink, new Rect(corner + shown.Position * size, shown.Size * size));
     }
+
+    /// <param name="Ink">The part of the sprite's square that is not clear, in shares from its lower left corner.</param>
+    /// <param name="Region">That part's texture coordinates.</param>
+    public readonly record struct Entry(Rect Ink, Rect Region);
 }

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace LuckyVolley.Desktop.World;
+namespace LuckyVolley.Desktop.Gpu;
 
 /// <summary>A pair of shaders whose uniforms are set by name.</summary>
 internal sealed class ShaderProgram(string vertexSource, string fragmentSource) : IDisposable
@@ -8,7 +8,13 @@ internal sealed class ShaderProgram(string vertexSource, string fragmentSource) 
     private readonly Shader _shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
     private readonly Dictionary<string, int> _locations = [];
 
-    public void Use() => Rlgl.EnableShader(_shader.Id);
+    /// <param name="texture">What the shader's sampler reads, if it has one.</param>
+    public void Use(uint texture = 0)
+    {
+        Rlgl.EnableShader(_shader.Id);
+        if (texture != 0)
+            Rlgl.EnableTexture(texture);
+    }
 
     public void Set(string name, Vector2 value) => Set(name, value, ShaderUniformDataType.Vec2);
 

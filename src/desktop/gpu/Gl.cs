@@ -1,0 +1,51 @@
+using System.Runtime.InteropServices;
+using LuckyVolley.Platform;
+using Raylib_cs;
+
+namespace LuckyVolley.Desktop.Gpu;
+
+/// <summary>What raylib does not pass on of GL, or only in pieces. It needs an open window.</summary>
+internal static unsafe class Gl
+{
+    private const uint RendererName = 0x1F01;
+
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
+
+    private static readonly nint Library = NativeLibrary.Load(
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1");
+
+    private static readonly nint GetStringCall = NativeLibrary.GetExport(Library, "glGetString");
+    private static readonly nint FlushCall = NativeLibrary.GetExport(Library, "glFlush");
+
+    /// <summary>Whether the processor stands in for a graphics card.</summary>
+    public static bool IsSoftware()
+    {
+        string name = Marshal.PtrToStringUTF8(((delegate* unmanaged<uint, nint>)GetStringCall)(RendererName)) ?? "";
+        return SoftwareRenderers.Any(name.Contains);
+    }
+
+    /// <summary>Software GL paints only on a flush: this sets its other cores going while more is handed in.</summary>
+    public static void Flush() => ((delegate* unmanaged<void>)FlushCall)();
+
+    /// <summary>Directs drawing to a part of the window. Both rectangles are pixels from its top left.</summary>
+    public static void TargetWindow(Rect viewport, Rect clip)
+    {
+        int height = Raylib.GetRenderHeight();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport((int)viewport.X, height - (int)viewport.Bottom, (int)viewport.Width, (int)viewport.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)clip.X, height - (int)clip.Bottom, (int)clip.Width, (int)clip.Height);
+    }
+
+    /// <summary>Whether what is drawn next is laid over what is there, by its premultiplied alpha.</summary>
+    public static void Blend(bool on)
+    {
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+    }
+}
