@@ -15,6 +15,7 @@ internal sealed class WindowLoop(GameWindow window, QuitSignals signals)
     private readonly FramePacer _pacer = new();
     private readonly Mouse _mouse = new();
     private readonly Keyboard _keyboard = new();
+    private readonly SceneTimes _sceneTimes = new();
 
     public void Run()
     {
@@ -37,12 +38,15 @@ internal sealed class WindowLoop(GameWindow window, QuitSignals signals)
 
     private void Play(int frames)
     {
+        if (frames == 0)
+        {
+            Thread.Sleep(_pacer.Wait + ShortestNap);
+            return;
+        }
+
         for (int i = 0; i < frames; i++)
             Engine.Loop.Frame();
-
-        if (frames > 0)
-            window.Draw();
-        else
-            Thread.Sleep(_pacer.Wait + ShortestNap);
+        window.Draw();
+        _sceneTimes.NoteFrame();
     }
 }
