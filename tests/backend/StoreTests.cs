@@ -8,7 +8,7 @@ public class StoreTests : ServiceRig
     public void An_update_changes_the_owners_row_whole_or_not_at_all()
     {
         var (ann, bob) = (Player("ann"), Player("bob"));
-        ann.Send(new UpdateRow("user", new Columns().SetList("stars", [7, 0]).Add("coin", 50).Subtract("coin", 20)));
+        ann.Send(new UpdateRow("user", new Columns().SetList("stars", [7, 0]).Add("coin", 50).Add("coin", -20)));
         Assert.Equal("400", ann.Send(new UpdateRow("user", new Columns().Set("coin", 0).Add("none", 1))).StatusCode);
         Assert.Equal("404", ann.Send(new UpdateRow("card", new Columns().Set("a", 1))).StatusCode);
 
@@ -38,12 +38,14 @@ public class StoreTests : ServiceRig
     }
 
     [Fact]
-    public void A_locked_file_fails_requests_until_it_is_free()
+    public void A_locked_file_fails_requests_and_is_not_waited_for_again_at_once()
     {
         var ann = Player("ann");
         using (Operate("BEGIN EXCLUSIVE"))
             Assert.Equal("503", ann.Send(EarnOne).StatusCode);
 
+        Assert.Equal("503", ann.Send(EarnOne).StatusCode);
+        Clock.Advance(TimeSpan.FromSeconds(10));
         Assert.Equal(101, ann.Send(EarnOne).Body.Member("row").Int("coin"));
     }
 

@@ -4,7 +4,7 @@ namespace LuckyVolley.Platform.Services;
 
 /// <summary>
 /// Changes to a row: values to set, and amounts that the service adds to its own values.
-/// <c>new Columns().Set("heroLv", 3).Subtract("coin", 500)</c>
+/// <c>new Columns().Set("heroLv", 3).Add("coin", -500)</c>
 /// </summary>
 public sealed class Columns
 {
@@ -31,6 +31,4 @@ public sealed class Columns
         _calculations.Add((column, amount));
         return this;
     }
-
-    public Columns Subtract(string column, long amount) => Add(column, -amount);
 }

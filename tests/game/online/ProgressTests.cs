@@ -97,13 +97,17 @@ public sealed class ProgressTests : IDisposable
         AssertEarned();
     }
 
-    [Fact]
-    public void Unsent_leftovers_do_not_undo_later_play_on_another_device()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Unsent_leftovers_do_not_undo_later_play_on_another_device(int failedReads)
     {
-        User.f_playtime += 60;
+        User.f_coin += 60;
         GameManager.Instance.FileSave();
         _game.Line.Send(new UpdateRow("user", new Columns().Add("totalPlay", 20).Set("gem", 999)));
+        _game.Line.Fail(request => request is ReadRows && failedReads-- > 0);
         _game.Restart(killed: true).SignIn();
+        _game.Restart().SignIn();
         Assert.Equal(999, User.f_gem);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class BackendMainServer
         D_user.Current.f_rankScore = score;
         var record = new Columns().Set("rankScore", score).Set("stage", myHighStage);
         string table = Tables.User.Name;
-        if (TableDownload.Read(Tables.User) is not { } rows)
+        if (TableSync.Read(Tables.User) is not { } rows)
             return;
 
         var row = rows is [var first, ..]

@@ -13,6 +13,9 @@ public sealed partial class BackendMainServer : Component
 
     private Routine? _resend;
 
+    /// <summary>Whether another device has gone on could not be learnt, so unsent tables stay as they are.</summary>
+    private bool _holdBack;
+
     /// <summary>Each is named as its card's key; this is the order of the card grids.</summary>
     public IReadOnlyList<Sprite> cardSprite { get; } = [.. CardKeys.All.Select(Sprite.Icon)];
 
@@ -30,7 +33,7 @@ public sealed partial class BackendMainServer : Component
     public void InsertUserDataFirst()
     {
         // A failed read says nothing about the rows, and inserting on it could bury the player's progress.
-        if (TableDownload.Read(Tables.User, FirstReadLimit) is not [])
+        if (TableSync.Read(Tables.User, FirstReadLimit) is not [])
             return;
 
         InsertUserData();
@@ -39,17 +42,18 @@ public sealed partial class BackendMainServer : Component
         InsertSkillData();
     }
 
-    public void InsertUserData() => TableDownload.Insert(Tables.User);
+    public void InsertUserData() => TableSync.Insert(Tables.User);
 
-    public void InsertSkinData() => TableDownload.Insert(Tables.Skin);
+    public void InsertSkinData() => TableSync.Insert(Tables.Skin);
 
-    public void InsertCardData() => TableDownload.Insert(Tables.Card);
+    public void InsertCardData() => TableSync.Insert(Tables.Card);
 
-    public void InsertSkillData() => TableDownload.Insert(Tables.Skill);
+    public void InsertSkillData() => TableSync.Insert(Tables.Skill);
 
     /// <returns>False if a table could be had neither from the service nor from this account's own save.</returns>
     public bool GetMainData()
     {
+        SettleWhoseProgress();
         GetUser();
         GetSkin();
         GetCard();
@@ -57,13 +61,13 @@ public sealed partial class BackendMainServer : Component
         return Tables.All.All(table => table.IsOwn);
     }
 
-    public bool UpdateUser() => TableDownload.Upload(Tables.User);
+    public bool UpdateUser() => TableSync.Upload(Tables.User);
 
-    public bool UpdateSkin() => TableDownload.Upload(Tables.Skin);
+    public bool UpdateSkin() => TableSync.Upload(Tables.Skin);
 
-    public bool UpdateCard() => TableDownload.Upload(Tables.Card);
+    public bool UpdateCard() => TableSync.Upload(Tables.Card);
 
-    public bool UpdateSkill() => TableDownload.Upload(Tables.Skill);
+    public bool UpdateSkill() => TableSync.Upload(Tables.Skill);
 
     /// <summary>Runs all four full uploads, and tells whether every one succeeded.</summary>
     public bool UpdateAll() => UpdateUser() & UpdateSkin() & UpdateCard() & UpdateSkill();
@@ -83,15 +87,21 @@ public sealed partial class BackendMainServer : Component
             _instance = null;
     }
 
+    private void SettleWhoseProgress()
+    {
+        if (!Tables.User.IsOwn)
+            ForgetOtherAccount();
+
+        bool? outdated = Tables.User.IsOwn && Tables.All.Any(table => table.HasUnsent) ? HasPlayedElsewhere() : false;
+        _holdBack = outdated is null;
+        if (outdated is true)
+            D_mirror.ForEachEntity(record => record.f_unsent = false);
+    }
+
     private void GetUser()
     {
         var user = D_user.Current;
-        if (!Tables.User.IsOwn)
-            ForgetOtherAccount();
-        else if (Tables.All.Any(table => table.HasUnsent) && HasPlayedElsewhere() is true)
-            D_mirror.ForEachEntity(record => record.f_unsent = false);
-
-        if (TableDownload.Run(Tables.User))
+        if (TableSync.Run(Tables.User, _holdBack))
             user.f_nickname = Services.Backend.Login.Nickname;
 
         int starless = user.f_stage - user.f_stageList.Count;
@@ -102,17 +112,17 @@ public sealed partial class BackendMainServer : Component
         }
     }
 
-    private void GetSkin() => TableDownload.Run(Tables.Skin);
+    private void GetSkin() => TableSync.Run(Tables.Skin, _holdBack);
 
-    private void GetCard() => TableDownload.Run(Tables.Card, everyRow: true);
+    private void GetCard() => TableSync.Run(Tables.Card, _holdBack, everyRow: true);
 
-    private void GetSkill() => TableDownload.Run(Tables.Skill, everyRow: true);
+    private void GetSkill() => TableSync.Run(Tables.Skill, _holdBack, everyRow: true);
 
     /// <summary>
     /// If so, sending this device's leftovers would roll all that back. Null if the service doesn't say.
     /// </summary>
     private bool? HasPlayedElsewhere() =>
-        TableDownload.Read(Tables.User)?.FirstOrDefault().Int(D_user._f_totalPlay.Name) is { } runs
+        TableSync.Read(Tables.User)?.FirstOrDefault().Int(D_user._f_totalPlay.Name) is { } runs
             ? runs > D_user.Current.f_totalPlay
             : null;
 
@@ -123,7 +133,7 @@ public sealed partial class BackendMainServer : Component
 
         var behind = Tables.All.Where(table => table.HasLostSends).ToList();
         if (behind.Count > 0 && HasPlayedElsewhere() is false)
-            behind.ForEach(table => TableDownload.Upload(table));
+            behind.ForEach(table => TableSync.Upload(table));
     }
 
     /// <summary>

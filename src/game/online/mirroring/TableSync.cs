@@ -8,7 +8,7 @@ namespace LuckyVolley.Online;
 /// Settles one table at start-up. The service's values replace the local ones, unless the service has missed changes,
 /// has been put back to an earlier state or has never heard of this progress: then the local table goes up first.
 /// </summary>
-internal static class TableDownload
+internal static class TableSync
 {
     private const int MaxInserts = 3;
 
@@ -31,14 +31,15 @@ internal static class TableDownload
 
     public static bool Upload(MirroredTable table) => Mirror.Send(table.Schema, table.ValuesIn(Engine.Database));
 
+    /// <param name="holdBack">A table with unsent changes goes neither up nor down.</param>
     /// <param name="everyRow">Reads all of the player's rows in turn, not only the first.</param>
     /// <returns>Whether the service's row was read.</returns>
-    public static bool Run(MirroredTable table, bool everyRow = false)
+    public static bool Run(MirroredTable table, bool holdBack, bool everyRow = false)
     {
         bool own = table.IsOwn;
         if (own)
             table.Track(inStep: !table.Record.f_unsent);
-        if (ReadOrInsert(table) is not { } rows)
+        if ((own && holdBack && table.Record.f_unsent) || ReadOrInsert(table) is not { } rows)
             return false;
 
         // Only the account's own save may repair an answer that was garbled on its way.
