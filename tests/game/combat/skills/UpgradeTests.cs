@@ -74,7 +74,9 @@ public sealed class UpgradeTests : ArenaFixture
         SkillEffects.Apply(upgrade, Stats);
         float after = measure(this);
 
-        Assert.True(after > 1.08f * before, $"{before} became {after}");
+        // A chance must rise by more than luck would explain.
+        float least = upgrade is BlizzardChance or MineChance ? 1.4f : 1.08f;
+        Assert.True(after > least * before, $"{before} became {after}");
     }
 
     private void Prepare(string skill, Vector3[] crowd)
