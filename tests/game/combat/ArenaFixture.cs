@@ -74,6 +74,10 @@ public abstract class ArenaFixture : ManagerFixture
         Host.Step();
         (Stats.unitHP, Stats.unitMaxHP, Stats.atk, Stats.skillDmg, Stats.def) = (1000, 1000, 100, 200, 0);
         (Stats.atkRange, Stats.heal, Stats.critical, Stats.criticalDmg) = (0, 0, 0, 200);
+
+        // Nothing that the cards or the hero's row set is left to the balance of the day.
+        Stats.avoid = Stats.headShot = Stats.lifeSteal = Stats.fireDmg = Stats.iceDmg = Stats.lightningDmg = 0;
+        (Stats.moveSpeed, World.unitExp, World.getGoldAmount) = (5, 100, 10);
     }
 
     /// <summary>Starts the stage with no monsters to come.</summary>

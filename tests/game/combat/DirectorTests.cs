@@ -95,6 +95,9 @@ public sealed class DirectorTests : ArenaFixture
     [Fact]
     public void Monsters_come_faster_and_stronger_with_a_boss_at_one_minute_until_the_time_is_up()
     {
+        Stage.Set(D_chart_stage._f_monster, ["Orc"]);
+        Stage.Set(D_chart_stage._f_amount, [100]);
+        Stage.Set(D_chart_stage._f_timer, 120);
         Begin();
         Stats.isShield = true;
 

@@ -89,6 +89,9 @@ public class SlotMachineTests
             (StimpackCooltime, 10), (MineChance, 3), (MineIce, 1), (MineFire, 0),
         ];
         using var run = new SlotRun(() => SlotRun.Own(WithRows));
+        (run.Hero.headShot, run.Hero.critical, run.Hero.shieldCoolTime) = (0, 5, 12);
+        foreach (var (skill, amount) in new[] { (Fire, 10), (Ice, 5), (Lightning, 10), (HeadShot, 1), (Critical, 5) })
+            D_chart_skill.Named(skill).f_amount = amount;
         foreach (string owner in Active.Append(Shield))
             run.Take(owner);
 

@@ -15,6 +15,8 @@ public class StartBonusTests
         {
             foreach (var (level, key) in CardKeys.All.Index())
                 D_card.Named(key).f_level = level;
+            D_chart_card.Named(CardKeys.Gold).Set(D_chart_card._f_amount, 10);
+            D_chart_card.Named(CardKeys.Gold).Set(D_chart_card._f_weight, 3);
         });
         var hero = run.Hero;
         float[] stats =

@@ -8,7 +8,6 @@ namespace LuckyVolley.Manager;
 public sealed partial class WorldManager
 {
     private const float TickSeconds = 5;
-    private const float CycleLength = 2500;
     private const float ThunderShare = 0.1f;
 
     private readonly List<Collider> _tiles = [];
@@ -28,7 +27,7 @@ public sealed partial class WorldManager
         while (true)
         {
             yield return Wait.Seconds(TickSeconds);
-            if (gameTime >= CycleLength)
+            if (gameTime >= GameUIManager.CycleLength)
                 gameTime = 0;
             if (unitLogic.IsDying)
                 continue;

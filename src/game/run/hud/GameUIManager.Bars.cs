@@ -4,7 +4,7 @@ namespace LuckyVolley.Manager;
 public sealed partial class GameUIManager
 {
     /// <summary>In hundredths of a second.</summary>
-    private const float CycleLength = 2500;
+    public const float CycleLength = 2500;
 
     public Slider healthSlider = null!, expSlider = null!, bossHealthSlider = null!, gameTimerBar = null!;
     public Label healthText = null!, expText = null!, bossHealthText = null!, bossskillText = null!, GameRound = null!;

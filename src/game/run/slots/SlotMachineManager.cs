@@ -10,7 +10,7 @@ namespace LuckyVolley.Manager;
 /// </summary>
 public sealed partial class SlotMachineManager : Component
 {
-    public const string Table = "InGame Table";
+    public const string Table = GameUIManager.Table;
     public const string NameTable = "Slot Table";
 
     /// <summary>Real seconds in which the reels cannot be picked, so that a steering finger picks nothing.</summary>

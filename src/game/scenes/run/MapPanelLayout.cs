@@ -1,4 +1,5 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Manager;
 using LuckyVolley.UI;
 
 namespace LuckyVolley.Scenes;
@@ -6,7 +7,7 @@ namespace LuckyVolley.Scenes;
 /// <summary>The screen between the lobby and the fight: the stage, its map, a tip and the start button.</summary>
 public static class MapPanelLayout
 {
-    private const string Table = "InGame Table";
+    private const string Table = GameUIManager.Table;
     private const int Order = 5;
 
     /// <returns>The panel, hidden.</returns>

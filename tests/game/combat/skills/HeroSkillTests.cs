@@ -21,7 +21,7 @@ public sealed class HeroSkillTests : SkillFixture
             foreach (var stand in new[] { Near(0), path[0], path[path.Count / 2] }.Where(stand => stand != place))
             {
                 var monster = Dummy(place, "Bat");
-                (monster.avoid, monster.def, monster.enemy.isMelee) = (0, 0, true);
+                monster.enemy.isMelee = true;
                 for (int i = 0; i < 10; i++)
                     EffectPooler.SpawnFromPool<Rocket>("Rocket", stand.Raised(1.5f)).parentUnit = World.myHero;
                 Game.Await(() => !Shows("Rocket"), "the rockets", 2 / timeScale);

@@ -21,6 +21,7 @@ public abstract class SkillFixture : IDisposable
         foreach (var unit in ObjectPooler.GetInstance()!.GetAliveUnits().Where(unit => unit != World.myHero))
             unit.Active = false;
         (Hero.unitHP, Hero.unitMaxHP, Hero.atkRange, Hero.avoid, Hero.heal) = (Sturdy, Sturdy, 0, 0, 0);
+        (Hero.atk, Hero.skillDmg, Hero.def, Hero.headShot) = (70, 80, 0, 0);
     }
 
     protected static WorldManager World => WorldManager.Instance;
@@ -59,6 +60,7 @@ public abstract class SkillFixture : IDisposable
         var monster = Walker(kind, position);
         monster.isActing = true;
         monster.Unit.unitHP = monster.Unit.unitMaxHP = Sturdy;
+        monster.Unit.def = monster.Unit.avoid = 0;
         return monster.Unit;
     }
 

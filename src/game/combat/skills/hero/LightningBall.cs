@@ -34,7 +34,7 @@ public sealed class LightningBall : PooledEffect, IFrameUpdate, ITriggerEnter
 
         var world = WorldManager.Instance;
         var hero = world.unitLogic;
-        WorldManager.Instance.SpawnParticle("Thunder", other.Position);
+        world.SpawnParticle("Thunder", other.Position);
         hero.HitTarget(other, hero.LightningBallDmg + hero.lightningDmg / 100, Weapons.LightningBall, true);
         world.SpawnLightningBallSpark(other.Node, (int)hero.LightningBallChain);
     }

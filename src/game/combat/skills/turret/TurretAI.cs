@@ -113,17 +113,8 @@ public sealed class TurretAI : PooledEffect, IFrameUpdate, ILateUpdate
         base.OnDeactivate();
     }
 
-    private void ChackForTarget()
-    {
-        Engine.Physics.OverlapSphere(Node.Position, attackDist, Layers.EnemyMask, _found);
-        float nearest = float.PositiveInfinity;
-        foreach (var monster in _found)
-        {
-            float distance = Vector3.Distance(Node.Position, monster.Position);
-            if (distance < nearest)
-                (nearest, currentTarget) = (distance, monster.Node);
-        }
-    }
+    private void ChackForTarget() =>
+        currentTarget = Monsters.NearestAlive(Node.Position, attackDist, _found)?.Node ?? currentTarget;
 
     private void FollowTarget(Node target)
     {
