@@ -52,6 +52,7 @@ public sealed class MonsterSkillTests : SkillFixture
         var monster = Walker(kind, Near(2.2f));
         var (self, ally) = (monster.Unit, Dummy(Near(2.2f, 1.9f), "Reviver"));
         self.unitHP = ally.unitHP = Wounded;
+        self.atkRange = 4;
 
         // Only its skill may hurt the hero, not a bump on the way.
         monster.isMelee = true;
