@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# check.sh GAME.dll: starts the built game on the virtual screen, as a player would, and with bad input.
+# check.sh GAME.dll PLAYTEST.dll: starts the built game on the virtual screen, as a player would, and with bad input.
+source "$(dirname "$0")/screen.sh"
 game=(dotnet "$1")
+playtest=(dotnet "$2")
 scratch=$(mktemp -d)
 data=$scratch/data
 status=0
@@ -16,15 +18,6 @@ check() {
   fi
 }
 
-# eventually COMMAND...: tries for half a minute.
-eventually() {
-  local deadline=$((SECONDS + 30))
-  until "$@"; do
-    ((SECONDS < deadline)) || return 1
-    sleep 0.1
-  done
-}
-
 # refuses WORDS COMMAND...: it must fail with one line that has these words.
 refuses() {
   local output
@@ -32,21 +25,51 @@ refuses() {
   [[ $? == 1 && $output == *"$1"* && $output != *$'\n'* ]] || { echo "$output" && false; }
 }
 
-find_window() {
-  window=$(xdotool search --onlyvisible --name '^Lucky Volley$' 2>/dev/null)
+logged() {
+  grep -qs "$1" "$data/game.log"
 }
 
-# A picture has thousands of colours; an empty screen and its file's header have a few hundred.
-draws() {
-  (($(od -An -v -w4 -tx4 "$SCREEN_FOLDER/Xvfb_screen0" | uniq | sort -u | wc -l) > 1000))
+# The guest's button, and after it the nickname's field, lie at the same place.
+signs_in() {
+  click 270 727 && xdotool key BackSpace a Return && within 1 logged "scene Main"
 }
 
-survives_handling() {
-  local size
-  for size in "900 300" "200 1100" "540 960"; do
-    xdotool windowsize "$window" $size sleep 0.2 || return
+presses_play() {
+  click 270 790 && within 1 logged "scene InGame"
+}
+
+# The joystick's knob comes up under the pointer, follows it out of the window and goes when it is released there.
+# The clicks put away the map panel and a level-up, either of which spoils a try.
+steers_out_of_the_window() {
+  click 270 880 && click 270 450 && xdotool mousemove 270 680 mousedown 1 && within 3 is_pale 270 680 &&
+    xdotool mousemove 900 680 && within 3 not is_pale 255 680 && is_pale 335 680
+  local followed=$?
+  xdotool mouseup 1
+  ((followed == 0)) && within 3 not is_pale 335 680
+}
+
+# has_shape WIDTH HEIGHT: the 9:16 picture is in the middle, and begins where the bars end.
+has_shape() {
+  local x=$(($1 / 2)) y=$(($2 / 2)) dx=0 dy=0 side
+  if (($1 * 16 > $2 * 9)); then dx=$(($2 * 9 / 32)); else dy=$(($1 * 16 / 18)); fi
+  for side in -1 1; do
+    is_bar $((x + side * dx * 105 / 100)) $((y + side * dy * 105 / 100)) &&
+      not is_bar $((x + side * dx * 97 / 100)) $((y + side * dy * 70 / 100)) || return
   done
-  xdotool mousemove --window "$window" 5 5 mousedown 1 mousemove 0 0 mouseup 1 sleep 0.2 && kill -0 "$pid"
+}
+
+survives_any_shape() {
+  local size
+  for size in "900 300" "200 1100" "1901 1199" "333 777"; do
+    xdotool windowsize "$window" 1 1 windowsize "$window" $size && eventually has_shape $size || return
+  done
+  xdotool windowsize "$window" 540 960 && eventually steers_out_of_the_window
+}
+
+survives_minimising() {
+  "${playtest[@]}" minimise "$window" >/dev/null && eventually logged "Timemanage pause" &&
+    "${playtest[@]}" minimise "$window" --restore >/dev/null && eventually logged "Timemanage UnPause" &&
+    eventually steers_out_of_the_window
 }
 
 has_ended() {
@@ -65,7 +88,11 @@ closes_cleanly() {
 pid=$!
 check "the window opens" eventually find_window
 check "it draws a picture" eventually draws
-check "it survives any shape, and a release outside" survives_handling
+check "a guest signs in" eventually signs_in
+check "a run begins" eventually presses_play
+check "the joystick lets go when the pointer is released outside" eventually steers_out_of_the_window
+check "the run goes on after minimising" survives_minimising
+check "the run goes on through any shape of window" survives_any_shape
 check "a second game on its data folder is refused" refuses "already running" "${game[@]}" --data-dir "$data"
 check "it closes without an error" closes_cleanly
 

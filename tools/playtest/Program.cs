@@ -1,6 +1,7 @@
 using System.CommandLine;
 using LuckyVolley.Playtest.Bench;
 using LuckyVolley.Playtest.Commands;
+using LuckyVolley.Playtest.Monkeying;
 using LuckyVolley.Playtest.Sheets;
 using LuckyVolley.Playtest.Tour;
 
@@ -8,11 +9,13 @@ var root = new RootCommand("Drives and pictures Lucky Volley for its developers.
 {
     new RunCommand(),
     new TourCommand(),
+    new MonkeyCommand(),
     new BenchCommand(),
     new CampaignCommand(),
     new SkillsCommand(),
     new ModelsCommand(),
     new EffectsCommand(),
     new MapsCommand(),
+    new MinimiseCommand(),
 };
 return root.Parse(args).Invoke();

@@ -56,6 +56,7 @@ public sealed class SceneManager
         Current = new Node(name);
         Log.Guard(Current, _builders[name]);
         Root.AddChild(Current);
+        Log.Info($"Entered the scene {name}.");
     }
 
     internal void DestroyAll()

@@ -35,7 +35,7 @@ public sealed class PoolTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => CardPooler.SpawnFromPool<Unit>("A", default));
 
         Assert.Equal("Pool with tag X doesn't exist.", unknown.Message);
-        Assert.Equal(1, pool.CountQueued("A"));
+        Assert.Single(pool.Queued("A"));
     }
 
     [Theory]

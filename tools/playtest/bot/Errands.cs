@@ -5,7 +5,7 @@ using LuckyVolley.Scenes;
 namespace LuckyVolley.Playtest.Bot;
 
 /// <summary>Collects what the lobby has to give.</summary>
-internal sealed class Errands(GameSession game)
+public sealed class Errands(GameSession game)
 {
     private const int AdsPerGift = 2;
 

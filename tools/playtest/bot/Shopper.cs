@@ -4,7 +4,7 @@ using LuckyVolley.Scenes;
 namespace LuckyVolley.Playtest.Bot;
 
 /// <summary>Spends gems on new skills, one skin and chests, and coins on every upgrade that there are pieces for.</summary>
-internal sealed class Shopper(GameSession game)
+public sealed class Shopper(GameSession game)
 {
     private const string WantedSkin = "Samurai";
     private const int ChestGems = 200;

@@ -34,6 +34,12 @@ public sealed partial class GameSession : IDisposable
         Start();
     }
 
+    /// <summary>Raised after every frame, across restarts.</summary>
+    public event Action? FramePlayed;
+
+    /// <summary>Played so far, across restarts.</summary>
+    public long Frames { get; private set; }
+
     public string DataFolder { get; }
     public string ServiceFile { get; }
     public SteppedClock Clock { get; }
@@ -137,6 +143,12 @@ public sealed partial class GameSession : IDisposable
             SystemLanguage = _options.SystemLanguage,
             Fonts = _fonts ?? settings.Fonts,
         });
+
+        Host.FramePlayed += () =>
+        {
+            Frames++;
+            FramePlayed?.Invoke();
+        };
 
         var deployment = Deployment.Load(Engine.Content);
         Line.Client = _service = new EmbeddedBackend(DataFolder, deployment, Clock, ServiceFile);

@@ -56,6 +56,7 @@ internal sealed class SheetPage : IDisposable
     public void DrawLabel(string label)
     {
         using var font = new SKFont(SKTypeface.Default, 14);
+        font.Size *= MathF.Min(1, _cell.Width / font.MeasureText(label));
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
         _canvas.DrawText(label, _cell.Width / 2f, _cell.Height + 17, SKTextAlign.Center, font, ink);
     }

@@ -10,6 +10,7 @@ internal static class LobbyTour
     {
         tourist.Visit("new-battle");
         tourist.Visit("new-experience", "Level");
+        tourist.Game.Play(2);
         tourist.Visit("new-cards", "TabCards");
         tourist.Leaf("new-card-collection", "CardsPage", "CardCollectionTab");
         tourist.Peek("new-card-purchase", $"UnownedCards/{CardKeys.All[^1]}");

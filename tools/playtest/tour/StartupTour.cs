@@ -23,6 +23,7 @@ internal static class StartupTour
         game.Type("Nickname", "Tourist");
         game.Tap("ConfirmNickname");
         game.Await(() => game.IsShown("Loading"), "the loading text");
+        game.Play(0.3f);
         tourist.Visit("start-loading");
         game.SignIn();
     }

@@ -52,8 +52,8 @@ public abstract class Pooler<TSelf>(IReadOnlyList<Pool> pools) : Component
 
     public bool Has(string tag) => pools.Any(pool => pool.tag == tag);
 
-    /// <summary>How many copies of a tag are waiting to be handed out.</summary>
-    public int CountQueued(string tag) => QueueOf(tag).Count;
+    /// <summary>The copies of a tag that are waiting to be handed out.</summary>
+    public IReadOnlyCollection<Node> Queued(string tag) => QueueOf(tag);
 
     public void GetSpawnObjectsInfo()
     {
@@ -91,7 +91,7 @@ public abstract class Pooler<TSelf>(IReadOnlyList<Pool> pools) : Component
         for (int i = 0; i < pool.size; i++)
             ArrangePool(CreateNewObject(pool.tag, pool.prefab));
 
-        int queued = CountQueued(pool.tag);
+        int queued = Queued(pool.tag).Count;
         if (queued != pool.size)
             Log.Error(pool.tag + (queued == 0 ? INFO : "에 ReturnToPool이 중복됩니다"));
     }

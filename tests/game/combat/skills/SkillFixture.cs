@@ -41,7 +41,7 @@ public abstract class SkillFixture : IDisposable
         var pool = EffectPooler.GetInstance()!;
         Assert.All(
             pool.spawnObjects.GroupBy(copy => copy.Name),
-            tag => Assert.Equal((tag.Key, tag.Count(copy => !copy.Active)), (tag.Key, pool.CountQueued(tag.Key))));
+            tag => Assert.Equal((tag.Key, tag.Count(copy => !copy.Active)), (tag.Key, pool.Queued(tag.Key).Count)));
     }
 
     /// <summary>A point so far from the hero along x and z.</summary>
