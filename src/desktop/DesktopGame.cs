@@ -18,6 +18,7 @@ internal static class DesktopGame
     public static int Play(LaunchOptions options)
     {
         using var dataFolder = DataFolderLock.Take(options.DataFolder);
+        CompileAhead.Start(options.DataFolder);
         using var log = new LogFile(options.DataFolder);
         using var signals = new QuitSignals();
         var fonts = new SystemFonts();

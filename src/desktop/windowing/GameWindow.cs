@@ -30,6 +30,7 @@ public sealed class GameWindow : IDisposable
     private GameWindow(SystemFonts fonts, int width, int height, ConfigFlags flags)
     {
         NativeHeap.KeepFreedMemory();
+        _ = ModelLibrary.Of(ContentFolder.Shipped).BakeInBackground();
         RaylibLog.Silence();
 
         // Elsewhere a window is measured in real pixels already.

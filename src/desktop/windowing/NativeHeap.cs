@@ -6,19 +6,24 @@ internal static partial class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int MapThreshold = -3;
+    private const int MostArenas = -8;
     private const int Mebibyte = 1 << 20;
 
     /// <summary>
     /// Software GL frees and takes megabytes in every frame. By default glibc hands them back to the system each
-    /// time, and faulting them in again nearly doubles the frame's cost.
+    /// time, and faulting them in again nearly doubles the frame's cost. Only the large blocks, which are textures,
+    /// still go straight back.
     /// </summary>
     public static void KeepFreedMemory()
     {
         if (!NativeLibrary.TryLoad("libc.so.6", out nint glibc) || !NativeLibrary.TryGetExport(glibc, "mallopt", out _))
             return;
 
-        _ = SetOption(TrimThreshold, 256 * Mebibyte);
-        _ = SetOption(MapThreshold, 32 * Mebibyte);
+        _ = SetOption(TrimThreshold, 24 * Mebibyte);
+        _ = SetOption(MapThreshold, Mebibyte);
+
+        // Each arena keeps freed memory of its own.
+        _ = SetOption(MostArenas, 2);
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]

@@ -28,10 +28,14 @@ public sealed class ShippedSoundTests
     [InlineData("Run")]
     public void A_tune_never_falls_silent_leaves_room_for_effects_and_loops_without_a_seam(string name)
     {
-        var loop = Tune.Read(Content, SoundFiles.Tunes.PathOf(name)).Render();
+        var score = Tune.Read(Content, SoundFiles.Tunes.PathOf(name)).Render();
+        var player = new ScorePlayer();
+        var heard = new Vector2[score.Length + Pcm.Rate];
+        for (int at = 0; at < heard.Length; at += 1000)
+            player.Read(score, heard.AsSpan(at, Math.Min(1000, heard.Length - at)));
 
-        Assert.All(loop.Chunk(Pcm.Rate), second => Assert.InRange(second.Max(frame => frame.Length()), 0.03f, 0.6f));
-        float steepestNearby = Enumerable.Range(1, 100).Max(i => Vector2.Distance(loop[^i], loop[^(i + 1)]));
-        Assert.InRange(Vector2.Distance(loop[^1], loop[0]), 0, 2 * steepestNearby);
+        Assert.All(heard.Chunk(Pcm.Rate), second => Assert.InRange(second.Max(frame => frame.Length()), 0.03f, 0.6f));
+        float StepTo(int at) => Vector2.Distance(heard[at], heard[at - 1]);
+        Assert.InRange(StepTo(score.Length), 0, 2 * Enumerable.Range(score.Length - 100, 100).Max(StepTo));
     }
 }

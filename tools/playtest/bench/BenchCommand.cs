@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Audio.Mixing;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Playtest.Bench;
@@ -45,11 +47,19 @@ internal sealed class BenchCommand : Command
         return option;
     }
 
+    /// <summary>Nobody listens, but the sounds belong to the memory of a game that is drawn.</summary>
+    private static Mixer Sound()
+    {
+        var bank = new SoundBank(ContentFolder.Shipped);
+        _ = bank.FillInBackground();
+        return new Mixer(bank);
+    }
+
     private int Run(ParseResult given)
     {
         bool drawn = given.GetValue(_draw);
         int runs = given.GetValue(_runs);
-        using var game = GameSession.InLobby(new SessionOptions { Drawn = drawn });
+        using var game = GameSession.InLobby(new SessionOptions { Drawn = drawn, SoundOutput = drawn ? Sound() : null });
         var meter = new FrameMeter(game);
         var fight = new HeldFight(game, meter, given.GetValue(_monsters), given.GetRequiredValue(_skills));
         if (drawn)

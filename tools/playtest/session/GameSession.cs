@@ -142,6 +142,7 @@ public sealed partial class GameSession : IDisposable
         {
             SystemLanguage = _options.SystemLanguage,
             Fonts = _fonts ?? settings.Fonts,
+            SoundOutput = _options.SoundOutput,
         });
 
         Host.FramePlayed += () =>

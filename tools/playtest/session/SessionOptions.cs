@@ -1,3 +1,4 @@
+using LuckyVolley.Platform.Audio;
 using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Platform.Services;
 
@@ -26,6 +27,8 @@ public sealed record SessionOptions
 
     /// <summary>Measures texts with the installed fonts, as a drawn session does, instead of estimating them.</summary>
     public bool RealFonts { get; init; }
+
+    public ISoundOutput? SoundOutput { get; init; }
 
     public Func<IBackendClient, IBackendClient> WrapBackend { get; init; } = backend => backend;
     public Func<IAdsService, IAdsService> WrapAds { get; init; } = ads => ads;

@@ -1,3 +1,5 @@
+using LuckyVolley.Platform.Audio.Synthesis;
+
 namespace LuckyVolley.Platform.Audio.Mixing;
 
 /// <summary>Loops one tune, fading it in and out. A tune that is still being made starts when it is ready.</summary>
@@ -6,14 +8,15 @@ internal sealed class MusicDeck(SoundBank bank)
     private const float FadeSeconds = 0.8f;
 
     private readonly Fader _fader = new(FadeSeconds);
+    private readonly ScorePlayer _player = new();
     private string? _playlist;
-    private int _position;
 
     /// <summary>A tune that is called back before it has died away carries on from where it is.</summary>
     public void FadeIn(string playlist)
     {
         if (playlist != _playlist || _fader.IsShut)
-            (_playlist, _position) = (playlist, 0);
+            _player.Rewind();
+        _playlist = playlist;
         _fader.Target = 1;
     }
 
@@ -21,13 +24,12 @@ internal sealed class MusicDeck(SoundBank bank)
 
     public void AddTo(Span<Vector2> mix)
     {
-        if (_playlist is null || _fader.IsShut || bank.Loop(_playlist) is not { } loop)
+        if (_playlist is null || _fader.IsShut || bank.ScoreOf(_playlist) is not { } score)
             return;
 
-        foreach (ref var frame in mix)
-        {
-            frame += loop[_position] * _fader.Next();
-            _position = (_position + 1) % loop.Length;
-        }
+        Span<Vector2> played = stackalloc Vector2[mix.Length];
+        _player.Read(score, played);
+        for (int i = 0; i < mix.Length; i++)
+            mix[i] += played[i] * _fader.Next();
     }
 }

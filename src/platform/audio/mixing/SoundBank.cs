@@ -7,11 +7,11 @@ namespace LuckyVolley.Platform.Audio.Mixing;
 public sealed class SoundBank(ContentFolder content)
 {
     private readonly ConcurrentDictionary<string, Clip> _effects = new();
-    private readonly ConcurrentDictionary<string, Vector2[]> _tunes = new();
+    private readonly ConcurrentDictionary<string, Score> _tunes = new();
 
     public Clip? Effect(string name) => _effects.GetValueOrDefault(name);
 
-    public Vector2[]? Loop(string name) => _tunes.GetValueOrDefault(name);
+    public Score? ScoreOf(string name) => _tunes.GetValueOrDefault(name);
 
     /// <summary>Synthesises everything, which takes seconds. A faulty file is logged and stays silent.</summary>
     public Task FillInBackground() => Task.WhenAll(

@@ -9,6 +9,12 @@ internal sealed class Echo(float seconds, float feedback)
     private int _place;
     private float _dulled;
 
+    public void Silence()
+    {
+        Array.Clear(_line);
+        _dulled = 0;
+    }
+
     public float Next(float input)
     {
         _dulled += (_line[_place] - _dulled) * Brightness;

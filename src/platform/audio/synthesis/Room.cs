@@ -12,6 +12,8 @@ internal sealed class Room(float size = 1)
     private readonly Echo[] _walls = Array.ConvertAll(
         Delays, seconds => new Echo(seconds * size, Pcm.FromDecibels(-60 * seconds * size / RingSeconds)));
 
+    public void Silence() => Array.ForEach(_walls, static wall => wall.Silence());
+
     public float Next(float input)
     {
         // Alternating signs keep the low notes from piling up.

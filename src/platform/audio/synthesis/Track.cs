@@ -36,32 +36,30 @@ internal sealed class Track(Recipe instrument, ScriptLine line)
     public void Append(string phrase) => _steps.AddRange(
         _phrases.GetValueOrDefault(phrase) ?? throw new FormatException($"there is no phrase \"{phrase}\""));
 
-    /// <summary>Plays the part into a loop; what rings past its end comes round to its start.</summary>
+    /// <summary>The part, spread over a loop of so many samples.</summary>
     /// <param name="swing">How late every second step falls, in steps.</param>
-    public void AddTo(Span<Vector2> loop, Span<float> roomSend, float swing)
+    public IEnumerable<Score.Note> Notes(int length, float swing)
     {
-        double stepSeconds = (double)loop.Length / Pcm.Rate / _steps.Count;
-        var rendered = new Dictionary<(int Note, int Steps), float[]>();
+        double stepSeconds = (double)length / Pcm.Rate / _steps.Count;
+        var rendered = new Dictionary<(int Note, int Steps), Half[]>();
         for (int at = 0; at < _steps.Count; at++)
         {
             int held = 1 + _steps.Skip(at + 1).TakeWhile(step => step.IsTie).Count();
             foreach (int note in _steps[at].Notes)
             {
-                if (!rendered.TryGetValue((note, held), out float[]? samples))
-                    rendered[(note, held)] = samples = instrument.Render(note, (float)(held * stepSeconds));
+                if (!rendered.TryGetValue((note, held), out var samples))
+                    rendered[(note, held)] = samples = Render(note, (float)(held * stepSeconds));
 
                 int place = Pcm.Samples((at + at % 2 * swing) * stepSeconds);
                 var gains = _gains * _steps[at].Force;
                 float send = (gains.X + gains.Y) / 2 * _roomShare;
-                foreach (float sample in samples)
-                {
-                    loop[place] += gains * sample;
-                    roomSend[place] += send * sample;
-                    place = (place + 1) % loop.Length;
-                }
+                yield return new Score.Note(place, samples, new Vector3(gains, send));
             }
         }
     }
+
+    private Half[] Render(int note, float seconds) =>
+        Array.ConvertAll(instrument.Render(note, seconds), sample => (Half)sample);
 
     /// <param name="Notes">Semitones above middle C.</param>
     private sealed record Step(int[] Notes, float Force = 1, bool IsTie = false);

@@ -4,7 +4,6 @@ namespace LuckyVolley.Platform.Audio.Synthesis;
 public sealed class Tune
 {
     private const int BeatsPerBar = 4;
-    private const float RightRoomSize = 1.13f;
 
     private readonly List<Track> _tracks = [];
     private readonly Dictionary<string, int[]> _chords = [];
@@ -32,25 +31,11 @@ public sealed class Tune
         return tune;
     }
 
-    /// <summary>Makes one turn of the loop, as left and right samples. Its end runs into its start.</summary>
-    public Vector2[] Render()
+    /// <summary>Synthesises the notes.</summary>
+    public Score Render()
     {
-        var loop = new Vector2[Pcm.Samples(_tracks[0].Bars * BeatsPerBar * 60.0 / _tempo)];
-        var roomSend = new float[loop.Length];
-        foreach (var track in _tracks)
-            track.AddTo(loop, roomSend, _swing);
-
-        // The rooms hear the end first, so that it is still ringing at the start.
-        Room left = new(), right = new(RightRoomSize);
-        for (int i = -Math.Min(loop.Length, Pcm.Samples(Room.RingSeconds)); i < loop.Length; i++)
-        {
-            float sent = roomSend[i < 0 ? i + loop.Length : i];
-            var reflected = new Vector2(left.Next(sent), right.Next(sent));
-            if (i >= 0)
-                loop[i] = (loop[i] + reflected) * _gain;
-        }
-
-        return loop;
+        int length = Pcm.Samples(_tracks[0].Bars * BeatsPerBar * 60.0 / _tempo);
+        return new Score(length, _gain, [.. _tracks.SelectMany(track => track.Notes(length, _swing))]);
     }
 
     private void Take(ScriptLine line, ContentFolder content)

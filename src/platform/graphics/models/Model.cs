@@ -33,5 +33,11 @@ public sealed class Model
     public static Model Shaped(string name, Func<IEnumerable<Triangle>> triangles) =>
         new(name, [new ModelPart("root", -1, Vector3.Zero, _ => triangles())]);
 
-    public IEnumerable<Mesh> MeshesAt(Detail detail) => Parts.SelectMany(part => part.MeshesAt(detail));
+    /// <summary>Parts that are not yet baked are baked side by side, which a whole map needs.</summary>
+    public IEnumerable<Mesh> MeshesAt(Detail detail)
+    {
+        if (Parts.Length > 1)
+            Parallel.ForEach(Parts, part => part.MeshesAt(detail));
+        return Parts.SelectMany(part => part.MeshesAt(detail));
+    }
 }

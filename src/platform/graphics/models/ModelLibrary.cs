@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace LuckyVolley.Platform.Graphics;
@@ -11,7 +12,7 @@ public sealed class ModelLibrary
 
     private readonly string _root;
     private readonly ILookup<string, string> _files;
-    private readonly Dictionary<string, Model> _models = [];
+    private readonly ConcurrentDictionary<string, Model> _models = [];
 
     private ModelLibrary(ContentFolder content)
     {
@@ -28,12 +29,25 @@ public sealed class ModelLibrary
         [.. FilesIn(folder).Select(file => Path.GetFileNameWithoutExtension(file))];
 
     /// <exception cref="InvalidDataException">There is no such model, or its file has a mistake.</exception>
-    public Model Load(string name)
+    public Model Load(string name) =>
+        _models.GetOrAdd(name, static (key, library) => new ModelReader(library).Read(key).ToModel(key), this);
+
+    /// <summary>
+    /// Reads every model and bakes what a run draws of it, so that no monster or effect stutters as it first appears.
+    /// A mistake in a file is left for whoever asks for that model.
+    /// </summary>
+    public Task BakeInBackground() => Task.Run(() =>
     {
-        if (!_models.TryGetValue(name, out var model))
-            _models[name] = model = new ModelReader(this).Read(name).ToModel(name);
-        return model;
-    }
+        foreach (var model in NamesIn("").Select(Load))
+        {
+            foreach (var part in model.Parts)
+            {
+                part.MeshesAt(Detail.Coarse);
+                if (model.States.Length > 0)
+                    part.MeshesAt(Detail.Crowd);
+            }
+        }
+    });
 
     internal IEnumerable<ModelLine> LinesOf(string name)
     {

@@ -1,13 +1,15 @@
 namespace LuckyVolley.Platform.Graphics;
 
-/// <summary>A rigid piece of a model. Its meshes lie in the model's space and are baked when first drawn.</summary>
+/// <summary>A rigid piece of a model. Its meshes lie in the model's space and are baked once, on any thread.</summary>
 public sealed class ModelPart
 {
-    private readonly Func<Detail, IEnumerable<Triangle>> _bake;
-    private readonly Mesh[]?[] _meshes = new Mesh[Enum.GetValues<Detail>().Length][];
+    private readonly Lazy<Mesh[]>[] _meshes;
 
-    internal ModelPart(string name, int parent, Vector3 pivot, Func<Detail, IEnumerable<Triangle>> bake) =>
-        (Name, Parent, Pivot, _bake) = (name, parent, pivot, bake);
+    internal ModelPart(string name, int parent, Vector3 pivot, Func<Detail, IEnumerable<Triangle>> bake)
+    {
+        (Name, Parent, Pivot) = (name, parent, pivot);
+        _meshes = Array.ConvertAll(Enum.GetValues<Detail>(), detail => new Lazy<Mesh[]>(() => bake(detail).ToMeshes()));
+    }
 
     public string Name { get; }
 
@@ -17,7 +19,7 @@ public sealed class ModelPart
     /// <summary>The point that the part turns and grows about.</summary>
     public Vector3 Pivot { get; }
 
-    public Mesh[] MeshesAt(Detail detail) => _meshes[(int)detail] ??= _bake(detail).ToMeshes();
+    public Mesh[] MeshesAt(Detail detail) => _meshes[(int)detail].Value;
 
     /// <summary>The triangles of the shapes, without those that are buried in another of them.</summary>
     internal static IEnumerable<Triangle> Surface(IReadOnlyList<Shape> shapes, Detail detail)
