@@ -9,9 +9,9 @@ public sealed class HeroPageTests() : CollectionFixture("TabHero")
     [Theory]
     [InlineData(3, 10, 2999, "Not enough coins\n(3000)", true)]
     [InlineData(5, 5, 99_999, "Raise your\nplayer level first", false)]
-    [InlineData(99, 99, 0, "Highest level reached", false)]
+    [InlineData(99, 99, 0, "Max level reached", false)]
     [InlineData(100, 120, 0, "Not enough coins\n(100000)", false)]
-    [InlineData(101, 101, 0, "Highest level reached", false)]
+    [InlineData(101, 101, 0, "Max level reached", false)]
     public void The_greyed_button_says_why_and_gains_show_only_while_there_is_a_next_level(
         int heroLv, int playerLv, int coins, string reason, bool showsGain)
     {
@@ -50,7 +50,7 @@ public sealed class HeroPageTests() : CollectionFixture("TabHero")
         Hold(gems: 300);
         Press("BuySoldier");
         Hammer("BuySkin");
-        Assert.Equal("Private Pluck joins your wardrobe!", Game.Hint);
+        Assert.Equal("Private Pluck skin unlocked!", Game.Hint);
         Press("WearSoldier");
         Assert.True(Game.IsShown("Soldier/Worn") && Game.IsShown("WearMister"));
         Assert.Equal("Critical chance +5%", Game.TextOf("Showcase/Effect"));

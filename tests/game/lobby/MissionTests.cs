@@ -27,7 +27,7 @@ public class MissionTests
             game.Hammer($"ClaimDaily{goal}");
         Assert.Equal((gems, coins, hearts), (User.f_gem, User.f_coin, User.f_heart));
         Assert.Equal((completions, completions), (User.f_totalComplete, game.ServiceRow().Int("totalComplete")));
-        Assert.Equal("Claimed", game.TextOf("DailyLogin/Progress"));
+        Assert.Equal("Collected", game.TextOf("DailyLogin/Progress"));
         Assert.False(game.IsShown("Missions/Badge") || game.IsShown("DailyTab/Badge"));
     }
 

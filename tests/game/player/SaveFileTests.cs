@@ -90,7 +90,7 @@ public sealed class SaveFileTests : ManagerFixture
         Directory.CreateDirectory(SavePath + ".tmp");
 
         Manager.GainCoin(10);
-        Assert.Contains("could not be saved", Shown(alert));
+        Assert.Contains("Couldn't save", Shown(alert));
         Manager.GainCoin(10);
         Host.Play(6);
         Assert.Null(Shown(alert));
