@@ -15,14 +15,22 @@ internal sealed class Pilot(Unit hero, Footing footing)
     /// <summary>A reaction time of 0.3 s.</summary>
     private const int ThoughtsLate = 3;
 
+    /// <summary>It keeps track of this many things at once, the nearest.</summary>
+    private const int Attention = 8;
+
+    /// <summary>Units by which it may misjudge where a thing is.</summary>
+    private const float Misjudgement = 0.3f;
+
+    /// <summary>Now and then it looks at the HUD for half a second, and the thumb stays where it was.</summary>
+    private const int ThoughtsPerLapse = 40, LapseThoughts = 5;
+
     private const int Headings = 12;
     private const int Moments = 6;
     private const float MomentSeconds = 0.2f;
     private const float ElbowRoom = 0.7f;
-    private const float Nearby = 9;
 
     /// <summary>What one unit of distance from the wanted place weighs, next to a moment of a monster's touch.</summary>
-    private const float Longing = 0.05f;
+    private const float Longing = 0.08f;
 
     private const float Effort = 0.02f;
 
@@ -34,24 +42,36 @@ internal sealed class Pilot(Unit hero, Footing footing)
     private readonly Eyes _eyes = new();
     private readonly Queue<Glance> _memory = new();
     private readonly float _radius = hero.unitCollider.Bounds.Size.X / 2;
-    private int _patrolPoint;
+    private readonly Dice _whim = new(0);
+    private int _patrolPoint, _lapseLeft;
+    private Vector3 _heading;
 
     /// <summary>The storm's orbs circle close by, so with them the hero closes in.</summary>
-    private float FightingDistance => hero.storm > 0 ? hero.stormScale : hero.atkRange * Hero.ReachShare * 0.7f;
+    private float FightingDistance => hero.storm > 0 ? hero.stormScale : hero.atkRange * Hero.ReachShare * 0.6f;
 
     /// <returns>A heading of length 1, or zero to stand.</returns>
     public Vector3 Think()
     {
         _memory.Enqueue(_eyes.Look());
         var seen = _memory.Count > ThoughtsLate ? _memory.Dequeue() : _memory.Peek();
+        if (_whim.Range(0, ThoughtsPerLapse) == 0)
+            _lapseLeft = LapseThoughts;
+        return _lapseLeft-- > 0 ? _heading : _heading = ChooseWay(seen);
+    }
+
+    private Vector3 ChooseWay(Glance seen)
+    {
         var here = hero.Node.Position.Flat();
         float age = (float)(Engine.Time.Now - seen.Time);
         var goal = Goal(here, seen.Monsters);
         Threat[] threats =
         [
             .. seen.Monsters.Concat(seen.Warnings)
-                .Where(threat => Vector3.Distance(threat.Position, here) < Nearby)
-                .Select(threat => threat with { Position = threat.After(age) }),
+                .OrderBy(threat => Vector3.Distance(threat.Position, here)).Take(Attention)
+                .Select(threat => threat with
+                {
+                    Position = threat.After(age) + _whim.Pick(Ways) * _whim.Range(0, Misjudgement),
+                }),
         ];
 
         var (best, least) = (Vector3.Zero, Cost(here, Vector3.Zero, 0, threats, goal));
