@@ -9,22 +9,23 @@ public sealed class CardPageTests() : CollectionFixture("TabCards")
     private static D_card Hp => D_card.Named(CardKeys.Hp);
 
     [Theory]
-    [InlineData(11, 120, 4, null)]
-    [InlineData(99, 120, 4, "Not enough coins.")]
+    [InlineData(11, 0, 4, null)]
+    [InlineData(99, 0, 4, "Not enough coins.")]
     [InlineData(11, 9999, 4, null)]
-    [InlineData(11, 119, 3, "Not enough coins.")]
-    [InlineData(10, 120, 3, null)]
+    [InlineData(11, -1, 3, "Not enough coins.")]
+    [InlineData(10, 0, 3, null)]
     public void An_upgrade_takes_its_exact_price_once_however_fast_the_presses(
-        int pieces, int coins, int level, string? alert)
+        int pieces, int spareCoins, int level, string? alert)
     {
         (Hp.f_level, Hp.f_piece) = (3, pieces);
+        int price = 4 * Hp.Chart.f_cost, coins = price + spareCoins;
         Hold(coins);
         Press("AllCards/Card_Hp");
         Hammer("UpgradeCard");
 
         int steps = level - 3;
         Assert.Equal(alert, Game.Alert);
-        Assert.Equal((level, pieces - 11 * steps, coins - 120 * steps), (Hp.f_level, Hp.f_piece, User.f_coin));
+        Assert.Equal((level, pieces - 11 * steps, coins - price * steps), (Hp.f_level, Hp.f_piece, User.f_coin));
         Assert.Equal((steps, steps), (D_mission.Today!.f_stone, (int)Game.ServiceRow()!["totalUpgradeCard"]!));
     }
 
@@ -35,26 +36,28 @@ public sealed class CardPageTests() : CollectionFixture("TabCards")
         Press("CardCollectionTab", "CardUpgradesTab", "AllCards/Card_Hp");
         Game.Clock.Advance(TimeSpan.FromDays(1));
         Hammer("UpgradeCard");
-        Assert.Contains("1120.00 1240.00", Game.TextOf("CardDetail/Values"));
+        float health = Hp.Chart.f_amount + Hp.Chart.f_weight;
+        Assert.Contains($"{health}.00 {health + Hp.Chart.f_weight}.00", Game.TextOf("CardDetail/Values"));
         Assert.Equal("2 / 6", Game.TextOf("AllCards/Card_Hp/Pieces"));
 
         Press("CardDetail/Close", "CardCollectionTab");
         Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
         Press("CardStatsTab");
-        Assert.Equal(("1120", "0.80s"), (Game.TextOf("Card_HpStat/Value"), Game.TextOf("Card_AspdStat/Value")));
+        Assert.Equal(($"{health}", "0.80s"), (Game.TextOf("Card_HpStat/Value"), Game.TextOf("Card_AspdStat/Value")));
 
         KillAndReturn();
         Assert.Equal((1, 0, 1), (Hp.f_level, User.f_cardEffect, D_mission.Today!.f_stone));
     }
 
     [Theory]
-    [InlineData("BuyCard", 30, 49, 0, 49)]
-    [InlineData("BuyCard", 90, 0, 60, 0)]
+    [InlineData("BuyCard", 1, 49, 0, 49)]
+    [InlineData("BuyCard", 3, 0, 2, 0)]
     [InlineData("BuyCardForPieces", 0, 150, 0, 100)]
     public void A_card_is_bought_once_and_changes_grids_at_once(
-        string button, int gems, int pieces, int gemsLeft, int piecesLeft)
+        string button, int pricesHeld, int pieces, int pricesLeft, int piecesLeft)
     {
-        Hold(gems: gems);
+        int gemsLeft = pricesLeft * Hp.Chart.f_cost;
+        Hold(gems: pricesHeld * Hp.Chart.f_cost);
         Hp.f_piece = pieces;
         Press("CardCollectionTab", "UnownedCards/Card_Hp");
         Assert.Equal(pieces >= 50, Game.IsShown("UnownedCards/Card_Hp/Buyable"));
@@ -69,10 +72,11 @@ public sealed class CardPageTests() : CollectionFixture("TabCards")
     [Fact]
     public void Too_few_gems_or_pieces_buy_nothing()
     {
-        Hold(gems: 29);
+        int gems = Hp.Chart.f_cost - 1;
+        Hold(gems: gems);
         Hp.f_piece = 49;
         Press("CardCollectionTab", "UnownedCards/Card_Hp", "BuyCardForPieces", "BuyCard");
-        Assert.Equal((0, 49, 29, "Not enough gems."), (Hp.f_level, Hp.f_piece, User.f_gem, Game.Alert));
+        Assert.Equal((0, 49, gems, "Not enough gems."), (Hp.f_level, Hp.f_piece, User.f_gem, Game.Alert));
     }
 
     [Fact]
