@@ -37,8 +37,16 @@ public sealed class Popup : Widget
     /// <summary>Gives the popup its close button; a click beside the window does the same.</summary>
     public Popup ClosedBy(Action close)
     {
-        Window.IconButton("Close", "Close", Place.At(Anchor.TopRight, 14, -14, 150, 150), Tone.Danger, close).Sound = null;
+        var corner = Place.At(Anchor.TopRight, 14, -14, 150, 150);
+        Window.IconButton("Close", "Close", corner, Tone.Danger, close).Sound = null;
         _outside.Clicked += close;
         return this;
+    }
+
+    /// <summary>As <see cref="ClosedBy"/>, and by Escape while it is the frontmost.</summary>
+    public Popup DismissedBy(Action close)
+    {
+        Add(new EscapeKey(close));
+        return ClosedBy(close);
     }
 }

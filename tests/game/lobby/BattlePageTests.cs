@@ -8,46 +8,44 @@ namespace LuckyVolley.Tests.Lobby;
 
 public sealed class BattlePageTests : LobbyTest
 {
-    private static D_user User => D_user.Current;
-
     [Fact]
     public void Play_fades_out_and_costs_one_heart_however_often_it_is_pressed()
     {
-        var play = Session.Find("Play").Bounds.Center;
-        Session.Host.Tap(play);
-        Session.Host.Tap(play);
+        var play = Game.Find("Play").Bounds.Center;
+        Game.Host.Tap(play);
+        Game.Host.Tap(play);
         MainUIManager.Instance!.ChangeGameScene();
-        Assert.True(Session.IsShown("FadeOut"));
+        Assert.True(Game.IsShown("FadeOut"));
 
-        Session.AwaitScene(GameManager.INGAME);
-        Assert.Equal((4, 1, 1), (User.f_heart, D_mission.Today!.f_play, Session.ServiceRow().Int("totalPlay")));
+        Game.AwaitScene(GameManager.INGAME);
+        Assert.Equal((4, 1, 1), (User.f_heart, D_mission.Today!.f_play, Game.ServiceRow().Int("totalPlay")));
     }
 
     [Fact]
     public void Without_a_heart_nothing_starts_and_only_a_short_supply_shows_its_countdown()
     {
         User.f_heart = 0;
-        Session.Tap("Play");
-        Session.Play(0.5f);
-        Assert.Equal(Message("Not-enough-heart"), Session.Alert);
-        Assert.Equal((GameManager.MAIN, 0), (Session.Scene, User.f_totalPlay));
-        Assert.True(Session.IsShown("HeartCountdown"));
+        Game.Tap("Play");
+        Game.Play(0.5f);
+        Assert.Equal(Message("Not-enough-heart"), Game.Alert);
+        Assert.Equal((GameManager.MAIN, 0), (Game.Scene, User.f_totalPlay));
+        Assert.True(Game.IsShown("HeartCountdown"));
 
         User.f_heart = 8;
-        Session.Step(3);
-        Assert.Equal(("8 / 5", false), (Session.TextOf("HeartBalance"), Session.IsShown("HeartCountdown")));
+        Game.Step(3);
+        Assert.Equal(("8 / 5", false), (Game.TextOf("HeartBalance"), Game.IsShown("HeartCountdown")));
     }
 
     [Fact]
     public void A_level_is_offered_at_exactly_its_experience_and_pays_once()
     {
         (User.f_playerLv, User.f_playerExp, User.f_coin, User.f_gem) = (3, 14, 0, 0);
-        Session.Tap("TopBar/Level");
-        Assert.Equal(("14/15", false), (Session.TextOf("Experience"), Session.IsShown("ClaimLevel")));
+        Game.Tap("TopBar/Level");
+        Assert.Equal(("14/15", false), (Game.TextOf("Experience"), Game.IsShown("ClaimLevel")));
 
         User.f_playerExp = 15;
-        Session.Tap("TopBar/Level");
-        Session.Tap("ClaimLevel");
+        Game.Tap("TopBar/Level");
+        Game.Tap("ClaimLevel");
         MainUIManager.Instance!.OnClickLevelUP();
         Assert.Equal((4, 0, 4000, 200, 10), (User.f_playerLv, User.f_playerExp, User.f_coin, User.f_gem, User.f_heart));
     }
@@ -56,29 +54,29 @@ public sealed class BattlePageTests : LobbyTest
     public void The_arrows_stay_within_the_unlocked_stages_and_show_their_stars_and_chests()
     {
         Unlock(8, 7, 0, 3);
-        Session.Tap("PreviousStage");
-        Assert.Equal(("Stage 1", null), (Session.TextOf("Stage"), Session.Alert));
-        Assert.False(Session.IsShown("PreviousStage/Badge"));
+        Game.Tap("PreviousStage");
+        Assert.Equal(("Stage 1", null), (Game.TextOf("Stage"), Game.Alert));
+        Assert.False(Game.IsShown("PreviousStage/Badge"));
 
         for (int i = 0; i < 4; i++)
-            Session.Tap("NextStage");
-        Assert.Equal(("Stage 4", Message("starting-stage")), (Session.TextOf("Stage"), Session.Alert));
-        Assert.Equal("2", Session.TextOf("PreviousStage/Badge"));
+            Game.Tap("NextStage");
+        Assert.Equal(("Stage 4", Message("starting-stage")), (Game.TextOf("Stage"), Game.Alert));
+        Assert.Equal("2", Game.TextOf("PreviousStage/Badge"));
         Assert.Equal(
             ["Star", "StarEmpty", "Star"],
-            Session.Find<StarRow>("BattlePage/Stars").Stars.Select(star => star.Sprite!.Name));
-        Assert.False(Session.Find<Button>("StarChest").Interactable);
+            Game.Find<StarRow>("BattlePage/Stars").Stars.Select(star => star.Sprite!.Name));
+        Assert.False(Game.Find<Button>("StarChest").Interactable);
     }
 
     [Fact]
     public void The_star_chest_opens_once_here_and_at_the_service()
     {
         Unlock(7, 7);
-        Session.Tap("NextStage");
-        Session.Tap("StarChest");
-        Assert.False(Session.Find<Button>("StarChest").Interactable);
+        Game.Tap("NextStage");
+        Game.Tap("StarChest");
+        Assert.False(Game.Find<Button>("StarChest").Interactable);
 
-        Session.Restart().SignIn();
+        Game.Restart().SignIn();
         Assert.Equal([7, 8], User.f_stageList);
     }
 
@@ -88,14 +86,14 @@ public sealed class BattlePageTests : LobbyTest
         foreach (int number in (int[])[99, 1])
         {
             var stage = D_chart_stage.OfStage(GameManager.Instance.setStage = number);
-            Session.Tap("Monsters");
-            Assert.Equal($"Stage {number} Monsters", Session.TextOf("MonsterPreview/Title"));
-            var tiles = Session.Find<ScrollView>("MonsterList").Content.Children;
+            Game.Tap("Monsters");
+            Assert.Equal($"Stage {number} Monsters", Game.TextOf("MonsterPreview/Title"));
+            var tiles = Game.Find<ScrollView>("MonsterList").Content.Children;
             Assert.Equal(stage.f_monster, tiles.Select(tile => tile.Name));
-            Assert.NotEmpty(Session.TextOf($"MonsterPreview/{stage.f_boss}/Ability"));
-            Session.Tap("MonsterPreview/Close");
-            Session.Step(3);
-            Assert.True(Session.IsShown("BattlePage/HeroPodium"));
+            Assert.NotEmpty(Game.TextOf($"MonsterPreview/{stage.f_boss}/Ability"));
+            Game.Tap("MonsterPreview/Close");
+            Game.Step(3);
+            Assert.True(Game.IsShown("BattlePage/HeroPodium"));
         }
     }
 

@@ -1,17 +1,18 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Platform;
 using LuckyVolley.Player;
+using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Tests.Lobby;
 
-public sealed class CardPageTests() : CollectionFixture("TabCards")
+public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
 {
     private static D_card Hp => D_card.Named(CardKeys.Hp);
 
     [Theory]
     [InlineData(11, 0, 4, null)]
     [InlineData(99, 0, 4, "Not enough coins.")]
-    [InlineData(11, 9999, 4, null)]
+    [InlineData(11, 99_999, 4, null)]
     [InlineData(11, -1, 3, "Not enough coins.")]
     [InlineData(10, 0, 3, null)]
     public void An_upgrade_takes_its_exact_price_once_however_fast_the_presses(
@@ -19,7 +20,7 @@ public sealed class CardPageTests() : CollectionFixture("TabCards")
     {
         (Hp.f_level, Hp.f_piece) = (3, pieces);
         int price = 4 * Hp.Chart.f_cost, coins = price + spareCoins;
-        Hold(coins);
+        Hold(coins: coins);
         Press("AllCards/Card_Hp");
         Hammer("UpgradeCard");
 
@@ -33,17 +34,19 @@ public sealed class CardPageTests() : CollectionFixture("TabCards")
     public void An_upgrade_from_level_0_shows_everywhere_and_counts_on_a_day_that_has_just_begun()
     {
         Hp.f_piece = 7;
+        Hold(coins: Hp.Chart.f_cost);
+        var (first, gain) = (Hp.Chart.f_amount + Hp.Chart.f_weight, Hp.Chart.f_weight);
         Press("CardCollectionTab", "CardUpgradesTab", "AllCards/Card_Hp");
-        Game.Clock.Advance(TimeSpan.FromDays(1));
+        PassMidnight();
         Hammer("UpgradeCard");
-        float health = Hp.Chart.f_amount + Hp.Chart.f_weight;
-        Assert.Contains($"{health}.00 {health + Hp.Chart.f_weight}.00", Game.TextOf("CardDetail/Values"));
+        Assert.Contains($"{first:F2} {first + gain:F2}", Game.TextOf("CardDetail/Values"));
         Assert.Equal("2 / 6", Game.TextOf("AllCards/Card_Hp/Pieces"));
 
         Press("CardDetail/Close", "CardCollectionTab");
         Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
         Press("CardStatsTab");
-        Assert.Equal(($"{health}", "0.80s"), (Game.TextOf("Card_HpStat/Value"), Game.TextOf("Card_AspdStat/Value")));
+        Assert.Equal($"{first:F0}", Game.TextOf("Card_HpStat/Value"));
+        Assert.Equal($"{D_chart_card.Named(CardKeys.Aspd).f_amount:F2}s", Game.TextOf("Card_AspdStat/Value"));
 
         KillAndReturn();
         Assert.Equal((1, 0, 1), (Hp.f_level, User.f_cardEffect, D_mission.Today!.f_stone));
@@ -54,10 +57,10 @@ public sealed class CardPageTests() : CollectionFixture("TabCards")
     [InlineData("BuyCard", 3, 0, 2, 0)]
     [InlineData("BuyCardForPieces", 0, 150, 0, 100)]
     public void A_card_is_bought_once_and_changes_grids_at_once(
-        string button, int pricesHeld, int pieces, int pricesLeft, int piecesLeft)
+        string button, int prices, int pieces, int pricesLeft, int piecesLeft)
     {
-        int gemsLeft = pricesLeft * Hp.Chart.f_cost;
-        Hold(gems: pricesHeld * Hp.Chart.f_cost);
+        int price = Hp.Chart.f_cost;
+        Hold(gems: prices * price);
         Hp.f_piece = pieces;
         Press("CardCollectionTab", "UnownedCards/Card_Hp");
         Assert.Equal(pieces >= 50, Game.IsShown("UnownedCards/Card_Hp/Buyable"));
@@ -66,14 +69,14 @@ public sealed class CardPageTests() : CollectionFixture("TabCards")
         Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
         Assert.Equal(("Vitality card unlocked!", null), (Game.Hint, Game.Alert));
         KillAndReturn();
-        Assert.Equal((1, piecesLeft, gemsLeft, 1), (Hp.f_level, Hp.f_piece, User.f_gem, User.f_cardEffect));
+        Assert.Equal((1, piecesLeft, pricesLeft * price, 1), (Hp.f_level, Hp.f_piece, User.f_gem, User.f_cardEffect));
     }
 
     [Fact]
     public void Too_few_gems_or_pieces_buy_nothing()
     {
         int gems = Hp.Chart.f_cost - 1;
-        Hold(gems: gems);
+        Hold(gems);
         Hp.f_piece = 49;
         Press("CardCollectionTab", "UnownedCards/Card_Hp", "BuyCardForPieces", "BuyCard");
         Assert.Equal((0, 49, gems, "Not enough gems."), (Hp.f_level, Hp.f_piece, User.f_gem, Game.Alert));

@@ -12,7 +12,7 @@ public sealed class CollectionTextTests
         using var game = GameSession.InLobby(new SessionOptions { Language = "KR" });
         game.Tap("TabCards");
         game.Tap("CardStatsTab");
-        Assert.Equal("체력 1000", game.TextOf("Card_HpStat"));
+        Assert.Equal("체력", game.TextOf("Card_HpStat/Name"));
 
         Assert.All(SkinKeys.All, key => Assert.True(Engine.Texts.Has("Skin Table", key)));
         Assert.All(SkillKeys.Collectable.Select(D_chart_skill.Named), skill => Assert.True(

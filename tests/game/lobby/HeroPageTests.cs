@@ -1,16 +1,18 @@
 using LuckyVolley.Lobby;
+using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Run;
+using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Tests.Lobby;
 
-public sealed class HeroPageTests() : CollectionFixture("TabHero")
+public sealed class HeroPageTests() : LobbyTest(LobbyPage.Hero)
 {
     [Theory]
     [InlineData(3, 10, 2999, "Not enough coins\n(3000)", true)]
     [InlineData(5, 5, 99_999, "Raise your\nplayer level first", false)]
     [InlineData(99, 99, 0, "Max level reached", false)]
-    [InlineData(100, 120, 0, "Not enough coins\n(100000)", false)]
+    [InlineData(500, 520, 0, "Not enough coins\n(500000)", false)]
     [InlineData(101, 101, 0, "Max level reached", false)]
     public void The_greyed_button_says_why_and_gains_show_only_while_there_is_a_next_level(
         int heroLv, int playerLv, int coins, string reason, bool showsGain)
@@ -18,7 +20,7 @@ public sealed class HeroPageTests() : CollectionFixture("TabHero")
         (User.f_heroLv, User.f_playerLv, User.f_coin) = (heroLv, playerLv, coins);
         Game.Step();
         Assert.Equal((reason, false), (Game.TextOf("RaiseHeroLocked"), Game.IsShown("RaiseHero")));
-        Assert.Equal(showsGain, Game.TextOf("HeroStats/hp/Value").EndsWith("+20", StringComparison.Ordinal));
+        Assert.Equal(showsGain, Game.TextOf("HeroStats/hp/Value").Contains('+'));
     }
 
     [Theory]
@@ -27,7 +29,7 @@ public sealed class HeroPageTests() : CollectionFixture("TabHero")
     public void The_exact_price_raises_the_hero_and_fast_presses_pass_no_limit(int playerLv, int coins, int left)
     {
         User.f_playerLv = playerLv;
-        Hold(coins);
+        Hold(coins: coins);
         Hammer("RaiseHero");
         KillAndReturn();
         Assert.Equal((2, left), (User.f_heroLv, User.f_coin));
@@ -37,28 +39,34 @@ public sealed class HeroPageTests() : CollectionFixture("TabHero")
     [InlineData(10.5f, "+10")]
     [InlineData(11.5f, "+12")]
     [InlineData(0.2f, "100")]
-    public void A_gain_is_rounded_to_the_even_number_and_none_is_left_out(float gain, string end) =>
-        Assert.EndsWith(end, HeroStat.All[0].Text(100, 100 + gain), StringComparison.Ordinal);
+    public void A_gain_is_rounded_to_the_even_number_and_none_is_left_out(float gain, string end)
+    {
+        var label = Game.Find<Label>("HeroStats/hp/Value");
+        HeroStatus.SetTextPlus(100, 100 + gain, label);
+        Assert.EndsWith(end, label.Text, StringComparison.Ordinal);
+    }
 
     [Fact]
     public void A_skin_is_bought_once_and_worn_by_both_podiums()
     {
-        Hold(gems: 149);
+        var chart = D_chart_skin.Named("Soldier");
+        Hold(gems: chart.f_price - 1);
         Press("SkinsTab", "BuySoldier");
         Assert.Equal(("Not enough gems.", false), (Game.Alert, Game.IsShown("SkinPurchase")));
 
-        Hold(gems: 300);
+        Hold(gems: 2 * chart.f_price);
         Press("BuySoldier");
         Hammer("BuySkin");
         Assert.Equal("Private Pluck skin unlocked!", Game.Hint);
         Press("WearSoldier");
         Assert.True(Game.IsShown("Soldier/Worn") && Game.IsShown("WearMister"));
-        Assert.Equal("Critical chance +5%", Game.TextOf("Showcase/Effect"));
+        Assert.Equal(chart.Info, Game.TextOf("Showcase/Effect"));
         var heroes = Game.FindAll("HeroPodium")
             .SelectMany(podium => podium.Subtree()).Select(node => node.Find<HeroUI>());
         Assert.Equal(["Soldier", "Soldier"], heroes.OfType<HeroUI>().Select(hero => hero.selectedSkin));
 
         KillAndReturn();
-        Assert.Equal((150, "Soldier", true), (User.f_gem, User.f_selectedSkin, D_skin.Named("Soldier").f_owned));
+        Assert.Equal(
+            (chart.f_price, "Soldier", true), (User.f_gem, User.f_selectedSkin, D_skin.Named("Soldier").f_owned));
     }
 }

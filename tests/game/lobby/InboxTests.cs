@@ -8,37 +8,36 @@ namespace LuckyVolley.Tests.Lobby;
 
 public sealed class InboxTests : LobbyTest
 {
-    private static (int Gems, int Coins, int Hearts) Balances =>
-        (D_user.Current.f_gem, D_user.Current.f_coin, D_user.Current.f_heart);
+    public InboxTests() => Hold();
+
+    private static (int Gems, int Coins, int Hearts) Balances => (User.f_gem, User.f_coin, User.f_heart);
 
     [Fact]
     public void A_post_pays_once_however_fast_it_is_claimed_and_leaves_an_empty_inbox()
     {
-        Session.Tap("Inbox");
-        Session.Tap("Post0");
-        Session.Play(0.5f);
-        Assert.Equal("100 2000 3", Session.TextOf("Gifts"));
-        var claim = Session.Find("ClaimPost").Bounds.Center;
-        for (int i = 0; i < 3; i++)
-            Session.Host.Tap(claim);
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Play(0.5f);
+        Assert.Equal("100 2000 3", Game.TextOf("Gifts"));
+        Hammer("ClaimPost");
 
-        Assert.Equal(((130, 2200, 8), Message("reward-success")), (Balances, Session.Hint));
-        Assert.True(Session.IsShown("InboxPanel/Empty"));
-        Session.Restart(killed: true).SignIn();
-        Assert.Equal(((130, 2200, 8), 0), (Balances, D_postList.CountEntities));
+        Assert.Equal(((100, 2000, 8), Message("reward-success")), (Balances, Game.Hint));
+        Assert.True(Game.IsShown("InboxPanel/Empty"));
+        KillAndReturn();
+        Assert.Equal(((100, 2000, 8), 0), (Balances, D_postList.CountEntities));
     }
 
     [Fact]
     public void Every_item_of_the_services_answer_is_paid()
     {
-        Session.Line.Intercept = request => request is Request.ReceivePost
+        Game.Line.Intercept = request => request is Request.ReceivePost
             ? BackendResult.Success(
                 JsonNode.Parse("""{"postItems":[{"item":{"gem":1}},7,{"item":{"gem":2,"heart":1}}]}"""))
             : null;
-        Session.Tap("Inbox");
-        Session.Tap("Post0");
-        Session.Tap("ClaimPost");
-        Assert.Equal((33, 200, 6), Balances);
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Assert.Equal((3, 0, 6), Balances);
     }
 
     [Theory]
@@ -46,36 +45,36 @@ public sealed class InboxTests : LobbyTest
     [InlineData(false)]
     public void A_post_that_is_gone_at_its_claim_pays_nothing_and_leaves_the_list(bool goneLocally)
     {
-        Session.Tap("Inbox");
-        Session.Tap("Post0");
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
         var post = D_postList.GetEntity(0);
         if (goneLocally)
             post.Delete();
         else
-            Session.Line.Send(new Request.ReceivePost(PostType.Admin, post.f_inDate));
-        Session.Tap("ClaimPost");
+            Game.Line.Send(new Request.ReceivePost(PostType.Admin, post.f_inDate));
+        Game.Tap("ClaimPost");
 
-        Assert.Equal(((30, 200, 5), goneLocally ? null : Message("mainmag")), (Balances, Session.Alert));
-        Assert.False(Session.IsShown("OpenedPost") || Session.IsShown("Post0"));
+        Assert.Equal(((0, 0, 5), goneLocally ? null : Message("mainmag")), (Balances, Game.Alert));
+        Assert.False(Game.IsShown("OpenedPost") || Game.IsShown("Post0"));
     }
 
     [Fact]
     public void Expiry_is_told_in_its_largest_unit_and_neither_a_bad_date_nor_markup_does_harm()
     {
         Engine.Texts.Locale = "KR";
-        string In(double hours) => Session.Clock.Now.AddHours(hours).ToOffset(TimeSpan.FromHours(9)).ToString("o");
+        string In(double hours) => Game.Clock.Now.AddHours(hours).ToOffset(TimeSpan.FromHours(9)).ToString("o");
         ReplacePosts([In(53), In(5.5), In(0.008), "soon", In(-1), "0001-01-01T00:00:00Z"], title: "<b>Hi");
-        Session.Tap("Inbox");
+        Game.Tap("Inbox");
 
         Assert.Equal(
             ["2일 후 만료", "5시간 후 만료", "0분 후 만료", ""],
-            Session.FindAll("Posts/Expiry").Cast<Label>().Select(label => label.Text));
+            Game.FindAll("Posts/Expiry").Cast<Label>().Select(label => label.Text));
         Assert.Equal(4, D_postList.CountEntities);
-        Session.Tap("Post3");
-        Assert.Equal("삭제", Session.TextOf("ClaimPost"));
+        Game.Tap("Post3");
+        Assert.Equal("삭제", Game.TextOf("ClaimPost"));
         Assert.All(
             ["Post3/Title", "OpenedPost/Paper/Title", "OpenedPost/Paper/Content"],
-            path => Assert.Equal("<b>Hi".Length, Session.Find<Label>(path).LaidOut.Glyphs.Length));
+            path => Assert.Equal("<b>Hi".Length, Game.Find<Label>(path).LaidOut.Glyphs.Length));
     }
 
     [Theory]
@@ -84,16 +83,16 @@ public sealed class InboxTests : LobbyTest
     public void One_screen_of_cells_serves_a_list_down_to_its_end_and_back(int posts)
     {
         ReplacePosts(Enumerable.Repeat("", posts), title: "News");
-        Session.Tap("Inbox");
-        Session.Play(0.5f);
-        var list = Session.Find<ScrollView>("Posts");
+        Game.Tap("Inbox");
+        Game.Play(0.5f);
+        var list = Game.Find<ScrollView>("Posts");
         foreach (var (way, goal) in ((int, int)[])[(-1, posts - 1), (1, 0)])
         {
             var stroke = new Vector2(0, 700 * way);
             for (int i = 0; i < 20; i++)
-                Session.Host.Drag(list.Bounds.Center - stroke, list.Bounds.Center + stroke, frames: 5);
-            Session.Play(3);
-            Assert.True(Session.CanTap($"Post{goal}"));
+                Game.Host.Drag(list.Bounds.Center - stroke, list.Bounds.Center + stroke, frames: 5);
+            Game.Play(3);
+            Assert.True(Game.CanTap($"Post{goal}"));
         }
 
         Assert.InRange(list.Content.Children.Count, 2, Math.Min(posts, 9));

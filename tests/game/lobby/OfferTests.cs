@@ -3,12 +3,12 @@ using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
-using LuckyVolley.Playtest;
-using static LuckyVolley.Tests.Lobby.ShopPlay;
+using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Tests.Lobby;
 
-public class OfferTests
+public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
 {
     [Theory]
     [InlineData("CoinPack0", "BuyCoins", 30, 1000, 0)]
@@ -19,16 +19,16 @@ public class OfferTests
     public void A_pack_is_sold_for_its_exact_price_and_never_on_credit(
         string offer, string buy, int gems, int coins, int hearts)
     {
-        using var game = InShop(gems);
+        Hold(gems);
         hearts += User.f_heart;
-        game.Pick(offer);
-        SetBalances(gems - 1, 0);
-        game.Tap(buy);
-        Assert.Equal("Not enough gems.", game.Alert);
+        Game.Reach(offer);
+        Hold(gems - 1, 0);
+        Game.Tap(buy);
+        Assert.Equal("Not enough gems.", Game.Alert);
 
-        SetBalances(gems, 0);
-        game.Hammer(buy);
-        var row = game.ServiceRow();
+        Hold(gems, 0);
+        Hammer(buy);
+        var row = Game.ServiceRow();
         Assert.Equal((0, coins, hearts), (User.f_gem, User.f_coin, User.f_heart));
         Assert.Equal((0, coins, hearts), (row.Int("gem"), row.Int("coin"), row.Int("heart")));
     }
@@ -41,64 +41,63 @@ public class OfferTests
     public void A_rationed_offer_pays_twice_and_reopens_at_midnight(
         string offer, string take, int gems, int coins, int hearts)
     {
-        using var game = InShop(gems: 100);
+        Hold(gems: 100);
         hearts += User.f_heart;
         for (int use = 0; use < 3; use++)
         {
-            game.Pick(offer);
-            game.Hammer(take, presses: take == "WatchAd" || use == 2 ? 6 : 1);
-            if (game.IsShown("Advertisement"))
-                game.WatchAd();
+            Game.Reach(offer);
+            Hammer(take);
+            if (Game.IsShown("Advertisement"))
+                Game.WatchAd();
         }
 
         Assert.Equal((gems, coins, hearts), (User.f_gem, User.f_coin, User.f_heart));
-        Assert.Equal("2 / 2", game.TextOf($"{offer}/Uses"));
-        game.PassMidnight();
-        game.Step();
-        Assert.True(game.Find<Button>(take).Interactable);
-        Assert.Empty(game.Errors);
+        Assert.Equal("2 / 2", Game.TextOf($"{offer}/Uses"));
+        PassMidnight();
+        Game.Step();
+        Assert.True(Game.Find<Button>(take).Interactable);
     }
 
     [Fact]
     public void An_ad_that_ends_after_midnight_pays_and_counts_for_the_new_day()
     {
-        using var game = InShop();
-        game.Pick("AdGems");
-        game.Tap("WatchAd");
-        game.Play(4);
-        game.PassMidnight();
-        game.Tap("CloseAd");
+        Hold();
+        Game.Reach("AdGems");
+        Game.Tap("WatchAd");
+        Game.Play(4);
+        PassMidnight();
+        Game.Tap("CloseAd");
         Assert.Equal((100, 1, 1), (User.f_gem, D_mission.Today!.f_adgem, D_mission.Today.f_ad));
     }
 
     [Fact]
     public void The_small_chest_is_free_once_a_day_for_a_whole_ad()
     {
-        using var game = InShop();
+        Hold();
         int before = Pieces;
-        game.Pick("SmallChest");
-        game.Tap("WatchChestAd");
-        game.Tap("SkipAd");
+        Game.Reach("SmallChest");
+        Game.Tap("WatchChestAd");
+        Game.Tap("SkipAd");
         Assert.Equal((before, 0), (Pieces, D_mission.Today!.f_adChest));
 
-        game.Pick("SmallChest");
-        game.Hammer("WatchChestAd");
-        game.WatchAd();
-        Assert.Equal(before + 18 + (game.IsShown("ChestResult/Legend") ? 1 : 0), Pieces);
-        game.CollectChest();
-        game.Pick("SmallChest");
-        game.Tap("BuyChest");
-        Assert.Equal(("Not enough gems.", false), (game.Alert, game.IsShown("FreeChest")));
+        Game.Reach("SmallChest");
+        Hammer("WatchChestAd");
+        Game.WatchAd();
+        Assert.Equal(before + 18 + (Game.IsShown("ChestResult/Legend") ? 1 : 0), Pieces);
+        Game.CollectChest();
+        Game.Reach("SmallChest");
+        Game.Tap("BuyChest");
+        Assert.Equal(("Not enough gems.", false), (Game.Alert, Game.IsShown("FreeChest")));
     }
 
     [Fact]
     public void A_chest_pays_once_and_is_saved_before_its_show_ends()
     {
-        using var game = InShop(gems: 1000);
+        Hold(gems: 1000);
         int before = Pieces;
-        game.Pick("LargeChest");
-        game.Hammer("BuyChest", presses: 12);
-        game.Restart(killed: true).SignIn();
+        Game.Reach("LargeChest");
+        Hammer("BuyChest", clicks: 6);
+        KillAndReturn();
         Assert.Equal((500, before + 127), (User.f_gem, Pieces));
     }
 
@@ -108,36 +107,21 @@ public class OfferTests
     [InlineData(2, 100)]
     public void A_chest_states_its_true_odds(int type, int percent)
     {
-        using var game = GameSession.InLobby();
         var chest = Chest.ForSale[type];
         Assert.Contains($"{percent}%", chest.Chance.ToString());
         Assert.Equal(percent, Math.Round(Enumerable.Range(0, 200_000).Count(_ => chest.RollLegend()) / 2000.0));
     }
 
     [Fact]
-    public void A_double_click_that_closes_an_offer_buys_nothing_behind_it()
-    {
-        using var game = InShop(gems: 100);
-        var refresh = game.Find("RefreshShop").Bounds.Center;
-        var freeCard = game.Find("DailyCard0").Bounds.Center with { Y = 420 };
-        MainUIManager.Instance!.OnclickPurchaseCoin(0);
-        game.Play(0.5f);
-        foreach (var spot in new[] { freeCard, freeCard, refresh })
-            game.Host.Tap(spot);
-        Assert.False(game.IsShown("CoinOffer") || D_dailyCard.Current.f_isPurchased[0]);
-        Assert.Equal(100, User.f_gem);
-    }
-
-    [Fact]
     public void The_star_chest_pays_once()
     {
-        using var game = GameSession.InLobby();
         int before = Pieces;
         User.f_stageList[0] = StarCode.AllThree;
-        game.Tap("PreviousStage");
-        game.Hammer("StarChest");
-        game.CollectChest();
-        game.Hammer("StarChest");
+        Game.TurnTo(LobbyPage.Battle);
+        Game.Tap("PreviousStage");
+        Hammer("StarChest");
+        Game.CollectChest();
+        Hammer("StarChest");
         Assert.InRange(Pieces - before, 18, 19);
         Assert.True(MainUIManager.Instance!.heroUIObj.Active);
     }

@@ -20,32 +20,32 @@ public sealed class RankingTests : LobbyTest
     [Fact]
     public void A_new_score_shows_once_the_list_is_five_minutes_old()
     {
-        Session.Tap("Ranking");
-        Assert.True(Session.IsShown("RankingPanel/Empty"));
+        Game.Tap("Ranking");
+        Assert.True(Game.IsShown("RankingPanel/Empty"));
         BackendMainServer.GetInstance().GetUpdateUserRank(1500, 12);
         ReopenAfter(minutes: 4);
-        Assert.Equal(NotRanked, Session.TextOf("OwnRank"));
+        Assert.Equal(NotRanked, Game.TextOf("OwnRank"));
 
         ReopenAfter(minutes: 2);
-        Assert.Equal("Tester(stage 12) 1.50K", Session.TextOf("Rank1"));
-        Assert.StartsWith("Tester #1 ", Session.TextOf("OwnRank"));
-        Assert.False(Session.IsShown("RankingPanel/Empty"));
+        Assert.Equal("Tester(stage 12) 1.50K", Game.TextOf("Rank1"));
+        Assert.StartsWith("Tester #1 ", Game.TextOf("OwnRank"));
+        Assert.False(Game.IsShown("RankingPanel/Empty"));
 
-        Session.Line.Fail(request => request is Request.RankList or Request.OwnRank);
+        Game.Line.Fail(request => request is Request.RankList or Request.OwnRank);
         ReopenAfter(minutes: 6);
-        Assert.True(Session.IsShown("RankingPanel/Empty") && !Session.IsShown("Rank1"));
+        Assert.True(Game.IsShown("RankingPanel/Empty") && !Game.IsShown("Rank1"));
     }
 
     [Fact]
     public void Other_players_names_are_plain_text_and_an_own_rank_without_a_row_is_no_rank()
     {
         const string Fourth = """{"rows":[{"rank":4,"nickname":"<b>{1}","stage":2,"score":7}]}""";
-        Session.Line.Intercept = request =>
+        Game.Line.Intercept = request =>
             BackendResult.Success(JsonNode.Parse(request is Request.RankList ? Fourth : """{"rows":[]}"""));
-        Session.Tap("Ranking");
+        Game.Tap("Ranking");
 
-        Assert.Equal(("4 <b>{1}(stage 2) 7", NotRanked), (Session.TextOf("Rank4"), Session.TextOf("OwnRank")));
-        Assert.Equal('<', Session.Find<Label>("Rank4/Player").LaidOut.Glyphs[0].Rune.Value);
+        Assert.Equal(("4 <b>{1}(stage 2) 7", NotRanked), (Game.TextOf("Rank4"), Game.TextOf("OwnRank")));
+        Assert.Equal('<', Game.Find<Label>("Rank4/Player").LaidOut.Glyphs[0].Rune.Value);
     }
 
     [Fact]
@@ -53,27 +53,27 @@ public sealed class RankingTests : LobbyTest
     {
         foreach (var (rank, type, isMine) in ((int, int, bool)[])[(1, 0, false), (2, 1, false), (9, 0, true)])
             D_rankList.NewEntity(row => (row.f_rank, row.f_rankType, row.f_isMyRank) = (rank, type, isMine));
-        Session.Tap("Ranking");
-        Session.Find("RankingPanel").Get<ChallengePanel>().GetRankInDB();
+        Game.Tap("Ranking");
+        Game.Find("RankingPanel").Get<ChallengePanel>().GetRankInDB();
 
-        Assert.Equal("Rank1", Assert.Single(Session.Find<ScrollView>("Ranks").Content.Children).Name);
-        Assert.StartsWith("#9 ", Session.TextOf("OwnRank"));
+        Assert.Equal("Rank1", Assert.Single(Game.Find<ScrollView>("Ranks").Content.Children).Name);
+        Assert.StartsWith("#9 ", Game.TextOf("OwnRank"));
     }
 
     [Fact]
     public void The_profile_shows_only_the_lines_that_have_a_value()
     {
-        Session.Tap("Ranking");
-        Assert.Equal(("Tester", ""), (Session.TextOf("Profile/Nickname"), Session.TextOf("Records")));
+        Game.Tap("Ranking");
+        Assert.Equal(("Tester", ""), (Game.TextOf("Profile/Nickname"), Game.TextOf("Records")));
         Engine.Prefs.SetString("Curseason", "3");
-        Session.Step(3);
-        Assert.Equal("SEASON 3", Session.TextOf("Records"));
+        Game.Step(3);
+        Assert.Equal("SEASON 3", Game.TextOf("Records"));
     }
 
     private void ReopenAfter(int minutes)
     {
         Back();
-        Session.Clock.Advance(TimeSpan.FromMinutes(minutes));
-        Session.Tap("Ranking");
+        Game.Clock.Advance(TimeSpan.FromMinutes(minutes));
+        Game.Tap("Ranking");
     }
 }

@@ -1,8 +1,10 @@
+using LuckyVolley.Platform;
 using LuckyVolley.Player;
+using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Tests.Lobby;
 
-public sealed class SkillPageTests() : CollectionFixture("TabSkills")
+public sealed class SkillPageTests() : LobbyTest(LobbyPage.Skills)
 {
     private static List<string> Selected => D_settings.Current.f_SelectedSkillList;
 
@@ -10,37 +12,46 @@ public sealed class SkillPageTests() : CollectionFixture("TabSkills")
     public void Upgrades_stop_at_the_highest_level()
     {
         var skill = D_skill.Named(SkillKeys.AtkRange);
-        (skill.f_level, skill.f_piece) = (9, 500);
+        int level = skill.Chart.f_maxLv - 1;
+        (skill.f_level, skill.f_piece) = (level, 500);
         Hold(coins: 100_000);
         Press("OwnedSkills/Skill_AtkRange");
-        Assert.Equal(("Extra range 1.8 1.9", false), (Game.TextOf("SkillDetail/Change"), Game.IsShown("UseSkill")));
+        float now = skill.Chart.f_amount + skill.Chart.f_weight * (level - 1);
+        Assert.Equal($"Extra range {now:G6} {now + skill.Chart.f_weight:G6}", Game.TextOf("SkillDetail/Change"));
+        Assert.False(Game.IsShown("UseSkill"));
         Hammer("UpgradeSkill");
         Assert.Equal(
             ("Max", "Max"), (Game.TextOf("UpgradeSkill/Price"), Game.TextOf("OwnedSkills/Skill_AtkRange/Pieces")));
 
         KillAndReturn();
         skill = D_skill.Named(SkillKeys.AtkRange);
-        Assert.Equal((10, 473, 86_500, 1), (skill.f_level, skill.f_piece, User.f_coin, User.f_totalUpgradeCard));
+        Assert.Equal(
+            (level + 1, 500 - 3 * level, 100_000 - 1500 * level, 1),
+            (skill.f_level, skill.f_piece, User.f_coin, User.f_totalUpgradeCard));
     }
 
     [Fact]
     public void A_level_up_announces_its_skill_and_puts_it_on_sale_and_it_is_bought_once()
     {
-        const string Tile = "UnownedSkills/Skill_Pierce";
-        Hold(gems: 200);
-        Press(Tile, "BuySkill", "SkillPurchase/Close");
-        Assert.Equal((false, 200), (Game.IsShown($"{Tile}/Buyable"), User.f_gem));
+        int level = D_skill.AllNamed().Select(skill => skill.Chart.f_unlock).Where(unlock => unlock > 1).Min();
+        string key = D_chart_skill.UnlockedAt(level)!.f_name, tile = $"UnownedSkills/{key}";
+        User.f_playerLv = level - 1;
+        Hold(gems: 50 * level);
+        Press(tile, "BuySkill", "SkillPurchase/Close");
+        Assert.Equal((false, 50 * level), (Game.IsShown($"{tile}/Buyable"), User.f_gem));
 
-        User.f_playerExp = 5;
+        User.f_playerExp = 5 * User.f_playerLv;
         Game.Tap("TopBar/Level");
         Press("ClaimLevel");
-        Assert.Equal("Pierce", Game.TextOf("UnlockSkill/Name"));
+        string name = Engine.Texts.Get("Slot Table", key);
+        Assert.Equal(name, Game.TextOf("UnlockSkill/Name"));
         Press("UnlockSeen");
-        Assert.True(Game.IsShown($"{Tile}/Buyable") && Game.IsShown("BattlePage/HeroPodium"));
+        Assert.True(Game.IsShown($"{tile}/Buyable") && Game.IsShown("BattlePage/HeroPodium"));
 
-        Press(Tile);
+        Press(tile);
         Hammer("BuySkill");
-        Assert.Equal((true, false, 200), (Game.IsShown("OwnedSkills/Skill_Pierce"), Game.IsShown(Tile), User.f_gem));
+        Assert.Equal((true, false), (Game.IsShown($"OwnedSkills/{key}"), Game.IsShown(tile)));
+        Assert.Equal((50 * level, name + Message("Skill-purchased")), (User.f_gem, Game.Hint));
     }
 
     [Fact]

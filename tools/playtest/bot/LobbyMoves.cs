@@ -45,7 +45,7 @@ public static class LobbyMoves
 
         public void ClosePopups()
         {
-            for (game.Play(0.3f); game.CanTap("Popups/Close"); game.Play(0.3f))
+            for (game.Play(0.4f); game.CanTap("Popups/Close"); game.Play(0.4f))
                 game.Tap("Popups/Close");
         }
 

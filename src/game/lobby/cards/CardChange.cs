@@ -6,4 +6,8 @@ namespace LuckyVolley.Lobby;
 public sealed class CardChange : ItemChange<D_card>
 {
     protected override string Sound => "CardChange";
+
+    public void CheckCard() => ShowChoice();
+
+    protected override void OnActivate() => CheckCard();
 }

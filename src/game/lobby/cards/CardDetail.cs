@@ -8,9 +8,9 @@ public sealed class CardDetail : ItemDetail<D_card>
 {
     protected override string TooFewPiecesAlert => "Not-enough-cardpiece";
 
-    public override void SetData()
+    public void ChangeCardState()
     {
-        base.SetData();
+        ShowCost();
         var chart = Item.Chart;
         string unit = CardStatus.UnitOf(Item);
         sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
@@ -18,9 +18,12 @@ public sealed class CardDetail : ItemDetail<D_card>
             $"{Item.Value:F2}{unit}", $"{chart.ValueAt(Item.f_level + 1):F2}{unit}", CardStatus.StepOf(Item));
     }
 
-    protected override void Raise(GameManager game)
+    protected override void OnActivate() => ChangeCardState();
+
+    protected override void Raise()
     {
-        game.UpdateCardState(Item.f_name, Item.UpgradePieces, Item.UpgradeCoins);
-        MainUIManager.Instance!.CardUIChange();
+        GameManager.Instance.UpdateCardState(Item.f_name, Item.UpgradePieces, Item.UpgradeCoins);
+        Lobby.CardUIChange();
+        ChangeCardState();
     }
 }

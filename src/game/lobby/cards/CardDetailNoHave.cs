@@ -1,5 +1,6 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -13,24 +14,9 @@ public sealed class CardDetailNoHave : ItemPanel<D_card>
     public PriceButton buttonGet = null!;
     public PriceButton buttonPieceGet = null!;
 
-    public override void SetData()
-    {
-        var chart = Item.Chart;
-        string unit = CardStatus.UnitOf(Item);
-        sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
-        sheet.ShowValues(
-            ItemLooks.Number(chart.f_amount) + unit,
-            ItemLooks.Number(chart.ValueAt(1)) + unit,
-            CardStatus.StepOf(Item));
-        cardPieceText.Say(Phrase.From(() => $"{Item.f_piece}{ItemLooks.Words("card-have")}"));
-        buttonGet.ShowPrice(chart.f_cost);
-        buttonPieceGet.ShowPrice(PiecePrice);
-        buttonPieceGet.Interactable = Item.f_piece >= PiecePrice;
-    }
-
     public void Onclickpurchase()
     {
-        if (Item.f_level <= 0 && GemPurchase.IsAffordable(Item.Chart.f_cost))
+        if (Item.f_level <= 0 && Money.Gems(Item.Chart.f_cost).IsAffordable())
             Buy(Item.Chart.f_cost, pieces: 0);
     }
 
@@ -40,13 +26,27 @@ public sealed class CardDetailNoHave : ItemPanel<D_card>
             Buy(gems: 0, PiecePrice);
     }
 
+    protected override void OnActivate()
+    {
+        var chart = Item.Chart;
+        string unit = CardStatus.UnitOf(Item);
+        sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
+        sheet.ShowValues(
+            ItemLooks.Number(chart.f_amount) + unit,
+            ItemLooks.Number(chart.ValueAt(1)) + unit,
+            CardStatus.StepOf(Item));
+        cardPieceText.Say(Phrase.From(() => $"{Item.f_piece}{UiText("card-have")}"));
+        buttonGet.ShowPrice(chart.f_cost);
+        buttonPieceGet.ShowPrice(PiecePrice);
+        buttonPieceGet.Interactable = Item.f_piece >= PiecePrice;
+    }
+
     private void Buy(int gems, int pieces)
     {
-        Node.Active = false;
         Engine.Sound.Play("Buy");
         Item.f_piece -= pieces;
         GameManager.Instance.PurchaseCard(gems, Item.f_name);
-        MainUIManager.Instance!.CardUIChange();
-        GemPurchase.Announce(ItemLooks.Name(Item), "Card-purchased");
+        Lobby.CardUIChange();
+        CloseAsBought(ItemLooks.Name(Item), "Card-purchased");
     }
 }

@@ -13,19 +13,20 @@ public abstract class ItemChange<T> : ItemPanel<T>
 
     protected abstract string Sound { get; }
 
-    public override void SetData()
+    /// <param name="name">The key of what the slot holds now.</param>
+    public void TaskOnClick(string name, int num)
+    {
+        Engine.Sound.Play(Sound);
+        Close();
+        if (name != Item.f_name)
+            selection.Place(Item, num);
+    }
+
+    protected void ShowChoice()
     {
         face.Show(Item);
         nameText.Say(ItemLooks.Name(Item));
         foreach (var (slot, item) in slots.Zip(selection.Items))
             slot.Face.Show(item);
-    }
-
-    public void TaskOnClick(int num)
-    {
-        Engine.Sound.Play(Sound);
-        Node.Active = false;
-        if (selection.Items[num] != Item)
-            selection.Place(Item, num);
     }
 }

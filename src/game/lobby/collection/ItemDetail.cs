@@ -16,41 +16,40 @@ public abstract class ItemDetail<T> : ItemPanel<T>
 
     protected abstract string TooFewPiecesAlert { get; }
 
-    public override void SetData()
+    public void OnclickUpgrade()
+    {
+        if (!Money.Coins(Item.UpgradeCoins).IsAffordable())
+            return;
+
+        if (Item.HasPiecesToUpgrade)
+            Upgrade();
+        else
+            GameManager.Instance.Alert(TooFewPiecesAlert);
+    }
+
+    public void OnclickUse()
+    {
+        Close();
+        change.Open(Item);
+    }
+
+    /// <summary>Pays the pieces and the coins, raises the level and shows it.</summary>
+    protected abstract void Raise();
+
+    protected void ShowCost()
     {
         pieces.Show(Item);
         buttonUpgrade.Interactable = Item.HasPiecesToUpgrade;
         buttonUpgrade.ShowPrice(Item.IsMaxed ? null : Item.UpgradeCoins);
     }
 
-    public void OnclickUpgrade()
-    {
-        var game = GameManager.Instance;
-        if (D_user.Current.f_coin < Item.UpgradeCoins)
-            game.Alert("Not-enough-gold");
-        else if (!Item.HasPiecesToUpgrade)
-            game.Alert(TooFewPiecesAlert);
-        else
-            Upgrade(game);
-    }
-
-    public void OnclickUse()
-    {
-        Node.Active = false;
-        change.Open(Item);
-    }
-
-    /// <summary>Pays the pieces and the coins, and raises the level.</summary>
-    protected abstract void Raise(GameManager game);
-
-    private void Upgrade(GameManager game)
+    private void Upgrade()
     {
         Engine.Sound.Play("CardUpgrade");
-        Raise(game);
-        MainUIManager.Instance!.TodaysMission.f_stone++;
+        Raise();
+        Lobby.TodaysMission.f_stone++;
         Mirror.Raise(D_user._f_totalUpgradeCard);
-        game.FileSave();
-        SetData();
+        GameManager.Instance.FileSave();
         sheet.Celebrate();
     }
 }

@@ -1,13 +1,12 @@
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
 /// <summary>How the collection names and tints a card or a skill, and writes its numbers.</summary>
 public static class ItemLooks
 {
-    private const string UiTable = "MainUI Table";
-
     public static Tone ToneOf(IOwnedItem item) =>
         item is D_card card ? card.Chart.Rarity.Pale() : ItemTones.OfSkill(item.f_name);
 
@@ -17,9 +16,7 @@ public static class ItemLooks
     /// <summary>A card's rarity, or whether a skill is active.</summary>
     public static Phrase Kind(IOwnedItem item) => item is D_card card
         ? Phrase.From(() => card.Chart.RarityLabel)
-        : Words(item is D_skill { Chart.f_isActive: true } ? "skill-active" : "skill-passive");
-
-    public static Phrase Words(string key, params object?[] arguments) => Phrase.Of(UiTable, key, arguments);
+        : UiText(item is D_skill { Chart.f_isActive: true } ? "skill-active" : "skill-passive");
 
     /// <summary>Without the noise that sums of floats gather in their last digit.</summary>
     public static string Number(float value) => $"{value:G6}";

@@ -3,7 +3,7 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Lobby;
 
 /// <summary>A popup about one card or skill.</summary>
-public abstract class ItemPanel<T> : Component
+public abstract class ItemPanel<T> : LobbyPanel
     where T : class, IOwnedItem
 {
     protected T Item { get; private set; } = null!;
@@ -11,9 +11,6 @@ public abstract class ItemPanel<T> : Component
     public void Open(T item)
     {
         Item = item;
-        Node.Active = true;
-        SetData();
+        Open();
     }
-
-    public abstract void SetData();
 }

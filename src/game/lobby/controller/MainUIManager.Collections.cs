@@ -34,7 +34,7 @@ public sealed partial class MainUIManager
 
     public void ShowUnlockedSkill(D_chart_skill skill)
     {
-        heroUIObj.Active = false;
-        unlockSkillPanel.Open(D_skill.Named(skill.f_name));
+        unlockSkillPanel.ChartSkill = skill;
+        PanelOpenNoSound(unlockSkillPanel.Panel);
     }
 }

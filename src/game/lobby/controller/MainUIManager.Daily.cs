@@ -17,7 +17,7 @@ public sealed partial class MainUIManager
     {
         get
         {
-            CheckDayIsCurrent();
+            BeginDayIfNew();
             return D_mission.Today!;
         }
     }
@@ -53,10 +53,14 @@ public sealed partial class MainUIManager
             BeginDay(TimeKeys.Day(today));
     }
 
-    private void CheckDayIsCurrent()
+    /// <summary>Runs the daily check at once if midnight has passed since the last one.</summary>
+    /// <returns>Whether it has.</returns>
+    public bool BeginDayIfNew()
     {
-        if (D_mission.Today is null)
+        bool isNew = D_mission.Today is null;
+        if (isNew)
             CheckDaily();
+        return isNew;
     }
 
     private void BeginDay(int dayKey)

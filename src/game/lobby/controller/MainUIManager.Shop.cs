@@ -2,6 +2,7 @@ using LuckyVolley.Lobby;
 using LuckyVolley.Panel;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Manager;
 
@@ -30,7 +31,7 @@ public sealed partial class MainUIManager
     {
         thisBtn.Interactable = false;
         CallLater(() => thisBtn.Interactable = true, RedrawLockSeconds);
-        CheckDayIsCurrent();
+        BeginDayIfNew();
         if (D_dailyCard.Current.f_resetCount <= 0)
             GameManager.Instance.Alert("Not-enough-resetCount");
         else if (RedrawPrice.IsAffordable())
@@ -79,7 +80,7 @@ public sealed partial class MainUIManager
     public void ShowGain(Money gain, Widget from)
     {
         var icon = gain.Currency switch { Currency.Gem => gemIcon, Currency.Coin => coinIcon, _ => heartIcon };
-        ((Widget)getAdItem.Panel.Parent!).FlyIcons(gain.Icon, gain.Amount, from.Bounds.Center, icon.Bounds.Center);
+        gainLayer.FlyIcons(gain.Icon, gain.Amount, from.Bounds.Center, icon.Bounds.Center);
         ShowDay(TodaysMission);
     }
 
@@ -93,7 +94,7 @@ public sealed partial class MainUIManager
     }
 
     private void ShowRedrawsLeft() =>
-        dailyResetCount.Say(ShopTexts.Say("resetCount", D_dailyCard.Current.f_resetCount));
+        dailyResetCount.Say(ShopText("resetCount", D_dailyCard.Current.f_resetCount));
 
     private void DrawDailyShop(int redrawsLeft)
     {

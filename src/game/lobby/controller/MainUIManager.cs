@@ -17,6 +17,9 @@ public sealed partial class MainUIManager : Component, ILobbyView
     public Widget heroUIObj = null!;
     public FadeAnimation fade = null!;
 
+    /// <summary>Where gains fly to the top bar: over the pages and the panels.</summary>
+    public Widget gainLayer = null!;
+
     private bool _isLeaving;
 
     /// <summary>The layouts built after this read the design tables' texts in the profile's language.</summary>
@@ -32,7 +35,7 @@ public sealed partial class MainUIManager : Component, ILobbyView
 
     public void PanelOpenNoSound(Widget panel)
     {
-        CheckDayIsCurrent();
+        BeginDayIfNew();
         panel.Active = true;
         heroUIObj.Active = false;
     }
@@ -63,15 +66,10 @@ public sealed partial class MainUIManager : Component, ILobbyView
     /// <summary>Starts a run for one heart.</summary>
     public void ChangeGameScene()
     {
-        if (_isLeaving)
+        if (_isLeaving || !Money.Hearts(1).IsAffordable())
             return;
 
         var game = GameManager.Instance;
-        if (D_user.Current.f_heart <= 0)
-        {
-            game.Alert("Not-enough-heart");
-            return;
-        }
 
         _isLeaving = true;
         game.Timer.UseLife();

@@ -23,12 +23,4 @@ public sealed record HeroStat(Field<float> Field, string Icon, bool LessIsBetter
         new(D_chart_hero._f_ice, CardKeys.Ice),
         new(D_chart_hero._f_lightning, CardKeys.Lightning),
     ];
-
-    /// <summary>The value, and after it what the next level adds, to the nearest whole number.</summary>
-    public string Text(float value, float next)
-    {
-        float gain = MathF.Round(next - value);
-        string mark = LessIsBetter ? "<color=\"red\"><size=40> -" : "<color=\"green\"><size=40> +";
-        return ItemLooks.Number(value) + (gain > 0 ? mark + ItemLooks.Number(gain) : "");
-    }
 }

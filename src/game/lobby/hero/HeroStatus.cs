@@ -1,18 +1,17 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
 /// <summary>The hero's level, its stats and the worn skin. Coins raise the level, up to the player's own.</summary>
 public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
 {
-    public const string TalentTable = "Talent Table";
-
     private const int CoinsPerLevel = 1000;
     private const int LastLevel = 99;
 
-    public Label levelText = null!;
+    public Label skinName = null!;
     public Label wornSkinText = null!;
     public Label skinEffectText = null!;
     public Label cardEffectText = null!;
@@ -20,7 +19,7 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
     public SlabButton buttonDisable = null!;
     public IReadOnlyList<(HeroStat Stat, Label Value)> statTexts = [];
 
-    private (int, int, bool, int, string, string) _shown;
+    private (int, int, bool, int, string) _shown;
 
     public event Action? Raised;
 
@@ -28,16 +27,36 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
     private static int Cost => User.f_heroLv * CoinsPerLevel;
     private static bool MayRise => User.f_heroLv < User.f_playerLv;
 
+    private static (int, int, bool, int, string) State =>
+        (User.f_heroLv, User.f_playerLv, User.f_coin >= Cost, User.f_cardEffect, User.f_selectedSkin);
+
+    /// <summary>The value, and after it what the next level adds, to the nearest whole number.</summary>
+    public static void SetTextPlus(float thisAbility, float nextAbility, Label text) =>
+        SetText(thisAbility, nextAbility, text, "<color=\"green\"><size=40> +");
+
+    /// <summary>The same for a stat whose rise is a loss.</summary>
+    public static void SetTextMinus(float thisAbility, float nextAbility, Label text) =>
+        SetText(thisAbility, nextAbility, text, "<color=\"red\"><size=40> -");
+
+    /// <returns>None if the hero may not rise, or has no such level.</returns>
+    public static D_chart_hero? GetNextLv(int nextLv) => MayRise ? D_chart_hero.OfLevel(nextLv) : null;
+
     /// <summary>The page stays shown while the rest of the lobby changes what it depends on.</summary>
     public void OnLateFrame()
     {
-        var state = (
-            User.f_heroLv, User.f_playerLv, User.f_coin >= Cost, User.f_cardEffect, User.f_selectedSkin,
-            Engine.Texts.Locale);
-        if (state == _shown)
-            return;
+        if (_shown != State)
+            OnChangeLocale();
+    }
 
-        _shown = state;
+    public void OnChangeLocale() => StartRoutine(ChangeLocaleRoutine());
+
+    /// <summary>Fills in the whole panel as soon as the texts are there.</summary>
+    public IEnumerator<Wait> ChangeLocaleRoutine()
+    {
+        _shown = State;
+        if (!Engine.Texts.IsReady)
+            yield return Wait.Until(() => Engine.Texts.IsReady);
+
         ShowLevel();
         SkinInfo();
     }
@@ -45,9 +64,12 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
     public void GetThisLv()
     {
         var row = D_chart_hero.OfLevel(User.f_heroLv) ?? D_chart_hero.AllNamed()[^1];
-        var next = (MayRise ? D_chart_hero.OfLevel(User.f_heroLv + 1) : null) ?? row;
+        var next = GetNextLv(User.f_heroLv + 1) ?? row;
         foreach (var (stat, value) in statTexts)
-            value.Text = stat.Text(row.Get(stat.Field), next.Get(stat.Field));
+        {
+            Action<float, float, Label> setText = stat.LessIsBetter ? SetTextMinus : SetTextPlus;
+            setText(row.Get(stat.Field), next.Get(stat.Field), value);
+        }
     }
 
     public void SkinInfo()
@@ -59,34 +81,38 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
 
     public void OnclickUpgrade()
     {
-        var game = GameManager.Instance;
-        if (!MayRise)
+        if (!MayRise || !Money.Coins(Cost).IsAffordable())
             return;
-
-        if (User.f_coin < Cost)
-        {
-            game.Alert("Not-enough-gold");
-            return;
-        }
 
         Engine.Sound.Play("CardUpgrade");
-        game.UpdateHeroLv(Cost, this);
+        GameManager.Instance.UpdateHeroLv(Cost, this);
         Raised?.Invoke();
     }
 
-    private static string Talent(string key) => Engine.Texts.Get(TalentTable, key);
+    protected override void OnActivate()
+    {
+        Engine.Texts.LocaleChanged += OnChangeLocale;
+        OnChangeLocale();
+    }
+
+    protected override void OnDeactivate() => Engine.Texts.LocaleChanged -= OnChangeLocale;
+
+    private static void SetText(float value, float next, Label text, string mark)
+    {
+        float gain = MathF.Round(next - value);
+        text.Text = ItemLooks.Number(value) + (gain > 0 ? mark + ItemLooks.Number(gain) : "");
+    }
 
     private void ShowLevel()
     {
-        levelText.Text = $"{Talent("herolv")}<color=#FFC93C><b> {User.f_heroLv}";
-        cardEffectText.Text = $"{Talent("cardEffect")} {User.f_cardEffect}{Talent("cardEffect-percent")}";
+        skinName.Text = $"{TalentText("herolv")}<#bold> <color=#FFC93C>{User.f_heroLv}";
+        cardEffectText.Text = $"{TalentText("cardEffect")} {User.f_cardEffect}{TalentText("cardEffect-percent")}";
 
         buttonUpgrade.Active = MayRise && User.f_coin >= Cost;
         buttonUpgrade.ShowPrice(Cost);
         buttonDisable.Active = !buttonUpgrade.Active;
         buttonDisable.Icon.Sprite = Sprite.Icon(MayRise ? "Coin" : "Lock");
-        buttonDisable.Label.Text = MayRise
-            ? $"{Talent("coin")}\n({Cost})"
-            : Talent(User.f_heroLv >= LastLevel ? "maxLv" : "maxLv2");
+        buttonDisable.Label.Say(
+            MayRise ? $"{TalentText("coin")}\n({Cost})" : TalentText(User.f_heroLv >= LastLevel ? "maxLv" : "maxLv2"));
     }
 }

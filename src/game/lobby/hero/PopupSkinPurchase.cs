@@ -5,34 +5,39 @@ using LuckyVolley.UI;
 namespace LuckyVolley.Lobby;
 
 /// <summary>Asks once more before gems are spent on a skin.</summary>
-public sealed class PopupSkinPurchase : Component
+public sealed class PopupSkinPurchase : LobbyPanel
 {
     public Image picture = null!;
     public Label nameText = null!;
     public Label infoText = null!;
     public PriceButton buttonConfirm = null!;
 
-    private D_skin _skin = null!;
+    private string skinName = "";
+
+    private int skinCost => D_chart_skin.Named(skinName).f_price;
 
     public void Open(D_skin skin)
     {
-        _skin = skin;
-        picture.Sprite = Portrait.Of(skin.f_name);
-        nameText.Say(SkinDetail.NameOf(skin.f_name));
-        nameText.Color = skin.Chart.Rarity.Pale().Face;
-        infoText.Say(SkinDetail.EffectOf(skin.f_name));
-        buttonConfirm.ShowPrice(skin.Chart.f_price);
-        Node.Active = true;
+        skinName = skin.f_name;
+        Open();
     }
 
     public void OnClickPurchase()
     {
-        Node.Active = false;
-        if (_skin.f_owned || !GemPurchase.IsAffordable(_skin.Chart.f_price))
+        if (D_skin.Named(skinName).f_owned || !Money.Gems(skinCost).IsAffordable())
             return;
 
         Engine.Sound.Play("Buy");
-        GameManager.Instance.PurchaseSkin(_skin.Chart.f_price, _skin.f_name);
-        GemPurchase.Announce(SkinDetail.NameOf(_skin.f_name), "Skin-purchased");
+        GameManager.Instance.PurchaseSkin(skinCost, skinName);
+        CloseAsBought(SkinDetail.NameOf(skinName), "Skin-purchased");
+    }
+
+    protected override void OnActivate()
+    {
+        picture.Sprite = Portrait.Of(skinName);
+        nameText.Say(SkinDetail.NameOf(skinName));
+        nameText.Color = D_chart_skin.Named(skinName).Rarity.Pale().Face;
+        infoText.Say(SkinDetail.EffectOf(skinName));
+        buttonConfirm.ShowPrice(skinCost);
     }
 }

@@ -30,7 +30,7 @@ public sealed class SkinDetail(D_skin skin, PopupSkinPurchase popup) : Component
 
     public void OnclickPurchase()
     {
-        if (!GemPurchase.IsAffordable(skin.Chart.f_price))
+        if (!Money.Gems(skin.Chart.f_price).IsAffordable())
             return;
 
         Engine.Sound.Play("PanelOpen");

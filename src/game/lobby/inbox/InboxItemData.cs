@@ -1,4 +1,5 @@
 using System.Globalization;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.UI;
 
@@ -14,8 +15,6 @@ public sealed record InboxItemData(
     int heart,
     string inDate)
 {
-    public const string Table = "Inbox Table";
-
     public bool HasGift => gem != 0 || coin != 0 || heart != 0;
 
     public bool HasExpired => TimeLeft < TimeSpan.Zero;
@@ -24,9 +23,9 @@ public sealed record InboxItemData(
     public Phrase Expiry => TimeLeft switch
     {
         null => "",
-        { Days: >= 1 and var days } => Phrase.Of(Table, "expires-days", days),
-        { Hours: >= 1 and var hours } => Phrase.Of(Table, "expires-hours", hours),
-        { Minutes: var minutes } => Phrase.Of(Table, "expires-minutes", minutes),
+        { Days: >= 1 and var days } => InboxText("expires-days", days),
+        { Hours: >= 1 and var hours } => InboxText("expires-hours", hours),
+        { Minutes: var minutes } => InboxText("expires-minutes", minutes),
     };
 
     private TimeSpan? TimeLeft

@@ -32,6 +32,6 @@ public sealed class InboxRecycleViewItem : UIRecycleViewCell<InboxItemData>
     public void onClickedButton()
     {
         ChildPopup.post = _post;
-        MainUIManager.Instance!.PanelOpenNoSound((Widget)ChildPopup.Node);
+        MainUIManager.Instance!.PanelOpenNoSound(ChildPopup.Panel);
     }
 }

@@ -3,11 +3,12 @@ using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.UI;
 
 /// <summary>An opened post. What the claim pays is the service's word, not the local copy's.</summary>
-public sealed class Popup_InboxReward : Component
+public sealed class Popup_InboxReward : LobbyPanel
 {
     public required Label txtTitle;
     public required Label txtContent;
@@ -24,7 +25,7 @@ public sealed class Popup_InboxReward : Component
             Claim(row);
 
         irv.LoadData();
-        MainUIManager.Instance!.PopUpClose((Widget)Node);
+        Lobby.PopUpClose(Panel);
     }
 
     protected override void OnActivate()
@@ -35,7 +36,7 @@ public sealed class Popup_InboxReward : Component
         Show(imageGem, post.gem);
         Show(imageCoin, post.coin);
         Show(imageHeart, post.heart);
-        btnConfirm.Label.Say(Phrase.Of(InboxItemData.Table, post.HasGift ? "claim" : "delete"));
+        btnConfirm.Label.Say(InboxText(post.HasGift ? "claim" : "delete"));
     }
 
     private static void Show(Tile attachment, int amount)
@@ -76,6 +77,6 @@ public sealed class Popup_InboxReward : Component
 
         var gain = new Money(currency, amount.Value);
         gain.Grant();
-        MainUIManager.Instance!.ShowGain(gain, from: attachment);
+        Lobby.ShowGain(gain, from: attachment);
     }
 }

@@ -19,17 +19,17 @@ public abstract class UIRecycleViewController<T> : Component
     /// <summary>In display order, on consecutive rows.</summary>
     private readonly LinkedList<UIRecycleViewCell<T>> cells = [];
 
+    private (float Top, float Bottom) visibleRect;
+
     protected List<T> tableData { get; } = [];
 
     private ScrollView CachedScrollRect => (ScrollView)Node;
-    private float VisibleTop => CachedScrollRect.Distance - visibleRectPadding;
-    private float VisibleBottom => CachedScrollRect.Distance + CachedScrollRect.Size.Y + visibleRectPadding;
     private UIRecycleViewCell<T> First => cells.First!.Value;
     private UIRecycleViewCell<T> Last => cells.Last!.Value;
 
     protected virtual float GetCellHeightAtIndex(int index) => cellHeight;
 
-    protected override void OnCreate() => CachedScrollRect.Scrolled += UpdateCells;
+    protected override void OnCreate() => CachedScrollRect.Scrolled += OnScrollPosChanged;
 
     /// <summary>Lays the list out again after its rows have changed.</summary>
     protected void InitializeTableView()
@@ -37,7 +37,7 @@ public abstract class UIRecycleViewController<T> : Component
         UpdateScrollViewSize();
         if (cells.Count == 0 && tableData.Count > 0)
         {
-            cells.AddLast(CreateCell());
+            cells.AddLast(CreateCellForIndex(0));
             First.Top = padding;
         }
 
@@ -48,8 +48,19 @@ public abstract class UIRecycleViewController<T> : Component
             link.Value.Top = above?.Bottom + spacingHeight ?? link.Value.Top;
         }
 
-        UpdateCells();
+        OnScrollPosChanged();
     }
+
+    private void OnScrollPosChanged()
+    {
+        UpdateVisibleRect();
+        if (cells.Count > 0)
+            UpdateCells();
+    }
+
+    private void UpdateVisibleRect() => visibleRect = (
+        CachedScrollRect.Distance - visibleRectPadding,
+        CachedScrollRect.Distance + CachedScrollRect.Size.Y + visibleRectPadding);
 
     private void UpdateScrollViewSize()
     {
@@ -62,32 +73,38 @@ public abstract class UIRecycleViewController<T> : Component
     /// <summary>Covers the view at both ends, with a cell that is idle at the other end if there is one.</summary>
     private void UpdateCells()
     {
-        if (cells.Count == 0)
-            return;
+        SetFillVisibleRectWithCells();
 
-        while (Last.Index + 1 < tableData.Count && Last.Bottom + spacingHeight <= VisibleBottom)
-        {
-            var (index, top) = (Last.Index + 1, Last.Bottom + spacingHeight);
-            cells.AddLast(First.Bottom < VisibleTop ? Unlink(cells.First!) : CreateCell());
-            UpdateCellForIndex(Last, index);
-            Last.Top = top;
-        }
-
-        while (First.Index > 0 && First.Top - spacingHeight >= VisibleTop)
+        while (First.Index > 0 && First.Top - spacingHeight >= visibleRect.Top)
         {
             var (index, bottom) = (First.Index - 1, First.Top - spacingHeight);
-            bool lastIsIdle = Last.Top > VisibleBottom || Last.Index >= tableData.Count;
-            cells.AddFirst(lastIsIdle ? Unlink(cells.Last!) : CreateCell());
-            UpdateCellForIndex(First, index);
+            bool lastIsIdle = Last.Top > visibleRect.Bottom || Last.Index >= tableData.Count;
+            cells.AddFirst(lastIsIdle ? Reuse(cells.Last!, index) : CreateCellForIndex(index));
             First.Bottom = bottom;
         }
     }
 
-    private LinkedListNode<UIRecycleViewCell<T>> CreateCell() => new(cellBase(CachedScrollRect.Content));
+    private void SetFillVisibleRectWithCells()
+    {
+        while (Last.Index + 1 < tableData.Count && Last.Bottom + spacingHeight <= visibleRect.Bottom)
+        {
+            var (index, top) = (Last.Index + 1, Last.Bottom + spacingHeight);
+            cells.AddLast(First.Bottom < visibleRect.Top ? Reuse(cells.First!, index) : CreateCellForIndex(index));
+            Last.Top = top;
+        }
+    }
 
-    private LinkedListNode<UIRecycleViewCell<T>> Unlink(LinkedListNode<UIRecycleViewCell<T>> link)
+    private LinkedListNode<UIRecycleViewCell<T>> CreateCellForIndex(int index)
+    {
+        var cell = cellBase(CachedScrollRect.Content);
+        UpdateCellForIndex(cell, index);
+        return new(cell);
+    }
+
+    private LinkedListNode<UIRecycleViewCell<T>> Reuse(LinkedListNode<UIRecycleViewCell<T>> link, int index)
     {
         cells.Remove(link);
+        UpdateCellForIndex(link.Value, index);
         return link;
     }
 

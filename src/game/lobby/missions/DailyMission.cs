@@ -1,6 +1,6 @@
-using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 using static LuckyVolley.Player.D_mission;
 
 namespace LuckyVolley.Lobby;
@@ -20,20 +20,10 @@ public sealed record DailyMission(
         new("Complete", "Crown", _f_complete, 5, _f_isComplete, Money.Gems(20)),
     ];
 
-    public override Phrase Title => Words($"daily-{Name}", Target);
+    public override Phrase Title => MissionText($"daily-{Name}", Target);
 
     public override (int Count, int Target, bool Claimed) Progress(D_mission today) =>
         (today.Get(Counter), Target, today.Get(Claimed));
 
-    public override void MarkClaimed(D_mission today)
-    {
-        today.Set(Claimed, true);
-        if (Counter == _f_complete)
-            Mirror.Raise(D_user._f_totalComplete);
-        else
-            CheckComplete(today);
-    }
-
-    /// <summary>The last mission counts the claims of the others.</summary>
-    private static void CheckComplete(D_mission today) => today.f_complete++;
+    public override void MarkClaimed(D_mission today) => today.Set(Claimed, true);
 }

@@ -7,8 +7,6 @@ public abstract record Goal(string Name, string Icon, Money Reward)
 {
     public abstract Phrase Title { get; }
 
-    public static Phrase Words(string key, params object?[] arguments) => Phrase.Of("Mission Table", key, arguments);
-
     public static int CountClaimable(IReadOnlyList<Goal> goals, D_mission today)
     {
         int count = 0;

@@ -21,6 +21,7 @@ public abstract class GoalList(IReadOnlyList<Goal> goals) : Component, IFrameUpd
         {
             Engine.Sound.Play("MissionClear");
             goal.MarkClaimed(today);
+            CountClaim(goal);
             goal.Reward.Grant();
             Lobby.ShowGain(goal.Reward, rows[index].Reward);
         }
@@ -32,6 +33,11 @@ public abstract class GoalList(IReadOnlyList<Goal> goals) : Component, IFrameUpd
     {
         if (_shownDay != TimeKeys.Today)
             Show();
+    }
+
+    /// <summary>Runs before the reward is paid, and so before the save.</summary>
+    protected virtual void CountClaim(Goal goal)
+    {
     }
 
     protected override void OnActivate() => Show();

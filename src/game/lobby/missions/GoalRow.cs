@@ -1,5 +1,6 @@
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -29,7 +30,7 @@ public sealed class GoalRow : Slab
         Reward.Amount.Set($"{goal.Reward.Amount}");
         _tick = this.Icon("Check", Place.At(Anchor.Right, -80, -6, 130, 130));
         _claim = this.Button(
-            $"Claim{name}", Goal.Words("claim"), Place.At(Anchor.Right, -22, -6, 250, 150), Tone.Main, claim);
+            $"Claim{name}", MissionText("claim"), Place.At(Anchor.Right, -22, -6, 250, 150), Tone.Main, claim);
         _claim.Sound = null;
         _claim.Label.Style = Theme.Caption.Sized(48);
     }
@@ -46,6 +47,6 @@ public sealed class GoalRow : Slab
         _bar.MaxValue = target;
         _bar.Value = count;
         _bar.Tone = claimed ? Tone.Slate : _claim.Interactable ? Tone.Confirm : Tone.Second;
-        _bar.Label.Say(claimed ? Goal.Words("claimed") : $"{count} / {target}");
+        _bar.Label.Say(claimed ? MissionText("claimed") : $"{count} / {target}");
     }
 }

@@ -1,6 +1,7 @@
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 using static LuckyVolley.Player.D_user;
 
 namespace LuckyVolley.Lobby;
@@ -19,7 +20,7 @@ public sealed record Quest(string Name, string Icon, Field<int> Counter, Field<i
         new("Complete", "Crown", _f_totalComplete, _f_totalCompleteStandard, 3, Money.Gems(100)),
     ];
 
-    public override Phrase Title => Words($"quest-{Name}");
+    public override Phrase Title => MissionText($"quest-{Name}");
 
     public override (int Count, int Target, bool Claimed) Progress(D_mission today) =>
         (Current.Get(Counter), Current.Get(Threshold), false);

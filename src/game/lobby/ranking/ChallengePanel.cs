@@ -1,13 +1,13 @@
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Panel;
 
 /// <summary>The season's best players and the player's own place. It only reads.</summary>
 public sealed class ChallengePanel : Component
 {
-    public const string Table = "Ranking Table";
     public const float RowPitch = 140;
 
     private const int Limit = 100;
@@ -70,14 +70,14 @@ public sealed class ChallengePanel : Component
             RankItem(viewport).Show(standing);
         viewport.Size = viewport.Size with { Y = standings.Count * RowPitch + Footroom };
         noRanker.Active = standings.Count == 0;
-        noRankerText.Say(Phrase.Of(Table, whenEmpty));
+        noRankerText.Say(RankingText(whenEmpty));
     }
 
     private void ShowOwn(Standing? own)
     {
-        myRanknickname.Say(own?.Nickname ?? Phrase.Of(Table, "my-ranking"));
+        myRanknickname.Say(own?.Nickname ?? RankingText("my-ranking"));
         myRankTxt.Say(own is null
-            ? Phrase.Of(Table, "not-ranked")
-            : Phrase.Of(Table, "own-rank", own.Rank, FormatNumberShort(own.Score)));
+            ? RankingText("not-ranked")
+            : RankingText("own-rank", own.Rank, FormatNumberShort(own.Score)));
     }
 }

@@ -3,14 +3,13 @@ using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
 /// <summary>The lobby's settings: sound, the account line, the upload, log-out and withdrawal.</summary>
 public sealed partial class Settings : SoundControls
 {
-    public const string Table = "Settings Table";
-
     private const string GuestKind = "customSignUp";
     private const float QuitDelaySeconds = 1;
 
@@ -51,7 +50,7 @@ public sealed partial class Settings : SoundControls
             return;
 
         bool isGuest = row.Text("subscriptionType") == GuestKind;
-        des.Say(Phrase.Of(Table, lineKey, row.Text("nickname"), Phrase.Of(Table, isGuest ? "guest" : "google")));
+        des.Say(SettingsText(lineKey, row.Text("nickname"), SettingsText(isGuest ? "guest" : "google")));
         GoogleLoginBtn.Active = isGuest;
         GoogleSaveBtn.Active = !isGuest;
     });

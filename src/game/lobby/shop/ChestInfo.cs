@@ -3,7 +3,7 @@ using LuckyVolley.Manager;
 namespace LuckyVolley.Lobby;
 
 /// <summary>Shows what a chest holds, and sells it for gems or for the day's one advertisement.</summary>
-public sealed class ChestInfo : ShopPanel
+public sealed class ChestInfo : LobbyPanel
 {
     private const float AdDelaySeconds = 0.1f;
 
@@ -58,7 +58,7 @@ public sealed class ChestInfo : ShopPanel
         yield return Wait.Seconds(AdDelaySeconds);
         var pieces = _chest.Pieces;
         AdsManager.Instance.ShowRewardedAd_chest(
-            pieces[0], pieces[1], pieces[2], pieces[3], pieces[4], _chest.LegendPercent, PurchaseChest);
+            pieces[0], pieces[1], pieces[2], pieces[3], pieces[4], _chest.legendPecent, PurchaseChest);
         Close();
     }
 }

@@ -38,7 +38,8 @@ public sealed class DailyShopCardManager(int cardindex) : Component
 
     public void OnClickPurchase()
     {
-        if (Shop.f_isPurchased[cardindex] || !Price.IsAffordable())
+        // Just after midnight the slot is drawn anew, and nobody should buy a card unseen.
+        if (MainUIManager.Instance!.BeginDayIfNew() || Shop.f_isPurchased[cardindex] || !Price.IsAffordable())
             return;
 
         Engine.Sound.Play("Buy");

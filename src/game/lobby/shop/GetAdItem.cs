@@ -1,6 +1,7 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Panel;
 
@@ -44,8 +45,8 @@ public sealed class GetAdItem : ShopPanel, IFrameUpdate
         if (AdOffer.All.ElementAtOrDefault(itemType) is not { } offer)
             return;
 
-        title.Say(ItemLooks.Words(offer.Key));
-        contents.Say(ItemLooks.Words($"{offer.Key}-des", offer.Reward.Amount, offer.Limit.Uses));
+        title.Say(UiText(offer.Key));
+        contents.Say(UiText($"{offer.Key}-des", offer.Reward.Amount, offer.Limit.Uses));
         img.Show(offer.Picture, offer.Reward);
         offer.Limit.Show(btnText, ent);
         btn.Interactable = offer.Limit.IsOpen(ent);

@@ -4,7 +4,7 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Lobby;
 
 /// <summary>An opened chest. Showing it draws the cards and pays them at once, before any is revealed.</summary>
-public sealed class PurchaseChest : ShopPanel
+public sealed class PurchaseChest : LobbyPanel
 {
     /// <summary>By rarity.</summary>
     public IReadOnlyList<PieceTile> slots = [];
@@ -14,11 +14,11 @@ public sealed class PurchaseChest : ShopPanel
     public void Open(Chest chest)
     {
         Chest = chest;
-        Lobby.PanelOpenNoSound(Panel);
+        Open();
     }
 
     public void SetSlotCount(int normal, int magic, int rare, int unique, int legend, int legendPecent) =>
-        Chest = Chest.Small with { Pieces = [normal, magic, rare, unique, legend], LegendPercent = legendPecent };
+        Chest = Chest.Small with { Pieces = [normal, magic, rare, unique, legend], legendPecent = legendPecent };
 
     public void GetCard() => Close();
 

@@ -1,3 +1,5 @@
+using static LuckyVolley.Lobby.LobbyTexts;
+
 namespace LuckyVolley.Lobby;
 
 /// <summary>Asks before a coin pack is bought.</summary>
@@ -7,6 +9,10 @@ public sealed class PurchaseCoinInfo : ShopPanel
     public Label textTitle = null!;
     public PriceButton buttonBuy = null!;
     public Showcase goods = null!;
+
+    private int gemCost => pack.Price.Amount;
+
+    private int coinAmount => pack.Goods.Amount;
 
     public void OnClickPurchase()
     {
@@ -19,8 +25,8 @@ public sealed class PurchaseCoinInfo : ShopPanel
 
     protected override void OnActivate()
     {
-        textTitle.Say(Phrase.From(() => $"{pack.Goods.Amount} {ItemLooks.Words("purchase-gold")}"));
-        buttonBuy.ShowPrice(pack.Price.Amount);
+        textTitle.Say(Phrase.From(() => $"{coinAmount} {UiText("purchase-gold")}"));
+        buttonBuy.ShowPrice(gemCost);
         goods.Show(pack.Picture, pack.Goods);
     }
 }

@@ -6,4 +6,8 @@ namespace LuckyVolley.Lobby;
 public sealed class SkillChange : ItemChange<D_skill>
 {
     protected override string Sound => "SkillChange";
+
+    public void CheckSkill() => ShowChoice();
+
+    protected override void OnActivate() => CheckSkill();
 }

@@ -8,13 +8,18 @@ public sealed class SkillDetail : ItemDetail<D_skill>
 {
     protected override string TooFewPiecesAlert => "Not-enough-skillpiece";
 
-    public override void SetData()
+    public void SetData()
     {
-        base.SetData();
+        ShowCost();
         sheet.ShowSkill(Item);
         buttonUse.Active = Item.Chart.f_isActive;
     }
 
-    protected override void Raise(GameManager game) =>
-        game.UpdateSkillState(Item.f_name, Item.UpgradePieces, Item.UpgradeCoins);
+    protected override void OnActivate() => SetData();
+
+    protected override void Raise()
+    {
+        GameManager.Instance.UpdateSkillState(Item.f_name, Item.UpgradePieces, Item.UpgradeCoins);
+        SetData();
+    }
 }

@@ -2,6 +2,7 @@ using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Skill;
 
@@ -12,11 +13,11 @@ public sealed class SkillDetailNoHave : ItemPanel<D_skill>
     public IconLabel skillLimitText = null!;
     public PriceButton buttonUpgrade = null!;
 
-    public override void SetData()
+    public void SetData()
     {
         var chart = Item.Chart;
         sheet.ShowSkill(Item);
-        skillLimitText.Label.Say(ItemLooks.Words("skill-limit", chart.f_unlock));
+        skillLimitText.Label.Say(UiText("skill-limit", chart.f_unlock));
         skillLimitText.Icon.Sprite = Sprite.Icon(chart.IsOnSale ? "Check" : "Lock");
         buttonUpgrade.ShowPrice(chart.Price);
         buttonUpgrade.Interactable = chart.IsOnSale;
@@ -25,12 +26,13 @@ public sealed class SkillDetailNoHave : ItemPanel<D_skill>
     public void OnclickPurchase()
     {
         int price = Item.Chart.Price;
-        if (Item.f_level > 0 || !GemPurchase.IsAffordable(price))
+        if (Item.f_level > 0 || !Money.Gems(price).IsAffordable())
             return;
 
         Engine.Sound.Play("Buy");
         GameManager.Instance.GainSkill(Item.f_name, price);
-        Node.Active = false;
-        GemPurchase.Announce(ItemLooks.Name(Item), "Skill-purchased");
+        CloseAsBought(ItemLooks.Name(Item), "Skill-purchased");
     }
+
+    protected override void OnActivate() => SetData();
 }

@@ -13,8 +13,10 @@ public sealed class SkillSelected : ItemSelection<D_skill>
     {
         if (skillList.Count != slots.Count || skillList.Exists(key => D_skill.GetEntity(key) is not { f_level: > 0 }))
             Replace(SkillKeys.StartSelection);
-        Reload();
+        SetSkillSlot();
     }
+
+    public void SetSkillSlot() => Reload();
 
     protected override IEnumerable<D_skill> Load() => skillList.Select(D_skill.Named);
 

@@ -1,5 +1,6 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -7,7 +8,7 @@ namespace LuckyVolley.Lobby;
 public sealed class MonsterInfoUI : Component
 {
     public required Label stageInfo;
-    public required Action<string> showMap;
+    public required Action<string> mapInfo;
     public required MonsterTile boss;
     public required Widget tiles;
     public required Func<Widget, MonsterTile> monsterUIborder;
@@ -16,8 +17,8 @@ public sealed class MonsterInfoUI : Component
     {
         int thisStage = GameManager.Instance.setStage;
         var stage = D_chart_stage.OfStage(thisStage);
-        stageInfo.Say(Phrase.Of(MonsterTile.Table, "title-text", thisStage));
-        showMap(stage.f_map);
+        stageInfo.Say(MonsterText("title-text", thisStage));
+        mapInfo(stage.f_map);
         boss.Show(stage.f_boss);
         foreach (string kind in stage.f_monster)
             monsterUIborder(tiles).Show(kind);

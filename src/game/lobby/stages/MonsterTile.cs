@@ -1,5 +1,6 @@
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -7,17 +8,15 @@ namespace LuckyVolley.Lobby;
 public sealed record MonsterTile(
     Widget Root, Image Picture, Label Name, Label Ability, IconLabel Armor, Label ArmorHint)
 {
-    public const string Table = "Monster Table";
-
     public void Show(string kind)
     {
         string armor = D_chart_unit.Named(kind).f_armorType;
         Root.Name = kind;
         Picture.Sprite = Portrait.Of(kind);
-        Name.Say(Phrase.Of(Table, kind + "-name"));
-        Ability.Say(Phrase.Of(Table, kind));
+        Name.Say(MonsterText(kind + "-name"));
+        Ability.Say(MonsterText(kind));
         Armor.Icon.Sprite = Sprite.Icon("Armor" + armor);
-        Armor.Label.Say(Phrase.Of(Table, "armor-" + armor));
-        ArmorHint.Say(Phrase.Of(Table, $"armor-{armor}-hint"));
+        Armor.Label.Say(MonsterText("armor-" + armor));
+        ArmorHint.Say(MonsterText($"armor-{armor}-hint"));
     }
 }

@@ -2,6 +2,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -24,12 +25,14 @@ public sealed class StageInfoManager : Component
         set => GameManager.Instance.setStage = value;
     }
 
+    private static PurchaseChest PurchaseChest => MainUIManager.Instance!.chestInfo.PurchaseChest;
+
     private static List<int> Codes => D_user.Current.f_stageList;
 
     public void SetStars()
     {
         int code = Codes.ElementAtOrDefault(Stage - 1);
-        startstage.Say(Phrase.Of("Home Table", "Home-Stage", Stage));
+        startstage.Say(HomeText("Home-Stage", Stage));
         starImg.Show(code);
         chestImage.Sprite = Sprite.Icon(code == StarCode.ChestOpened ? "ChestOpen" : "ChestClosed");
         chestGlow.Active = chestReward.Interactable = code == StarCode.AllThree;
@@ -62,7 +65,7 @@ public sealed class StageInfoManager : Component
         Log.Info("OnClickOpenChest");
         Codes[Stage - 1] = StarCode.ChestOpened;
         Mirror.Set(D_user._f_stageList);
-        MainUIManager.Instance!.chestInfo.PurchaseChest.Open(Chest.Star);
+        PurchaseChest.Open(Chest.Star);
         SetStars();
     }
 

@@ -1,15 +1,19 @@
+using LuckyVolley.Manager;
+
 namespace LuckyVolley.Lobby;
 
 /// <summary>Closes a panel with its list back at the top, ready for the next showing.</summary>
 public sealed class CheckScroll : Component
 {
+    private const float CloseDelaySeconds = 0.02f;
+
     public required ScrollView scrollContent;
 
     public void ScrollUP()
     {
         scrollContent.Distance = 0;
-        CallLater(Close, 0.02f);
+        CallLater(Close, CloseDelaySeconds);
     }
 
-    public void Close() => Node.Active = false;
+    public void Close() => MainUIManager.Instance!.PanelClose((Widget)Node);
 }

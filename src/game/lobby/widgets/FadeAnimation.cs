@@ -17,19 +17,27 @@ public sealed class FadeAnimation : Component
         var night = new BoxStyle(Theme.BackdropBottom);
         var fadeOut = canvas.Box("FadeOut", Place.Fill(), night);
         fadeOut.CatchesPointer = true;
-        return canvas.Add(new FadeAnimation { fadeInObject = canvas.Box("FadeIn", Place.Fill(), night), fadeOutObject = fadeOut });
+        var fadeIn = canvas.Box("FadeIn", Place.Fill(), night);
+        return canvas.Add(new FadeAnimation { fadeInObject = fadeIn, fadeOutObject = fadeOut });
     }
 
-    /// <summary>The overlay stays, and takes every press, until the scene is changed.</summary>
-    public void ProcessFadeOut(Action? func = null)
+    /// <summary>Shows the overlay, which stays, and takes every press, until the scene is changed.</summary>
+    public void ProcessFadeOut() => fadeOutObject.Active = true;
+
+    public void ProcessFadeOut(Action? func)
     {
-        fadeOutObject.Active = true;
-        fadeOutObject.Fade(0, 1, FadeOutSeconds).Finished = func;
+        ProcessFadeOut();
+        FadeOutAnimation(func);
     }
 
     protected override void OnCreate()
     {
         fadeOutObject.Active = false;
-        fadeInObject.Fade(1, 0, FadeInSeconds).Finished = () => fadeInObject.Active = false;
+        FadeInAnimation();
     }
+
+    private void FadeInAnimation() =>
+        fadeInObject.Fade(1, 0, FadeInSeconds).Finished = () => fadeInObject.Active = false;
+
+    private void FadeOutAnimation(Action? func) => fadeOutObject.Fade(0, 1, FadeOutSeconds).Finished = func;
 }

@@ -14,14 +14,40 @@ public sealed class ScrollScript(string name, Place place) : ScrollView(name, pl
     public override void OnBeginDrag(PointerEvent pointer)
     {
         forParent = MathF.Abs(pointer.Delta.X) > MathF.Abs(pointer.Delta.Y);
-        Route(pointer, base.OnBeginDrag, NM.OnBeginDrag, parentScrollRect.OnBeginDrag);
+        if (forParent)
+        {
+            NM.OnBeginDrag(pointer);
+            parentScrollRect.OnBeginDrag(pointer);
+        }
+        else
+        {
+            base.OnBeginDrag(pointer);
+        }
     }
 
-    public override void OnDrag(PointerEvent pointer) => Route(pointer, base.OnDrag, NM.OnDrag, parentScrollRect.OnDrag);
+    public override void OnDrag(PointerEvent pointer)
+    {
+        if (forParent)
+        {
+            NM.OnDrag(pointer);
+            parentScrollRect.OnDrag(pointer);
+        }
+        else
+        {
+            base.OnDrag(pointer);
+        }
+    }
 
-    public override void OnEndDrag(PointerEvent pointer) =>
-        Route(pointer, base.OnEndDrag, NM.OnEndDrag, parentScrollRect.OnEndDrag);
-
-    private void Route(PointerEvent pointer, Action<PointerEvent> own, Action<PointerEvent> swipe, Action<PointerEvent> pages) =>
-        (forParent ? swipe + pages : own)(pointer);
+    public override void OnEndDrag(PointerEvent pointer)
+    {
+        if (forParent)
+        {
+            NM.OnEndDrag(pointer);
+            parentScrollRect.OnEndDrag(pointer);
+        }
+        else
+        {
+            base.OnEndDrag(pointer);
+        }
+    }
 }

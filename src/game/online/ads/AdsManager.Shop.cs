@@ -43,7 +43,7 @@ public sealed partial class AdsManager
     /// <summary>An ad that ends just after midnight counts for the new day, so the day is begun first.</summary>
     private void CountInLobby()
     {
-        MainUIManager.Instance?.CheckDaily();
+        MainUIManager.Instance?.BeginDayIfNew();
         ClearMission();
     }
 }

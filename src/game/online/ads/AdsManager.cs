@@ -9,17 +9,21 @@ namespace LuckyVolley.Manager;
 /// </summary>
 public sealed partial class AdsManager : Component
 {
-    private readonly AdSlot _interstitialAd = new(AdKind.Interstitial, Services.Deployment.InterstitialAdUnit);
-    private readonly AdSlot _rewardedAd = new(AdKind.Rewarded, Services.Deployment.RewardedAdUnit);
+    private readonly AdSlot _interstitialAd = new(AdKind.Interstitial, AdinterstitialUnitId);
+    private readonly AdSlot rewardedAd = new(AdKind.Rewarded, RewardedId);
 
     public static AdsManager Instance { get; private set; } = null!;
 
     /// <summary>The mission row that the last ad was counted in; none if that day had no row yet.</summary>
     public D_mission? ent { get; private set; }
 
+    private static string AdinterstitialUnitId => Services.Deployment.InterstitialAdUnit;
+
+    private static string RewardedId => Services.Deployment.RewardedAdUnit;
+
     public void LoadInterstitialAd() => _interstitialAd.Load();
 
-    public void LoadRewardedAd() => _rewardedAd.Load();
+    public void LoadRewardedAd() => rewardedAd.Load();
 
     /// <summary>If none is ready, the request stays for the next entry into the lobby.</summary>
     public void ShowInterstitialAd()
@@ -57,7 +61,7 @@ public sealed partial class AdsManager : Component
     /// <returns>Whether an ad was shown.</returns>
     public bool ShowRewarded(Action reward)
     {
-        bool shown = _rewardedAd.TryShow(reward);
+        bool shown = rewardedAd.TryShow(reward);
         if (!shown)
             GameManager.Instance.Alert("not-set-rewardad");
         return shown;

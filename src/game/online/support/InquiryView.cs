@@ -22,7 +22,7 @@ public sealed class InquiryView : Canvas
     {
         _inquiry = inquiry;
         var popup = this.Popup("InquiryPopup", Say("inquiry"), Screen.Width - 2 * (margin + Theme.Margin), 1560);
-        var body = popup.ClosedBy(Destroy).Body;
+        var body = popup.DismissedBy(Destroy).Body;
         body.Icon("Support", Place.At(Anchor.TopLeft, 0, 0, 170, 170));
         body.Text("Lead", Say("inquiry-lead"), Place.At(Anchor.TopRight, 0, 0, 1020, 170), Theme.Body.Left);
         _sent = body.Well("Well", Place.Top(200, 660)).Column("Sent", Place.Fill(Theme.Gap), gap: 16);
@@ -31,7 +31,6 @@ public sealed class InquiryView : Canvas
         _field.Submitted += Send;
         body.Button(
             "SendInquiry", Say("send"), Place.At(Anchor.Bottom, 0, 0, 560, Theme.ButtonHeight), Tone.Main, Send);
-        Add(new EscapeKey(Destroy));
         popup.Active = true;
         _field.Focus();
     }

@@ -1,5 +1,6 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -11,7 +12,8 @@ public static class BattlePage
     public static void Build(LobbyFrame frame)
     {
         var (page, lobby) = (frame.Home, frame.Lobby);
-        page.Box("Glow", Place.At(Anchor.Top, 0, 130, 1440, 1440), new BoxStyle(Tone.Second.Face.WithAlpha(0.5f), 720) { Softness = 600 });
+        var glow = new BoxStyle(Tone.Second.Face.WithAlpha(0.5f), 720) { Softness = 600 };
+        page.Box("Glow", Place.At(Anchor.Top, 0, 130, 1440, 1440), glow);
 
         var previous = Arrow(page, "PreviousStage", "ArrowLeft", Anchor.TopLeft, Theme.Margin);
         var next = Arrow(page, "NextStage", "ArrowRight", Anchor.TopRight, -Theme.Margin);
@@ -30,7 +32,7 @@ public static class BattlePage
             CountChest = previous.Badge(),
         });
         selector.chapterImg.MoveToIndex(1);
-        chest.Text("Name", Phrase.Of("Home Table", "StarChest"), Place.At(Anchor.Bottom, 0, 44, 340, 52), Theme.Caption.Sized(40));
+        chest.NameBeneath(HomeText("StarChest"));
         chest.Clicked += selector.OnClickOpenChest;
         previous.Clicked += selector.OnClickMinusStage;
         next.Clicked += selector.OnClickPlusStage;
@@ -49,7 +51,7 @@ public static class BattlePage
     private static void PlayButton(Widget page, Action play)
     {
         var button = page.Button("Play", "", Place.At(Anchor.Bottom, 0, -64, 800, 250), Tone.Main, play);
-        button.Face.Text("Word", Phrase.Of("Home Table", "Play"), Place.Fill(40, 0, 250, 0), Theme.Title.Sized(112));
+        button.Face.Text("Word", HomeText("Play"), Place.Fill(40, 0, 250, 0), Theme.Title.Sized(112));
         var price = button.Face.Box("Price", Place.At(Anchor.Right, -28, 0, 210, 124), new BoxStyle(Tone.Main.Lip, 62));
         price.IconText("Hearts", "Heart", "1", Place.Fill(), Theme.Heading.Sized(64));
     }

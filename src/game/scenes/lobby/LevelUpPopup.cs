@@ -1,5 +1,7 @@
+using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -9,7 +11,8 @@ public static class LevelUpPopup
     public static void Build(LobbyFrame frame)
     {
         var lobby = frame.Lobby;
-        var popup = frame.Popups.Popup("LevelUp", Phrase.Of("MainUI Table", "level-up"), 1180, 1400, Tone.Confirm);
+        var popup = frame.Popups.Prize(
+            new Popup("LevelUp", UiText("level-up"), new(1180, 1400), Tone.Confirm), lobby.OnClickLevelUP);
         popup.Add(new WhenShown(() => Engine.Sound.Play("LevelUp")));
         lobby.levelUPPanel = popup;
 
@@ -19,14 +22,13 @@ public static class LevelUpPopup
         lobby.nextLvText = emblem.Text("Level", "", Place.Fill(90, 0, 90, 30), Theme.Title.Sized(170));
 
         var rewards = popup.Body.Row("Rewards", Place.Top(590, 280), gap: 48);
-        lobby.getCoinText = Reward(rewards, "Coin").Amount;
-        lobby.getGemText = Reward(rewards, "Gem").Amount;
-        Reward(rewards, "Heart").Amount.Set($"{MainUIManager.HeartsPerLevel}");
+        var tile = Place.Sized(270, 280);
+        lobby.getCoinText = rewards.CurrencyTile(Currency.Coin, tile).Amount;
+        lobby.getGemText = rewards.CurrencyTile(Currency.Gem, tile).Amount;
+        rewards.CurrencyTile(Currency.Heart, tile).Amount.Set($"{MainUIManager.HeartsPerLevel}");
 
         popup.Body.Button(
-            "ClaimLevel", Phrase.Of("MainUI Table", "claim-level"), Place.At(Anchor.Bottom, 0, 0, 640, 180), Tone.Main, lobby.OnClickLevelUP);
+            "ClaimLevel", UiText("claim-level"), Place.At(Anchor.Bottom, 0, 0, 640, 180), Tone.Main,
+            lobby.OnClickLevelUP);
     }
-
-    private static Tile Reward(Widget row, string currency) =>
-        row.Tile(currency, Place.Sized(270, 280), Tone.Slate, Sprite.Icon(currency));
 }

@@ -1,10 +1,11 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
-/// <summary>The bare lobby that the layouts of its pages and panels fill: the page swipe, the tab bar and the layers.</summary>
+/// <summary>The bare lobby that the layouts fill: the page swipe, the tab bar and the layers.</summary>
 public sealed class LobbyFrame
 {
     public const float TopBarHeight = 200;
@@ -18,23 +19,21 @@ public sealed class LobbyFrame
     {
         Lobby = lobby;
         Screen = scene.AddChild(new Canvas("Lobby"));
-        Popups = scene.AddChild(new Canvas("Popups", order: 10));
+        Popups = new PanelLayer(scene, lobby);
         Screen.Backdrop();
 
-        var view = Screen.AddChild(
-            new ScrollView("Pages", Place.Fill(0, TopBarHeight, 0, TabBarHeight), horizontal: true) { Inertia = false });
+        var between = Place.Fill(0, TopBarHeight, 0, TabBarHeight);
+        var view = Screen.AddChild(new ScrollView("Pages", between, horizontal: true) { Inertia = false });
         var size = view.Size;
         view.Content.Size = size with { X = size.X * NestedScrollManager.SIZE };
         _pages = [.. Enum.GetValues<LobbyPage>().Select(page => view.Content.AddChild(NewPage(page, size)))];
-        Swipe = BuildTabBar(view);
+        BuildTabBar(view);
     }
 
     public MainUIManager Lobby { get; }
-    public NestedScrollManager Swipe { get; }
     public Canvas Screen { get; }
 
-    /// <summary>Over the pages and the bars; what is added later lies on top.</summary>
-    public Canvas Popups { get; }
+    public PanelLayer Popups { get; }
 
     /// <summary>The battle page; it doesn't scroll.</summary>
     public Widget Home => _pages[(int)LobbyPage.Battle];
@@ -42,23 +41,15 @@ public sealed class LobbyFrame
     /// <summary>The content of a scrolling page: a column that is as long as what is put into it.</summary>
     public Widget Page(LobbyPage page) => ((ScrollScript)_pages[(int)page]).Content;
 
-    /// <summary>A round button with its name beneath, at the battle page's edge.</summary>
-    public SlabButton Shortcut(string name, string icon, Vector2 corner, int row, Action open)
+    /// <summary>A round button at the battle page's edge that opens a panel.</summary>
+    public SlabButton Shortcut(string name, string icon, Vector2 corner, int row, Widget panel)
     {
         float inward = corner == Anchor.TopLeft ? Theme.Margin : -Theme.Margin;
         var place = Place.At(corner, inward, 40 + row * 240, ShortcutSide, ShortcutSide);
-        var button = Home.IconButton(name, icon, place, Tone.Slate, open);
+        var button = Home.IconButton(name, icon, place, Tone.Slate, () => Lobby.PanelOpen(panel));
         button.Sound = null;
-        button.Text("Name", Phrase.Of("Home Table", name), Place.At(Anchor.Bottom, 0, 38, 250, 52), Theme.Caption.Sized(40));
+        button.NameBeneath(HomeText(name), drop: 38);
         return button;
-    }
-
-    /// <summary>A popup for <see cref="MainUIManager.PanelOpen"/>; its cross, a click beside it and Escape close it.</summary>
-    public Popup Panel(string name, Phrase title, float width, float height)
-    {
-        var popup = Popups.Popup(name, title, width, height);
-        popup.Add(new DoubleClickGuard(Screen));
-        return popup.DismissedBy(() => Lobby.PanelClose(popup));
     }
 
     private static Widget NewPage(LobbyPage page, Vector2 size)
@@ -73,13 +64,13 @@ public sealed class LobbyFrame
         return scrolling;
     }
 
-    private NestedScrollManager BuildTabBar(ScrollView view)
+    private void BuildTabBar(ScrollView view)
     {
         var bar = Screen.Box("TabBar", Place.Bottom(0, TabBarHeight), new BoxStyle(Tone.Slate.Lip, Tone.Dark.Lip, 0));
         bar.Box("Edge", Place.Top(0, Theme.Outline), new BoxStyle(Theme.Ink));
         var marker = bar.AddChild(new Slider("TabSlider", Place.Fill()));
-        marker.Handle = marker.AddChild(
-            new Slab("Marker", Place.At(Anchor.TopLeft, 0, -16, 480, TabBarHeight + 70), Tone.Second) { Glossy = true });
+        var handle = Place.At(Anchor.TopLeft, 0, -16, 480, TabBarHeight + 70);
+        marker.Handle = marker.AddChild(new Slab("Marker", handle, Tone.Second) { Glossy = true });
 
         var pages = Enum.GetValues<LobbyPage>();
         var tabs = pages.Select(page => bar.AddChild(
@@ -90,10 +81,9 @@ public sealed class LobbyFrame
             contentTr = view.Content,
             tabSlider = marker,
             BtnRect = tabs,
-            BtnImageRect = [.. pages.Select(page => bar.AddChild(new TabIcon($"Tab{page}", Phrase.Of("Home Table", $"Tab{page}"))))],
+            BtnImageRect = [.. pages.Select(page => bar.AddChild(new TabIcon($"Tab{page}", HomeText($"Tab{page}"))))],
         });
         foreach (var (page, tab) in tabs.Index())
             tab.Clicked += () => swipe.TabClick(page);
-        return swipe;
     }
 }

@@ -21,9 +21,11 @@ public static class TopBar
         (lobby.coinIcon, lobby.coinInput) = Balance(bar, "Coin", 620, 390);
         (lobby.gemIcon, lobby.gemInput) = Balance(bar, "Gem", 1090, 310);
         lobby.heartCycleText = bar.Text(
-            "HeartCountdown", "", Place.At(Anchor.Left, 316, 62, 210, 48), Theme.Caption.Sized(40).Colored(Tone.Main.Face));
+            "HeartCountdown", "", Place.At(Anchor.Left, 316, 62, 210, 48),
+            Theme.Caption.Sized(40).Colored(Tone.Main.Face));
 
-        var exp = bar.Panel("Experience", Place.At(Anchor.TopLeft, 24, LobbyFrame.TopBarHeight - 10, 560, 140), Tone.Slate);
+        var exp = bar.Panel(
+            "Experience", Place.At(Anchor.TopLeft, 24, LobbyFrame.TopBarHeight - 10, 560, 140), Tone.Slate);
         var progress = exp.Bar("Bar", Place.Fill(120, 32, 32, 46), Tone.Confirm);
         exp.Icon("Exp", Place.At(Anchor.Left, 22, -6, 90, 90));
         exp.Add(new WhenShown(() => exp.PopIn(from: 0.7f)));

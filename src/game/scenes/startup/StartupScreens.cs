@@ -119,6 +119,7 @@ internal sealed class StartupScreens
         var body = panel.Group("Body", Place.Fill(Theme.Margin, 40, Theme.Margin, Theme.Margin + 10));
         body.Text("Title", Say("nickname"), Place.Top(0, 110), Theme.Title);
         var field = body.Field("Nickname", Say("nickname-prompt"), Place.Top(140, 160), LongestEntry);
+        field.Add(new NicknameInputField());
         body.Text("Rule", Say("nickname-rule"), Place.Top(315, 130), Theme.Note);
 
         void Confirm()

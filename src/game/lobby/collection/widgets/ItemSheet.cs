@@ -1,5 +1,6 @@
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -32,7 +33,7 @@ public sealed class ItemSheet : Widget
         _next = change.Text("Next", "", Place.At(Anchor.Right, 0, 0, 280, 100), _now.Style.Colored(Tone.Confirm.Face));
         var stepRow = values.Group("PerLevel", Place.Bottom(16, 92, 36));
         stepRow.Box("Rule", Place.Top(0, 3), new BoxStyle(Theme.Mist.WithAlpha(0.2f)));
-        stepRow.Text("Name", ItemLooks.Words("per-level"), Place.Fill(0, 6, 400, 0), Theme.Note.Sized(44).Left);
+        stepRow.Text("Name", UiText("per-level"), Place.Fill(0, 6, 400, 0), Theme.Note.Sized(44).Left);
         _step = stepRow.Text(
             "Step", "", Place.At(Anchor.Right, 0, 3, 380, 80), Theme.Caption.Sized(48).Right.Colored(Theme.Mist));
 

@@ -1,11 +1,13 @@
+using static LuckyVolley.Lobby.LobbyTexts;
+
 namespace LuckyVolley.Lobby;
 
 /// <summary>Pieces of one random card of each rarity; the Legend card needs a lucky roll.</summary>
 /// <param name="Size">Its texts' keys begin with this.</param>
 /// <param name="Pieces">By rarity.</param>
-/// <param name="LegendPercent">The highest roll, of 0 to 99, that wins the Legend card.</param>
+/// <param name="legendPecent">The highest roll, of 0 to 99, that wins the Legend card.</param>
 public sealed record Chest(
-    string Size, string Picture, string OpenPicture, int Gems, IReadOnlyList<int> Pieces, int LegendPercent)
+    string Size, string Picture, string OpenPicture, int Gems, IReadOnlyList<int> Pieces, int legendPecent)
 {
     private const int Rolls = 100;
 
@@ -23,10 +25,10 @@ public sealed record Chest(
     public static Chest Star { get; } =
         Small with { Size = "star", Picture = "ChestClosed", OpenPicture = "ChestStarOpen" };
 
-    public Phrase Title => ItemLooks.Words($"{Size}-chest");
+    public Phrase Title => UiText($"{Size}-chest");
 
     /// <summary>The true odds: a roll of 0 wins too.</summary>
-    public Phrase Chance => ItemLooks.Words($"{Size}-chance", Math.Min(LegendPercent + 1, Rolls));
+    public Phrase Chance => UiText($"{Size}-chance", Math.Min(legendPecent + 1, Rolls));
 
-    public bool RollLegend() => Engine.Dice.Range(0, Rolls) <= LegendPercent;
+    public bool RollLegend() => Engine.Dice.Range(0, Rolls) <= legendPecent;
 }

@@ -1,5 +1,6 @@
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -10,7 +11,7 @@ public sealed class DailyCardTile : Button
 
     private readonly PieceTile _card;
     private readonly PriceTag _price;
-    private readonly Box _sold;
+    private readonly Box purchasedBtn;
     private readonly Slab _stamp;
 
     public DailyCardTile(string name)
@@ -19,11 +20,11 @@ public sealed class DailyCardTile : Button
         GreysOut = false;
         _card = AddChild(new PieceTile("Card", Place.Fill(), PriceTag.Height + 4));
         _price = _card.AddChild(new PriceTag());
-        _sold = _card.Box("Sold", Place.Fill(), new BoxStyle(Theme.Ink.WithAlpha(0.62f), Theme.Radius));
+        purchasedBtn = _card.Box("Sold", Place.Fill(), new BoxStyle(Theme.Ink.WithAlpha(0.62f), Theme.Radius));
         _card.RarityChip.MoveToIndex(_card.Children.Count - 1);
-        _stamp = _sold.Panel("Stamp", Place.At(Anchor.Center, 0, -90, 380, 120), Tone.Danger);
+        _stamp = purchasedBtn.Panel("Stamp", Place.At(Anchor.Center, 0, -90, 380, 120), Tone.Danger);
         _stamp.Tilt = -10;
-        _stamp.Text("Words", ShopTexts.Say("sold"), Place.Fill(24, 0, 24, 14), Theme.Heading);
+        _stamp.Text("Words", ShopText("sold"), Place.Fill(24, 0, 24, 14), Theme.Heading);
     }
 
     public void Show(D_card card, int pieces, Money price, bool sold)
@@ -31,7 +32,7 @@ public sealed class DailyCardTile : Button
         _card.Show(card);
         _card.Count.Set($"x {pieces}");
         _price.Show(price);
-        (Interactable, _price.Grey, _sold.Active) = (!sold, sold, sold);
+        (Interactable, _price.Grey, purchasedBtn.Active) = (!sold, sold, sold);
     }
 
     /// <summary>Brings a new offer in, after those of the slots before it.</summary>

@@ -1,4 +1,5 @@
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
@@ -24,7 +25,7 @@ public sealed class PriceTag : Slab
             Show(Tone.Second, price.Icon, $"{price.Amount}");
     }
 
-    public void ShowFree(string icon) => Show(Tone.Confirm, icon, ShopTexts.Say("free"));
+    public void ShowFree(string icon) => Show(Tone.Confirm, icon, ShopText("free"));
 
     private void Show(Tone tone, string icon, Phrase words)
     {

@@ -22,7 +22,10 @@ public sealed class D_card : Record<D_card>, IRecord, IOwnedItem
     /// <summary>What the card sets its stat to at the player's level, owned or not.</summary>
     public float Value => Chart.ValueAt(f_level);
 
-    public int UpgradePieces => 5 + f_level * (f_level + 1) / 2;
+    public int UpgradePieces => CalculateCardsForLevel(f_level);
 
     public int UpgradeCoins => Chart.f_cost * (f_level + 1);
+
+    /// <summary>The pieces that lead from a level to the next.</summary>
+    public static int CalculateCardsForLevel(int level) => 5 + level * (level + 1) / 2;
 }

@@ -1,29 +1,23 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
 /// <summary>The popups that cards and skills have alike. Each is named after its kind, "Card" or "Skill".</summary>
 public static class ItemPopups
 {
-    public const float Width = 1280;
+    private const float Width = 1280;
 
     /// <summary>The line between a sheet and its buttons.</summary>
     public static Place StatusLine => Place.Top(750, 84, 130);
 
     public static Place ButtonPlace => Place.Sized(560, PriceButton.Height);
 
-    /// <summary>A popup that its close button, a click beside it and Escape put away.</summary>
-    public static Popup Closable(LobbyFrame frame, string name, Phrase title, float height, float width = Width)
-    {
-        var popup = frame.Popups.Popup(name, title, width, height);
-        return popup.DismissedBy(() => frame.Lobby.PopUpClose(popup));
-    }
-
     public static (Popup Popup, ItemSheet Sheet, Widget Buttons) WithSheet(LobbyFrame frame, string name)
     {
-        var popup = Closable(frame, name, "", 1320);
+        var popup = frame.Popups.Panel(name, "", Width, 1320);
         var buttons = popup.Body.Row("Buttons", Place.Bottom(0, PriceButton.Height), gap: 40);
         return (popup, popup.Body.AddChild(new ItemSheet(popup)), buttons);
     }
@@ -36,10 +30,10 @@ public static class ItemPopups
         detail.pieces = popup.Body.AddChild(new PieceBar(StatusLine, mark));
         detail.pieces.Icon(pieceIcon, Place.At(Anchor.Left, -126, 0, 120, 120));
         detail.buttonUse = buttons.Button(
-            $"Use{kind}", ItemLooks.Words("use"), ButtonPlace, Tone.Second, detail.OnclickUse, "Swap");
+            $"Use{kind}", UiText("use"), ButtonPlace, Tone.Second, detail.OnclickUse, "Swap");
         detail.buttonUpgrade = buttons.AddChild(
             new PriceButton(
-                $"Upgrade{kind}", ButtonPlace, Tone.Main, ItemLooks.Words("upgrade"), "Coin", detail.OnclickUpgrade));
+                $"Upgrade{kind}", ButtonPlace, Tone.Main, UiText("upgrade"), "Coin", detail.OnclickUpgrade));
         popup.Add(detail);
     }
 
@@ -47,18 +41,18 @@ public static class ItemPopups
         LobbyFrame frame, string kind, ItemChange<T> change, ItemSelection<T> selection)
         where T : class, IOwnedItem
     {
-        var popup = Closable(frame, $"{kind}Change", ItemLooks.Words("change-title"), 1220, width: 1344);
+        var popup = frame.Popups.Panel($"{kind}Change", UiText("change-title"), PanelLayer.FullWidth, 1220);
         var body = popup.Body;
         change.selection = selection;
         change.face = body.AddChild(new ItemFace(Place.At(Anchor.Top, 0, 24, 320, 334)));
         change.nameText = body.Text("Name", "", Place.Top(370, 80), Theme.Heading.Sized(60));
         body.AddChild(new BobbingMark("Swap", "Swap", Place.At(Anchor.Top, 0, 470, 110, 110)));
-        body.Text("Hint", ItemLooks.Words("change-hint"), Place.Top(590, 64), Theme.Note.Sized(44));
+        body.Text("Hint", UiText("change-hint"), Place.Top(590, 64), Theme.Note.Sized(44));
 
         var row = body.Well("Well", Place.Bottom(0, 300)).Row("Slots", Place.Fill(0, 10, 0, 0));
         change.slots = row.Slots($"Change{kind}Slot", selection.slots.Count, 220, sound: null);
         foreach (var (i, slot) in change.slots.Index())
-            slot.Clicked += () => change.TaskOnClick(i);
+            slot.Clicked += () => change.TaskOnClick(selection.Items[i].f_name, i);
         return popup.Add(change);
     }
 }

@@ -1,5 +1,6 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -14,17 +15,15 @@ public static class HeroPage
         var status = new HeroStatus();
         var showcase = BuildShowcase(page, status);
         var tabs = page.TabbedStacks(
-            ("HeroStats", "Meter", Talent("levelTab")), ("Skins", "TabHero", Talent("skinTab")));
+            ("HeroStats", "Meter", TalentText("levelTab")), ("Skins", "TabHero", TalentText("skinTab")));
 
         var stats = tabs[0].StatGrid("Stats", rowHeight: 112);
         status.statTexts = [.. HeroStat.All.Select(
-            stat => (stat, stats.StatLine(stat.Field.Name, stat.Icon, Talent(stat.Field.Name))))];
-        tabs[0].Remark(Talent("levelNote"));
+            stat => (stat, stats.StatLine(stat.Field.Name, stat.Icon, TalentText(stat.Field.Name))))];
+        tabs[0].Remark(TalentText("levelNote"));
         Wardrobe.Build(frame, tabs[1]);
         showcase.Add(status);
     }
-
-    public static Phrase Talent(string key) => Phrase.Of(HeroStatus.TalentTable, key);
 
     private static Slab BuildShowcase(Widget page, HeroStatus status)
     {
@@ -39,7 +38,7 @@ public static class HeroPage
         {
             celebration.Play();
             HeroPodium.Cheer(podium);
-            status.levelText.PopIn(from: 1.4f, seconds: 0.4f);
+            status.skinName.PopIn(from: 1.4f, seconds: 0.4f);
         };
 
         var side = panel.Group("Side", Place.Fill(TextLeft, 28, 32, 42));
@@ -48,11 +47,11 @@ public static class HeroPage
             .Text("Text", "", Place.Fill(10, 8, 10, 8), Theme.Body.Sized(40));
         var line = Theme.Body.Sized(40) with { OneLine = true };
         status.cardEffectText = side.IconText("CardsBought", "TabCards", "", Place.Top(344, 64), line).Label;
-        status.levelText = side.Text("Level", "", Place.Top(416, 84), Theme.Heading.Sized(64));
+        status.skinName = side.Text("Level", "", Place.Top(416, 84), Theme.Heading.Sized(64));
 
         var buttonPlace = Place.Bottom(0, PriceButton.Height);
         status.buttonUpgrade = side.AddChild(
-            new PriceButton("RaiseHero", buttonPlace, Tone.Main, Talent("levelUp"), "Coin", status.OnclickUpgrade));
+            new PriceButton("RaiseHero", buttonPlace, Tone.Main, TalentText("levelUp"), "Coin", status.OnclickUpgrade));
         var refusal = status.buttonDisable = side.Button("RaiseHeroLocked", "", buttonPlace, Tone.Dark, icon: "Lock");
         (refusal.GreysOut, refusal.Interactable) = (false, false);
         refusal.Label.Style = Theme.Caption.Colored(Theme.Mist) with { OneLine = false };

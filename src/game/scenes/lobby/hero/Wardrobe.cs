@@ -1,6 +1,7 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -12,13 +13,13 @@ public static class Wardrobe
         var popup = BuildPurchase(frame);
         var header = tab.Group("Header", Place.Top(0, 84, Theme.Margin));
         header.Text(
-            "Remark", HeroPage.Talent("skinNote"), Place.Fill(12, 0, 320, 0), Theme.Note.Left with { OneLine = true });
+            "Remark", TalentText("skinNote"), Place.Fill(12, 0, 320, 0), Theme.Note.Left with { OneLine = true });
         var gems = header.Well("Gems", Place.At(Anchor.Right, 0, 0, 300, 84), radius: 42);
         var pairs = new GridLayout(2, new(660, 892)) { Gap = Theme.Gap, FitsParent = true, CentersLastRow = true };
         var grid = tab.Group("SkinGrid", Place.Top(0, 0), pairs);
         grid.Add(new SkinUI
         {
-            AddTile = skin => AddTile(grid, skin, popup),
+            skinUIborder = skin => AddTile(grid, skin, popup),
             gemText = gems.IconText("Amount", "Gem", "", Place.Fill(16, 0, 16, 0), Theme.Caption).Label,
         });
     }
@@ -33,7 +34,7 @@ public static class Wardrobe
         var stage = tile.Box("Stage", Place.Top(20, 440, 20), sky with { BorderWidth = 8, BorderColor = tint });
         stage.Picture("Rays", Place.Sized(420, 420), Sprite.Icon("Rays")).Alpha = 0.35f;
         stage.Picture("Portrait", Place.At(Anchor.Top, 0, 16, 390, 390), Portrait.Of(key));
-        var rarity = HeroPage.Talent(chart.Rarity.English());
+        var rarity = TalentText(chart.Rarity.English());
         stage.Text("Rarity", rarity, Place.At(Anchor.TopLeft, 26, 16, 190, 56), Theme.Caption.Left.Colored(tint));
         tile.Text("Name", SkinDetail.NameOf(key), Place.Top(416, 80, 32), Theme.Heading.Sized(60));
         tile.Text("Info", SkinDetail.EffectOf(key), Place.Top(496, 204, 16), Theme.Body.Sized(40));
@@ -41,8 +42,8 @@ public static class Wardrobe
         var place = Place.Bottom(36, 150, 28);
         var detail = new SkinDetail(skin, popup) { buttonSelected = tile.Well("Worn", place) };
         detail.buttonSelected.IconText(
-            "Text", "Check", HeroPage.Talent("worn"), Place.Fill(), Theme.Heading.Colored(Tone.Confirm.Face));
-        detail.buttonUse = tile.Button($"Wear{key}", HeroPage.Talent("wear"), place, Tone.Confirm, detail.OnclickUse);
+            "Text", "Check", TalentText("worn"), Place.Fill(), Theme.Heading.Colored(Tone.Confirm.Face));
+        detail.buttonUse = tile.Button($"Wear{key}", TalentText("wear"), place, Tone.Confirm, detail.OnclickUse);
         detail.buttonPurchase = tile.Button(
             $"Buy{key}", $"{chart.f_price}", place, Tone.Main, detail.OnclickPurchase, "Gem");
         detail.buttonUse.Sound = detail.buttonPurchase.Sound = null;
@@ -51,7 +52,7 @@ public static class Wardrobe
 
     private static PopupSkinPurchase BuildPurchase(LobbyFrame frame)
     {
-        var popup = ItemPopups.Closable(frame, "SkinPurchase", HeroPage.Talent("buySkin"), 1500, width: 1180);
+        var popup = frame.Popups.Panel("SkinPurchase", TalentText("buySkin"), 1180, 1500);
         var body = popup.Body;
         body.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -30, 680, 680), Tone.Main.Face));
         var purchase = new PopupSkinPurchase
@@ -62,7 +63,7 @@ public static class Wardrobe
                 .Text("Text", "", Place.Fill(32, 12, 32, 12), Theme.Body),
         };
         purchase.buttonConfirm = body.AddChild(new PriceButton(
-            "BuySkin", Place.At(Anchor.Bottom, 0, 0, 600, PriceButton.Height), Tone.Main, ItemLooks.Words("buy-item"),
+            "BuySkin", Place.At(Anchor.Bottom, 0, 0, 600, PriceButton.Height), Tone.Main, UiText("buy-item"),
             "Gem", purchase.OnClickPurchase));
         return popup.Add(purchase);
     }

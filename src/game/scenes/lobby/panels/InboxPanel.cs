@@ -1,4 +1,6 @@
+using LuckyVolley.Lobby;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -7,15 +9,16 @@ public static class InboxPanel
 {
     private const float CellHeight = 220;
 
+    private static readonly Place GiftPlace = Place.Sized(240, 250);
     private static readonly TextStyle Subject = Theme.DarkHeading with { Plain = true, OneLine = false };
     private static readonly TextStyle Letter = Theme.DarkBody with { Plain = true };
 
     public static void Build(LobbyFrame frame)
     {
-        var popup = frame.Popups.Popup("InboxPanel", Phrase.Of("Home Table", "Inbox"), LobbyPanels.Width, 2140);
+        var popup = frame.Popups.Panel("InboxPanel", HomeText("Inbox"), PanelLayer.FullWidth, 2140);
         var well = popup.Body.Well("Well", Place.Fill(0, 0, 0, 80));
         var list = well.Scroll("Posts", Place.Fill());
-        popup.Body.Text("Note", Say("note"), Place.Bottom(-10, 70), Theme.Note);
+        popup.Body.Text("Note", InboxText("note"), Place.Bottom(-10, 70), Theme.Note);
 
         var reward = RewardPopup(frame);
         reward.irv = list.Add(new InboxRecycleView
@@ -24,14 +27,12 @@ public static class InboxPanel
             cellHeight = CellHeight,
             padding = Theme.Gap,
             spacingHeight = 16,
-            emptyNote = well.EmptyNote("Inbox", Say("empty")).Note,
+            emptyNote = well.EmptyNote("Inbox", InboxText("empty")).Note,
         });
-        frame.RewindOnClose(popup, list);
+        popup.Add(new CheckScroll { scrollContent = list });
         frame.Lobby.postNotify =
-            frame.Shortcut("Inbox", "Inbox", Anchor.TopLeft, 1, () => frame.Lobby.PanelOpen(popup)).Badge();
+            frame.Shortcut("Inbox", "Inbox", Anchor.TopLeft, 1, popup).Badge();
     }
-
-    private static Phrase Say(string key) => Phrase.Of(InboxItemData.Table, key);
 
     private static InboxRecycleViewItem Cell(Widget content, Popup_InboxReward reward)
     {
@@ -51,8 +52,7 @@ public static class InboxPanel
 
     private static Popup_InboxReward RewardPopup(LobbyFrame frame)
     {
-        var popup = frame.Popups.Popup("OpenedPost", Say("letter"), 1200, 1480);
-        popup.DismissedBy(() => frame.Lobby.PopUpClose(popup));
+        var popup = frame.Popups.Dialog("OpenedPost", InboxText("letter"), 1200, 1480);
         var paper = popup.Body.Panel("Paper", Place.Top(0, 720), Tone.Light);
         paper.Box("Rule", Place.Top(164, 6, 40), new BoxStyle(Tone.Light.Lip, 3));
         var gifts = popup.Body.Row("Gifts", Place.Top(756, 250), gap: 36);
@@ -61,9 +61,9 @@ public static class InboxPanel
             txtTitle = paper.Text("Title", "", Place.Top(24, 130, 40), Subject.Sized(58)),
             txtContent = paper.Text("Content", "", Place.Fill(48, 190, 48, 110), Letter),
             textExpiraion = paper.Text("Expiry", "", Place.Bottom(36, 60, 48), Theme.DarkNote.Right),
-            imageGem = Gift(gifts, "Gem"),
-            imageCoin = Gift(gifts, "Coin"),
-            imageHeart = Gift(gifts, "Heart"),
+            imageGem = gifts.CurrencyTile(Currency.Gem, GiftPlace),
+            imageCoin = gifts.CurrencyTile(Currency.Coin, GiftPlace),
+            imageHeart = gifts.CurrencyTile(Currency.Heart, GiftPlace),
             btnConfirm = popup.Body.Button("ClaimPost", "", Place.At(Anchor.Bottom, 0, 0, 760, 180), Tone.Main),
         });
         reward.btnConfirm.Clicked += reward.OnclickGetPostReward;
@@ -72,7 +72,4 @@ public static class InboxPanel
         popup.Add(new WhenShown(() => paper.Place = Place.Top(0, reward.post.HasGift ? 720 : 1006)));
         return reward;
     }
-
-    private static Tile Gift(Widget row, string currency) =>
-        row.Tile(currency, Place.Sized(240, 250), Tone.Slate, Sprite.Icon(currency));
 }

@@ -1,5 +1,6 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -14,13 +15,13 @@ public static class MonstersPanel
 
     public static void Build(LobbyFrame frame)
     {
-        var popup = frame.Popups.Popup("MonsterPreview", "", LobbyPanels.Width, MostHeight);
+        var popup = frame.Popups.Panel("MonsterPreview", "", PanelLayer.FullWidth, MostHeight);
         var list = popup.Body.Scroll(
             "MonsterList", Place.Fill(0, ListTop, -Theme.Gap, 0), new ListLayout { Gap = TileGap, FitsParent = true });
         popup.Add(new MonsterInfoUI
         {
             stageInfo = popup.Title,
-            showMap = MapBanner(popup.Body),
+            mapInfo = MapBanner(popup.Body),
             boss = BossTile(popup.Body),
             tiles = list.Content,
             monsterUIborder = parent => Tile(parent, Place.Top(0, TileHeight).Narrowed(), Tone.Slate),
@@ -30,15 +31,15 @@ public static class MonstersPanel
         popup.Add(new WhenShown(() =>
         {
             list.Content.Layout!.Arrange(list.Content);
-            popup.Window.Size = new Vector2(LobbyPanels.Width, MathF.Min(aroundList + list.Content.Size.Y, MostHeight));
+            popup.Window.Size = new(PanelLayer.FullWidth, MathF.Min(aroundList + list.Content.Size.Y, MostHeight));
         }));
-        frame.RewindOnClose(popup, list);
+        popup.Add(new CheckScroll { scrollContent = list });
 
         var button = frame.Home.AddChild(
             new Button("Monsters", Place.At(Anchor.BottomLeft, 110, -BattlePage.SideButtonsUp, 240, 240)));
         button.Picture("Monster", Place.Fill(-10), Portrait.Of("Slime"));
         button.Icon("Search", Place.At(Anchor.BottomRight, 20, -4, 124, 124));
-        button.Text("Name", Phrase.Of("Home Table", "Monsters"), Place.At(Anchor.Bottom, 0, 44, 340, 52), Small);
+        button.NameBeneath(HomeText("Monsters"));
         button.Clicked += () => frame.Lobby.PanelOpen(popup);
     }
 
@@ -71,7 +72,7 @@ public static class MonstersPanel
     {
         var tile = Tile(body, Place.Top(MapHeight + Theme.Gap, BossHeight), Tone.Of(Color.Hex(0x9A3550)));
         var tag = tile.Root.Panel("BossTag", Place.At(Anchor.TopRight, -20, 18, 230, 84), Tone.Danger);
-        tag.IconText("Boss", "Boss", Phrase.Of(MonsterTile.Table, "boss"), Place.Fill(10, 0, 14, 12), Small);
+        tag.IconText("Boss", "Boss", MonsterText("boss"), Place.Fill(10, 0, 14, 12), Small);
         return tile;
     }
 

@@ -2,6 +2,7 @@ using LuckyVolley.Lobby;
 using LuckyVolley.Panel;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -14,7 +15,7 @@ public static class RankingPanel
 
     public static void Build(LobbyFrame frame)
     {
-        var popup = frame.Popups.Popup("RankingPanel", Say("title"), LobbyPanels.Width, 2200);
+        var popup = frame.Popups.Panel("RankingPanel", RankingText("title"), PanelLayer.FullWidth, 2200);
         Profile(popup.Body);
         var well = popup.Body.Well("Well", Place.Fill(0, ProfileHeight + Theme.Gap, 0, OwnHeight + Theme.Gap));
         var list = well.Scroll("Ranks", Place.Fill(), new ListLayout { Gap = RowGap, Padding = 15 });
@@ -30,11 +31,9 @@ public static class RankingPanel
             RankItem = Row,
             viewport = list.Content,
         });
-        frame.RewindOnClose(popup, list);
-        frame.Shortcut("Ranking", "Ranking", Anchor.TopRight, 1, () => frame.Lobby.PanelOpen(popup));
+        popup.Add(new CheckScroll { scrollContent = list });
+        frame.Shortcut("Ranking", "Ranking", Anchor.TopRight, 1, popup);
     }
-
-    private static Phrase Say(string key) => Phrase.Of(ChallengePanel.Table, key);
 
     private static void Profile(Widget body)
     {
@@ -44,7 +43,8 @@ public static class RankingPanel
 
         var lines = block.Group("Lines", Place.Fill(256, 10, 28, 24), new ListLayout { Align = 0.5f });
         var name = lines.Text("Nickname", "", Place.Top(0, 84), Theme.Heading.Sized(64).Left with { Plain = true });
-        lines.Text("Rule", Say("rule"), Place.Top(0, 110), Theme.Note.Sized(40).Left.Colored(Theme.Mist.Lighter(0.4f)));
+        lines.Text(
+            "Rule", RankingText("rule"), Place.Top(0, 110), Theme.Note.Sized(40).Left.Colored(Theme.Mist.Lighter(0.4f)));
 
         var records = block.Group("Records", Place.Fill(960, 13, 28, 27), new ListLayout { Align = 0.5f });
         Label Record(string key) =>

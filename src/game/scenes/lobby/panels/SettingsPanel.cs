@@ -1,6 +1,7 @@
 using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -14,7 +15,7 @@ public static class SettingsPanel
     public static void Build(LobbyFrame frame)
     {
         var lobby = frame.Lobby;
-        var popup = frame.Panel("SettingsPanel", Phrase.Of("Home Table", "Settings"), LobbyPanels.Width, 2140);
+        var popup = frame.Popups.Panel("SettingsPanel", HomeText("Settings"), PanelLayer.FullWidth, 2140);
         var rows = popup.Body.Column("Rows", Place.Fill());
         var settings = new Settings();
         SoundBlock.AddTo(rows, Place.Top(0, SoundBlock.Height), settings);
@@ -25,15 +26,13 @@ public static class SettingsPanel
 
         var size = Place.Sized(400, Theme.ButtonHeight);
         var buttons = rows.Row("Buttons", Place.Top(0, Theme.ButtonHeight));
-        Small(buttons.Button("OpenInquiry", Say("inquiry"), size, Tone.Second, lobby.OpenQuestionView));
-        Small(buttons.Button("LogOut", Say("log-out"), size, Tone.Slate, settings.OnClickLogOut));
-        Small(buttons.Button("Withdraw", Say("withdraw"), size, Tone.Danger, settings.OnClickisSighOut));
+        Small(buttons.Button("OpenInquiry", SettingsText("inquiry"), size, Tone.Second, lobby.OpenQuestionView));
+        Small(buttons.Button("LogOut", SettingsText("log-out"), size, Tone.Slate, settings.OnClickLogOut));
+        Small(buttons.Button("Withdraw", SettingsText("withdraw"), size, Tone.Danger, settings.OnClickisSighOut));
 
         settings.signOutPanel = WithdrawalPopup(frame, settings);
-        frame.Shortcut("Settings", "Settings", Anchor.TopRight, 0, () => lobby.PanelOpen(popup));
+        frame.Shortcut("Settings", "Settings", Anchor.TopRight, 0, popup);
     }
-
-    private static Phrase Say(string key) => Phrase.Of(Settings.Table, key);
 
     private static void Small(SlabButton button) => button.Label.Style = button.Label.Style.Sized(48);
 
@@ -47,7 +46,7 @@ public static class SettingsPanel
     private static void PushRow(Widget rows)
     {
         var row = Row(rows, "PushRow", "Bell", 180, 20);
-        row.Text("Name", Say("push"), Place.Fill(200, 0, 300, 0), Theme.Heading.Sized(52).Left);
+        row.Text("Name", SettingsText("push"), Place.Fill(200, 0, 300, 0), Theme.Heading.Sized(52).Left);
         var push = row.Add(new BackendPushNoti());
         var toggle = row.AddChild(new Toggle("PushSwitch") { Sound = "PanelClose" });
         toggle.Add(new WhenShown(() => toggle.Show(push.isPush, seconds: 0.1f)));
@@ -79,11 +78,11 @@ public static class SettingsPanel
     private static void CouponRow(Widget rows)
     {
         var row = Row(rows, "CouponRow", "Coupon", 200, 30);
-        var field = row.Field("CouponCode", Say("coupon-prompt"), Place.Fill(196, 25, 388, 25), maxLength: 20);
+        var field = row.Field("CouponCode", SettingsText("coupon-prompt"), Place.Fill(196, 25, 388, 25), maxLength: 20);
         var form = row.Add(new CouponForm(row.Add(new BackendCoupon { inputField = field })));
         field.Submitted += form.Redeem;
         var place = Place.At(Anchor.Right, -24, 0, 340, 150);
-        Small(row.Button("RedeemCoupon", Say("redeem"), place, Tone.Main, form.Redeem));
+        Small(row.Button("RedeemCoupon", SettingsText("redeem"), place, Tone.Main, form.Redeem));
     }
 
     private static void AccountRow(Widget rows, Settings settings)
@@ -99,22 +98,24 @@ public static class SettingsPanel
     private static Widget Offer(Widget row, string name, string key, string icon, Tone tone, Action click)
     {
         var offer = row.Group(name + "Offer", Place.Bottom(28, 290, 32));
-        offer.Text("Reason", Say(key + "-note"), Place.Top(0, 110), Theme.Note);
-        offer.Button(name, Say(key), Place.At(Anchor.Bottom, 0, 0, 820, Theme.ButtonHeight), tone, click, icon);
+        offer.Text("Reason", SettingsText(key + "-note"), Place.Top(0, 110), Theme.Note);
+        offer.Button(
+            name, SettingsText(key), Place.At(Anchor.Bottom, 0, 0, 820, Theme.ButtonHeight), tone, click, icon);
         offer.Active = false;
         return offer;
     }
 
     private static Popup WithdrawalPopup(LobbyFrame frame, Settings settings)
     {
-        var popup = frame.Popups.Popup("Withdrawal", Say("withdraw-title"), 1200, 1000, Tone.Danger);
-        popup.DismissedBy(settings.OnClickClosePanel);
+        var popup = frame.Popups.Dialog("Withdrawal", SettingsText("withdraw-title"), 1200, 1000, Tone.Danger);
+        popup.Add(new Popup_Policy());
         popup.Body.Icon("Warning", Place.At(Anchor.Top, 0, 10, 240, 240));
-        popup.Body.Text("Warning", Say("withdraw-text"), Place.Top(270, 280), Theme.Body.Sized(50));
+        popup.Body.Text("Warning", SettingsText("withdraw-text"), Place.Top(270, 280), Theme.Body.Sized(50));
         var size = Place.Sized(520, Theme.ButtonHeight);
         var buttons = popup.Body.Row("Buttons", Place.Bottom(0, Theme.ButtonHeight));
-        buttons.Button("KeepAccount", Say("keep"), size, Tone.Second, settings.OnClickClosePanel);
-        buttons.Button("ConfirmWithdrawal", Say("withdraw-confirm"), size, Tone.Danger, settings.OnClickSighOut);
+        buttons.Button("KeepAccount", SettingsText("keep"), size, Tone.Second, settings.OnClickClosePanel);
+        buttons.Button(
+            "ConfirmWithdrawal", SettingsText("withdraw-confirm"), size, Tone.Danger, settings.OnClickSighOut);
         return popup;
     }
 }

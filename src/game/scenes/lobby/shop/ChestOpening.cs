@@ -1,6 +1,7 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -9,7 +10,8 @@ internal static class ChestOpening
 {
     public static PurchaseChest Build(LobbyFrame frame)
     {
-        var screen = frame.Popups.AddChild(new Widget("ChestResult", Place.Fill()) { Active = false });
+        var result = new PurchaseChest();
+        var screen = frame.Popups.Prize(new Widget("ChestResult", Place.Fill()), result.GetCard);
         screen.Backdrop();
         var glow = new BoxStyle(Tone.Gem.Face.WithAlpha(0.55f), 750) { Softness = 640 };
         var stand = screen.Group("Stand", Place.At(Anchor.Top, 0, 400, 600, 600));
@@ -19,12 +21,10 @@ internal static class ChestOpening
         var title = screen.Text("Title", "", Place.Top(140, 140, Theme.Margin), Theme.Title.Sized(104));
 
         var grid = screen.Group("Cards", Place.Top(1160, 980));
-        var result = screen.Add(new PurchaseChest
-        {
-            slots = [.. Rarities.All.Select(rarity => grid.AddChild(new PieceTile($"{rarity}", Place.Fill())))],
-        });
+        result.slots = [.. Rarities.All.Select(rarity => grid.AddChild(new PieceTile($"{rarity}", Place.Fill())))];
+        screen.Add(result);
         var collect = screen.Button(
-            "CollectChest", ShopTexts.Say("collect"), Place.At(Anchor.Bottom, 0, -140, 680, 190), Tone.Main);
+            "CollectChest", ShopText("collect"), Place.At(Anchor.Bottom, 0, -140, 680, 190), Tone.Main);
         collect.Clicked += result.GetCard;
         var show = screen.Add(new ChestShow(result)
         {
@@ -37,8 +37,6 @@ internal static class ChestOpening
             skip = screen.AddChild(new Button("HurryChest", Place.Fill())),
         });
         show.skip.Clicked += show.Hurry;
-        screen.Add(new EscapeKey(result.GetCard));
-        screen.Add(new DoubleClickGuard(frame.Screen));
         return result;
     }
 }

@@ -2,7 +2,7 @@ using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
-using static LuckyVolley.Lobby.ShopTexts;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -51,7 +51,7 @@ public static class ShopPage
 
     private static Widget Shelf(Widget page, string name, float height)
     {
-        page.Divider(Say($"shelf-{name}"));
+        page.Divider(ShopText($"shelf-{name}"));
         var cell = new Vector2(CardWidth, height);
         var grid = new GridLayout(3, cell) { Gap = 28, Padding = 12, FitsParent = true, CentersLastRow = true };
         return page.Group($"Shelf-{name}", Place.Top(0, 0), grid);
@@ -71,7 +71,8 @@ public static class ShopPage
         var strip = page.Well("Refresh", Place.Top(0, 190, Theme.Margin), radius: 44);
         lobby.dailyResetCount = strip.Text("Left", "", Place.Fill(40, 26, 480, 92), Theme.Caption.Sized(50).Left);
         strip.Text(
-            "Note", Say("daily-note"), Place.Fill(40, 100, 480, 26), Theme.Note.Sized(40).Left with { OneLine = true });
+            "Note", ShopText("daily-note"), Place.Fill(40, 100, 480, 26),
+            Theme.Note.Sized(40).Left with { OneLine = true });
 
         var price = MainUIManager.RedrawPrice;
         var button = strip.Button("RefreshShop", "", Place.At(Anchor.Right, -20, 0, 420, 150), Tone.Second);
@@ -108,7 +109,7 @@ public static class ShopPage
 
     private static OfferCard Goods(Widget shelf, string name, Money goods, string picture, Action open)
     {
-        var title = Say($"amount-{goods.Currency}", goods.Amount);
+        var title = ShopText($"amount-{goods.Currency}", goods.Amount);
         var card = shelf.AddChild(new OfferCard(name, GoodsTones[(int)goods.Currency], title, picture));
         card.Clicked += open;
         return card;

@@ -2,7 +2,7 @@ using LuckyVolley.Lobby;
 using LuckyVolley.Panel;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
-using static LuckyVolley.Lobby.ShopTexts;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -25,7 +25,7 @@ internal static class ShopPopups
 
     private static PurchaseCoinInfo CoinOffer(LobbyFrame frame)
     {
-        var popup = frame.Panel("CoinOffer", "", 1100, 1160);
+        var popup = frame.Popups.Panel("CoinOffer", "", 1100, 1160);
         var info = new PurchaseCoinInfo { textTitle = popup.Title, goods = popup.Body.AddChild(new Showcase(460)) };
         info.buttonBuy = BuyButton(popup, "BuyCoins", info.OnClickPurchase);
         return popup.Add(info);
@@ -34,7 +34,7 @@ internal static class ShopPopups
     private static PurchaseHeartInfo HeartOffer(LobbyFrame frame)
     {
         var (pack, info) = (Pack.Hearts, new PurchaseHeartInfo());
-        var popup = frame.Panel("HeartOffer", Say("amount-Heart", pack.Goods.Amount), 1100, 1160);
+        var popup = frame.Popups.Panel("HeartOffer", ShopText("amount-Heart", pack.Goods.Amount), 1100, 1160);
         popup.Body.AddChild(new Showcase(460)).Show(pack.Picture, pack.Goods);
         BuyButton(popup, "BuyHearts", info.OnClickPurchase).ShowPrice(pack.Price.Amount);
         return popup.Add(info);
@@ -42,7 +42,7 @@ internal static class ShopPopups
 
     private static GetAdItem AdItemOffer(LobbyFrame frame)
     {
-        var popup = frame.Panel("AdOffer", "", 1220, 1340);
+        var popup = frame.Popups.Panel("AdOffer", "", 1220, 1340);
         var info = new GetAdItem
         {
             title = popup.Title,
@@ -52,7 +52,7 @@ internal static class ShopPopups
         var buttons = popup.Body.Row("Buttons", Place.Bottom(0, PriceButton.Height), gap: 40);
         var price = Pack.DailyHearts.Price;
         (info.btn, info.btnText) = RationedButton(
-            buttons, "WatchAd", Tone.Confirm, "Ad", Say("watch-ad"), info.OnClickAds);
+            buttons, "WatchAd", Tone.Confirm, "Ad", ShopText("watch-ad"), info.OnClickAds);
         (info.btnGem, info.btnGemText) =
             RationedButton(buttons, "BuyDailyHearts", Tone.Main, price.Icon, $"{price.Amount}", info.OnClickGem);
         return popup.Add(info);
@@ -60,17 +60,18 @@ internal static class ShopPopups
 
     private static ChestInfo ChestOffer(LobbyFrame frame)
     {
-        var popup = frame.Panel("ChestOffer", "", 1344, 1560);
+        var popup = frame.Popups.Panel("ChestOffer", "", PanelLayer.FullWidth, 1560);
         var body = popup.Body;
         var info = new ChestInfo { textTitle = popup.Title, picture = body.AddChild(new Showcase(440)) };
-        body.Text("Note", Say("chest-note"), Place.Top(540, 70), Theme.Note with { OneLine = true });
+        body.Text("Note", ShopText("chest-note"), Place.Top(540, 70), Theme.Note with { OneLine = true });
         var row = body.Well("Well", Place.Top(624, 340), radius: 40).Row("Pieces", Place.Fill(0, 0, 0, 56), gap: 20);
         info.slotTexts = [.. Rarities.All.Select(rarity => UnknownCard(row, rarity))];
         info.slot5chance = body.Text(
             "Chance", "", Place.Top(984, 90), Theme.Caption.Sized(50).Colored(Rarity.Legend.Pale().Face));
         info.buttonBuy = BuyButton(popup, "BuyChest", info.OnClickPurchase);
 
-        var ad = body.Button("WatchChestAd", Say("open-free"), LoneButton, Tone.Confirm, info.OnClickPurchase, "Ad");
+        var ad = body.Button(
+            "WatchChestAd", ShopText("open-free"), LoneButton, Tone.Confirm, info.OnClickPurchase, "Ad");
         ad.GreysOut = false;
         var waived = ad.Box("UsualPrice", Place.At(Anchor.TopRight, 110, -36, 180, 76), ItemFace.ChipStyle);
         waived.IconText("Price", "Gem", $"{Chest.Small.Gems}", Place.Fill(), Theme.DarkHeading.Sized(42));
@@ -91,7 +92,7 @@ internal static class ShopPopups
     }
 
     private static PriceButton BuyButton(Popup popup, string name, Action buy) =>
-        popup.Body.AddChild(new PriceButton(name, LoneButton, Tone.Main, Say("buy"), "Gem", buy));
+        popup.Body.AddChild(new PriceButton(name, LoneButton, Tone.Main, UiText("buy-item"), "Gem", buy));
 
     /// <summary>A button with the day's uses under what it asks for.</summary>
     private static (Button, Label Uses) RationedButton(

@@ -2,7 +2,7 @@ using LuckyVolley.Lobby;
 using LuckyVolley.Player;
 using LuckyVolley.Skill;
 using LuckyVolley.UI;
-using static LuckyVolley.Lobby.ItemLooks;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -16,19 +16,19 @@ public static class SkillsPage
         var (page, lobby) = (frame.Page(LobbyPage.Skills), frame.Lobby);
         var detail = lobby.skillDetail = new SkillDetail();
         var (panel, slots) = page.SelectionPanel(
-            Kind, SkillKeys.StartSelection.Count, Words("skill-bar"), Words("skill-bar-note"));
+            Kind, SkillKeys.StartSelection.Count, UiText("skill-bar"), UiText("skill-bar-note"));
         var selection = panel.Add(new SkillSelected { slots = slots, detail = detail });
         ItemPopups.BuildDetail(frame, Kind, detail, "SkillPiece");
         detail.change = ItemPopups.BuildChange(frame, Kind, new SkillChange(), selection);
         lobby.noHaveSkillDetail = BuildPurchase(frame);
         UnlockSkillPopup.Build(frame);
 
-        page.Divider(Words("owned"));
+        page.Divider(UiText("owned"));
         lobby.skillUI = page.TileGrid("OwnedSkills").Add(
             new SkillUI { Furnish = tile => tile.Add(new SkillUIchild { pieces = tile.AddPieceBar() }) });
-        page.Divider(Words("not-owned"));
+        page.Divider(UiText("not-owned"));
         lobby.skillUIgray = page.TileGrid("UnownedSkills").Add(
-            new SkillUIgray { Furnish = FurnishUnowned, emptyNote = page.Remark(Words("all-owned")) });
+            new SkillUIgray { Furnish = FurnishUnowned, emptyNote = page.Remark(UiText("all-owned")) });
     }
 
     private static void FurnishUnowned(ItemTile tile)
@@ -52,7 +52,7 @@ public static class SkillsPage
             "Limit", "Lock", "", ItemPopups.StatusLine, Theme.Caption.Sized(52));
         purchase.buttonUpgrade = buttons.AddChild(
             new PriceButton(
-                "BuySkill", ItemPopups.ButtonPlace, Tone.Main, Words("buy-item"), "Gem", purchase.OnclickPurchase));
+                "BuySkill", ItemPopups.ButtonPlace, Tone.Main, UiText("buy-item"), "Gem", purchase.OnclickPurchase));
         return popup.Add(purchase);
     }
 }

@@ -1,6 +1,7 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Panel;
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Scenes;
 
@@ -9,8 +10,7 @@ public static class UnlockSkillPopup
 {
     public static void Build(LobbyFrame frame)
     {
-        var popup = frame.Popups.Popup("UnlockSkill", ItemLooks.Words("unlock-title"), 1180, 1400, Tone.Gem)
-            .ClosedBy(Close);
+        var popup = frame.Popups.Panel("UnlockSkill", UiText("unlock-title"), 1180, 1400, Tone.Gem);
         var body = popup.Body;
         body.AddChild(new Sunburst(Place.At(Anchor.Top, 0, -50, 640, 640), Tone.Main.Face));
         frame.Lobby.unlockSkillPanel = popup.Add(new UnlockSkill
@@ -19,12 +19,11 @@ public static class UnlockSkillPopup
             skillNameText = body.Text("Name", "", Place.Top(540, 100), Theme.Title.Colored(Tone.Main.Face)),
             skillInfoText = body.Text("Info", "", Place.Top(650, 200, 24), Theme.Body),
         });
-        body.Text("Where", ItemLooks.Words("unlock-hint"), Place.Top(866, 64), Theme.Note);
+        body.Text("Where", UiText("unlock-hint"), Place.Top(866, 64), Theme.Note);
         var confirm = body.Button(
-            "UnlockSeen", ItemLooks.Words("unlock-ok"), Place.At(Anchor.Bottom, 0, 0, 560, 180), Tone.Main, Close);
+            "UnlockSeen", UiText("unlock-ok"), Place.At(Anchor.Bottom, 0, 0, 560, 180), Tone.Main);
+        confirm.Clicked += () => frame.Lobby.PanelClose(popup);
         confirm.Sound = null;
-        popup.Add(new KeyboardMenu(confirm) { Cancel = confirm });
-
-        void Close() => frame.Lobby.PanelClose((Widget)frame.Lobby.unlockSkillPanel.Node);
+        popup.Add(new KeyboardMenu(confirm));
     }
 }

@@ -29,18 +29,16 @@ public readonly record struct Money(Currency Currency, int Amount)
     }
 
     /// <summary>Saves the file, so whatever marks the reward as taken is set first.</summary>
-    public void Grant() => Change(Amount);
-
-    /// <summary>Saves the file, so whatever is bought is handed over first.</summary>
-    public void Spend() => Change(-Amount);
-
-    private void Change(int by)
+    public void Grant()
     {
         if (Currency == Currency.Gem)
-            GameManager.Instance.GainGem(by);
+            GameManager.Instance.GainGem(Amount);
         else if (Currency == Currency.Coin)
-            GameManager.Instance.GainCoin(by);
+            GameManager.Instance.GainCoin(Amount);
         else
-            GameManager.Instance.GainHeart(by);
+            GameManager.Instance.GainHeart(Amount);
     }
+
+    /// <summary>Saves the file, so whatever is bought is handed over first.</summary>
+    public void Spend() => (this with { Amount = -Amount }).Grant();
 }
