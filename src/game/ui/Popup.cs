@@ -13,7 +13,7 @@ public sealed class Popup : Widget
     {
         Active = false;
         var dim = this.Box("Dim", Place.Fill(), new BoxStyle(Theme.Dim));
-        _outside = AddChild(new Button("Outside", Place.Fill()));
+        _outside = AddChild(new Button("Outside", Place.Fill()) { Sinks = false });
         Window = this.Panel("Window", Place.Sized(size.X, size.Y), Tone.Dark, radius: 48);
         Window.CatchesPointer = true;
         Body = Window.Group("Body", Place.Fill(Theme.Margin, TitleHeight + 36, Theme.Margin, Theme.Margin + 10));

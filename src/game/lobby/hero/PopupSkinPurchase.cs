@@ -12,7 +12,7 @@ public sealed class PopupSkinPurchase : LobbyPanel
     public Label infoText = null!;
     public PriceButton buttonConfirm = null!;
 
-    private string skinName = "";
+    private string skinName = null!;
 
     private int skinCost => D_chart_skin.Named(skinName).f_price;
 

@@ -39,10 +39,12 @@ public sealed class BackendInitialize : Component, IFrameUpdate
     /// </summary>
     public void ChooseLanguage(string locale)
     {
-        if (!TrySetLocale(locale))
+        if (!Localization.Locales.Contains(locale))
             return;
 
+        // First, since those who hear of the new locale also read the design tables' texts.
         D_user.Current.f_language = locale;
+        TrySetLocale(locale);
         Engine.Prefs.SetString(ChosenLanguageKey, locale);
     }
 

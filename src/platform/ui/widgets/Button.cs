@@ -27,6 +27,9 @@ public class Button : Widget, IPressListener
     /// <summary>Off for a button that is only locked for a moment, or whose picture says enough.</summary>
     public bool GreysOut { get; set; } = true;
 
+    /// <summary>Off for an unseen button, whose edge would slip from under the pointer before the release.</summary>
+    public bool Sinks { get; init; } = true;
+
     /// <summary>Played on a click, before the handlers.</summary>
     public string? Sound { get; set; }
 
@@ -49,7 +52,7 @@ public class Button : Widget, IPressListener
 
     protected internal override void Tick()
     {
-        float goal = _held ? 1 : 0;
+        float goal = _held && Sinks ? 1 : 0;
         if (_depth == goal)
             return;
 

@@ -34,7 +34,7 @@ internal static class ChestOpening
             rays = rays,
             collect = collect,
             flash = screen.Box("Flash", Place.Fill(), new BoxStyle(Color.White)),
-            skip = screen.AddChild(new Button("HurryChest", Place.Fill())),
+            skip = screen.AddChild(new Button("HurryChest", Place.Fill()) { Sinks = false }),
         });
         show.skip.Clicked += show.Hurry;
         return result;
