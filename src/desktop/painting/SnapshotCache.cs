@@ -8,7 +8,7 @@ namespace LuckyVolley.Desktop.Painting;
 internal sealed class SnapshotCache(WorldRenderer world) : IDisposable
 {
     /// <summary>How many viewports full of pictures are kept.</summary>
-    private const int BudgetInViewports = 8;
+    private const int BudgetInViewports = 4;
 
     private readonly Dictionary<(Sprite Sprite, int Width, int Height), (Texture2D Texture, long Used)> _taken = [];
     private long _frame;

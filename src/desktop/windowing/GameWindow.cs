@@ -3,6 +3,7 @@ using LuckyVolley.Desktop.Painting;
 using LuckyVolley.Desktop.World;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
+using LuckyVolley.Platform.Scenes;
 using Raylib_cs;
 
 namespace LuckyVolley.Desktop.Windowing;
@@ -20,6 +21,7 @@ public sealed class GameWindow : IDisposable
     private readonly IconLibrary _icons = new(ContentFolder.Shipped);
     private readonly WorldRenderer _world;
     private readonly Painter _painter;
+    private Node? _sceneShown;
 
     /// <summary>Opens a window of this size that draws as fast as it is asked to.</summary>
     public GameWindow(SystemFonts fonts, int width = 540, int height = 960)
@@ -82,6 +84,8 @@ public sealed class GameWindow : IDisposable
     {
         Render();
         Raylib.SwapScreenBuffer();
+        if (_sceneShown != Engine.Scenes.Current)
+            ReleaseLastScene();
     }
 
     /// <summary>Draws the running engine's present state into a PNG file, without the bars.</summary>
@@ -96,6 +100,16 @@ public sealed class GameWindow : IDisposable
         _painter.Dispose();
         _world.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // A new scene's first picture is on the screen, and a pause here is the least noticed. In play, too little is
+    // allocated for the collector ever to look at what the last scene left.
+    private void ReleaseLastScene()
+    {
+        _sceneShown = Engine.Scenes.Current;
+        _world.UnloadMeshes();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 
     private void Render()

@@ -10,9 +10,6 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     /// <summary>Pixels to a model's unit from which the coarse meshes would show their corners.</summary>
     private const float FineFrom = 110;
 
-    /// <summary>A mesh that so many pictures did without, such as a past run's map, is unloaded.</summary>
-    private const int PicturesKept = 3600;
-
     /// <summary>How far a clip may take a part out of its model's bounds, in the model's units.</summary>
     private const float Reach = 1.5f;
 
@@ -39,8 +36,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         _view = view;
         _seen.Clear();
         _seenShadows.Clear();
-        if (++_picture % PicturesKept == 0)
-            UnloadUnused();
+        _picture++;
     }
 
     public void Add(ModelView figure)
@@ -85,13 +81,21 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
             batch.Flush(batch.Translucent);
         foreach (var batch in _seen)
             batch.Flush(batch.Translucent);
+        Gl.Flush();
+    }
+
+    /// <summary>Unloads every mesh; those still in use come back when they are next drawn.</summary>
+    public void Unload()
+    {
+        foreach (var batch in _batches.Values)
+            batch.Dispose();
+        _batches.Clear();
     }
 
     public void Dispose()
     {
+        Unload();
         _shader.Dispose();
-        foreach (var batch in _batches.Values)
-            batch.Dispose();
     }
 
     private void Place(ModelView figure)
@@ -130,14 +134,5 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
             seen.Add(batch);
         batch.LastSeen = _picture;
         (mesh.IsTranslucent || tint.A < 1 ? batch.Translucent : batch.Solid).Add(MeshInstance.At(place, tint, flash));
-    }
-
-    private void UnloadUnused()
-    {
-        foreach (var (mesh, batch) in _batches)
-        {
-            if (_picture - batch.LastSeen > PicturesKept && _batches.Remove(mesh))
-                batch.Dispose();
-        }
     }
 }

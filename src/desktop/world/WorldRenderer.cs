@@ -57,6 +57,8 @@ public sealed class WorldRenderer : IDisposable
         return small.Release().Smoothed();
     }
 
+    public void UnloadMeshes() => _meshes.Unload();
+
     public void Dispose()
     {
         _meshes.Dispose();

@@ -45,6 +45,7 @@ internal sealed class HeldFight
 
     public void BrowseLobby()
     {
+        _meter.Time("first frames", () => _game.Play(0.5f));
         foreach (var page in Enum.GetValues<LobbyPage>().Append(LobbyPage.Battle))
         {
             _meter.Time($"to {page}", () => TapAndWatch($"Tab{page}"));
