@@ -102,7 +102,8 @@ public class SeveralDaysTests
             field => Assert.Equal((field.Name, User.Get(field)), (field.Name, user.Int(field.Name) ?? -1)));
         Assert.Equal(User.f_selectedSkin, user.Text("selectedSkin"));
         Assert.Equal(User.f_stageList, user.List("stageList")!.Select(stars => stars.Int() ?? -1));
-        Assert.All(D_skin.AllNamed(), skin => Assert.Equal(skin.f_owned, game.ServiceRow("skin").Member(skin.f_name).Bool()));
+        var skins = game.ServiceRow("skin");
+        Assert.All(D_skin.AllNamed(), skin => Assert.Equal(skin.f_owned, skins.Member(skin.f_name).Bool()));
         Assert.All(D_card.AllNamed().Concat<IOwnedItem>(SkillKeys.Collectable.Select(D_skill.Named)), item =>
         {
             var copy = game.ServiceRow(item.Table.Schema.Name).Member(item.f_name);

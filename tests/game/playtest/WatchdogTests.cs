@@ -35,7 +35,7 @@ public sealed class WatchdogTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_with_nothing_to_press_is_noticed() => AssertBreach("nothing can be pressed", () =>
+    public void A_screen_with_nothing_to_press_is_noticed() => AssertBreach("something to press", () =>
     {
         AddOverlay().Backdrop();
         _game.Play(11);
@@ -46,6 +46,9 @@ public sealed class WatchdogTests : IDisposable
     {
         _game.EnterRun(stage: 1);
         Assert.True(WayHome.Walk(_game));
+
+        MainUIManager.Instance!.heroUIObj.Active = false;
+        AssertBreach("the hero is back", () => WayHome.Walk(_game));
 
         AddOverlay().Popup("Trap", "", 1000, 1000).ClosedBy(() => { }).Active = true;
         AssertBreach("Trap/Window has none", () => WayHome.Walk(_game));
@@ -61,6 +64,27 @@ public sealed class WatchdogTests : IDisposable
 
         var slime = ObjectPooler.GetAllPools("Slime").First(copy => copy.Active == active);
         AssertBreach("pooled Slime", () => ObjectPooler.ReturnToPool(slime));
+    }
+
+    [Fact]
+    public void A_run_in_a_state_that_cannot_be_is_noticed()
+    {
+        _game.EnterRun(stage: 1).Play(untilSeconds: 1);
+        var hud = GameUIManager.GetInstance()!;
+
+        AssertBreach("joystick lets go", () => MoveManager.GetInstance()!.move = Vector3.UnitX);
+        AssertBreach("stands still only behind a panel", () => Engine.Time.Scale = 0);
+        AssertBreach("waits while the player chooses", () =>
+        {
+            hud.SlotMachineManager.Active = true;
+            Engine.Time.Scale = 1;
+        });
+        AssertBreach("one outcome", () =>
+        {
+            hud.SlotMachineManager.Active = false;
+            WorldManager.Instance.OnGameVictory();
+            WorldManager.Instance.OnGameOver();
+        });
     }
 
     [Fact]

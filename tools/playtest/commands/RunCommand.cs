@@ -22,7 +22,8 @@ internal sealed class RunCommand : PlayCommand
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         var (stage, folder) = (given.GetValue(_stage), given.GetValue(_out));
-        using var game = Profile.All[given.GetValue(_profile)!].Open(options with { Drawn = folder is not null }, stage);
+        var profile = Profile.All[given.GetRequiredValue(_profile)];
+        using var game = profile.Open(options with { Drawn = folder is not null }, stage);
         var results = new List<RunResult>();
         while (results.Count < given.GetValue(_runs))
         {
@@ -32,7 +33,8 @@ internal sealed class RunCommand : PlayCommand
             summary["wins"] = results.Count(result => result.Won);
             summary["kills"] = results.Sum(result => result.Kills);
             summary["revives"] = results.Count(result => result.Revived);
-            summary["slowestFirstLevelUp"] = Math.Round(results.Max(result => result.FirstLevelUp ?? result.Seconds), 1);
+            summary["slowestFirstLevelUp"] =
+                Math.Round(results.Max(result => result.FirstLevelUp ?? result.Seconds), 1);
         }
 
         void Picture(string moment) =>

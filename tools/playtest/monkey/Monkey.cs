@@ -11,8 +11,8 @@ namespace LuckyVolley.Playtest.Monkeying;
 /// <summary>Does at random whatever a player can do, under a <see cref="Watchdog"/>.</summary>
 public sealed class Monkey
 {
-    /// <summary>Buttons that cut a run or an account short, and so are seldom pressed.</summary>
-    private static readonly string[] Drastic = ["ConfirmLeave", "LogOut", "ConfirmWithdrawal", "Quit"];
+    /// <summary>Buttons that cut a stay in the lobby, a run or an account short, and so are seldom pressed.</summary>
+    private static readonly string[] Drastic = ["Play", "ConfirmLeave", "LogOut", "ConfirmWithdrawal", "Quit"];
 
     private static readonly string[] Words =
         ["Ann", "용사7", "LUCKY777", "", " ", "<b>{0}</color>", "'; DROP--", "😀\ud800\0\n", new string('W', 300)];
@@ -29,6 +29,7 @@ public sealed class Monkey
         _habits =
         [
             (PressButton, 60, 8),
+            (ScrollToButton, 3, 0),
             (() => Click(Anywhere()), 6, 6),
             (Drag, 6, 6),
             (() => game.Host.Send(new InputEvent.Wheel(Anywhere(), dice.Range(-8f, 6f))), 8, 1),
@@ -38,11 +39,14 @@ public sealed class Monkey
             (Minimise, 0.7f, 0.5f),
             (PassMidnight, 0.3f, 0.2f),
             (() => Restart(killed: OneIn(2)), 0.3f, 0.1f),
-            (GoToBattle, 0.4f, 0.05f),
+            (MeddleWithLine, 0.5f, 0.3f),
+            (GoToBattle, 0.2f, 0.05f),
         ];
     }
 
     private static bool IsFighting => GameUIManager.GetInstance() is not null && Engine.Time.Scale > 0;
+
+    private static IEnumerable<Widget> Pressables => GameSession.ShownWidgets.Where(widget => widget is IPressListener);
 
     public void Play(int frames)
     {
@@ -69,31 +73,54 @@ public sealed class Monkey
 
     private TimeSpan Absence() => TimeSpan.FromSeconds(Math.Pow(10, _dice.Range(0f, 6f)));
 
-    // What has seldom been pressed is preferred, which leads into every corner.
+    // A slow frame can bring clicks on two different buttons at once.
     private void PressButton()
     {
-        var buttons = GameSession.ShownWidgets.Where(widget => widget is IPressListener && _game.CanTap(widget)).ToList();
+        var buttons = Pressables.Where(_game.CanTap).ToList();
         if (buttons.Count == 0)
             return;
 
-        var button = Choose(buttons, widget => 1 / MathF.Sqrt(1 + _coverage.Presses(widget)));
+        if (OneIn(10))
+            Press(Novel(buttons), point => Click(point, frames: 0));
+        Press(Novel(buttons), Click);
+    }
+
+    private void ScrollToButton()
+    {
+        var hidden = Pressables.Where(widget => !_game.CanTap(widget) && IsInOpenList(widget)).ToList();
+        if (hidden.Count > 0)
+            Press(_game.ScrollTo(Novel(hidden)), Click);
+    }
+
+    private bool IsInOpenList(Widget widget) => PointerRouter.Listening<ScrollView>(widget) is ScrollView list
+        && list.Bounds.Center.X == Screen.Bounds.Center.X && list.Content.Size.Y > list.Size.Y && _game.CanTap(list);
+
+    // What has seldom been pressed is preferred, which leads into every corner.
+    private Widget Novel(List<Widget> buttons) =>
+        Choose(buttons, button => 1 / MathF.Sqrt(1 + _coverage.Presses(button)));
+
+    private void Press(Widget button, Action<Vector2> click)
+    {
         if (Drastic.Contains(button.Name) && !OneIn(8))
             return;
 
         _coverage.Press(button);
-        Click(button.Bounds.Center);
+        click(button.Bounds.Center);
     }
 
     private void Click(Vector2 point)
     {
-        bool withinOneFrame = OneIn(5);
+        int frames = OneIn(5) ? 0 : _dice.Range(1, 5);
         for (int clicks = OneIn(5) ? _dice.Range(2, 5) : 1; clicks > 0; clicks--)
-        {
-            Engine.Input.Post(new InputEvent.PointerDown(point));
-            _game.Step(withinOneFrame ? 0 : 1);
-            Engine.Input.Post(new InputEvent.PointerUp(point));
-            _game.Step(withinOneFrame ? 0 : _dice.Range(1, 8));
-        }
+            Click(point, frames);
+    }
+
+    private void Click(Vector2 point, int frames)
+    {
+        Engine.Input.Post(new InputEvent.PointerDown(point));
+        _game.Step(frames);
+        Engine.Input.Post(new InputEvent.PointerUp(point));
+        _game.Step(frames);
     }
 
     // The pointer may end far outside the window, and now and then is still held when the next thing happens.
@@ -151,6 +178,13 @@ public sealed class Monkey
         _game.Clock.Now = midnight.AddSeconds(-_dice.Range(0f, 2f));
     }
 
+    private void MeddleWithLine()
+    {
+        bool fails = OneIn(3);
+        _coverage.Note(fails ? "(line failing)" : "(line sound)");
+        _game.Line.Fail(_ => fails && OneIn(2));
+    }
+
     private void Restart(bool killed)
     {
         _coverage.Restart(killed);
@@ -160,6 +194,7 @@ public sealed class Monkey
     private void GoToBattle()
     {
         _coverage.Note("(home)");
+        _game.Line.Intercept = null;
         if (!WayHome.Walk(_game))
             return;
 

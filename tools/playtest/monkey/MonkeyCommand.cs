@@ -16,7 +16,7 @@ internal sealed class MonkeyCommand : PlayCommand
     private readonly Option<int> _frames;
 
     public MonkeyCommand()
-        : base("monkey", "Random taps, drags, typing, minimising, restarts and midnights, with the invariants checked.") =>
+        : base("monkey", "Random taps, drags, typing, minimising, restarts and midnights.") =>
         _frames = AddCount("--frames", "How many frames it plays, at least.", byDefault: 100_000);
 
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
@@ -32,8 +32,9 @@ internal sealed class MonkeyCommand : PlayCommand
             string? profile = profiles[account % profiles.Length];
             options = options with { Seed = dice.Range(0, int.MaxValue), Language = dice.Pick(Localization.Locales) };
             using var game = profile is null ? new GameSession(options) : GameSession.InLobby(options);
+            int last = D_chart_stage.LastStage;
             if (profile is not null)
-                Profile.All[profile].Prepare(game, dice.Range(1, D_chart_stage.LastStage + 1));
+                Profile.All[profile].Prepare(game, dice.Pick([1, dice.Range(2, last), dice.Range(2, last), last]));
 
             long began = game.Frames;
             try
@@ -43,7 +44,7 @@ internal sealed class MonkeyCommand : PlayCommand
             catch
             {
                 summary["errors"] = Math.Max(1, game.Errors.Count);
-                Console.Error.WriteLine($"Account {account + 1} ({profile ?? "first start"}), in {game.Scene}. {coverage.Trail}");
+                Console.Error.WriteLine($"As {profile ?? "a first start"}, in {game.Scene}, after: {coverage.Trail}");
                 throw;
             }
             finally

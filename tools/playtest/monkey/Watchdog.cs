@@ -1,6 +1,7 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
@@ -27,7 +28,7 @@ public sealed class Watchdog
         game.FramePlayed += CheckFrame;
     }
 
-    /// <summary>The checks that are too slow for every frame.</summary>
+    /// <summary>The checks that are too slow for every frame. Call it while the pointer is up.</summary>
     public void Check()
     {
         Invariant.NoErrors(_game);
@@ -37,18 +38,21 @@ public sealed class Watchdog
         CheckPools(ObjectPooler.GetInstance());
         CheckPools(EffectPooler.GetInstance());
         CheckPools(CardPooler.GetInstance());
+        if (GameUIManager.GetInstance() is { } hud)
+            CheckRun(hud);
 
         if (GameSession.ShownWidgets.Any(widget => widget is Button { Interactable: true } && _game.CanTap(widget)))
             _lastWayOn = _game.Frames;
-        Invariant.Holds(_game.Frames - _lastWayOn < PatienceFrames, "every screen has a way on (nothing can be pressed)");
+        Invariant.Holds(_game.Frames - _lastWayOn < PatienceFrames, "every screen has something to press");
     }
 
-    /// <summary>Restarts the game. Its next lobby must show the same progress, unless it is another account's.</summary>
+    /// <summary>Restarts the game. The same account's next lobby must show the same progress.</summary>
     public void Restart(bool killed, Action whileClosed)
     {
         if (_game.Scene != GameManager.PRESCENE)
             _left = Progress.Now();
         _game.Restart(whileClosed, killed);
+        _lastWayOn = _game.Frames;
     }
 
     private static void CheckPools<T>(T? pooler)
@@ -62,6 +66,16 @@ public sealed class Watchdog
                 queue.Count == resting.Count && resting.SetEquals(queue),
                 $"every pooled {pool.Key} is either active or queued once");
         }
+    }
+
+    private void CheckRun(GameUIManager hud)
+    {
+        bool stands = Engine.Time.Scale == 0;
+        bool asks = hud.SlotMachineManager.Active || _game.IsShown("PausePanel");
+        Invariant.Holds(stands || !asks, "a run waits while the player chooses");
+        Invariant.Holds(!stands || !_game.CanTap("Pause"), "a run stands still only behind a panel");
+        Invariant.Holds(!(hud.victoryPanel.Active && hud.defeatedPanel.Active), "a run has one outcome");
+        Invariant.Holds(MoveManager.GetInstance()!.move == Vector3.Zero, "the joystick lets go with the pointer");
     }
 
     private void CheckFrame()

@@ -1,4 +1,6 @@
+using LuckyVolley.Manager;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Playtest.Bot;
 
 namespace LuckyVolley.Playtest.Monkeying;
@@ -13,7 +15,8 @@ public static class WayHome
     private static readonly string[] Exits =
     [
         "CloseAd", "DeclineSignIn", "KeepGuest", "CancelRestore", "Retry", "GuestLogin", "CollectChest", "ClaimLevel",
-        "ConfirmLeave", "Leave", "Close", "Collect", "GiveUp", "MapPanel/Start", "Reel0", "Deck/Skip", "Pause", "TabBattle",
+        "ConfirmLeave", "Leave", "Close", "Collect", "GiveUp",
+        "MapPanel/Start", "Reel0", "Deck/Skip", "Pause", "TabBattle",
     ];
 
     /// <returns>False if the game asked to close on the way, as it does after a log-out.</returns>
@@ -23,7 +26,10 @@ public static class WayHome
         {
             game.Play(StepSeconds);
             if (game.CanTap("BattlePage/Play"))
+            {
+                Invariant.Holds(MainUIManager.Instance!.heroUIObj.Active, "the hero is back in a bare lobby");
                 return true;
+            }
 
             Invariant.Holds(steps < MostSteps, $"every screen has a way on ({Obstacle()} has none)");
             if (game.CanTap("Nickname"))
@@ -41,5 +47,5 @@ public static class WayHome
     }
 
     private static string Obstacle() =>
-        Engine.Ui.WidgetAt(Platform.Graphics.Screen.Bounds.Center) is { } widget ? GameSession.PathOf(widget) : "an empty one";
+        Engine.Ui.WidgetAt(Screen.Bounds.Center) is { } widget ? GameSession.PathOf(widget) : "an empty one";
 }

@@ -14,8 +14,8 @@ public sealed partial class GameSession
     private const int MostWheelTurns = 200;
 
     /// <summary>From back to front.</summary>
-    public static IEnumerable<Widget> ShownWidgets =>
-        Engine.Ui.Canvases.SelectMany(canvas => canvas.Subtree()).OfType<Widget>().Where(widget => widget.IsActiveInScene);
+    public static IEnumerable<Widget> ShownWidgets => Engine.Ui.Canvases.SelectMany(canvas => canvas.Subtree())
+        .OfType<Widget>().Where(widget => widget.IsActiveInScene);
 
     public static string PathOf(Node node) => node.Parent is { } parent ? $"{PathOf(parent)}/{node.Name}" : node.Name;
 
@@ -66,9 +66,10 @@ public sealed partial class GameSession
     }
 
     /// <summary>Turns the mouse wheel over the widget's list until the widget is within reach.</summary>
-    public Widget ScrollTo(string path)
+    public Widget ScrollTo(string path) => ScrollTo(Find(path));
+
+    public Widget ScrollTo(Widget widget)
     {
-        var widget = Find(path);
         var view = PointerRouter.Listening<ScrollView>(widget) as ScrollView;
         for (int turns = 0; view is not null && !CanTap(widget) && turns < MostWheelTurns; turns++)
         {

@@ -3,7 +3,7 @@ using LuckyVolley.Player;
 
 namespace LuckyVolley.Playtest;
 
-/// <summary>All that a player has earned, bought, claimed and chosen, as the local tables have it at one moment.</summary>
+/// <summary>All that a player has earned, bought, claimed and chosen, as it stands at one moment.</summary>
 public sealed class Progress
 {
     /// <summary>What the passing of time changes by itself.</summary>
@@ -32,7 +32,7 @@ public sealed class Progress
 
     public static Progress Now() => new();
 
-    /// <summary>Each value that differs later on. Hearts may have come in, and a new day has its own missions.</summary>
+    /// <summary>Each value that differs later on. Hearts may come in, and a new day has its own missions.</summary>
     public IEnumerable<string> LostIn(Progress later)
     {
         if (later._hearts < _hearts)

@@ -50,7 +50,8 @@ internal sealed class SheetPage : IDisposable
         float scale = MathF.Min(_cell.Width / size.Width, _cell.Height / size.Height);
         using var ground = new SKPaint { Color = new SKColor(0xFF46557A) };
         _canvas.DrawRect(SKRect.Create(_cell), ground);
-        _canvas.DrawPicture(drawing, SKMatrix.CreateScaleTranslation(scale, scale, (_cell.Width - size.Width * scale) / 2, 0));
+        float left = (_cell.Width - size.Width * scale) / 2;
+        _canvas.DrawPicture(drawing, SKMatrix.CreateScaleTranslation(scale, scale, left, 0));
     }
 
     public void DrawLabel(string label)

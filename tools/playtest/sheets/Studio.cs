@@ -21,7 +21,8 @@ internal sealed class Studio : IDisposable
     public HeadlessHost Host { get; }
     public WorldRenderer Renderer { get; }
 
-    public void CheckLog() => Invariant.Holds(Host.Errors.Count == 0, $"no error is logged ({Host.Errors.FirstOrDefault()})");
+    public void CheckLog() =>
+        Invariant.Holds(Host.Errors.Count == 0, $"no error is logged ({Host.Errors.FirstOrDefault()})");
 
     public void Dispose()
     {

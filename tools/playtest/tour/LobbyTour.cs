@@ -71,7 +71,7 @@ internal static class LobbyTour
     {
         var game = tourist.Game;
         tourist.Leaf("shop", "ShopPage", "TabShop");
-        foreach (string offer in (string[])["CoinPack2", "HeartPack", "DailyHeartPack", "AdHearts", "AdCoins", "SmallChest"])
+        foreach (string offer in (string[])["CoinPack2", "HeartPack", "AdHearts", "AdCoins", "SmallChest"])
             tourist.Peek($"shop-{offer}", offer);
 
         tourist.Visit("shop-AdGems", "AdGems");

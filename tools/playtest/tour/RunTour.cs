@@ -55,7 +55,8 @@ internal static class RunTour
         var game = tourist.Game;
         foreach (var (index, map) in Maps.Names.Index())
         {
-            var fight = game.EnterRun(Enumerable.Range(1, furthestStage).Last(n => D_chart_stage.OfStage(n).f_map == map));
+            int stage = Enumerable.Range(1, furthestStage).Last(n => D_chart_stage.OfStage(n).f_map == map);
+            var fight = game.EnterRun(stage);
             fight.Play(BusySeconds);
             Glance(tourist, fight, $"run-{map}");
             tourist.Press("Pause");
