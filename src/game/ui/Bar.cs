@@ -1,6 +1,6 @@
 namespace LuckyVolley.UI;
 
-/// <summary>A filling bar in a dark groove, with a text across it.</summary>
+/// <summary>A filling bar in a groove, with a text across it.</summary>
 public sealed class Bar : Slider
 {
     public Bar(string name, Place place, Tone tone)
@@ -13,11 +13,14 @@ public sealed class Bar : Slider
     public Tone Tone { get; set; }
     public Label Label { get; }
 
+    /// <summary>Of the empty part, which is shaded as a hollow.</summary>
+    public Tone Groove { get; set; } = new(Color.Hex(0x2B3453), Color.Hex(0x1A2034));
+
     protected override void Draw(IPainter painter, Rect rect, in Paint paint)
     {
         float radius = MathF.Min(rect.Height / 2, 24);
-        float edge = MathF.Min(6, rect.Height / 5);
-        var groove = new BoxStyle(Color.Hex(0x1A2034), Color.Hex(0x2B3453), radius);
+        float edge = MathF.Min(6, rect.Height / 6);
+        var groove = new BoxStyle(Groove.Lip, Groove.Face, radius);
         painter.DrawBox(rect, groove with { BorderWidth = edge, BorderColor = Theme.Ink }, paint);
         if (Share <= 0)
             return;

@@ -6,21 +6,27 @@ namespace LuckyVolley.UI;
 public static class MessageBoxes
 {
     private const int Order = 80;
+    private const float Height = 180;
 
     public static void AddTo(Node scene)
     {
         var canvas = scene.AddChild(new Canvas("Messages", Order));
-        Add(canvas, nameof(AlertText), 620, Tone.Danger, label => new AlertText(label));
-        Add(canvas, nameof(WarningText), 620, Tone.Danger, label => new WarningText(label));
-        Add(canvas, nameof(HintText), 400, Tone.Second, label => new HintText(label));
+
+        // Along the screen's edges, clear of every popup, of the balances and of the field.
+        var foot = canvas.Group("Foot", Place.Bottom(12, 3 * Height), new ListLayout { Gap = 12, Align = 1 });
+        var head = canvas.Group("Head", Place.Top(Theme.Gap, Height));
+        Add(foot, nameof(HintText), "Check", Tone.Second, label => new HintText(label));
+        Add(foot, nameof(AlertText), "Warning", Tone.Danger, label => new AlertText(label));
+        Add(head, nameof(WarningText), "Warning", Tone.Danger, label => new WarningText(label));
     }
 
-    private static void Add(Canvas canvas, string name, float down, Tone tone, Func<Label, MessageBox> register)
+    private static void Add(Widget edge, string name, string icon, Tone tone, Func<Label, MessageBox> register)
     {
-        var style = new BoxStyle(Theme.Ink, 56) { BorderWidth = 8, BorderColor = tone.Face };
-        var box = canvas.Box(name, Place.Top(down, 200, 2 * Theme.Margin), style);
-        var text = Theme.Body.Sized(50) with { Bold = true, Plain = true };
-        box.Add(register(box.Text("Text", "", Place.Fill(40, 20, 40, 20), text)));
+        var style = new BoxStyle(tone.Face, tone.Lip, 56) { BorderWidth = 8, BorderColor = Color.White };
+        var box = edge.Box(name, Place.Top(0, Height, Theme.Gap), style);
+        var text = Theme.Caption.Sized(50) with { OneLine = false, Plain = true };
+        box.Add(register(box.Text("Text", "", Place.Fill(156, 14, 48, 18), text)));
+        box.Icon(icon, Place.At(Anchor.Left, 32, 0, 108, 108));
         box.Add(new WhenShown(() => box.PopIn(from: 0.8f)));
     }
 }

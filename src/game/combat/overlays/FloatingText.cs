@@ -1,3 +1,4 @@
+using System.Text;
 using LuckyVolley.UI;
 
 namespace LuckyVolley.Combat;
@@ -9,10 +10,15 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
     private const float LifeSeconds = 2;
     private const float PopSeconds = 0.2f;
-    private const float FadeFrom = 0.65f, FadeUntil = 1;
-    private const float Rise = 110;
+    private const float FadeFrom = 0.7f, FadeUntil = 0.9f;
+    
+    /// <summary>Canvas units. It starts clear of the unit's health bar.</summary>
+    private const float Lift = 115, Rise = 55;
+
     private const float CanvasUnitsPerPoint = 2.9f;
-    private const int MostInView = 32;
+
+    /// <summary>In ems.</summary>
+    private const float DigitWidth = 0.62f, LineHeight = 0.95f;
 
     /// <summary>By <see cref="TextKind"/>.</summary>
     private static readonly TextStyle[] Styles =
@@ -30,10 +36,10 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         Style(30, bold: true, new(1, 0, 0), lightOutline: true),
     ];
 
-    private static int _inView;
+    private static readonly TextCrowd InView = new();
 
     private float _age;
-    private bool _counted;
+    private Vector2 _shift;
 
     public static Template Template { get; } = new(PoolTag, node =>
     {
@@ -42,7 +48,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     });
 
     /// <summary>So many texts are in view that more would only hide them, and the fight.</summary>
-    public static bool IsCrowded => _inView >= MostInView;
+    public static bool IsCrowded => InView.IsFull;
 
     public Label Label => label;
 
@@ -50,29 +56,35 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     {
         label.Style = Styles[(uint)kind < Styles.Length ? (int)kind : 0];
         label.Set(text);
+        float ems = text.Length * (Ascii.IsValid(text) ? DigitWidth : 1);
+        _shift = InView.Admit(this, new Vector2(ems, LineHeight) * label.Style.Size);
+        ShowAge();
     }
 
     public void DisableText() => Node.Active = false;
+
+    /// <summary>Leaves the view, though it is not yet due back in the pool.</summary>
+    public void Hide()
+    {
+        InView.Remove(this);
+        body.Active = false;
+    }
 
     public void OnFrame()
     {
         _age += Engine.Time.Delta;
         if (_age >= LifeSeconds)
             DisableText();
-        else if (_age >= FadeUntil)
-            Hide();
-        else
+        else if (_age < FadeUntil)
             ShowAge();
+        else if (body.Active)
+            Hide();
     }
 
     protected override void OnActivate()
     {
         _age = 0;
         body.Active = true;
-        ShowAge();
-        _counted = Camera.Main is { } camera && Screen.Bounds.Contains(camera.WorldToCanvas(Node.Position));
-        if (_counted)
-            _inView++;
     }
 
     protected override void OnDeactivate()
@@ -89,18 +101,11 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
             Outline = lightOutline ? Color.White : Theme.Ink,
         };
 
-    private void Hide()
-    {
-        if (_counted)
-            _inView--;
-        _counted = body.Active = false;
-    }
-
     private void ShowAge()
     {
         float pop = MathF.Min(_age / PopSeconds, 1);
-        body.Scale = float.Lerp(0.6f, 1, pop) + 0.45f * MathF.Sin(pop * MathF.PI);
-        body.Nudge = new Vector2(0, -Rise * Ease.Out(_age / FadeUntil));
+        body.Scale = float.Lerp(0.6f, 1, pop) + 0.35f * MathF.Sin(pop * MathF.PI);
+        body.Nudge = _shift - new Vector2(0, Lift + Rise * Ease.Out(_age / FadeUntil));
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
     }
 }

@@ -13,6 +13,7 @@ public sealed class StageInfoManager : Component
     public required Label mapName;
     public required Image chapterImg;
     public required Func<string, Sprite> mapSprite;
+    public required Action<string> showSky;
     public required StarRow starImg;
     public required Button chestReward;
     public required Image chestImage;
@@ -43,6 +44,7 @@ public sealed class StageInfoManager : Component
     {
         string map = D_chart_stage.OfStage(Stage).f_map;
         chapterImg.Sprite = mapSprite(map);
+        showSky(map);
         mapName.Say(Phrase.Of("Map Table", map));
         CountChest.Show(Codes.Take(Stage - 1).Count(code => code < StarCode.ChestOpened));
     }

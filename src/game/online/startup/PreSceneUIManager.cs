@@ -9,7 +9,7 @@ public sealed class PreSceneUIManager : Component
 {
     private static PreSceneUIManager? _instance;
 
-    public required Label loadingBar { get; init; }
+    public required Widget loadingBar { get; init; }
     public required Widget logInPanel { get; init; }
     public required Widget nicknamePanel { get; init; }
 

@@ -16,7 +16,8 @@ public sealed partial class GameUIManager
 
     public void SetCurHealth(float health, float maxHealth) => Fill(healthSlider, health, maxHealth, healthText);
 
-    public void SetCurExp(float exp, float maxExp) => Fill(expSlider, exp, maxExp, expText);
+    /// <summary>A thief can leave the hero in debt, which shows as an empty bar.</summary>
+    public void SetCurExp(float exp, float maxExp) => Fill(expSlider, MathF.Max(exp, 0), maxExp, expText);
 
     public void SetBossMaxHealth(float health) => Fill(bossHealthSlider, health, health);
 

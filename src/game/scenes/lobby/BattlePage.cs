@@ -12,8 +12,7 @@ public static class BattlePage
     public static void Build(LobbyFrame frame)
     {
         var (page, lobby) = (frame.Home, frame.Lobby);
-        var glow = new BoxStyle(Tone.Second.Face.WithAlpha(0.5f), 720) { Softness = 600 };
-        page.Box("Glow", Place.At(Anchor.Top, 0, 130, 1440, 1440), glow);
+        var sky = page.AddChild(new StageSky());
 
         var previous = Arrow(page, "PreviousStage", "ArrowLeft", Anchor.TopLeft, Theme.Margin);
         var next = Arrow(page, "NextStage", "ArrowRight", Anchor.TopRight, -Theme.Margin);
@@ -23,6 +22,7 @@ public static class BattlePage
         {
             chapterImg = page.Picture("Map", Place.At(Anchor.Top, 0, 370, 1240, 900)),
             mapSprite = Maps.Picture,
+            showSky = sky.Show,
             startstage = page.Text("Stage", "", Place.Top(36, 120, 280), Theme.Title.Sized(104)),
             mapName = page.Text("MapName", "", Place.Top(160, 64, 280), Theme.Heading.Colored(Tone.Main.Face)),
             starImg = page.AddChild(new StarRow(Place.Top(240, 160), 124)),

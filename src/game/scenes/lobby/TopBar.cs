@@ -25,9 +25,9 @@ public static class TopBar
             Theme.Caption.Sized(40).Colored(Tone.Main.Face));
 
         var exp = bar.Panel(
-            "Experience", Place.At(Anchor.TopLeft, 24, LobbyFrame.TopBarHeight - 10, 560, 140), Tone.Slate);
-        var progress = exp.Bar("Bar", Place.Fill(120, 32, 32, 46), Tone.Confirm);
-        exp.Icon("Exp", Place.At(Anchor.Left, 22, -6, 90, 90));
+            "Experience", Place.At(Anchor.TopLeft, 24, LobbyFrame.TopBarHeight - 18, 420, 108), Tone.Slate);
+        var progress = exp.Bar("Bar", Place.Fill(96, 18, 20, 32), Tone.Confirm);
+        exp.Icon("Exp", Place.At(Anchor.Left, 14, -6, 76, 76));
         exp.Add(new WhenShown(() => exp.PopIn(from: 0.7f)));
         exp.Active = false;
         (lobby.expObj, lobby.expSlider, lobby.expText) = (exp, progress, progress.Label);

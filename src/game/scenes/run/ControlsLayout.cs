@@ -50,22 +50,24 @@ public static class ControlsLayout
         var marker = scene.AddChild(new Node("Pointer") { Active = false });
 
         // Clear of the health bar.
-        var arrow = new Node("Arrow") { LocalPosition = new Vector3(0, 0.6f, 0), LocalScale = new Vector3(1.35f) };
+        var arrow = new Node("Arrow") { LocalPosition = new Vector3(0, 0.65f, 0), LocalScale = new Vector3(1.1f) };
         marker.AddChild(arrow).AddModel("TargetPointer");
+        arrow.Rotation = Rotations.Look(-Maps.Sight);
         return marker.Add(new Pointer());
     }
 
     private static Slider AddZoomBar(Widget canvas)
     {
-        const float Side = 72;
-        var bar = canvas.AddChild(new Slider("Zoom", Place.At(Anchor.Right, -12, -60, Side, 440))
-        {
-            Vertical = true,
-            CatchesPointer = true,
-            Alpha = 0.8f,
-        });
-        bar.Box("Groove", Place.Fill(28, 12, 28, 12), new BoxStyle(Theme.Ink.WithAlpha(0.45f), 8));
-        bar.Handle = bar.Panel("Knob", Place.At(Anchor.Top, 0, 0, Side, Side), Tone.Slate, Side / 2);
+        const float Side = 84, SignHeight = 56;
+
+        // It hangs under the monster count, far from where a thumb comes down to steer.
+        var frame = canvas.Glass("ZoomFrame", Place.At(Anchor.TopRight, -Theme.Gap, 332, Side, 380), Side / 2);
+        frame.Text("Nearer", "+", Place.Top(4, SignHeight + 8), Theme.Caption);
+        frame.Text("Farther", "−", Place.Bottom(8, SignHeight + 8), Theme.Caption);
+        var bar = frame.AddChild(
+            new Slider("Zoom", Place.Fill(0, SignHeight, 0, SignHeight)) { Vertical = true, CatchesPointer = true });
+        bar.Box("Groove", Place.Fill(36, 12, 36, 12), new BoxStyle(Tone.Slate.Face, 6));
+        bar.Handle = bar.Panel("Knob", Place.At(Anchor.Top, 0, 0, Side, Side), Tone.Second, Side / 2);
         bar.Handle.Icon("Search", Place.Fill(12, 8, 12, 16));
         return bar;
     }

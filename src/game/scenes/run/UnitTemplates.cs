@@ -16,6 +16,8 @@ public static class UnitTemplates
     private const float BarGap = 0.35f;
     private const float IceBlockRadius = 0.46f, IceBlockHeight = 1.6f;
 
+    private static readonly Tone MonsterHealth = new(Color.Hex(0xFF2438), Color.Hex(0xD80E2C));
+
     /// <summary>Every unit, with copies made in advance only of the kinds that a stage lists.</summary>
     public static List<Pool> Pools(IEnumerable<MonsterKind> kinds, D_chart_stage? stage) =>
     [
@@ -37,7 +39,8 @@ public static class UnitTemplates
         var data = Engine.Content.ReadCsv("units/hero.csv")[0]
             .ToDictionary(cell => cell.Key, cell => float.Parse(cell.Value));
         node.Layer = Layers.Player;
-        var bar = AddHealthBar(node, data["height"] + 0.2f, new Vector2(160, 32), Tone.Confirm);
+        var bar = AddHealthBar(node, data["height"] + 0.2f, new Vector2(170, 36), Tone.Confirm);
+        node.AddChild(new Node("HeroRing") { LocalPosition = new Vector3(0, 0.09f, 0) }).AddModel("HeroRing");
         var unit = AddUnit(node, D_user.Current.f_selectedSkin, data["radius"], data["height"], bar);
         (unit.moveSpeed, unit.atkRange) = (data["moveSpeed"], data["atkRange"]);
         (unit.specialDmg, unit.shieldCoolTime) = (data["specialDmg"], data["shieldCoolTime"]);
@@ -55,7 +58,7 @@ public static class UnitTemplates
     private static void BuildMonster(Node node, MonsterKind kind)
     {
         node.Layer = Layers.Enemy;
-        var bar = AddHealthBar(node, kind.Height, new Vector2(40 + 140 * kind.Radius, 24), Tone.Danger);
+        var bar = AddHealthBar(node, kind.Height, new Vector2(40 + 140 * kind.Radius, 24), MonsterHealth);
         var unit = AddUnit(node, kind.Name, kind.Radius, kind.Height, bar);
         (unit.unitName, unit.unitType, unit.unitArmor) = (kind.Name, kind.Type, kind.Armor);
         node.Add(new NavAgent { Radius = kind.Radius });
@@ -81,6 +84,8 @@ public static class UnitTemplates
     {
         var pin = unit.AddChild(new Pin("HealthBar", size) { Active = false });
         pin.LocalPosition = new Vector3(0, height + BarGap, 0);
-        return pin.Add(new HealthBar(pin.Bar("Bar", Place.Fill(), tone)));
+        var bar = pin.Bar("Bar", Place.Fill(), tone);
+        bar.Groove = Tone.Light;
+        return pin.Add(new HealthBar(bar));
     }
 }

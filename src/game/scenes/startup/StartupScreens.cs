@@ -21,8 +21,10 @@ internal sealed class StartupScreens
         Logo(canvas);
         canvas.Text("Version", "v" + Game.Version, Place.Bottom(24, 56, Theme.Margin), Theme.Body.Sized(40).Right);
 
-        var loading = canvas.Text("Loading", "Now Loading...", Place.Bottom(150, 120), Theme.Title);
-        loading.Add(new LoadingPage { lodingText = loading });
+        var loading = canvas.Glass("LoadingPlate", Place.At(Anchor.Bottom, 0, -140, 780, 140), radius: 70);
+        loading.AddChild(new BobbingMark("Coin", "Coin", Place.At(Anchor.Left, 30, 4, 96, 96)));
+        var typed = loading.Text("Loading", "Now Loading...", Place.Fill(156, 0, 24, 8), Theme.Title.Left);
+        loading.Add(new LoadingPage { lodingText = typed });
         var login = canvas.Group("LoginPanel", Place.Fill());
         login.Active = false;
         var (choices, restore) = LoginButtons(login);

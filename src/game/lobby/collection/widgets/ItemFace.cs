@@ -6,7 +6,7 @@ namespace LuckyVolley.Lobby;
 /// <summary>A card's or skill's picture in its tinted frame, with its level on the corner.</summary>
 public sealed class ItemFace : Slab
 {
-    private const float Rim = 20;
+    private const float Rim = 16;
 
     private static readonly Color LevelColor = Color.Rgb(67, 86, 108);
     private static readonly Color MaxLevelColor = Color.Rgb(255, 0, 0);

@@ -14,8 +14,11 @@ public sealed class ItemTile : Button
         (Item, Sound) = (item, "PanelOpen");
         Face = AddChild(new ItemFace(Place.Fill(), footer: 118));
         Face.Show(item);
-        Face.Text("Name", ItemLooks.Name(item), Place.Bottom(94, 56, 16), Theme.DarkHeading.Sized(40));
-        Footer = Face.Group("Footer", Place.Bottom(30, 62, 20));
+
+        // Shaded, so that the tint frames the tile and doesn't outshine its picture.
+        Face.Box("Shade", Place.Bottom(28, 122, 16), new BoxStyle(Theme.BackdropTop.WithAlpha(0.9f), 20));
+        Face.Text("Name", ItemLooks.Name(item), Place.Bottom(94, 56, 22), Theme.Caption.Sized(40));
+        Footer = Face.Group("Footer", Place.Bottom(34, 60, 22));
     }
 
     public IOwnedItem Item { get; }

@@ -11,7 +11,9 @@ internal static class HudBanners
     {
         hud.LimitOverPanel = AddLimitGlow(canvas);
 
-        var banner = canvas.Tile("NewSkill", Place.At(Anchor.Top, 0, 840, 190, 196), Tone.Main);
+        // Above the special skill, where it hides nothing of the fight.
+        var banner = canvas.Tile("NewSkill", Place.At(Anchor.BottomRight, -56, -350, 190, 196), Tone.Main);
+        banner.Icon("ArrowUp", Place.At(Anchor.TopRight, 30, -36, 96, 96));
         banner.Active = false;
         banner.Add(new WhenShown(() => banner.PopIn()));
         (hud.GetSkillObj, hud.GetSkillIcon) = (banner, banner.Icon);

@@ -57,13 +57,14 @@ internal static class HudTop
 
     private static void AddBoss(Widget canvas, GameUIManager hud)
     {
-        var bar = canvas.Bar("BossHealth", Place.At(Anchor.Top, 30, 352, 1100, 76), Tone.Danger);
+        var bar = canvas.Bar("BossHealth", Place.At(Anchor.TopLeft, 116, 352, 1190, 76), Tone.Danger);
+        var plate = bar.Glass("Plate", Place.Top(82, 76));
         bar.Icon("Boss", Place.At(Anchor.Left, -84, -4, 136, 136));
         bar.Active = false;
         bar.Add(new WhenShown(() => bar.PopIn(from: 0.5f, seconds: 0.4f)));
         (hud.bossHealthObj, hud.bossHealthSlider, hud.bossHealthText) = (bar, bar, bar.Label);
 
-        hud.bossskillText = canvas.Text("BossSkill", "", Place.Top(450, 60, Theme.Gap), Theme.Caption.Sized(42));
+        hud.bossskillText = plate.Text("BossSkill", "", Place.Fill(Theme.Gap, 0, Theme.Gap, 4), Theme.Caption.Sized(42));
         hud.bossskillText.Active = false;
     }
 }

@@ -9,6 +9,7 @@ namespace LuckyVolley.Scenes;
 internal static class PauseLayout
 {
     private const float ButtonHeight = 170;
+    private const int SocketCount = 44;
 
     public static Widget Build(Widget canvas, GameUIManager hud)
     {
@@ -19,8 +20,8 @@ internal static class PauseLayout
 
         body.Text("Stage", HudLayout.StageName(), Place.At(Anchor.TopLeft, 16, -14, 700, 110), Theme.Title.Left);
         info.starImg = body.AddChild(new StarRow(Place.At(Anchor.TopRight, -8, -14, 330, 110), 96));
-        AddStats(body.Group("Stats", Place.Top(112, 720), new GridLayout(2, new Vector2(627, 64)) { Gap = 8 }), info);
-        AddSkills(body.Well("Skills", Place.Fill(0, 848, 0, ButtonHeight + Theme.Gap)), info);
+        AddStats(body.Group("Stats", Place.Top(112, 800), new GridLayout(2, new Vector2(627, 72)) { Gap = 8 }), info);
+        AddSkills(body.Well("Skills", Place.Fill(0, 928, 0, ButtonHeight + Theme.Gap)), info);
 
         var (sound, leave) = (AddSound(popup, hud), AddLeave(popup, hud));
         var buttons = body.Row("Buttons", Place.Bottom(0, ButtonHeight));
@@ -82,17 +83,24 @@ internal static class PauseLayout
     {
         var list = well.Scroll(
             "List", Place.Fill(0, 8, 0, 8), new ListLayout { Gap = 16, Padding = 16, FitsParent = true });
-        info.skillInfo = list.Content.Group(
-            "Held", Place.Top(0, 0), new GridLayout(10, new Vector2(114, 118)) { Gap = 8, FitsParent = true });
+
+        // A socket for each skill that a run and a skin can give; those held so far lie on top.
+        var board = list.Content.Group("Board", Place.Top(0, 448));
+        var sockets = board.Group("Sockets", Place.Fill(), PickGrid());
+        for (int i = 0; i < SocketCount; i++)
+            sockets.Box("Socket", Place.Fill(), new BoxStyle(Tone.Slate.Face.WithAlpha(0.22f), Theme.Radius));
+        info.skillInfo = board.Group("Held", Place.Fill(), PickGrid());
         info.skillGroupPause = list.Content.Group(
             "Active", Place.Top(0, 0, 26), new ListLayout { Gap = 12, FitsParent = true });
         info.skillUIborder = skill => new Tile(skill.Name, Place.Fill(), ItemTones.OfSkill(skill.Name), skill);
         info.skillSlot = SkillCard;
 
-        info.noSkills = well.Group("NoSkills", Place.Sized(900, 420));
+        info.noSkills = well.Group("NoSkills", Place.At(Anchor.Bottom, 0, -40, 900, 400));
         info.noSkills.Icon("TabSkills", Place.At(Anchor.Top, 0, 0, 220, 220)).Alpha = 0.6f;
         info.noSkills.Text("Note", Words("no-skills"), Place.Bottom(0, 170), Theme.Note.Sized(48));
     }
+
+    private static GridLayout PickGrid() => new(11, new Vector2(103, 106)) { Gap = 8 };
 
     private static Slab SkillCard(Sprite skill, Phrase description)
     {
