@@ -136,6 +136,22 @@ public sealed class DamageTests : ArenaFixture
         Assert.Equal(["3"], Texts);
     }
 
+    [Fact]
+    public void Numbers_on_one_spot_step_aside_or_replace_each_other_and_the_newest_always_shows()
+    {
+        var monster = Dummy(1.5f);
+        for (int i = 100; i < 120; i++)
+            monster.ShowDamage(i, TextKind.Plain);
+        Pass(0.5f);
+
+        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label)
+            .FindAll(label => label.IsActiveInScene);
+        Assert.Contains(shown, label => label.Text == "119");
+        Assert.InRange(shown.Count, 3, 10);
+        Assert.All(shown, label => Assert.Single(
+            shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+    }
+
     [Theory]
     [InlineData(999, "999")]
     [InlineData(1234, "1.2k")]

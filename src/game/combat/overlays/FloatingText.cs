@@ -11,9 +11,9 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     private const float LifeSeconds = 2;
     private const float PopSeconds = 0.2f;
     private const float FadeFrom = 0.7f, FadeUntil = 0.9f;
-    
+
     /// <summary>Canvas units. It starts clear of the unit's health bar.</summary>
-    private const float Lift = 115, Rise = 55;
+    private const float Lift = 100, Rise = 55;
 
     private const float CanvasUnitsPerPoint = 2.9f;
 
@@ -40,6 +40,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
     private float _age;
     private Vector2 _shift;
+    private bool _faded;
 
     public static Template Template { get; } = new(PoolTag, node =>
     {
@@ -51,6 +52,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     public static bool IsCrowded => InView.IsFull;
 
     public Label Label => label;
+    public bool IsShown => body.Active;
 
     public void Show(ReadOnlySpan<char> text, TextKind kind)
     {
@@ -63,12 +65,8 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
     public void DisableText() => Node.Active = false;
 
-    /// <summary>Leaves the view, though it is not yet due back in the pool.</summary>
-    public void Hide()
-    {
-        InView.Remove(this);
-        body.Active = false;
-    }
+    /// <summary>Makes way for a newer text. It still counts toward the crowd, which keeps the pool small.</summary>
+    public void GiveWay() => body.Active = false;
 
     public void OnFrame()
     {
@@ -77,13 +75,13 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
             DisableText();
         else if (_age < FadeUntil)
             ShowAge();
-        else if (body.Active)
+        else if (!_faded)
             Hide();
     }
 
     protected override void OnActivate()
     {
-        _age = 0;
+        (_age, _faded) = (0, false);
         body.Active = true;
     }
 
@@ -100,6 +98,12 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
             OneLine = true,
             Outline = lightOutline ? Color.White : Theme.Ink,
         };
+
+    private void Hide()
+    {
+        InView.Remove(this);
+        (_faded, body.Active) = (true, false);
+    }
 
     private void ShowAge()
     {

@@ -3,7 +3,7 @@ namespace LuckyVolley.Combat;
 /// <summary>The floating texts in view. It finds each newcomer a place where it covers no other.</summary>
 internal sealed class TextCrowd
 {
-    private const int MostInView = 24;
+    private const int MostInView = 32;
 
     /// <summary>Canvas units by which a text may step aside, the least first.</summary>
     private static readonly Vector2[] Steps = [new(0, 0), new(0, -70), new(-110, -35), new(110, -35), new(0, -140)];
@@ -25,7 +25,7 @@ internal sealed class TextCrowd
 
         var shift = FreeStep(camera, point, size) ?? Vector2.Zero;
         while (InTheWay(camera, point + shift, size) is { } older)
-            older.Hide();
+            older.GiveWay();
         _members.Add((text, shift, size));
         return shift;
     }
@@ -54,6 +54,9 @@ internal sealed class TextCrowd
     {
         foreach (var other in _members)
         {
+            if (!other.Text.IsShown)
+                continue;
+
             var apart = Vector2.Abs(camera.WorldToCanvas(other.Text.Node.Position) + other.Shift - point);
             if (Vector2.LessThanAll(apart, (size + other.Size) / 2))
                 return other.Text;

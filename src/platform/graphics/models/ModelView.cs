@@ -6,7 +6,7 @@ namespace LuckyVolley.Platform.Graphics;
 /// <summary>Shows a model at its node. An <see cref="Animation.Animator"/> makes it move.</summary>
 public sealed class ModelView(Model model) : Component
 {
-    private const float FlashSeconds = 0.16f;
+    private const float FlashSeconds = 0.11f;
 
     private double _flashEnd;
 

@@ -39,7 +39,8 @@ internal static class HudBanners
 
     private static Widget AddBossBanner(Widget canvas)
     {
-        var banner = canvas.Group("BossBanner", Place.Top(640, 400));
+        // Below the hero: the portals lie above him, and the boss's entrance should be seen.
+        var banner = canvas.Group("BossBanner", Place.Top(1560, 400));
         banner.Active = false;
         banner.Box(
             "Band", Place.Fill(), new BoxStyle(Color.Hex(0x5A0A1E).WithAlpha(0.85f), Theme.Ink.WithAlpha(0.85f), 0));
