@@ -36,7 +36,7 @@ internal static class HudTop
         var stage = clock.Row("Stage", Place.Top(12, 54), gap: 0);
         var word = stage.Text("Word", HudLayout.Words("stage"), Place.Sized(200, 54), small);
         hud.GameRound = stage.Text("GameRound", "", Place.Sized(76, 54), small.Colored(Color.White));
-        word.Size = word.Size with { X = word.LaidOut.Size.X + 4 };
+        word.Size = word.Size with { X = word.LaidOut.Size.X + 14 };
 
         var digits = Place.Top(54, 104, Theme.Gap);
         hud.gameOverTimerText = clock.Text("Countdown", "", digits, Theme.Title.Sized(88));
