@@ -67,7 +67,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Hammer(button);
 
         Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
-        Assert.Equal(("Vitality card unlocked!", null), (Game.Hint, Game.Alert));
+        Assert.Equal(("Health card unlocked!", null), (Game.Hint, Game.Alert));
         KillAndReturn();
         Assert.Equal((1, piecesLeft, pricesLeft * price, 1), (Hp.f_level, Hp.f_piece, User.f_gem, User.f_cardEffect));
     }

@@ -12,6 +12,9 @@ public sealed class TextLayoutTests
     [InlineData("one\r\ntwo", 900, "one\n|two")]
     [InlineData("공격력이 크게 오릅니다", 280, "공격력이 크게 |오릅니다")]
     [InlineData("攻撃力上昇。", 200, "攻撃力上|昇。")]
+    [InlineData("敵に強いタレット", 200, "敵に強い|タレット")]
+    [InlineData("次々敵を倒す", 200, "次々敵を|倒す")]
+    [InlineData("攻撃最大3回", 200, "攻撃最大|3回")]
     public void Lines_end_where_the_script_allows(string text, float width, string expected)
     {
         var lines = LayOut(text, Style, new(width, 900)).Glyphs.ToArray().GroupBy(glyph => glyph.Pen.Y);
