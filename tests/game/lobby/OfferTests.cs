@@ -91,6 +91,20 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     }
 
     [Fact]
+    public void An_ad_of_the_chest_kind_offers_the_small_chest_for_nothing_and_uses_up_no_offer()
+    {
+        Hold();
+        int before = Pieces;
+        MainUIManager.Instance!.OnClickAdItem(AdOffer.ChestType);
+        Game.Tap("WatchAd");
+        Game.WatchAd();
+        Game.Tap("BuyChest");
+
+        Assert.InRange(Pieces - before, 18, 19);
+        Assert.Equal((0, 1, 0), (User.f_gem, D_mission.Today!.f_ad, D_mission.Today.f_adChest));
+    }
+
+    [Fact]
     public void A_chest_pays_once_and_is_saved_before_its_show_ends()
     {
         Hold(gems: 1000);

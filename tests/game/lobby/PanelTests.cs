@@ -92,8 +92,12 @@ public sealed class PanelTests : LobbyTest
     public void A_double_click_on_use_picks_no_slot_of_the_panel_that_it_opens()
     {
         Press("TabCards", "AllCards/Card_Fire");
+        Game.Play(0.5f);
+        var use = Game.Find("UseCard").Bounds.Center;
 
-        Hammer("UseCard");
+        Game.Host.Tap(use);
+        Game.Play(0.2f);
+        Game.Host.Tap(use);
 
         Assert.True(Game.IsShown("CardChange"));
         Assert.DoesNotContain(CardKeys.Fire, SelectedCards.Read());

@@ -15,18 +15,21 @@ public sealed class SettingsTests : LobbyTest
     }
 
     [Theory]
-    [InlineData("MusicSwitch")]
-    [InlineData("PushSwitch")]
-    public void A_switch_pressed_while_it_moves_ends_at_one_end_in_step_with_its_setting(string name)
+    [InlineData("MusicSwitch", 2, true)]
+    [InlineData("MusicSwitch", 3, false)]
+    [InlineData("PushSwitch", 2, true)]
+    [InlineData("PushSwitch", 3, false)]
+    public void A_switch_pressed_while_it_moves_ends_at_one_end_in_step_with_its_setting(
+        string name, int presses, bool endsOn)
     {
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < presses; i++)
             Game.Host.Tap(Game.Find(name).Bounds.Center);
         Game.Play(0.5f);
 
         bool? isOn = name == "MusicSwitch"
             ? D_settings.Current.f_Music
             : Game.Line.Send(new Request.PushState()).Body.Member("registered").Bool();
-        Assert.Equal((false, -50), (isOn, Game.Find(name + "/Knob").Offset.X));
+        Assert.Equal((endsOn, endsOn ? 50 : -50), (isOn, Game.Find(name + "/Knob").Offset.X));
     }
 
     [Fact]

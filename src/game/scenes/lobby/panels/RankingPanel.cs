@@ -43,8 +43,8 @@ public static class RankingPanel
 
         var lines = block.Group("Lines", Place.Fill(256, 10, 28, 24), new ListLayout { Align = 0.5f });
         var name = lines.Text("Nickname", "", Place.Top(0, 84), Theme.Heading.Sized(64).Left with { Plain = true });
-        lines.Text(
-            "Rule", RankingText("rule"), Place.Top(0, 110), Theme.Note.Sized(40).Left.Colored(Theme.Mist.Lighter(0.4f)));
+        var pale = Theme.Note.Sized(40).Left.Colored(Theme.Mist.Lighter(0.4f));
+        lines.Text("Rule", RankingText("rule"), Place.Top(0, 110), pale);
 
         var records = block.Group("Records", Place.Fill(960, 13, 28, 27), new ListLayout { Align = 0.5f });
         Label Record(string key) =>
