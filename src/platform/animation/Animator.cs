@@ -95,7 +95,9 @@ public sealed class Animator : Component, IFrameUpdate
         FollowModel();
         if (_boolsChanged)
             FollowBools();
-        while (_triggers.TryDequeue(out string? trigger))
+
+        // A trigger that a handler sets meanwhile waits a frame, or a blow that sets off the next would never end.
+        for (int waiting = _triggers.Count; waiting > 0 && _triggers.TryDequeue(out string? trigger); waiting--)
             Fire(trigger);
 
         _always.Advance(seconds);

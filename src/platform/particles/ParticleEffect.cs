@@ -48,7 +48,7 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
     /// <summary>Hands the canvas every particle that is alive now.</summary>
     public void Draw(IParticleCanvas canvas)
     {
-        if (!IsAlive)
+        if (!IsAlive || Scale <= 0)
             return;
 
         float wake = _path is null ? 0 : _path[0].Distance - _path[_path.Count - 1].Distance;

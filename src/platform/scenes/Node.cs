@@ -169,6 +169,13 @@ public partial class Node(string name)
         for (int i = 0; i < _components.Count && IsActiveInScene == whereActive; i++)
             callback(_components[i]);
         for (int i = 0; i < _children.Count && IsActiveInScene == whereActive; i++)
-            _children[i].CallComponents(callback, whereActive);
+        {
+            var child = _children[i];
+            child.CallComponents(callback, whereActive);
+
+            // A callback that moved a child has shifted its siblings. Starting over is safe: no call takes twice.
+            if (i >= _children.Count || _children[i] != child)
+                i = -1;
+        }
     }
 }

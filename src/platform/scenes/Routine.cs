@@ -10,7 +10,11 @@ public sealed class Routine
     private Wait _wait;
     private bool _ended;
 
-    internal Routine(Component owner, IEnumerator<Wait> steps) => (_owner, _steps, _life) = (owner, steps, owner.Life);
+    internal Routine(Component owner, IEnumerator<Wait> steps)
+    {
+        (_owner, _steps, _life) = (owner, steps, owner.Life);
+        _ended = !owner.Node.IsActiveInScene;
+    }
 
     public bool IsRunning => !_ended && _owner.IsRunning && _owner.Life == _life;
 

@@ -42,6 +42,21 @@ public sealed class AnimatorTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    [Fact]
+    public void ABlowThatSetsOffTheNextDoesNotHangTheFrame()
+    {
+        _animator.On("Blow", () =>
+        {
+            if (_events.Count < 100)
+                _animator.SetTrigger("Attack");
+        });
+        _animator.SetTrigger("Attack");
+        _animator.SetTrigger("Attack");
+        _host.Step();
+
+        Assert.Single(_events);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(1, 6)]

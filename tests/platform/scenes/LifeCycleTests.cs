@@ -43,6 +43,21 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void AChildThatMovesAwayAsItIsActivatedCostsNoSiblingItsCall()
+    {
+        var parent = new Node("parent");
+        parent.AddChild("a").Add(new Probe([], (probe, call) =>
+        {
+            if (call == "activate")
+                Engine.Scenes.Current.AddChild(probe.Node);
+        }));
+        parent.AddChild(Build("b"));
+
+        Engine.Scenes.Current.AddChild(parent);
+        AssertCalls("b.create b.activate");
+    }
+
+    [Fact]
     public void OneThatIsSwitchedOffDuringAFrameIsNotCalledAnyMore()
     {
         Node? b = null;

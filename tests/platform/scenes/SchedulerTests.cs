@@ -43,6 +43,17 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
+    public void ARoutineNeverBeginsOnAHiddenObjectEvenIfThatIsShownInTheSameFrame()
+    {
+        _owner.Node.Active = false;
+        _owner.StartRoutine(After(Wait.NextFrame, Tick));
+        _owner.Node.Active = true;
+        _host.Play(1);
+
+        Assert.Empty(_done);
+    }
+
+    [Fact]
     public void ARepeatedCallDoesNotDriftAndCanBeCancelledAlone()
     {
         _owner.CallEvery(Tick, 0.11f, 0.11f);

@@ -1,3 +1,4 @@
+using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Platform.Text;
 using LuckyVolley.Platform.Ui;
@@ -55,9 +56,67 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_press_catches_a_gliding_list()
+    {
+        var list = _canvas.AddChild(new ScrollView("List", Place.Top(0, 1000)));
+        list.Content.Size = new Vector2(1440, 9000);
+
+        _host.Drag(new(700, 900), new(700, 500), frames: 5);
+        float caught = list.Distance;
+        _host.Tap(new(700, 500));
+        _host.Play(1);
+
+        Assert.Equal(caught, list.Distance);
+    }
+
+    [Fact]
+    public void What_is_hidden_under_a_held_pointer_is_let_go_for_good()
+    {
+        var slider = _canvas.AddChild(new Slider("Volume", Place.Top(0, 100)) { CatchesPointer = true });
+        var button = AddButton(_canvas, Place.Top(100, 100));
+
+        foreach (Widget held in new Widget[] { slider, button })
+        {
+            _host.Send(new InputEvent.PointerDown(held.Bounds.Center));
+            held.Active = false;
+            _host.Step();
+            held.Active = true;
+            _host.Send(new InputEvent.PointerUp(held.Bounds.Center with { X = 1400 }));
+        }
+
+        Assert.Equal((0.5f, 0), (slider.Value, _clicks));
+    }
+
+    [Fact]
+    public void A_bar_is_not_dragged_by_a_button_that_lies_on_it()
+    {
+        var bar = _canvas.AddChild(new Slider("Bar", Place.Top(0, 100)));
+        AddButton(bar, Place.Fill());
+
+        _host.Drag(new(700, 50), new(900, 50));
+
+        Assert.Equal(0, bar.Value);
+    }
+
+    [Fact]
+    public void An_image_is_drawn_with_its_tint_and_fill_and_its_groups_alpha()
+    {
+        var painter = new SpriteRecorder();
+        _canvas.Alpha = 0.5f;
+        foreach (float fill in new[] { 0, 0.25f, 2 })
+            _canvas.AddChild(new Image("Icon", Place.Fill(), Sprite.Icon("Star")) { Tint = Color.Black, Fill = fill });
+
+        Engine.Ui.Draw(painter);
+
+        var shade = Color.Black.WithAlpha(0.5f);
+        Assert.Equal([new Paint(shade, Sweep: 0.25f), new Paint(shade)], painter.Paints);
+    }
+
+    [Fact]
     public void A_field_edits_whole_characters_at_its_caret_and_only_while_it_has_the_keyboard()
     {
-        var field = _canvas.AddChild(new InputField("Name", Place.Top(0, 100), new TextStyle(40, default), "") { MaxLength = 4 });
+        var style = new TextStyle(40, default);
+        var field = _canvas.AddChild(new InputField("Name", Place.Top(0, 100), style, "") { MaxLength = 4 });
 
         _host.Type("lost");
         _host.Tap(field.Bounds.Center);
@@ -83,6 +142,19 @@ public sealed class WidgetTests : IDisposable
         knob.Active = false;
         _host.Step(2);
         Assert.Equal(-50, knob.Offset.X);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.2f)]
+    public void A_delayed_tween_waits_however_short_it_is(float seconds)
+    {
+        _canvas.Fade(1, 0, seconds).Delay = 1;
+
+        _host.Play(0.9f);
+        Assert.Equal(1, _canvas.Alpha);
+        _host.Play(0.4f);
+        Assert.Equal(0, _canvas.Alpha);
     }
 
     public void Dispose()

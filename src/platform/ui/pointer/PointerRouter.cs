@@ -33,6 +33,7 @@ public sealed class PointerRouter
 
     internal void Dispatch()
     {
+        Log.Guard(this, static router => router.LetGoOfHidden());
         foreach (var happening in Engine.Input.Events)
             Log.Guard((Router: this, Event: happening), static call => call.Router.Handle(call.Event));
     }
@@ -49,6 +50,17 @@ public sealed class PointerRouter
             if (node.Components[i] is T component)
                 message(component, argument);
         }
+    }
+
+    // What is hidden must not follow the pointer any longer, nor be clicked if it comes back before the release.
+    private void LetGoOfHidden()
+    {
+        if (Focus is { IsDestroyed: true })
+            Focus = null;
+        if (_draggable is { IsActiveInScene: false })
+            Release(_position, mayClick: false);
+        else if (_pressed is { IsActiveInScene: false })
+            EndPress(_position, clicked: false);
     }
 
     private void Handle(InputEvent happening)
@@ -86,6 +98,7 @@ public sealed class PointerRouter
         _draggable = Listening<IDragListener>(hit);
         _pressedAt = _position = point;
         Focus = _pressed as InputField;
+        (_draggable as ScrollView)?.Halt();
         Tell<IPressListener, PointerEvent>(_pressed, new(point, default), static (to, pointer) => to.OnPress(pointer));
     }
 

@@ -38,7 +38,7 @@ public sealed class Tween(Node owner, string channel, float seconds, Action<floa
         }
 
         _elapsed += Scaled ? Engine.Time.Delta : GameTime.FrameSeconds;
-        float progress = seconds > 0 ? MathF.Max(0, _elapsed - Delay) / seconds : 1;
+        float progress = _elapsed < Delay ? 0 : seconds > 0 ? (_elapsed - Delay) / seconds : 1;
         IsRunning = owner.IsActiveInScene && (Loops || progress < 1);
         apply(IsRunning ? Curve(progress % 1) : 1);
         if (!IsRunning)

@@ -43,7 +43,7 @@ public class ScrollView : Widget, IDragListener
         get => -Vector2.Dot(Content.Offset, Axis);
         set
         {
-            _speed = _wheelLeft = 0;
+            Halt();
             MoveTo(value);
         }
     }
@@ -69,6 +69,8 @@ public class ScrollView : Widget, IDragListener
         _dragged = false;
         _speed = Inertia ? -Vector2.Dot(pointer.Delta, Axis) : 0;
     }
+
+    internal void Halt() => _speed = _wheelLeft = 0;
 
     internal void Roll(float notches)
     {

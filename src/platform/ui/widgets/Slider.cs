@@ -51,6 +51,10 @@ public class Slider(string name, Place place) : Widget(name, place), IPressListe
 
     public void OnDrag(PointerEvent pointer)
     {
+        // A bar also hears of drags that begin on a button that lies on it.
+        if (!CatchesPointer)
+            return;
+
         float handle = Vector2.Dot(Handle?.Size ?? Vector2.Zero, Axis);
         float travel = Vector2.Dot(Size, Axis) - handle;
         Value = (Vector2.Dot(ToLocal(pointer.Position), Axis) - handle / 2) / travel * MaxValue;
