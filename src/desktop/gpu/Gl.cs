@@ -19,6 +19,15 @@ internal static unsafe class Gl
     private static readonly nint GetStringCall = NativeLibrary.GetExport(Library, "glGetString");
     private static readonly nint FlushCall = NativeLibrary.GetExport(Library, "glFlush");
 
+    /// <summary>Sets what all drawing here expects of a new window: premultiplied alpha, and no culling.</summary>
+    public static void Prepare()
+    {
+        // Raylib skips a mode that it believes to be set, and believes so still from an earlier window.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+    }
+
     /// <summary>Whether the processor stands in for a graphics card.</summary>
     public static bool IsSoftware()
     {
@@ -42,7 +51,6 @@ internal static unsafe class Gl
     /// <summary>Whether what is drawn next is laid over what is there, by its premultiplied alpha.</summary>
     public static void Blend(bool on)
     {
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         if (on)
             Rlgl.EnableColorBlend();
         else

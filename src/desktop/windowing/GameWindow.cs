@@ -43,7 +43,6 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
-        Rlgl.DisableBackfaceCulling();
         _world = new WorldRenderer();
         _painter = new Painter(fonts, _icons, _world);
     }

@@ -25,6 +25,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly ResolvePass _resolve = new();
     private readonly Backbuffer _backbuffer = new();
 
+    public WorldRenderer() => Gl.Prepare();
+
     /// <summary>Draws into a part of the window. Both rectangles are pixels from its top left.</summary>
     public void Draw(Camera camera, Rect pixels, Rect clip)
     {

@@ -14,7 +14,7 @@ internal sealed class SpriteAtlas : IDisposable
     private const int Sizes = 5;
 
     /// <summary>How far a sprite is stretched before the next larger one is taken.</summary>
-    private const float MostStretch = 1.3f;
+    private const float MostStretch = 1.05f;
 
     private readonly Atlas _atlas = new(2048, 1408);
     private Task<SpriteImage[][]>? _painting = Task.Run(() => Array.ConvertAll(Enum.GetValues<ParticleSprite>(), Paint));
