@@ -41,9 +41,8 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     public void Add(ModelView figure)
     {
-        var bounds = figure.Model.Bounds;
-        var reach = new Bounds(bounds.Min - new Vector3(Reach), bounds.Max + new Vector3(Reach));
-        if (figure.Visible && figure.Tint.A > 0 && _view.Sees(reach, figure.Node.WorldMatrix))
+        var reach = figure.Model.Bounds.Grown(Reach);
+        if (figure.Tint.A > 0 && _view.Sees(reach, figure.Node.WorldMatrix))
             _figures.Add(figure);
     }
 

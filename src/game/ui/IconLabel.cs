@@ -10,7 +10,7 @@ public sealed class IconLabel : Widget
         : base(name, place)
     {
         float side = style.Size * IconInEms;
-        Icon = AddChild(new Image("Icon", Place.At(Anchor.Left, 0, 0, side, side), icon is null ? null : Sprite.Icon(icon)));
+        Icon = this.Picture("Icon", Place.At(Anchor.Left, 0, 0, side, side), icon is null ? null : Sprite.Icon(icon));
         Label = this.Text("Label", words, Place.Fill(), style);
     }
 

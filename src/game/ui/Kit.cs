@@ -19,7 +19,10 @@ public static class Kit
 
     /// <summary>The night-blue ground of a full screen; nothing behind it can be pressed.</summary>
     public static Box Backdrop(this Widget parent) => parent.AddChild(
-        new Box("Backdrop", Place.Fill(), new BoxStyle(Theme.BackdropTop, Theme.BackdropBottom, 0)) { CatchesPointer = true });
+        new Box("Backdrop", Place.Fill(), new BoxStyle(Theme.BackdropTop, Theme.BackdropBottom, 0))
+        {
+            CatchesPointer = true,
+        });
 
     public static Slab Panel(this Widget parent, string name, Place place, Tone tone, float radius = Theme.Radius) =>
         parent.AddChild(new Slab(name, place, tone) { Radius = radius });
@@ -43,7 +46,8 @@ public static class Kit
 
     /// <summary>A button with words, an icon before them, or both: a price is its number and its currency.</summary>
     public static SlabButton Button(
-        this Widget parent, string name, Phrase words, Place place, Tone tone, Action? click = null, string? icon = null)
+        this Widget parent, string name, Phrase words, Place place, Tone tone,
+        Action? click = null, string? icon = null)
     {
         var button = parent.AddChild(new SlabButton(name, place, tone, words, icon));
         button.Clicked += click;
@@ -77,7 +81,8 @@ public static class Kit
     {
         const float KnobSide = 88;
         var slider = parent.AddChild(new Slider(name, place) { CatchesPointer = true });
-        var groove = slider.Bar("Groove", new Place(Anchor.Left, Anchor.Right, Anchor.Center, default, new(0, 44)), Tone.Main);
+        var across = new Place(Anchor.Left, Anchor.Right, Anchor.Center, default, new(0, 44));
+        var groove = slider.Bar("Groove", across, Tone.Main);
         slider.Handle = slider.Panel("Knob", Place.At(Anchor.Left, 0, 0, KnobSide, KnobSide), Tone.Light, KnobSide / 2);
         slider.ValueChanged += _ => groove.Value = slider.Share;
         return slider;

@@ -19,7 +19,8 @@ public sealed class StarRow : Widget
 
     private Image Star(int sideways, float side)
     {
-        var star = this.Icon("StarEmpty", Place.At(Anchor.Center, sideways * side * 1.08f, sideways == 0 ? -side / 12 : side / 12, side, side));
+        float down = sideways == 0 ? -side / 12 : side / 12;
+        var star = this.Icon("StarEmpty", Place.At(Anchor.Center, sideways * side * 1.08f, down, side, side));
         star.Tilt = sideways * 12;
         return star;
     }

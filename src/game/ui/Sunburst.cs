@@ -6,7 +6,8 @@ public sealed class Sunburst : Widget
     private const float DegreesPerSecond = 14;
 
     public Sunburst(Place place, Color color)
-        : base("Sunburst", place) => Rays = AddChild(new Image("Rays", Place.Fill(), Sprite.Icon("Rays")) { Tint = color });
+        : base("Sunburst", place) =>
+        Rays = AddChild(new Image("Rays", Place.Fill(), Sprite.Icon("Rays")) { Tint = color });
 
     public Image Rays { get; }
 

@@ -7,7 +7,8 @@ public sealed class Tile : Slab
         : base(name, place, tone)
     {
         Glossy = true;
-        Icon = AddChild(new Image("Icon", new Place(new(0.12f, 0.09f), new(0.88f, 0.85f), default, default, default), picture));
+        var inside = new Place(new(0.12f, 0.09f), new(0.88f, 0.85f), default, default, default);
+        Icon = this.Picture("Icon", inside, picture);
         Amount = this.Text("Amount", "", Place.Bottom(4, 60, 16), Theme.Caption.Sized(50).Right);
     }
 

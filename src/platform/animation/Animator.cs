@@ -36,16 +36,8 @@ public sealed class Animator : Component, IFrameUpdate
     /// <summary>At 0 the figure stands still: its events, and its answer to bools and triggers, wait.</summary>
     public float Speed { get; set; } = 1;
 
-    /// <summary>Runs on through a pause and ignores the time scale.</summary>
-    public bool RealTime { get; set; }
-
     /// <summary>The name of the triggered state that is playing, or else of the held one.</summary>
-    public string State => Foremost.Clip?.Name ?? "";
-
-    /// <summary>How far <see cref="State"/> has run, from 0 to 1.</summary>
-    public float NormalizedTime => Foremost.Share;
-
-    private Playback Foremost => _triggered.Clip is null ? _held : _triggered;
+    public string State => (_triggered.Clip ?? _held.Clip)?.Name ?? "";
 
     public bool GetBool(string name) => _setBools.Contains(name);
 
@@ -88,7 +80,7 @@ public sealed class Animator : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        float seconds = Speed * (RealTime ? GameTime.FrameSeconds : Engine.Time.Delta);
+        float seconds = Speed * Engine.Time.Delta;
         if (seconds <= 0)
             return;
 

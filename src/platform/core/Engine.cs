@@ -3,9 +3,9 @@ using LuckyVolley.Platform.Navigation;
 using LuckyVolley.Platform.Particles;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Platform.Scenes;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Platform.Text;
 using LuckyVolley.Platform.Ui;
-using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Platform;
 

@@ -13,7 +13,7 @@ public interface IPainter
 
     void DrawBox(Rect rect, in BoxStyle style, in Paint paint);
 
-    /// <summary>An icon keeps its shape, centred in the rectangle; a snapshot is taken in the rectangle's shape.</summary>
+    /// <summary>An icon keeps its shape, centred in the rectangle; a snapshot takes the rectangle's shape.</summary>
     void DrawSprite(Rect rect, Sprite sprite, in Paint paint);
 
     /// <summary>Draws one character from its pen position on the baseline.</summary>

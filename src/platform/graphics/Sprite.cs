@@ -16,7 +16,8 @@ public sealed record Sprite
     /// <summary>A picture that the host takes once for each size and keeps under its name.</summary>
     public static Sprite Snapshot(string name, Func<Camera> stage) => new(name, stage);
 
-    public bool Equals(Sprite? other) => other is not null && Name == other.Name && Stage is null == other.Stage is null;
+    public bool Equals(Sprite? other) =>
+        other is not null && Name == other.Name && Stage is null == other.Stage is null;
 
     public override int GetHashCode() => Name.GetHashCode(StringComparison.Ordinal);
 }

@@ -1,5 +1,3 @@
-using LuckyVolley.Platform.Physics;
-
 namespace LuckyVolley.Platform.Navigation;
 
 /// <summary>The ground as square cells on which an agent's centre may stand. A cell is named by its index.</summary>

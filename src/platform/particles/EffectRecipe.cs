@@ -16,10 +16,8 @@ public sealed class EffectRecipe
 
     public ContactVolume? Contact { get; set; }
 
-    /// <summary>Seconds until the last particle is gone; infinite for an effect that plays until stopped.</summary>
+    /// <summary>Seconds until the last particle is gone; infinite for an effect that plays until hidden.</summary>
     public float Seconds { get; private set; }
-
-    internal float LongestLife { get; private set; }
 
     /// <summary>How far back the effect's path must be known, in seconds.</summary>
     internal float PathSeconds { get; private set; }
@@ -61,7 +59,6 @@ public sealed class EffectRecipe
     private void Measure(Emitter emitter)
     {
         Seconds = MathF.Max(Seconds, emitter.Seconds);
-        LongestLife = MathF.Max(LongestLife, emitter.Loop ? 0 : emitter.Life.Max);
         PathSeconds = MathF.Max(PathSeconds, emitter.NeedsPath ? emitter.Life.Max : 0);
         Reach = MathF.Max(Reach, emitter.Reach);
     }

@@ -8,7 +8,7 @@ public sealed class Emitter
     // When particles are born.
     public float Delay { get; set; }
 
-    /// <summary>How long <see cref="Rate"/> and <see cref="PerUnit"/> go on. Left out: until stopped.</summary>
+    /// <summary>How long <see cref="Rate"/> and <see cref="PerUnit"/> go on. Left out: until hidden.</summary>
     public float Duration { get; set; } = float.PositiveInfinity;
 
     /// <summary>Particles born together when the delay is over.</summary>
@@ -20,7 +20,7 @@ public sealed class Emitter
     /// <summary>Particles for each unit that the effect travels. They stay behind, as in world space.</summary>
     public float PerUnit { get; set; }
 
-    /// <summary>The burst's particles live their life over and over until the effect stops.</summary>
+    /// <summary>The burst's particles live their life over and over until the effect is hidden.</summary>
     public bool Loop { get; set; }
 
     public Spread Life { get; set; } = new(1, 1);
@@ -95,7 +95,7 @@ public sealed class Emitter
 
     internal bool NeedsPath => WorldSpace || PerUnit > 0;
 
-    /// <summary>When the last particle is gone if the effect is never stopped.</summary>
+    /// <summary>When the last particle is gone if the effect is never hidden.</summary>
     internal float Seconds =>
         Loop ? float.PositiveInfinity : Delay + (Rate > 0 || PerUnit > 0 ? Duration : 0) + Life.Max;
 

@@ -12,16 +12,13 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
     private bool _playing;
     private uint _seed;
     private double _began;
-    private float _stopTime;
     private float _nextContact;
-
-    public string RecipeName => recipeName;
 
     /// <summary>The layers, one bit each, whose colliders the recipe's contact volume touches.</summary>
     public int ContactMask { get; init; }
 
     /// <summary>Some particles are alive or still to come.</summary>
-    public bool IsAlive => _playing && Time < MathF.Min(_recipe.Seconds, _stopTime + _recipe.LongestLife);
+    public bool IsAlive => _playing && Time < _recipe.Seconds;
 
     private float Time => (float)(Engine.Time.Now - _began);
     private Vector3 Origin => _recipe.Grounded ? Node.Position.Flat() : Node.Position;
@@ -37,13 +34,9 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
         _playing = true;
         _seed = Engine.Effects.NextSeed();
         _began = Engine.Time.Now;
-        _stopTime = float.PositiveInfinity;
         _nextContact = _recipe.Contact?.Delay ?? 0;
         _path?.Restart(Origin);
     }
-
-    /// <summary>Makes no more particles; those that are alive live out their lives.</summary>
-    public void Stop() => _stopTime = MathF.Min(_stopTime, Time);
 
     /// <summary>Hands the canvas every particle that is alive now.</summary>
     public void Draw(IParticleCanvas canvas)
@@ -55,7 +48,7 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
         if (!canvas.Sees(Origin, _recipe.Reach * Scale + wake))
             return;
 
-        var playback = new Playback(Time, _stopTime, Origin, Rotation, Scale, _path, canvas);
+        var playback = new Playback(Time, Origin, Rotation, Scale, _path, canvas);
         for (int i = 0; i < _recipe.Emitters.Length; i++)
             playback.Draw(_recipe.Emitters[i], _seed << 8 | (uint)i);
     }

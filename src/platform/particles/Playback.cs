@@ -5,10 +5,8 @@ namespace LuckyVolley.Platform.Particles;
 /// only when somebody draws it.
 /// </summary>
 /// <param name="Time">Seconds since the effect began.</param>
-/// <param name="StopTime">When it was stopped; infinite if it was not.</param>
 internal readonly record struct Playback(
     float Time,
-    float StopTime,
     Vector3 Origin,
     Quaternion Rotation,
     float Scale,
@@ -20,7 +18,7 @@ internal readonly record struct Playback(
 
     public void Draw(Emitter emitter, uint seed)
     {
-        if (Time < emitter.Delay || StopTime < emitter.Delay || emitter.Loop && Time >= StopTime)
+        if (Time < emitter.Delay)
             return;
 
         if (emitter.Loop || Time < emitter.Delay + emitter.Life.Max)
@@ -31,7 +29,7 @@ internal readonly record struct Playback(
 
         // Only those born within one life of now can be alive.
         float from = MathF.Max(emitter.Delay, Time - emitter.Life.Max);
-        float until = MathF.Min(MathF.Min(Time, StopTime), emitter.Delay + emitter.Duration);
+        float until = MathF.Min(Time, emitter.Delay + emitter.Duration);
         if (from > until)
             return;
 

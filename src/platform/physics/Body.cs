@@ -3,7 +3,7 @@ using LuckyVolley.Platform.Scenes;
 namespace LuckyVolley.Platform.Physics;
 
 /// <summary>
-/// Moves its node by a velocity, in every frame so that flights look smooth. With a solid collider, a dynamic body is
+/// Moves its node by a velocity, in every frame so that flights look smooth. With a solid collider, a body is
 /// also stopped by fixed solids and shoved by moving ones, even when the node's position is set from outside.
 /// </summary>
 public sealed class Body : Component, IFrameUpdate
@@ -16,9 +16,6 @@ public sealed class Body : Component, IFrameUpdate
 
     public bool UsesGravity { get; init; }
 
-    /// <summary>Moved only from outside: it pushes dynamic bodies, and nothing pushes it.</summary>
-    public bool IsKinematic { get; init; }
-
     /// <summary>Solids push it only sideways, so a walker never climbs or sinks.</summary>
     public bool KeepsHeight { get; init; }
 
@@ -29,9 +26,6 @@ public sealed class Body : Component, IFrameUpdate
 
     public void OnFrame()
     {
-        if (IsKinematic)
-            return;
-
         float seconds = Engine.Time.Delta;
         var gained = UsesGravity ? PhysicsWorld.Gravity * seconds : Vector3.Zero;
         var move = (Velocity + gained / 2) * seconds;

@@ -4,7 +4,6 @@ namespace LuckyVolley.Platform.Physics;
 public static class LayerMask
 {
     public const int LayerCount = 32;
-    public const int All = ~0;
 
     public static int Of(int layer) => 1 << layer;
 }

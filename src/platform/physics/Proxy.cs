@@ -28,7 +28,7 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
     public bool IsWalker { get; set; }
 
     public bool IsFixed => Body is null && !IsWalker;
-    public bool IsDynamicSolid => !collider.IsTrigger && Body is { IsKinematic: false };
+    public bool IsDynamicSolid => !collider.IsTrigger && Body is not null;
     public bool HearsTriggers { get; private set; }
     public bool HearsStay { get; private set; }
 

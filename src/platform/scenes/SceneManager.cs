@@ -39,9 +39,6 @@ public sealed class SceneManager
     /// <summary>Lets an object outlive its scene.</summary>
     public void Keep(Node node) => _toKeep.Enqueue(node);
 
-    public List<Node> FindAllTagged(string tag) =>
-        [.. Root.Subtree().Where(node => node.IsActiveInScene && node.Tag == tag)];
-
     internal void Discard(Node node) => _discarded.Enqueue(node);
 
     internal void EndFrame()

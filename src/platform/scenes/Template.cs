@@ -13,8 +13,6 @@ public sealed class Template(string name, Action<Node> build)
         return copy;
     }
 
-    public Node Copy(Node parent) => parent.AddChild(Build());
-
     /// <summary>A copy at the top of the current scene.</summary>
     public Node Copy(Vector3 position, Quaternion rotation)
     {

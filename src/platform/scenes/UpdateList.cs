@@ -10,8 +10,6 @@ public sealed class UpdateList<T>
     private readonly List<T?> _slots = [];
     private readonly Dictionary<T, int> _places = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _places.Count;
-
     public void Add(T member)
     {
         if (_places.TryAdd(member, _slots.Count))

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace LuckyVolley.Platform.Text;
 
-/// <summary>Where a line may end: after a space, and within Chinese and Japanese, which are written without any.</summary>
+/// <summary>Where a line may end: after a space, and within Chinese and Japanese, which have none.</summary>
 internal static class LineBreaks
 {
     private const string NeverFirst = "、。，．！？：；）」』】…ー・％%!?,.:;)ぁぃぅぇぉっゃゅょァィゥェォッャュョ";

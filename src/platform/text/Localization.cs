@@ -36,8 +36,6 @@ public sealed class Localization(ContentFolder content)
         }
     } = Fallback;
 
-    public bool HasTable(string table) => Table(table).Count > 0;
-
     public bool Has(string table, string key) => Table(table).ContainsKey(key);
 
     public string Get(string table, string key, params ReadOnlySpan<object?> arguments) =>

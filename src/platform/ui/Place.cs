@@ -10,7 +10,7 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     public static Place Fill(float inset = 0) => Fill(inset, inset, inset, inset);
 
     public static Place Fill(float left, float top, float right, float bottom) =>
-        new(Anchor.TopLeft, Anchor.BottomRight, Anchor.TopLeft, new(left, top), -new Vector2(left + right, top + bottom));
+        new(Anchor.TopLeft, Anchor.BottomRight, Anchor.TopLeft, new(left, top), new(-left - right, -top - bottom));
 
     /// <summary>A fixed size, with its own <paramref name="anchor"/> point at (x, y) from the parent's.</summary>
     public static Place At(Vector2 anchor, float x, float y, float width, float height) =>

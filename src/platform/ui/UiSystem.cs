@@ -83,7 +83,8 @@ public sealed class UiSystem
         return inside && widget.CatchesPointer ? widget : null;
     }
 
-    private static void Draw(IPainter painter, Widget widget, Vector2 parentSize, Matrix3x2 toCanvas, Rect clip, Paint paint)
+    private static void Draw(
+        IPainter painter, Widget widget, Vector2 parentSize, Matrix3x2 toCanvas, Rect clip, Paint paint)
     {
         if (widget.Alpha <= 0)
             return;

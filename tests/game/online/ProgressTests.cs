@@ -1,3 +1,4 @@
+using LuckyVolley.Platform;
 using System.Text.Json.Nodes;
 using LuckyVolley.Backend;
 using LuckyVolley.BackendManager;
@@ -265,7 +266,7 @@ public sealed class ProgressTests : IDisposable
 
         _game.Restart().SignIn();
         AssertEarned();
-        Assert.InRange(D_settings.Current.f_postAdminGetTimer, 0, TimeKeys.ThisHour + 1);
+        Assert.InRange(D_settings.Current.f_postAdminGetTimer, 0, TimeKeys.Hour(Engine.Time.LocalNow) + 1);
     }
 
     private static void Earn()

@@ -39,18 +39,6 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.False(effect.IsAlive);
     }
 
-    [Fact]
-    public void Stopping_lets_the_living_particles_finish()
-    {
-        var effect = Spawn(""" "rate": 10, "life": 1 """);
-        _host.Play(5.05f);
-        effect.Stop();
-        _host.Play(0.5f);
-        Assert.Equal(5, Drawn(effect).Count);
-        _host.Play(0.6f);
-        Assert.False(effect.IsAlive);
-    }
-
     [Theory]
     [InlineData("", 0, 7, 0)]
     [InlineData(""" "followRotation": true, """, 0, 5, 2)]

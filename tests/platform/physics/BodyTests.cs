@@ -1,4 +1,5 @@
 using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Platform.Navigation;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Platform.Scenes;
 
@@ -44,7 +45,7 @@ public sealed class BodyTests : IDisposable
     public void AMovingSolidShovesAWalkerButNotThroughAWall()
     {
         var hero = HeroBesideAWall(new Body { KeepsHeight = true });
-        var brute = Yard.Unit("brute", 0, -2).Add(new Body { IsKinematic = true }).Node;
+        var brute = Yard.Unit("brute", 0, -2).Add(new NavAgent()).Node;
         while (brute.Position.Z < 0.45f)
         {
             brute.Position += new Vector3(0, 0, 0.1f);
@@ -69,7 +70,7 @@ public sealed class BodyTests : IDisposable
     {
         Yard.Lay(".");
         var unit = Yard.Unit("unit", 0);
-        unit.Add(new Body { IsKinematic = true });
+        unit.Add(new NavAgent());
         var body = new Body { UsesGravity = true, Velocity = new Vector3(0, -600, 0) };
         var rock = Yard.Place("rock", new Vector3(0.5f, 15, 0), 0, Collider.Sphere(0.3f), body, new ContactRecorder());
         _host.Play(1);

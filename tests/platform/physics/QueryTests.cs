@@ -44,7 +44,7 @@ public sealed class QueryTests : IDisposable
         Yard.Unit("unit", 4, 0.5f);
 
         bool met = Engine.Physics.SphereCast(
-            new Vector3(0, 1 + height, 0), radius, new Vector3(3, 0, 0), length, LayerMask.All, out var hit);
+            new Vector3(0, 1 + height, 0), radius, new Vector3(3, 0, 0), length, mask: ~0, out var hit);
 
         Assert.Equal(name, met ? hit.Collider.Node.Name : null);
         Assert.Equal(distance, hit.Distance, 0.01f);

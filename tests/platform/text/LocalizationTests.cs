@@ -23,7 +23,8 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("CHN", "T", "Stage,\n7", true)]
     [InlineData("JPN", "T", "Stage,\n7", true)]
     [InlineData("KR", "No such table", "stage", true)]
-    public void A_missing_or_malformed_entry_falls_back_and_is_logged(string locale, string table, string text, bool logged)
+    public void A_missing_or_malformed_entry_falls_back_and_is_logged(
+        string locale, string table, string text, bool logged)
     {
         Engine.Texts.Locale = locale;
 

@@ -50,7 +50,8 @@ public sealed class TextLayoutTests
     [Fact]
     public void No_text_in_any_box_breaks_the_layout() =>
         Gen.Select(Gen.String[Gen.Char["<>=/#%\" \nbsizecolor09가語。\ud83d"], 0, 60], Gen.Float[-10, 300])
-            .Sample((text, side) => LayOut(text, Style, new(side)).Glyphs.ToArray().All(glyph => float.IsFinite(glyph.Pen.X)));
+            .Sample((text, side) => LayOut(text, Style, new(side)).Glyphs.ToArray()
+                .All(glyph => float.IsFinite(glyph.Pen.X)));
 
     private static TextLayout LayOut(string text, TextStyle style, Vector2 box)
     {

@@ -3,8 +3,6 @@ namespace LuckyVolley.Combat;
 /// <summary>The bar above a unit.</summary>
 public sealed class HealthBar(Slider slider) : Component
 {
-    public Slider Slider => slider;
-
     public bool Shown
     {
         get => Node.Active;

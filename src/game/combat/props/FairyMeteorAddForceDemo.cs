@@ -1,6 +1,6 @@
 using LuckyVolley.Platform.Physics;
 
-namespace LuckyVolley.Combat.Props;
+namespace LuckyVolley.Combat;
 
 /// <summary>Gives a body one push when it starts.</summary>
 public sealed class FairyMeteorAddForceDemo(Body rgbd) : Component

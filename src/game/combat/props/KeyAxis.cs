@@ -1,4 +1,4 @@
-namespace LuckyVolley.Combat.Props;
+namespace LuckyVolley.Combat;
 
 /// <summary>Pairs of keys, read as -1, 0 or 1.</summary>
 internal static class KeyAxis

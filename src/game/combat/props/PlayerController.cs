@@ -1,6 +1,6 @@
 using LuckyVolley.Platform.Physics;
 
-namespace LuckyVolley.Combat.Props;
+namespace LuckyVolley.Combat;
 
 /// <summary>Rolls a body by the keyboard.</summary>
 public sealed class PlayerController(Body body) : Component, IFrameUpdate

@@ -1,4 +1,4 @@
-namespace LuckyVolley.Combat.Props;
+namespace LuckyVolley.Combat;
 
 /// <summary>Spins its node about the node's own axes.</summary>
 public sealed class Rotator : Component, IFrameUpdate

@@ -1,4 +1,4 @@
-namespace LuckyVolley.Combat.Props;
+namespace LuckyVolley.Combat;
 
 /// <summary>Shows a copy of a template at a random place for a few seconds, at each press of the space key.</summary>
 public sealed class Test(Template testObject) : Component, IFrameUpdate

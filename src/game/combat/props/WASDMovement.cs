@@ -1,4 +1,4 @@
-namespace LuckyVolley.Combat.Props;
+namespace LuckyVolley.Combat;
 
 /// <summary>Slides its node over the ground by the keyboard.</summary>
 public sealed class WASDMovement : Component, IFrameUpdate

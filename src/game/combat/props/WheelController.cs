@@ -1,4 +1,4 @@
-namespace LuckyVolley.Combat.Props;
+namespace LuckyVolley.Combat;
 
 /// <summary>A spin that can be switched on and off.</summary>
 public sealed class WheelController : Component, IFrameUpdate

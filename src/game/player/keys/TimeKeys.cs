@@ -5,8 +5,6 @@ public static class TimeKeys
 {
     public static int Today => Day(Engine.Time.LocalNow);
 
-    public static int ThisHour => Hour(Engine.Time.LocalNow);
-
     /// <summary>yyyyMMdd</summary>
     public static int Day(DateTime time) => (time.Year * 100 + time.Month) * 100 + time.Day;
 

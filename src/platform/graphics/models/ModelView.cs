@@ -16,7 +16,6 @@ public sealed class ModelView(Model model) : Component
     }
 
     public Model Model { get; set; } = model;
-    public bool Visible { get; set; } = true;
 
     /// <summary>Multiplies every colour; an alpha below 1 makes the model translucent.</summary>
     public Color Tint { get; set; } = Color.White;

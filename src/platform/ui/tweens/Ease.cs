@@ -9,8 +9,6 @@ public static class Ease
 
     public static float Out(float t) => 1 - (1 - t) * (1 - t);
 
-    public static float InOut(float t) => t * t * (3 - 2 * t);
-
     /// <summary>Overshoots by a tenth and settles.</summary>
     public static float Pop(float t) => 1 + (t - 1) * (t - 1) * (2.7f * (t - 1) + 1.7f);
 }

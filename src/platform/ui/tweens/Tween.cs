@@ -2,7 +2,7 @@ using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Platform.Ui;
 
-/// <summary>A change spread over time. When its owner is hidden it jumps to its end, so nothing is left half way.</summary>
+/// <summary>A change spread over time. It jumps to its end when its owner is hidden, never stopping half way.</summary>
 /// <param name="channel">What it changes: a new tween replaces its owner's running one of the same channel.</param>
 /// <param name="apply">Receives the eased progress, from 0 to 1.</param>
 public sealed class Tween(Node owner, string channel, float seconds, Action<float> apply)

@@ -19,7 +19,10 @@ public static class Tweens
 
     /// <summary>Grows or shrinks to the widget's own size, with a little bounce.</summary>
     public static Tween PopIn(this Widget widget, float from = 0, float seconds = 0.28f) => Engine.Tweens.Play(
-        new Tween(widget, nameof(widget.Scale), seconds, t => widget.Scale = float.Lerp(from, 1, t)) { Curve = Ease.Pop });
+        new Tween(widget, nameof(widget.Scale), seconds, t => widget.Scale = float.Lerp(from, 1, t))
+        {
+            Curve = Ease.Pop,
+        });
 
     /// <summary>Trembles by up to <paramref name="strength"/> canvas units, dying away.</summary>
     public static Tween Shake(this Widget widget, float seconds, float strength, float shakesPerSecond = 10) =>
@@ -40,7 +43,10 @@ public static class Tweens
     public static Tween TypeOut(this Label label, float seconds) => Engine.Tweens.Play(
         new Tween(label, nameof(label.Revealed), seconds, t => label.Revealed = t));
 
-    private static Tween Tremble(Widget widget, string channel, float seconds, float rate, Action<float, float> apply) =>
-        Engine.Tweens.Play(
-            new Tween(widget, channel, seconds, t => apply(t * seconds * rate * MathF.Tau, 1 - t)) { Curve = Ease.Linear });
+    private static Tween Tremble(Widget widget, string channel, float seconds, float rate, Action<float, float> apply)
+    {
+        var tween = widget.Animate(channel, seconds, t => apply(t * seconds * rate * MathF.Tau, 1 - t));
+        tween.Curve = Ease.Linear;
+        return tween;
+    }
 }

@@ -1,6 +1,6 @@
 namespace LuckyVolley.Platform.Ui;
 
-/// <summary>Something to click. It draws nothing itself; it gives way under the pointer and greys when disabled.</summary>
+/// <summary>Something to click. It draws nothing, gives way under the pointer and greys when disabled.</summary>
 public class Button : Widget, IPressListener
 {
     private const float PressedScale = 0.94f;

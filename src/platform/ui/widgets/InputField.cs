@@ -24,8 +24,8 @@ public sealed class InputField : Widget, IPressListener
         var inner = Place.Fill(style.Size / 2, 0, style.Size / 2, 0);
         Prompt = AddChild(new Label("Prompt", inner, style with { Bold = false }, prompt) { Alpha = 0.4f });
         _shown = AddChild(new Label("Text", inner, style));
-        _caretMark = _shown.AddChild(
-            new Box("Caret", Place.At(Anchor.Left, 0, 0, CaretWidth, style.Size * 1.15f), new BoxStyle(style.Color, 2)));
+        var stroke = Place.At(Anchor.Left, 0, 0, CaretWidth, style.Size * 1.15f);
+        _caretMark = _shown.AddChild(new Box("Caret", stroke, new BoxStyle(style.Color, 2)));
     }
 
     /// <summary>The player pressed Enter.</summary>

@@ -104,7 +104,8 @@ public class Label : Widget
                 continue;
 
             var color = ink ?? (paint.Grey ? glyph.Color.Drained() : glyph.Color) * paint.Tint;
-            painter.DrawGlyph(glyph.Rune, glyph.Pen + new Vector2(0, drop * glyph.Size), glyph.Size, glyph.Bold, spread, color);
+            var pen = glyph.Pen + new Vector2(0, drop * glyph.Size);
+            painter.DrawGlyph(glyph.Rune, pen, glyph.Size, glyph.Bold, spread, color);
         }
     }
 

@@ -3,7 +3,7 @@ namespace LuckyVolley.Platform.Ui;
 /// <summary>A window on longer content, moved along one axis by dragging, flicking or the wheel.</summary>
 public class ScrollView : Widget, IDragListener
 {
-    /// <summary>Shares for each frame: of its speed that a flick keeps, and of an overshoot that springs back.</summary>
+    /// <summary>Shares for each frame: of the speed that a flick keeps, of an overshoot that springs back.</summary>
     private const float Glide = 0.95f, Spring = 0.2f;
 
     /// <summary>The share of a drag that moves the content once it is past its end.</summary>

@@ -1,7 +1,7 @@
 namespace LuckyVolley.Platform.Ui;
 
 /// <summary>
-/// A value between 0 and a maximum, shown by a fill, a handle or both. As a bar it only shows;
+/// A value between 0 and a maximum, shown by a handle or as a subclass draws it. As a bar it only shows;
 /// with <see cref="Widget.CatchesPointer"/> the player can drag it.
 /// </summary>
 public class Slider(string name, Place place) : Widget(name, place), IPressListener, IDragListener
@@ -12,9 +12,6 @@ public class Slider(string name, Place place) : Widget(name, place), IPressListe
     public event Action<float>? ValueChanged;
 
     public bool Vertical { get; init; }
-
-    /// <summary>Reaches from the start of its parent to the value.</summary>
-    public Widget? FillArea { get; set; }
 
     /// <summary>Travels the length of its parent without leaving it.</summary>
     public Widget? Handle { get; set; }
@@ -68,20 +65,18 @@ public class Slider(string name, Place place) : Widget(name, place), IPressListe
     {
         float before = _value;
         _value = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, MathF.Max(MaxValue, 0));
-        ShowValue();
+        PlaceHandle();
         if (_value != before)
             ValueChanged?.Invoke(_value);
     }
 
-    private void ShowValue()
+    private void PlaceHandle()
     {
-        if (FillArea is not null)
-            FillArea.Place = FillArea.Place with { AnchorMax = WithShare(FillArea.Place.AnchorMax) };
-        if (Handle is not null)
-        {
-            var (min, max, pivot, offset, size) = Handle.Place;
-            Handle.Place = new Place(WithShare(min), WithShare(max), WithShare(pivot), offset, size);
-        }
+        if (Handle is null)
+            return;
+
+        var (min, max, pivot, offset, size) = Handle.Place;
+        Handle.Place = new Place(WithShare(min), WithShare(max), WithShare(pivot), offset, size);
     }
 
     private Vector2 WithShare(Vector2 anchor) => anchor * (Vector2.One - Axis) + Axis * Share;

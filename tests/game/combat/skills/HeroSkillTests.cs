@@ -141,7 +141,7 @@ public sealed class HeroSkillTests : SkillFixture
         var (far, near) = (Dummy(Near(-4)), Dummy(Near(3)));
         (Hero.turretDmg, Hero.critical) = (1, 0);
         int before = Engine.Scenes.Current.Children.Count;
-        var turret = TurretTemplates.Turret(type, new SkillTuning()).Copy(EffectPooler.GetInstance()!.Node);
+        var turret = EffectPooler.GetInstance()!.Node.AddChild(TurretTemplates.Turret(type, new SkillTuning()).Build());
         (turret.Position, turret.Get<TurretAI>().attackDist) = (Near(0), 5);
         Game.Await(() => !turret.Active, "the turret's end", 20);
         Pass(3);
