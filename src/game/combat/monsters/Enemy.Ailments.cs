@@ -16,6 +16,7 @@ public sealed partial class Enemy : ITriggerExit
     public bool isFreezing;
 
     private float _slowing = 1;
+    private Action? _meltDown;
 
     /// <summary>Units a second on top of the monster's own speed, whatever poison makes of that.</summary>
     public float SpeedBonus
@@ -37,7 +38,7 @@ public sealed partial class Enemy : ITriggerExit
         isFreezing = icedEffect.Active = agent.IsStopped = true;
         Unit.anim.Speed = 0;
         WorldManager.Instance.SpawnParticle("FreezeEffect", Node, Node.Position, false, FrostSeconds);
-        CallLater(MeltDown, FrozenSeconds);
+        CallLater(_meltDown ??= MeltDown, FrozenSeconds);
     }
 
     public void MeltDown()
