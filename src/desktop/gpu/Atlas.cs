@@ -10,10 +10,10 @@ namespace LuckyVolley.Desktop.Gpu;
 /// </summary>
 internal sealed unsafe class Atlas : IDisposable
 {
-    /// <summary>Clear pixels round a picture that belong to its region, over which a stretched edge fades out.</summary>
+    /// <summary>Clear pixels round a picture and within its region, over which a stretched edge fades out.</summary>
     public const int Margin = 1;
 
-    /// <summary>Filtering reaches past a region's edge too, and must find nothing of an earlier picture there.</summary>
+    /// <summary>Filtering reaches past a region too, and must find nothing of an earlier picture there.</summary>
     private const int Border = Margin + 1;
 
     private const int ShelfStep = 8;

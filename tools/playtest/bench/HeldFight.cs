@@ -14,7 +14,7 @@ internal sealed class HeldFight
 {
     private const int LevelUps = 40;
 
-    /// <summary>A crowd only gathers if it outlasts the fire. With this it falls about as fast as a stage spawns.</summary>
+    /// <summary>Only a crowd that outlasts the fire gathers. This one falls about as fast as stages spawn.</summary>
     private const float ExtraHealth = 7;
 
     /// <summary>What fills the screen most, taken whenever the slot machine would offer it.</summary>

@@ -17,7 +17,7 @@ internal sealed class SpriteAtlas : IDisposable
     private const float MostStretch = 1.05f;
 
     private readonly Atlas _atlas = new(2048, 1408);
-    private Task<SpriteImage[][]>? _painting = Task.Run(() => Array.ConvertAll(Enum.GetValues<ParticleSprite>(), Paint));
+    private Task<SpriteImage[][]>? _painting = Task.Run(PaintAll);
     private Entry[][] _entries = [];
 
     public uint Texture => _atlas.Texture.Id;
@@ -33,6 +33,8 @@ internal sealed class SpriteAtlas : IDisposable
     }
 
     public void Dispose() => _atlas.Dispose();
+
+    private static SpriteImage[][] PaintAll() => Array.ConvertAll(Enum.GetValues<ParticleSprite>(), Paint);
 
     private static SpriteImage[] Paint(ParticleSprite sprite)
     {
@@ -57,7 +59,7 @@ internal sealed class SpriteAtlas : IDisposable
         return new Entry(ink, new Rect(corner + shown.Position * size, shown.Size * size));
     }
 
-    /// <param name="Ink">The part of the sprite's square that is not clear, in shares from its lower left corner.</param>
+    /// <param name="Ink">What is not clear of the sprite's square, in shares from its lower left corner.</param>
     /// <param name="Region">That part's texture coordinates.</param>
     public readonly record struct Entry(Rect Ink, Rect Region);
 }

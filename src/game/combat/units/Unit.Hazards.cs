@@ -9,6 +9,9 @@ public sealed partial class Unit : IParticleListener
     /// <summary>Set by a touch of that hazard, which then spares the unit for a while.</summary>
     public bool isBlizzard, isStorm, isWaterSK, isInferno, isFountain;
 
+    // A whole crowd is touched by these every second, and each new delegate would be garbage.
+    private Action? _stopBlizzard, _stopStorm, _stopWater;
+
     /// <summary>What a trap or a fountain costs. Defence can cancel it, but never turn it into healing.</summary>
     public float GroundHazardDamage => MathF.Max(World.gameStage / 10 * 100 + 100 - def, 0);
 
@@ -38,15 +41,15 @@ public sealed partial class Unit : IParticleListener
         switch (source.Name)
         {
             case "Blizzard" when !isBlizzard:
-                Rest(out isBlizzard, StopBlizzardDmg, 1);
+                Rest(out isBlizzard, _stopBlizzard ??= StopBlizzardDmg, 1);
                 TouchBlizzard();
                 break;
             case "StormChild" when !isStorm:
-                Rest(out isStorm, StopStormDamage, 1);
+                Rest(out isStorm, _stopStorm ??= StopStormDamage, 1);
                 TouchStorm();
                 break;
             case "WaterSprinkler" when !isWaterSK:
-                Rest(out isWaterSK, StopWaterSk, 1);
+                Rest(out isWaterSK, _stopWater ??= StopWaterSk, 1);
                 TouchSprinkler(source);
                 break;
             case "Larva" when IsHero && !isInferno:
