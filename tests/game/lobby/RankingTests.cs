@@ -10,7 +10,7 @@ namespace LuckyVolley.Tests.Lobby;
 
 public sealed class RankingTests : LobbyTest
 {
-    private const string NotRanked = "My Ranking Not ranked";
+    private const string NotRanked = "My Ranking 미참여";
 
     [Fact]
     public void Scores_are_shortened_by_their_unrounded_size() => Assert.Equal(
@@ -28,7 +28,7 @@ public sealed class RankingTests : LobbyTest
 
         ReopenAfter(minutes: 2);
         Assert.Equal("Tester(stage 12) 1.50K", Game.TextOf("Rank1"));
-        Assert.StartsWith("Tester #1 ", Game.TextOf("OwnRank"));
+        Assert.StartsWith("Tester 1위", Game.TextOf("OwnRank"));
         Assert.False(Game.IsShown("RankingPanel/Empty"));
 
         Game.Line.Fail(request => request is Request.RankList or Request.OwnRank);
@@ -57,7 +57,7 @@ public sealed class RankingTests : LobbyTest
         Game.Find("RankingPanel").Get<ChallengePanel>().GetRankInDB();
 
         Assert.Equal("Rank1", Assert.Single(Game.Find<ScrollView>("Ranks").Content.Children).Name);
-        Assert.StartsWith("#9 ", Game.TextOf("OwnRank"));
+        Assert.StartsWith("9위", Game.TextOf("OwnRank"));
     }
 
     [Fact]

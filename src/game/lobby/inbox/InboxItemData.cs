@@ -1,5 +1,4 @@
 using System.Globalization;
-using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.UI;
 
@@ -20,12 +19,12 @@ public sealed record InboxItemData(
     public bool HasExpired => TimeLeft < TimeSpan.Zero;
 
     /// <summary>Says nothing if the date can't be read; the service then decides at the claim.</summary>
-    public Phrase Expiry => TimeLeft switch
+    public string Expiry => TimeLeft switch
     {
         null => "",
-        { Days: >= 1 and var days } => InboxText("expires-days", days),
-        { Hours: >= 1 and var hours } => InboxText("expires-hours", hours),
-        { Minutes: var minutes } => InboxText("expires-minutes", minutes),
+        { Days: >= 1 and var days } => $"{days}일 후 만료",
+        { Hours: >= 1 and var hours } => $"{hours}시간 후 만료",
+        { Minutes: var minutes } => $"{minutes}분 후 만료",
     };
 
     private TimeSpan? TimeLeft

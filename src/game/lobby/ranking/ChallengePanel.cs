@@ -75,9 +75,9 @@ public sealed class ChallengePanel : Component
 
     private void ShowOwn(Standing? own)
     {
-        myRanknickname.Say(own?.Nickname ?? RankingText("my-ranking"));
-        myRankTxt.Say(own is null
-            ? RankingText("not-ranked")
-            : RankingText("own-rank", own.Rank, FormatNumberShort(own.Score)));
+        myRanknickname.Text = own?.Nickname ?? "My Ranking";
+        myRankTxt.Text = own is null
+            ? "미참여"
+            : $"{own.Rank}위<size=80%><color=#8395B3>({FormatNumberShort(own.Score)})";
     }
 }

@@ -1,5 +1,4 @@
 using LuckyVolley.UI;
-using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Panel;
 
@@ -18,7 +17,7 @@ public sealed record RankRow(Slab Ground, Image Medal, Label Number, Label Playe
         Medal.Sprite = hasMedal ? Sprite.Icon($"Medal{rank}") : null;
         Number.Active = !hasMedal;
         Number.Set($"{rank}");
-        Player.Say(RankingText("player", standing.Nickname, standing.Stage));
+        Player.Text = $"{standing.Nickname}(stage {standing.Stage})";
         Score.Text = ChallengePanel.FormatNumberShort(standing.Score);
     }
 }

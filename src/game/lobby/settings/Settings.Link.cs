@@ -64,7 +64,7 @@ public sealed partial class Settings
         {
             case { IsSuccess: true }:
                 Manager.Hint("change-success");
-                ShowAccount("linked-line");
+                ShowAccount("닉네임: {0}({1} 로그인)");
                 break;
             case { StatusCode: "400", ErrorCode: "BadParameterException" }:
                 Refuse("already-google", "ChangeFederation: 이미 구글로그인이 완료되었습니다.");

@@ -23,7 +23,7 @@ public sealed partial class Settings : SoundControls
     public void OnClickSave()
     {
         if (BackendMainServer.GetInstance().UpdateAll())
-            Manager.Hint("save-to-server");
+            Manager.HintText("서버에 기기의 데이터를 저장합니다.");
         else
             Manager.Alert("service-unavailable");
     }
@@ -41,16 +41,17 @@ public sealed partial class Settings : SoundControls
     protected override void OnActivate()
     {
         base.OnActivate();
-        ShowAccount("account-line");
+        ShowAccount("{0} ({1})");
     }
 
-    private void ShowAccount(string lineKey) => Services.Backend.SendAsync(new Request.AccountInfo(), answer =>
+    private void ShowAccount(string line) => Services.Backend.SendAsync(new Request.AccountInfo(), answer =>
     {
         if (answer.Body.Member("row") is not { } row)
             return;
 
         bool isGuest = row.Text("subscriptionType") == GuestKind;
-        des.Say(SettingsText(lineKey, row.Text("nickname"), SettingsText(isGuest ? "guest" : "google")));
+        var kind = SettingsText(isGuest ? "guest" : "google");
+        des.Say(Phrase.From(() => string.Format(line, row.Text("nickname"), kind)));
         GoogleLoginBtn.Active = isGuest;
         GoogleSaveBtn.Active = !isGuest;
     });
