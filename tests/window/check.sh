@@ -39,13 +39,14 @@ presses_play() {
 }
 
 # The joystick's knob comes up under the pointer, follows it out of the window and goes when it is released there.
-# The clicks put away the map panel and a level-up, either of which spoils a try.
+# The clicks put away the map panel and a level-up, either of which spoils a try; the pause button shows that no
+# level-up has come to hide the knob.
 steers_out_of_the_window() {
   click 270 880 && click 270 450 && xdotool mousemove 270 680 mousedown 1 && within 3 is_pale 270 680 &&
     xdotool mousemove 900 680 && within 3 not is_pale 255 680 && is_pale 335 680
   local followed=$?
   xdotool mouseup 1
-  ((followed == 0)) && within 3 not is_pale 335 680
+  ((followed == 0)) && within 3 not is_pale 335 680 && is_blue 478 44
 }
 
 # has_shape WIDTH HEIGHT: the 9:16 picture is in the middle, and begins where the bars end.

@@ -46,6 +46,10 @@ is_pale() {
   look "$@" && ((red > 215 && green > 215 && blue > 200))
 }
 
+is_blue() {
+  look "$@" && ((red < 120 && blue > 220))
+}
+
 click() {
   xdotool mousemove "$1" "$2" click 1
 }
