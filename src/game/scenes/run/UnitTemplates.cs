@@ -40,7 +40,6 @@ public static class UnitTemplates
             .ToDictionary(cell => cell.Key, cell => float.Parse(cell.Value));
         node.Layer = Layers.Player;
         var bar = AddHealthBar(node, data["height"] + 0.2f, new Vector2(170, 36), Tone.Confirm);
-        node.AddChild(new Node("HeroRing") { LocalPosition = new Vector3(0, 0.09f, 0) }).AddModel("HeroRing");
         var unit = AddUnit(node, D_user.Current.f_selectedSkin, data["radius"], data["height"], bar);
         (unit.moveSpeed, unit.atkRange) = (data["moveSpeed"], data["atkRange"]);
         (unit.specialDmg, unit.shieldCoolTime) = (data["specialDmg"], data["shieldCoolTime"]);
@@ -48,6 +47,9 @@ public static class UnitTemplates
         node.Add(new Hero());
         node.Add(new HeroSkinAbility());
         node.Add(new HeroUI(unit.Figure.View));
+
+        // Over the shadows, but under any warning.
+        node.AddChild(new Node("HeroRing") { LocalPosition = new Vector3(0, 0.045f, 0) }).AddModel("HeroRing");
 
         // The ring is drawn where targets are really taken, a little inside the range.
         var range = node.AddChild(new Node("Range") { LocalPosition = new Vector3(0, 0.06f, 0) });

@@ -25,8 +25,8 @@ internal static class HudBanners
     {
         var glow = canvas.Group("LimitOver", Place.Fill());
         var (red, clear) = (Color.Hex(0xFF1830).WithAlpha(0.9f), Color.Hex(0xFF1830).WithAlpha(0));
-        glow.Box("Top", Place.Top(0, 800), new BoxStyle(red, clear, 0));
-        glow.Box("Bottom", Place.Bottom(0, 800), new BoxStyle(clear, red, 0));
+        glow.Box("Top", Place.Top(0, 620), new BoxStyle(red, clear, 0));
+        glow.Box("Bottom", Place.Bottom(0, 620), new BoxStyle(clear, red, 0));
         glow.Box("Frame", Place.Fill(), new BoxStyle(clear) { BorderWidth = 14, BorderColor = red });
         glow.Active = false;
         glow.Add(new WhenShown(() =>
