@@ -70,6 +70,8 @@ public sealed class Collider : Component
 
     protected override void OnDeactivate() => UpdatePresence();
 
+    protected override void OnDestroy() => Proxy.Retire();
+
     private void UpdatePresence()
     {
         bool present = _enabled && IsRunning;

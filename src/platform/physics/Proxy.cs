@@ -9,7 +9,7 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
     public Volume Volume;
     public Bounds Bounds;
 
-    public Collider Collider => collider;
+    public Collider Collider { get; private set; } = collider;
 
     /// <summary>New for each stay in the world and 0 between them. It orders results and outdates contacts.</summary>
     public long Ticket { get; set; }
@@ -28,7 +28,7 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
     public bool IsWalker { get; set; }
 
     public bool IsFixed => Body is null && !IsWalker;
-    public bool IsDynamicSolid => !collider.IsTrigger && Body is not null;
+    public bool IsDynamicSolid => !Collider.IsTrigger && Body is not null;
     public bool HearsTriggers { get; private set; }
     public bool HearsStay { get; private set; }
 
@@ -54,7 +54,7 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
             return;
 
         IsStale = true;
-        if (!collider.IsTrigger)
+        if (!Collider.IsTrigger)
             Engine.Physics.Solids.QueueRefresh(this);
     }
 
@@ -64,16 +64,23 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
             return;
 
         IsStale = false;
-        Volume = collider.Measure();
+        Volume = Collider.Measure();
         Bounds = Volume.Bounds;
     }
 
     public void ForgetTrail() => Trail = null;
 
+    /// <summary>Scratch lists hold a proxy until they are used again; that must not keep its scene in memory.</summary>
+    public void Retire()
+    {
+        (Collider, Body, IsStale) = (null!, null, false);
+        Contacts.Clear();
+    }
+
     /// <summary>Notes the body and the listeners that share the node.</summary>
     public void MeetNeighbours()
     {
-        var node = collider.Node;
+        var node = Collider.Node;
         Body = node.Find<Body>();
         HearsStay = node.Find<ITriggerStay>() is not null;
         HearsTriggers = HearsStay || node.Find<ITriggerEnter>() is not null || node.Find<ITriggerExit>() is not null;

@@ -1,8 +1,8 @@
-using LuckyVolley.Platform;
 using System.Text.Json.Nodes;
 using LuckyVolley.Backend;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;

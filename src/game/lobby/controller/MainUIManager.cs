@@ -116,7 +116,11 @@ public sealed partial class MainUIManager : Component, ILobbyView
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-            Instance = null;
+        if (Instance != this)
+            return;
+
+        Instance = null;
+        GameManager.GetInstance()?.mainUIManager = null;
+        BackendInitialize.GetInstance()?.mainUIManager = null;
     }
 }

@@ -16,14 +16,14 @@ public sealed class BackendInitialize : Component, IFrameUpdate
 
     private static BackendInitialize? _instance;
 
-    /// <summary>Only while the start-up scene is loaded.</summary>
-    public required PreSceneUIManager preSceneUIManager { get; init; }
-
     /// <summary>"CHN", "ENG", "JPN" or "KR".</summary>
     public string currentLocale { get; private set; } = "KR";
 
-    /// <summary>The controller of the lobby that was entered last.</summary>
+    /// <summary>The lobby's controller, while there is a lobby.</summary>
     public MainUIManager? mainUIManager { get; set; }
+
+    /// <summary>Only while the start-up scene is loaded; holding on to it would keep that scene in memory.</summary>
+    private static PreSceneUIManager preSceneUIManager => PreSceneUIManager.GetInstance()!;
 
     public static BackendInitialize? GetInstance() => _instance;
 

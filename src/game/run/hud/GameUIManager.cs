@@ -98,8 +98,11 @@ public sealed partial class GameUIManager : Component, ILateUpdate
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (_instance != this)
+            return;
+
+        _instance = null;
+        GameManager.GetInstance()?.gameUIManager = null;
     }
 
     private IEnumerator<Wait> FadeSkillBanner()

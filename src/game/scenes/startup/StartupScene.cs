@@ -18,7 +18,7 @@ public static class StartupScene
         MessageBoxes.AddTo(scene);
 
         var backend = scene.AddChild("Backend");
-        backend.Add(new BackendInitialize { preSceneUIManager = screens });
+        backend.Add(new BackendInitialize());
         backend.Add(new BackendMainServer());
     }
 }
