@@ -17,6 +17,9 @@ public static class Vectors
 
     public static Vector3 Turned(this Vector3 vector, Quaternion rotation) => Vector3.Transform(vector, rotation);
 
+    /// <summary>Shortened to a length, if it is longer.</summary>
+    public static Vector3 Limited(this Vector3 vector, float maxLength) => Vector3.Zero.MovedToward(vector, maxLength);
+
     public static Vector3 MovedToward(this Vector3 point, Vector3 goal, float maxDistance)
     {
         float distance = Vector3.Distance(point, goal);

@@ -57,7 +57,7 @@ internal sealed class Crowd
             }
         }
 
-        return Vector3.Zero.MovedToward(pressure, 1);
+        return pressure.Limited(1);
     }
 
     private static Vector3 OwnDirection(int index) =>

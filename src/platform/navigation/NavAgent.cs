@@ -111,7 +111,7 @@ public sealed class NavAgent : Component
         {
             // In company the pull fades toward the end, so that a crowd gathers round the point and not on it.
             float pull = crowded ? MathF.Min(1, way.LengthSquared() / (ArrivalDistance * ArrivalDistance)) : 1;
-            move = Vector3.Zero.MovedToward(way, stride * pull);
+            move = way.Limited(stride * pull);
             _heading = way.Direction();
         }
         else
@@ -124,7 +124,7 @@ public sealed class NavAgent : Component
 
         return route.Grid.CanStep(position, move)
             ? move
-            : Vector3.Zero.MovedToward((route.NextFrom(cell) - position).Flat(), stride);
+            : (route.NextFrom(cell) - position).Flat().Limited(stride);
     }
 
     private Vector3 GiveWay(NavGrid grid, Vector3 position, Vector3 move, Vector3 pressure)
@@ -138,10 +138,10 @@ public sealed class NavAgent : Component
         pressure += side * MathF.CopySign(blocked, Vector3.Dot(pressure, side));
 
         float stride = Speed * Engine.Time.Delta;
-        var push = Vector3.Zero.MovedToward(pressure, 1) * (GiveWayShare * stride);
+        var push = pressure.Limited(1) * (GiveWayShare * stride);
         foreach (var allowed in (ReadOnlySpan<Vector3>)[push, push with { X = 0 }, push with { Z = 0 }])
         {
-            var total = Vector3.Zero.MovedToward(move + allowed, stride);
+            var total = (move + allowed).Limited(stride);
             if (grid.CanStep(position, total))
                 return total;
         }

@@ -26,7 +26,7 @@ internal sealed class BodySolver(SolidIndex solids, LayerMatrix layers)
         _strides = 0;
 
         Walk(mover, ref volume, wanted - volume.Center, stride);
-        var shove = Vector3.Zero.MovedToward(ShoveOn(volume), stride);
+        var shove = ShoveOn(volume).Limited(stride);
         if (shove != Vector3.Zero)
             Walk(mover, ref volume, shove, stride);
 

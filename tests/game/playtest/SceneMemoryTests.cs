@@ -21,6 +21,7 @@ public class SceneMemoryTests
         Assert.Equal([GameManager.MAIN], ScenesInMemory());
 
         game.GoToMapPanel(stage: 1);
+        game.Host.Step();
         Assert.Equal([GameManager.INGAME], ScenesInMemory());
         Assert.Equal(5, _scenes.Count);
     }

@@ -14,7 +14,7 @@ public static class StartupScene
         GameManager.Create(scene);
         scene.AddChild(nameof(AdsManager)).Add(new AdsManager());
         Diorama.Build(scene);
-        var screens = StartupScreens.Build(scene.AddChild(new Canvas("Startup")));
+        StartupScreens.Build(scene.AddChild(new Canvas("Startup")));
         MessageBoxes.AddTo(scene);
 
         var backend = scene.AddChild("Backend");

@@ -53,7 +53,7 @@ internal sealed class StartupScreens
         canvas.Add(new BackendUsers { nickChangeinputField = field });
     }
 
-    public static PreSceneUIManager Build(Canvas canvas) => new StartupScreens(canvas)._screens;
+    public static void Build(Canvas canvas) => _ = new StartupScreens(canvas);
 
     private static void Logo(Widget canvas)
     {
