@@ -33,6 +33,17 @@ public class WholeRunTests
         Assert.NotEqual(first, Opening(seed: 6));
     }
 
+    [Fact]
+    public void The_first_win_pays_for_an_upgrade_and_the_campaign_leads_on()
+    {
+        using var game = GameSession.InLobby();
+        var campaign = new Campaign(game);
+
+        campaign.PlayNext();
+        Assert.NotEqual(0, campaign.Upgrades);
+        Assert.Equal(2, campaign.PlayNext().Stage);
+    }
+
     private static (int Coins, int Gems, int Pieces, int Stage, int Kills) Holdings()
     {
         var user = D_user.Current;

@@ -33,7 +33,11 @@ public sealed class Campaign(GameSession game)
 
         // The day's gifts wait until its second run, so that the first win shows what it alone pays for.
         if (_runs.Count % RunsPerDay == 2)
+        {
+            _errands.ClaimPosts();
             _errands.TakeDailyGifts();
+        }
+
         _errands.ClaimMissions();
         _shopper.Spend();
         Invariant.NoErrors(game);

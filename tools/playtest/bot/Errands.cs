@@ -32,6 +32,18 @@ public sealed class Errands(GameSession game)
         game.ClosePopups();
     }
 
+    public void ClaimPosts()
+    {
+        game.Tap("BattlePage/Inbox");
+        for (game.Play(0.5f); game.IsShown("InboxPanel/Post0"); game.Play(0.5f))
+        {
+            game.Tap("InboxPanel/Post0");
+            game.Tap("ClaimPost");
+        }
+
+        game.ClosePopups();
+    }
+
     /// <summary>The shop's free card, and its chest, coins and gems for ads.</summary>
     public void TakeDailyGifts()
     {

@@ -16,12 +16,15 @@ namespace LuckyVolley.Playtest;
 /// </summary>
 public sealed partial class GameSession : IDisposable
 {
+    private const int SeedsPerStart = 100_003;
+
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("lucky-volley-");
     private readonly SessionOptions _options;
     private readonly SystemFonts? _fonts;
     private readonly GameWindow? _window;
     private readonly List<string> _earlierErrors = [];
     private EmbeddedBackend _service = null!;
+    private int _starts;
 
     public GameSession(SessionOptions? options = null)
     {
@@ -138,7 +141,10 @@ public sealed partial class GameSession : IDisposable
     private void Start()
     {
         Directory.CreateDirectory(DataFolder);
-        Host = new HeadlessHost(_options.Seed, DataFolder, Clock, settings => settings with
+
+        // Each start rolls other dice, or the runs after a restart would repeat those before it.
+        int seed = _options.Seed + SeedsPerStart * _starts++;
+        Host = new HeadlessHost(seed, DataFolder, Clock, settings => settings with
         {
             SystemLanguage = _options.SystemLanguage,
             Fonts = _fonts ?? settings.Fonts,
