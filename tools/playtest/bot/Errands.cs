@@ -67,5 +67,6 @@ public sealed class Errands(GameSession game)
     }
 
     private Button? Claimable() => game.Find("MissionPopup").Subtree().OfType<Button>().FirstOrDefault(button =>
-        button is { IsActiveInScene: true, Interactable: true } && button.Name.StartsWith("Claim", StringComparison.Ordinal));
+        button is { IsActiveInScene: true, Interactable: true }
+        && button.Name.StartsWith("Claim", StringComparison.Ordinal));
 }

@@ -73,7 +73,8 @@ public sealed class Fight
 
     /// <summary>The one blast is kept for a crowd that is getting out of hand, or for the last of it.</summary>
     private bool WantsSpecial => _world.countSpecialSkill > 0 && !_hero.IsDying
-        && (_world.aliveEnemy >= _world.limitEnemy / 2 || (_world.aliveEnemy >= 10 && (Health < 0.4f || _hud.lastTime <= 0)));
+        && (_world.aliveEnemy >= _world.limitEnemy / 2
+            || (_world.aliveEnemy >= 10 && (Health < 0.4f || _hud.lastTime <= 0)));
 
     /// <summary>Plays until <see cref="IsOver"/>, or until so many scaled seconds since the start.</summary>
     public void Play(float untilSeconds = float.PositiveInfinity)

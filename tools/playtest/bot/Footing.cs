@@ -10,7 +10,10 @@ internal sealed class Footing(MapPlan plan)
     private const float PadRadius = 1.2f;
 
     private static readonly Vector3[] Corners =
-        [new(Shoulder, 0, Shoulder), new(Shoulder, 0, -Shoulder), new(-Shoulder, 0, Shoulder), new(-Shoulder, 0, -Shoulder)];
+    [
+        new(Shoulder, 0, Shoulder), new(Shoulder, 0, -Shoulder),
+        new(-Shoulder, 0, Shoulder), new(-Shoulder, 0, -Shoulder),
+    ];
 
     private readonly MapGrid _grid = plan.Grid;
     private readonly Vector3[] _pads = [.. plan.HeroPads.SelectMany(pair => new[] { pair.One, pair.Other })];

@@ -33,13 +33,14 @@ public static class Outings
 
             Invariant.Holds(user.f_totalKill == kills + result.Kills, "a run's kills are counted once");
             Invariant.Holds(!result.Won || user.f_coin > coins, "a victory pays");
-            Invariant.Holds(!result.Won || user.f_stage > stage || stage == D_chart_stage.LastStage, "a victory leads on");
+            Invariant.Holds(
+                !result.Won || user.f_stage > stage || stage == D_chart_stage.LastStage, "a victory leads on");
             Invariant.Holds(user is { f_coin: >= 0, f_gem: >= 0, f_heart: >= 0 }, "no balance is negative");
             Invariant.NoErrors(game);
             return result;
         }
 
-        /// <summary>From the lobby's battle page to the first frames of a fight, waiting for a heart if need be.</summary>
+        /// <summary>From the battle page to the first frames of a fight, waiting for a heart if need be.</summary>
         public Fight EnterRun(int stage, Taste? taste = null)
         {
             game.GoToMapPanel(stage);

@@ -29,7 +29,7 @@ internal sealed class Pilot(Unit hero, Footing footing)
     private const float MomentSeconds = 0.2f;
     private const float ElbowRoom = 0.7f;
 
-    /// <summary>What one unit of distance from the wanted place weighs, next to a moment of a monster's touch.</summary>
+    /// <summary>What a unit of distance from the wanted place weighs, next to a moment of a monster's touch.</summary>
     private const float Longing = 0.08f;
 
     private const float Effort = 0.02f;

@@ -16,7 +16,7 @@ public sealed record RunResult(
     int Crowd,
     float LowestHealth)
 {
-    /// <summary>What the damage meter showed at the end, by skill key; the bullets' under <see cref="Bullets"/>.</summary>
+    /// <summary>The damage meter at the end, by skill key; the bullets' under <see cref="Bullets"/>.</summary>
     public required IReadOnlyDictionary<string, float> Damage { get; init; }
 
     public const string Bullets = "Bullets";

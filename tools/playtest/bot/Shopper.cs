@@ -3,7 +3,7 @@ using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Playtest.Bot;
 
-/// <summary>Spends gems on new skills, one skin and chests, and coins on every upgrade that there are pieces for.</summary>
+/// <summary>Spends gems on new skills, one skin and chests, and coins on every upgrade within reach.</summary>
 public sealed class Shopper(GameSession game)
 {
     private const string WantedSkin = "Samurai";
@@ -44,7 +44,8 @@ public sealed class Shopper(GameSession game)
 
     private void SpendGems()
     {
-        foreach (var skill in WantedSkills.Where(skill => skill.f_level == 0 && skill.Chart.f_unlock <= User.f_playerLv))
+        var onSale = WantedSkills.Where(skill => skill.f_level == 0 && skill.Chart.f_unlock <= User.f_playerLv);
+        foreach (var skill in onSale)
         {
             if (skill.Chart.Price > User.f_gem)
                 return;
