@@ -19,7 +19,7 @@ internal sealed class SkillsCommand : PlayCommand
         : base("skills", "Measures the damage of each active skill at equal investment.")
     {
         _stage = AddCount("--stage", "The stage to play.", byDefault: 25);
-        _runs = AddCount("--runs", "Runs for each skill.", byDefault: 4);
+        _runs = AddCount("--runs", "Runs for each skill.", byDefault: 6);
         _level = AddCount("--level", "The skill's level.", byDefault: 3);
         _picks = AddCount("--picks", "Level-ups spent on the skill and its upgrades.", byDefault: 6);
     }
