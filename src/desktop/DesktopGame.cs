@@ -37,7 +37,7 @@ internal static class DesktopGame
         });
         using var backend = StartGame(options);
 
-        window.ShowIcon();
+        _ = Engine.Effects.ReadInBackground();
         new WindowLoop(window, signals).Run();
         Engine.Stop();
         return 0;

@@ -72,9 +72,6 @@ public sealed class GameWindow : IDisposable
         return window;
     }
 
-    /// <summary>Best called last at start-up: it waits for the SVG reader, which warms up in the background.</summary>
-    public void ShowIcon() => WindowIcon.Show(_icons.Find("AppIcon"));
-
     /// <summary>Takes in what the system has to tell the window: input, a new size, a request to close.</summary>
     public void Poll() => Raylib.PollInputEvents();
 
@@ -83,6 +80,10 @@ public sealed class GameWindow : IDisposable
     {
         Render();
         Raylib.SwapScreenBuffer();
+
+        // No sooner, since it waits for the SVG reader, which warms up in the background.
+        if (_sceneShown is null)
+            WindowIcon.Show(_icons.Find("AppIcon"));
         if (_sceneShown != Engine.Scenes.Current)
             ReleaseLastScene();
     }
