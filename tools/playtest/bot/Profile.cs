@@ -40,6 +40,7 @@ public sealed record Profile(
 
     private void Write(int stage)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(stage, D_chart_stage.LastStage);
         var user = D_user.Current;
         (user.f_playerLv, user.f_stage) = (PlayerLevel, stage);
         user.f_stageList.AddRange(Enumerable.Repeat(StarCode.None, stage - user.f_stageList.Count));
