@@ -112,7 +112,8 @@ internal static class RunTour
             game.Play(0.3f);
         }
 
-        PlayUntil(fight, () => !Hud.SlotMachineManager.Active);
+        // Experience that is still being counted would open the slot machine over the next button.
+        PlayUntil(fight, () => !Hud.SlotMachineManager.Active && WorldManager.Instance.delayExp <= 0);
         tourist.Visit(screen);
     }
 
