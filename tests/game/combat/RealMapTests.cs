@@ -19,7 +19,7 @@ public sealed class RealMapTests : RunFixture
 
     [Theory]
     [MemberData(nameof(AllMaps))]
-    public void EveryWayOfWalkingGoesRoundTheWholeLoopAndStaysOnTheGround(string map)
+    public void Every_way_of_walking_goes_round_the_whole_loop_and_stays_on_the_ground(string map)
     {
         BeginOn(map);
         Hero.unitCollider.Enabled = false;
@@ -45,7 +45,7 @@ public sealed class RealMapTests : RunFixture
 
     [Theory]
     [MemberData(nameof(AllMaps))]
-    public void ATapOnAMonsterTakesTheAimOffANearerOne(string map)
+    public void A_tap_on_a_monster_takes_the_aim_off_a_nearer_one(string map)
     {
         BeginOn(map);
         Session.Play(1.5f);
@@ -60,7 +60,7 @@ public sealed class RealMapTests : RunFixture
     }
 
     [Fact]
-    public void EveryPadOfTheSnowfieldSendsTheHeroToItsTwinAndLeavesHimThere()
+    public void Every_pad_of_the_snowfield_sends_the_hero_to_its_twin_and_leaves_him_there()
     {
         BeginOn("Map_Snow");
         Assert.NotEmpty(Maps.Plan("Map_Snow").HeroPads);
@@ -76,7 +76,7 @@ public sealed class RealMapTests : RunFixture
     }
 
     [Fact]
-    public void ADesertTrapHurtsOnceForEachStepOntoIt()
+    public void A_desert_trap_hurts_once_for_each_step_onto_it()
     {
         BeginOn("Map_Desert");
 
@@ -87,7 +87,7 @@ public sealed class RealMapTests : RunFixture
     }
 
     [Fact]
-    public void ThePondSlowsTheHeroUntilHeIsOutOfIt()
+    public void The_pond_slows_the_hero_until_he_is_out_of_it()
     {
         BeginOn(MapManager.Pond);
         var joystick = MoveManager.GetInstance()!;

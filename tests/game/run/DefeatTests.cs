@@ -11,7 +11,7 @@ public sealed class DefeatTests : RunFixture
         (Session.Find<Button>("ReviveForGems").Interactable, Session.Find<Button>("ReviveForAd").Interactable);
 
     [Fact]
-    public void LeavingPaysAFifthOfTheGoldOnce()
+    public void Leaving_pays_a_fifth_of_the_gold_once()
     {
         Begin();
         World.haveGold = 49;
@@ -23,7 +23,7 @@ public sealed class DefeatTests : RunFixture
     }
 
     [Fact]
-    public void TheSecondHalfOfADoubleClickStartsNoNewRunFromTheLobby()
+    public void The_second_half_of_a_double_click_starts_no_new_run_from_the_lobby()
     {
         Begin();
         Lose();
@@ -39,7 +39,7 @@ public sealed class DefeatTests : RunFixture
     }
 
     [Fact]
-    public void AGemReviveIsPaidOnceAndThinsTheCrowdForNoRewardButSparesBosses()
+    public void A_gem_revive_is_paid_once_and_thins_the_crowd_for_no_reward_but_spares_bosses()
     {
         User.f_gem = 40;
         Begin();
@@ -59,7 +59,7 @@ public sealed class DefeatTests : RunFixture
     }
 
     [Fact]
-    public void WithTooFewGemsOnlyAnAdWatchedToItsEndRevives()
+    public void With_too_few_gems_only_an_ad_watched_to_its_end_revives()
     {
         User.f_gem = 19;
         Begin();

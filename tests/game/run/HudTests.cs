@@ -8,7 +8,7 @@ namespace LuckyVolley.Tests.Run;
 public sealed class HudTests : RunFixture
 {
     [Fact]
-    public void TheClockRunsInGameTimeAndTheBoosterInRealTimeAndBothStopInAPause()
+    public void The_clock_runs_in_game_time_and_the_booster_in_real_time_and_both_stop_in_a_pause()
     {
         Unlock(6);
         Begin();
@@ -25,7 +25,7 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void ThePassTimerRunsFromTimeUpUntilTheLastMonsterFalls()
+    public void The_pass_timer_runs_from_time_up_until_the_last_monster_falls()
     {
         Begin();
         Hero.atkRange = 0;
@@ -45,7 +45,7 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void TheMonsterCountTakesItsBandsColourAndWarnsEachTimeTheLimitIsReached()
+    public void The_monster_count_takes_its_bands_colour_and_warns_each_time_the_limit_is_reached()
     {
         Begin();
         World.CancelCalls(World.CheckEnemy);
@@ -67,7 +67,7 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void TheMeterListsOnlySourcesThatDealtDamageInShortNumbers()
+    public void The_meter_lists_only_sources_that_dealt_damage_in_short_numbers()
     {
         Begin();
         (Hud.bulletDPS, Hud.stormDPS, Hud.mineDPS, Hud.iceDPS) = (999, 1500, 2e6f, 3.26e12f);
@@ -78,7 +78,7 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void TheSpecialSkillStrikesOnceAfterTwoSeconds()
+    public void The_special_skill_strikes_once_after_two_seconds()
     {
         Begin();
         (Hero.atkRange, Hero.atk, Hero.specialDmg) = (0, 10, 5);
@@ -93,7 +93,7 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void TheCardBarToleratesMissingAndUnknownCards()
+    public void The_card_bar_tolerates_missing_and_unknown_cards()
     {
         SelectedCards.Write(["Card_Atk", CardKeys.Ice]);
         Begin();
@@ -103,7 +103,7 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void OneTooltipIsOpenAtATimeAndClosesByItself()
+    public void One_tooltip_is_open_at_a_time_and_closes_by_itself()
     {
         Begin();
         Take(SkillKeys.Meteor);
@@ -120,7 +120,7 @@ public sealed class HudTests : RunFixture
     [InlineData(8, 1, 1, false)]
     [InlineData(9, 2, 1, false)]
     [InlineData(9, 1, 3, true)]
-    public void LeavingCountsTowardAnInterstitialFromStageNine(int furthest, int before, int after, bool due)
+    public void Leaving_counts_toward_an_interstitial_from_stage_nine(int furthest, int before, int after, bool due)
     {
         Unlock(furthest);
         Begin();
@@ -133,7 +133,8 @@ public sealed class HudTests : RunFixture
     [Theory]
     [InlineData(0, 7)]
     [InlineData(1, 0)]
-    public void LeavingBooksScoreAndKillsAndPastMidnightSkipsOnlyTheDailyCounter(int daysLater, int dailyKills)
+    public void Leaving_books_score_and_kills_and_past_midnight_skips_only_the_daily_counter(
+        int daysLater, int dailyKills)
     {
         Begin();
         (World.killUnit, World.DungeonScore) = (7, 120);

@@ -8,7 +8,7 @@ namespace LuckyVolley.Tests.Run;
 public sealed class PauseTests : RunFixture
 {
     [Fact]
-    public void ThePanelShowsLiveStatsAndTakenSkillsAndLeavesNothingBehind()
+    public void The_panel_shows_live_stats_and_taken_skills_and_leaves_nothing_behind()
     {
         Begin();
         var info = Hud.pausePanel.Get<PauseInfo>();
@@ -34,7 +34,7 @@ public sealed class PauseTests : RunFixture
     }
 
     [Fact]
-    public void EscapePausesThenClosesWhatIsOnTop()
+    public void Escape_pauses_then_closes_what_is_on_top()
     {
         Begin();
         Session.Host.Press(Key.Escape);
@@ -46,7 +46,7 @@ public sealed class PauseTests : RunFixture
     }
 
     [Fact]
-    public void LeavingAsksFirstAndPaysNothing()
+    public void Leaving_asks_first_and_pays_nothing()
     {
         Begin();
         World.haveGold = 500;
@@ -62,7 +62,7 @@ public sealed class PauseTests : RunFixture
     }
 
     [Fact]
-    public void ASwitchPressedWhileItsKnobMovesEndsInStepWithTheSetting()
+    public void A_switch_pressed_while_its_knob_moves_ends_in_step_with_the_setting()
     {
         Begin();
         Session.Tap("Pause");
@@ -81,7 +81,7 @@ public sealed class PauseTests : RunFixture
     }
 
     [Fact]
-    public void EveryActiveSkillIsDescribedInEveryLanguageWithinItsCard()
+    public void Every_active_skill_is_described_in_every_language_within_its_card()
     {
         Begin();
         D_settings.Current.f_SelectedSkillList = [.. SkillKeys.Active];

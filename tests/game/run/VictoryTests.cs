@@ -17,7 +17,7 @@ public sealed class VictoryTests : RunFixture
     [InlineData(false, 40, 1, 3)]
     [InlineData(true, 20, 1, 5)]
     [InlineData(true, 45, 0.89f, 0)]
-    public void TheRunsStarsReplaceTheStagesCode(bool revived, float passed, float health, int code)
+    public void The_runs_stars_replace_the_stages_code(bool revived, float passed, float health, int code)
     {
         User.f_stageList[0] = StarCode.ChestOpened;
         Begin();
@@ -30,7 +30,9 @@ public sealed class VictoryTests : RunFixture
     [Theory]
     [InlineData("Collect", 1)]
     [InlineData("CollectTriple", 3)]
-    public void CollectingPaysWhatIsShownOnceAndItOutlastsARestart(string button, int times)
+    [InlineData(null, 1)]
+    public void Collecting_or_closing_the_window_pays_what_is_shown_once_and_it_outlasts_a_restart(
+        string? button, int times)
     {
         Begin();
         World.slotMachineManager.SetSprite();
@@ -40,8 +42,9 @@ public sealed class VictoryTests : RunFixture
         foreach (var tile in Tiles("card-pieces").Concat(Tiles("skill-pieces")))
             expected[tile.Icon.Sprite!.Name] += times * int.Parse(tile.Amount.Text);
 
-        ClickTwice(button);
-        Session.Restart(killed: true).SignIn();
+        if (button is not null)
+            ClickTwice(button);
+        Session.Restart(killed: button is not null).SignIn();
         Assert.Equal(expected, Pieces);
         Assert.Equal((coins + times * 45, gems + times * 2, exp + 5), (User.f_coin, User.f_gem, User.f_playerExp));
         Assert.Equal((2, 2), (User.f_stage, User.f_stageList.Count));
@@ -50,7 +53,7 @@ public sealed class VictoryTests : RunFixture
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void OnlySkillsThatCanStillGrowAreWonHoweverFewTheyAre(int growing)
+    public void Only_skills_that_can_still_grow_are_won_however_few_they_are(int growing)
     {
         Begin();
         World.slotMachineManager.SetSprite();
@@ -63,7 +66,7 @@ public sealed class VictoryTests : RunFixture
     }
 
     [Fact]
-    public void AnEarlierStageUnlocksNothingAndTheLastStaysTheFurthestAndSelected()
+    public void An_earlier_stage_unlocks_nothing_and_the_last_stays_the_furthest_and_selected()
     {
         int last = D_chart_stage.LastStage;
         Unlock(last);
@@ -78,7 +81,7 @@ public sealed class VictoryTests : RunFixture
     }
 
     [Fact]
-    public void CardRewardsGrowWithTheStage()
+    public void Card_rewards_grow_with_the_stage()
     {
         foreach (var (rarity, stage, percent, most) in new[]
         {

@@ -43,7 +43,7 @@ public sealed class AnimatorTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void ABlowThatSetsOffTheNextDoesNotHangTheFrame()
+    public void A_blow_that_sets_off_the_next_does_not_hang_the_frame()
     {
         _animator.On("Blow", () =>
         {
@@ -62,7 +62,7 @@ public sealed class AnimatorTests : IDisposable
     [InlineData(1, 6)]
     [InlineData(1, 70)]
     [InlineData(200, 1)]
-    public void EveryTriggerGivesOneBlow(float timeScale, int framesApart)
+    public void Every_trigger_gives_one_blow(float timeScale, int framesApart)
     {
         Engine.Time.Scale = timeScale;
         for (int i = 0; i < 5; i++)
@@ -77,7 +77,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void ALoopRaisesItsEventForEveryLapOfALongFrame()
+    public void A_loop_raises_its_event_for_every_lap_of_a_long_frame()
     {
         _animator.On("Step", () => _events.Add("Step"));
         _animator.SetBool("Move", true);
@@ -87,7 +87,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AnAttackTakesOverOnlyItsOwnParts()
+    public void An_attack_takes_over_only_its_own_parts()
     {
         _animator.SetBool("Move", true);
         _animator.SetTrigger("Attack");
@@ -99,7 +99,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void DeathWaitsForAThawCancelsTheBlowAndCanBeUndone()
+    public void Death_waits_for_a_thaw_cancels_the_blow_and_can_be_undone()
     {
         _animator.SetTrigger("Attack");
         _host.Play(0.2f);
@@ -119,7 +119,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AFigureThatItsOwnEventPutAwayComesBackStanding()
+    public void A_figure_that_its_own_event_put_away_comes_back_standing()
     {
         _animator.On("Gone", () => _view.Node.Active = false);
         _animator.SetBool("Die", true);

@@ -14,7 +14,7 @@ public class ModelTests
     [InlineData("clip Hop 1\nroot move .5: 1 .2: 0", "A.model:2: the keys' moments must rise")]
     [InlineData("state Idle", "A.model:1: there is no clip 'Idle'")]
     [InlineData("include B", "B.model:1: 'A' includes itself")]
-    public void AMistakeNamesItsFileAndLine(string text, string message) => Assert.StartsWith(
+    public void A_mistake_names_its_file_and_line(string text, string message) => Assert.StartsWith(
         message, Assert.Throws<InvalidDataException>(() => ModelFiles.ReadFirst(text, "include A")).Message);
 
     [Theory]
@@ -28,7 +28,7 @@ public class ModelTests
     [InlineData("torus #FFFFFF size 1 .2 1", 2 * Math.PI * Math.PI * 0.4 * 0.01)]
     [InlineData("wedge #FFFFFF at 3 0 0 around 4", 2)]
     [InlineData("slab #FFFFFF points 1 1 1 2 0 2 0 0 2 0 2 1", 3)]
-    public void AShapeIsClosedAndFacesOutward(string text, double volume)
+    public void A_shape_is_closed_and_faces_outward(string text, double volume)
     {
         // Signed volumes add up to the true one only if no face is missing or turned inside out.
         var mesh = ModelFiles.ReadFirst(text).MeshesAt(Detail.Fine).Single();
@@ -38,7 +38,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void BuriedShapesAreDroppedUnlessTheyShowThroughOrMove()
+    public void Buried_shapes_are_dropped_unless_they_show_through_or_move()
     {
         static int Triangles(string text) =>
             ModelFiles.ReadFirst(text).MeshesAt(Detail.Coarse).Sum(m => m.TriangleCount);
@@ -49,7 +49,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void AModelAmendsWhatItIncludes()
+    public void A_model_amends_what_it_includes()
     {
         var clip = ModelFiles.ReadFirst(
             "include B\namend Hit 2\nevent Blow .9",
@@ -60,7 +60,7 @@ public class ModelTests
     }
 
     [Fact]
-    public void CombinedPiecesKeepTheirPlacesHoweverManyThereAre()
+    public void Combined_pieces_keep_their_places_however_many_there_are()
     {
         var tile = ModelFiles.ReadFirst("box #FFFFFF");
         var tower = Model.Combine(

@@ -24,7 +24,7 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void ItWalksStraightAtItsSpeedInScaledTimeAndFacesItsWay()
+    public void It_walks_straight_at_its_speed_in_scaled_time_and_faces_its_way()
     {
         var agent = Agent(default, new Vector3(3, 0, 4));
         Engine.Time.Scale = 0.5f;
@@ -56,7 +56,7 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void ItCarriesOnAfterAWarpOrBeingPutInsideAWall()
+    public void It_carries_on_after_a_warp_or_being_put_inside_a_wall()
     {
         var agent = Agent(default, new Vector3(12, 0, 0));
         agent.Warp(new Vector3(16, 3, 0));
@@ -69,7 +69,7 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void ACrowdPassesStoppedAgentsAndEveryOneReachesTheWaypoint()
+    public void A_crowd_passes_stopped_agents_and_every_one_reaches_the_waypoint()
     {
         var goal = new Vector3(12, 0, 6);
         var standing = Enumerable.Range(0, 3).Select(i => Agent(new Vector3(6, 0, 5.5f + i / 2f), goal)).ToList();
@@ -88,7 +88,7 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void AgentsWithOneGoalKeepApartAndDoSoAlikeInEveryRun()
+    public void Agents_with_one_goal_keep_apart_and_do_so_alike_in_every_run()
     {
         var places = Gather();
         _host.Dispose();
@@ -106,7 +106,7 @@ public sealed class NavAgentTests : IDisposable
     }
 
     [Fact]
-    public void TheGroundGoesWithItsScene()
+    public void The_ground_goes_with_its_scene()
     {
         Engine.Scenes.Register("Next", _ => { });
         Engine.Scenes.Load("Next");

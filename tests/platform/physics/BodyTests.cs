@@ -16,7 +16,7 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
-    public void AThrownBodyLandsWhereItsArcSays()
+    public void A_thrown_body_lands_where_its_arc_says()
     {
         var body = new Body { UsesGravity = true, Velocity = new Vector3(6, 4.905f, 0) };
         var shell = Yard.Place("shell", default, 0, body);
@@ -28,7 +28,7 @@ public sealed class BodyTests : IDisposable
     [InlineData(0.1f, false)]
     [InlineData(0.1f, true)]
     [InlineData(4f, false)]
-    public void AWalkerSlidesAlongAWallWithoutSnaggingOnItsSeams(float strideIntoWall, bool falls)
+    public void A_walker_slides_along_a_wall_without_snagging_on_its_seams(float strideIntoWall, bool falls)
     {
         var hero = HeroBesideAWall(new Body { UsesGravity = falls, KeepsHeight = !falls });
         for (int frame = 0; frame < 60; frame++)
@@ -42,7 +42,7 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
-    public void AMovingSolidShovesAWalkerButNotThroughAWall()
+    public void A_moving_solid_shoves_a_walker_but_not_through_a_wall()
     {
         var hero = HeroBesideAWall(new Body { KeepsHeight = true });
         var brute = Yard.Unit("brute", 0, -2).Add(new NavAgent()).Node;
@@ -57,7 +57,7 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
-    public void ATeleportCrossesAWall()
+    public void A_teleport_crosses_a_wall()
     {
         var hero = HeroBesideAWall(new Body { KeepsHeight = true });
         hero.Get<Collider>().Teleport(new Vector3(0, 0, 4));
@@ -66,7 +66,7 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
-    public void AFastSolidStrikesWhatIsInItsWayOnceAndComesToRest()
+    public void A_fast_solid_strikes_what_is_in_its_way_once_and_comes_to_rest()
     {
         Yard.Lay(".");
         var unit = Yard.Unit("unit", 0);

@@ -10,7 +10,7 @@ public sealed class QueryTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void ASphereFindsTheEnabledSolidsOfItsMaskWhereTheyAreNowOldestFirst()
+    public void A_sphere_finds_the_enabled_solids_of_its_mask_where_they_are_now_oldest_first()
     {
         Yard.Lay("..");
         var (a, b) = (Yard.Unit("a", 500), Yard.Unit("b", 2.3f));
@@ -37,7 +37,8 @@ public sealed class QueryTests : IDisposable
     [InlineData(0, 0, 6.5f, null, 0)]
     [InlineData(0.2f, 0, 10, "unit", 3.668f)]
     [InlineData(0.2f, 2.5f, 10, null, 0)]
-    public void ACastMeetsTheNearestSolidInReach(float radius, float height, float length, string? name, float distance)
+    public void A_cast_meets_the_nearest_solid_in_reach(
+        float radius, float height, float length, string? name, float distance)
     {
         var box = Yard.Place("box", new Vector3(8, 1, 0), Yard.Walls, Collider.Box(Vector3.One));
         (box.Rotation, box.LocalScale) = (Rotations.Yaw(45), new Vector3(2));

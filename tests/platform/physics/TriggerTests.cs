@@ -25,7 +25,7 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
-    public void BothSidesHearOfEnteringStayingAndLeaving()
+    public void Both_sides_hear_of_entering_staying_and_leaving()
     {
         var unit = Yard.Unit("unit", 0.5f);
         _host.Step(2);
@@ -37,7 +37,7 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
-    public void AFastTriggerHitsWhatItPassesNearestFirstButNotIgnoredLayers()
+    public void A_fast_trigger_hits_what_it_passes_nearest_first_but_not_ignored_layers()
     {
         Yard.Unit("far", 15);
         Yard.Unit("beside", 8, 0.65f);
@@ -55,7 +55,7 @@ public sealed class TriggerTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WhatACallbackSwitchesOffGetsNoFurtherContact(bool shotIsSpent)
+    public void What_a_callback_switches_off_gets_no_further_contact(bool shotIsSpent)
     {
         var (first, second) = (Yard.Unit("first", 5), Yard.Unit("second", 10));
         _shot.Get<ContactRecorder>().OnEnter = _ => (shotIsSpent ? _shot : second).Get<Collider>().Enabled = false;
@@ -72,7 +72,7 @@ public sealed class TriggerTests : IDisposable
     [InlineData("reactivated")]
     [InlineData("enabled again")]
     [InlineData("teleported")]
-    public void AJumpIsNotSwept(string how)
+    public void A_jump_is_not_swept(string how)
     {
         Yard.Unit("between", 10);
         var collider = _shot.Get<Collider>();
@@ -88,7 +88,7 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
-    public void EitherSideComesBackFromAPoolWithoutItsContacts()
+    public void Either_side_comes_back_from_a_pool_without_its_contacts()
     {
         var unit = Yard.Unit("unit", 0);
         _host.Step();

@@ -13,7 +13,7 @@ public sealed class LifeCycleTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void CallsComeInAFixedOrderAndCreationAndStartOnlyOnce()
+    public void Calls_come_in_a_fixed_order_and_creation_and_start_only_once()
     {
         var a = Build("a");
         a.AddChild(Build("b"));
@@ -35,7 +35,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectThatHidesItselfWhenCreatedIsNotActivated()
+    public void An_object_that_hides_itself_when_created_is_not_activated()
     {
         Spawn("a", (probe, call) => probe.Node.Active &= call != "create");
         _host.Step();
@@ -43,7 +43,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void AChildThatMovesAwayAsItIsActivatedCostsNoSiblingItsCall()
+    public void A_child_that_moves_away_as_it_is_activated_costs_no_sibling_its_call()
     {
         var parent = new Node("parent");
         parent.AddChild("a").Add(new Probe([], (probe, call) =>
@@ -58,7 +58,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void OneThatIsSwitchedOffDuringAFrameIsNotCalledAnyMore()
+    public void One_that_is_switched_off_during_a_frame_is_not_called_any_more()
     {
         Node? b = null;
         Spawn("a", (_, call) => b?.Active &= call != "frame");
@@ -69,7 +69,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void AFailureIsLoggedWithItsStackAndEndsOnlyItsCallback()
+    public void A_failure_is_logged_with_its_stack_and_ends_only_its_callback()
     {
         Spawn("a", (_, call) => throw new InvalidOperationException(call));
         Spawn("b");
@@ -81,7 +81,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void ASceneIsReplacedAtTheFramesEndAndKeptObjectsLiveOnUndisturbed()
+    public void A_scene_is_replaced_at_the_frames_end_and_kept_objects_live_on_undisturbed()
     {
         Engine.Scenes.Register("Next", scene => scene.AddChild(Build("new")));
         Spawn("old");
@@ -98,7 +98,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void WhatIsSpawnedWhileItsSceneUnloadsNeverComesAlive()
+    public void What_is_spawned_while_its_scene_unloads_never_comes_alive()
     {
         Engine.Scenes.Register("Next", _ => { });
         Node? debris = null;

@@ -17,7 +17,7 @@ public sealed class SchedulerTests : IDisposable
     [InlineData(0, false, null)]
     [InlineData(2, true, 60)]
     [InlineData(0, true, 60)]
-    public void OnlyScaledWaitsFollowTheTimeScale(float scale, bool real, int? frames)
+    public void Only_scaled_waits_follow_the_time_scale(float scale, bool real, int? frames)
     {
         Engine.Time.Scale = scale;
         _owner.StartRoutine(After(real ? Wait.RealSeconds(1) : Wait.Seconds(1), () => _done.Add("over")));
@@ -25,7 +25,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void DeactivationEndsRoutinesForGoodWhileCallsLastUntilDestruction()
+    public void Deactivation_ends_routines_for_good_while_calls_last_until_destruction()
     {
         _owner.StartRoutine(After(Wait.Seconds(0.5f), () => _done.Add("routine")));
         _owner.CallLater(() => _done.Add("call"), 1.5f);
@@ -43,7 +43,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void ARoutineNeverBeginsOnAHiddenObjectEvenIfThatIsShownInTheSameFrame()
+    public void A_routine_never_begins_on_a_hidden_object_even_if_that_is_shown_in_the_same_frame()
     {
         _owner.Node.Active = false;
         _owner.StartRoutine(After(Wait.NextFrame, Tick));
@@ -54,7 +54,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void ARepeatedCallDoesNotDriftAndCanBeCancelledAlone()
+    public void A_repeated_call_does_not_drift_and_can_be_cancelled_alone()
     {
         _owner.CallEvery(Tick, 0.11f, 0.11f);
         _owner.CallLater(() => _done.Add("other"), 12);
@@ -66,7 +66,7 @@ public sealed class SchedulerTests : IDisposable
     }
 
     [Fact]
-    public void AFailingRoutineEndsAlone()
+    public void A_failing_routine_ends_alone()
     {
         var failing = _owner.StartRoutine(After(Wait.NextFrame, () => throw new InvalidOperationException()));
         _owner.StartRoutine(After(Wait.NextFrame, Tick));

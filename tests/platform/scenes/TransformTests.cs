@@ -6,7 +6,7 @@ namespace LuckyVolley.Platform.Tests.Scenes;
 public sealed class TransformTests
 {
     [Fact]
-    public void TheWorldIsLeftHanded()
+    public void The_world_is_left_handed()
     {
         var node = new Node("node") { Rotation = Rotations.Yaw(90) };
         AssertNear(Vector3.UnitX, node.Forward);
@@ -24,7 +24,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void ANodeFollowsItsAncestorsAndCanBePlacedInTheWorld()
+    public void A_node_follows_its_ancestors_and_can_be_placed_in_the_world()
     {
         var top = new Node("top");
         var leaf = top.AddChild("middle").AddChild("leaf");

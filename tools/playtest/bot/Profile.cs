@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
@@ -69,7 +68,3 @@ public sealed record Profile(
             slots[i] = Actives.Keys.ElementAt(i % Actives.Count);
     }
 }
-
-[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(Dictionary<string, Profile>), TypeInfoPropertyName = "Profiles")]
-internal sealed partial class ProfileJson : JsonSerializerContext;

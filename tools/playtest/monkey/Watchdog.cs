@@ -51,6 +51,10 @@ public sealed class Watchdog
     {
         if (_game.Scene != GameManager.PRESCENE)
             _left = Progress.Now();
+
+        // Closing over the victory panel collects it, so there the progress is what the game closed with.
+        if (!killed && GameUIManager.GetInstance() is { victoryPanel.Active: true })
+            whileClosed += () => _left = Progress.Now();
         _game.Restart(whileClosed, killed);
         _lastWayOn = _game.Frames;
     }

@@ -105,7 +105,7 @@ public sealed partial class GameSession : IDisposable
     public GameSession Restart(Action? whileClosed = null, bool killed = false)
     {
         if (killed)
-            GameManager.GetInstance()?.Node.Active = false;
+            Engine.Scenes.Root.Active = false;
         Stop();
         _earlierErrors.AddRange(Host.Errors);
         whileClosed?.Invoke();

@@ -2,7 +2,7 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>One tab of a <see cref="TabManager"/>: an icon and a name, on a light slab and underlined while selected.</summary>
+/// <summary>One tab of a <see cref="TabManager"/>: an icon and a name, on a light slab while selected.</summary>
 public sealed class TabButton : Button
 {
     private static readonly Color SelectedColor = Color.Rgb(79, 116, 246);

@@ -5,13 +5,24 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Panel;
 
 // Paying what the panel shows, once or three times over.
-public sealed partial class StageClear
+public sealed partial class StageClear : IAppListener
 {
     private static GameUIManager Hud => GameUIManager.GetInstance()!;
 
     public void OnClickMain() => Collect(times: 1, Hud.ChangeMainSceneWithAds);
 
     public void OnClickSub() => Collect(times: 3, Hud.ChangeMainSceneNoAds);
+
+    /// <summary>Closing the window over a won run must not throw the win away.</summary>
+    public void OnAppQuit()
+    {
+        OnClickMain();
+        GameManager.Instance.FileSave();
+    }
+
+    public void OnAppPause(bool paused)
+    {
+    }
 
     /// <summary>Replaces whatever the stage had before, even if that was more.</summary>
     public void SetStarToStageList() => D_user.Current.f_stageList[thisStage - 1] = Stars;

@@ -23,7 +23,7 @@ public sealed class ActiveSkillTests : SkillFixture
 
     [Theory]
     [MemberData(nameof(ActiveSkills))]
-    public void ASkillPickedOnTheSlotMachineShowsOnItsOwnMeter(string skill)
+    public void A_skill_picked_on_the_slot_machine_shows_on_its_own_meter(string skill)
     {
         PickAtLevelUp(skill);
 

@@ -7,7 +7,7 @@ namespace LuckyVolley.Tests.Combat.Skills;
 public sealed class EffectTests : SkillFixture
 {
     [Fact]
-    public void EveryBurstReturnsToThePoolByItself()
+    public void Every_burst_returns_to_the_pool_by_itself()
     {
         string[] followers = ["BurnedEffect", "FreezeEffect", "Healing", "Stimpack"];
         var copies = EffectPooler.GetInstance()!.spawnObjects;
@@ -21,7 +21,7 @@ public sealed class EffectTests : SkillFixture
     }
 
     [Fact]
-    public void AFollowerAndABubbleGoWithTheirUnitAndEndOnceWhenItLeavesPlay()
+    public void A_follower_and_a_bubble_go_with_their_unit_and_end_once_when_it_leaves_play()
     {
         var crab = Dummy(Near(3), "RedCrab");
         crab.Node.Get<EnemySkill>().CrabShield();
@@ -37,7 +37,7 @@ public sealed class EffectTests : SkillFixture
     }
 
     [Fact]
-    public void TheHerosShieldLastsFourSeconds()
+    public void The_heros_shield_lasts_four_seconds()
     {
         (Hero.shield, Hero.shieldDelay) = (1, float.PositiveInfinity);
 
@@ -48,7 +48,7 @@ public sealed class EffectTests : SkillFixture
     }
 
     [Fact]
-    public void ACoinCurvesTowardItsTarget()
+    public void A_coin_curves_toward_its_target()
     {
         var coin = EffectPooler.SpawnFromPool("Gold", Near(6));
         coin.Get<Gold>().target = World.myHero;

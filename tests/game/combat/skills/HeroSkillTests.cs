@@ -11,7 +11,7 @@ public sealed class HeroSkillTests : SkillFixture
     [Theory]
     [InlineData(1.2f)]
     [InlineData(1.8f)]
-    public void EveryRocketHitsOnceAtAnyDistance(float timeScale)
+    public void Every_rocket_hits_once_at_any_distance(float timeScale)
     {
         Engine.Time.Scale = timeScale;
         (Hero.missileDmg, Hero.missileSplash, Hero.critical) = (1, 0.1f, 0);
@@ -33,7 +33,7 @@ public sealed class HeroSkillTests : SkillFixture
     }
 
     [Fact]
-    public void ARocketWhoseTargetDiesBurstsOnceAndOneWithoutATargetStaysPut()
+    public void A_rocket_whose_target_dies_bursts_once_and_one_without_a_target_stays_put()
     {
         var bursts = Plays("Missile");
         var monster = Dummy(Near(4));
@@ -50,7 +50,7 @@ public sealed class HeroSkillTests : SkillFixture
     }
 
     [Fact]
-    public void AMeteorFallsThroughTheHeroAndTheBorderAndBurstsOnceOnTheGround()
+    public void A_meteor_falls_through_the_hero_and_the_border_and_bursts_once_on_the_ground()
     {
         var bursts = Plays("Meteor");
         var roof = Engine.Scenes.Current.AddChild(new Platform.Scenes.Node("Border") { Layer = Layers.Border });
@@ -68,7 +68,7 @@ public sealed class HeroSkillTests : SkillFixture
     }
 
     [Fact]
-    public void AMineBeepsThenExplodesOnce()
+    public void A_mine_beeps_then_explodes_once()
     {
         var (beeps, blasts) = (Plays("MineAlert"), Plays("Mine"));
         var (near, far) = (Dummy(Near(3.3f)), Dummy(Near(2, 2)));
@@ -83,7 +83,7 @@ public sealed class HeroSkillTests : SkillFixture
     }
 
     [Fact]
-    public void TheFogHitsOnceForEachEntry()
+    public void The_fog_hits_once_for_each_entry()
     {
         var monster = Dummy(Near(3));
         (Hero.poisonFogDmg, Hero.poisonFogSpeed, Hero.critical) = (1, 0.5f, 0);
@@ -101,7 +101,7 @@ public sealed class HeroSkillTests : SkillFixture
     }
 
     [Fact]
-    public void TheStormLaysOutItsOrbsAfreshAndNeitherItNorTheBlizzardHurtsTheHero()
+    public void The_storm_lays_out_its_orbs_afresh_and_neither_it_nor_the_blizzard_hurts_the_hero()
     {
         (Hero.stormSpeed, Hero.stormScale, Hero.stormDmg, Hero.blizzardDmg) = (90, 0.5f, 1, 1);
         World.SpawnStormArea();
@@ -121,7 +121,7 @@ public sealed class HeroSkillTests : SkillFixture
     }
 
     [Fact]
-    public void ALightningBallWalksItsPathBackwardsRoundAndRound()
+    public void A_lightning_ball_walks_its_path_backwards_round_and_round()
     {
         Hero.LightningBallSpeed = 20;
         World.SpawnLightningBall();
@@ -135,7 +135,7 @@ public sealed class HeroSkillTests : SkillFixture
     [InlineData(TurretAI.TurretType.Single)]
     [InlineData(TurretAI.TurretType.Dual)]
     [InlineData(TurretAI.TurretType.Catapult)]
-    public void ATurretShootsTheNearestMonsterAndLeavesNoShellBehind(TurretAI.TurretType type)
+    public void A_turret_shoots_the_nearest_monster_and_leaves_no_shell_behind(TurretAI.TurretType type)
     {
         var shots = Plays("Turret");
         var (far, near) = (Dummy(Near(-4)), Dummy(Near(3)));
@@ -152,7 +152,7 @@ public sealed class HeroSkillTests : SkillFixture
     }
 
     [Fact]
-    public void AShellThatEndsForTwoReasonsInOneFrameExplodesOnce()
+    public void A_shell_that_ends_for_two_reasons_in_one_frame_explodes_once()
     {
         var shell = EffectPooler.SpawnFromPool<Projectile>("Turret_Bullet_Missle", Near(0).Raised(30));
         shell.target = new Platform.Scenes.Node("Sky") { Position = Near(0).Raised(99) };

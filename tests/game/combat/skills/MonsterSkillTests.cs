@@ -46,7 +46,7 @@ public sealed class MonsterSkillTests : SkillFixture
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void EachKindHasItsEffectAndThenWalksOn(string kind)
+    public void Each_kind_has_its_effect_and_then_walks_on(string kind)
     {
         (World.haveGold, World.curExp) = (Purse, Purse);
         var monster = Walker(kind, Near(2.2f));
@@ -72,7 +72,7 @@ public sealed class MonsterSkillTests : SkillFixture
     }
 
     [Fact]
-    public void ASprinklerWhoseDropsDieEarlyStillReleasesItsPlant()
+    public void A_sprinkler_whose_drops_die_early_still_releases_its_plant()
     {
         var plant = Dummy(Near(3), "Plant").enemy;
         var sprinkler = Engine.Scenes.Current.AddChild("Sprinkler");
@@ -87,7 +87,7 @@ public sealed class MonsterSkillTests : SkillFixture
     [Theory]
     [InlineData("SmallDragon", "DangerCircle")]
     [InlineData("Golem", "DangerLine")]
-    public void AHeroWhoStepsAwayAfterTheWarningIsSpared(string kind, string warning)
+    public void A_hero_who_steps_away_after_the_warning_is_spared(string kind, string warning)
     {
         var monster = Walker(kind, Near(3));
         monster.isMelee = true;
@@ -104,7 +104,7 @@ public sealed class MonsterSkillTests : SkillFixture
     [Theory]
     [InlineData("Inferno")]
     [InlineData("Fountain")]
-    public void ACircleFillsUpAndThenHurtsOnlyTheHero(string hazard)
+    public void A_circle_fills_up_and_then_hurts_only_the_hero(string hazard)
     {
         var bystander = Dummy(Near(1));
         bystander.enemy.isMelee = true;
@@ -127,7 +127,7 @@ public sealed class MonsterSkillTests : SkillFixture
     }
 
     [Fact]
-    public void ASpitThatMissesEndsAtTheBorder()
+    public void A_spit_that_misses_ends_at_the_border()
     {
         var spit = EffectPooler.SpawnFromPool<SpiderPoision>("SpiderPoison", Near(2).Raised(0.5f));
         spit.parentUnit = Dummy(Near(2, 1), "Spider").Node;

@@ -65,7 +65,7 @@ public sealed class UpgradeTests : ArenaFixture
 
     [Theory]
     [MemberData(nameof(Upgrades))]
-    public void AnUpgradeMakesItsSkillDoMore(string upgrade)
+    public void An_upgrade_makes_its_skill_do_more(string upgrade)
     {
         var (crowd, measure) = Cases[upgrade];
         Prepare(OwnerOf(upgrade), crowd);

@@ -64,7 +64,8 @@ internal static class HudTop
         bar.Add(new WhenShown(() => bar.PopIn(from: 0.5f, seconds: 0.4f)));
         (hud.bossHealthObj, hud.bossHealthSlider, hud.bossHealthText) = (bar, bar, bar.Label);
 
-        hud.bossskillText = plate.Text("BossSkill", "", Place.Fill(Theme.Gap, 0, Theme.Gap, 4), Theme.Caption.Sized(42));
+        hud.bossskillText = plate.Text(
+            "BossSkill", "", Place.Fill(Theme.Gap, 0, Theme.Gap, 4), Theme.Caption.Sized(42));
         hud.bossskillText.Active = false;
     }
 }
