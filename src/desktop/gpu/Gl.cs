@@ -38,6 +38,13 @@ internal static unsafe class Gl
     /// <summary>Software GL paints only on a flush: this sets its other cores going while more is handed in.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)FlushCall)();
 
+    /// <summary>Directs clearing and reading to the whole window.</summary>
+    public static void TargetWindow()
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.DisableScissorTest();
+    }
+
     /// <summary>Directs drawing to a part of the window. Both rectangles are pixels from its top left.</summary>
     public static void TargetWindow(Rect viewport, Rect clip)
     {

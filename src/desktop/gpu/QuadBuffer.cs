@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace LuckyVolley.Desktop.Gpu;
 
-/// <summary>Quads that wait to be drawn in one call, in their order, with whatever shader is then in use.</summary>
+/// <summary>Quads that wait to be drawn, in their order, with whatever shader is then in use.</summary>
 internal sealed unsafe class QuadBuffer<TCorner> : IDisposable
     where TCorner : unmanaged
 {
@@ -24,19 +24,25 @@ internal sealed unsafe class QuadBuffer<TCorner> : IDisposable
         _array.SetIndices(indices);
     }
 
+    public int Count => _count / 4;
     public bool IsEmpty => _count == 0;
     public bool IsFull => _count == _corners.Length;
 
     /// <summary>Four corners to fill in, in order round the quad.</summary>
     public Span<TCorner> Add() => _corners.AsSpan((_count += 4) - 4, 4);
 
-    /// <summary>Draws the quads and forgets them.</summary>
-    public void Flush()
+    /// <summary>Hands the quads over to GL, to be drawn from there, and makes room for new ones.</summary>
+    public void Upload()
+    {
+        VertexArray.Write<TCorner>(_buffer, _corners.AsSpan(0, _count));
+        _count = 0;
+    }
+
+    /// <summary>Draws some of the quads that were last uploaded.</summary>
+    public void Draw(int first, int count)
     {
         _array.Use();
-        VertexArray.Write<TCorner>(_buffer, _corners.AsSpan(0, _count));
-        Rlgl.DrawVertexArrayElements(0, _count / 4 * 6, null);
-        _count = 0;
+        Rlgl.DrawVertexArrayElements(first * 6, count * 6, null);
     }
 
     public void Dispose() => _array.Dispose();

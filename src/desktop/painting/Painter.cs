@@ -5,7 +5,6 @@ using LuckyVolley.Desktop.World;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
 using Raylib = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace LuckyVolley.Desktop.Painting;
@@ -21,7 +20,7 @@ internal sealed class Painter : IPainter, IDisposable
     private static readonly Paint Untouched = new(Color.White);
     private static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
 
-    private readonly QuadBatch _batch = new();
+    private readonly QuadBatch _batch;
     private readonly Atlas _atlas = new(SmallAtlas, SmallAtlas);
     private readonly SystemFonts _fonts;
     private readonly IconLibrary _library;
@@ -36,6 +35,7 @@ internal sealed class Painter : IPainter, IDisposable
     public Painter(SystemFonts fonts, IconLibrary library, WorldRenderer world)
     {
         (_fonts, _library, _world) = (fonts, library, world);
+        _batch = new QuadBatch(drawBeneath: world.Resolve);
         _atlas.Clearing += _batch.Flush;
         _boxes = new BoxBrush(_batch);
         _glyphs = new GlyphCache(_atlas);
@@ -64,11 +64,12 @@ internal sealed class Painter : IPainter, IDisposable
         Clip = Screen.Bounds;
     }
 
-    public void EndFrame()
+    /// <summary>Puts what was drawn into the window. The next frame may begin only after it.</summary>
+    public void Flush()
     {
         _batch.Flush();
-        Rlgl.DisableFramebuffer();
-        Rlgl.DisableScissorTest();
+        Gl.TargetWindow();
+        Gl.Flush();
     }
 
     public void DrawBox(Rect rect, in BoxStyle style, in Paint paint)

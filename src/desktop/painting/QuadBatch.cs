@@ -4,15 +4,16 @@ using Raylib_cs;
 
 namespace LuckyVolley.Desktop.Painting;
 
-/// <summary>Collects quads, and draws them in one call for as long as shader, texture and clip stay the same.</summary>
-internal sealed class QuadBatch : IDisposable
+/// <summary>Keeps quads until a flush, which takes one call for each run of one shader, texture and clip.</summary>
+/// <param name="drawBeneath">Puts into the window whatever else is waiting, and lies under the quads.</param>
+internal sealed class QuadBatch(Action drawBeneath) : IDisposable
 {
     private readonly QuadBuffer<Vertex> _quads = new(2048, Vertex.Floats);
     private readonly ShaderProgram _plain = new(PaintShaders.Corners, PaintShaders.Plain);
     private readonly ShaderProgram _box = new(PaintShaders.Corners, PaintShaders.Box);
     private readonly ShaderProgram _picture = new(PaintShaders.Corners, PaintShaders.Picture);
+    private readonly List<(State State, int First)> _runs = [];
     private Vector2 _windowSize;
-    private State _state;
 
     /// <summary>In whole window pixels.</summary>
     public Rect Clip { get; set; }
@@ -36,13 +37,19 @@ internal sealed class QuadBatch : IDisposable
 
     public void Flush()
     {
-        if (_quads.IsEmpty)
-            return;
+        drawBeneath();
+        int total = _quads.Count;
+        _quads.Upload();
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var (state, first) = _runs[i];
+            Gl.TargetWindow(new Rect(Vector2.Zero, _windowSize), state.Clip);
+            Gl.Blend(!state.Opaque);
+            state.Shader.Use(state.Texture);
+            _quads.Draw(first, (i + 1 < _runs.Count ? _runs[i + 1].First : total) - first);
+        }
 
-        Gl.TargetWindow(new Rect(Vector2.Zero, _windowSize), _state.Clip);
-        Gl.Blend(!_state.Opaque);
-        _state.Shader.Use(_state.Texture);
-        _quads.Flush();
+        _runs.Clear();
     }
 
     public void Dispose()
@@ -55,9 +62,10 @@ internal sealed class QuadBatch : IDisposable
 
     private Span<Vertex> Add(State state)
     {
-        if (state != _state || _quads.IsFull)
+        if (_quads.IsFull)
             Flush();
-        _state = state;
+        if (_runs.Count == 0 || state != _runs[^1].State)
+            _runs.Add((state, _quads.Count));
         return _quads.Add();
     }
 

@@ -1,4 +1,5 @@
 using LuckyVolley.Desktop.Fonts;
+using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Desktop.Painting;
 using LuckyVolley.Desktop.World;
 using LuckyVolley.Platform;
@@ -21,6 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly IconLibrary _icons = new(ContentFolder.Shipped);
     private readonly WorldRenderer _world;
     private readonly Painter _painter;
+    private readonly WaitingFrame _frame;
     private Node? _sceneShown;
 
     /// <summary>Opens a window of this size that draws as fast as it is asked to.</summary>
@@ -32,6 +34,7 @@ public sealed class GameWindow : IDisposable
     private GameWindow(SystemFonts fonts, int width, int height, ConfigFlags flags)
     {
         NativeHeap.KeepFreedMemory();
+        RasterThreads.LeaveOneCore();
         _ = ModelLibrary.Of(ContentFolder.Shipped).BakeInBackground();
         RaylibLog.Silence();
 
@@ -45,6 +48,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         _world = new WorldRenderer();
         _painter = new Painter(fonts, _icons, _world);
+        _frame = new WaitingFrame(_painter);
     }
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
@@ -75,11 +79,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Takes in what the system has to tell the window: input, a new size, a request to close.</summary>
     public void Poll() => Raylib.PollInputEvents();
 
-    /// <summary>Draws the running engine's present state and shows it.</summary>
+    /// <summary>
+    /// Draws the running engine's present state. A graphics card shows it at once. Software GL goes on painting it
+    /// during the next frame's logic, and shows it in the next call, or at <see cref="Show"/>.
+    /// </summary>
     public void Draw()
     {
         Render();
-        Raylib.SwapScreenBuffer();
+        if (!_world.InSoftware || _sceneShown != Engine.Scenes.Current)
+            Show();
 
         // No sooner, since it waits for the SVG reader, which warms up in the background.
         if (_sceneShown is null)
@@ -88,10 +96,14 @@ public sealed class GameWindow : IDisposable
             ReleaseLastScene();
     }
 
+    /// <summary>Brings the last frame to the screen, if it is not there yet.</summary>
+    public void Show() => _frame.Show();
+
     /// <summary>Draws the running engine's present state into a PNG file, without the bars.</summary>
     public void SavePng(string path)
     {
         Render();
+        _frame.Paint();
         Screenshot.Save(Viewport, path);
     }
 
@@ -114,18 +126,25 @@ public sealed class GameWindow : IDisposable
 
     private void Render()
     {
+        Log.Guard(this, static window => window.DrawWorld());
+        Show();
+        _frame.Begin();
+
         // Clearing costs software GL over a millisecond, so it is left out when a sky covers every pixel anyway.
         var viewport = Viewport;
         if (viewport.Pixels.Size != viewport.WindowSize || Camera.Main is not { SkyTop.A: 1, SkyBottom.A: 1 })
+        {
+            Gl.TargetWindow();
             Raylib.ClearBackground(Bars);
+        }
 
         _painter.BeginFrame(viewport);
-        Log.Guard(_painter, static painter =>
-        {
-            if (Camera.Main is { } camera)
-                painter.DrawView(Screen.Bounds, camera, new Paint(Platform.Color.White));
-            Engine.Ui.Draw(painter);
-        });
-        _painter.EndFrame();
+        Log.Guard(_painter, static painter => Engine.Ui.Draw(painter));
+    }
+
+    private void DrawWorld()
+    {
+        if (Camera.Main is { } camera)
+            _world.Draw(camera, Viewport.Pixels, Viewport.Pixels, _frame);
     }
 }

@@ -40,7 +40,10 @@ internal sealed class WindowLoop(GameWindow window, QuitSignals signals)
     {
         if (frames == 0)
         {
-            Thread.Sleep(_pacer.Wait + ShortestNap);
+            long began = Stopwatch.GetTimestamp();
+            window.Show();
+            if (_pacer.Wait - Stopwatch.GetElapsedTime(began) is { Ticks: > 0 } left)
+                Thread.Sleep(left + ShortestNap);
             return;
         }
 

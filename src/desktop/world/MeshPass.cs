@@ -13,7 +13,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     /// <summary>How far a clip may take a part out of its model's bounds, in the model's units.</summary>
     private const float Reach = 1.5f;
 
-    private const int TrianglesPerFlush = 10_000;
+    private const int TrianglesPerFlush = 15_000;
 
     // A crowd begins at one number of figures and ends at a lower one, so that they don't flicker between meshes.
     private const int CrowdBegins = 80;
@@ -46,13 +46,17 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
             _figures.Add(figure);
     }
 
-    public void DrawSolid()
+    /// <summary>Poses the figures that were added, at the detail that suits their number.</summary>
+    public void PlaceAll()
     {
         _crowded = thinsCrowds && _figures.Count >= (_crowded ? CrowdEnds : CrowdBegins);
         foreach (var figure in _figures)
             Place(figure);
         _figures.Clear();
+    }
 
+    public void DrawSolid()
+    {
         _shader.Use();
         _shader.Set("toClip", _view.ToClip);
         _shader.Set("toLight", _view.ToLight);

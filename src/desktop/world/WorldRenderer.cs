@@ -19,22 +19,38 @@ public sealed class WorldRenderer : IDisposable
     private const int OversampledInSoftware = 200_000;
     private const int OversampledOnCard = 2_200_000;
 
-    private readonly bool _inSoftware = Gl.IsSoftware();
     private readonly MeshPass _meshes = new(thinsCrowds: Gl.IsSoftware());
     private readonly ParticlePass _particles = new();
     private readonly ResolvePass _resolve = new();
     private readonly Backbuffer _backbuffer = new();
+    private (Camera Camera, Rect Pixels, Rect Clip, int Factor)? _unresolved;
 
     public WorldRenderer() => Gl.Prepare();
 
-    /// <summary>Draws into a part of the window. Both rectangles are pixels from its top left.</summary>
-    public void Draw(Camera camera, Rect pixels, Rect clip)
+    public bool InSoftware { get; } = Gl.IsSoftware();
+
+    /// <summary>
+    /// Draws a view for a part of the window, where <see cref="Resolve"/> then puts it. Both rectangles are pixels
+    /// from the window's top left.
+    /// </summary>
+    /// <param name="earlier">The frame before, if it is still to be finished while this one is drawn.</param>
+    public void Draw(Camera camera, Rect pixels, Rect clip, IWaitingFrame? earlier = null)
     {
         if (pixels.IsEmpty)
             return;
 
-        int factor = pixels.Width * pixels.Height <= (_inSoftware ? OversampledInSoftware : OversampledOnCard) ? 2 : 1;
-        Render(camera, pixels.Size, factor, _backbuffer);
+        int factor = pixels.Width * pixels.Height <= (InSoftware ? OversampledInSoftware : OversampledOnCard) ? 2 : 1;
+        Render(camera, pixels.Size, factor, _backbuffer, earlier);
+        _unresolved = (camera, pixels, clip, factor);
+    }
+
+    /// <summary>Puts the view that was last drawn into the window, once. Software GL waits for it here.</summary>
+    public void Resolve()
+    {
+        if (_unresolved is not var (camera, pixels, clip, factor))
+            return;
+
+        _unresolved = null;
         Gl.TargetWindow(pixels, clip);
         Gl.Blend(camera.SkyTop.A < 1 || camera.SkyBottom.A < 1);
         _resolve.Draw(_backbuffer.Texture, pixels.Size, factor, camera);
@@ -69,20 +85,23 @@ public sealed class WorldRenderer : IDisposable
         _backbuffer.Dispose();
     }
 
-    private void Render(Camera camera, Vector2 pixels, int factor, Backbuffer target)
+    private void Render(Camera camera, Vector2 pixels, int factor, Backbuffer target, IWaitingFrame? earlier = null)
     {
         // Software GL clips slowly, so its viewport reaches far enough that hardly a triangle crosses the edge.
-        int spread = _inSoftware ? 3 : 1;
+        int spread = InSoftware ? 3 : 1;
         var view = new WorldView(camera, pixels, factor, spread);
-        target.Begin((int)pixels.X * factor, (int)pixels.Y * factor, spread);
         _meshes.Begin(view);
         _particles.Begin(view);
         Gather(camera.Subject);
+        _meshes.PlaceAll();
+        earlier?.Paint();
 
+        target.Begin((int)pixels.X * factor, (int)pixels.Y * factor, spread);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Gl.Blend(false);
         _meshes.DrawSolid();
+        earlier?.Show();
 
         Rlgl.DisableDepthMask();
         Gl.Blend(true);
@@ -90,6 +109,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         _meshes.DrawTranslucent();
         _particles.DrawAir();
+        Gl.Flush();
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthMask();

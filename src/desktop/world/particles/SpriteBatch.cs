@@ -25,7 +25,12 @@ internal sealed class SpriteBatch(int capacity) : IDisposable
         quad[3] = new Corner(high.At(ink.X), new Vector2(region.X, region.Bottom), additive, high.Color);
     }
 
-    public void Flush() => _quads.Flush();
+    public void Flush()
+    {
+        int count = _quads.Count;
+        _quads.Upload();
+        _quads.Draw(0, count);
+    }
 
     public void Dispose() => _quads.Dispose();
 
