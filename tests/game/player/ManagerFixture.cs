@@ -31,6 +31,8 @@ public abstract class ManagerFixture : IDisposable
 
     public void Dispose()
     {
+        // A scene that heard of the quit would reach for the start-up object, which this fixture lacks.
+        Engine.Scenes.Current.Active = false;
         Host.Dispose();
         _folder.Delete(recursive: true);
         GC.SuppressFinalize(this);
