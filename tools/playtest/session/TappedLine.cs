@@ -14,6 +14,9 @@ public sealed class TappedLine : IBackendClient
     /// <summary>An answer from here keeps the request from the service; null lets it through.</summary>
     public Func<Request, BackendResult?>? Intercept { get; set; }
 
+    /// <summary>Asynchronous answers wait until this is cleared, as on a slow service.</summary>
+    public bool Stalls { get; set; }
+
     public LoginState Login => Client.Login;
 
     /// <summary>Makes the service unavailable to these requests, until <see cref="Intercept"/> is cleared.</summary>
@@ -31,7 +34,11 @@ public sealed class TappedLine : IBackendClient
             Client.SendAsync(request, answered);
     }
 
-    public void Poll() => Client.Poll();
+    public void Poll()
+    {
+        if (!Stalls)
+            Client.Poll();
+    }
 
     private BackendResult? Overhear(Request request)
     {

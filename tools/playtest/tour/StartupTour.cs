@@ -21,10 +21,12 @@ internal static class StartupTour
         tourist.Visit("start-nickname-refused", "ConfirmNickname");
         tourist.AwaitQuiet();
         game.Type("Nickname", "Tourist");
+        game.Line.Stalls = true;
         game.Tap("ConfirmNickname");
         game.Await(() => game.IsShown("Loading"), "the loading text");
-        game.Play(0.3f);
+        game.Play(2);
         tourist.Visit("start-loading");
+        game.Line.Stalls = false;
         game.SignIn();
     }
 
