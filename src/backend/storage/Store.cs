@@ -1,3 +1,4 @@
+using LuckyVolley.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace LuckyVolley.Backend.Storage;
@@ -23,8 +24,15 @@ internal sealed class Store(string file) : IDisposable
 
             // Taking the write lock first makes other processes wait their turn rather than fail half way.
             using var transaction = _connection.BeginTransaction(deferred: false);
-            var answer = work(new Sql(_connection));
+            var sql = new Sql(_connection);
+            long changesBefore = Changes(sql);
+            var answer = work(sql);
+            bool wrote = Changes(sql) != changesBefore;
+            if (wrote)
+                WritePoints.Before(file);
             transaction.Commit();
+            if (wrote)
+                WritePoints.After(file);
             return answer;
         }
         catch (SqliteException)
@@ -56,6 +64,8 @@ internal sealed class Store(string file) : IDisposable
         _connection?.Dispose();
         _connection = null;
     }
+
+    private static long Changes(Sql sql) => WritePoints.Reached is null ? 0 : sql.Number("SELECT total_changes()");
 
     private bool IsRuined()
     {

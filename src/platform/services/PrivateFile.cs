@@ -1,4 +1,5 @@
 using System.Text;
+using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Platform.Services;
 
@@ -21,6 +22,8 @@ public static class PrivateFile
             stream.Flush(flushToDisk: true);
         }
 
+        WritePoints.Before(file);
         File.Move(draft, file, overwrite: true);
+        WritePoints.After(file);
     }
 }

@@ -93,10 +93,12 @@ public sealed class SafeFile(string path, int version)
             RandomAccess.FlushToDisk(file);
         }
 
+        WritePoints.Before(path);
         if (File.Exists(path))
             File.Replace(temporary, path, PreviousPath);
         else
             File.Move(temporary, path);
+        WritePoints.After(path);
     }
 
     private LoadOutcome TryRead(string file, Action<BinaryReader> read)
