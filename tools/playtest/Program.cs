@@ -3,6 +3,7 @@ using LuckyVolley.Playtest.Bench;
 using LuckyVolley.Playtest.Commands;
 using LuckyVolley.Playtest.Monkeying;
 using LuckyVolley.Playtest.Sheets;
+using LuckyVolley.Playtest.Sweep;
 using LuckyVolley.Playtest.Tour;
 
 var root = new RootCommand("Drives and pictures Lucky Volley for its developers.")
@@ -17,5 +18,8 @@ var root = new RootCommand("Drives and pictures Lucky Volley for its developers.
     new EffectsCommand(),
     new MapsCommand(),
     new MinimiseCommand(),
+    new SweepCommand(),
+    new SweepChildCommand(),
+    new SweepRestartCommand(),
 };
 return root.Parse(args).Invoke();

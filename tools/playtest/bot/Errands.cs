@@ -56,14 +56,19 @@ public sealed class Errands(GameSession game)
         foreach (string gift in (string[])["AdCoins", "AdGems"])
         {
             for (int i = 0; i < AdsPerGift; i++)
-            {
-                game.Reach(gift);
-                game.Tap("WatchAd");
-                game.WatchAd();
-            }
+                WatchAdFor(gift);
         }
 
         game.TurnTo(LobbyPage.Battle);
+    }
+
+    /// <summary>Watches an ad for the shop's "AdCoins" or "AdGems".</summary>
+    public void WatchAdFor(string gift)
+    {
+        game.TurnTo(LobbyPage.Shop);
+        game.Reach(gift);
+        game.Tap("WatchAd");
+        game.WatchAd();
     }
 
     private Button? Claimable() => game.Find("MissionPopup").Subtree().OfType<Button>().FirstOrDefault(button =>

@@ -32,9 +32,9 @@ public sealed class Shopper(GameSession game)
     {
         SpendGems();
         while (UpgradableCards.MinBy(card => card.UpgradeCoins) is { } card)
-            Raise(card, LobbyPage.Cards, "AllCards", "UpgradeCard");
+            Raise(card);
         while (WantedSkills.Where(IsUpgradable).MinBy(skill => skill.UpgradeCoins) is { } skill)
-            Raise(skill, LobbyPage.Skills, "OwnedSkills", "UpgradeSkill");
+            Raise(skill);
         BuyDailyCards();
         game.TurnTo(LobbyPage.Battle);
     }
@@ -60,12 +60,23 @@ public sealed class Shopper(GameSession game)
         }
 
         for (int chests = User.f_gem / ChestGems; chests > 0; chests--)
-        {
-            game.TurnTo(LobbyPage.Shop);
-            game.Reach("MediumChest");
-            game.Tap("BuyChest");
-            game.CollectChest();
-        }
+            BuyChest();
+    }
+
+    public void BuyChest()
+    {
+        game.TurnTo(LobbyPage.Shop);
+        game.Reach("MediumChest");
+        game.Tap("BuyChest");
+        game.CollectChest();
+    }
+
+    /// <summary>Buys one of the shop's pieces.</summary>
+    public void BuyDailyCard(int slot)
+    {
+        game.TurnTo(LobbyPage.Shop);
+        game.Reach($"DailyCard{slot}");
+        Invariant.Holds(D_dailyCard.Current.f_isPurchased[slot], "an affordable offer can be bought");
     }
 
     /// <summary>Coins that are left over go on the shop's pieces.</summary>
@@ -77,10 +88,7 @@ public sealed class Shopper(GameSession game)
             if (offer.f_isPurchased[slot] || offer.f_CostType[slot] == 0
                 || offer.f_cardCost[slot] * CoinsPerGem > User.f_coin / 2)
                 continue;
-
-            game.TurnTo(LobbyPage.Shop);
-            game.Reach($"DailyCard{slot}");
-            Invariant.Holds(offer.f_isPurchased[slot], "an affordable offer can be bought");
+            BuyDailyCard(slot);
         }
     }
 
@@ -93,6 +101,10 @@ public sealed class Shopper(GameSession game)
         game.Reach($"Wear{WantedSkin}");
         Invariant.Holds(User.f_selectedSkin == WantedSkin, "a bought skin can be worn");
     }
+
+    public void Raise(D_card card) => Raise(card, LobbyPage.Cards, "AllCards", "UpgradeCard");
+
+    public void Raise(D_skill skill) => Raise(skill, LobbyPage.Skills, "OwnedSkills", "UpgradeSkill");
 
     private void Raise(IOwnedItem item, LobbyPage page, string grid, string button)
     {

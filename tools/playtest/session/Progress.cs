@@ -32,6 +32,25 @@ public sealed class Progress
 
     public static Progress Now() => new();
 
+    /// <summary>Every value and the hearts, one a line in a fixed order, so that equal progress reads the same.</summary>
+    public IReadOnlyList<string> Lines => [
+        $"hearts {_hearts}",
+        .. _values.Concat(_dailyValues).Select(pair => $"{pair.Key} {pair.Value}").Order(StringComparer.Ordinal),
+    ];
+
+    /// <summary>A field's value as progress writes it.</summary>
+    public static string Text(Row row, Field field) => field switch
+    {
+        Field<int> number => $"{row.Get(number)}",
+        Field<float> fraction => $"{row.Get(fraction)}",
+        Field<bool> flag => $"{row.Get(flag)}",
+        Field<string> text => row.Get(text),
+        Field<List<int>> numbers => string.Join('|', row.Get(numbers)),
+        Field<List<bool>> flags => string.Join('|', row.Get(flags)),
+        Field<List<string>> texts => string.Join('|', row.Get(texts)),
+        _ => throw new NotSupportedException($"{field.Name} is of a kind that progress has not had yet."),
+    };
+
     /// <summary>Each value that differs later on. Hearts may come in, and a new day has its own missions.</summary>
     public IEnumerable<string> LostIn(Progress later)
     {
@@ -49,17 +68,6 @@ public sealed class Progress
     private static void Note(Dictionary<string, string> values, Row row)
     {
         foreach (var field in row.Table.Schema.Fields.Except(Drifting))
-        {
-            values[$"{row.Table.Schema.Name} {row.Get(Schema.NameField)} {field.Name}"] = field switch
-            {
-                Field<int> number => $"{row.Get(number)}",
-                Field<bool> flag => $"{row.Get(flag)}",
-                Field<string> text => row.Get(text),
-                Field<List<int>> numbers => string.Join('|', row.Get(numbers)),
-                Field<List<bool>> flags => string.Join('|', row.Get(flags)),
-                Field<List<string>> texts => string.Join('|', row.Get(texts)),
-                _ => throw new NotSupportedException($"{field.Name} is of a kind that progress has not had yet."),
-            };
-        }
+            values[$"{row.Table.Schema.Name} {row.Get(Schema.NameField)} {field.Name}"] = Text(row, field);
     }
 }

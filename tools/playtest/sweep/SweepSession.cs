@@ -1,0 +1,76 @@
+using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest.Bot;
+
+namespace LuckyVolley.Playtest.Sweep;
+
+/// <summary>
+/// The session that a crash sweep cuts short: lobby errands, a won run with its collect and star chest, and the
+/// errands again. It plays the same way on every copy of the prepared folder.
+/// </summary>
+public static class SweepSession
+{
+    /// <summary>Easy enough for the account to win with all three stars.</summary>
+    public const int Stage = 4;
+
+    private const string IdentityFileName = "identity";
+
+    // Its passive skills are short of the top, so that they can be raised.
+    private static readonly Profile Account = Profile.All["late"] with
+    {
+        Passives = 8,
+        Savings = new Savings(Coins: 300_000, Gems: 3_000, Hearts: 5, Pieces: 300, Experience: 0),
+    };
+
+    /// <summary>When the session starts: some time after the preparing, so that the same hearts come in.</summary>
+    public static DateTimeOffset Start { get; } = new SteppedClock().Now + TimeSpan.FromHours(1);
+
+    public static SessionOptions Options(string folder, int seed, DateTimeOffset at) => new()
+    {
+        Seed = seed,
+        DataFolder = folder,
+        IdentityFile = Path.Combine(folder, IdentityFileName),
+        Clock = new SteppedClock(at),
+    };
+
+    /// <summary>Makes the account in a new folder, and closes the game on it.</summary>
+    public static void Prepare(string folder, int seed)
+    {
+        using var game = GameSession.InLobby(Options(folder, seed, new SteppedClock().Now));
+        Account.Prepare(game, Stage);
+    }
+
+    public static void Play(GameSession game)
+    {
+        game.SignIn();
+        game.SettleInLobby();
+        var (errands, shopper) = (new Errands(game), new Shopper(game));
+        DoErrands(shopper, offer: 0);
+        errands.TakeDailyGifts();
+        var run = game.PlayRun(Stage);
+        Invariant.Holds(run.Won, "the account wins the session's run");
+        Invariant.Holds(
+            D_user.Current.f_stageList[Stage - 1] == StarCode.AllThree, "the session's run wins all three stars");
+        errands.OpenStarChest(Stage);
+        DoErrands(shopper, offer: 1);
+        game.Play(2);
+    }
+
+    /// <param name="offer">Which of the shop's pieces for coins or gems it buys.</param>
+    private static void DoErrands(Shopper shopper, int offer)
+    {
+        shopper.Raise(Cheapest(D_card.AllNamed()));
+        shopper.Raise(Cheapest(D_skill.AllNamed().Where(skill => skill is { f_level: > 0, IsMaxed: false })));
+        shopper.BuyChest();
+
+        var shop = D_dailyCard.Current;
+        int slot = Enumerable.Range(1, shop.f_cardCost.Count - 1)
+            .Where(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]).ElementAt(offer);
+        shopper.BuyDailyCard(slot);
+    }
+
+    private static T Cheapest<T>(IEnumerable<T> items)
+        where T : IOwnedItem =>
+        items.Where(item => item.f_piece >= item.UpgradePieces && item.UpgradeCoins <= D_user.Current.f_coin)
+            .MinBy(item => item.UpgradeCoins) ?? throw new InvalidOperationException("Nothing can be upgraded.");
+}
