@@ -32,10 +32,10 @@ public sealed class SweepTests : IDisposable
     public void Progress_that_no_frame_showed_is_told_apart_with_its_difference()
     {
         var reference = new Reference();
-        reference.Note(Progress.Now(), writes: 0);
+        reference.Note(Progress.Now());
         int gems = D_user.Current.f_gem;
         D_user.Current.f_gem += 50;
-        reference.Note(Progress.Now(), writes: 1);
+        reference.Note(Progress.Now());
         Assert.True(reference.HasShown(Progress.Now().Lines));
 
         D_user.Current.f_coin += 7;

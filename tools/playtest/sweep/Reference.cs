@@ -5,8 +5,8 @@ namespace LuckyVolley.Playtest.Sweep;
 /// <summary>What a whole session showed: its write points, and each distinct progress that a frame ended with.</summary>
 public sealed class Reference
 {
-    /// <summary>Each progress, as <see cref="Progress.Lines"/>, with the number of writes before a frame first showed it.</summary>
-    private readonly Dictionary<string, int> _shown = [];
+    /// <summary>Each progress, as <see cref="Progress.Lines"/> joined.</summary>
+    private readonly HashSet<string> _shown = [];
 
     private readonly List<WritePoint> _points = [];
 
@@ -21,11 +21,11 @@ public sealed class Reference
         foreach (var point in json["points"]!.AsArray())
             reference._points.Add(new WritePoint(reference._points.Count + 1, $"{point!["file"]}", $"{point["phase"]}"));
         foreach (var shown in json["shown"]!.AsArray())
-            reference._shown[$"{shown!["progress"]}"] = (int)shown["writes"]!;
+            reference._shown.Add($"{shown}");
         return reference;
     }
 
-    public void Note(Progress progress, int writes) => _shown.TryAdd(Text(progress.Lines), writes);
+    public void Note(Progress progress) => _shown.Add(Text(progress.Lines));
 
     public void Note(WritePoint point) => _points.Add(point);
 
@@ -36,20 +36,16 @@ public sealed class Reference
             ["file"] = point.File,
             ["phase"] = point.Phase,
         })]),
-        ["shown"] = new JsonArray([.. _shown.Select(shown => new JsonObject
-        {
-            ["progress"] = shown.Key,
-            ["writes"] = shown.Value,
-        })]),
+        ["shown"] = new JsonArray([.. _shown.Select(shown => (JsonNode)shown)]),
     }.ToJsonString());
 
-    public bool HasShown(IReadOnlyList<string> progress) => _shown.ContainsKey(Text(progress));
+    public bool HasShown(IReadOnlyList<string> progress) => _shown.Contains(Text(progress));
 
     /// <summary>How the progress differs from the shown one nearest to it: its lines that were not so, then theirs.</summary>
     public IEnumerable<string> Difference(IReadOnlyList<string> progress)
     {
         var lines = progress.ToHashSet();
-        var nearest = _shown.Keys.Select(shown => shown.Split('\n'))
+        var nearest = _shown.Select(shown => shown.Split('\n'))
             .MinBy(shown => shown.Count(line => !lines.Contains(line))) ?? [];
         return progress.Except(nearest).Select(line => $"+ {line}")
             .Concat(nearest.Except(progress).Select(line => $"- {line}"));

@@ -47,7 +47,7 @@ internal sealed class SweepChildCommand : ToolCommand
             game.FramePlayed += () =>
             {
                 if (game.Scene != GameManager.PRESCENE)
-                    reference.Note(Progress.Now(), kills.Points.Count);
+                    reference.Note(Progress.Now());
             };
             SweepSession.Play(game);
             Invariant.NoErrors(game);
