@@ -18,6 +18,10 @@ public class RewardTests : ServiceRig
             ann.Send(claim).Body.List("postItems")![0].Member("item").Int("gem"));
         Assert.Equal("404", ann.Send(claim).StatusCode);
         Assert.Empty(PostsOf(ann, PostType.Admin));
+
+        // The gift is paid into the player's own row with the claim, so a game cut off after it loses nothing.
+        Assert.Equal(Deployment.Posts[0].Post.Items[0].Gem, UserRow(ann).Int("gem"));
+        Assert.Equal(100, UserRow(ann).Int("coin") - Deployment.Posts[0].Post.Items[0].Coin);
     }
 
     [Fact]

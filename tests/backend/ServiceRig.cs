@@ -31,13 +31,13 @@ public abstract class ServiceRig : IDisposable
         return _clients[^1];
     }
 
-    /// <summary>A signed-in guest with a nickname and a row of 100 coins.</summary>
+    /// <summary>A signed-in guest with a nickname and a row of 100 coins, no gems and no hearts.</summary>
     protected EmbeddedBackend Player(string name)
     {
         var player = Device(name);
         Assert.Equal("201", player.Send(new GuestLogin("")).StatusCode);
         Assert.True(player.Send(new SetNickname(name)).IsSuccess);
-        Assert.True(player.Send(new InsertRow("user", new Columns().Set("coin", 100))).IsSuccess);
+        Assert.True(player.Send(new InsertRow("user", new Columns().Set("coin", 100).Set("gem", 0).Set("heart", 0))).IsSuccess);
         return player;
     }
 

@@ -38,6 +38,21 @@ public class StoreTests : ServiceRig
     }
 
     [Fact]
+    public void A_change_sent_again_under_its_key_is_made_once()
+    {
+        var ann = Player("ann");
+        var earn = new UpdateRow("user", new Columns().Add("coin", 5), Key: "change-1");
+        int revision = ann.Send(earn).Body.Member("row").Int("revision")!.Value;
+        var again = ann.Send(earn).Body.Member("row");
+        Assert.Equal((105, revision, true), (again.Int("coin"), again.Int("revision"), again.Member("repeat").Bool()));
+
+        // Keys are the account's own: another player's change of the same name is made.
+        var bob = Player("bob");
+        Assert.Equal(105, bob.Send(earn).Body.Member("row").Int("coin"));
+        Assert.Equal(110, ann.Send(earn with { Key = "change-2" }).Body.Member("row").Int("coin"));
+    }
+
+    [Fact]
     public void A_locked_file_fails_requests_and_is_not_waited_for_again_at_once()
     {
         var ann = Player("ann");

@@ -13,7 +13,7 @@ internal static class Leaderboard
         if (request.Columns.Sets.GetValueOrDefault(board.ScoreColumn).Int() is not { } score)
             return Refusal.BadParameter($"The column {board.ScoreColumn} is not set to a whole number.");
 
-        var stored = PlayerTables.Update(call, request.Table, request.RowId, request.Columns);
+        var stored = PlayerTables.Update(call, request.Table, request.RowId, request.Columns, request.Key);
         if (stored.IsSuccess)
         {
             int extra = stored.Body.Member("row").Int(board.ExtraColumn) ?? 0;

@@ -3,6 +3,8 @@ namespace LuckyVolley.Backend.Service;
 /// <summary>Rows of JSON columns, each seen and changed by its owner alone. Every change raises its revision.</summary>
 internal static class PlayerTables
 {
+    private const int KeptKeys = 1000;
+
     public static BackendResult Read(Call call, string table, int limit)
     {
         var rows = Find(call, table, null, limit).Select(row => row.ToJson());
@@ -26,17 +28,41 @@ internal static class PlayerTables
     }
 
     /// <param name="rowId">Null for the player's latest row.</param>
-    public static BackendResult Update(Call call, string table, string? rowId, Columns columns)
+    /// <param name="key">Names the change, so that one sent again after a lost answer is not made twice.</param>
+    public static BackendResult Update(Call call, string table, string? rowId, Columns columns, string? key = null)
     {
         if (Find(call, table, rowId, 1) is not [var row])
             return Refusal.NotFound($"The player has no such row in {table}.");
+        if (key is not null && HasApplied(call, key))
+        {
+            var repeated = row.ToJson();
+            repeated["repeat"] = true;
+            return BackendResult.Success(new JsonObject { ["row"] = repeated });
+        }
         if (Apply(columns, row.Values) is { } refusal)
             return refusal;
 
         call.Sql.Run(
             "UPDATE player_rows SET columns = $2, revision = revision + 1 WHERE id = $1",
             row.Id, row.Values.ToJsonString());
+        if (key is not null)
+            NoteApplied(call, key);
         return Answer(row with { Revision = row.Revision + 1 }, "200");
+    }
+
+    private static bool HasApplied(Call call, string key) => call.Sql.Number(
+        "SELECT count(*) FROM applied_changes WHERE account = $1 AND change_key = $2", call.Account.Id, key) > 0;
+
+    /// <summary>A device sends again only what it made last, so the newest keys are all that need keeping.</summary>
+    private static void NoteApplied(Call call, string key)
+    {
+        call.Sql.Run("INSERT INTO applied_changes (account, change_key) VALUES ($1, $2)", call.Account.Id, key);
+        call.Sql.Run(
+            """
+            DELETE FROM applied_changes WHERE account = $1 AND rowid <= (
+                SELECT rowid FROM applied_changes WHERE account = $1 ORDER BY rowid DESC LIMIT 1 OFFSET $2)
+            """,
+            call.Account.Id, KeptKeys);
     }
 
     private static List<Row> Find(Call call, string table, string? rowId, int limit) => call.Sql.Rows(

@@ -49,10 +49,26 @@ internal static class Posts
             WHERE id = $1 AND account = $2 AND type = $3 AND NOT received AND expires_at > $4 RETURNING letter
             """,
             id, call.Account.Id, (int)type, call.UnixNow);
-        return letter is null
-            ? Refusal.NotFound("The post is gone.")
-            : BackendResult.Success(
-                new JsonObject { ["postItems"] = JsonNode.Parse(letter).List("items")?.DeepClone() });
+        if (letter is null)
+            return Refusal.NotFound("The post is gone.");
+
+        // Paid here, in the same transaction, so that a post can neither be taken without its gift nor paid twice.
+        var items = JsonNode.Parse(letter).List("items") ?? [];
+        var gift = new Columns();
+        foreach (string currency in (string[])["gem", "coin", "heart"])
+        {
+            long amount = items.Sum(attachment => (long)(attachment.Member("item").Int(currency) ?? 0));
+            if (amount != 0)
+                gift.Add(currency, amount);
+        }
+
+        if (gift.Calculations.Count > 0 && PlayerTables.Update(call, "user", null, gift) is { IsSuccess: false } refusal)
+        {
+            call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
+            return refusal;
+        }
+
+        return BackendResult.Success(new JsonObject { ["postItems"] = items.DeepClone() });
     }
 
     private static JsonObject Describe(string id, string stored, long sentAt, long expiresAt, string language)

@@ -36,7 +36,7 @@ internal static class Router
         SetNickname change => Nicknames.Set(call, change.Nickname),
         ReadRows read => PlayerTables.Read(call, read.Table, read.Limit),
         InsertRow insert => PlayerTables.Insert(call, insert.Table, insert.Columns),
-        UpdateRow update => PlayerTables.Update(call, update.Table, null, update.Columns),
+        UpdateRow update => PlayerTables.Update(call, update.Table, null, update.Columns, update.Key),
         UpdateScore score => Leaderboard.Update(call, score),
         RankList list => Leaderboard.List(call, list.Leaderboard, list.Limit),
         OwnRank own => Leaderboard.OwnRank(call, own.Leaderboard),

@@ -28,6 +28,11 @@ internal static class Schema
             columns TEXT NOT NULL);
         CREATE INDEX IF NOT EXISTS player_rows_by_owner ON player_rows (account, table_name);
 
+        CREATE TABLE IF NOT EXISTS applied_changes (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            change_key TEXT NOT NULL,
+            UNIQUE (account, change_key));
+
         CREATE TABLE IF NOT EXISTS scores (
             board TEXT NOT NULL,
             season_end INTEGER NOT NULL,

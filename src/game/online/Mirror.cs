@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
-using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
@@ -8,8 +7,9 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// Every change of the player's rows at the service goes through here, after the local row has been changed. The
-/// service's tables and columns are named as the local tables, fields and items are.
+/// Every change of the player's rows at the service goes through here, after the local row has been changed. It
+/// waits in the save until the frame is over and the save is written, and is sent then. The service's tables and
+/// columns are named as the local tables, fields and items are.
 /// </summary>
 public static class Mirror
 {
@@ -21,7 +21,7 @@ public static class Mirror
     public static void Set(Field<string> field) => SetUserColumn(field, D_user.Current.Get(field));
 
     public static void Set(Field<List<int>> field) =>
-        Send(D_user.Schema, new Columns().SetList(field.Name, D_user.Current.Get(field)));
+        Outbox.Add(D_user.Schema, new Columns().SetList(field.Name, D_user.Current.Get(field)));
 
     /// <summary>Has the service add to its own values of "user", in one request; a negative amount subtracts.</summary>
     public static void Add(params ReadOnlySpan<(Field<int> Field, int Amount)> changes)
@@ -29,7 +29,7 @@ public static class Mirror
         var columns = new Columns();
         foreach (var (field, amount) in changes)
             columns.Add(field.Name, amount);
-        Send(D_user.Schema, columns);
+        Outbox.Add(D_user.Schema, columns);
     }
 
     /// <summary>Raises a counter of the profile both here and at the service. The caller saves.</summary>
@@ -48,49 +48,46 @@ public static class Mirror
         var columns = new Columns();
         foreach (var item in items)
             columns.Set(item.f_name, ItemColumn(item));
-        Send(items[0].Table.Schema, columns);
+        Outbox.Add(items[0].Table.Schema, columns);
     }
 
-    public static void Skin(D_skin skin) => Send(D_skin.Schema, new Columns().Set(skin.f_name, skin.f_owned));
+    public static void Skin(D_skin skin) => Outbox.Add(D_skin.Schema, new Columns().Set(skin.f_name, skin.f_owned));
 
     public static JsonObject ItemColumn(IOwnedItem item) =>
         new() { ["level"] = item.f_level, ["piece"] = item.f_piece };
 
     /// <summary>Sets columns of a "user" row, and ranks the player by them.</summary>
-    public static void Score(string rowId, Columns columns) => Send(
-        D_user.Schema,
-        columns,
-        new Request.UpdateScore(Services.Deployment.Leaderboard.Id, D_user.Schema.Name, rowId, columns));
+    public static void Score(string rowId, Columns columns) =>
+        Outbox.Add(D_user.Schema, columns, Services.Deployment.Leaderboard.Id, rowId);
 
-    /// <returns>Whether the service took the change. If not, the whole table goes up later.</returns>
-    public static bool Send(Schema table, Columns columns) =>
-        Send(table, columns, new Request.UpdateRow(table.Name, columns));
-
-    /// <summary>Just before a save: marks in it every table that the service has yet to catch up with.</summary>
-    internal static void MarkUnsent()
+    /// <summary>Sends a change at once, bypassing the save: only for settling which copy counts.</summary>
+    /// <returns>Whether the service took the change.</returns>
+    internal static bool SendNow(MirroredTable table, Columns columns)
     {
-        foreach (var table in BackendMainServer.Existing?.Tables.All ?? [])
-            table.Record.f_unsent = table.HasUnsent;
-    }
-
-    private static bool Send(Schema schema, Columns columns, Request request)
-    {
-        var answer = Services.Backend.Send(request);
+        var answer = Services.Backend.Send(new Request.UpdateRow(table.Name, columns));
         if (!answer.IsSuccess)
             answer.LogFailure();
+        table.Note(answer.IsSuccess ? answer.Body.Member("row") : null);
+        return answer.IsSuccess;
+    }
 
-        int? revision = answer.IsSuccess ? answer.Body.Member("row").Int("revision") : null;
-        var table = BackendMainServer.Existing?.Tables.Of(schema);
-        table?.Note(columns, revision);
-        if (revision is not null)
-            BackendMainServer.Existing?.ResendSoon();
+    /// <summary>
+    /// Once the frame's save is written: sends what waits, and the tables that the service can catch up with only
+    /// whole.
+    /// </summary>
+    /// <param name="now">The player has just acted, so a service that failed a moment ago is asked again.</param>
+    public static void SendSaved(bool now)
+    {
+        if (!Outbox.Send(now) || BackendMainServer.Existing is not { HasSettled: true } server)
+            return;
 
-        // A mark left in the file would make the next start overwrite what another device has sent since.
-        if (table is { Record.f_unsent: true, HasUnsent: false })
-            GameManager.Instance.FileSave();
-        return revision is not null;
+        foreach (var table in server.Tables.All)
+        {
+            if (table.NeedsUpload)
+                TableSync.Upload(table);
+        }
     }
 
     private static void SetUserColumn(Field field, JsonNode value) =>
-        Send(D_user.Schema, new Columns().Set(field.Name, value));
+        Outbox.Add(D_user.Schema, new Columns().Set(field.Name, value));
 }

@@ -12,6 +12,12 @@ public sealed class GameLoop
     private readonly UpdateList<IAppListener> _listeners = new();
     private double _unstepped;
 
+    /// <summary>
+    /// The frame's work is done: after its last callback, and also after the quit and the move to the background have
+    /// been announced. What the frame changed can be written down here in one piece.
+    /// </summary>
+    public event Action? Ended;
+
     /// <summary>The game asked to close; the host ends its loop and calls <see cref="Engine.Stop"/>.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -47,6 +53,7 @@ public sealed class GameLoop
         StartNewComponents();
         Engine.Tweens.Update();
         Engine.Ui.Update();
+        Ended?.Invoke();
         Engine.Prefs.Save();
     }
 
@@ -60,9 +67,14 @@ public sealed class GameLoop
         InBackground = inBackground;
         Engine.Sound.SetPaused(inBackground);
         _listeners.ForEach(listener => listener.OnAppPause(inBackground));
+        Ended?.Invoke();
     }
 
-    internal void AnnounceQuit() => _listeners.ForEach(static listener => listener.OnAppQuit());
+    internal void AnnounceQuit()
+    {
+        _listeners.ForEach(static listener => listener.OnAppQuit());
+        Ended?.Invoke();
+    }
 
     internal void QueueStart(Component component) => _unstarted.Enqueue(component);
 

@@ -60,11 +60,15 @@ public abstract record Request
     /// <summary>Answers the new "row"; "409" if the player has one in that table.</summary>
     public sealed record InsertRow(string Table, Columns Columns) : Request;
 
-    /// <summary>Changes the player's latest row of the table, and answers that "row" as it now stands.</summary>
-    public sealed record UpdateRow(string Table, Columns Columns) : Request;
+    /// <summary>
+    /// Changes the player's latest row of the table, and answers that "row" as it now stands. A change sent again
+    /// with the same <paramref name="Key"/> is answered without being made twice.
+    /// </summary>
+    public sealed record UpdateRow(string Table, Columns Columns, string? Key = null) : Request;
 
     /// <summary>Stores the columns in the row and ranks the player by them. Answers the "row".</summary>
-    public sealed record UpdateScore(string Leaderboard, string Table, string RowId, Columns Columns) : Request;
+    public sealed record UpdateScore(string Leaderboard, string Table, string RowId, Columns Columns, string? Key = null)
+        : Request;
 
     /// <summary>Answers this season's "rows", best first, each with "rank", "nickname", "score" and "stage".</summary>
     public sealed record RankList(string Leaderboard, int Limit) : Request;

@@ -39,6 +39,7 @@ public sealed class LobbyServiceTests : IDisposable
     public void A_rank_upload_ranks_the_player_and_a_failed_one_does_not_lose_the_stage()
     {
         Server.GetUpdateUserRank(1500, 1);
+        _game.Step();
         var own = _game.Line.Send(new OwnRank(Services.Deployment.Leaderboard.Id)).Body.List("rows")![0];
         Assert.Equal((1, 1500), (own.Int("rank"), own.Int("score")));
 

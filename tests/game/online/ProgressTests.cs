@@ -41,6 +41,7 @@ public sealed class ProgressTests : IDisposable
     public void The_services_values_replace_local_ones_but_what_it_lacks_or_garbles_is_kept_and_repaired()
     {
         Earn();
+        _game.Step();
         _game.Line.Send(new UpdateRow(
             "user", new Columns().Set("coin", 7).Set("gem", "many").Set("stageList", new JsonArray(1, "x"))));
         _game.Line.Send(new UpdateRow("card", new Columns().Set(CardKeys.Hp, new JsonObject { ["level"] = 4 })));
@@ -88,12 +89,28 @@ public sealed class ProgressTests : IDisposable
         AssertEarned();
     }
 
-    [Fact]
-    public void A_kill_between_a_save_and_its_send_rolls_nothing_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kill_between_a_save_and_its_answer_neither_rolls_back_nor_pays_twice(bool arrives)
     {
-        User.f_gem += 500;
-        D_card.Named(CardKeys.Hp).f_piece += 9;
-        GameManager.Instance.FileSave();
+        Func<Request, BackendResult?>? loseAnswer = null;
+        loseAnswer = request =>
+        {
+            if (request is not UpdateRow)
+                return null;
+            _game.Line.Intercept = null;
+            if (arrives)
+                _game.Line.Send(request);
+            _game.Line.Intercept = loseAnswer;
+            return BackendResult.Unavailable("The answer is lost.");
+        };
+        _game.Line.Intercept = loseAnswer;
+        Earn();
+        _game.Step();
+        _game.Restart(() => _game.Line.Intercept = null, killed: true).SignIn();
+        AssertEarned();
+
         _game.Restart(killed: true).SignIn();
         AssertEarned();
     }
@@ -110,6 +127,21 @@ public sealed class ProgressTests : IDisposable
         _game.Restart(killed: true).SignIn();
         _game.Restart().SignIn();
         Assert.Equal(999, User.f_gem);
+    }
+
+    [Fact]
+    public void A_device_sends_only_its_own_changes_so_another_devices_progress_stands()
+    {
+        _game.Line.Fail(request => request is UpdateRow);
+        GameManager.Instance.GainGem(5);
+        GameManager.Instance.UpdateSelectedSkin("Ninja");
+        _game.Step();
+        _game.Line.Intercept = null;
+        _game.Line.Send(new UpdateRow("user", new Columns().Add("coin", 1000).Add("totalPlay", 3)));
+        _game.Restart(killed: true).SignIn();
+
+        Assert.Equal((1200, 35, "Ninja"), (User.f_coin, User.f_gem, User.f_selectedSkin));
+        Assert.Equal((1200, 35), (_game.ServiceRow().Int("coin"), _game.ServiceRow().Int("gem")));
     }
 
     [Fact]
@@ -162,8 +194,11 @@ public sealed class ProgressTests : IDisposable
     public void Progress_survives_the_loss_of_the_save_and_the_service_by_the_previous_save()
     {
         Earn();
+        _game.Step();
+        GameManager.Instance.GainCoin(1);
         _game.Restart(() => Array.ForEach(["kvtDB.dat", "service.db*"], Delete)).SignIn();
         AssertEarned();
+        Assert.Equal(200, User.f_coin);
     }
 
     [Fact]

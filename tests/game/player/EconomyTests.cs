@@ -17,7 +17,7 @@ public sealed class EconomyTests : ManagerFixture
         ["lose"] = (() => Manager.GameDefeatedReward(2, 9), "user playerExp+2 coin+9", (209, 30, 5)),
         ["buy a card"] = (
             () => Manager.PurchaseCard(30, CardKeys.Hp),
-            "card Card_Hp={level:1,piece:0}; user cardEffect+1; user gem-30",
+            "card Card_Hp={level:1,piece:0}; user cardEffect=1 gem-30",
             (200, 0, 5)),
         ["buy a skill"] = (
             () => Manager.GainSkill(SkillKeys.Mine, 10),
@@ -31,7 +31,7 @@ public sealed class EconomyTests : ManagerFixture
                 Manager.GainCardPiece(CardKeys.Ice, 8);
                 Manager.UpdateCardState(CardKeys.Ice, 6, 60);
             },
-            "card Card_Ice={level:0,piece:8}; card Card_Ice={level:1,piece:2}; user coin-60",
+            "card Card_Ice={level:1,piece:2}; user coin-60",
             (140, 30, 5)),
         ["report won skills"] = (
             () => Manager.GainSkillPiece(2, [SkillKeys.Fire, SkillKeys.Rage, SkillKeys.Exp]),
@@ -48,6 +48,7 @@ public sealed class EconomyTests : ManagerFixture
         var (run, sent, saved) = Operations[name];
         Manager.FileSave();
         run();
+        Host.Step(1);
         Manager.FileLoad();
 
         Assert.Equal(sent, string.Join("; ", Backend.Updates));
@@ -60,6 +61,7 @@ public sealed class EconomyTests : ManagerFixture
         var lobby = AddLobby();
         (User.f_playerLv, User.f_playerExp) = (4, 23);
         Manager.PlayerLvUp(4, 5000, 250, 5);
+        Host.Step();
 
         Assert.Equal((5, 3, 10), (User.f_playerLv, User.f_playerExp, User.f_heart));
         Assert.Equal(["user playerLv+1 playerExp-20 gem+250 coin+5000 heart+5"], Backend.Updates);

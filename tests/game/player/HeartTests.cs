@@ -23,6 +23,7 @@ public sealed class HeartTests : ManagerFixture
 
         RestartAfter(away);
         Timer.StartTimer();
+        Host.Step();
 
         Assert.Equal((heartsAfter, shown), (User.f_heart, Timer.m_RechargeRemainTime));
         Assert.Equal(Math.Clamp(400 - away, 0, 400), D_settings.Current.f_SpeedUpTimeLeft);

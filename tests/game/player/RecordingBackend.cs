@@ -8,7 +8,7 @@ internal sealed class RecordingBackend(TimeProvider clock) : IBackendClient
 {
     private readonly Queue<Action> _answers = new();
 
-    public LoginState Login => throw new NotSupportedException();
+    public LoginState Login { get; } = new("player", "", false, "");
 
     public List<string> Updates { get; } = [];
 
@@ -22,11 +22,12 @@ internal sealed class RecordingBackend(TimeProvider clock) : IBackendClient
         if (Fails(request))
             return BackendResult.Unavailable("Unplugged.");
 
-        if (request is Request.UpdateRow(var table, var columns))
+        if (request is Request.UpdateRow(var table, var columns, _))
         {
             var sets = columns.Sets.Select(set => $"{set.Key}={set.Value?.ToJsonString().Replace("\"", "")}");
             var sums = columns.Calculations.Select(sum => $"{sum.Column}{sum.Amount:+0;-0}");
             Updates.Add(string.Join(' ', [table, .. sets, .. sums]));
+            return BackendResult.Success(new JsonObject { ["row"] = new JsonObject { ["revision"] = Updates.Count } });
         }
 
         return BackendResult.Success(new JsonObject { ["utcTime"] = (clock.GetUtcNow() - Skew).ToString("o") });

@@ -52,6 +52,7 @@ public sealed class SaveFileTests : ManagerFixture
     public void A_damaged_save_is_kept_aside_and_the_player_is_told(bool previousToo, int coins, string notice)
     {
         Manager.GainCoin(1);
+        Host.Step();
         Restart(() =>
         {
             File.WriteAllText(SavePath, "rubble");
@@ -76,6 +77,7 @@ public sealed class SaveFileTests : ManagerFixture
 
         Manager.FileLoad();
         Manager.GainCoin(1);
+        Host.Step();
         Assert.Contains("newer version", Shown(AddAlertBox()));
         Restart();
 
@@ -87,9 +89,11 @@ public sealed class SaveFileTests : ManagerFixture
     {
         var alert = AddAlertBox();
         Manager.GainCoin(1);
+        Host.Step();
         Directory.CreateDirectory(SavePath + ".tmp");
 
         Manager.GainCoin(10);
+        Host.Step();
         Assert.Contains("Couldn't save", Shown(alert));
         Manager.GainCoin(10);
         Host.Play(6);
@@ -104,6 +108,7 @@ public sealed class SaveFileTests : ManagerFixture
     public void However_a_save_is_cut_or_garbled_the_previous_one_loads()
     {
         Manager.GainCoin(1);
+        Host.Step();
         byte[] previous = File.ReadAllBytes(SavePath);
         var place = Gen.Int[0, previous.Length - 1];
         var cut = place.Select(length => previous[..length]);

@@ -39,6 +39,14 @@ public readonly record struct Money(Currency Currency, int Amount)
             GameManager.Instance.GainHeart(Amount);
     }
 
+    /// <summary>Takes in a gift that the service has already paid into its own copy.</summary>
+    public void Receive() => GameManager.Instance.GainPaidAtService(Currency switch
+    {
+        Currency.Gem => D_user._f_gem,
+        Currency.Coin => D_user._f_coin,
+        _ => D_user._f_heart,
+    }, Amount);
+
     /// <summary>Saves the file, so whatever is bought is handed over first.</summary>
     public void Spend() => (this with { Amount = -Amount }).Grant();
 }

@@ -78,7 +78,7 @@ public sealed class Popup_InboxReward : LobbyPanel
             return;
 
         var gain = new Money(currency, amount.Value);
-        gain.Grant();
+        gain.Receive();
         Lobby.ShowGain(gain, from: attachment);
     }
 }

@@ -1,5 +1,4 @@
 using LuckyVolley.Online;
-using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.BackendManager;
@@ -11,9 +10,7 @@ public sealed partial class BackendMainServer : Component
 
     private static BackendMainServer? _instance;
 
-    private Routine? _resend;
-
-    /// <summary>Whether another device has gone on could not be learnt, so unsent tables stay as they are.</summary>
+    /// <summary>Changes that waited could not be sent, so the tables that they belong to stay as they are.</summary>
     private bool _holdBack;
 
     /// <summary>Each is named as its card's key; this is the order of the card grids.</summary>
@@ -23,6 +20,9 @@ public sealed partial class BackendMainServer : Component
     public IReadOnlyList<Sprite> skillSprite { get; } = [.. SkillKeys.Collectable.Select(Sprite.Icon)];
 
     internal MirroredTables Tables { get; } = new();
+
+    /// <summary>The start has settled which copy counts, so changes may go up as they are made.</summary>
+    internal bool HasSettled { get; private set; }
 
     /// <summary>The instance, without making one.</summary>
     internal static BackendMainServer? Existing => _instance;
@@ -58,6 +58,7 @@ public sealed partial class BackendMainServer : Component
         GetSkin();
         GetCard();
         GetSkill();
+        HasSettled = true;
         return Tables.All.All(table => table.IsOwn);
     }
 
@@ -72,13 +73,6 @@ public sealed partial class BackendMainServer : Component
     /// <summary>Runs all four full uploads, and tells whether every one succeeded.</summary>
     public bool UpdateAll() => UpdateUser() & UpdateSkin() & UpdateCard() & UpdateSkill();
 
-    /// <summary>The service is answering, so the tables that it has missed sends of can go up.</summary>
-    internal void ResendSoon()
-    {
-        if (_resend is not { IsRunning: true } && Tables.All.Any(table => table.HasLostSends))
-            _resend = StartRoutine(Resend());
-    }
-
     protected override void OnCreate() => _instance ??= this;
 
     protected override void OnDestroy()
@@ -92,10 +86,8 @@ public sealed partial class BackendMainServer : Component
         if (!Tables.User.IsOwn)
             ForgetOtherAccount();
 
-        bool? outdated = Tables.User.IsOwn && Tables.All.Any(table => table.HasUnsent) ? HasPlayedElsewhere() : false;
-        _holdBack = outdated is null;
-        if (outdated is true)
-            D_mirror.ForEachEntity(record => record.f_unsent = false);
+        // Sent one by one, each as the addition or setting that it was, so another device's progress stands.
+        _holdBack = !Outbox.Send(now: true);
     }
 
     private void GetUser()
@@ -117,24 +109,6 @@ public sealed partial class BackendMainServer : Component
     private void GetCard() => TableSync.Run(Tables.Card, _holdBack, everyRow: true);
 
     private void GetSkill() => TableSync.Run(Tables.Skill, _holdBack, everyRow: true);
-
-    /// <summary>
-    /// If so, sending this device's leftovers would roll all that back. Null if the service doesn't say.
-    /// </summary>
-    private bool? HasPlayedElsewhere() =>
-        TableSync.Read(Tables.User)?.FirstOrDefault().Int(D_user._f_totalPlay.Name) is { } runs
-            ? runs > D_user.Current.f_totalPlay
-            : null;
-
-    private IEnumerator<Wait> Resend()
-    {
-        // In the middle of an operation, a change that has yet to be sent would arrive twice.
-        yield return Wait.NextFrame;
-
-        var behind = Tables.All.Where(table => table.HasLostSends).ToList();
-        if (behind.Count > 0 && HasPlayedElsewhere() is false)
-            behind.ForEach(table => TableSync.Upload(table));
-    }
 
     /// <summary>
     /// The saved posts are another account's, and so is the week's score unless its progress comes along.

@@ -25,6 +25,6 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
     /// <summary>The service's row is known to have reached this revision.</summary>
     public int f_revision { get => Get(_f_revision); set => Set(_f_revision, value); }
 
-    /// <summary>The table has changes that the service has not confirmed.</summary>
+    /// <summary>The service has missed changes that only sending the whole table can make up for.</summary>
     public bool f_unsent { get => Get(_f_unsent); set => Set(_f_unsent, value); }
 }

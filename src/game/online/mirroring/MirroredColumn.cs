@@ -10,12 +10,6 @@ namespace LuckyVolley.Online;
 /// <param name="Adopt">Stores what can be read of the service's value, and tells whether that was all of it.</param>
 internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> ValueIn, Func<JsonNode?, bool> Adopt)
 {
-    /// <summary>
-    /// Is sent only on quitting. Were it to count as unsent until then, every save would outrank the service, even
-    /// one that a full disk has left behind.
-    /// </summary>
-    public bool MayLag { get; init; }
-
     public JsonNode Local => ValueIn(Engine.Database);
 
     public static MirroredColumn GetUser_item_int(Field<int> field) =>

@@ -4,12 +4,9 @@ using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Online;
 
-/// <summary>A local table with a copy at the service. It knows which of its values the service has confirmed.</summary>
+/// <summary>A local table with a copy at the service, and how far the service is known to have caught up.</summary>
 internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn> columns)
 {
-    /// <summary>Null until the start-up has settled which of the two copies counts.</summary>
-    private Dictionary<string, JsonNode>? _confirmed;
-
     public Schema Schema => schema;
     public string Name => schema.Name;
     public IReadOnlyList<MirroredColumn> Columns => columns;
@@ -23,49 +20,36 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// </summary>
     public bool HoldsProgress => Record.f_account != "" && Record.f_account != Services.Backend.Login.LeftAccountId;
 
-    /// <summary>Some local value is not known to have reached the service.</summary>
-    public bool HasUnsent => _confirmed is null
-        ? Record.f_unsent
-        : columns.Any(column =>
-            !column.MayLag && !JsonNode.DeepEquals(_confirmed.GetValueOrDefault(column.Name), column.Local));
+    /// <summary>
+    /// The service has lost changes, by a refusal or by being put back to an earlier state, so only the whole table
+    /// can bring it up to date. It is saved, so that the next start sends the table if this one does not.
+    /// </summary>
+    public bool NeedsUpload => Record.f_unsent;
 
-    /// <summary>A send has failed, and no later one has made up for it.</summary>
-    public bool HasLostSends => _confirmed?.Count < columns.Count;
+    /// <summary>Some local change is not known to have reached the service.</summary>
+    public bool HasUnsent => NeedsUpload || Outbox.Holds(Name);
 
     public Columns ValuesIn(Database database) =>
         columns.Aggregate(new Columns(), (all, column) => all.Set(column.Name, column.ValueIn(database)));
 
-    /// <summary>The local rows are the signed-in account's from here on.</summary>
-    /// <param name="inStep">The service is known to hold the same values.</param>
-    public void Track(bool inStep)
+    /// <summary>The local rows are the signed-in account's from here on, and up to date at the service.</summary>
+    public void Track(int revision)
     {
         Record.f_account = Services.Backend.Login.AccountId;
-        _confirmed = inStep ? columns.ToDictionary(column => column.Name, column => column.Local) : [];
+        (Record.f_revision, Record.f_unsent) = (revision, false);
     }
 
-    /// <summary>Notes the answer to a send. A column whose calculation was lost stays wrong until it is set.</summary>
-    /// <param name="revision">The row's, after the change; none if the change is not known to have arrived.</param>
-    public void Note(Columns sent, int? revision)
+    /// <summary>Notes the answer to a change.</summary>
+    /// <param name="row">The row as the service now holds it; null if the service refused the change.</param>
+    public void Note(JsonNode? row)
     {
-        if (_confirmed is null)
-            return;
+        int? revision = row.Int("revision");
 
-        // The service has been put back to an earlier state, so nothing that it once confirmed still counts.
-        if (revision <= Record.f_revision)
-            _confirmed.Clear();
-
-        foreach (var column in columns)
-        {
-            bool set = sent.Sets.ContainsKey(column.Name);
-            if (!set && !sent.Calculations.Any(calculation => calculation.Column == column.Name))
-                continue;
-
-            if (revision is not null && (set || _confirmed.ContainsKey(column.Name)))
-                _confirmed[column.Name] = column.Local;
-            else
-                _confirmed.Remove(column.Name);
-        }
-
+        // A change that the service had already is answered with the row as it stands, not one revision on.
+        bool repeat = row.Member("repeat").Bool() is true;
+        bool wentBack = revision < Record.f_revision || (!repeat && revision == Record.f_revision);
+        if (revision is null || wentBack)
+            Record.f_unsent = true;
         Record.f_revision = revision ?? Record.f_revision;
     }
 }

@@ -13,7 +13,7 @@ internal sealed class MirroredTables
     public MirroredTable User { get; } = new(D_user.Schema,
     [
         .. new[] { _f_gem, _f_coin, _f_heart, _f_stage }.Select(GetUser_item_int),
-        GetUser_item_float(_f_playtime) with { MayLag = true },
+        GetUser_item_float(_f_playtime),
         .. new[] { _f_playerLv, _f_playerExp, _f_heroLv, _f_cardEffect }.Select(GetUser_item_int),
         GetUser_item_string(_f_selectedSkin, SkinKeys.All),
         .. new[]
@@ -32,4 +32,6 @@ internal sealed class MirroredTables
     public IReadOnlyList<MirroredTable> All { get; }
 
     public MirroredTable Of(Schema schema) => All.First(table => table.Schema == schema);
+
+    public MirroredTable? Named(string name) => All.FirstOrDefault(table => table.Name == name);
 }

@@ -5,8 +5,9 @@ using LuckyVolley.Platform.Storage;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// Settles one table at start-up. The service's values replace the local ones, unless the service has missed changes,
-/// has been put back to an earlier state or has never heard of this progress: then the local table goes up first.
+/// Settles one table at start-up, once the changes that waited have been sent. The service's values replace the
+/// local ones, unless the service has missed changes that only the whole table can make up for, has been put back to
+/// an earlier state or has never heard of this progress: then the local table goes up.
 /// </summary>
 internal static class TableSync
 {
@@ -29,17 +30,24 @@ internal static class TableSync
         Services.Backend.Send(new Request.InsertRow(table.Name, table.ValuesIn(source)));
     }
 
-    public static bool Upload(MirroredTable table) => Mirror.Send(table.Schema, table.ValuesIn(Engine.Database));
+    /// <summary>Sets every column to the local value, which holds every change that waited for the table.</summary>
+    public static bool Upload(MirroredTable table)
+    {
+        if (!Mirror.SendNow(table, table.ValuesIn(Engine.Database)))
+            return false;
 
-    /// <param name="holdBack">A table with unsent changes goes neither up nor down.</param>
+        Outbox.Drop(table.Name);
+        table.Track(table.Record.f_revision);
+        return true;
+    }
+
+    /// <param name="holdBack">Changes of the table still wait to be sent, so it goes neither up nor down.</param>
     /// <param name="everyRow">Reads all of the player's rows in turn, not only the first.</param>
     /// <returns>Whether the service's row was read.</returns>
     public static bool Run(MirroredTable table, bool holdBack, bool everyRow = false)
     {
         bool own = table.IsOwn;
-        if (own)
-            table.Track(inStep: !table.Record.f_unsent);
-        if ((own && holdBack && table.Record.f_unsent) || ReadOrInsert(table) is not { } rows)
+        if ((own && holdBack && table.HasUnsent) || ReadOrInsert(table) is not { } rows)
             return false;
 
         // Only the account's own save may repair an answer that was garbled on its way.
@@ -47,10 +55,9 @@ internal static class TableSync
             return false;
 
         int revision = rows[0].Int("revision") ?? 0;
-        if (own && (table.Record.f_unsent || revision < table.Record.f_revision))
+        if (own && (table.NeedsUpload || revision < table.Record.f_revision))
         {
-            // What a download would bring now is what has just gone up.
-            table.Track(inStep: false);
+            table.Record.f_unsent = true;
             return Upload(table);
         }
 
@@ -58,10 +65,9 @@ internal static class TableSync
             .SelectMany(row => table.Columns.Where(column => !column.Adopt(row.Member(column.Name))))
             .Distinct()
             .ToList();
-        table.Track(inStep: true);
-        (table.Record.f_revision, table.Record.f_unsent) = (revision, false);
+        table.Track(revision);
         foreach (var column in lacking)
-            Mirror.Send(table.Schema, new Columns().Set(column.Name, column.Local));
+            Mirror.SendNow(table, new Columns().Set(column.Name, column.Local));
         return true;
     }
 

@@ -128,7 +128,7 @@ public sealed class TimeManager : Component, IAppListener
         else if (_phase == Phase.Away)
         {
             // Play has gone on since the pause, so a file that is not brought up to date would take it back.
-            if (Manager.FileSave())
+            if (Manager.FileSaveNow())
                 Manager.FileLoad();
             SetRechargeScheduler();
         }

@@ -19,6 +19,13 @@ public sealed partial class GameManager
 
     public void GainHeart(int heart) => ChangeBalance(D_user._f_heart, heart, heart > 0 ? Lobby?.heartIcon : null);
 
+    /// <summary>A gain that the service has made in its own copy already, so nothing is sent.</summary>
+    public void GainPaidAtService(Field<int> balance, int amount)
+    {
+        D_user.Current.Add((balance, amount));
+        FileSave();
+    }
+
     public void ConsumeCoin(int coin) => GainCoin(-coin);
 
     public void ConsumeGem(int gem) => GainGem(-gem);
@@ -78,7 +85,8 @@ public sealed partial class GameManager
         var row = D_card.Named(card);
         row.f_level++;
         Mirror.Items(row);
-        Mirror.Raise(D_user._f_cardEffect);
+        D_user.Current.f_cardEffect++;
+        Mirror.Set(D_user._f_cardEffect);
         ConsumeGem(cost);
     }
 
@@ -99,7 +107,8 @@ public sealed partial class GameManager
 
     public void UpdateHeroLv(int minusCoin, IHeroStatus heroStatus)
     {
-        Mirror.Raise(D_user._f_heroLv);
+        D_user.Current.f_heroLv++;
+        Mirror.Set(D_user._f_heroLv);
         ConsumeCoin(minusCoin);
         heroStatus.GetThisLv();
     }

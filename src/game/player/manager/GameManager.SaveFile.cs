@@ -4,27 +4,34 @@ using LuckyVolley.Player;
 
 namespace LuckyVolley.Manager;
 
+// A player's action is every change that one frame makes. The frame's changes are saved together once it is over, and
+// only then sent, so a kill at any moment leaves either the state before the action or all of it.
 public sealed partial class GameManager
 {
     private const int SaveVersion = 1;
 
     private readonly SafeFile _saveFile = new(FilePath, SaveVersion);
-    private readonly Table[] _savedTables = [.. Tables.Saved.Append(D_mirror.Schema).Select(Engine.Database.TableOf)];
+    private readonly Table[] _savedTables =
+        [.. Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(Engine.Database.TableOf)];
     private bool _loaded;
+    private bool _saveDue;
     private bool _toldOfNotSaving;
 
     public static string FilePath => Path.Combine(Engine.Settings.DataFolder, "kvtDB.dat");
 
     /// <summary>
-    /// Writes the player's tables and tells whether that worked. Nothing is written before <see cref="FileLoad"/>,
-    /// when the tables still hold a new player's rows.
+    /// Has the player's tables written when the frame is over, with every other change that it makes. Nothing is
+    /// written before <see cref="FileLoad"/>, when the tables still hold a new player's rows.
     /// </summary>
-    public bool FileSave()
+    public void FileSave() => _saveDue = _loaded;
+
+    /// <summary>Writes the player's tables at once, and tells whether that worked.</summary>
+    public bool FileSaveNow()
     {
         if (!_loaded)
             return false;
 
-        Mirror.MarkUnsent();
+        _saveDue = false;
         bool saved = _saveFile.Save(to => TableArchive.Write(to, _savedTables));
         if (!saved && !_toldOfNotSaving)
             NoticeOf("save-failed");
@@ -36,6 +43,7 @@ public sealed partial class GameManager
     public void FileLoad()
     {
         _loaded = true;
+        _saveDue = false;
         switch (_saveFile.Load(from => TableArchive.Read(from, _savedTables)))
         {
             case LoadOutcome.UsedPrevious:
@@ -48,6 +56,23 @@ public sealed partial class GameManager
                 NoticeOf("save-too-new");
                 _toldOfNotSaving = true;
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The frame is over: its changes are saved in one piece, then sent. Even a save that failed sends them, since the
+    /// service is then the only place where they can last.
+    /// </summary>
+    private void OnFrameEnded()
+    {
+        if (_saveDue)
+        {
+            FileSaveNow();
+            Mirror.SendSaved(now: true);
+        }
+        else
+        {
+            Mirror.SendSaved(now: false);
         }
     }
 

@@ -60,6 +60,8 @@ public sealed partial class GameManager : Component
     {
         instance = GetInstance() ?? this;
         Engine.Scenes.Keep(Node);
+        if (instance == this)
+            Engine.Loop.Ended += OnFrameEnded;
     }
 
     protected override void OnStart()
@@ -70,7 +72,10 @@ public sealed partial class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        if (instance != this)
+            return;
+
+        Engine.Loop.Ended -= OnFrameEnded;
+        instance = null;
     }
 }
