@@ -29,23 +29,29 @@ public sealed class SweepTests : IDisposable
     }
 
     [Fact]
-    public void Progress_that_no_frame_showed_is_told_apart_with_its_difference()
+    public void A_kill_point_recovers_whole_only_with_what_the_save_held_then()
     {
         var reference = new Reference();
         reference.Note(Progress.Now());
-        int gems = D_user.Current.f_gem;
+        var before = Progress.Now().Lines;
         D_user.Current.f_gem += 50;
         reference.Note(Progress.Now());
-        Assert.True(reference.HasShown(Progress.Now().Lines));
+        var after = Progress.Now().Lines;
+        var (early, saving, saved) = (new WritePoint(1, "login.json", "after"), new WritePoint(2, "kvtDB.dat", "before"),
+            new WritePoint(3, "kvtDB.dat", "after"));
+        reference.Note(early, null);
+        reference.Note(saving, Reference.Text(before));
+        reference.Note(saved, Reference.Text(after));
+
+        // Before the session's first save any shown progress will do; after it, only the saved one.
+        Assert.True(reference.Recovered(early, before) && reference.Recovered(early, after));
+        Assert.Equal((true, false), (reference.Recovered(saving, before), reference.Recovered(saving, after)));
+        Assert.Equal((false, true), (reference.Recovered(saved, before), reference.Recovered(saved, after)));
 
         D_user.Current.f_coin += 7;
-        Assert.False(reference.HasShown(Progress.Now().Lines));
+        Assert.False(reference.Recovered(early, Progress.Now().Lines));
         Assert.Equal(
             [$"+ user user coin {D_user.Current.f_coin}", $"- user user coin {D_user.Current.f_coin - 7}"],
-            reference.Difference(Progress.Now().Lines));
-
-        D_user.Current.f_gem = gems;
-        D_user.Current.f_coin -= 7;
-        Assert.True(reference.HasShown(Progress.Now().Lines));
+            reference.Difference(saved, Progress.Now().Lines));
     }
 }

@@ -38,6 +38,7 @@ internal sealed class KillTrial(string prepared, string work, int seed, WritePoi
 
         var progress = restarted["progress"]!.AsArray().Select(line => $"{line}").ToList();
         var service = restarted["service"]!.AsArray().Select(line => $"service {line}");
-        return new KillOutcome(point, [.. reference.HasShown(progress) ? [] : reference.Difference(progress), .. service]);
+        bool whole = reference.Recovered(point, progress);
+        return new KillOutcome(point, [.. whole ? [] : reference.Difference(point, progress), .. service]);
     }
 }

@@ -2,9 +2,15 @@ using System.Text.Json.Nodes;
 
 namespace LuckyVolley.Playtest.Sweep;
 
-/// <summary>What a whole session showed: its write points, and each distinct progress that a frame ended with.</summary>
+/// <summary>
+/// What a whole session showed: its write points, each distinct progress that a frame ended with, and for each point
+/// the progress that the save held once the point was passed.
+/// </summary>
 public sealed class Reference
 {
+    /// <summary>By point; null before the session's first save, when only a shown progress can be asked for.</summary>
+    private readonly List<string?> _saved = [];
+
     /// <summary>Each progress, as <see cref="Progress.Lines"/> joined.</summary>
     private readonly HashSet<string> _shown = [];
 
@@ -22,12 +28,18 @@ public sealed class Reference
             reference._points.Add(new WritePoint(reference._points.Count + 1, $"{point!["file"]}", $"{point["phase"]}"));
         foreach (var shown in json["shown"]!.AsArray())
             reference._shown.Add($"{shown}");
+        foreach (var saved in json["saved"]!.AsArray())
+            reference._saved.Add(saved?.ToString());
         return reference;
     }
 
     public void Note(Progress progress) => _shown.Add(Text(progress.Lines));
 
-    public void Note(WritePoint point) => _points.Add(point);
+    public void Note(WritePoint point, string? saved)
+    {
+        _points.Add(point);
+        _saved.Add(saved);
+    }
 
     public void Save(string file) => File.WriteAllText(file, new JsonObject
     {
@@ -37,19 +49,27 @@ public sealed class Reference
             ["phase"] = point.Phase,
         })]),
         ["shown"] = new JsonArray([.. _shown.Select(shown => (JsonNode)shown)]),
+        ["saved"] = new JsonArray([.. _saved.Select(saved => (JsonNode?)saved)]),
     }.ToJsonString());
+
+    public static string Text(IReadOnlyList<string> lines) => string.Join('\n', lines);
 
     public bool HasShown(IReadOnlyList<string> progress) => _shown.Contains(Text(progress));
 
-    /// <summary>How the progress differs from the shown one nearest to it: its lines that were not so, then theirs.</summary>
-    public IEnumerable<string> Difference(IReadOnlyList<string> progress)
+    /// <summary>
+    /// Whether a restart after a kill at the point came back whole: with exactly what the save held at that moment,
+    /// which is the state before an action or all of it. Neither an older progress nor a half of one will do.
+    /// </summary>
+    public bool Recovered(WritePoint point, IReadOnlyList<string> progress) =>
+        _saved[point.Number - 1] is { } saved ? saved == Text(progress) : HasShown(progress);
+
+    /// <summary>How the progress differs from the one expected at the point: its lines that were not so, then theirs.</summary>
+    public IEnumerable<string> Difference(WritePoint point, IReadOnlyList<string> progress)
     {
         var lines = progress.ToHashSet();
-        var nearest = _shown.Select(shown => shown.Split('\n'))
+        var nearest = _saved[point.Number - 1]?.Split('\n') ?? _shown.Select(shown => shown.Split('\n'))
             .MinBy(shown => shown.Count(line => !lines.Contains(line))) ?? [];
         return progress.Except(nearest).Select(line => $"+ {line}")
             .Concat(nearest.Except(progress).Select(line => $"- {line}"));
     }
-
-    private static string Text(IReadOnlyList<string> lines) => string.Join('\n', lines);
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Text.Json.Nodes;
 using LuckyVolley.Manager;
 using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Playtest.Commands;
 
 namespace LuckyVolley.Playtest.Sweep;
@@ -40,7 +41,19 @@ internal sealed class SweepChildCommand : ToolCommand
                 ["at"] = options.Clock!.Now.ToString("O"),
             }.ToJsonString()));
 
+        // What the save holds once each point is passed, as the counting above sees it happen.
         var reference = new Reference();
+        string? saved = null;
+        var savedByPoint = new List<string?>();
+        var count = WritePoints.Reached;
+        WritePoints.Reached = (file, phase) =>
+        {
+            count?.Invoke(file, phase);
+            if (Path.GetFileName(file) == Path.GetFileName(GameManager.FilePath) && phase == "after")
+                saved = Reference.Text(Progress.Now().Lines);
+            savedByPoint.Add(saved);
+        };
+
         using (var game = new GameSession(options))
         {
             // The start-up scene still holds a new player's rows until the save is read.
@@ -54,8 +67,8 @@ internal sealed class SweepChildCommand : ToolCommand
             summary["frames"] = game.Frames;
         }
 
-        foreach (var point in kills.Points)
-            reference.Note(point);
+        foreach (var (point, savedThen) in kills.Points.Zip(savedByPoint))
+            reference.Note(point, savedThen);
         if (given.GetValue(_record) is { } record)
             reference.Save(record);
         summary["points"] = kills.Points.Count;
