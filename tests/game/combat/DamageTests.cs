@@ -53,7 +53,7 @@ public sealed class DamageTests : ArenaFixture
 
     [Theory]
     [InlineData(UnitArmor.Normal, 45, "15")]
-    [InlineData(UnitArmor.Fire, 0, "화염 면역")]
+    [InlineData(UnitArmor.Fire, 0, "Fire immune")]
     public void A_burn_ticks_three_times_unless_the_armour_is_fire(UnitArmor armor, int burnt, string firstText)
     {
         var monster = Dummy();
@@ -91,7 +91,7 @@ public sealed class DamageTests : ArenaFixture
         Array.ForEach([shielded, nimble, icy], Shoot);
 
         Assert.Equal((1000, 1000, false), (shielded.unitHP, nimble.unitHP, icy.enemy.isFreezing));
-        Assert.Equal(["100", "빙결 면역", "쉴드", "회피"], Texts.Order(StringComparer.Ordinal));
+        Assert.Equal(["100", "Dodge", "Freeze immune", "Shield"], Texts.Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -54,12 +54,12 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     public Label Label => label;
     public bool IsShown => body.Active;
 
-    public void Show(ReadOnlySpan<char> text, TextKind kind)
+    public void Show(ReadOnlySpan<char> text, TextKind kind, bool isNumber)
     {
         label.Style = Styles[(uint)kind < Styles.Length ? (int)kind : 0];
         label.Set(text);
         float ems = text.Length * (Ascii.IsValid(text) ? DigitWidth : 1);
-        _shift = InView.Admit(this, new Vector2(ems, LineHeight) * label.Style.Size);
+        _shift = InView.Admit(this, new Vector2(ems, LineHeight) * label.Style.Size, isNumber);
         ShowAge();
     }
 

@@ -1,6 +1,9 @@
 namespace LuckyVolley.Combat;
 
-/// <summary>The floating texts in view. It finds each newcomer a place where it covers no other.</summary>
+/// <summary>
+/// The floating texts in view. It finds each newcomer a place where it covers no other. Only numbers make way: a word
+/// tells of something that happened once, such as a dodge or a freeze, and there is no later one to take its place.
+/// </summary>
 internal sealed class TextCrowd
 {
     private const int MostInView = 32;
@@ -8,13 +11,16 @@ internal sealed class TextCrowd
     /// <summary>Canvas units by which a text may step aside, the least first.</summary>
     private static readonly Vector2[] Steps = [new(0, 0), new(0, -70), new(-110, -35), new(110, -35), new(0, -140)];
 
-    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size)> _members = new(2 * MostInView);
+    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size, bool IsNumber)> _members = new(2 * MostInView);
 
     public bool IsFull => _members.Count >= MostInView;
 
-    /// <summary>Where there is no room nearby, the text keeps its own place and those in its way go.</summary>
+    /// <summary>
+    /// Where there is no room nearby, the text keeps its own place and the numbers in its way go; a number that would
+    /// covers a word goes itself instead.
+    /// </summary>
     /// <returns>How far the text must step aside.</returns>
-    public Vector2 Admit(FloatingText text, Vector2 size)
+    public Vector2 Admit(FloatingText text, Vector2 size, bool isNumber)
     {
         if (Camera.Main is not { } camera)
             return Vector2.Zero;
@@ -24,9 +30,15 @@ internal sealed class TextCrowd
             return Vector2.Zero;
 
         var shift = FreeStep(camera, point, size) ?? Vector2.Zero;
-        while (InTheWay(camera, point + shift, size) is { } older)
-            older.GiveWay();
-        _members.Add((text, shift, size));
+        if (isNumber && InTheWay(camera, point + shift, size, ofNumbers: false) is not null)
+            text.GiveWay();
+        else
+        {
+            while (InTheWay(camera, point + shift, size, ofNumbers: true) is { } older)
+                older.GiveWay();
+        }
+
+        _members.Add((text, shift, size, isNumber));
         return shift;
     }
 
@@ -50,11 +62,12 @@ internal sealed class TextCrowd
         return null;
     }
 
-    private FloatingText? InTheWay(Camera camera, Vector2 point, Vector2 size)
+    /// <param name="ofNumbers">Whether to look only for numbers or only for words; by default for either.</param>
+    private FloatingText? InTheWay(Camera camera, Vector2 point, Vector2 size, bool? ofNumbers = null)
     {
         foreach (var other in _members)
         {
-            if (!other.Text.IsShown)
+            if (!other.Text.IsShown || (ofNumbers is { } kind && other.IsNumber != kind))
                 continue;
 
             var apart = Vector2.Abs(camera.WorldToCanvas(other.Text.Node.Position) + other.Shift - point);

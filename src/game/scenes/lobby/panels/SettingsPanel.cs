@@ -9,7 +9,7 @@ namespace LuckyVolley.Scenes;
 public static class SettingsPanel
 {
     /// <summary>Each language goes by its own name, so that it can be found from any other.</summary>
-    private static readonly (string Code, string Name)[] Languages =
+    public static readonly IReadOnlyList<(string Code, string Name)> Languages =
         [("KR", "한국어"), ("ENG", "English"), ("CHN", "中文"), ("JPN", "日本語")];
 
     public static void Build(LobbyFrame frame)
