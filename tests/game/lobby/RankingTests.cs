@@ -67,7 +67,7 @@ public sealed class RankingTests : LobbyTest
         Assert.Equal(("Tester", ""), (Game.TextOf("Profile/Nickname"), Game.TextOf("Records")));
         Engine.Prefs.SetString("Curseason", "3");
         Game.Step(3);
-        Assert.Equal("SEASON 3", Game.TextOf("Records"));
+        Assert.Equal("Season 3", Game.TextOf("Records"));
     }
 
     private void ReopenAfter(int minutes)

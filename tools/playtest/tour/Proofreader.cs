@@ -8,10 +8,10 @@ using LuckyVolley.UI;
 namespace LuckyVolley.Playtest.Tour;
 
 /// <summary>
-/// Reads each screen that it is shown, and keeps count of the popups that it has not been shown yet. The names that
-/// players chose, and the languages' own names on their buttons, are in no language.
+/// Reads each screen that it is shown, and keeps count of the popups that it has not been shown yet. What players
+/// wrote, such as their names, and the languages' own names on their buttons, are in no language.
 /// </summary>
-public sealed class Proofreader(Func<Rune, bool> hasGlyph, params string[] playerNames)
+public sealed class Proofreader(Func<Rune, bool> hasGlyph, params string[] playersWords)
 {
     private readonly SortedSet<string> _missingTexts = [], _overflows = [], _foreignTexts = [], _popups = [];
     private readonly SortedSet<string> _visited = [];
@@ -61,8 +61,8 @@ public sealed class Proofreader(Func<Rune, bool> hasGlyph, params string[] playe
         if (_languageNames.Contains(shown))
             return;
 
-        foreach (string name in playerNames)
-            shown = shown.Replace(name, " ", StringComparison.Ordinal);
+        foreach (string words in playersWords)
+            shown = shown.Replace(words, " ", StringComparison.Ordinal);
         var foreign = Scripts.ForeignWords(shown, Engine.Texts.Locale).ToList();
         if (foreign.Count > 0)
         {

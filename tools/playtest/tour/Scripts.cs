@@ -6,11 +6,11 @@ namespace LuckyVolley.Playtest.Tour;
 /// Tells whether a text is written as a player of a language expects. Each language has its own scripts: Hangul for
 /// Korean, Latin for English, Han for Chinese, and Han with Kana for Japanese. Digits, spaces, punctuation and signs
 /// belong to none, so "1.2k", "×3" and "（12）" are fine anywhere. Latin words are foreign to the three square-script
-/// languages too, since an English word in them is a text that nobody translated; only names and abbreviations that
-/// players meet in Latin letters in their own language are shared, and a letter or two that follow a number are its
-/// unit.
+/// languages too, since an English word in them is a text that nobody translated. Only names, and the abbreviations
+/// that games in all four languages write in Latin letters, are shared; and a letter or two next to a number, such as
+/// the "k" of "1.2k", the "x" of "x 3" or the "v" of "v1.0", belong to that number.
 /// </summary>
-internal static class Scripts
+public static class Scripts
 {
     private enum Script
     {
@@ -32,40 +32,37 @@ internal static class Scripts
     };
 
     private static readonly HashSet<string> SharedWords =
-        new(["Google", "Lucky", "Volley", "HP", "EXP", "NEW", "OK", "BGM"], StringComparer.OrdinalIgnoreCase);
+        new(["Google", "Lucky", "Volley", "Lv", "HP", "EXP", "MAX", "NEW", "OK", "BGM", "AUTO", "STOP"],
+            StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The words of <paramref name="text"/> that are foreign to <paramref name="locale"/>.</summary>
     public static IEnumerable<string> ForeignWords(string text, string locale)
     {
-        var own = Own[locale];
-        var word = new StringBuilder();
-        var script = Script.None;
-        bool afterDigit = false, wordAfterDigit = false;
-        foreach (var rune in text.EnumerateRunes().Append(new Rune(' ')))
+        var runes = text.EnumerateRunes().ToArray();
+        for (int end, start = 0; start < runes.Length; start = end)
         {
-            var next = Of(rune);
-            if (next != script && word.Length > 0)
-            {
-                if (IsForeign(word.ToString(), script, own, wordAfterDigit))
-                    yield return word.ToString();
-                word.Clear();
-            }
+            var script = Of(runes[start]);
+            end = start + 1;
+            while (end < runes.Length && Of(runes[end]) == script)
+                end++;
 
-            if (next != Script.None)
-            {
-                if (word.Length == 0)
-                    wordAfterDigit = afterDigit;
-                word.Append(rune.ToString());
-            }
-
-            script = next;
-            afterDigit = Rune.IsDigit(rune);
+            if (script != Script.None && !Own[locale].Contains(script)
+                && !(script == Script.Latin && IsShared(runes, start, end)))
+                yield return string.Concat(runes[start..end]);
         }
     }
 
-    private static bool IsForeign(string word, Script script, Script[] own, bool afterDigit) =>
-        !own.Contains(script)
-        && !(script == Script.Latin && (SharedWords.Contains(word) || (afterDigit && word.Length <= LongestUnit)));
+    private static bool IsShared(Rune[] runes, int start, int end) =>
+        SharedWords.Contains(string.Concat(runes[start..end]))
+        || (end - start <= LongestUnit && (NearDigit(runes, start - 1, -1) || NearDigit(runes, end, 1)));
+
+    /// <summary>Whether a digit stands at <paramref name="at"/>, or one space further.</summary>
+    private static bool NearDigit(Rune[] runes, int at, int step)
+    {
+        if (at >= 0 && at < runes.Length && runes[at].Value == ' ')
+            at += step;
+        return at >= 0 && at < runes.Length && Rune.IsDigit(runes[at]);
+    }
 
     private static Script Of(Rune rune) => rune.Value switch
     {

@@ -32,7 +32,8 @@ internal sealed class TourCommand : PlayCommand
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         string folder = given.GetRequiredValue(_out);
-        var reader = new Proofreader(new SystemFonts().HasGlyph, StartupTour.Nickname);
+        var reader = new Proofreader(
+            new SystemFonts().HasGlyph, StartupTour.Nickname, LobbyTour.Inquiry, LobbyTour.Coupon);
         using (var game = new GameSession(options with { Drawn = true, Language = given.GetRequiredValue(_language) }))
         {
             var tourist = new Tourist(game, reader, folder);
