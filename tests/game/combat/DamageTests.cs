@@ -137,6 +137,21 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
+    public void Words_come_and_stay_however_crowded_the_spot_and_the_screen()
+    {
+        var monster = Dummy(1.5f);
+        monster.ShowWord("word-dodge", TextKind.Unharmed);
+        for (int i = 0; i < 100; i++)
+            monster.ShowDamage(1, TextKind.Plain);
+        monster.ShowWord("word-freeze", TextKind.Ice);
+        monster.ShowDamage(2, TextKind.Plain);
+
+        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>())
+            .FindAll(text => text.IsShown && !text.IsNumber);
+        Assert.Equal(["Dodge", "Frozen"], shown.ConvertAll(text => text.Label.Text));
+    }
+
+    [Fact]
     public void Numbers_on_one_spot_step_aside_or_replace_each_other_and_the_newest_always_shows()
     {
         var monster = Dummy(1.5f);

@@ -54,12 +54,16 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     public Label Label => label;
     public bool IsShown => body.Active;
 
+    /// <summary>An amount, as opposed to a word.</summary>
+    public bool IsNumber { get; private set; }
+
     public void Show(ReadOnlySpan<char> text, TextKind kind, bool isNumber)
     {
+        IsNumber = isNumber;
         label.Style = Styles[(uint)kind < Styles.Length ? (int)kind : 0];
         label.Set(text);
         float ems = text.Length * (Ascii.IsValid(text) ? DigitWidth : 1);
-        _shift = InView.Admit(this, new Vector2(ems, LineHeight) * label.Style.Size, isNumber);
+        _shift = InView.Admit(this, new Vector2(ems, LineHeight) * label.Style.Size);
         ShowAge();
     }
 

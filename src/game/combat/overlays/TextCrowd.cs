@@ -11,7 +11,7 @@ internal sealed class TextCrowd
     /// <summary>Canvas units by which a text may step aside, the least first.</summary>
     private static readonly Vector2[] Steps = [new(0, 0), new(0, -70), new(-110, -35), new(110, -35), new(0, -140)];
 
-    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size, bool IsNumber)> _members = new(2 * MostInView);
+    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size)> _members = new(2 * MostInView);
 
     public bool IsFull => _members.Count >= MostInView;
 
@@ -20,7 +20,7 @@ internal sealed class TextCrowd
     /// covers a word goes itself instead.
     /// </summary>
     /// <returns>How far the text must step aside.</returns>
-    public Vector2 Admit(FloatingText text, Vector2 size, bool isNumber)
+    public Vector2 Admit(FloatingText text, Vector2 size)
     {
         if (Camera.Main is not { } camera)
             return Vector2.Zero;
@@ -30,7 +30,7 @@ internal sealed class TextCrowd
             return Vector2.Zero;
 
         var shift = FreeStep(camera, point, size) ?? Vector2.Zero;
-        if (isNumber && InTheWay(camera, point + shift, size, ofNumbers: false) is not null)
+        if (text.IsNumber && InTheWay(camera, point + shift, size, ofNumbers: false) is not null)
             text.GiveWay();
         else
         {
@@ -38,7 +38,7 @@ internal sealed class TextCrowd
                 older.GiveWay();
         }
 
-        _members.Add((text, shift, size, isNumber));
+        _members.Add((text, shift, size));
         return shift;
     }
 
@@ -67,7 +67,7 @@ internal sealed class TextCrowd
     {
         foreach (var other in _members)
         {
-            if (!other.Text.IsShown || (ofNumbers is { } kind && other.IsNumber != kind))
+            if (!other.Text.IsShown || (ofNumbers is { } kind && other.Text.IsNumber != kind))
                 continue;
 
             var apart = Vector2.Abs(camera.WorldToCanvas(other.Text.Node.Position) + other.Shift - point);
