@@ -29,7 +29,8 @@ internal static class LobbyTour
         tourist.Visit("battle");
         tourist.Leaf("monsters", "MonsterList", "Monsters");
         tourist.Visit("missions", "Close", "Missions");
-        tourist.Peek("quests", "ClaimDailyLogin", "QuestTab");
+        tourist.Visit("missions-claimed", "ClaimDailyLogin");
+        tourist.Peek("quests", "QuestTab");
         tourist.AwaitQuiet();
         Shop(tourist);
         Cards(tourist);
