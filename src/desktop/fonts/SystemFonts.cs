@@ -38,26 +38,14 @@ public sealed class SystemFonts : IFontMetrics
         }
     }
 
-    /// <summary>The script whose face comes first. English shares the Korean one.</summary>
-    private static int CurrentScript
-    {
-        get
-        {
-            int script = Scripts.Length - 1;
-            while (script > 0 && Scripts[script].Locale != Engine.Texts.Locale)
-                script--;
-            return script;
-        }
-    }
-
-    public float Advance(Rune glyph, bool bold) => Find(glyph, bold).Advance;
+    public float Advance(Rune glyph, bool bold, string? locale) => Find(glyph, bold, locale).Advance;
 
     public bool HasGlyph(Rune glyph) => FaceWith(glyph, _regular, first: 0) is not null;
 
-    /// <summary>A character in the current locale's face, or else in any face that has it.</summary>
-    internal Glyph Find(Rune character, bool bold)
+    /// <summary>A character in the face of the locale, by default the game's, or else in any face that has it.</summary>
+    internal Glyph Find(Rune character, bool bold, string? locale)
     {
-        int script = CurrentScript;
+        int script = ScriptOf(locale ?? Engine.Texts.Locale);
         if (!_glyphs.TryGetValue((script, character.Value, bold), out var glyph))
         {
             var faces = bold ? _bold : _regular;
@@ -66,6 +54,15 @@ public sealed class SystemFonts : IFontMetrics
         }
 
         return glyph;
+    }
+
+    /// <summary>The script whose face comes first. English shares the Korean one.</summary>
+    private static int ScriptOf(string locale)
+    {
+        int script = Scripts.Length - 1;
+        while (script > 0 && Scripts[script].Locale != locale)
+            script--;
+        return script;
     }
 
     private static SKFont? FaceWith(Rune character, SKFont[] faces, int first) =>

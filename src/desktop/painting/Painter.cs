@@ -89,13 +89,13 @@ internal sealed class Painter : IPainter, IDisposable
             DrawIcon(rect, icon, paint);
     }
 
-    public void DrawGlyph(Rune glyph, Vector2 pen, float size, bool bold, float spread, Color color)
+    public void DrawGlyph(Rune glyph, Vector2 pen, float size, bool bold, float spread, Color color, string? locale)
     {
         var paint = new Paint(color);
         if (!Shows(new Rect(pen, Vector2.Zero).Grown(size * (1.5f + spread)), paint))
             return;
 
-        var shape = _fonts.Find(glyph, bold);
+        var shape = _fonts.Find(glyph, bold, locale);
         if (shape.IsBlank)
             return;
 

@@ -19,7 +19,8 @@ public interface IPainter
     /// <summary>Draws one character from its pen position on the baseline.</summary>
     /// <param name="size">The height of the font's em.</param>
     /// <param name="spread">Fattens the shape by this share of the em on every side, to outline a text.</param>
-    void DrawGlyph(Rune glyph, Vector2 pen, float size, bool bold, float spread, Color color);
+    /// <param name="locale">The language whose face draws it; null for the game's.</param>
+    void DrawGlyph(Rune glyph, Vector2 pen, float size, bool bold, float spread, Color color, string? locale);
 
     /// <summary>Draws what a camera sees now.</summary>
     void DrawView(Rect rect, Camera camera, in Paint paint);

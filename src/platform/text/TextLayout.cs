@@ -31,7 +31,7 @@ public sealed class TextLayout
         _glyphs.Clear();
         Markup.Read(text, style, _glyphs);
         foreach (ref var glyph in CollectionsMarshal.AsSpan(_glyphs))
-            glyph.Advance = glyph.Rune.Value == '\n' ? 0 : fonts.Advance(glyph.Rune, glyph.Bold) * glyph.Size;
+            glyph.Advance = glyph.Rune.Value == '\n' ? 0 : fonts.Advance(glyph.Rune, glyph.Bold, style.Locale) * glyph.Size;
 
         float scale = 1;
         while (!Fits(style, box / scale, maySplitWords: style.Size * scale * ShrinkStep < ReadableSize)

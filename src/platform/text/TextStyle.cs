@@ -16,6 +16,9 @@ public readonly record struct TextStyle(float Size, Color Color)
     /// <summary>Shrinks instead of wrapping.</summary>
     public bool OneLine { get; init; }
 
+    /// <summary>The language whose face draws the text, for words of one language; by default the game's.</summary>
+    public string? Locale { get; init; }
+
     public TextStyle Left => this with { Align = TextAlign.Start };
     public TextStyle Right => this with { Align = TextAlign.End };
     public TextStyle Top => this with { VerticalAlign = TextAlign.Start };

@@ -53,7 +53,7 @@ public sealed class DamageTests : ArenaFixture
 
     [Theory]
     [InlineData(UnitArmor.Normal, 45, "15")]
-    [InlineData(UnitArmor.Fire, 0, "화염 면역")]
+    [InlineData(UnitArmor.Fire, 0, "Fire immune")]
     public void A_burn_ticks_three_times_unless_the_armour_is_fire(UnitArmor armor, int burnt, string firstText)
     {
         var monster = Dummy();
@@ -91,7 +91,7 @@ public sealed class DamageTests : ArenaFixture
         Array.ForEach([shielded, nimble, icy], Shoot);
 
         Assert.Equal((1000, 1000, false), (shielded.unitHP, nimble.unitHP, icy.enemy.isFreezing));
-        Assert.Equal(["100", "빙결 면역", "쉴드", "회피"], Texts.Order(StringComparer.Ordinal));
+        Assert.Equal(["100", "Dodge", "Freeze immune", "Shield"], Texts.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -134,6 +134,21 @@ public sealed class DamageTests : ArenaFixture
         monster.ShowDamage(3, TextKind.Plain);
 
         Assert.Equal(["3"], Texts);
+    }
+
+    [Fact]
+    public void Words_come_and_stay_however_crowded_the_spot_and_the_screen()
+    {
+        var monster = Dummy(1.5f);
+        monster.ShowWord("word-dodge", TextKind.Unharmed);
+        for (int i = 0; i < 100; i++)
+            monster.ShowDamage(1, TextKind.Plain);
+        monster.ShowWord("word-freeze", TextKind.Ice);
+        monster.ShowDamage(2, TextKind.Plain);
+
+        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>())
+            .FindAll(text => text.IsShown && !text.IsNumber);
+        Assert.Equal(["Dodge", "Frozen"], shown.ConvertAll(text => text.Label.Text));
     }
 
     [Fact]

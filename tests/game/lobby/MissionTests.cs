@@ -24,7 +24,7 @@ public sealed class MissionTests : LobbyTest
             Hammer($"ClaimDaily{goal}");
         Assert.Equal((gems, coins, hearts), (User.f_gem, User.f_coin, User.f_heart));
         Assert.Equal((completions, completions), (User.f_totalComplete, Game.ServiceRow().Int("totalComplete")));
-        Assert.Equal("보상 수령 완료", Game.TextOf("DailyLogin/Progress"));
+        Assert.Equal("Collected", Game.TextOf("DailyLogin/Progress"));
         Assert.False(Game.IsShown("Missions/Badge") || Game.IsShown("DailyTab/Badge"));
     }
 

@@ -10,7 +10,7 @@ namespace LuckyVolley.Tests.Lobby;
 
 public sealed class RankingTests : LobbyTest
 {
-    private const string NotRanked = "My Ranking 미참여";
+    private const string NotRanked = "My Ranking Not ranked";
 
     [Fact]
     public void Scores_are_shortened_by_their_unrounded_size() => Assert.Equal(
@@ -27,8 +27,8 @@ public sealed class RankingTests : LobbyTest
         Assert.Equal(NotRanked, Game.TextOf("OwnRank"));
 
         ReopenAfter(minutes: 2);
-        Assert.Equal("Tester(stage 12) 1.50K", Game.TextOf("Rank1"));
-        Assert.StartsWith("Tester 1위", Game.TextOf("OwnRank"));
+        Assert.Equal("Tester (Stage 12) 1.50K", Game.TextOf("Rank1"));
+        Assert.StartsWith("Tester #1", Game.TextOf("OwnRank"));
         Assert.False(Game.IsShown("RankingPanel/Empty"));
 
         Game.Line.Fail(request => request is Request.RankList or Request.OwnRank);
@@ -44,7 +44,7 @@ public sealed class RankingTests : LobbyTest
             BackendResult.Success(JsonNode.Parse(request is Request.RankList ? Fourth : """{"rows":[]}"""));
         Game.Tap("Ranking");
 
-        Assert.Equal(("4 <b>{1}(stage 2) 7", NotRanked), (Game.TextOf("Rank4"), Game.TextOf("OwnRank")));
+        Assert.Equal(("4 <b>{1} (Stage 2) 7", NotRanked), (Game.TextOf("Rank4"), Game.TextOf("OwnRank")));
         Assert.Equal('<', Game.Find<Label>("Rank4/Player").LaidOut.Glyphs[0].Rune.Value);
     }
 
@@ -57,7 +57,7 @@ public sealed class RankingTests : LobbyTest
         Game.Find("RankingPanel").Get<ChallengePanel>().GetRankInDB();
 
         Assert.Equal("Rank1", Assert.Single(Game.Find<ScrollView>("Ranks").Content.Children).Name);
-        Assert.StartsWith("9위", Game.TextOf("OwnRank"));
+        Assert.StartsWith("#9", Game.TextOf("OwnRank"));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class RankingTests : LobbyTest
         Assert.Equal(("Tester", ""), (Game.TextOf("Profile/Nickname"), Game.TextOf("Records")));
         Engine.Prefs.SetString("Curseason", "3");
         Game.Step(3);
-        Assert.Equal("SEASON 3", Game.TextOf("Records"));
+        Assert.Equal("Season 3", Game.TextOf("Records"));
     }
 
     private void ReopenAfter(int minutes)

@@ -47,7 +47,7 @@ public sealed class SettingsTests : LobbyTest
 
         Game.Line.Intercept = null;
         Game.Tap("SaveToServer");
-        Assert.Equal(("서버에 기기의 데이터를 저장합니다.", 4321), (Game.Hint, Game.ServiceRow().Int("coin")));
+        Assert.Equal((Message("save-upload"), 4321), (Game.Hint, Game.ServiceRow().Int("coin")));
     }
 
     [Theory]

@@ -69,7 +69,7 @@ public class StartupTests
             : BackendResult.Success(
                 new JsonObject { ["utcTime"] = game.Clock.Now.AddSeconds(offBy.Value).ToString("o") });
         game.Restart().Play(1);
-        Assert.Equal(quits ? DeviceClock.Disagrees : null, game.Alert);
+        Assert.Equal(quits ? AlertOf(DeviceClock.Disagrees) : null, game.Alert);
         game.Play(2.2f);
         Assert.Equal(quits, Engine.Loop.QuitRequested);
 
@@ -126,7 +126,7 @@ public class StartupTests
         game.Line.Intercept = request => request is FederatedLogin ? BackendResult.Failure("403", "why", "") : null;
         game.Tap("DropGuest");
         game.Tap("AgreeSignIn");
-        Assert.Equal("Member blocked, reason:why", game.Alert);
+        Assert.Equal("This account is blocked. Reason: why", game.Alert);
         Assert.True(game.Line.Login.HasGuestIdentity);
 
         game.Line.Intercept = null;

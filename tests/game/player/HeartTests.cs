@@ -108,7 +108,8 @@ public sealed class HeartTests : ManagerFixture
 
         SpendInBackground(600);
         Host.Play(2.9f);
-        Assert.Equal((message, false), (Shown(warning), Engine.Loop.QuitRequested));
+        var text = message is null ? null : Engine.Texts.Get(GameManager.AlertTable, message);
+        Assert.Equal((text, false), (Shown(warning), Engine.Loop.QuitRequested));
         Host.Play(0.2f);
 
         Assert.Equal(message is null ? (1, false) : (0, true), (User.f_heart, Engine.Loop.QuitRequested));

@@ -73,7 +73,7 @@ public sealed class HudTests : RunFixture
         (Hud.bulletDPS, Hud.stormDPS, Hud.mineDPS, Hud.iceDPS) = (999, 1500, 2e6f, 3.26e12f);
         Session.Tap("Meter");
         Session.Step();
-        Assert.Equal("Damage dealt 일반공격: 999 스톰: 1.5K 지뢰: 2.0M 빙결: 3.3T", Session.TextOf("DamageMeter"));
+        Assert.Equal("Damage dealt Shots: 999 Storm: 1.5K Mine: 2.0M Freeze: 3.3T", Session.TextOf("DamageMeter"));
         Assert.Equal("1.2B", GameUIManager.FormatNumberShort(1.234e9f));
     }
 

@@ -16,7 +16,7 @@ internal sealed class SpriteRecorder : IPainter
 
     public void DrawBox(Rect rect, in BoxStyle style, in Paint paint) { }
 
-    public void DrawGlyph(Rune glyph, Vector2 pen, float size, bool bold, float spread, Color color) { }
+    public void DrawGlyph(Rune glyph, Vector2 pen, float size, bool bold, float spread, Color color, string? locale) { }
 
     public void DrawView(Rect rect, Camera camera, in Paint paint) { }
 }

@@ -6,6 +6,9 @@ namespace LuckyVolley.Playtest.Tour;
 /// <summary>The lobby's pages and popups, first as a new player finds them and then with money to spend.</summary>
 internal static class LobbyTour
 {
+    /// <summary>What the tourist writes to the service and redeems.</summary>
+    public const string Inquiry = "Hello!", Coupon = "NOSUCHCODE";
+
     public static void AsNewPlayer(Tourist tourist)
     {
         tourist.Visit("new-battle");
@@ -26,7 +29,8 @@ internal static class LobbyTour
         tourist.Visit("battle");
         tourist.Leaf("monsters", "MonsterList", "Monsters");
         tourist.Visit("missions", "Close", "Missions");
-        tourist.Peek("quests", "ClaimDailyLogin", "QuestTab");
+        tourist.Visit("missions-claimed", "ClaimDailyLogin");
+        tourist.Peek("quests", "QuestTab");
         tourist.AwaitQuiet();
         Shop(tourist);
         Cards(tourist);
@@ -60,9 +64,9 @@ internal static class LobbyTour
         tourist.Visit("settings", "Settings");
         tourist.Visit("settings-withdrawal", "Withdraw");
         tourist.Press("KeepAccount", "OpenInquiry");
-        tourist.Game.Type("InquiryField", "Hello!");
+        tourist.Game.Type("InquiryField", Inquiry);
         tourist.Peek("settings-inquiry", "SendInquiry");
-        tourist.Game.Type("CouponCode", "NOSUCHCODE");
+        tourist.Game.Type("CouponCode", Coupon);
         tourist.Peek("settings-coupon-refused", "RedeemCoupon");
         tourist.AwaitQuiet();
     }

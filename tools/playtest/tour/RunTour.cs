@@ -1,3 +1,7 @@
+using LuckyVolley.Combat;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
+using LuckyVolley.Platform.Ui;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
@@ -36,6 +40,8 @@ internal static class RunTour
         tourist.Visit("boss-warning");
         fight.Play(fight.Seconds + 2);
         tourist.Visit("boss");
+        PlayUntil(fight, () => !Hud.SlotMachineManager.Active && IsWordInView());
+        tourist.Visit("run-words");
 
         fight.Play();
         game.Play(3);
@@ -115,6 +121,19 @@ internal static class RunTour
         // Experience that is still being counted would open the slot machine over the next button.
         PlayUntil(fight, () => !Hud.SlotMachineManager.Active && WorldManager.Instance.delayExp <= 0);
         tourist.Visit(screen);
+    }
+
+    /// <summary>Whether a word, such as a freeze or an immunity, floats wholly in view.</summary>
+    private static bool IsWordInView() => EffectPooler.GetAllPools(FloatingText.PoolTag)
+        .Select(node => node.Get<FloatingText>())
+        .Any(text => text.Node.Active && text.IsShown && !text.IsNumber && IsInView(text.Label));
+
+    /// <summary>Clear of the HUD's bars at the top and its buttons at the bottom.</summary>
+    private static bool IsInView(Label label)
+    {
+        var field = new Rect(0, Screen.Height / 4f, Screen.Width, Screen.Height / 2f);
+        var reach = new Vector2(label.LaidOut.Size.X / 2, 0);
+        return field.Contains(label.Bounds.Center - reach) && field.Contains(label.Bounds.Center + reach);
     }
 
     private static void PlayUntil(Fight fight, Func<bool> condition)

@@ -5,6 +5,9 @@ namespace LuckyVolley.Playtest.Tour;
 /// <summary>From the first frame to a new guest's lobby, and the ways back in after a log-out.</summary>
 internal static class StartupTour
 {
+    /// <summary>The name that the tourist goes by.</summary>
+    public const string Nickname = "Tourist";
+
     public static void Arrive(Tourist tourist)
     {
         var game = tourist.Game;
@@ -20,7 +23,7 @@ internal static class StartupTour
         tourist.Visit("start-nickname", "CancelRestore", "GuestLogin");
         tourist.Visit("start-nickname-refused", "ConfirmNickname");
         tourist.AwaitQuiet();
-        game.Type("Nickname", "Tourist");
+        game.Type("Nickname", Nickname);
         game.Line.Stalls = true;
         game.Tap("ConfirmNickname");
         game.Await(() => game.IsShown("Loading"), "the loading text");

@@ -32,7 +32,8 @@ internal sealed class TourCommand : PlayCommand
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         string folder = given.GetRequiredValue(_out);
-        var reader = new Proofreader(new SystemFonts().HasGlyph);
+        var reader = new Proofreader(
+            new SystemFonts().HasGlyph, StartupTour.Nickname, LobbyTour.Inquiry, LobbyTour.Coupon);
         using (var game = new GameSession(options with { Drawn = true, Language = given.GetRequiredValue(_language) }))
         {
             var tourist = new Tourist(game, reader, folder);
@@ -45,6 +46,7 @@ internal sealed class TourCommand : PlayCommand
                 summary["screens"] = tourist.Screens;
                 Report(summary, "missingTexts", reader.MissingTexts);
                 Report(summary, "overflows", reader.Overflows);
+                Report(summary, "foreignTexts", reader.ForeignTexts);
                 Report(summary, "unvisitedPopups", reader.UnvisitedPopups);
             }
 
@@ -53,6 +55,7 @@ internal sealed class TourCommand : PlayCommand
 
         SaveSheets(folder);
         Invariant.Holds(reader.MissingTexts.Count + reader.Overflows.Count == 0, "every text can be read");
+        Invariant.Holds(reader.ForeignTexts.Count == 0, "every text is in the language of the game");
         Invariant.Holds(reader.UnvisitedPopups.Count == 0, "the tour visits every popup");
     }
 

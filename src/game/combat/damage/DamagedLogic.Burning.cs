@@ -29,7 +29,7 @@ public sealed partial class DamagedLogic
 
             if (_unit.unitArmor == Unit.UnitArmor.Fire)
             {
-                _unit.ShowText("화염 면역", TextKind.Unharmed);
+                _unit.ShowWord("word-fire-immune", TextKind.Unharmed);
                 yield break;
             }
 

@@ -89,7 +89,7 @@ public sealed partial class DamagedLogic : Component
         WorldManager.Instance.SpawnParticle("HeadShotEffect", Node.Position);
         Hud.headshotDPS += MathF.Floor(_unit.unitHP);
         _unit.unitHP = 0;
-        _unit.ShowText("헤드샷", TextKind.HeadShot);
+        _unit.ShowWord("word-headshot", TextKind.HeadShot);
         _unit.Figure.Flash();
         _unit.CheckHealth();
     }
@@ -98,11 +98,11 @@ public sealed partial class DamagedLogic : Component
     {
         if (_unit.unitArmor == Unit.UnitArmor.Ice)
         {
-            _unit.ShowText("빙결 면역", TextKind.Unharmed);
+            _unit.ShowWord("word-freeze-immune", TextKind.Unharmed);
             return;
         }
 
         _unit.enemy.Freeze();
-        _unit.ShowText("빙결", TextKind.Ice);
+        _unit.ShowWord("word-freeze", TextKind.Ice);
     }
 }

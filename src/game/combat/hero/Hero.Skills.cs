@@ -72,7 +72,7 @@ public partial class Hero
 
     public void StartStimpack()
     {
-        myLogic.ShowText("스팀팩!!", TextKind.Critical);
+        myLogic.ShowWord("word-stimpack", TextKind.Critical);
         Engine.Sound.PlayAt("Stimpack", Node.Position);
         WorldManager.Instance.SpawnParticle("Stimpack", Node, Node.Position, false, myLogic.stimpackDelay);
         myLogic.stimpackAtk = myLogic.atk * myLogic.stimpackDmg;

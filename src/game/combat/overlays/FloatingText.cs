@@ -54,8 +54,12 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     public Label Label => label;
     public bool IsShown => body.Active;
 
-    public void Show(ReadOnlySpan<char> text, TextKind kind)
+    /// <summary>An amount, as opposed to a word.</summary>
+    public bool IsNumber { get; private set; }
+
+    public void Show(ReadOnlySpan<char> text, TextKind kind, bool isNumber)
     {
+        IsNumber = isNumber;
         label.Style = Styles[(uint)kind < Styles.Length ? (int)kind : 0];
         label.Set(text);
         float ems = text.Length * (Ascii.IsValid(text) ? DigitWidth : 1);

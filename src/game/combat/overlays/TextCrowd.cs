@@ -1,6 +1,9 @@
 namespace LuckyVolley.Combat;
 
-/// <summary>The floating texts in view. It finds each newcomer a place where it covers no other.</summary>
+/// <summary>
+/// The floating texts in view. It finds each newcomer a place where it covers no other. Only numbers make way: a word
+/// tells of something that happened once, such as a dodge or a freeze, and there is no later one to take its place.
+/// </summary>
 internal sealed class TextCrowd
 {
     private const int MostInView = 32;
@@ -12,7 +15,10 @@ internal sealed class TextCrowd
 
     public bool IsFull => _members.Count >= MostInView;
 
-    /// <summary>Where there is no room nearby, the text keeps its own place and those in its way go.</summary>
+    /// <summary>
+    /// Where there is no room nearby, the text keeps its own place and the numbers in its way go; a number that would
+    /// covers a word goes itself instead.
+    /// </summary>
     /// <returns>How far the text must step aside.</returns>
     public Vector2 Admit(FloatingText text, Vector2 size)
     {
@@ -24,8 +30,14 @@ internal sealed class TextCrowd
             return Vector2.Zero;
 
         var shift = FreeStep(camera, point, size) ?? Vector2.Zero;
-        while (InTheWay(camera, point + shift, size) is { } older)
-            older.GiveWay();
+        if (text.IsNumber && InTheWay(camera, point + shift, size, ofNumbers: false) is not null)
+            text.GiveWay();
+        else
+        {
+            while (InTheWay(camera, point + shift, size, ofNumbers: true) is { } older)
+                older.GiveWay();
+        }
+
         _members.Add((text, shift, size));
         return shift;
     }
@@ -50,11 +62,12 @@ internal sealed class TextCrowd
         return null;
     }
 
-    private FloatingText? InTheWay(Camera camera, Vector2 point, Vector2 size)
+    /// <param name="ofNumbers">Whether to look only for numbers or only for words; by default for either.</param>
+    private FloatingText? InTheWay(Camera camera, Vector2 point, Vector2 size, bool? ofNumbers = null)
     {
         foreach (var other in _members)
         {
-            if (!other.Text.IsShown)
+            if (!other.Text.IsShown || (ofNumbers is { } kind && other.Text.IsNumber != kind))
                 continue;
 
             var apart = Vector2.Abs(camera.WorldToCanvas(other.Text.Node.Position) + other.Shift - point);

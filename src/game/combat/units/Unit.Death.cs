@@ -77,7 +77,7 @@ public sealed partial class Unit
         if (unitName == Monsters.Reviver && Chance.InHundred(ReviverChance))
         {
             EffectPooler.SpawnFromPool("Revived", place, Poses.FacingDown);
-            ShowText("부활", TextKind.Critical);
+            ShowWord("word-revive", TextKind.Critical);
             enemy.Summon(Monsters.Reviver);
         }
 

@@ -19,9 +19,9 @@ public sealed partial class Unit : IParticleListener
     public bool WardsOff()
     {
         if (isShield)
-            ShowText("쉴드", TextKind.Plain);
+            ShowWord("word-shield", TextKind.Plain);
         else if (Chance.Roll(avoid))
-            ShowText("회피", TextKind.Unharmed);
+            ShowWord("word-dodge", TextKind.Unharmed);
         else
             return false;
         return true;

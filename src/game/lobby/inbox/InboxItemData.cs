@@ -1,4 +1,5 @@
 using System.Globalization;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.UI;
 
@@ -19,12 +20,12 @@ public sealed record InboxItemData(
     public bool HasExpired => TimeLeft < TimeSpan.Zero;
 
     /// <summary>Says nothing if the date can't be read; the service then decides at the claim.</summary>
-    public string Expiry => TimeLeft switch
+    public Phrase Expiry => TimeLeft switch
     {
         null => "",
-        { Days: >= 1 and var days } => $"{days}일 후 만료",
-        { Hours: >= 1 and var hours } => $"{hours}시간 후 만료",
-        { Minutes: var minutes } => $"{minutes}분 후 만료",
+        { Days: >= 1 and var days } => InboxText("expiry-days", days),
+        { Hours: >= 1 and var hours } => InboxText("expiry-hours", hours),
+        { Minutes: var minutes } => InboxText("expiry-minutes", minutes),
     };
 
     private TimeSpan? TimeLeft

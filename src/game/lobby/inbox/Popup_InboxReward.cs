@@ -3,6 +3,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.UI;
 
@@ -35,9 +36,7 @@ public sealed class Popup_InboxReward : LobbyPanel
         Show(imageGem, post.gem);
         Show(imageCoin, post.coin);
         Show(imageHeart, post.heart);
-        btnConfirm.Label.Text = post.HasGift ? "수령 후 삭제" : "삭제";
-
-        // The words are the same in every language, so the picture has to say what the button does.
+        btnConfirm.Label.Say(InboxText(post.HasGift ? "claim-delete" : "delete"));
         btnConfirm.Icon.Sprite = Sprite.Icon(post.HasGift ? "Gift" : "Trash");
     }
 

@@ -47,6 +47,6 @@ public sealed class GoalRow : Slab
         _bar.MaxValue = target;
         _bar.Value = count;
         _bar.Tone = claimed ? Tone.Slate : _claim.Interactable ? Tone.Confirm : Tone.Second;
-        _bar.Label.Text = claimed ? "보상 수령 완료" : $"{count} / {target}";
+        _bar.Label.Say(claimed ? MissionText("claimed") : $"{count} / {target}");
     }
 }

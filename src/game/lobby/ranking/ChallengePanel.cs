@@ -75,9 +75,9 @@ public sealed class ChallengePanel : Component
 
     private void ShowOwn(Standing? own)
     {
-        myRanknickname.Text = own?.Nickname ?? "My Ranking";
-        myRankTxt.Text = own is null
-            ? "미참여"
-            : $"{own.Rank}위<size=80%><color=#8395B3>({FormatNumberShort(own.Score)})";
+        myRanknickname.Say(own?.Nickname ?? RankingText("own"));
+        myRankTxt.Say(own is null
+            ? RankingText("unranked")
+            : Phrase.From(() => $"{RankingText("rank", own.Rank)}<size=80%><color=#8395B3>({FormatNumberShort(own.Score)})"));
     }
 }

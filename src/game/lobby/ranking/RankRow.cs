@@ -1,4 +1,5 @@
 using LuckyVolley.UI;
+using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Panel;
 
@@ -17,7 +18,7 @@ public sealed record RankRow(Slab Ground, Image Medal, Label Number, Label Playe
         Medal.Sprite = hasMedal ? Sprite.Icon($"Medal{rank}") : null;
         Number.Active = !hasMedal;
         Number.Set($"{rank}");
-        Player.Text = $"{standing.Nickname}(stage {standing.Stage})";
+        Player.Say(RankingText("player", standing.Nickname, standing.Stage));
         Score.Text = ChallengePanel.FormatNumberShort(standing.Score);
     }
 }

@@ -14,7 +14,7 @@ public sealed class UserInfo : Component, IPhysicsStep
     public void OnPhysicsStep()
     {
         Show(usernameText, Services.Backend.Login.Nickname);
-        Show(seasonText, Engine.Prefs.GetString("Curseason"), prefix: "SEASON ");
+        Show(seasonText, Engine.Prefs.GetString("Curseason"), entry: "season");
         Show(curRankText, Engine.Prefs.GetString("CurRank"));
         Show(playTimeText, Engine.Prefs.GetString("Playtime"));
         Show(winText, Engine.Prefs.GetString("Win"));
@@ -22,9 +22,10 @@ public sealed class UserInfo : Component, IPhysicsStep
 
     protected override void OnActivate() => OnPhysicsStep();
 
-    private static void Show(Label line, string value, string prefix = "")
+    /// <param name="entry">The ranking table's words around the value, if any.</param>
+    private static void Show(Label line, string value, string? entry = null)
     {
         line.Active = value.Length > 0;
-        line.Set($"{prefix}{value}");
+        line.Set(entry is null || value.Length == 0 ? value : Engine.Texts.Get("Ranking Table", entry, value));
     }
 }

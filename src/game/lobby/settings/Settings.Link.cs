@@ -54,7 +54,7 @@ public sealed partial class Settings
         else
         {
             answer.LogFailure();
-            Manager.AlertText("Server common errors:" + answer.ErrorCode);
+            Manager.Alert("server-error", answer.ErrorCode);
         }
     }
 
@@ -64,7 +64,7 @@ public sealed partial class Settings
         {
             case { IsSuccess: true }:
                 Manager.Hint("change-success");
-                ShowAccount("닉네임: {0}({1} 로그인)");
+                ShowAccount("account-linked");
                 break;
             case { StatusCode: "400", ErrorCode: "BadParameterException" }:
                 Refuse("already-google", "ChangeFederation: 이미 구글로그인이 완료되었습니다.");

@@ -23,7 +23,7 @@ public sealed partial class Settings : SoundControls
     public void OnClickSave()
     {
         if (BackendMainServer.GetInstance().UpdateAll())
-            Manager.HintText("서버에 기기의 데이터를 저장합니다.");
+            Manager.Hint("save-upload");
         else
             Manager.Alert("service-unavailable");
     }
@@ -41,9 +41,10 @@ public sealed partial class Settings : SoundControls
     protected override void OnActivate()
     {
         base.OnActivate();
-        ShowAccount("{0} ({1})");
+        ShowAccount("account");
     }
 
+    /// <param name="line">Its entry in the settings table, which is given the nickname and the kind of account.</param>
     private void ShowAccount(string line) => Services.Backend.SendAsync(new Request.AccountInfo(), answer =>
     {
         if (answer.Body.Member("row") is not { } row)
@@ -51,7 +52,7 @@ public sealed partial class Settings : SoundControls
 
         bool isGuest = row.Text("subscriptionType") == GuestKind;
         var kind = SettingsText(isGuest ? "guest" : "google");
-        des.Say(Phrase.From(() => string.Format(line, row.Text("nickname"), kind)));
+        des.Say(SettingsText(line, row.Text("nickname"), kind));
         GoogleLoginBtn.Active = isGuest;
         GoogleSaveBtn.Active = !isGuest;
     });

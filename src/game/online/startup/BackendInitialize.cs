@@ -56,7 +56,7 @@ public sealed class BackendInitialize : Component, IFrameUpdate
             return;
         }
 
-        GameManager.Instance.Notice(DeviceClock.Disagrees);
+        GameManager.Instance.Notice(Engine.Texts.Get(GameManager.AlertTable, DeviceClock.Disagrees));
         CallLater(ExitGame, ExitDelaySeconds);
     });
 
@@ -72,12 +72,12 @@ public sealed class BackendInitialize : Component, IFrameUpdate
         }
         else if (latest.Text("type") == "1")
         {
-            GameManager.Instance.AlertText("구글스토어에서 최신버전으로 업데이트 해주세요.");
+            GameManager.Instance.Alert("update-advised");
             preSceneUIManager.ReadyToStart();
         }
         else if (latest.Text("type") == "2")
         {
-            GameManager.Instance.AlertText("업데이트가 필요합니다. 스토어로 이동합니다.");
+            GameManager.Instance.Alert("update-required");
             Engine.Settings.OpenUrl("market://details?id=" + Services.Deployment.AppId);
         }
     }

@@ -68,11 +68,11 @@ public sealed partial class BackendUsers
         if (answer.IsSuccess)
             GameManager.Instance.Alert("google-account");
         else if (answer is { StatusCode: "400", ErrorCode: "BadParameterException" })
-            GameManager.Instance.AlertText("Google login has already been completed.");
+            GameManager.Instance.Alert("already-google");
         else if (answer is { StatusCode: "400", ErrorCode: "UndefineParameterException" })
-            GameManager.Instance.AlertText("Guest is not logged in.");
+            GameManager.Instance.Alert("guest-not-login");
         else if (answer.StatusCode == "409")
-            GameManager.Instance.AlertText("An attempt was made to change an already registered Google account.");
+            GameManager.Instance.Alert("already-register");
         else if (answer.StatusCode != "400")
             answer.LogFailure();
     }

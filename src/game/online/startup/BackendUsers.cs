@@ -21,7 +21,7 @@ public sealed partial class BackendUsers : Component
     public Secret? GetTokens()
     {
         if (!Services.SignIn.IsSignedIn)
-            GameManager.Instance.AlertText("토큰을 받아올 수 없습니다.");
+            GameManager.Instance.Alert("no-token");
         return Services.SignIn.IdentityToken;
     }
 
@@ -36,7 +36,7 @@ public sealed partial class BackendUsers : Component
         else if (answer.StatusCode == "401")
         {
             Services.Backend.Send(new Request.DeleteGuestIdentity());
-            GameManager.Instance.AlertText("Please log in again.");
+            GameManager.Instance.Alert("login-again");
         }
         else
         {
@@ -56,8 +56,7 @@ public sealed partial class BackendUsers : Component
     {
         string? status = signedIn ? FederatedLogin() : null;
         if (!signedIn)
-            GameManager.Instance.AlertText(
-                "You are currently unable to log in to Google. (Please check your internet status)");
+            GameManager.Instance.Alert("google-unreachable");
         else if (status == "201")
             GameManager.Instance.Alert("no-data-backup");
         else if (status == "200")
@@ -129,9 +128,9 @@ public sealed partial class BackendUsers : Component
         var answer = Services.Backend.Send(new Request.FederatedLogin(token, "gpgs"));
         Log.Info($"Google login: {answer.StatusCode}");
         if (answer.StatusCode == "403")
-            GameManager.Instance.AlertText("Member blocked, reason:" + answer.ErrorCode);
+            GameManager.Instance.Alert("member-blocked", answer.ErrorCode);
         else if (answer.StatusCode == "410")
-            GameManager.Instance.AlertText("This account is currently unavailable due to membership withdrawal.");
+            GameManager.Instance.Alert("member-withdrawn");
         else if (!answer.IsSuccess)
             answer.ReportFailure();
         return answer.StatusCode;

@@ -6,12 +6,12 @@ namespace LuckyVolley.Player;
 /// <summary>Hearts and daily rewards follow the device's clock, so it must agree with the service's.</summary>
 public static class DeviceClock
 {
-    public const string NoServerTime = "서버 시간을 가져오는데 실패했습니다.";
-    public const string Disagrees = "The device time is different from the network time. Quit the game.";
+    public const string NoServerTime = "no-server-time";
+    public const string Disagrees = "clock-differs";
 
     private static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
 
-    /// <summary>What to tell the player about the server-time answer; nothing if the clocks agree.</summary>
+    /// <summary>The alert that tells the player about the server-time answer; none if the clocks agree.</summary>
     public static string? Objection(BackendResult answer)
     {
         if (!answer.IsSuccess || !DateTimeOffset.TryParse(

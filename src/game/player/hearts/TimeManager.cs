@@ -123,7 +123,7 @@ public sealed class TimeManager : Component, IAppListener
         Log.Info("LogCheck, Timemanage CheckTimeInBackend GetServerTime");
         if (DeviceClock.Objection(answer) is { } objection)
         {
-            ExitWith(objection);
+            ExitWith(Engine.Texts.Get(GameManager.AlertTable, objection));
         }
         else if (_phase == Phase.Away)
         {

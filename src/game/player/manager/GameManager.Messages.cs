@@ -25,7 +25,7 @@ public sealed partial class GameManager
     public void InGameHintText(string text) => Show(hintText, text, RunHintSeconds);
 
     /// <summary>Shows an entry of the alert table in the alert box.</summary>
-    public void Alert(string key) => AlertText(Engine.Texts.Get(AlertTable, key));
+    public void Alert(string key, params object?[] arguments) => AlertText(Engine.Texts.Get(AlertTable, key, arguments));
 
     /// <summary>Shows an entry of the alert table in the run's warning box.</summary>
     public void Hint(string key) => HintText(Engine.Texts.Get(AlertTable, key));

@@ -27,10 +27,11 @@ public sealed partial class GameUIManager
         : alive < limit ? Color.Rgb(255, 80, 0)
         : Color.Rgb(255, 0, 0);
 
+    /// <param name="source">Its entry in the table, which ends in what comes between the name and the amount.</param>
     private static void ShowDamage(Label line, string source, float total)
     {
         line.Active |= total != 0;
-        line.Set($"{source}{ShortNumber.Write(total, stackalloc char[ShortNumber.Room])}");
+        line.Set($"{Engine.Texts.Get(Table, source)}{ShortNumber.Write(total, stackalloc char[ShortNumber.Room])}");
     }
 
     private void ShowCounters()
@@ -54,18 +55,18 @@ public sealed partial class GameUIManager
 
     private void ShowMeter()
     {
-        ShowDamage(damage_bullet, "일반공격: ", bulletDPS);
-        ShowDamage(damage_headshot, "헤드샷: ", headshotDPS);
-        ShowDamage(damage_storm, "스톰: ", stormDPS);
-        ShowDamage(damage_blizzard, "블리자드: ", blizzardDPS);
-        ShowDamage(damage_meteor, "메테오: ", meteorDPS);
-        ShowDamage(damage_poisonfog, "독안개: ", poisonfogDPS);
-        ShowDamage(damage_turret, "터렛: ", turretDPS);
-        ShowDamage(damage_mine, "지뢰: ", mineDPS);
-        ShowDamage(damage_missile, "미사일: ", missileDPS);
-        ShowDamage(damage_lightningBall, "라이트닝볼: ", lightningBallDPS);
-        ShowDamage(damage_fire, "화염: ", fireDPS);
-        ShowDamage(damage_lightning, "라이트닝: ", lightningDPS);
-        ShowDamage(damage_ice, "빙결: ", iceDPS);
+        ShowDamage(damage_bullet, "meter-bullet", bulletDPS);
+        ShowDamage(damage_headshot, "meter-headshot", headshotDPS);
+        ShowDamage(damage_storm, "meter-storm", stormDPS);
+        ShowDamage(damage_blizzard, "meter-blizzard", blizzardDPS);
+        ShowDamage(damage_meteor, "meter-meteor", meteorDPS);
+        ShowDamage(damage_poisonfog, "meter-poisonfog", poisonfogDPS);
+        ShowDamage(damage_turret, "meter-turret", turretDPS);
+        ShowDamage(damage_mine, "meter-mine", mineDPS);
+        ShowDamage(damage_missile, "meter-missile", missileDPS);
+        ShowDamage(damage_lightningBall, "meter-lightningball", lightningBallDPS);
+        ShowDamage(damage_fire, "meter-fire", fireDPS);
+        ShowDamage(damage_lightning, "meter-lightning", lightningDPS);
+        ShowDamage(damage_ice, "meter-ice", iceDPS);
     }
 }

@@ -23,7 +23,7 @@ internal sealed class StartupScreens
 
         var loading = canvas.Glass("LoadingPlate", Place.At(Anchor.Bottom, 0, -140, 780, 140), radius: 70);
         loading.AddChild(new BobbingMark("Coin", "Coin", Place.At(Anchor.Left, 30, 4, 96, 96)));
-        var typed = loading.Text("Loading", "Now Loading...", Place.Fill(156, 0, 24, 8), Theme.Title.Left);
+        var typed = loading.Text("Loading", Say("loading"), Place.Fill(156, 0, 24, 8), Theme.Title.Left);
         loading.Add(new LoadingPage { lodingText = typed });
         var login = canvas.Group("LoginPanel", Place.Fill());
         login.Active = false;

@@ -88,15 +88,19 @@ public class Label : Widget
         {
             // Outlines overlap, so they must fade faster than the letters or a fading text turns dark.
             var outline = Style.Outline.WithAlpha(Style.Outline.A * paint.Tint.A * paint.Tint.A);
-            DrawGlyphs(painter, glyphs, OutlineSpread, LipDepth, outline, paint);
-            DrawGlyphs(painter, glyphs, OutlineSpread, 0, outline, paint);
+            DrawGlyphs(painter, glyphs, (OutlineSpread, LipDepth, Style.Locale), outline, paint);
+            DrawGlyphs(painter, glyphs, (OutlineSpread, 0, Style.Locale), outline, paint);
         }
 
-        DrawGlyphs(painter, glyphs, 0, 0, null, paint);
+        DrawGlyphs(painter, glyphs, (0, 0, Style.Locale), null, paint);
     }
 
     private static void DrawGlyphs(
-        IPainter painter, ReadOnlySpan<Glyph> glyphs, float spread, float drop, Color? ink, in Paint paint)
+        IPainter painter,
+        ReadOnlySpan<Glyph> glyphs,
+        (float Spread, float Drop, string? Locale) look,
+        Color? ink,
+        in Paint paint)
     {
         foreach (ref readonly var glyph in glyphs)
         {
@@ -104,8 +108,8 @@ public class Label : Widget
                 continue;
 
             var color = ink ?? (paint.Grey ? glyph.Color.Drained() : glyph.Color) * paint.Tint;
-            var pen = glyph.Pen + new Vector2(0, drop * glyph.Size);
-            painter.DrawGlyph(glyph.Rune, pen, glyph.Size, glyph.Bold, spread, color);
+            var pen = glyph.Pen + new Vector2(0, look.Drop * glyph.Size);
+            painter.DrawGlyph(glyph.Rune, pen, glyph.Size, glyph.Bold, look.Spread, color, look.Locale);
         }
     }
 

@@ -32,12 +32,12 @@ public sealed partial class EnemySkill
         if (Node.Name != "GoldChest")
         {
             world.curExp -= DrainedExp;
-            enemyUnitLogic.ShowText("Exp 강탈", TextKind.Heal);
+            enemyUnitLogic.ShowWord("word-exp-stolen", TextKind.Heal);
         }
         else if (world.haveGold > 0)
         {
             world.haveGold -= 1;
-            enemyUnitLogic.ShowText("골드 강탈", TextKind.Heal);
+            enemyUnitLogic.ShowWord("word-coins-stolen", TextKind.Heal);
         }
 
         Release();

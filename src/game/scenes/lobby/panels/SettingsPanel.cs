@@ -9,7 +9,7 @@ namespace LuckyVolley.Scenes;
 public static class SettingsPanel
 {
     /// <summary>Each language goes by its own name, so that it can be found from any other.</summary>
-    private static readonly (string Code, string Name)[] Languages =
+    public static readonly IReadOnlyList<(string Code, string Name)> Languages =
         [("KR", "한국어"), ("ENG", "English"), ("CHN", "中文"), ("JPN", "日本語")];
 
     public static void Build(LobbyFrame frame)
@@ -69,7 +69,7 @@ public static class SettingsPanel
             flag.Panel("Ground", Place.Fill(), Tone.Slate);
             var focus = marks[code] = flag.Panel("Focus", Place.Fill(), Tone.Main);
             flag.Icon("Lang_" + code, Place.At(Anchor.Top, 0, 18, 140, 140));
-            flag.Text("Name", name, Place.Bottom(26, 60, 14), Theme.Caption);
+            flag.Text("Name", name, Place.Bottom(26, 60, 14), Theme.Caption with { Locale = code });
             focus.Icon("Check", Place.At(Anchor.TopRight, 14, -16, 76, 76));
             flag.Clicked += () => picker.OnSelectLanguage(code);
         }
