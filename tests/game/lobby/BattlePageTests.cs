@@ -83,13 +83,17 @@ public sealed class BattlePageTests : LobbyTest
     [Fact]
     public void The_preview_shows_the_chosen_stages_boss_and_monsters_anew_each_time()
     {
+        // An empty entry is allowed and spawns nothing, so it shows no tile either.
+        var first = D_chart_stage.OfStage(1);
+        first.Set(D_chart_stage._f_monster, ["", .. first.f_monster]);
+        first.Set(D_chart_stage._f_amount, [5, .. first.f_amount]);
         foreach (int number in (int[])[99, 1])
         {
             var stage = D_chart_stage.OfStage(GameManager.Instance.setStage = number);
             Game.Tap("Monsters");
             Assert.Equal($"Stage {number} Monsters", Game.TextOf("MonsterPreview/Title"));
             var tiles = Game.Find<ScrollView>("MonsterList").Content.Children;
-            Assert.Equal(stage.f_monster, tiles.Select(tile => tile.Name));
+            Assert.Equal(stage.f_monster.Where(kind => kind != ""), tiles.Select(tile => tile.Name));
             Assert.NotEmpty(Game.TextOf($"MonsterPreview/{stage.f_boss}/Ability"));
             Game.Tap("MonsterPreview/Close");
             Game.Step(3);
