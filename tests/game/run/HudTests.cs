@@ -78,6 +78,22 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
+    public void After_the_victory_only_the_score_moves_on()
+    {
+        Begin();
+        Session.Tap("Meter");
+        Hud.lastTime = 0.01f;
+        Session.Await(() => World.isVictory, "the victory");
+        var frozen = (Hud.GainGold.Text, Hud.CountEnemy.Text, Session.TextOf("DamageMeter"));
+        (World.haveGold, World.aliveEnemy, Hud.bulletDPS) = (World.haveGold + 500, 3, 1234);
+        World.DungeonScore += 4321;
+        Session.Step();
+
+        Assert.Equal(frozen, (Hud.GainGold.Text, Hud.CountEnemy.Text, Session.TextOf("DamageMeter")));
+        Assert.EndsWith(GameUIManager.FormatNumberShort(World.DungeonScore), Hud.dungeonScore.Text);
+    }
+
+    [Fact]
     public void The_special_skill_strikes_once_after_two_seconds()
     {
         Begin();
