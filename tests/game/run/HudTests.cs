@@ -109,12 +109,14 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void The_card_bar_tolerates_missing_and_unknown_cards()
+    public void The_card_bar_shows_each_cards_level_and_tolerates_missing_and_unknown_cards()
     {
         SelectedCards.Write(["Card_Atk", CardKeys.Ice]);
+        D_card.Named(CardKeys.Ice).f_level = 7;
         Begin();
         var names = Session.Find("Cards").Children.Select(slot => slot.Name).ToList();
         Assert.Equal(CardKeys.Ice, names[1]);
+        Assert.Equal("7", Session.TextOf($"Cards/{CardKeys.Ice}/Amount"));
         Assert.Equal(5, names.Intersect(CardKeys.All).Count());
     }
 
