@@ -22,6 +22,17 @@ public sealed class BattlePageTests : LobbyTest
     }
 
     [Fact]
+    public void The_dungeon_scene_leads_back_to_the_lobby_without_an_error()
+    {
+        GameManager.Instance.ChangeScene(GameManager.DUNGEON, 3);
+        Game.Step();
+        Assert.Equal(GameManager.DUNGEON, Game.Scene);
+
+        Game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(1, GameManager.Instance.sceneNum);
+    }
+
+    [Fact]
     public void Without_a_heart_nothing_starts_and_only_a_short_supply_shows_its_countdown()
     {
         User.f_heart = 0;
