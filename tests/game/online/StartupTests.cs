@@ -122,6 +122,7 @@ public class StartupTests
         game.Tap("DropGuest");
         game.Tap("DeclineSignIn");
         Assert.DoesNotContain(game.Line.Requests, request => request is FederatedLogin);
+        Assert.Equal((null, false), (game.Alert, game.IsShown("LoadingPlate")));
 
         game.Line.Intercept = request => request is FederatedLogin ? BackendResult.Failure("403", "why", "") : null;
         game.Tap("DropGuest");
@@ -130,8 +131,11 @@ public class StartupTests
         Assert.True(game.Line.Login.HasGuestIdentity);
 
         game.Line.Intercept = null;
+        List<string> sounds = [];
+        Engine.Sound.Played += cue => sounds.Add(cue.Name);
         game.Tap("DropGuest");
-        Assert.Equal(AlertOf("registration"), game.Alert);
+        Assert.Equal(AlertOf("registration"), game.Hint);
+        Assert.DoesNotContain("Denied", sounds);
         Assert.False(game.Line.Login.HasGuestIdentity);
         game.SignIn("Second");
         Assert.Equal(30, D_user.Current.f_gem);
