@@ -30,6 +30,18 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Assert.Equal((steps, steps), (D_mission.Today!.f_stone, (int)Game.ServiceRow()!["totalUpgradeCard"]!));
     }
 
+    [Theory]
+    [InlineData(1.5f, 0, "1.5")]
+    [InlineData(2.25f, 1, "2.25")]
+    [InlineData(12.0000005f, 0, "12")]
+    [InlineData(0.30000001f, 1, "0.3")]
+    [InlineData(1.05f, 0, "1.05")]
+    public void A_stat_takes_the_decimals_that_agree_with_the_cards_own_page(float value, int fewest, string shown)
+    {
+        Assert.Equal(shown, CardStatus.Agreeing(value, fewest));
+        Assert.Equal(value.ToString("F2"), decimal.Parse(shown).ToString("F2"));
+    }
+
     [Fact]
     public void An_upgrade_from_level_0_shows_everywhere_and_counts_on_a_day_that_has_just_begun()
     {
