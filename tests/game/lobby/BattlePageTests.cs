@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
@@ -77,6 +78,24 @@ public sealed class BattlePageTests : LobbyTest
             ["Star", "StarEmpty", "Star"],
             Game.Find<StarRow>("BattlePage/Stars").Stars.Select(star => star.Sprite!.Name));
         Assert.False(Game.Find<Button>("StarChest").Interactable);
+    }
+
+    [Fact]
+    public void A_tap_on_what_cannot_act_now_says_no_and_why_unless_the_screen_shows_it()
+    {
+        List<string> sounds = [];
+        Engine.Sound.Played += cue => sounds.Add(cue.Name);
+        Unlock(6, 8);
+        Game.Tap("PreviousStage");
+        Assert.Equal(("Denied", null), (Assert.Single(sounds), Game.Alert));
+        Game.Tap("StarChest");
+        Assert.Equal(Message("star-chest-locked"), Game.Alert);
+
+        Game.Tap("NextStage");
+        Game.Play(2.5f);
+        sounds.Clear();
+        Game.Tap("StarChest");
+        Assert.Equal(("Denied", null), (Assert.Single(sounds), Game.Alert));
     }
 
     [Fact]

@@ -56,7 +56,13 @@ public sealed class StageInfoManager : Component
         Choose(Math.Min(Stage + 1, D_user.Current.f_stage));
     }
 
-    public void OnClickMinusStage() => Choose(Stage - 1);
+    public void OnClickMinusStage()
+    {
+        if (Stage > 1)
+            Choose(Stage - 1);
+        else
+            Engine.Sound.Play(GameManager.RefusalSound);
+    }
 
     public void OnClickOpenChest()
     {
@@ -71,7 +77,18 @@ public sealed class StageInfoManager : Component
         SetStars();
     }
 
+    protected override void OnCreate() => chestReward.Refused += OnChestRefused;
+
     protected override void OnActivate() => SetStars();
+
+    /// <summary>An opened chest shows that it has paid; a closed one is told to wait for the third star.</summary>
+    private void OnChestRefused()
+    {
+        if (Codes.ElementAtOrDefault(Stage - 1) == StarCode.ChestOpened)
+            Engine.Sound.Play(GameManager.RefusalSound);
+        else
+            GameManager.Instance.Alert("star-chest-locked");
+    }
 
     private void Choose(int stage)
     {
