@@ -132,6 +132,14 @@ public sealed class HudTests : RunFixture
         Assert.Equal(SkillKeys.Blizzard, Assert.Single(Session.FindAll("Tooltip")).Parent!.Name);
         Session.Play(2);
         Assert.False(Session.IsShown("Tooltip"));
+
+        Session.Tap("Skill_Meteor/About");
+        Session.Host.Press(Key.Escape);
+        Session.Step(2);
+        Assert.False(Session.IsShown("Tooltip") || Hud.pausePanel.Active);
+        Session.Host.Press(Key.Escape);
+        Session.Step(2);
+        Assert.True(Hud.pausePanel.Active);
     }
 
     [Theory]
