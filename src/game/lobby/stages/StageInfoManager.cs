@@ -56,13 +56,8 @@ public sealed class StageInfoManager : Component
         Choose(Math.Min(Stage + 1, D_user.Current.f_stage));
     }
 
-    public void OnClickMinusStage()
-    {
-        if (Stage > 1)
-            Choose(Stage - 1);
-        else
-            Engine.Sound.Play(GameManager.RefusalSound);
-    }
+    /// <summary>The first stage has none before it: the arrow says no, and shows the stage afresh all the same.</summary>
+    public void OnClickMinusStage() => Choose(Stage - 1, Stage > 1 ? "StageBtn" : GameManager.RefusalSound);
 
     public void OnClickOpenChest()
     {
@@ -90,9 +85,9 @@ public sealed class StageInfoManager : Component
             GameManager.Instance.Alert("star-chest-locked");
     }
 
-    private void Choose(int stage)
+    private void Choose(int stage, string sound = "StageBtn")
     {
-        Engine.Sound.Play("StageBtn");
+        Engine.Sound.Play(sound);
         if (stage != Stage && stage >= 1)
             chapterImg.PopIn(from: 0.9f);
         Stage = stage;
