@@ -16,6 +16,7 @@ public static class Game
         Engine.Scenes.Register(GameManager.PRESCENE, StartupScene.Build);
         Engine.Scenes.Register(GameManager.MAIN, LobbyScene.Build);
         Engine.Scenes.Register(GameManager.INGAME, RunScene.Build);
+        Engine.Scenes.Register(GameManager.DUNGEON, DungeonScene.Build);
         Engine.Scenes.Load(GameManager.PRESCENE);
     }
 }

@@ -3,13 +3,11 @@ namespace LuckyVolley.Backend.Service;
 /// <summary>The service's rules for nicknames. Two that differ only in case count as one.</summary>
 internal static class Nicknames
 {
-    private const int MaxLength = 19;
-
     public static BackendResult Set(Call call, string nickname)
     {
         if (nickname.Length == 0)
             return Refusal.Undefined("The nickname is empty.");
-        if (nickname.Length > MaxLength)
+        if (nickname.Length > Request.SetNickname.MaxLength)
             return Refusal.BadParameter("The nickname is too long.");
         if (nickname != nickname.Trim())
             return Refusal.BadParameter("The nickname begins or ends with a blank.");

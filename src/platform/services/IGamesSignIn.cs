@@ -10,6 +10,6 @@ public interface IGamesSignIn
 
     bool IsSignedIn => IdentityToken is not null;
 
-    /// <summary>Asks the player to sign in, and tells whether they did.</summary>
-    void Authenticate(Action<bool> answered);
+    /// <summary>Asks the player to sign in, and tells whether they did, declined or could not.</summary>
+    void Authenticate(Action<SignInAnswer> answered);
 }

@@ -52,7 +52,11 @@ public abstract record Request
     /// <summary>
     /// Creates or changes it. "409" if taken; "400" if empty, "too long" or with a "blank" at an end.
     /// </summary>
-    public sealed record SetNickname(string Nickname) : Request;
+    public sealed record SetNickname(string Nickname) : Request
+    {
+        /// <summary>The most characters that a nickname may have.</summary>
+        public const int MaxLength = 19;
+    }
 
     /// <summary>Answers "rows": the player's own, latest first, each with its "inDate" and its "revision".</summary>
     public sealed record ReadRows(string Table, int Limit = int.MaxValue) : Request;

@@ -4,7 +4,8 @@ namespace LuckyVolley.Platform.Ui;
 
 /// <summary>
 /// Widgets that hang on a point of the world, such as a health bar: they are centred where the main camera sees this
-/// node, behind every canvas. They take no pointer and have no layouts.
+/// node, in front of the canvases of a negative order and behind every other. They take no pointer and have no
+/// layouts.
 /// </summary>
 public sealed class Pin : Canvas
 {

@@ -28,14 +28,23 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Canvases of a negative order lie on the field, under what hangs on the world; the others over it.</summary>
     public void Draw(IPainter painter)
     {
         painter.Clip = Screen.Bounds;
+        int onField = 0;
+        while (onField < _canvases.Count && _canvases[onField].Order < 0)
+            onField++;
+        for (int i = 0; i < onField; i++)
+            Draw(painter, _canvases[i]);
         foreach (var pin in _pins)
-            Draw(painter, pin, Screen.Bounds.Size, pin.Origin, Screen.Bounds, new Paint(Color.White));
-        foreach (var canvas in _canvases)
-            Draw(painter, canvas, Screen.Bounds.Size, canvas.Origin, Screen.Bounds, new Paint(Color.White));
+            Draw(painter, pin);
+        for (int i = onField; i < _canvases.Count; i++)
+            Draw(painter, _canvases[i]);
     }
+
+    private static void Draw(IPainter painter, Canvas canvas) =>
+        Draw(painter, canvas, Screen.Bounds.Size, canvas.Origin, Screen.Bounds, new Paint(Color.White));
 
     internal void Show(Canvas canvas)
     {

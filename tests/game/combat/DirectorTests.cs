@@ -2,6 +2,7 @@ using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Ui;
+using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Tests.Combat;
@@ -143,6 +144,27 @@ public sealed class DirectorTests : ArenaFixture
         Pass(5.1f);
 
         Assert.Equal((circles, health), (Effects("DangerCircle").Count, Stats.unitHP));
+    }
+
+    [Theory]
+    [InlineData("Thunder")]
+    [InlineData("Ripple")]
+    public void A_strike_that_the_shield_stops_still_fells_a_hero_left_with_no_health(string strike)
+    {
+        BeginEmpty();
+        (World.limitEnemy, Stats.unitHP, Stats.isShield, Stats.heal) = (7, 0, true, 0);
+        if (strike == "Ripple")
+        {
+            Stats.OnParticleContact(new Node("Ripple"));
+        }
+        else
+        {
+            for (int i = 0; i < 7; i++)
+                Dummy(5, i);
+            Pass(5.1f);
+        }
+
+        Assert.True(Stats.IsDying);
     }
 
     [Theory]

@@ -111,8 +111,9 @@ public sealed class HeroTests : ArenaFixture
 
     [Theory]
     [InlineData(10, 0.95f, "10")]
-    [InlineData(0, 0, "")]
-    [InlineData(-1, 0, "")]
+    [InlineData(0.01f, 0, "0")]
+    [InlineData(0, 0, "0")]
+    [InlineData(-1, 0, "0")]
     public void A_cooldown_shows_a_valid_fill_whatever_its_length(float seconds, float fill, string text)
     {
         (Stats.meteor, Stats.meteorDelay) = (1, seconds);

@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
@@ -19,6 +20,17 @@ public sealed class BattlePageTests : LobbyTest
 
         Game.AwaitScene(GameManager.INGAME);
         Assert.Equal((4, 1, 1), (User.f_heart, D_mission.Today!.f_play, Game.ServiceRow().Int("totalPlay")));
+    }
+
+    [Fact]
+    public void The_dungeon_scene_leads_back_to_the_lobby_without_an_error()
+    {
+        GameManager.Instance.ChangeScene(GameManager.DUNGEON, 3);
+        Game.Step();
+        Assert.Equal(GameManager.DUNGEON, Game.Scene);
+
+        Game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(1, GameManager.Instance.sceneNum);
     }
 
     [Fact]
@@ -69,6 +81,24 @@ public sealed class BattlePageTests : LobbyTest
     }
 
     [Fact]
+    public void A_tap_on_what_cannot_act_now_says_no_and_why_unless_the_screen_shows_it()
+    {
+        List<string> sounds = [];
+        Engine.Sound.Played += cue => sounds.Add(cue.Name);
+        Unlock(6, 8);
+        Game.Tap("PreviousStage");
+        Assert.Equal(("Denied", null), (Assert.Single(sounds), Game.Alert));
+        Game.Tap("StarChest");
+        Assert.Equal(Message("star-chest-locked"), Game.Alert);
+
+        Game.Tap("NextStage");
+        Game.Play(2.5f);
+        sounds.Clear();
+        Game.Tap("StarChest");
+        Assert.Equal(("Denied", null), (Assert.Single(sounds), Game.Alert));
+    }
+
+    [Fact]
     public void The_star_chest_opens_once_here_and_at_the_service()
     {
         Unlock(7, 7);
@@ -83,13 +113,17 @@ public sealed class BattlePageTests : LobbyTest
     [Fact]
     public void The_preview_shows_the_chosen_stages_boss_and_monsters_anew_each_time()
     {
+        // An empty entry is allowed and spawns nothing, so it shows no tile either.
+        var first = D_chart_stage.OfStage(1);
+        first.Set(D_chart_stage._f_monster, ["", .. first.f_monster]);
+        first.Set(D_chart_stage._f_amount, [5, .. first.f_amount]);
         foreach (int number in (int[])[99, 1])
         {
             var stage = D_chart_stage.OfStage(GameManager.Instance.setStage = number);
             Game.Tap("Monsters");
             Assert.Equal($"Stage {number} Monsters", Game.TextOf("MonsterPreview/Title"));
             var tiles = Game.Find<ScrollView>("MonsterList").Content.Children;
-            Assert.Equal(stage.f_monster, tiles.Select(tile => tile.Name));
+            Assert.Equal(stage.f_monster.Where(kind => kind != ""), tiles.Select(tile => tile.Name));
             Assert.NotEmpty(Game.TextOf($"MonsterPreview/{stage.f_boss}/Ability"));
             Game.Tap("MonsterPreview/Close");
             Game.Step(3);

@@ -14,7 +14,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [InlineData(99, 0, 4, "Not enough coins.")]
     [InlineData(11, 99_999, 4, null)]
     [InlineData(11, -1, 3, "Not enough coins.")]
-    [InlineData(10, 0, 3, null)]
+    [InlineData(10, 0, 3, "Not enough card pieces.")]
     public void An_upgrade_takes_its_exact_price_once_however_fast_the_presses(
         int pieces, int spareCoins, int level, string? alert)
     {
@@ -28,6 +28,18 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Assert.Equal(alert, Game.Alert);
         Assert.Equal((level, pieces - 11 * steps, coins - price * steps), (Hp.f_level, Hp.f_piece, User.f_coin));
         Assert.Equal((steps, steps), (D_mission.Today!.f_stone, (int)Game.ServiceRow()!["totalUpgradeCard"]!));
+    }
+
+    [Theory]
+    [InlineData(1.5f, 0, "1.5")]
+    [InlineData(2.25f, 1, "2.25")]
+    [InlineData(12.0000005f, 0, "12")]
+    [InlineData(0.30000001f, 1, "0.3")]
+    [InlineData(1.05f, 0, "1.05")]
+    public void A_stat_takes_the_decimals_that_agree_with_the_cards_own_page(float value, int fewest, string shown)
+    {
+        Assert.Equal(shown, CardStatus.Agreeing(value, fewest));
+        Assert.Equal(value.ToString("F2"), decimal.Parse(shown).ToString("F2"));
     }
 
     [Fact]

@@ -52,18 +52,24 @@ public sealed class DailyShopTests() : LobbyTest(LobbyPage.Shop)
         Assert.False(Game.IsShown("DailyCard0/Sold"));
     }
 
-    [Fact]
-    public void A_click_just_after_midnight_buys_neither_the_old_card_nor_an_unseen_one()
+    [Theory]
+    [InlineData("DailyCard0")]
+    [InlineData("RefreshShop")]
+    public void A_click_just_after_midnight_neither_buys_nor_refreshes_an_offer_unseen(string button)
     {
+        Hold(gems: 100);
         Game.Play(1);
-        var card = Game.Find("DailyCard0").Bounds.Center;
+        var spot = Game.ScrollTo(button).Bounds.Center;
+        Game.Play(0.6f);
         int before = Pieces;
-        Game.Host.Send(new InputEvent.PointerDown(card));
+        Game.Host.Send(new InputEvent.PointerDown(spot));
         PassMidnight();
 
-        Game.Host.Send(new InputEvent.PointerUp(card));
+        Game.Host.Send(new InputEvent.PointerUp(spot));
 
-        Assert.Equal((before, false, 2), (Pieces, Shop.f_isPurchased[0], User.f_totalLogin));
+        Assert.Equal(
+            (before, false, 3, 100, 2),
+            (Pieces, Shop.f_isPurchased[0], Shop.f_resetCount, User.f_gem, User.f_totalLogin));
     }
 
     [Fact]
@@ -83,6 +89,7 @@ public sealed class DailyShopTests() : LobbyTest(LobbyPage.Shop)
 
         Hold(49, 0);
         PassMidnight();
+        Game.Play(1.1f);
         Game.Reach("RefreshShop");
         Assert.Equal(("Not enough gems.", 3, 49), (Game.Alert, Shop.f_resetCount, User.f_gem));
     }

@@ -77,6 +77,19 @@ public sealed class InboxTests : LobbyTest
             path => Assert.Equal("<b>Hi".Length, Game.Find<Label>(path).LaidOut.Glyphs.Length));
     }
 
+    [Fact]
+    public void Every_expired_post_goes_the_first_time_the_inbox_is_shown_however_far_down_it_lies()
+    {
+        string In(double hours) => Game.Clock.Now.AddHours(hours).ToString("o");
+        ReplacePosts([.. Enumerable.Repeat(In(5), 20), In(-1), In(-2)], title: "News");
+        Game.Play(1.5f);
+        Assert.Equal("22", Game.TextOf("Inbox/Badge"));
+        Game.Tap("Inbox");
+        Game.Play(1.5f);
+
+        Assert.Equal((20, "20"), (D_postList.CountEntities, Game.TextOf("Inbox/Badge")));
+    }
+
     [Theory]
     [InlineData(100)]
     [InlineData(2)]

@@ -69,7 +69,7 @@ public sealed class SettingsTests : LobbyTest
     {
         Game.Tap("LinkGoogle");
         Game.Tap("DeclineSignIn");
-        Assert.Equal(Message("google-error"), Game.Alert);
+        Assert.Null(Game.Alert);
 
         Game.Find("SoundSettings").Get<Settings>().ChangeFederationGoogle();
         Assert.Equal(Message("not-connected"), Game.Alert);

@@ -4,6 +4,7 @@ using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using static LuckyVolley.Platform.Services.Request;
@@ -94,14 +95,19 @@ public class StartupTests
     }
 
     [Fact]
-    public void Each_refused_nickname_has_its_alert()
+    public void Each_refused_nickname_has_its_alert_and_the_field_takes_no_more_than_a_nickname_may_have()
     {
         using var game = GameSession.InLobby();
         game.Restart(() => File.Delete(Path.Combine(game.DataFolder, EmbeddedBackend.LoginFileName)));
         game.Tap("GuestLogin");
         Assert.False(BackendUsers.GetInstance()!.CheckNickName("Ann\n"));
-        foreach (var (name, alert) in new[] { ("a b", 1), ("Tester", 2), ("", 3), (new string('a', 20), 5) })
+        game.Type("Nickname", new string('a', SetNickname.MaxLength + 5));
+        Assert.Equal(new string('a', SetNickname.MaxLength), game.Find<InputField>("Nickname").Text);
+
+        var tooLong = BackendResult.Failure("400", "BadParameterException", "The nickname is too long.");
+        foreach (var (name, alert) in new[] { ("a b", 1), ("Tester", 2), ("", 3), ("Longer", 5) })
         {
+            game.Line.Intercept = request => alert == 5 && request is SetNickname ? tooLong : null;
             game.Type("Nickname", name);
             game.Tap("ConfirmNickname");
             Assert.Equal(AlertOf($"nickname-{alert}"), game.Alert);
@@ -122,6 +128,7 @@ public class StartupTests
         game.Tap("DropGuest");
         game.Tap("DeclineSignIn");
         Assert.DoesNotContain(game.Line.Requests, request => request is FederatedLogin);
+        Assert.Equal((null, false), (game.Alert, game.IsShown("LoadingPlate")));
 
         game.Line.Intercept = request => request is FederatedLogin ? BackendResult.Failure("403", "why", "") : null;
         game.Tap("DropGuest");
@@ -130,8 +137,11 @@ public class StartupTests
         Assert.True(game.Line.Login.HasGuestIdentity);
 
         game.Line.Intercept = null;
+        List<string> sounds = [];
+        Engine.Sound.Played += cue => sounds.Add(cue.Name);
         game.Tap("DropGuest");
-        Assert.Equal(AlertOf("registration"), game.Alert);
+        Assert.Equal(AlertOf("registration"), game.Hint);
+        Assert.DoesNotContain("Denied", sounds);
         Assert.False(game.Line.Login.HasGuestIdentity);
         game.SignIn("Second");
         Assert.Equal(30, D_user.Current.f_gem);

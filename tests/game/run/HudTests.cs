@@ -78,6 +78,22 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
+    public void After_the_victory_only_the_score_moves_on()
+    {
+        Begin();
+        Session.Tap("Meter");
+        Hud.lastTime = 0.01f;
+        Session.Await(() => World.isVictory, "the victory");
+        var frozen = (Hud.GainGold.Text, Hud.CountEnemy.Text, Session.TextOf("DamageMeter"));
+        (World.haveGold, World.aliveEnemy, Hud.bulletDPS) = (World.haveGold + 500, 3, 1234);
+        World.DungeonScore += 4321;
+        Session.Step();
+
+        Assert.Equal(frozen, (Hud.GainGold.Text, Hud.CountEnemy.Text, Session.TextOf("DamageMeter")));
+        Assert.EndsWith(GameUIManager.FormatNumberShort(World.DungeonScore), Hud.dungeonScore.Text);
+    }
+
+    [Fact]
     public void The_special_skill_strikes_once_after_two_seconds()
     {
         Begin();
@@ -93,12 +109,14 @@ public sealed class HudTests : RunFixture
     }
 
     [Fact]
-    public void The_card_bar_tolerates_missing_and_unknown_cards()
+    public void The_card_bar_shows_each_cards_level_and_tolerates_missing_and_unknown_cards()
     {
         SelectedCards.Write(["Card_Atk", CardKeys.Ice]);
+        D_card.Named(CardKeys.Ice).f_level = 7;
         Begin();
         var names = Session.Find("Cards").Children.Select(slot => slot.Name).ToList();
         Assert.Equal(CardKeys.Ice, names[1]);
+        Assert.Equal("7", Session.TextOf($"Cards/{CardKeys.Ice}/Amount"));
         Assert.Equal(5, names.Intersect(CardKeys.All).Count());
     }
 
@@ -114,6 +132,14 @@ public sealed class HudTests : RunFixture
         Assert.Equal(SkillKeys.Blizzard, Assert.Single(Session.FindAll("Tooltip")).Parent!.Name);
         Session.Play(2);
         Assert.False(Session.IsShown("Tooltip"));
+
+        Session.Tap("Skill_Meteor/About");
+        Session.Host.Press(Key.Escape);
+        Session.Step(2);
+        Assert.False(Session.IsShown("Tooltip") || Hud.pausePanel.Active);
+        Session.Host.Press(Key.Escape);
+        Session.Step(2);
+        Assert.True(Hud.pausePanel.Active);
     }
 
     [Theory]

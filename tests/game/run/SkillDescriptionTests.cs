@@ -48,6 +48,21 @@ public class SkillDescriptionTests
         Assert.True(promises > SkillKeys.All.Count / 2);
     }
 
+    [Theory]
+    [InlineData(SkillKeys.BlizzardDmg, 5)]
+    [InlineData(SkillKeys.BlizzardChance, 4)]
+    [InlineData(SkillKeys.BlizzardDelay, 4)]
+    [InlineData(SkillKeys.MeteorDmg, 6)]
+    [InlineData(SkillKeys.MeteorSplash, 5)]
+    [InlineData(SkillKeys.MeteorDelay, 5)]
+    [InlineData(SkillKeys.MoveSpeed, 1)]
+    [InlineData(SkillKeys.Rage, 0)]
+    public void A_description_gets_exactly_its_own_numbers(string skill, int count)
+    {
+        using var run = new SlotRun();
+        Assert.Equal(count, SkillDescriptions.Arguments(skill, run.Hero).Length);
+    }
+
     [Fact]
     public void The_coin_pouch_says_what_it_pays()
     {

@@ -13,13 +13,16 @@ public sealed class VictoryTests : RunFixture
             .ToDictionary();
 
     [Theory]
-    [InlineData(false, 31, 0.9f, 7)]
-    [InlineData(false, 40, 1, 3)]
-    [InlineData(true, 20, 1, 5)]
-    [InlineData(true, 45, 0.89f, 0)]
-    public void The_runs_stars_replace_the_stages_code(bool revived, float passed, float health, int code)
+    [InlineData(0, false, 31, 0.9f, 7)]
+    [InlineData(7, false, 40, 1, 3)]
+    [InlineData(7, true, 20, 1, 5)]
+    [InlineData(2, true, 45, 0.89f, 0)]
+    [InlineData(8, false, 31, 0.9f, 8)]
+    [InlineData(8, true, 45, 0.89f, 8)]
+    public void The_runs_stars_replace_the_stages_code_but_a_claimed_chest_stays_claimed(
+        int before, bool revived, float passed, float health, int code)
     {
-        User.f_stageList[0] = StarCode.ChestOpened;
+        User.f_stageList[0] = before;
         Begin();
         (Hero.hero.isRevived, World.passtime, Hero.unitHP) = (revived, passed, health * Hero.unitMaxHP);
         Win();

@@ -1,5 +1,6 @@
 using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Platform.Text;
 using LuckyVolley.Platform.Ui;
 
@@ -110,6 +111,23 @@ public sealed class WidgetTests : IDisposable
 
         var shade = Color.Black.WithAlpha(0.5f);
         Assert.Equal([new Paint(shade, Sweep: 0.25f), new Paint(shade)], painter.Paints);
+    }
+
+    [Fact]
+    public void What_hangs_on_the_world_lies_over_the_field_canvases_and_under_the_others()
+    {
+        var eye = Engine.Scenes.Current.AddChild(new Node("Eye") { Position = new(0, 0, -10), Forward = Vector3.UnitZ });
+        eye.Add(new Camera { IsMain = true, Subject = eye });
+        var field = Engine.Scenes.Current.AddChild(new Canvas("Field", order: -1));
+        var pin = Engine.Scenes.Current.AddChild(new Pin("Pin", new Vector2(100, 100)));
+        foreach (var (canvas, tint) in ((Canvas, Color)[])[(_canvas, Color.Black), (pin, Color.White), (field, Color.Rgb(255, 0, 0))])
+            canvas.AddChild(new Image("Icon", Place.Fill(), Sprite.Icon("Star")) { Tint = tint });
+        _host.Step();
+
+        var painter = new SpriteRecorder();
+        Engine.Ui.Draw(painter);
+
+        Assert.Equal([Color.Rgb(255, 0, 0), Color.White, Color.Black], painter.Paints.Select(paint => paint.Tint));
     }
 
     [Fact]

@@ -65,8 +65,12 @@ public sealed partial class WorldManager
     private void StrikeHero()
     {
         SpawnParticle("Thunder", myHero.Position);
+        // Warded off or not, the strike tests for death: it may come upon a hero already at no health.
         if (unitLogic.WardsOff())
+        {
+            unitLogic.CheckHealth();
             return;
+        }
 
         SpawnParticle("PlayerDamaged", myHero.Position, scattered: true);
         unitLogic.Suffer(ThunderShare * unitLogic.unitMaxHP, TextKind.Hazard);

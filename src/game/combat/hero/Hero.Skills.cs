@@ -107,16 +107,17 @@ public partial class Hero
         return true;
     }
 
-    /// <summary>Runs a timer on by one step and shows it. Returns the time at which it is due.</summary>
-    private static float Cool(ref float timer, float seconds, Box blind, Label text)
+    /// <summary>
+    /// Runs a timer on by one step and shows the whole seconds left, plus one. Only a stimpack that is ready or
+    /// running shows nothing. Returns the time at which it is due.
+    /// </summary>
+    private static float Cool(ref float timer, float seconds, Box blind, Label text, bool blankWhenReady = false)
     {
         float due = seconds * 100;
         timer += TimerStep;
         blind.Fill = due > 0 ? Math.Clamp(1 - timer / due, 0, 1) : 0;
-        if (timer > due)
-            text.Set("");
-        else
-            text.Set($"{(int)(due - timer + 100) / 100}");
+        int left = (int)(due - timer + 100);
+        text.Set(blankWhenReady && left <= 99 ? "" : $"{left / 100}");
         return due;
     }
 
@@ -124,7 +125,7 @@ public partial class Hero
     {
         var (hud, unit) = (GameUIManager.GetInstance()!, myLogic);
         if (Holds(unit.stimpack, hud.StimpackObj))
-            FireStimpack(Cool(ref stimpackCooltime, unit.stimpackCooltime, hud.StimpackBlind, hud.StimpackText));
+            FireStimpack(Cool(ref stimpackCooltime, unit.stimpackCooltime, hud.StimpackBlind, hud.StimpackText, blankWhenReady: true));
         if (Holds(unit.turret, hud.TurretObj))
             FireTurret(Cool(ref turretCooltime, unit.turretCooltime, hud.TurretBlind, hud.TurretText));
         if (Holds(unit.blizzard, hud.BlizzardObj))

@@ -113,7 +113,9 @@ public sealed partial class Unit : IParticleListener
     private void TouchFountain()
     {
         World.SpawnParticle("PlayerDamaged", Node.Position, scattered: true);
-        if (!WardsOff())
+        if (WardsOff())
+            CheckHealth();
+        else
             Suffer(GroundHazardDamage, TextKind.Hazard);
     }
 }

@@ -36,11 +36,22 @@ public abstract class ItemDetail<T> : ItemPanel<T>
     /// <summary>Pays the pieces and the coins, raises the level and shows it.</summary>
     protected abstract void Raise();
 
+    protected override void OnCreate() => buttonUpgrade.Refused += OnUpgradeRefused;
+
     protected void ShowCost()
     {
         pieces.Show(Item);
         buttonUpgrade.Interactable = Item.HasPiecesToUpgrade;
         buttonUpgrade.ShowPrice(Item.IsMaxed ? null : Item.UpgradeCoins);
+    }
+
+    /// <summary>A greyed button: at the top level its "Max" says why, else too few pieces do.</summary>
+    private void OnUpgradeRefused()
+    {
+        if (Item.IsMaxed)
+            Engine.Sound.Play(GameManager.RefusalSound);
+        else
+            GameManager.Instance.Alert(TooFewPiecesAlert);
     }
 
     private void Upgrade()

@@ -31,7 +31,10 @@ public sealed partial class MainUIManager
     {
         thisBtn.Interactable = false;
         CallLater(() => thisBtn.Interactable = true, RedrawLockSeconds);
-        BeginDayIfNew();
+        // Just after midnight the new day's offer is drawn here, and nobody should pay to throw it away unseen.
+        if (BeginDayIfNew())
+            return;
+
         if (D_dailyCard.Current.f_resetCount <= 0)
             GameManager.Instance.Alert("Not-enough-resetCount");
         else if (RedrawPrice.IsAffordable())

@@ -13,7 +13,7 @@ public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>
     {
         GetPost();
         InitializeTableView();
-        emptyNote.Active = tableData.TrueForAll(post => post.HasExpired);
+        emptyNote.Active = tableData.Count == 0;
     }
 
     protected override void OnActivate()
@@ -25,9 +25,17 @@ public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>
     private void GetPost()
     {
         tableData.Clear();
-        D_postList.ForEachEntity(row => tableData.Add(new InboxItemData(
-            row.f_title, row.f_content, row.f_expirationDate, row.f_sentDate, time,
-            row.f_gem, row.f_coin, row.f_heart, row.f_inDate)));
+        // Expired rows go here, not as their cells are filled: a post below the first screen would stay on the badge.
+        D_postList.ForEachEntity(row =>
+        {
+            var post = new InboxItemData(
+                row.f_title, row.f_content, row.f_expirationDate, row.f_sentDate, time,
+                row.f_gem, row.f_coin, row.f_heart, row.f_inDate);
+            if (post.HasExpired)
+                row.Delete();
+            else
+                tableData.Add(post);
+        });
         if (tableData.Count > 0)
             Log.Info($"테스트 GetPost: {tableData.Count}");
     }

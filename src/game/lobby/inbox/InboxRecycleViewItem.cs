@@ -1,5 +1,4 @@
 using LuckyVolley.Manager;
-using LuckyVolley.Player;
 
 namespace LuckyVolley.UI;
 
@@ -19,13 +18,6 @@ public sealed class InboxRecycleViewItem : UIRecycleViewCell<InboxItemData>
         Node.Name = $"Post{Index}";
         txtTitle.Text = itemData.title;
         imageGift.Active = itemData.HasGift;
-        if (itemData.HasExpired)
-        {
-            Node.Active = false;
-            D_postList.OfPost(itemData.inDate)?.Delete();
-            return;
-        }
-
         textExpiraion.Say(itemData.Expiry);
     }
 

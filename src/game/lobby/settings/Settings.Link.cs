@@ -15,17 +15,18 @@ public sealed partial class Settings
         return null;
     }
 
-    public void OnClickGetToken() => Services.SignIn.Authenticate(signedIn =>
+    public void OnClickGetToken() => Services.SignIn.Authenticate(answer =>
     {
-        if (!signedIn)
+        if (answer != SignInAnswer.SignedIn)
             Log.Info("구글 로그인 실패");
     });
 
-    public void ChangeGoogle() => Services.SignIn.Authenticate(signedIn =>
+    /// <summary>A player who says no to the sign-in has chosen; only a sign-in that failed is reported.</summary>
+    public void ChangeGoogle() => Services.SignIn.Authenticate(answer =>
     {
-        if (!signedIn)
+        if (answer == SignInAnswer.Failed)
             Manager.Alert("google-error");
-        else if (GetTokens() is { } token)
+        else if (answer == SignInAnswer.SignedIn && GetTokens() is { } token)
             Services.Backend.SendAsync(new Request.CheckFederation(token), OnUserChecked);
     });
 

@@ -20,7 +20,7 @@ public sealed class MonsterInfoUI : Component
         stageInfo.Say(MonsterText("title-text", thisStage));
         mapInfo(stage.f_map);
         boss.Show(stage.f_boss);
-        foreach (string kind in stage.f_monster)
+        foreach (string kind in stage.f_monster.Where(kind => kind != ""))
             monsterUIborder(tiles).Show(kind);
     }
 

@@ -56,7 +56,8 @@ public sealed class StageInfoManager : Component
         Choose(Math.Min(Stage + 1, D_user.Current.f_stage));
     }
 
-    public void OnClickMinusStage() => Choose(Stage - 1);
+    /// <summary>The first stage has none before it: the arrow says no, and shows the stage afresh all the same.</summary>
+    public void OnClickMinusStage() => Choose(Stage - 1, Stage > 1 ? "StageBtn" : GameManager.RefusalSound);
 
     public void OnClickOpenChest()
     {
@@ -71,11 +72,22 @@ public sealed class StageInfoManager : Component
         SetStars();
     }
 
+    protected override void OnCreate() => chestReward.Refused += OnChestRefused;
+
     protected override void OnActivate() => SetStars();
 
-    private void Choose(int stage)
+    /// <summary>An opened chest shows that it has paid; a closed one is told to wait for the third star.</summary>
+    private void OnChestRefused()
     {
-        Engine.Sound.Play("StageBtn");
+        if (Codes.ElementAtOrDefault(Stage - 1) == StarCode.ChestOpened)
+            Engine.Sound.Play(GameManager.RefusalSound);
+        else
+            GameManager.Instance.Alert("star-chest-locked");
+    }
+
+    private void Choose(int stage, string sound = "StageBtn")
+    {
+        Engine.Sound.Play(sound);
         if (stage != Stage && stage >= 1)
             chapterImg.PopIn(from: 0.9f);
         Stage = stage;

@@ -12,18 +12,24 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
 
     public string Email => "player@localhost";
 
-    public void Authenticate(Action<bool> answered)
+    public void Authenticate(Action<SignInAnswer> answered)
     {
         if (IdentityToken is not null)
         {
-            answered(true);
+            answered(SignInAnswer.SignedIn);
             return;
         }
 
         Engine.Scenes.Current.AddChild(new ConsentSheet(agreed =>
         {
-            IdentityToken = agreed ? ReadOrCreateIdentity() : null;
-            answered(IdentityToken is not null);
+            if (!agreed)
+            {
+                answered(SignInAnswer.Declined);
+                return;
+            }
+
+            IdentityToken = ReadOrCreateIdentity();
+            answered(IdentityToken is null ? SignInAnswer.Failed : SignInAnswer.SignedIn);
         }));
     }
 

@@ -66,7 +66,7 @@ public sealed partial class BackendUsers
     private static void ReportLink(BackendResult answer)
     {
         if (answer.IsSuccess)
-            GameManager.Instance.Alert("google-account");
+            GameManager.Instance.Hint("google-account");
         else if (answer is { StatusCode: "400", ErrorCode: "BadParameterException" })
             GameManager.Instance.Alert("already-google");
         else if (answer is { StatusCode: "400", ErrorCode: "UndefineParameterException" })

@@ -49,13 +49,22 @@ public sealed partial class BackendUsers : Component
         if (Services.SignIn.IsSignedIn)
             LogInWithGoogle();
         else
-            Services.SignIn.Authenticate(_ => LogInWithGoogle());
+            Services.SignIn.Authenticate(answer =>
+            {
+                if (answer == SignInAnswer.Declined)
+                    Screens.loadingPage.Active = false;
+                else
+                    LogInWithGoogle();
+            });
     }
 
-    public void OnClickGPGSBackUp() => Services.SignIn.Authenticate(signedIn =>
+    public void OnClickGPGSBackUp() => Services.SignIn.Authenticate(answer =>
     {
+        bool signedIn = answer == SignInAnswer.SignedIn;
         string? status = signedIn ? FederatedLogin() : null;
-        if (!signedIn)
+        if (answer == SignInAnswer.Declined)
+            Screens.loadingPage.Active = false;
+        else if (!signedIn)
             GameManager.Instance.Alert("google-unreachable");
         else if (status == "201")
             GameManager.Instance.Alert("no-data-backup");
@@ -114,7 +123,8 @@ public sealed partial class BackendUsers : Component
             return;
 
         Services.Backend.Send(new Request.DeleteGuestIdentity());
-        GameManager.Instance.Alert(status == "201" ? "registration" : "login");
+        // A welcome, not a refusal: the hint's box, without the refusal's sound.
+        GameManager.Instance.Hint(status == "201" ? "registration" : "login");
         Screens.ContinueSignedIn();
     }
 

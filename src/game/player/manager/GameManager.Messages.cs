@@ -4,6 +4,9 @@ public sealed partial class GameManager
 {
     public const string AlertTable = "Alert Table";
 
+    /// <summary>What the player hears when something can't be done now.</summary>
+    public const string RefusalSound = "Denied";
+
     private const float MessageSeconds = 2;
     private const float RunHintSeconds = 3;
     private const float NoticeSeconds = 5;
@@ -54,7 +57,7 @@ public sealed partial class GameManager
 
     private void Refuse(Label? label, string text, float seconds)
     {
-        Engine.Sound.Play("Denied");
+        Engine.Sound.Play(RefusalSound);
         Show(label, text, seconds);
     }
 

@@ -38,6 +38,10 @@ public sealed partial class GameUIManager
     {
         var score = ShortNumber.Write(World.DungeonScore, stackalloc char[ShortNumber.Room]);
         dungeonScore.Set($"{Engine.Texts.Get(Table, "score")}\r\n{score}");
+        // A won run's haul stands as it was won; what still falls or is picked up after it changes nothing shown.
+        if (World.isVictory)
+            return;
+
         GainGold.Set($"{World.haveGold}");
         ShowCrowd(World.aliveEnemy, World.limitEnemy);
         if (DamageMeterInfo.Active)

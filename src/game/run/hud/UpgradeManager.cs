@@ -31,7 +31,8 @@ public sealed class UpgradeManager : Component, IFrameUpdate
             slot.Name = cardList[i];
             slot.Icon.Sprite = Sprite.Icon(cardList[i]);
             slot.Tone = D_chart_card.Named(cardList[i]).Rarity.Pale();
-            slotLv[i].Text = slotCost[i].Text = "1";
+            slotLv[i].Text = $"{D_card.GetEntity(cardList[i])?.f_level ?? 0}";
+            slotCost[i].Text = "1";
         }
     }
 

@@ -24,8 +24,16 @@ public sealed partial class StageClear : IAppListener
     {
     }
 
-    /// <summary>Replaces whatever the stage had before, even if that was more.</summary>
-    public void SetStarToStageList() => D_user.Current.f_stageList[thisStage - 1] = Stars;
+    /// <summary>
+    /// Replaces whatever the stage had before, even if that was more, but a claimed chest stays claimed: it would
+    /// pay again at the next three-star win.
+    /// </summary>
+    public void SetStarToStageList()
+    {
+        var codes = D_user.Current.f_stageList;
+        if (codes[thisStage - 1] != StarCode.ChestOpened)
+            codes[thisStage - 1] = Stars;
+    }
 
     private void Collect(int times, Action leave)
     {

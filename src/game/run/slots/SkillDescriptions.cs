@@ -42,7 +42,7 @@ public static class SkillDescriptions
         [Exp] = (_, amount) => Raised(WorldManager.Instance.unitExp, amount),
         [Gold] = (_, _) => [WorldManager.Instance.SlotGold],
         [HealthUp] = (hero, amount) => [hero.unitMaxHP, hero.unitMaxHP + hero.HealthShare(amount / 100), amount],
-        [MoveSpeed] = (hero, amount) => Raised(hero.moveSpeed, amount),
+        [MoveSpeed] = (hero, _) => [hero.moveSpeed],
         [Blizzard] = (hero, amount) =>
             [Hit(hero, amount / 100), 4, Hit(hero, hero.blizzardDmg), hero.iceDmg + 15, amount],
         [Meteor] = (hero, amount) =>
@@ -84,12 +84,20 @@ public static class SkillDescriptions
         [Shield] = (hero, _) => [hero.shieldCoolTime],
     };
 
-    public static string Of(string skill, Unit hero)
+    /// <summary>Upgrades whose texts are told without the owner's amount, which is last in their owner's row.</summary>
+    private static readonly HashSet<string> WithoutAmount = [BlizzardChance, BlizzardDelay, MeteorSplash, MeteorDelay];
+
+    public static string Of(string skill, Unit hero) => Engine.Texts.Get(Table, skill, Arguments(skill, hero));
+
+    /// <summary>What the text of the skill gets for its {0} to {5}.</summary>
+    public static object[] Arguments(string skill, Unit hero)
     {
         string owner = OwnerOf(skill);
         var row = (owner == skill ? OfSkills : OfUpgrades).GetValueOrDefault(owner);
         float[] numbers = row?.Invoke(hero, D_skill.AmountOf(skill)) ?? [];
-        return Engine.Texts.Get(Table, skill, [.. numbers.Select(number => (object)Math.Round(number, Decimals))]);
+        if (WithoutAmount.Contains(skill))
+            numbers = numbers[..^1];
+        return [.. numbers.Select(number => (object)Math.Round(number, Decimals))];
     }
 
     private static float[] Raised(float stat, float amount) => [stat, stat + amount, amount];

@@ -14,6 +14,7 @@ public static class ControlsLayout
     /// <returns>The touch panel.</returns>
     public static Widget Build(Node scene, Camera camera)
     {
+        // Below the numbers that hang on the field, so that the zoom bar never hides one.
         var canvas = scene.AddChild(new Canvas("Controls", order: -1));
         var panel = canvas.Group("TouchPanel", Place.Fill());
         panel.CatchesPointer = true;

@@ -1,6 +1,7 @@
 using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.UI;
 using static LuckyVolley.Online.OnlineTexts;
 
@@ -10,7 +11,6 @@ namespace LuckyVolley.Scenes;
 internal sealed class StartupScreens
 {
     private const float ButtonWidth = 1000;
-    private const int LongestEntry = 24;
 
     private readonly PreSceneUIManager _screens;
 
@@ -120,7 +120,7 @@ internal sealed class StartupScreens
         panel.Active = false;
         var body = panel.Group("Body", Place.Fill(Theme.Margin, 40, Theme.Margin, Theme.Margin + 10));
         body.Text("Title", Say("nickname"), Place.Top(0, 110), Theme.Title);
-        var field = body.Field("Nickname", Say("nickname-prompt"), Place.Top(140, 160), LongestEntry);
+        var field = body.Field("Nickname", Say("nickname-prompt"), Place.Top(140, 160), Request.SetNickname.MaxLength);
         field.Add(new NicknameInputField());
         body.Text("Rule", Say("nickname-rule"), Place.Top(315, 130), Theme.Note);
 

@@ -6,13 +6,21 @@ public class Button : Widget, IPressListener
     private const float PressedScale = 0.94f;
     private const float EaseShare = 0.45f;
 
+    /// <summary>A second click of a double click on a button that has just acted and greyed is no refusal.</summary>
+    private const double RefusalQuietSeconds = 0.6;
+
     private bool _held;
+    private bool _heldWhileOff;
     private float _depth;
+    private double _actedAt = double.NegativeInfinity;
 
     public Button(string name, Place place)
         : base(name, place) => CatchesPointer = true;
 
     public event Action? Clicked;
+
+    /// <summary>A click that came while the button could not act, so that it can say why.</summary>
+    public event Action? Refused;
 
     public bool Interactable
     {
@@ -33,15 +41,18 @@ public class Button : Widget, IPressListener
     /// <summary>Played on a click, before the handlers.</summary>
     public string? Sound { get; set; }
 
-    public void OnPress(PointerEvent pointer) => _held = Interactable;
+    public void OnPress(PointerEvent pointer) => (_held, _heldWhileOff) = (Interactable, !Interactable);
 
     public void OnRelease(PointerEvent pointer, bool clicked)
     {
+        if (clicked && _heldWhileOff && !Interactable && Engine.Time.RealNow - _actedAt >= RefusalQuietSeconds)
+            Refused?.Invoke();
         clicked &= _held && Interactable;
-        _held = false;
+        (_held, _heldWhileOff) = (false, false);
         if (!clicked)
             return;
 
+        _actedAt = Engine.Time.RealNow;
         if (Sound is not null)
             Engine.Sound.Play(Sound);
         Clicked?.Invoke();

@@ -44,7 +44,11 @@ internal static class HudSkills
         skill.Add(new WhenShown(() => tile.PopIn()));
 
         var about = AddTooltip(skill, key);
-        button.Clicked += () => row.Get<SkillInfoIngame>().OnClickInfomation(about);
+        var info = row.Get<SkillInfoIngame>();
+        button.Clicked += () => info.OnClickInfomation(about);
+
+        // Escape closes an open tooltip before it reaches the pause.
+        about.Tooltip.Add(new EscapeKey(info.CloseInfo));
         return (skill, tile);
     }
 
