@@ -1,4 +1,3 @@
-using System.Text.Json;
 using LuckyVolley.Backend.Service;
 using LuckyVolley.Backend.Storage;
 using Microsoft.Data.Sqlite;
@@ -17,9 +16,12 @@ public sealed class EmbeddedBackend(
     public const string LoginFileName = "login.json";
     public const string ServiceFileName = "service.db";
 
+    /// <summary>In the answer to an initialisation that found the service's file damaged: where it was put.</summary>
+    public const string KeptAsideKey = "damagedKeptAs";
+
     private static readonly TimeSpan LockedPause = TimeSpan.FromSeconds(10);
 
-    private readonly string _loginFile = Path.Combine(dataFolder, LoginFileName);
+    private readonly LoginFile _loginFile = new(Path.Combine(dataFolder, LoginFileName));
     private readonly Store _store = new(serviceFile ?? Path.Combine(dataFolder, ServiceFileName));
     private readonly Queue<(Request Request, Action<BackendResult> Answered)> _waiting = new();
     private DeviceLogin? _device;
@@ -27,7 +29,8 @@ public sealed class EmbeddedBackend(
     private string _accountId = "";
     private string _nickname = "";
 
-    public LoginState Login => new(_accountId, _nickname, _device?.GuestKey is not null, _device?.LeftAccountId ?? "");
+    public LoginState Login => new(
+        _accountId, _nickname, _device?.GuestKey is not null, _device?.LeftAccountId ?? "", _loginFile.Outcome);
 
     public BackendResult Send(Request request)
     {
@@ -41,16 +44,19 @@ public sealed class EmbeddedBackend(
         try
         {
             _lockedAt = null;
-            _device ??= DeviceLogin.Read(_loginFile);
+            _device ??= _loginFile.Read();
+
+            // A login that the device cannot keep would leave a new account behind at every try.
+            if (request is GuestLogin or FederatedLogin && !_loginFile.Write(_device))
+                return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
             var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
             return result.IsSuccess ? Remember(request, result, _device) : result;
         }
-        catch (Exception failure)
-            when (failure is SqliteException or IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
         {
             if (Store.IsLock(failure))
                 _lockedAt = clock.GetUtcNow();
-            return BackendResult.Unavailable(failure.Message);
+            return BackendResult.Unavailable(failure.Message, Store.Trouble(failure));
         }
     }
 
@@ -70,13 +76,15 @@ public sealed class EmbeddedBackend(
     private BackendResult Ask(Request request, DeviceLogin device)
     {
         var now = clock.GetLocalNow();
-        if (request is Initialize)
-            _store.ReplaceIfRuined(now);
+        string? keptAside = request is Initialize ? _store.ReplaceIfRuined(now) : null;
 
         // The stored token speaks for the player only once it has been used to sign in.
         var token = _accountId != "" || request is TokenLogin or GuestLogin or FederatedLogin ? device.Token : null;
-        return _store.InTransaction(sql =>
+        var answer = _store.InTransaction(sql =>
             Router.Answer(new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey));
+        return keptAside is null
+            ? answer
+            : BackendResult.Success(new JsonObject { [KeptAsideKey] = Path.GetFileName(keptAside) });
     }
 
     /// <summary>Notes what a request changed about the login. The secrets in its answer go no further.</summary>
@@ -97,7 +105,8 @@ public sealed class EmbeddedBackend(
         };
         if (changed != device)
         {
-            changed.Write(_loginFile);
+            // The service has moved on either way; a login that was not kept is missed only at the next start.
+            _loginFile.Write(changed);
             _device = changed;
         }
 

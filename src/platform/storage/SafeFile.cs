@@ -7,7 +7,8 @@ namespace LuckyVolley.Platform.Storage;
 /// A file that survives a crash, a full disk and damage. It holds a version, the content and a checksum of both. A
 /// save is written beside it, flushed and swapped in, and the file that it replaces is kept as the previous one.
 /// </summary>
-public sealed class SafeFile(string path, int version)
+/// <param name="secret">Only its owner may read the file.</param>
+public sealed class SafeFile(string path, int version, bool secret = false)
 {
     private const int VersionBytes = sizeof(int);
     private const int ChecksumBytes = sizeof(uint);
@@ -87,8 +88,11 @@ public sealed class SafeFile(string path, int version)
     private void SwapIn(ReadOnlySpan<byte> bytes)
     {
         string temporary = path + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
         {
+            if (secret && !OperatingSystem.IsWindows())
+                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             RandomAccess.Write(file, bytes, 0);
             RandomAccess.FlushToDisk(file);
         }

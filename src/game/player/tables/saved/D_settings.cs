@@ -62,8 +62,9 @@ public sealed class D_settings : Record<D_settings>, IRecord
     /// <summary>Brings forward what a clock that once ran far ahead has put off for months or years.</summary>
     public void DropFarDeadlines(DateTime now)
     {
-        // The farthest deadline that is ever set is a Monday morning eight days off.
-        int farthest = TimeKeys.Hour(now.AddDays(9));
+        // The farthest deadline that is ever set is a Monday morning eight days off; the calendar may end sooner.
+        var horizon = TimeSpan.FromDays(9);
+        int farthest = TimeKeys.Hour(DateTime.MaxValue - now < horizon ? DateTime.MaxValue : now + horizon);
         foreach (var deadline in (Field<int>[])[_f_postAdminGetTimer, _f_postRankGetTimer, _f_rankScoreResetTime])
         {
             if (Get(deadline) > farthest)
