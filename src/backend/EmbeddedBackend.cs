@@ -16,9 +16,6 @@ public sealed class EmbeddedBackend(
     public const string LoginFileName = "login.json";
     public const string ServiceFileName = "service.db";
 
-    /// <summary>In the answer to an initialisation that found the service's file damaged: where it was put.</summary>
-    public const string KeptAsideKey = "damagedKeptAs";
-
     private static readonly TimeSpan LockedPause = TimeSpan.FromSeconds(10);
 
     private readonly LoginFile _loginFile = new(Path.Combine(dataFolder, LoginFileName));
@@ -47,7 +44,7 @@ public sealed class EmbeddedBackend(
             _device ??= _loginFile.Read();
 
             // A login that the device cannot keep would leave a new account behind at every try.
-            if (request is GuestLogin or FederatedLogin && !_loginFile.Write(_device))
+            if (request is GuestLogin or FederatedLogin && !_loginFile.CanWrite())
                 return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
             var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
             return result.IsSuccess ? Remember(request, result, _device) : result;
@@ -84,7 +81,7 @@ public sealed class EmbeddedBackend(
             Router.Answer(new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey));
         return keptAside is null
             ? answer
-            : BackendResult.Success(new JsonObject { [KeptAsideKey] = Path.GetFileName(keptAside) });
+            : BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
     }
 
     /// <summary>Notes what a request changed about the login. The secrets in its answer go no further.</summary>

@@ -38,6 +38,8 @@ internal sealed class LoginFile(string path)
         return login;
     }
 
+    public bool CanWrite() => _file.CanSave();
+
     /// <summary>Tells whether the login is now on the disk.</summary>
     public bool Write(DeviceLogin login) => _file.Save(to => to.Write(login.ToJson()));
 

@@ -44,6 +44,24 @@ public sealed class SafeFile(string path, int version, bool secret = false)
         }
     }
 
+    /// <summary>Tells, leaving the file and its previous copy as they are, whether a save could be swapped in now.</summary>
+    public bool CanSave()
+    {
+        if (_untouchable || Directory.Exists(path) || Directory.Exists(PreviousPath))
+            return false;
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.Create(path + ".tmp", 0, FileOptions.DeleteOnClose).Dispose();
+            return true;
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            return false;
+        }
+    }
+
     /// <param name="read">Takes in the content; if it fails, it must have changed nothing.</param>
     public LoadOutcome Load(Action<BinaryReader> read)
     {

@@ -97,8 +97,8 @@ public class StartupTests
     public void Each_refused_nickname_has_its_alert()
     {
         using var game = GameSession.InLobby();
-        game.Restart(() => File.Delete(Path.Combine(game.DataFolder, EmbeddedBackend.LoginFileName)));
-        game.Tap("GuestLogin");
+        game.Restart(() => LoginFiles(game).ForEach(File.Delete));
+        game.Tap("GuestAnyway");
         Assert.False(BackendUsers.GetInstance()!.CheckNickName("Ann\n"));
         foreach (var (name, alert) in new[] { ("a b", 1), ("Tester", 2), ("", 3), (new string('a', 20), 5) })
         {
@@ -181,4 +181,7 @@ public class StartupTests
     }
 
     private static string AlertOf(string key) => Engine.Texts.Get(GameManager.AlertTable, key);
+
+    private static List<string> LoginFiles(GameSession game) =>
+        [.. Directory.GetFiles(game.DataFolder, EmbeddedBackend.LoginFileName + "*")];
 }

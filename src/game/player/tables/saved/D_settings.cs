@@ -22,6 +22,8 @@ public sealed class D_settings : Record<D_settings>, IRecord
     public static readonly Field<float> _f_rankUpdateTime = Schema.Float("rankUpdateTime");
     public static readonly Field<int> _f_showAdsCount = Schema.Int("showAdsCount");
     public static readonly Field<List<string>> _f_SelectedSkillList = Schema.Texts("SelectedSkillList");
+    public static readonly Field<string> _f_quitTime = Schema.Text("quitTime");
+    public static readonly Field<int> _f_quitRemainTime = Schema.Int("quitRemainTime");
 
     private D_settings()
     {
@@ -55,6 +57,15 @@ public sealed class D_settings : Record<D_settings>, IRecord
         get => Get(_f_SelectedSkillList);
         set => Set(_f_SelectedSkillList, value);
     }
+
+    /// <summary>
+    /// A copy of the quit moment of the preferences, in their encoding, so that damaged preferences cost no heart.
+    /// Empty before the first.
+    /// </summary>
+    public string f_quitTime { get => Get(_f_quitTime); set => Set(_f_quitTime, value); }
+
+    /// <summary>Seconds to the next heart at the quit moment.</summary>
+    public int f_quitRemainTime { get => Get(_f_quitRemainTime); set => Set(_f_quitRemainTime, value); }
 
     /// <summary>The table's one row.</summary>
     public static D_settings Current => GetEntity(0);
