@@ -36,7 +36,7 @@ public sealed class EmbeddedBackend(
 
         // Waiting for a locked file freezes the game for a second, which every click must not cost anew.
         if (request is not Initialize && (clock.GetUtcNow() - _lockedAt)?.Duration() < LockedPause)
-            return BackendResult.Unavailable("The service's file was locked a moment ago.");
+            return BackendResult.Unavailable("The service's file was locked a moment ago.", BackendResult.Locked);
 
         try
         {

@@ -54,7 +54,8 @@ internal sealed class StartupScreens
                 {
                     _screens!.CloseGoogleLogin();
                     _screens.OnClickGuestLogin();
-                })),
+                }
+            )),
             nicknamePanel = nickname,
             troublePanel = trouble,
             troubleText = trouble.Subtree().OfType<Label>().First(label => label.Name == "Message"),
