@@ -37,7 +37,7 @@ refuses_in_a_window() {
 }
 
 shows_window_of() {
-  shown=$(xdotool search --onlyvisible --pid "$1" --name '^Lucky Volley$' 2>/dev/null)
+  shown=$(xdotool search --all --onlyvisible --pid "$1" --name '^Lucky Volley$' 2>/dev/null)
 }
 
 logged() {

@@ -25,8 +25,11 @@ internal static class RefusalWindow
             return;
 
         RaylibLog.Silence();
+        Raylib.InitWindow(Width, Width / 3, "Lucky Volley");
+
+        // Text is measured in the library's font, which is there only once the window is.
         var lines = Wrapped("Lucky Volley cannot start: " + advice);
-        Raylib.InitWindow(Width, (lines.Count + 1) * LineHeight + 3 * Margin, "Lucky Volley");
+        Raylib.SetWindowSize(Width, (lines.Count + 1) * LineHeight + 3 * Margin);
         Raylib.SetTargetFPS(30);
         while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0
             && !Raylib.IsMouseButtonPressed(MouseButton.Left))
@@ -42,7 +45,7 @@ internal static class RefusalWindow
         Raylib.CloseWindow();
     }
 
-    // Measured in the library's own font, which needs no font of the system: a refusal may be about a missing one.
+    // In the library's own font, which needs no font of the system: a refusal may be about a missing one.
     private static List<string> Wrapped(string text)
     {
         var lines = new List<string> { "" };
