@@ -30,7 +30,8 @@ refuses_in_a_window() {
   local output=$scratch/refusal shown code
   "${@:2}" >"$output" 2>&1 &
   local refusal=$!
-  within 30 shows_window_of "$refusal" && xdotool mousemove --window "$shown" 40 40 click 1
+  # Held a moment, since a press and a release within one frame would cancel out.
+  within 30 shows_window_of "$refusal" && xdotool mousemove --window "$shown" 40 40 mousedown 1 sleep 0.2 mouseup 1
   wait "$refusal"
   code=$?
   [[ -n $shown && $code == 1 && $(<"$output") == *"$1"* && $(<"$output") != *$'\n'* ]] || { cat "$output" && false; }
