@@ -5,29 +5,64 @@ namespace LuckyVolley.Backend;
 /// <summary>What a device keeps between starts in order to sign in again.</summary>
 internal sealed record DeviceLogin(Secret? Token = null, Secret? GuestKey = null, string LeftAccountId = "")
 {
-    /// <summary>A missing or garbled file is a device that has never signed in.</summary>
-    public static DeviceLogin Read(string file)
+    private const int SecretLength = 64;
+
+    /// <summary>Every secret has the shape of those that the service hands out, so none was garbled.</summary>
+    public bool IsWellFormed => IsSecret(Token?.Value) && IsSecret(GuestKey?.Value);
+
+    /// <summary>The login in a whole JSON object; nothing if the text is not one.</summary>
+    public static DeviceLogin? FromJson(ReadOnlySpan<byte> json)
     {
         try
         {
-            var stored = File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file)) : null;
-            return new(
-                Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "");
+            return JsonNode.Parse(json) is JsonObject stored
+                ? new(Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "")
+                : null;
         }
         catch (JsonException)
         {
-            return new();
+            return null;
         }
     }
 
-    public void Write(string file)
+    /// <summary>
+    /// Whatever whole values a damaged file still holds, up to where the damage begins; nothing if no secret is left.
+    /// </summary>
+    public static DeviceLogin? Salvage(ReadOnlySpan<byte> damaged)
     {
-        var stored = new JsonObject
+        int start = damaged.IndexOf((byte)'{');
+        var found = new Dictionary<string, string>();
+        var reader = new Utf8JsonReader(start < 0 ? [] : damaged[start..], isFinalBlock: false, default);
+        string? name = null;
+        try
         {
-            ["token"] = Token?.Value,
-            ["guestKey"] = GuestKey?.Value,
-            ["left"] = LeftAccountId,
-        };
-        PrivateFile.Write(file, stored.ToJsonString());
+            while (reader.Read())
+            {
+                if (reader.TokenType == JsonTokenType.String && name is not null && reader.CurrentDepth == 1)
+                    found[name] = reader.GetString()!;
+                name = reader.TokenType == JsonTokenType.PropertyName ? reader.GetString() : null;
+            }
+        }
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
+        {
+            // The damage begins here.
+        }
+
+        var token = Secret.From(found.GetValueOrDefault("token"));
+        var guestKey = Secret.From(found.GetValueOrDefault("guestKey"));
+        var salvaged = new DeviceLogin(
+            IsSecret(token?.Value) ? token : null, IsSecret(guestKey?.Value) ? guestKey : null,
+            found.GetValueOrDefault("left") ?? "");
+        return salvaged.Token is null && salvaged.GuestKey is null ? null : salvaged;
     }
+
+    public string ToJson() => new JsonObject
+    {
+        ["token"] = Token?.Value,
+        ["guestKey"] = GuestKey?.Value,
+        ["left"] = LeftAccountId,
+    }.ToJsonString();
+
+    private static bool IsSecret(string? text) =>
+        text is null || text is { Length: SecretLength } && text.All(char.IsAsciiHexDigitLower);
 }

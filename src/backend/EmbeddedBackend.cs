@@ -1,4 +1,3 @@
-using System.Text.Json;
 using LuckyVolley.Backend.Service;
 using LuckyVolley.Backend.Storage;
 using Microsoft.Data.Sqlite;
@@ -19,7 +18,7 @@ public sealed class EmbeddedBackend(
 
     private static readonly TimeSpan LockedPause = TimeSpan.FromSeconds(10);
 
-    private readonly string _loginFile = Path.Combine(dataFolder, LoginFileName);
+    private readonly LoginFile _loginFile = new(Path.Combine(dataFolder, LoginFileName));
     private readonly Store _store = new(serviceFile ?? Path.Combine(dataFolder, ServiceFileName));
     private readonly Queue<(Request Request, Action<BackendResult> Answered)> _waiting = new();
     private DeviceLogin? _device;
@@ -27,7 +26,8 @@ public sealed class EmbeddedBackend(
     private string _accountId = "";
     private string _nickname = "";
 
-    public LoginState Login => new(_accountId, _nickname, _device?.GuestKey is not null, _device?.LeftAccountId ?? "");
+    public LoginState Login => new(
+        _accountId, _nickname, _device?.GuestKey is not null, _device?.LeftAccountId ?? "", _loginFile.Outcome);
 
     public BackendResult Send(Request request)
     {
@@ -36,21 +36,24 @@ public sealed class EmbeddedBackend(
 
         // Waiting for a locked file freezes the game for a second, which every click must not cost anew.
         if (request is not Initialize && (clock.GetUtcNow() - _lockedAt)?.Duration() < LockedPause)
-            return BackendResult.Unavailable("The service's file was locked a moment ago.");
+            return BackendResult.Unavailable("The service's file was locked a moment ago.", BackendResult.Locked);
 
         try
         {
             _lockedAt = null;
-            _device ??= DeviceLogin.Read(_loginFile);
+            _device ??= _loginFile.Read();
+
+            // A login that the device cannot keep would leave a new account behind at every try.
+            if (request is GuestLogin or FederatedLogin && !_loginFile.CanWrite())
+                return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
             var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
             return result.IsSuccess ? Remember(request, result, _device) : result;
         }
-        catch (Exception failure)
-            when (failure is SqliteException or IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
         {
             if (Store.IsLock(failure))
                 _lockedAt = clock.GetUtcNow();
-            return BackendResult.Unavailable(failure.Message);
+            return BackendResult.Unavailable(failure.Message, Store.Trouble(failure));
         }
     }
 
@@ -70,13 +73,15 @@ public sealed class EmbeddedBackend(
     private BackendResult Ask(Request request, DeviceLogin device)
     {
         var now = clock.GetLocalNow();
-        if (request is Initialize)
-            _store.ReplaceIfRuined(now);
+        string? keptAside = request is Initialize ? _store.ReplaceIfRuined(now) : null;
 
         // The stored token speaks for the player only once it has been used to sign in.
         var token = _accountId != "" || request is TokenLogin or GuestLogin or FederatedLogin ? device.Token : null;
-        return _store.InTransaction(sql =>
+        var answer = _store.InTransaction(sql =>
             Router.Answer(new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey));
+        return keptAside is null
+            ? answer
+            : BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
     }
 
     /// <summary>Notes what a request changed about the login. The secrets in its answer go no further.</summary>
@@ -97,7 +102,8 @@ public sealed class EmbeddedBackend(
         };
         if (changed != device)
         {
-            changed.Write(_loginFile);
+            // The service has moved on either way; a login that was not kept is missed only at the next start.
+            _loginFile.Write(changed);
             _device = changed;
         }
 

@@ -17,7 +17,7 @@ internal static class DesktopGame
 
     public static int Play(LaunchOptions options)
     {
-        using var dataFolder = DataFolderLock.Take(options.DataFolder);
+        using var dataFolder = TakeDataFolder(options.DataFolder);
         CompileAhead.Start(options.DataFolder);
         using var log = new LogFile(options.DataFolder);
         using var signals = new QuitSignals();
@@ -41,6 +41,20 @@ internal static class DesktopGame
         new WindowLoop(window, signals).Run();
         Engine.Stop();
         return 0;
+    }
+
+    private static IDisposable TakeDataFolder(string folder)
+    {
+        try
+        {
+            return DataFolderLock.Take(folder);
+        }
+        catch (StartupException refusal)
+        {
+            refusal.Report();
+            RefusalWindow.Show(refusal.Message);
+            throw new StartupException(refusal.Message, alreadyReported: true);
+        }
     }
 
     /// <summary>Connects the game to its services and loads its first scene.</summary>

@@ -1,12 +1,15 @@
 namespace LuckyVolley.Desktop;
 
 /// <summary>The game cannot start. The message is one line that tells the player what to do.</summary>
-public sealed class StartupException(string advice) : Exception(advice)
+/// <param name="alreadyReported">The advice is printed already.</param>
+public sealed class StartupException(string advice, bool alreadyReported = false) : Exception(advice)
 {
-    /// <summary>Prints the advice and gives the exit code.</summary>
+    /// <summary>Prints the advice, once, and gives the exit code.</summary>
     public int Report()
     {
-        Console.Error.WriteLine($"Lucky Volley: {Message.ReplaceLineEndings(" ")}");
+        if (!alreadyReported)
+            Console.Error.WriteLine($"Lucky Volley: {Message.ReplaceLineEndings(" ")}");
+        alreadyReported = true;
         return 1;
     }
 }

@@ -101,7 +101,8 @@ public class AccountTests : ServiceRig
         var ann = Device("ann");
         string answer = ann.Send(new GuestLogin("")).Body!.ToJsonString();
         string loginFile = PathOf("ann/" + EmbeddedBackend.LoginFileName);
-        var device = JsonNode.Parse(File.ReadAllText(loginFile));
+        string stored = File.ReadAllText(loginFile);
+        var device = JsonNode.Parse(stored[stored.IndexOf('{')..(stored.LastIndexOf('}') + 1)]);
         ann.Send(new LinkFederation(_identity));
         CloseAll();
 

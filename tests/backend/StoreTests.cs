@@ -57,7 +57,7 @@ public class StoreTests : ServiceRig
     {
         var ann = Player("ann");
         using (Operate("BEGIN EXCLUSIVE"))
-            Assert.Equal("503", ann.Send(EarnOne).StatusCode);
+            Assert.Equal(("503", BackendResult.Locked), (ann.Send(EarnOne).StatusCode, ann.Send(EarnOne).ErrorCode));
 
         Assert.Equal("503", ann.Send(EarnOne).StatusCode);
         Clock.Advance(TimeSpan.FromSeconds(10));
@@ -68,7 +68,8 @@ public class StoreTests : ServiceRig
     public void A_file_that_cannot_be_made_fails_requests()
     {
         Directory.CreateDirectory(ServiceFile);
-        Assert.Equal("503", Device("ann").Send(new Initialize()).StatusCode);
+        var answer = Device("ann").Send(new Initialize());
+        Assert.Equal(("503", BackendResult.Unreadable), (answer.StatusCode, answer.ErrorCode));
     }
 
     [Theory]

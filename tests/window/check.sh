@@ -25,6 +25,22 @@ refuses() {
   [[ $? == 1 && $output == *"$1"* && $output != *$'\n'* ]] || { echo "$output" && false; }
 }
 
+# refuses_in_a_window WORDS COMMAND...: refuses as above, and says so in a window of its own until it is clicked.
+refuses_in_a_window() {
+  local output=$scratch/refusal shown code
+  "${@:2}" >"$output" 2>&1 &
+  local refusal=$!
+  # Held a moment, since a press and a release within one frame would cancel out.
+  within 30 shows_window_of "$refusal" && xdotool mousemove --window "$shown" 40 40 mousedown 1 sleep 0.2 mouseup 1
+  wait "$refusal"
+  code=$?
+  [[ -n $shown && $code == 1 && $(<"$output") == *"$1"* && $(<"$output") != *$'\n'* ]] || { cat "$output" && false; }
+}
+
+shows_window_of() {
+  shown=$(xdotool search --all --onlyvisible --pid "$1" --name '^Lucky Volley$' 2>/dev/null)
+}
+
 logged() {
   grep -qs "$1" "$data/game.log"
 }
@@ -94,12 +110,15 @@ check "a run begins" eventually presses_play
 check "the joystick lets go when the pointer is released outside" eventually steers_out_of_the_window
 check "the run goes on after minimising" survives_minimising
 check "the run goes on through any shape of window" survives_any_shape
-check "a second game on its data folder is refused" refuses "already running" "${game[@]}" --data-dir "$data"
+check "a second game on its data folder is refused" refuses_in_a_window "already running" "${game[@]}" --data-dir "$data"
 check "it closes without an error" closes_cleanly
 
 echo '<fontconfig/>' >"$scratch/fonts.conf"
 check "an unknown option is refused" refuses "--help" "${game[@]}" --nonsense
-check "an unwritable data folder is refused" refuses "cannot be written" "${game[@]}" --data-dir "$scratch/console/x"
+check "an unwritable data folder is refused" refuses_in_a_window "cannot be written" \
+  "${game[@]}" --data-dir "$scratch/console/x"
+check "a data folder that is a file is refused" refuses_in_a_window "cannot be written" \
+  "${game[@]}" --data-dir "$scratch/console"
 check "a missing display is named" refuses "no display" \
   env -u DISPLAY -u WAYLAND_DISPLAY "${game[@]}" --data-dir "$data"
 check "a missing font is named" refuses "no font" \

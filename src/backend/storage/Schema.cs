@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace LuckyVolley.Backend.Storage;
 
 /// <summary>Times are Unix seconds. No key or token of a login is stored, only its hash.</summary>
@@ -68,4 +70,22 @@ internal static class Schema
             sent_at INTEGER NOT NULL,
             text TEXT NOT NULL);
         """;
+
+    // Read from the statements themselves, so that they are the one place where the tables are described.
+    private static readonly Lazy<Dictionary<string, HashSet<string>>> OwnColumns = new(() =>
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        var sql = new Sql(connection);
+        sql.Run(Tables);
+        return sql.Rows("SELECT name FROM sqlite_schema WHERE type = 'table'", static row => row.GetString(0))
+            .ToDictionary(table => table, table => ColumnsOf(sql, table));
+    });
+
+    /// <summary>Each of our tables that the file holds has at least our columns, as none of another kind would.</summary>
+    public static bool Fits(Sql sql) => OwnColumns.Value.All(table =>
+        ColumnsOf(sql, table.Key) is var found && (found.Count == 0 || table.Value.IsSubsetOf(found)));
+
+    private static HashSet<string> ColumnsOf(Sql sql, string table) =>
+        [.. sql.Rows("SELECT name FROM pragma_table_info($1)", static row => row.GetString(0), table)];
 }

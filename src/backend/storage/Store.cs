@@ -6,8 +6,12 @@ namespace LuckyVolley.Backend.Storage;
 /// <summary>The service's SQLite file. Several processes may have it open at once.</summary>
 internal sealed class Store(string file) : IDisposable
 {
+    private const int Permission = 3;
     private const int Busy = 5;
+    private const int Locked = 6;
+    private const int ReadOnly = 8;
     private const int Corrupt = 11;
+    private const int CannotOpen = 14;
     private const int NotADatabase = 26;
 
     private SqliteConnection? _connection;
@@ -42,11 +46,23 @@ internal sealed class Store(string file) : IDisposable
         }
     }
 
-    /// <summary>A ruined file would lock every player out for good, so it is kept aside and a new one begun.</summary>
-    public void ReplaceIfRuined(DateTimeOffset now)
+    /// <summary>What the player can do about a failure: free the file, name another, or nothing.</summary>
+    public static string Trouble(Exception failure) => failure switch
+    {
+        SqliteException { SqliteErrorCode: Busy or Locked } => BackendResult.Locked,
+        SqliteException { SqliteErrorCode: Permission or ReadOnly or CannotOpen } => BackendResult.Unreadable,
+        UnauthorizedAccessException => BackendResult.Unreadable,
+        _ => "ServiceUnavailable",
+    };
+
+    /// <summary>
+    /// A ruined file would lock every player out for good, so it is kept aside and a new one begun.
+    /// </summary>
+    /// <returns>Where it was kept; nothing if the file was sound.</returns>
+    public string? ReplaceIfRuined(DateTimeOffset now)
     {
         if (!IsRuined())
-            return;
+            return null;
 
         Dispose();
         string aside = $"{file}.damaged-{now:yyyyMMdd-HHmmss}";
@@ -57,6 +73,7 @@ internal sealed class Store(string file) : IDisposable
         }
 
         Log.Info($"The service's file was damaged and is kept as {aside}.");
+        return aside;
     }
 
     public void Dispose()
@@ -95,6 +112,8 @@ internal sealed class Store(string file) : IDisposable
         // With a write-ahead log a commit needs no flush, and several of them fit into one frame.
         new Sql(_connection).Run("PRAGMA busy_timeout = 1000; PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         using var transaction = _connection.BeginTransaction(deferred: false);
+        if (!Schema.Fits(new Sql(_connection)))
+            throw new SqliteException("The file holds tables of another kind.", NotADatabase);
         new Sql(_connection).Run(Schema.Tables);
         transaction.Commit();
         return _connection;

@@ -9,7 +9,12 @@ public static class Failures
     public static void ReportFailure(this BackendResult answer)
     {
         answer.LogFailure();
-        if (answer.IsUnavailable)
+        if (!answer.IsUnavailable)
+            return;
+
+        if (TroubleTexts.Specific(answer) is { } key)
+            GameManager.Instance.Notice(OnlineTexts.Get(key));
+        else
             GameManager.Instance.Alert("service-unavailable");
     }
 }

@@ -3,5 +3,9 @@ namespace LuckyVolley.Online;
 /// <summary>The words of the start-up screens, the sign-in sheet, the inquiry view and the house ads.</summary>
 internal static class OnlineTexts
 {
-    public static Phrase Say(string key) => Phrase.Of("Online Table", key);
+    public const string Table = "Online Table";
+
+    public static Phrase Say(string key) => Phrase.Of(Table, key);
+
+    public static string Get(string key, params object?[] arguments) => Engine.Texts.Get(Table, key, arguments);
 }

@@ -5,6 +5,15 @@ namespace LuckyVolley.Platform.Services;
 /// <summary>The service's answer. Read its body with <see cref="JsonReading"/>, which survives any shape.</summary>
 public sealed record BackendResult(string StatusCode, string ErrorCode, string Message, JsonNode? Body)
 {
+    /// <summary>Another program holds the service's file.</summary>
+    public const string Locked = "ServiceLocked";
+
+    /// <summary>The service's file cannot be opened where it is named: a folder, say, or one the player may not read.</summary>
+    public const string Unreadable = "ServiceUnreadable";
+
+    /// <summary>The device could not keep a login, so none was asked for.</summary>
+    public const string LoginUnwritable = "LoginUnwritable";
+
     public bool IsSuccess => StatusCode.StartsWith('2');
 
     public bool IsUnavailable => StatusCode == "503";
@@ -14,7 +23,8 @@ public sealed record BackendResult(string StatusCode, string ErrorCode, string M
     public static BackendResult Failure(string status, string errorCode, string message) =>
         new(status, errorCode, message, null);
 
-    public static BackendResult Unavailable(string message) => Failure("503", "ServiceUnavailable", message);
+    public static BackendResult Unavailable(string message, string errorCode = "ServiceUnavailable") =>
+        Failure("503", errorCode, message);
 
     /// <summary>Notes a failure for which the game has no answer of its own.</summary>
     public void LogFailure() => Log.Info("서버 공통 에러: " + Message);

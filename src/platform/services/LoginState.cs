@@ -1,3 +1,5 @@
+using LuckyVolley.Platform.Storage;
+
 namespace LuckyVolley.Platform.Services;
 
 /// <summary>The client's view of its login. Whatever isn't there is an empty text.</summary>
@@ -5,4 +7,7 @@ namespace LuckyVolley.Platform.Services;
 /// <param name="Nickname">Its nickname, once it has one.</param>
 /// <param name="HasGuestIdentity">The device holds the key to a guest account.</param>
 /// <param name="LeftAccountId">The account that was last left on purpose here, by log-out or withdrawal.</param>
-public sealed record LoginState(string AccountId, string Nickname, bool HasGuestIdentity, string LeftAccountId);
+/// <param name="LoginFile">What became of the device's stored login when it was read.</param>
+public sealed record LoginState(
+    string AccountId, string Nickname, bool HasGuestIdentity, string LeftAccountId,
+    LoadOutcome LoginFile = LoadOutcome.Loaded);

@@ -7,7 +7,11 @@ namespace LuckyVolley.Platform.Services;
 public abstract record Request
 {
     /// <summary>Readies the client, which then knows what the device remembers.</summary>
-    public sealed record Initialize : Request;
+    public sealed record Initialize : Request
+    {
+        /// <summary>In the answer, when the service's file was found damaged: the name it was put aside under.</summary>
+        public const string DamagedKeptAs = "damagedKeptAs";
+    }
 
     /// <summary>Answers "utcTime".</summary>
     public sealed record ServerTime : Request;

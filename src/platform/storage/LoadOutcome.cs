@@ -13,6 +13,9 @@ public enum LoadOutcome
     /// <summary>The file was damaged and has been put aside; nothing was loaded.</summary>
     Lost,
 
+    /// <summary>The file and the one before it were damaged and have been put aside; some of the content was read.</summary>
+    Salvaged,
+
     /// <summary>A later version of the game wrote the file. It was not loaded and will not be written over.</summary>
     TooNew,
 }

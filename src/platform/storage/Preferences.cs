@@ -12,8 +12,11 @@ public sealed class Preferences
     public Preferences(string dataFolder)
     {
         _file = new SafeFile(Path.Combine(dataFolder, "preferences.dat"), FormatVersion);
-        _file.Load(from => _values = from.ReadList(ReadEntry).DistinctBy(entry => entry.Key).ToDictionary());
+        Outcome = _file.Load(from => _values = from.ReadList(ReadEntry).DistinctBy(entry => entry.Key).ToDictionary());
     }
+
+    /// <summary>What became of the stored values when they were read.</summary>
+    public LoadOutcome Outcome { get; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 

@@ -7,7 +7,8 @@ namespace LuckyVolley.Platform.Storage;
 /// A file that survives a crash, a full disk and damage. It holds a version, the content and a checksum of both. A
 /// save is written beside it, flushed and swapped in, and the file that it replaces is kept as the previous one.
 /// </summary>
-public sealed class SafeFile(string path, int version)
+/// <param name="secret">Only its owner may read the file.</param>
+public sealed class SafeFile(string path, int version, bool secret = false)
 {
     private const int VersionBytes = sizeof(int);
     private const int ChecksumBytes = sizeof(uint);
@@ -39,6 +40,24 @@ public sealed class SafeFile(string path, int version)
         catch (Exception failure) when (IsDiskFailure(failure))
         {
             Log.Info($"Could not write {path}: {failure.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Tells, leaving the file and its previous copy as they are, whether a save could be swapped in now.</summary>
+    public bool CanSave()
+    {
+        if (_untouchable || Directory.Exists(path) || Directory.Exists(PreviousPath))
+            return false;
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.Create(path + ".tmp", 0, FileOptions.DeleteOnClose).Dispose();
+            return true;
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
             return false;
         }
     }
@@ -87,8 +106,11 @@ public sealed class SafeFile(string path, int version)
     private void SwapIn(ReadOnlySpan<byte> bytes)
     {
         string temporary = path + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
         {
+            if (secret && !OperatingSystem.IsWindows())
+                File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             RandomAccess.Write(file, bytes, 0);
             RandomAccess.FlushToDisk(file);
         }

@@ -55,7 +55,7 @@ public sealed class ProgressTests : IDisposable
     [Theory]
     [InlineData("kvtDB*")]
     [InlineData(EmbeddedBackend.ServiceFileName + "*")]
-    [InlineData(EmbeddedBackend.LoginFileName)]
+    [InlineData(EmbeddedBackend.LoginFileName + "*")]
     public void Progress_survives_the_loss_of(string files)
     {
         Earn();

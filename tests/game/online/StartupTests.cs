@@ -98,8 +98,8 @@ public class StartupTests
     public void Each_refused_nickname_has_its_alert_and_the_field_takes_no_more_than_a_nickname_may_have()
     {
         using var game = GameSession.InLobby();
-        game.Restart(() => File.Delete(Path.Combine(game.DataFolder, EmbeddedBackend.LoginFileName)));
-        game.Tap("GuestLogin");
+        game.Restart(() => LoginFiles(game).ForEach(File.Delete));
+        game.Tap("GuestAnyway");
         Assert.False(BackendUsers.GetInstance()!.CheckNickName("Ann\n"));
         game.Type("Nickname", new string('a', SetNickname.MaxLength + 5));
         Assert.Equal(new string('a', SetNickname.MaxLength), game.Find<InputField>("Nickname").Text);
@@ -191,4 +191,7 @@ public class StartupTests
     }
 
     private static string AlertOf(string key) => Engine.Texts.Get(GameManager.AlertTable, key);
+
+    private static List<string> LoginFiles(GameSession game) =>
+        [.. Directory.GetFiles(game.DataFolder, EmbeddedBackend.LoginFileName + "*")];
 }

@@ -85,9 +85,11 @@ public sealed partial class GameSession : IDisposable
     /// </summary>
     public GameSession SignIn(string nickname = "Tester")
     {
-        Await(() => Scene == GameManager.MAIN || CanTap("GuestLogin") || CanTap("Nickname"), "the login");
-        for (int tries = 0; tries < 2 && CanTap("GuestLogin"); tries++)
-            Tap("GuestLogin");
+        Await(
+            () => Scene == GameManager.MAIN || CanTap("GuestLogin") || CanTap("GuestAnyway") || CanTap("Nickname"),
+            "the login");
+        for (int tries = 0; tries < 2 && (CanTap("GuestLogin") || CanTap("GuestAnyway")); tries++)
+            Tap(CanTap("GuestAnyway") ? "GuestAnyway" : "GuestLogin");
         if (IsShown("Nickname"))
         {
             Type("Nickname", nickname);

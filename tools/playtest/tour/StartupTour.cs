@@ -40,5 +40,10 @@ internal static class StartupTour
         tourist.Visit("start-drop-guest", "GoogleLogin");
         tourist.Press("KeepGuest");
         tourist.Game.SignIn();
+
+        var game = tourist.Game;
+        game.Restart(() => Array.ForEach(Directory.GetFiles(game.DataFolder, "login.json*"), File.Delete)).Play(1);
+        tourist.Visit("start-login-lost");
+        game.SignIn();
     }
 }

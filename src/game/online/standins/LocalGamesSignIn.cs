@@ -1,4 +1,7 @@
+using System.Text;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Online;
 
@@ -8,6 +11,9 @@ namespace LuckyVolley.Online;
 /// </summary>
 public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
 {
+    private const int IdentityVersion = 1;
+    private const int IdentityLength = 64;
+
     public Secret? IdentityToken { get; private set; }
 
     public string Email => "player@localhost";
@@ -33,21 +39,43 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
         }));
     }
 
+    /// <summary>
+    /// A damaged identity is put aside and the player told: a new one made in silence would register a second
+    /// account in place of the linked one.
+    /// </summary>
     private Secret? ReadOrCreateIdentity()
     {
         try
         {
-            if (File.Exists(identityFile) && Secret.From(File.ReadAllText(identityFile).Trim()) is { } known)
-                return known;
+            var file = new SafeFile(identityFile, IdentityVersion, secret: true);
+            byte[] found = File.Exists(identityFile) ? File.ReadAllBytes(identityFile) : [];
+            if (PlainIdentity(found) is { } plain)
+                return file.Save(to => to.Write(plain.Value)) ? plain : null;
 
-            var identity = Secret.NewRandom();
-            PrivateFile.Write(identityFile, identity.Value);
-            return identity;
+            Secret? identity = null;
+            switch (file.Load(from => identity = Secret.From(from.ReadString())))
+            {
+                case LoadOutcome.Loaded or LoadOutcome.UsedPrevious when identity is not null:
+                    return identity;
+                case LoadOutcome.Lost:
+                    GameManager.Instance.Notice(OnlineTexts.Get("identity-lost"));
+                    return null;
+            }
+
+            identity = Secret.NewRandom();
+            return file.Save(to => to.Write(identity.Value)) ? identity : null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Info($"The sign-in failed: {failure.Message}");
             return null;
         }
+    }
+
+    /// <summary>Earlier versions kept the identity as it is, in plain text.</summary>
+    private static Secret? PlainIdentity(byte[] found)
+    {
+        string text = Encoding.UTF8.GetString(found).Trim();
+        return text.Length == IdentityLength && text.All(char.IsAsciiHexDigitLower) ? new Secret(text) : null;
     }
 }

@@ -1,6 +1,7 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.BackendManager;
@@ -49,16 +50,25 @@ public sealed class BackendInitialize : Component, IFrameUpdate
     }
 
     public void CheckTimeInBackend() => Services.Backend.SendAsync(new Request.ServerTime(), answer =>
-    {
-        if (DeviceClock.Objection(answer) is null)
+        preSceneUIManager.OnTheRoad(() =>
         {
-            Services.Backend.SendAsync(new Request.Initialize(), SignIn);
-            return;
-        }
+            switch (DeviceClock.Objection(answer))
+            {
+                case null:
+                    Services.Backend.SendAsync(new Request.Initialize(), SignIn);
+                    return;
 
-        GameManager.Instance.Notice(Engine.Texts.Get(GameManager.AlertTable, DeviceClock.Disagrees));
-        CallLater(ExitGame, ExitDelaySeconds);
-    });
+                // The start-up does not tell a failed request from a clock that is off.
+                case DeviceClock.NoServerTime:
+                    GameManager.Instance.Notice(DeviceClock.Says(DeviceClock.Disagrees));
+                    break;
+                case var objection:
+                    GameManager.Instance.Notice(DeviceClock.Says(objection));
+                    break;
+            }
+
+            CallLater(ExitGame, ExitDelaySeconds);
+        }));
 
     public void ExitGame() => Engine.Loop.Quit();
 
@@ -104,6 +114,22 @@ public sealed class BackendInitialize : Component, IFrameUpdate
             _instance = null;
     }
 
+    private static readonly Dictionary<LoadOutcome, string> LoginFileNotices = new()
+    {
+        [LoadOutcome.UsedPrevious] = "login-restored",
+        [LoadOutcome.Salvaged] = "login-salvaged",
+        [LoadOutcome.TooNew] = "login-too-new",
+    };
+
+    private static readonly Dictionary<LoadOutcome, string> PreferenceNotices = new()
+    {
+        [LoadOutcome.UsedPrevious] = "prefs-restored",
+        [LoadOutcome.Lost] = "prefs-lost",
+        [LoadOutcome.TooNew] = "prefs-too-new",
+    };
+
+    private bool _toldOfFiles;
+
     private static string LocaleOf(string systemLanguage) =>
         systemLanguage.Split('_', '-', '.')[0].ToLowerInvariant() switch
         {
@@ -122,6 +148,20 @@ public sealed class BackendInitialize : Component, IFrameUpdate
         CheckTimeInBackend();
     }
 
+    /// <summary>Once, since the road is taken again after a nickname is chosen.</summary>
+    private void TellOfFiles()
+    {
+        if (_toldOfFiles)
+            return;
+
+        _toldOfFiles = true;
+        var told = (string?[])[
+            LoginFileNotices.GetValueOrDefault(Services.Backend.Login.LoginFile),
+            PreferenceNotices.GetValueOrDefault(Engine.Prefs.Outcome)];
+        foreach (string key in told.OfType<string>())
+            GameManager.Instance.Notice(OnlineTexts.Get(key));
+    }
+
     private bool TrySetLocale(string locale)
     {
         int index = Localization.Locales.ToList().IndexOf(locale);
@@ -130,25 +170,28 @@ public sealed class BackendInitialize : Component, IFrameUpdate
         return index >= 0;
     }
 
-    private void SignIn(BackendResult initialised)
+    private void SignIn(BackendResult initialised) => preSceneUIManager.OnTheRoad(() =>
     {
         if (!initialised.IsSuccess)
         {
             initialised.LogFailure();
-            preSceneUIManager.TroubleScreen();
+            preSceneUIManager.TroubleScreen(initialised);
             return;
         }
 
+        if (initialised.Body.Text(Request.Initialize.DamagedKeptAs) is { } keptAs)
+            GameManager.Instance.Notice(OnlineTexts.Get("service-replaced", keptAs));
         GameManager.Instance.FileLoad();
         preSceneUIManager.StartMusic();
 
         // A service that is merely out of reach must not lead the player into making a second account.
         var login = Services.Backend.Send(new Request.TokenLogin());
+        TellOfFiles();
         if (login.IsSuccess)
             preSceneUIManager.ContinueSignedIn();
         else if (login.IsUnavailable)
-            preSceneUIManager.TroubleScreen();
+            preSceneUIManager.TroubleScreen(login);
         else
             preSceneUIManager.LoginScreen();
-    }
+    });
 }

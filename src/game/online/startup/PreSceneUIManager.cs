@@ -1,5 +1,7 @@
 using LuckyVolley.BackendManager;
 using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Manager;
@@ -16,6 +18,9 @@ public sealed class PreSceneUIManager : Component
     /// <summary>Says that the service cannot be reached, and offers another try.</summary>
     public required Widget troublePanel { get; init; }
 
+    /// <summary>Says why, in words the player can act on.</summary>
+    public required Label troubleText { get; init; }
+
     public required Widget loginGroup { get; init; }
     public required Widget backupBtn { get; init; }
 
@@ -25,6 +30,9 @@ public sealed class PreSceneUIManager : Component
     /// <summary>The warning that a Google login drops the guest account.</summary>
     public required Widget googleLoginGroup { get; init; }
 
+    /// <summary>The warning that this device no longer knows the account that its progress was made on.</summary>
+    public required Widget lostLoginGroup { get; init; }
+
     /// <summary>Blocks the screen while a login is under way.</summary>
     public required Widget loadingPage { get; init; }
 
@@ -32,18 +40,49 @@ public sealed class PreSceneUIManager : Component
 
     public static PreSceneUIManager? GetInstance() => _instance;
 
+    /// <summary>
+    /// A guest login would make a new account and leave the old one behind with its nickname, posts and ranking, so
+    /// the player hears of it first when the device has lost the way back to the account.
+    /// </summary>
+    private static bool LoginIsLost
+    {
+        get
+        {
+            var login = Services.Backend.Login;
+            string saved = D_mirror.Named(D_user.Schema.Name).f_account;
+            return !login.HasGuestIdentity
+                && (login.LoginFile == LoadOutcome.Lost || (saved != "" && saved != login.LeftAccountId));
+        }
+    }
+
     public void LoginScreen()
     {
         ShowOnly(logInPanel);
-        ShowDialog(null);
+        ShowDialog(LoginIsLost ? lostLoginGroup : null);
     }
 
     public void NicknameScreen() => ShowOnly(nicknamePanel);
 
-    public void TroubleScreen()
+    /// <param name="cause">The failed answer; none for a fault of the game's own.</param>
+    public void TroubleScreen(BackendResult? cause)
     {
+        troubleText.Say(OnlineTexts.Say(cause is null ? "trouble-error-text" : TroubleTexts.Of(cause)));
         ShowOnly(troublePanel);
         Engine.Sound.Play("Denied");
+    }
+
+    /// <summary>Runs a step of the road to the lobby. One that fails must not leave the player waiting for ever.</summary>
+    public void OnTheRoad(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception failure)
+        {
+            Log.Error(failure);
+            TroubleScreen(null);
+        }
     }
 
     /// <summary>Begins the road again at the clock check.</summary>
@@ -61,21 +100,21 @@ public sealed class PreSceneUIManager : Component
             ReadyToStart();
     }
 
-    public void ReadyToStart()
+    public void ReadyToStart() => OnTheRoad(() =>
     {
         ShowOnly(loadingBar);
 
         // Playing on with rows that are not the account's would send them over its real progress.
         if (!BackendMainServer.GetInstance().GetMainData())
         {
-            TroubleScreen();
+            TroubleScreen(BackendResult.Unavailable("The player's tables could not be had."));
             return;
         }
 
         GameManager.Instance.setStage = D_user.Current.f_stage;
         GameManager.Instance.Timer.StartTimer();
         ChangeMainScene();
-    }
+    });
 
     public void ChangeMainScene() => GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
 
@@ -136,5 +175,6 @@ public sealed class PreSceneUIManager : Component
         loginGroup.Active = backupBtn.Active = dialog is null;
         backupGroup.Active = dialog == backupGroup;
         googleLoginGroup.Active = dialog == googleLoginGroup;
+        lostLoginGroup.Active = dialog == lostLoginGroup;
     }
 }

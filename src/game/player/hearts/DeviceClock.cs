@@ -8,16 +8,28 @@ public static class DeviceClock
 {
     public const string NoServerTime = "no-server-time";
     public const string Disagrees = "clock-differs";
+    public const string TooFar = "clock-too-far";
+
+    // Hour keys are yyyyMMddHH in an int, which holds them up to the year 2147; deadlines lie up to a month ahead.
+    private const int FirstYearBeyondKeys = 2147;
 
     private static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
 
-    /// <summary>The alert that tells the player about the server-time answer; none if the clocks agree.</summary>
+    /// <summary>The key of what tells the player about the server-time answer; none if the clocks agree.</summary>
     public static string? Objection(BackendResult answer)
     {
+        if (Engine.Time.LocalNow.Year >= FirstYearBeyondKeys)
+            return TooFar;
+
         if (!answer.IsSuccess || !DateTimeOffset.TryParse(
                 answer.Body.Text("utcTime"), null, DateTimeStyles.AssumeUniversal, out var serverTime))
             return NoServerTime;
 
         return (Engine.Time.Clock.GetUtcNow() - serverTime).Duration() < Tolerance ? null : Disagrees;
     }
+
+    /// <summary>The words of an objection, in the player's language.</summary>
+    public static string Says(string objection) => objection == TooFar
+        ? Online.OnlineTexts.Get(TooFar, Engine.Time.LocalNow.Year)
+        : Engine.Texts.Get(Manager.GameManager.AlertTable, objection);
 }

@@ -11,25 +11,40 @@ internal static class QuitMoment
     private const long Mark = long.MinValue;
     private const long TickBits = (1L << 62) - 1;
 
-    /// <summary>Seconds.</summary>
-    public static int RemainTime => Engine.Prefs.GetInt(RemainKey, RemainWhenUnknown);
+    /// <summary>Seconds, as they stood at the quit moment that <see cref="Read"/> gives.</summary>
+    public static int RemainTime => InSave() ? D_settings.Current.f_quitRemainTime
+        : Engine.Prefs.GetInt(RemainKey, RemainWhenUnknown);
 
-    /// <summary>The stored moment; now if there is none, and nothing if it is unreadable.</summary>
+    /// <summary>
+    /// The stored moment; now if there is none, and nothing if it is unreadable. Of the preferences' and the save's
+    /// copy the later counts: the other was left behind by damage or by a kill between the two.
+    /// </summary>
     public static DateTimeOffset? Read()
     {
+        if (InSave())
+            return Decode(D_settings.Current.f_quitTime);
         if (!Engine.Prefs.HasKey(TimeKey))
             return Engine.Time.Clock.GetUtcNow();
-
-        return long.TryParse(Engine.Prefs.GetString(TimeKey), out long stored)
-            && (stored & TickBits) <= DateTime.MaxValue.Ticks
-                ? new DateTimeOffset(stored & TickBits, TimeSpan.Zero)
-                : null;
+        return Decode(Engine.Prefs.GetString(TimeKey));
     }
 
     public static void StoreNow(int remainTime)
     {
-        Engine.Prefs.SetString(TimeKey, (Engine.Time.Clock.GetUtcNow().UtcTicks | Mark).ToString());
+        string now = (Engine.Time.Clock.GetUtcNow().UtcTicks | Mark).ToString();
+        (D_settings.Current.f_quitTime, D_settings.Current.f_quitRemainTime) = (now, remainTime);
+        Engine.Prefs.SetString(TimeKey, now);
         Engine.Prefs.SetInt(RemainKey, remainTime);
         Engine.Prefs.Save();
     }
+
+    private static bool InSave()
+    {
+        var saved = Decode(D_settings.Current.f_quitTime);
+        return saved > (Decode(Engine.Prefs.GetString(TimeKey)) ?? DateTimeOffset.MinValue);
+    }
+
+    private static DateTimeOffset? Decode(string text) =>
+        long.TryParse(text, out long stored) && (stored & TickBits) <= DateTime.MaxValue.Ticks
+            ? new DateTimeOffset(stored & TickBits, TimeSpan.Zero)
+            : null;
 }

@@ -55,9 +55,10 @@ public sealed class TimeManager : Component, IAppListener
         if (Hearts < 1)
             return;
 
-        Manager.ConsumeHeart();
+        // The moment first, so that the save of the heart carries it too.
         m_RechargeTimerCoroutine ??= StartRoutine(DoRechargeTimer(HeartRechargeInterval));
         StoreMoment();
+        Manager.ConsumeHeart();
         onFinish?.Invoke();
     }
 
@@ -123,7 +124,7 @@ public sealed class TimeManager : Component, IAppListener
         Log.Info("LogCheck, Timemanage CheckTimeInBackend GetServerTime");
         if (DeviceClock.Objection(answer) is { } objection)
         {
-            ExitWith(Engine.Texts.Get(GameManager.AlertTable, objection));
+            ExitWith(DeviceClock.Says(objection));
         }
         else if (_phase == Phase.Away)
         {
@@ -158,8 +159,8 @@ public sealed class TimeManager : Component, IAppListener
         settings.f_SpeedUpTimeLeft = WoundDown(settings.f_SpeedUpTimeLeft, away);
         settings.f_AutoTimeLeft = WoundDown(settings.f_AutoTimeLeft, away);
         settings.DropFarDeadlines(Engine.Time.LocalNow);
-        Manager.ChargeHeart(hearts);
         StoreMoment();
+        Manager.ChargeHeart(hearts);
     }
 
     private IEnumerator<Wait> DoRechargeTimer(int start)
@@ -173,10 +174,10 @@ public sealed class TimeManager : Component, IAppListener
                 yield return Wait.Seconds(1);
             }
 
-            if (Hearts < MAX_HEART)
-                Manager.GainHeart(1);
             m_RechargeRemainTime = HeartRechargeInterval;
             StoreMoment();
+            if (Hearts < MAX_HEART)
+                Manager.GainHeart(1);
         }
         while (Hearts < MAX_HEART);
 

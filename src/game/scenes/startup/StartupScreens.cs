@@ -29,6 +29,10 @@ internal sealed class StartupScreens
         login.Active = false;
         var (choices, restore) = LoginButtons(login);
         var (nickname, field) = NicknamePanel(canvas);
+        var trouble = Dialog(
+            canvas, "trouble", "Warning", Tone.Main,
+            ("Quit", "quit", Engine.Loop.Quit),
+            ("Retry", "retry", () => _screens!.StartOver()));
         _screens = canvas.Add(new PreSceneUIManager
         {
             loadingBar = loading,
@@ -43,11 +47,18 @@ internal sealed class StartupScreens
                 login, "restore", "Cloud", Tone.Main,
                 ("CancelRestore", "cancel", () => _screens!.CloseGoogleBackup()),
                 ("ConfirmRestore", "restore-now", () => BackendUsers.GetInstance()!.OnClickGPGSBackUp())),
+            lostLoginGroup = Dialog(
+                login, "login-lost", "Warning", Tone.Danger,
+                ("RestoreLost", "restore", () => _screens!.OpenGoogleBackup()),
+                ("GuestAnyway", "guest-anyway", () =>
+                {
+                    _screens!.CloseGoogleLogin();
+                    _screens.OnClickGuestLogin();
+                }
+            )),
             nicknamePanel = nickname,
-            troublePanel = Dialog(
-                canvas, "trouble", "Warning", Tone.Main,
-                ("Quit", "quit", Engine.Loop.Quit),
-                ("Retry", "retry", () => _screens!.StartOver())),
+            troublePanel = trouble,
+            troubleText = trouble.Subtree().OfType<Label>().First(label => label.Name == "Message"),
             loadingPage = WaitingPage(canvas),
         });
         canvas.Add(new BackendUsers { nickChangeinputField = field });

@@ -22,6 +22,8 @@ public sealed class D_settings : Record<D_settings>, IRecord
     public static readonly Field<float> _f_rankUpdateTime = Schema.Float("rankUpdateTime");
     public static readonly Field<int> _f_showAdsCount = Schema.Int("showAdsCount");
     public static readonly Field<List<string>> _f_SelectedSkillList = Schema.Texts("SelectedSkillList");
+    public static readonly Field<string> _f_quitTime = Schema.Text("quitTime");
+    public static readonly Field<int> _f_quitRemainTime = Schema.Int("quitRemainTime");
 
     private D_settings()
     {
@@ -56,14 +58,24 @@ public sealed class D_settings : Record<D_settings>, IRecord
         set => Set(_f_SelectedSkillList, value);
     }
 
+    /// <summary>
+    /// A copy of the quit moment of the preferences, in their encoding, so that damaged preferences cost no heart.
+    /// Empty before the first.
+    /// </summary>
+    public string f_quitTime { get => Get(_f_quitTime); set => Set(_f_quitTime, value); }
+
+    /// <summary>Seconds to the next heart at the quit moment.</summary>
+    public int f_quitRemainTime { get => Get(_f_quitRemainTime); set => Set(_f_quitRemainTime, value); }
+
     /// <summary>The table's one row.</summary>
     public static D_settings Current => GetEntity(0);
 
     /// <summary>Brings forward what a clock that once ran far ahead has put off for months or years.</summary>
     public void DropFarDeadlines(DateTime now)
     {
-        // The farthest deadline that is ever set is a Monday morning eight days off.
-        int farthest = TimeKeys.Hour(now.AddDays(9));
+        // The farthest deadline that is ever set is a Monday morning eight days off; the calendar may end sooner.
+        var horizon = TimeSpan.FromDays(9);
+        int farthest = TimeKeys.Hour(DateTime.MaxValue - now < horizon ? DateTime.MaxValue : now + horizon);
         foreach (var deadline in (Field<int>[])[_f_postAdminGetTimer, _f_postRankGetTimer, _f_rankScoreResetTime])
         {
             if (Get(deadline) > farthest)

@@ -1,0 +1,63 @@
+using Raylib_cs;
+
+namespace LuckyVolley.Desktop.Windowing;
+
+/// <summary>
+/// Says in a small window why the game cannot start: started from a launcher, it has no console to say it on.
+/// </summary>
+internal static class RefusalWindow
+{
+    private const int Width = 640;
+    private const int Margin = 24;
+    private const int FontSize = 20;
+    private const int LineHeight = 28;
+    private const string Closing = "Press a key or click to close.";
+
+    private static readonly Color Background = new(0x14, 0x18, 0x28, 0xFF);
+    private static readonly Color Words = new(0xF2, 0xF4, 0xF8, 0xFF);
+    private static readonly Color Hint = new(0x9A, 0xA4, 0xB8, 0xFF);
+
+    /// <summary>Waits until the player closes it. Without a display there is nowhere to show it.</summary>
+    public static void Show(string advice)
+    {
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or ""
+            && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "")
+            return;
+
+        RaylibLog.Silence();
+        Raylib.InitWindow(Width, Width / 3, "Lucky Volley");
+
+        // Text is measured in the library's font, which is there only once the window is.
+        var lines = Wrapped("Lucky Volley cannot start: " + advice);
+        Raylib.SetWindowSize(Width, (lines.Count + 1) * LineHeight + 3 * Margin);
+        Raylib.SetTargetFPS(30);
+        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0
+            && !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            for (int i = 0; i < lines.Count; i++)
+                Raylib.DrawText(lines[i], Margin, Margin + i * LineHeight, FontSize, Words);
+            Raylib.DrawText(Closing, Margin, 2 * Margin + lines.Count * LineHeight, FontSize, Hint);
+            Raylib.EndDrawing();
+        }
+
+        Raylib.CloseWindow();
+    }
+
+    // In the library's own font, which needs no font of the system: a refusal may be about a missing one.
+    private static List<string> Wrapped(string text)
+    {
+        var lines = new List<string> { "" };
+        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string longer = lines[^1] == "" ? word : lines[^1] + " " + word;
+            if (lines[^1] != "" && Raylib.MeasureText(longer, FontSize) > Width - 2 * Margin)
+                lines.Add(word);
+            else
+                lines[^1] = longer;
+        }
+
+        return lines;
+    }
+}
