@@ -3,12 +3,18 @@ using System.Text.Json;
 namespace LuckyVolley.Backend;
 
 /// <summary>What a device keeps between starts in order to sign in again.</summary>
-internal sealed record DeviceLogin(Secret? Token = null, Secret? GuestKey = null, string LeftAccountId = "")
+/// <param name="NewGuestKey">
+/// The key of a guest account that is being made: kept before the service is asked, so that an account made just
+/// before a kill is found again rather than left behind.
+/// </param>
+internal sealed record DeviceLogin(
+    Secret? Token = null, Secret? GuestKey = null, string LeftAccountId = "", Secret? NewGuestKey = null)
 {
     private const int SecretLength = 64;
 
     /// <summary>Every secret has the shape of those that the service hands out, so none was garbled.</summary>
-    public bool IsWellFormed => IsSecret(Token?.Value) && IsSecret(GuestKey?.Value);
+    public bool IsWellFormed =>
+        IsSecret(Token?.Value) && IsSecret(GuestKey?.Value) && IsSecret(NewGuestKey?.Value);
 
     /// <summary>The login in a whole JSON object; nothing if the text is not one.</summary>
     public static DeviceLogin? FromJson(ReadOnlySpan<byte> json)
@@ -16,7 +22,9 @@ internal sealed record DeviceLogin(Secret? Token = null, Secret? GuestKey = null
         try
         {
             return JsonNode.Parse(json) is JsonObject stored
-                ? new(Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "")
+                ? new(
+                    Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "",
+                    Secret.From(stored.Text("newGuestKey")))
                 : null;
         }
         catch (JsonException)
@@ -48,12 +56,12 @@ internal sealed record DeviceLogin(Secret? Token = null, Secret? GuestKey = null
             // The damage begins here.
         }
 
-        var token = Secret.From(found.GetValueOrDefault("token"));
-        var guestKey = Secret.From(found.GetValueOrDefault("guestKey"));
+        Secret? Whole(string name) => Secret.From(found.GetValueOrDefault(name)) is { } secret && IsSecret(secret.Value)
+            ? secret
+            : null;
         var salvaged = new DeviceLogin(
-            IsSecret(token?.Value) ? token : null, IsSecret(guestKey?.Value) ? guestKey : null,
-            found.GetValueOrDefault("left") ?? "");
-        return salvaged.Token is null && salvaged.GuestKey is null ? null : salvaged;
+            Whole("token"), Whole("guestKey"), found.GetValueOrDefault("left") ?? "", Whole("newGuestKey"));
+        return salvaged is { Token: null, GuestKey: null, NewGuestKey: null } ? null : salvaged;
     }
 
     public string ToJson() => new JsonObject
@@ -61,6 +69,7 @@ internal sealed record DeviceLogin(Secret? Token = null, Secret? GuestKey = null
         ["token"] = Token?.Value,
         ["guestKey"] = GuestKey?.Value,
         ["left"] = LeftAccountId,
+        ["newGuestKey"] = NewGuestKey?.Value,
     }.ToJsonString();
 
     private static bool IsSecret(string? text) =>

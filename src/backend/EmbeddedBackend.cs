@@ -46,6 +46,13 @@ public sealed class EmbeddedBackend(
             // A login that the device cannot keep would leave a new account behind at every try.
             if (request is GuestLogin or FederatedLogin && !_loginFile.CanWrite())
                 return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+            if (request is GuestLogin && _device is { GuestKey: null, NewGuestKey: null })
+            {
+                _device = _device with { NewGuestKey = Secret.NewRandom() };
+                if (!_loginFile.Write(_device))
+                    return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+            }
+
             var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
             return result.IsSuccess ? Remember(request, result, _device) : result;
         }
@@ -78,7 +85,8 @@ public sealed class EmbeddedBackend(
         // The stored token speaks for the player only once it has been used to sign in.
         var token = _accountId != "" || request is TokenLogin or GuestLogin or FederatedLogin ? device.Token : null;
         var answer = _store.InTransaction(sql =>
-            Router.Answer(new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey));
+            Router.Answer(
+                new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey, device.NewGuestKey));
         return keptAside is null
             ? answer
             : BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
@@ -93,6 +101,7 @@ public sealed class EmbeddedBackend(
             {
                 Token = TakeSecret(result, "token"),
                 GuestKey = TakeSecret(result, "guestKey") ?? device.GuestKey,
+                NewGuestKey = null,
                 LeftAccountId = AccountIn(result) == device.LeftAccountId ? "" : device.LeftAccountId,
             },
             DeleteGuestIdentity or LinkFederation => device with { GuestKey = null },

@@ -1,3 +1,5 @@
+using LuckyVolley.Platform.Storage;
+
 namespace LuckyVolley.Backend.Tests;
 
 public class AccountTests : ServiceRig
@@ -20,6 +22,35 @@ public class AccountTests : ServiceRig
         Assert.Equal("401", Device("ann").Send(new TokenLogin()).StatusCode);
         Assert.Equal("200", again.Send(new GuestLogin("")).StatusCode);
         Assert.Equal(new LoginState(id, "ann", true, ""), again.Login);
+    }
+
+    [Fact]
+    public void A_guest_account_made_just_before_a_kill_is_found_again_not_left_behind()
+    {
+        var first = Device("ann");
+        int writes = 0;
+        WritePoints.Reached = (file, phase) =>
+        {
+            // The second write of the login, after the service has made the account, is lost as a kill would lose it.
+            if (Path.GetFileName(file) == EmbeddedBackend.LoginFileName && phase == "before" && ++writes == 2)
+                throw new IOException("Killed.");
+        };
+        try
+        {
+            first.Send(new GuestLogin(""));
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        var again = Device("ann");
+        Assert.Equal("201", again.Send(new GuestLogin("")).StatusCode);
+        Assert.Equal("200", Device("ann").Send(new TokenLogin()).StatusCode);
+        using var operate = Operate("SELECT 1");
+        using var count = operate.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM accounts";
+        Assert.Equal(1L, count.ExecuteScalar());
     }
 
     [Fact]

@@ -3,7 +3,8 @@ namespace LuckyVolley.Backend.Service;
 /// <summary>Signing in as a guest or with a federated identity. Either makes an account for a newcomer.</summary>
 internal static class Logins
 {
-    public static BackendResult AsGuest(Call call, Secret? key, string note)
+    /// <param name="newKey">The key for a new guest; an account that a lost answer made with it is the one wanted.</param>
+    public static BackendResult AsGuest(Call call, Secret? key, string note, Secret? newKey = null)
     {
         Accounts.RemoveWithdrawn(call);
         if (key is not null)
@@ -13,8 +14,8 @@ internal static class Logins
                 : Refusal.Unauthorized("The guest identity is not valid.");
         }
 
-        key = Secret.NewRandom();
-        var admitted = Admit(call, Accounts.Create(call, key.Hash(), null, note), "201");
+        key = newKey ?? Secret.NewRandom();
+        var admitted = Admit(call, Account.OfGuest(call, key) ?? Accounts.Create(call, key.Hash(), null, note), "201");
         admitted.Body!["guestKey"] = key.Value;
         return admitted;
     }

@@ -6,24 +6,26 @@ namespace LuckyVolley.Backend.Service;
 /// <summary>Hands each request to its handler. Only the first few get past without a valid login.</summary>
 internal static class Router
 {
-    public static BackendResult Answer(Call call, Request request, Secret? guestKey) => request switch
-    {
-        Initialize => BackendResult.Success(),
-        LatestVersion => BackendResult.Success(new JsonObject
+    /// <param name="newGuestKey">The key for a new guest, which an earlier try may have made already.</param>
+    public static BackendResult Answer(Call call, Request request, Secret? guestKey, Secret? newGuestKey = null) =>
+        request switch
         {
-            ["version"] = call.Deployment.Latest.Version,
-            ["type"] = call.Deployment.Latest.Type,
-        }),
-        GuestLogin login => Logins.AsGuest(call, guestKey, login.Note),
-        FederatedLogin login => Logins.Federated(call, login.IdentityToken, login.Note),
-        CheckFederation check => Federations.Check(call, check.IdentityToken),
-        _ => Tokens.Owner(call) switch
-        {
-            null when request is LinkFederation => Refusal.Undefined("No guest is signed in."),
-            null => Refusal.Unauthorized("The login token is not valid."),
-            var account => account.Barred ?? AnswerPlayer(call with { Account = account }, request),
-        },
-    };
+            Initialize => BackendResult.Success(),
+            LatestVersion => BackendResult.Success(new JsonObject
+            {
+                ["version"] = call.Deployment.Latest.Version,
+                ["type"] = call.Deployment.Latest.Type,
+            }),
+            GuestLogin login => Logins.AsGuest(call, guestKey, login.Note, newGuestKey),
+            FederatedLogin login => Logins.Federated(call, login.IdentityToken, login.Note),
+            CheckFederation check => Federations.Check(call, check.IdentityToken),
+            _ => Tokens.Owner(call) switch
+            {
+                null when request is LinkFederation => Refusal.Undefined("No guest is signed in."),
+                null => Refusal.Unauthorized("The login token is not valid."),
+                var account => account.Barred ?? AnswerPlayer(call with { Account = account }, request),
+            },
+        };
 
     private static BackendResult AnswerPlayer(Call call, Request request) => request switch
     {
