@@ -13,6 +13,7 @@ public static class Game
     public static void Start(GameServices services)
     {
         Services.Use(services);
+        Engine.Ui.RefusalSound = GameManager.SoftRefusalSound;
         Engine.Scenes.Register(GameManager.PRESCENE, StartupScene.Build);
         Engine.Scenes.Register(GameManager.MAIN, LobbyScene.Build);
         Engine.Scenes.Register(GameManager.INGAME, RunScene.Build);

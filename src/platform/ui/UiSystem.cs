@@ -13,6 +13,9 @@ public sealed class UiSystem
 
     public PointerRouter Pointer { get; } = new();
 
+    /// <summary>What every button says to a click while it cannot act; none leaves such a click silent.</summary>
+    public string? RefusalSound { get; set; }
+
     /// <summary>From back to front.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

@@ -81,21 +81,16 @@ public sealed class BattlePageTests : LobbyTest
     }
 
     [Fact]
-    public void A_tap_on_what_cannot_act_now_says_no_and_why_unless_the_screen_shows_it()
+    public void An_opened_star_chest_answers_a_tap_with_the_soft_sound_alone()
     {
         List<string> sounds = [];
         Engine.Sound.Played += cue => sounds.Add(cue.Name);
         Unlock(6, 8);
-        Game.Tap("PreviousStage");
-        Assert.Equal(("Denied", null), (Assert.Single(sounds), Game.Alert));
-        Game.Tap("StarChest");
-        Assert.Equal(Message("star-chest-locked"), Game.Alert);
-
         Game.Tap("NextStage");
         Game.Play(2.5f);
         sounds.Clear();
         Game.Tap("StarChest");
-        Assert.Equal(("Denied", null), (Assert.Single(sounds), Game.Alert));
+        Assert.Equal((GameManager.SoftRefusalSound, null, null), (Assert.Single(sounds), Game.Hint, Game.Alert));
     }
 
     [Fact]

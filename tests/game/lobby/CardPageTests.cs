@@ -14,7 +14,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [InlineData(99, 0, 4, "Not enough coins.")]
     [InlineData(11, 99_999, 4, null)]
     [InlineData(11, -1, 3, "Not enough coins.")]
-    [InlineData(10, 0, 3, "Not enough card pieces.")]
+    [InlineData(10, 0, 3, null)]
     public void An_upgrade_takes_its_exact_price_once_however_fast_the_presses(
         int pieces, int spareCoins, int level, string? alert)
     {

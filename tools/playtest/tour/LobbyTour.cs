@@ -12,6 +12,8 @@ internal static class LobbyTour
     public static void AsNewPlayer(Tourist tourist)
     {
         tourist.Visit("new-battle");
+        tourist.Visit("new-chest-locked", "StarChest");
+        tourist.AwaitQuiet();
         tourist.Visit("new-experience", "Level");
         tourist.Game.Play(2);
         tourist.Visit("new-cards", "TabCards");

@@ -1,5 +1,6 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
@@ -25,6 +26,8 @@ public sealed class CardDetailNoHave : ItemPanel<D_card>
         if (Item.f_level <= 0 && Item.f_piece >= PiecePrice)
             Buy(gems: 0, PiecePrice);
     }
+
+    protected override void OnCreate() => buttonPieceGet.Button.Explain(() => "Not-enough-cardpiece");
 
     protected override void OnActivate()
     {

@@ -1,6 +1,7 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Lobby;
 
@@ -36,22 +37,14 @@ public abstract class ItemDetail<T> : ItemPanel<T>
     /// <summary>Pays the pieces and the coins, raises the level and shows it.</summary>
     protected abstract void Raise();
 
-    protected override void OnCreate() => buttonUpgrade.Refused += OnUpgradeRefused;
+    // At the top level the button's "Max" says why.
+    protected override void OnCreate() => buttonUpgrade.Button.Explain(() => Item.IsMaxed ? null : TooFewPiecesAlert);
 
     protected void ShowCost()
     {
         pieces.Show(Item);
         buttonUpgrade.Interactable = Item.HasPiecesToUpgrade;
         buttonUpgrade.ShowPrice(Item.IsMaxed ? null : Item.UpgradeCoins);
-    }
-
-    /// <summary>A greyed button: at the top level its "Max" says why, else too few pieces do.</summary>
-    private void OnUpgradeRefused()
-    {
-        if (Item.IsMaxed)
-            Engine.Sound.Play(GameManager.RefusalSound);
-        else
-            GameManager.Instance.Alert(TooFewPiecesAlert);
     }
 
     private void Upgrade()

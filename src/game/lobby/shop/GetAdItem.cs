@@ -1,6 +1,7 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Panel;
@@ -37,6 +38,13 @@ public sealed class GetAdItem : ShopPanel, IFrameUpdate
     {
         if (ent.f_date != TimeKeys.Today)
             OnActivate();
+    }
+
+    // The counter shows the day's uses taken, but not that they come back tomorrow.
+    protected override void OnCreate()
+    {
+        btn.Explain(() => "daily-limit-reached");
+        btnGem.Explain(() => "daily-limit-reached");
     }
 
     protected override void OnActivate()

@@ -57,7 +57,7 @@ public sealed class StageInfoManager : Component
     }
 
     /// <summary>The first stage has none before it: the arrow says no, and shows the stage afresh all the same.</summary>
-    public void OnClickMinusStage() => Choose(Stage - 1, Stage > 1 ? "StageBtn" : GameManager.RefusalSound);
+    public void OnClickMinusStage() => Choose(Stage - 1, Stage > 1 ? "StageBtn" : GameManager.SoftRefusalSound);
 
     public void OnClickOpenChest()
     {
@@ -72,18 +72,11 @@ public sealed class StageInfoManager : Component
         SetStars();
     }
 
-    protected override void OnCreate() => chestReward.Refused += OnChestRefused;
+    // An opened chest shows that it has paid.
+    protected override void OnCreate() =>
+        chestReward.Explain(() => Codes.ElementAtOrDefault(Stage - 1) == StarCode.ChestOpened ? null : "star-chest-locked");
 
     protected override void OnActivate() => SetStars();
-
-    /// <summary>An opened chest shows that it has paid; a closed one is told to wait for the third star.</summary>
-    private void OnChestRefused()
-    {
-        if (Codes.ElementAtOrDefault(Stage - 1) == StarCode.ChestOpened)
-            Engine.Sound.Play(GameManager.RefusalSound);
-        else
-            GameManager.Instance.Alert("star-chest-locked");
-    }
 
     private void Choose(int stage, string sound = "StageBtn")
     {

@@ -21,12 +21,7 @@ public sealed class PriceButton : Widget
 
     public bool Interactable { get => _button.Interactable; set => _button.Interactable = value; }
 
-    /// <summary>A click while the button is greyed.</summary>
-    public event Action? Refused
-    {
-        add => _button.Refused += value;
-        remove => _button.Refused -= value;
-    }
+    public Button Button => _button;
 
     /// <param name="price">None when there is nothing left to buy.</param>
     public void ShowPrice(int? price)

@@ -4,8 +4,11 @@ public sealed partial class GameManager
 {
     public const string AlertTable = "Alert Table";
 
-    /// <summary>What the player hears when something can't be done now.</summary>
+    /// <summary>What the player hears when an action they tried is refused.</summary>
     public const string RefusalSound = "Denied";
+
+    /// <summary>What the player hears on a tap on what cannot act now: gentler, as nothing was lost.</summary>
+    public const string SoftRefusalSound = "SoftDenied";
 
     private const float MessageSeconds = 2;
     private const float RunHintSeconds = 3;

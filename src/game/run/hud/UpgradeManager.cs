@@ -57,7 +57,11 @@ public sealed class UpgradeManager : Component, IFrameUpdate
 
     public void OnFrame() => specialSkill.Interactable = World.countSpecialSkill != 0;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        specialSkill.Explain(() => "special-used");
+    }
 
     protected override void OnStart() => SpawnCard();
 

@@ -1,5 +1,6 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Run;
 
@@ -62,5 +63,7 @@ public sealed class StageFail : Component
         buttonMain.Clicked += OnClickMain;
         buttonRevive.Clicked += OnClickRevive;
         buttonAds.Clicked += OnClickAds;
+        // Once revived, the panel's terms say so.
+        buttonRevive.Explain(() => Revival.IsOpen(hero) ? "Not-enough-gems" : null);
     }
 }

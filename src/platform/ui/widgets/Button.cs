@@ -19,7 +19,7 @@ public class Button : Widget, IPressListener
 
     public event Action? Clicked;
 
-    /// <summary>A click that came while the button could not act, so that it can say why.</summary>
+    /// <summary>A click that came while the button could not act, after the refusal sound, so that it can say why.</summary>
     public event Action? Refused;
 
     public bool Interactable
@@ -46,7 +46,7 @@ public class Button : Widget, IPressListener
     public void OnRelease(PointerEvent pointer, bool clicked)
     {
         if (clicked && _heldWhileOff && !Interactable && Engine.Time.RealNow - _actedAt >= RefusalQuietSeconds)
-            Refused?.Invoke();
+            Refuse();
         clicked &= _held && Interactable;
         (_held, _heldWhileOff) = (false, false);
         if (!clicked)
@@ -69,5 +69,12 @@ public class Button : Widget, IPressListener
 
         _depth = MathF.Abs(goal - _depth) < 0.02f ? goal : float.Lerp(_depth, goal, EaseShare);
         ShowDepth(_depth);
+    }
+
+    private void Refuse()
+    {
+        if (Engine.Ui.RefusalSound is { } sound)
+            Engine.Sound.Play(sound);
+        Refused?.Invoke();
     }
 }
