@@ -15,7 +15,7 @@ public static class MessageBoxes
         // Along the screen's edges, clear of every popup, of the balances and of the field.
         var foot = canvas.Group("Foot", Place.Bottom(12, 3 * Height), new ListLayout { Gap = 12, Align = 1 });
         var head = canvas.Group("Head", Place.Top(Theme.Gap, Height));
-        Add(foot, nameof(HintText), "Check", Tone.Second, label => new HintText(label));
+        Add(foot, nameof(HintText), "Info", Tone.Second, label => new HintText(label));
         Add(foot, nameof(AlertText), "Warning", Tone.Danger, label => new AlertText(label));
         Add(head, nameof(WarningText), "Warning", Tone.Danger, label => new WarningText(label));
     }
