@@ -60,6 +60,10 @@ public static class Mirror
     public static void Score(string rowId, Columns columns) =>
         Outbox.Add(D_user.Schema, columns, Services.Deployment.Leaderboard.Id, rowId);
 
+    /// <summary>Saves, then sends all that waits: before the account is left, which would strand it.</summary>
+    /// <returns>Whether nothing is left to send.</returns>
+    public static bool SendAllNow() => Outbox.SendAll();
+
     /// <summary>Sends a change at once, bypassing the save: only for settling which copy counts.</summary>
     /// <returns>Whether the service took the change.</returns>
     internal static bool SendNow(MirroredTable table, Columns columns)

@@ -1,4 +1,5 @@
 using LuckyVolley.Lobby;
+using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
@@ -89,6 +90,19 @@ public sealed class SettingsTests : LobbyTest
         Game.Await(() => Engine.Loop.QuitRequested, "the quit", atMostSeconds: 1.1f);
 
         Game.Restart().Await(() => Game.CanTap("GuestLogin"), "the login");
+    }
+
+    [Fact]
+    public void A_log_out_sends_what_waits_first_so_nothing_is_stranded()
+    {
+        Game.Line.Fail(request => request is Request.UpdateRow);
+        GameManager.Instance.GainGem(5);
+        Game.Step();
+        Game.Line.Intercept = null;
+        Game.Tap("LogOut");
+
+        Assert.Empty(D_outbox.FindEntities());
+        Assert.Contains(Game.Line.Requests, sent => sent is Request.Logout);
     }
 
     [Fact]

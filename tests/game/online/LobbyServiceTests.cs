@@ -36,6 +36,19 @@ public sealed class LobbyServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_rank_upload_that_cannot_read_its_row_waits_and_ranks_the_player_later()
+    {
+        _game.Line.Fail(request => request is ReadRows);
+        Server.GetUpdateUserRank(1800, D_user.Current.f_stage = 2);
+        _game.Step();
+        _game.Restart(() => _game.Line.Intercept = null).SignIn();
+
+        Assert.Equal((2, 1800), (D_user.Current.f_stage, D_user.Current.f_rankScore));
+        var own = _game.Line.Send(new OwnRank(Services.Deployment.Leaderboard.Id)).Body.List("rows")![0];
+        Assert.Equal((2, 1800), (_game.ServiceRow().Int("stage"), own.Int("score")));
+    }
+
+    [Fact]
     public void A_rank_upload_ranks_the_player_and_a_failed_one_does_not_lose_the_stage()
     {
         Server.GetUpdateUserRank(1500, 1);

@@ -145,6 +145,38 @@ public sealed class ProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_long_wait_for_the_service_pays_each_change_once_however_the_sending_is_cut_off()
+    {
+        _game.Line.Fail(request => request is UpdateRow);
+        for (int change = 0; change < 1100; change++)
+        {
+            GameManager.Instance.GainGem(1);
+            _game.Step();
+        }
+
+        _game.Line.Intercept = null;
+        GameManager.Instance.GainGem(1);
+        _game.Step(3);
+        _game.Restart(killed: true).SignIn();
+
+        Assert.Equal((1131, 1131), (User.f_gem, _game.ServiceRow().Int("gem")));
+    }
+
+    [Fact]
+    public void A_whole_upload_over_waiting_changes_then_a_kill_pays_nothing_twice()
+    {
+        _game.Line.Fail(request => request is UpdateRow);
+        GameManager.Instance.GainGem(100);
+        _game.Step();
+        _game.Line.Intercept = null;
+        Assert.True(BackendMainServer.GetInstance().UpdateAll());
+        _game.Step(2);
+        _game.Restart(killed: true).SignIn();
+
+        Assert.Equal((130, 130), (User.f_gem, _game.ServiceRow().Int("gem")));
+    }
+
+    [Fact]
     public void A_withdrawn_account_leaves_nothing_to_the_next()
     {
         Earn();

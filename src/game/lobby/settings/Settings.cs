@@ -59,6 +59,7 @@ public sealed partial class Settings : SoundControls
 
     private void Leave(Request request, string farewell)
     {
+        Mirror.SendAllNow();
         var answer = Services.Backend.Send(request);
         if (!answer.IsSuccess)
         {

@@ -14,13 +14,14 @@ public sealed partial class BackendMainServer
         D_user.Current.f_rankScore = score;
         var record = new Columns().Set("rankScore", score).Set("stage", myHighStage);
         string table = Tables.User.Name;
-        if (TableSync.Read(Tables.User) is not { } rows)
-            return;
 
-        var row = rows is [var first, ..]
-            ? first
-            : Services.Backend.Send(new Request.InsertRow(table, record)).Body.Member("row");
-        if (row.Text("inDate") is { Length: > 0 } rowId)
-            Mirror.Score(rowId, record);
+        // Without the row, the change still waits to be sent: it carries the furthest stage, which nothing else sends.
+        var row = TableSync.Read(Tables.User) switch
+        {
+            null => null,
+            [var first, ..] => first,
+            [] => Services.Backend.Send(new Request.InsertRow(table, record)).Body.Member("row"),
+        };
+        Mirror.Score(row.Text("inDate") ?? "", record);
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class BackendMainServer : Component
             ForgetOtherAccount();
 
         // Sent one by one, each as the addition or setting that it was, so another device's progress stands.
-        _holdBack = !Outbox.Send(now: true);
+        _holdBack = !Outbox.SendAll();
     }
 
     private void GetUser()

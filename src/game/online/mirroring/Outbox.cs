@@ -14,13 +14,23 @@ internal static class Outbox
     /// <summary>A service that failed is asked again only after this long, unless the player acts.</summary>
     private const double RetrySeconds = 10;
 
+    /// <summary>
+    /// Sent between two saves at the most: far fewer than the service remembers keys of, so that all that a kill sends
+    /// again is known to it.
+    /// </summary>
+    private const int MostBetweenSaves = 100;
+
     private static D_outbox? _lastOfFrame;
     private static long _frameOfLast = -1;
     private static double _retryAt;
 
     public static void Add(Schema table, Columns columns, string board = "", string row = "")
     {
+        // Signed in to no account, there is no copy to keep up to date.
         string account = Services.Backend.Login.AccountId;
+        if (account == "")
+            return;
+
         var last = _frameOfLast == Engine.Time.Frame ? _lastOfFrame : null;
         if (last is { Index: >= 0 } && last.Table.Database == Engine.Database && last.f_name == table.Name
             && last.f_account == account && last.f_board == board && last.f_row == row && ColumnsJson.Read(last.f_columns) is { } joined
@@ -43,30 +53,59 @@ internal static class Outbox
 
     public static bool Holds(string table) => D_outbox.FindEntity(entry => Waits(entry, table)) is not null;
 
-    /// <summary>A whole table has gone up, with every change that waited for it.</summary>
-    public static void Drop(string table) => D_outbox.ForEachEntity(entry => entry.Delete(), entry => Waits(entry, table));
-
-    /// <summary>Sends the signed-in account's changes in order, and stops at one that can't reach the service.</summary>
+    /// <summary>
+    /// Once the frame's save is written: sends the signed-in account's changes in order, and stops at one that can't
+    /// reach the service. Those sent are struck off the journal at the next frame's save.
+    /// </summary>
     /// <param name="now">The player has acted, so the service is asked even if it failed a moment ago.</param>
     /// <returns>Whether nothing is left to send.</returns>
     public static bool Send(bool now)
     {
-        double clock = Engine.Time.RealNow;
         if (D_outbox.CountEntities == 0)
             return true;
-        if (!now && clock < _retryAt)
+
+        // A change that has been sent may have arrived, so nothing made later joins it.
+        _lastOfFrame = null;
+        if (!now && Engine.Time.RealNow < _retryAt)
             return false;
 
-        foreach (var entry in D_outbox.FindEntities(entry => Waits(entry, null)))
+        var (sent, done) = SendSome();
+        if (sent > 0)
+            GameManager.GetInstance()?.FileSave();
+        return done;
+    }
+
+    /// <summary>
+    /// Sends all that waits, with a save before each batch: before the account is left, before a whole table goes up,
+    /// and at the start.
+    /// </summary>
+    /// <returns>Whether nothing is left to send.</returns>
+    public static bool SendAll()
+    {
+        _lastOfFrame = null;
+        while (D_outbox.FindEntity(entry => Waits(entry, null)) is not null)
         {
-            if (!SendOne(entry))
-            {
-                _retryAt = clock + RetrySeconds;
+            GameManager.GetInstance()?.FileSaveNow();
+            if (!SendSome().Done)
                 return false;
-            }
         }
 
         return true;
+    }
+
+    private static (int Sent, bool Done) SendSome()
+    {
+        var waiting = D_outbox.FindEntities(entry => Waits(entry, null));
+        foreach (var (sent, entry) in waiting.Take(MostBetweenSaves).Index())
+        {
+            if (!SendOne(entry))
+            {
+                _retryAt = Engine.Time.RealNow + RetrySeconds;
+                return (sent, false);
+            }
+        }
+
+        return (Math.Min(waiting.Count, MostBetweenSaves), waiting.Count <= MostBetweenSaves);
     }
 
     private static bool Waits(D_outbox entry, string? table) =>
@@ -80,6 +119,17 @@ internal static class Outbox
         {
             entry.Delete();
             return true;
+        }
+
+        // A ranked change made while the row could not be read learns the row now.
+        if (entry.f_board != "" && entry.f_row == "")
+        {
+            if (TableSync.Read(entry.f_name, 1) is not { } rows)
+                return false;
+            if (rows is [var first, ..])
+                entry.f_row = first.Text("inDate") ?? "";
+            else
+                entry.f_board = "";
         }
 
         string key = entry.Id.ToString();

@@ -14,9 +14,11 @@ internal static class TableSync
     private const int MaxInserts = 3;
 
     /// <summary>The player's rows, or null if the read failed or its answer is garbled.</summary>
-    public static JsonArray? Read(MirroredTable table, int limit = int.MaxValue)
+    public static JsonArray? Read(MirroredTable table, int limit = int.MaxValue) => Read(table.Name, limit);
+
+    public static JsonArray? Read(string table, int limit = int.MaxValue)
     {
-        var answer = Services.Backend.Send(new Request.ReadRows(table.Name, limit));
+        var answer = Services.Backend.Send(new Request.ReadRows(table, limit));
         var rows = answer.IsSuccess ? answer.Body.List("rows") : null;
         return rows?.All(row => row.Text("inDate") is not null) is true ? rows : null;
     }
@@ -30,13 +32,15 @@ internal static class TableSync
         Services.Backend.Send(new Request.InsertRow(table.Name, table.ValuesIn(source)));
     }
 
-    /// <summary>Sets every column to the local value, which holds every change that waited for the table.</summary>
+    /// <summary>
+    /// Sets every column to the local value. What waits goes first, each change once, so that none is left to be made
+    /// again on top of the whole table.
+    /// </summary>
     public static bool Upload(MirroredTable table)
     {
-        if (!Mirror.SendNow(table, table.ValuesIn(Engine.Database)))
+        if (!Outbox.SendAll() || !Mirror.SendNow(table, table.ValuesIn(Engine.Database)))
             return false;
 
-        Outbox.Drop(table.Name);
         table.Track(table.Record.f_revision);
         return true;
     }

@@ -56,6 +56,7 @@ public sealed partial class BackendUsers
 
     private static void Leave(Request request)
     {
+        Mirror.SendAllNow();
         var answer = Services.Backend.Send(request);
         if (answer.IsSuccess)
             Screens.LoginScreen();
