@@ -1,4 +1,5 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Platform.Graphics;
 using static LuckyVolley.Combat.Unit;
 
 namespace LuckyVolley.Tests.Combat;
@@ -165,6 +166,31 @@ public sealed class DamageTests : ArenaFixture
         Assert.InRange(shown.Count, 3, 10);
         Assert.All(shown, label => Assert.Single(
             shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Words_by_the_screens_edge_move_in_to_be_read_whole(int side)
+    {
+        var camera = Camera.Main!;
+        var place = Hero.Node.Position;
+        while (Math.Abs(camera.WorldToCanvas(place).X - Screen.Bounds.Center.X) < Screen.Bounds.Width / 2 - 150)
+            place += camera.Node.Right * side * 0.05f;
+        var monster = Dummy(place.X, place.Z);
+        foreach (string word in (string[])["word-freeze-immune", "word-dodge", "word-stimpack", "word-coins-stolen"])
+            monster.ShowWord(word, TextKind.Ice);
+        Pass(0.3f);
+
+        var labels = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label);
+        Assert.Equal(4, labels.Count);
+        var view = Screen.Bounds.Grown(0.1f);
+        Assert.All(labels, label =>
+        {
+            var half = label.LaidOut.Size / 2;
+            Assert.InRange(label.Bounds.Center.X, view.X + half.X, view.Right - half.X);
+            Assert.InRange(label.Bounds.Center.Y, view.Y + half.Y, view.Bottom - half.Y);
+        });
     }
 
     [Theory]
