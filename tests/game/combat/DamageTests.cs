@@ -195,10 +195,10 @@ public sealed class DamageTests : ArenaFixture
 
     [Theory]
     [InlineData(999, "999")]
-    [InlineData(1234, "1.2k")]
-    [InlineData(999_999, "1000.0k")]
-    [InlineData(2_500_000, "2.5m")]
-    [InlineData(int.MaxValue, "2.1b")]
+    [InlineData(1234, "1.2K")]
+    [InlineData(999_999, "1000.0K")]
+    [InlineData(2_500_000, "2.5M")]
+    [InlineData(int.MaxValue, "2.1B")]
     [InlineData(-5000, "-5000")]
     public void Large_numbers_are_shortened(int number, string text) => Assert.Equal(text, FormatNumberShort(number));
 
