@@ -19,6 +19,11 @@ public sealed class UiSystem
     /// <summary>From back to front.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Every shown canvas, pins among them, in the order of drawing.</summary>
+    public IEnumerable<Canvas> Drawn => _canvases.TakeWhile(canvas => canvas.Order < 0)
+        .Concat(_pins)
+        .Concat(_canvases.SkipWhile(canvas => canvas.Order < 0));
+
     /// <summary>The frontmost widget that catches the pointer at a canvas point.</summary>
     public Widget? WidgetAt(Vector2 point)
     {

@@ -1,4 +1,5 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Platform.Graphics;
 using static LuckyVolley.Combat.Unit;
 
 namespace LuckyVolley.Tests.Combat;
@@ -168,11 +169,36 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Words_by_the_screens_edge_move_in_to_be_read_whole(int side)
+    {
+        var camera = Camera.Main!;
+        var place = Hero.Node.Position;
+        while (Math.Abs(camera.WorldToCanvas(place).X - Screen.Bounds.Center.X) < Screen.Bounds.Width / 2 - 150)
+            place += camera.Node.Right * side * 0.05f;
+        var monster = Dummy(place.X, place.Z);
+        foreach (string word in (string[])["word-freeze-immune", "word-dodge", "word-stimpack", "word-coins-stolen"])
+            monster.ShowWord(word, TextKind.Ice);
+        Pass(0.3f);
+
+        var labels = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label);
+        Assert.Equal(4, labels.Count);
+        var view = Screen.Bounds.Grown(0.1f);
+        Assert.All(labels, label =>
+        {
+            var half = label.LaidOut.Size / 2;
+            Assert.InRange(label.Bounds.Center.X, view.X + half.X, view.Right - half.X);
+            Assert.InRange(label.Bounds.Center.Y, view.Y + half.Y, view.Bottom - half.Y);
+        });
+    }
+
+    [Theory]
     [InlineData(999, "999")]
-    [InlineData(1234, "1.2k")]
-    [InlineData(999_999, "1000.0k")]
-    [InlineData(2_500_000, "2.5m")]
-    [InlineData(int.MaxValue, "2.1b")]
+    [InlineData(1234, "1.2K")]
+    [InlineData(999_999, "1000.0K")]
+    [InlineData(2_500_000, "2.5M")]
+    [InlineData(int.MaxValue, "2.1B")]
     [InlineData(-5000, "-5000")]
     public void Large_numbers_are_shortened(int number, string text) => Assert.Equal(text, FormatNumberShort(number));
 

@@ -21,6 +21,8 @@ public class ProofreaderTests
         canvas.Text("Meter", "일반공격: 5", Place.Sized(600, 100), Theme.Body);
         canvas.Text("Player", "용사7 (Stage 2)", Place.Sized(600, 100), Theme.Body);
         canvas.Text("Language", "한국어", Place.Sized(600, 100), Theme.Body);
+        var pin = Engine.Scenes.Current.AddChild(new Pin("Pin", new Vector2(420, 120)));
+        pin.Text("Word", "회피", Place.Fill(), Theme.Body);
         canvas.Popup("Forgotten", "", 1000, 1000);
         var seen = canvas.Popup("Seen", "", 1000, 1000);
         var reader = new Proofreader(hasGlyph: glyph => glyph.IsAscii || glyph.Value > 0x3000, "용사7");
@@ -30,7 +32,10 @@ public class ProofreaderTests
         reader.Read();
 
         Assert.Contains("Page/Cramped", Assert.Single(reader.Overflows));
-        Assert.Contains("Page/Meter says \"일반공격\"", Assert.Single(reader.ForeignTexts));
+        Assert.Collection(
+            reader.ForeignTexts,
+            meter => Assert.Contains("Page/Meter says \"일반공격\"", meter),
+            word => Assert.Contains("Pin/Word says \"회피\"", word));
         Assert.Collection(
             reader.MissingTexts,
             glyph => Assert.EndsWith("Page/Foreign has no glyph for U+00E9", glyph),

@@ -15,13 +15,14 @@ public sealed class PauseTests : RunFixture
         string[] taken = [SkillKeys.Meteor, SkillKeys.Pierce, SkillKeys.Blizzard];
         Array.ForEach(taken, Take);
         (Hero.atk, Hero.normalDmg, Hero.stimpackAtk, Hero.atkSpeed, Hero.critical) = (100, 20, 5, 0.8f, 1234.56f);
+        Hero.atkRange = 8;
         for (int showing = 0; showing < 2; showing++)
         {
             Session.Tap("Pause");
             Session.Step();
             Assert.Equal(
-                ("125", "0.40s", "1,234.6%"),
-                (info.NormalAtkText.Text, info.AtkSpeedText.Text, info.CriticalText.Text));
+                ("125", "0.40 s", "1,234.6%", "8"),
+                (info.NormalAtkText.Text, info.AtkSpeedText.Text, info.CriticalText.Text, info.AtkRangeText.Text));
             Assert.NotEqual(Color.White, info.AtkSpeedText.Color);
             Assert.Equal(taken, info.skillInfo.Children.Select(icon => icon.Name));
             Assert.Equal(

@@ -13,8 +13,8 @@ public sealed partial class GameSession
     private const float PatienceSeconds = 3;
     private const int MostWheelTurns = 200;
 
-    /// <summary>From back to front.</summary>
-    public static IEnumerable<Widget> ShownWidgets => Engine.Ui.Canvases.SelectMany(canvas => canvas.Subtree())
+    /// <summary>From back to front, what hangs on the world among them.</summary>
+    public static IEnumerable<Widget> ShownWidgets => Engine.Ui.Drawn.SelectMany(canvas => canvas.Subtree())
         .OfType<Widget>().Where(widget => widget.IsActiveInScene);
 
     public static string PathOf(Node node) => node.Parent is { } parent ? $"{PathOf(parent)}/{node.Name}" : node.Name;

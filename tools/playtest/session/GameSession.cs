@@ -16,6 +16,9 @@ namespace LuckyVolley.Playtest;
 /// </summary>
 public sealed partial class GameSession : IDisposable
 {
+    /// <summary>The name that a new player takes when nothing else is asked.</summary>
+    public const string Nickname = "Tester";
+
     private const int SeedsPerStart = 100_003;
 
     private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("lucky-volley-");
@@ -83,7 +86,7 @@ public sealed partial class GameSession : IDisposable
     /// <summary>
     /// Goes from wherever start-up stands to the lobby, as a guest if asked, and lets the lobby settle.
     /// </summary>
-    public GameSession SignIn(string nickname = "Tester")
+    public GameSession SignIn(string nickname = Nickname)
     {
         Await(
             () => Scene == GameManager.MAIN || CanTap("GuestLogin") || CanTap("GuestAnyway") || CanTap("Nickname"),

@@ -33,7 +33,7 @@ internal sealed class TourCommand : PlayCommand
     {
         string folder = given.GetRequiredValue(_out);
         var reader = new Proofreader(
-            new SystemFonts().HasGlyph, StartupTour.Nickname, LobbyTour.Inquiry, LobbyTour.Coupon);
+            new SystemFonts().HasGlyph, GameSession.Nickname, StartupTour.Nickname, LobbyTour.Inquiry, LobbyTour.Coupon);
         using (var game = new GameSession(options with { Drawn = true, Language = given.GetRequiredValue(_language) }))
         {
             var tourist = new Tourist(game, reader, folder);

@@ -48,7 +48,7 @@ public sealed class MapSelectionManager : Component
         thisStage = GameManager.Instance.setStage;
         stageImfomation = D_chart_stage.Find(thisStage);
         mapName = stageImfomation?.f_map;
-        stage.Say(Phrase.From(() => Engine.Texts.Get(GameUIManager.Table, "stage") + thisStage));
+        stage.Say(Phrase.Of(GameUIManager.Table, "stage", thisStage));
         TipText.Text = D_tipList.Draw();
     }
 

@@ -17,6 +17,9 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
     private const float CanvasUnitsPerPoint = 2.9f;
 
+    /// <summary>In ems, so that the outline stays in view too.</summary>
+    private const float EdgeMargin = 0.15f;
+
     /// <summary>In ems.</summary>
     private const float DigitWidth = 0.62f, LineHeight = 0.95f;
 
@@ -114,6 +117,20 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         float pop = MathF.Min(_age / PopSeconds, 1);
         body.Scale = float.Lerp(0.6f, 1, pop) + 0.35f * MathF.Sin(pop * MathF.PI);
         body.Nudge = _shift - new Vector2(0, Lift + Rise * Ease.Out(_age / FadeUntil));
+        body.Nudge += Inward();
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
+    }
+
+    /// <summary>How far a text by the screen's edge must move to be read whole; one for a unit out of view stays out.</summary>
+    private Vector2 Inward()
+    {
+        if (Camera.Main is not { } camera || !Screen.Bounds.Contains(camera.WorldToCanvas(Node.Position)))
+            return Vector2.Zero;
+
+        var size = (label.LaidOut.Size + new Vector2(2 * EdgeMargin * label.Style.Size)) * body.Scale;
+        var text = new Rect(label.Bounds.Center - size / 2, size);
+        var view = Screen.Bounds;
+        return Vector2.Max(view.Position - text.Position, Vector2.Zero)
+            + Vector2.Min(view.Position + view.Size - (text.Position + text.Size), Vector2.Zero);
     }
 }

@@ -10,7 +10,8 @@ public sealed partial class GameUIManager
     public Label healthText = null!, expText = null!, bossHealthText = null!, bossskillText = null!, GameRound = null!;
     public Widget bossHealthObj = null!;
 
-    public void SetGameRound(int gameStage) => GameRound.Set($"{gameStage}");
+    /// <summary>The number stands out in white, wherever the language puts it.</summary>
+    public void SetGameRound(int gameStage) => GameRound.Say(Phrase.Of(Table, "stage", $"<color=white>{gameStage}</color>"));
 
     public void SetMaxHealth(float health) => Fill(healthSlider, health, health);
 

@@ -76,8 +76,9 @@ public sealed class PauseInfo : Component, IFrameUpdate
         HeadShotText.Set($"{hero.headShot:F2}%");
         LifeStealText.Set($"{hero.lifeSteal:F2}%");
         MoveSpeedText.Set($"{hero.moveSpeed:F0}");
-        AtkRangeText.Set($"{hero.atkRange:F0}f");
-        AtkSpeedText.Set($"{hero.atkSpeed * (boosted ? 0.5f : 1):F2}s");
+        // A range is in tiles, which the skills' texts give as a bare number too.
+        AtkRangeText.Set($"{hero.atkRange:F0}");
+        AtkSpeedText.Say(Phrase.Of(SkillTexts.Table, "seconds", $"{hero.atkSpeed * (boosted ? 0.5f : 1):F2}"));
         NormalAtkText.Color = AtkSpeedText.Color = boosted ? Boosted : Color.White;
     }
 

@@ -32,7 +32,7 @@ public static class HudLayout
         Phrase.Of(GameUIManager.Table, key, arguments);
 
     internal static Phrase StageName() =>
-        Phrase.From(() => Engine.Texts.Get(GameUIManager.Table, "stage") + GameManager.Instance.setStage);
+        Phrase.From(() => Engine.Texts.Get(GameUIManager.Table, "stage", GameManager.Instance.setStage));
 
     /// <summary>The dark glass that the HUD's numbers lie on, readable over any map.</summary>
     internal static Box Glass(this Widget parent, string name, Place place, float radius = Theme.Radius) => parent.Box(

@@ -33,10 +33,7 @@ internal static class HudTop
     {
         var clock = canvas.Panel("Clock", Place.At(Anchor.Top, 0, 16, 400, 208), Tone.Dark, radius: 40);
         var small = Theme.Caption.Sized(40).Colored(Theme.Mist);
-        var stage = clock.Row("Stage", Place.Top(12, 54), gap: 0);
-        var word = stage.Text("Word", HudLayout.Words("stage"), Place.Sized(200, 54), small);
-        hud.GameRound = stage.Text("GameRound", "", Place.Sized(76, 54), small.Colored(Color.White));
-        word.Size = word.Size with { X = word.LaidOut.Size.X + 14 };
+        hud.GameRound = clock.Text("Stage", "", Place.Top(12, 54), small);
 
         var digits = Place.Top(54, 104, Theme.Gap);
         hud.gameOverTimerText = clock.Text("Countdown", "", digits, Theme.Title.Sized(88));
