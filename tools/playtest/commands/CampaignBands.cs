@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 
 namespace LuckyVolley.Playtest.Commands;
@@ -13,13 +14,19 @@ internal static class CampaignBands
         + "| open prices: median, at the max | held over open | warning cover: worst (stage) |\n"
         + "|---|---|---|---|---|---|---|---|";
 
-    public static IEnumerable<(string Line, JsonObject Entry)> Of(Campaign campaign) =>
-        campaign.Runs.Zip(campaign.Purses)
-            .GroupBy(step => (step.First.Stage - 1) / Width)
-            .OrderBy(band => band.Key)
-            .Select(band => Row(band.Key * Width + 1, [.. band]));
+    /// <summary>The runs after the first victory in the last stage make a band of their own.</summary>
+    public static IEnumerable<(string Line, JsonObject Entry)> Of(Campaign campaign)
+    {
+        var steps = campaign.Runs.Zip(campaign.Purses).ToList();
+        int last = D_chart_stage.LastStage;
+        int end = steps.FindIndex(step => step.First.Won && step.First.Stage == last) + 1;
+        var (played, replayed) = end > 0 ? (steps[..end], steps[end..]) : (steps, []);
+        var bands = played.GroupBy(step => (step.First.Stage - 1) / Width).OrderBy(band => band.Key)
+            .Select(band => Row($"{band.Key * Width + 1}-{band.Key * Width + Width}", [.. band]));
+        return replayed.Count > 0 ? bands.Append(Row($"{last} again", [.. replayed])) : bands;
+    }
 
-    private static (string, JsonObject) Row(int first, (RunResult Run, Purse Purse)[] steps)
+    private static (string, JsonObject) Row(string stages, (RunResult Run, Purse Purse)[] steps)
     {
         float[] waits = [.. steps.Select(step => step.Run.FirstLevelUp ?? step.Run.Seconds).Order()];
         int[] held = [.. steps.Select(step => step.Purse.Coins).Order()];
@@ -29,12 +36,12 @@ internal static class CampaignBands
         int lost = steps.Count(step => !step.Run.Won);
         int over = steps.Count(step => step.Purse.Coins >= step.Purse.OpenPrices);
         var (median, tenth) = (Rank(waits, 0.5), Rank(waits, 0.9));
-        string line = $"| {first}-{first + Width - 1} | {steps.Length} | {lost} "
+        string line = $"| {stages} | {steps.Length} | {lost} "
             + $"| {median:0.0}, {tenth:0.0}, {waits[^1]:0.0} | {Rank(held, 0.5)}, {held[^1]} "
             + $"| {Rank(open, 0.5)}, {richest.OpenPrices} | {over} | {worst.WorstCover * 100:0}% ({worst.Stage}) |";
         var entry = new JsonObject
         {
-            ["stages"] = $"{first}-{first + Width - 1}",
+            ["stages"] = stages,
             ["runs"] = steps.Length,
             ["lost"] = lost,
             ["firstLevelUp"] = new JsonArray(Math.Round(median, 1), Math.Round(tenth, 1), Math.Round(waits[^1], 1)),
