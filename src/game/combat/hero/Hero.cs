@@ -51,7 +51,7 @@ public partial class Hero : Component, IPhysicsStep, IFrameUpdate, ITriggerEnter
     private float Reach => myLogic.atkRange * ReachShare;
 
     /// <summary>The player sees what he shoots at: the reach passes the screen's sides at the default zoom.</summary>
-    public static bool IsOnScreen(Node monster) =>
+    private static bool IsOnScreen(Node monster) =>
         Camera.Main is not { } camera || Screen.Bounds.Contains(camera.WorldToCanvas(monster.Position));
 
     /// <summary>Takes a monster as the target and marks it.</summary>
