@@ -8,6 +8,7 @@ namespace LuckyVolley.Desktop.Gpu;
 internal static unsafe class Gl
 {
     private const uint RendererName = 0x1F01;
+    private const uint DepthLessOrEqual = 0x0203, DepthGreater = 0x0204;
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "Software", "Basic Render"];
 
@@ -18,6 +19,7 @@ internal static unsafe class Gl
 
     private static readonly nint GetStringCall = NativeLibrary.GetExport(Library, "glGetString");
     private static readonly nint FlushCall = NativeLibrary.GetExport(Library, "glFlush");
+    private static readonly nint DepthFuncCall = NativeLibrary.GetExport(Library, "glDepthFunc");
 
     /// <summary>Sets what all drawing here expects of a new window: premultiplied alpha, and no culling.</summary>
     public static void Prepare()
@@ -37,6 +39,19 @@ internal static unsafe class Gl
 
     /// <summary>Software GL paints only on a flush: this sets its other cores going while more is handed in.</summary>
     public static void Flush() => ((delegate* unmanaged<void>)FlushCall)();
+
+    /// <summary>
+    /// Whether the depth test passes only what lies behind what is drawn, and leaves the depth as it was; or passes,
+    /// as usual, what lies in front and keeps its depth.
+    /// </summary>
+    public static void DrawBehind(bool on)
+    {
+        ((delegate* unmanaged<uint, void>)DepthFuncCall)(on ? DepthGreater : DepthLessOrEqual);
+        if (on)
+            Rlgl.DisableDepthMask();
+        else
+            Rlgl.EnableDepthMask();
+    }
 
     /// <summary>Directs clearing and reading to the whole window.</summary>
     public static void TargetWindow()

@@ -27,6 +27,9 @@ internal sealed class MeshBatch : IDisposable
     public List<MeshInstance> Solid { get; } = [];
     public List<MeshInstance> Translucent { get; } = [];
 
+    /// <summary>Solid copies that are drawn after the rest, over their own silhouettes.</summary>
+    public List<MeshInstance> ShownThrough { get; } = [];
+
     /// <summary>The number of the last picture that showed the mesh.</summary>
     public long LastSeen { get; set; }
 

@@ -22,10 +22,17 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     private const float StrongestFlash = 0.85f;
 
+    /// <summary>A pale, see-through likeness of the figure, with a little of its shading left.</summary>
+    private static readonly Color Silhouette = new(0.45f, 0.85f, 1, 0.8f);
+
+    private const float SilhouetteWhiteness = 0.45f;
+
     private readonly ShaderProgram _shader = new(ToyShader.Vertex, ToyShader.Fragment);
     private readonly Dictionary<Mesh, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _seen = [];
     private readonly List<MeshBatch> _seenShadows = [];
+    private readonly List<MeshBatch> _seenThrough = [];
+    private readonly List<MeshInstance> _silhouettes = [];
     private readonly List<ModelView> _figures = [];
     private WorldView _view;
     private bool _crowded;
@@ -75,6 +82,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         }
 
         Gl.Flush();
+        DrawShownThrough();
     }
 
     public void DrawTranslucent()
@@ -84,6 +92,29 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
             batch.Flush(batch.Translucent);
         foreach (var batch in _seen)
             batch.Flush(batch.Translucent);
+        Gl.Flush();
+    }
+
+    /// <summary>First the silhouettes of what stands behind the rest, then the figures themselves over them.</summary>
+    private void DrawShownThrough()
+    {
+        if (_seenThrough.Count == 0)
+            return;
+
+        Gl.DrawBehind(true);
+        Gl.Blend(true);
+        foreach (var batch in _seenThrough)
+        {
+            foreach (var copy in batch.ShownThrough)
+                _silhouettes.Add(copy with { Tint = Silhouette, Flash = SilhouetteWhiteness });
+            batch.Flush(_silhouettes);
+        }
+
+        Gl.DrawBehind(false);
+        Gl.Blend(false);
+        foreach (var batch in _seenThrough)
+            batch.Flush(batch.ShownThrough);
+        _seenThrough.Clear();
         Gl.Flush();
     }
 
@@ -115,7 +146,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         for (int i = 0; i < places.Length; i++)
         {
             foreach (var mesh in model.Parts[i].MeshesAt(detail))
-                Add(mesh, places[i], figure.Tint, flash, _seen);
+                Add(mesh, places[i], figure.Tint, flash, _seen, figure.ShowsThrough);
         }
 
         if (figure.CastsShadow && model.ShadowRadius > 0)
@@ -126,7 +157,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         }
     }
 
-    private void Add(Mesh mesh, in Matrix4x4 place, Color tint, float flash, List<MeshBatch> seen)
+    private void Add(Mesh mesh, in Matrix4x4 place, Color tint, float flash, List<MeshBatch> seen, bool through = false)
     {
         if (!_view.Sees(mesh.Bounds, place))
             return;
@@ -136,6 +167,20 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         if (batch.LastSeen != _picture)
             seen.Add(batch);
         batch.LastSeen = _picture;
-        (mesh.IsTranslucent || tint.A < 1 ? batch.Translucent : batch.Solid).Add(MeshInstance.At(place, tint, flash));
+        var copy = MeshInstance.At(place, tint, flash);
+        if (mesh.IsTranslucent || tint.A < 1)
+        {
+            batch.Translucent.Add(copy);
+        }
+        else if (through)
+        {
+            if (batch.ShownThrough.Count == 0)
+                _seenThrough.Add(batch);
+            batch.ShownThrough.Add(copy);
+        }
+        else
+        {
+            batch.Solid.Add(copy);
+        }
     }
 }

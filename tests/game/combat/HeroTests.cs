@@ -1,5 +1,6 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Tests.Combat;
@@ -20,6 +21,24 @@ public sealed class HeroTests : ArenaFixture
         Pass(0.1f);
 
         Assert.Same(far, Hero.target);
+    }
+
+    [Fact]
+    public void The_hero_shoots_only_at_monsters_on_the_screen()
+    {
+        Stats.atkRange = 20;
+        Pass(1.5f);
+        var camera = Camera.Main!.Node;
+        var (aside, ahead) = (camera.Right.Flat().Direction(), camera.Up.Flat().Direction());
+        var hidden = Dummy(aside.X * 6, aside.Z * 6);
+        var seen = Dummy(ahead.X * 6.5f, ahead.Z * 6.5f);
+        Pass(0.1f);
+        Assert.Same(seen, Hero.target);
+
+        Kill(seen);
+        Pass(0.1f);
+        Assert.Null(Hero.target);
+        Assert.Equal(1000, hidden.unitHP);
     }
 
     [Fact]

@@ -15,8 +15,12 @@ public sealed class Campaign(GameSession game)
     private readonly Errands _errands = new(game);
     private readonly Shopper _shopper = new(game);
     private readonly List<RunResult> _runs = [];
+    private readonly List<Purse> _purses = [];
 
     public IReadOnlyList<RunResult> Runs => _runs;
+
+    /// <summary>After each run, once he has spent.</summary>
+    public IReadOnlyList<Purse> Purses => _purses;
 
     public int Upgrades => _shopper.Upgrades;
 
@@ -40,6 +44,7 @@ public sealed class Campaign(GameSession game)
 
         _errands.ClaimMissions();
         _shopper.Spend();
+        _purses.Add(new Purse(D_user.Current.f_coin, OpenPrices.Sum()));
         Invariant.NoErrors(game);
         return _runs[^1];
     }

@@ -23,10 +23,12 @@ public sealed class Fight
     private readonly Unit _hero;
     private readonly Footing _footing;
     private readonly Pilot _pilot;
+    private readonly Cover _cover;
     private readonly double _began = Engine.Time.Now;
     private readonly List<string> _held = [];
     private float? _firstLevelUp;
     private float _lowestHealth = 1;
+    private float _worstCover;
     private int _crowd;
 
     public Fight(GameSession game, Taste taste)
@@ -34,6 +36,7 @@ public sealed class Fight
         (_game, _taste, _hero) = (game, taste, _world.unitLogic);
         _footing = new Footing(Maps.Plan(D_chart_stage.OfStage(_world.gameStage).f_map));
         _pilot = new Pilot(_hero, _footing);
+        _cover = new Cover(_footing);
     }
 
     /// <summary>Scaled seconds since the start.</summary>
@@ -51,7 +54,8 @@ public sealed class Fight
         Seconds,
         _firstLevelUp,
         _crowd,
-        _lowestHealth)
+        _lowestHealth,
+        _worstCover)
     {
         Damage = new Dictionary<string, float>
         {
@@ -105,6 +109,7 @@ public sealed class Fight
         {
             _thumb.Steer(_pilot.Think());
             _game.Step(Pilot.FramesPerThought);
+            _worstCover = MathF.Max(_worstCover, _cover.Measure());
         }
 
         _crowd = Math.Max(_crowd, _world.aliveEnemy);

@@ -26,6 +26,8 @@ internal sealed class Footing(MapPlan plan)
 
     public bool IsOnIsland(Vector3 point) => _grid[point].IsIsland;
 
+    public bool IsWalkable(Vector3 point) => _grid[point].IsWalkable;
+
     /// <summary>How far a point is from good ground: 0 on open floor, 1 where no part of the hero fits.</summary>
     public float Obstruction(Vector3 point)
     {

@@ -5,6 +5,7 @@ namespace LuckyVolley.Playtest.Bot;
 /// <param name="FirstLevelUp">Seconds on the stage's clock.</param>
 /// <param name="Crowd">The most monsters that were alive at once.</param>
 /// <param name="LowestHealth">As a share of the maximum.</param>
+/// <param name="WorstCover">The largest share of the ground on the screen that warning rings covered at once.</param>
 public sealed record RunResult(
     int Stage,
     bool Won,
@@ -14,7 +15,8 @@ public sealed record RunResult(
     float Seconds,
     float? FirstLevelUp,
     int Crowd,
-    float LowestHealth)
+    float LowestHealth,
+    float WorstCover)
 {
     /// <summary>The damage meter at the end, by skill key; the bullets' under <see cref="Bullets"/>.</summary>
     public required IReadOnlyDictionary<string, float> Damage { get; init; }
@@ -23,5 +25,6 @@ public sealed record RunResult(
 
     public override string ToString() =>
         $"stage {Stage}: {(Won ? "won" : "lost")}{(Revived ? " after a revive" : "")} at {Seconds:0} s, {Kills} kills, "
-        + $"level {Level} (first at {FirstLevelUp:0.0} s), crowd {Crowd}, lowest health {LowestHealth * 100:0}%";
+        + $"level {Level} (first at {FirstLevelUp:0.0} s), crowd {Crowd}, lowest health {LowestHealth * 100:0}%, "
+        + $"warnings cover {WorstCover * 100:0}%";
 }

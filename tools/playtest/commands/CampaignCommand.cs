@@ -22,7 +22,10 @@ internal sealed class CampaignCommand : PlayCommand
         var runsToReach = new JsonObject();
         for (int run = 1; run <= given.GetValue(_runs); run++)
         {
-            Console.WriteLine($"{run}. {campaign.PlayNext()}; {campaign.Upgrades} upgrades so far");
+            var result = campaign.PlayNext();
+            var purse = campaign.Purses[^1];
+            Console.WriteLine($"{run}. {result}; {campaign.Upgrades} upgrades so far, "
+                + $"{purse.Coins} coins held against {purse.OpenPrices} of prices");
             int stage = D_user.Current.f_stage;
             summary["runs"] = run;
             summary["wins"] = campaign.Runs.Count(result => result.Won);
@@ -38,6 +41,16 @@ internal sealed class CampaignCommand : PlayCommand
         Console.WriteLine($"level {user.f_playerLv}, {user.f_selectedSkin}, {user.f_coin} coins, {user.f_gem} gems");
         Console.WriteLine(Levels(D_card.AllNamed()));
         Console.WriteLine(Levels(SkillKeys.Collectable.Select(D_skill.Named)));
+
+        Console.WriteLine(CampaignBands.Heading);
+        var bands = new JsonArray();
+        foreach (var (line, entry) in CampaignBands.Of(campaign))
+        {
+            Console.WriteLine(line);
+            bands.Add(entry);
+        }
+
+        summary["bands"] = bands;
     }
 
     private static string Levels(IEnumerable<IOwnedItem> items) =>

@@ -42,13 +42,17 @@ public partial class Hero : Component, IPhysicsStep, IFrameUpdate, ITriggerEnter
         get
         {
             if (isDead || target is not { IsRunning: true, unitHP: > 0 }
-                || Vector3.Distance(target.Node.Position, Node.Position) > Reach)
+                || Vector3.Distance(target.Node.Position, Node.Position) > Reach || !IsOnScreen(target.Node))
                 target = null;
             return target is not null;
         }
     }
 
     private float Reach => myLogic.atkRange * ReachShare;
+
+    /// <summary>The player sees what he shoots at: the reach passes the screen's sides at the default zoom.</summary>
+    private static bool IsOnScreen(Node monster) =>
+        Camera.Main is not { } camera || Screen.Bounds.Contains(camera.WorldToCanvas(monster.Position));
 
     /// <summary>Takes a monster as the target and marks it.</summary>
     public void Aim(Unit monster)
@@ -70,7 +74,7 @@ public partial class Hero : Component, IPhysicsStep, IFrameUpdate, ITriggerEnter
 
         curDelay += TimerStep;
         if (!hasTarget && !isDead)
-            target = Monsters.NearestAlive(Node.Position, Reach, enemies)?.Node.Get<Unit>();
+            target = Monsters.NearestAlive(Node.Position, Reach, enemies, may: IsOnScreen)?.Node.Get<Unit>();
         curAtkSpeed = MathF.Max(myLogic.atkSpeed, ShortestInterval) * (isStimpack ? 0.5f : 1);
         if (!hasTarget)
             return;

@@ -15,14 +15,17 @@ public static class Monsters
     public const string Reviver = "Reviver";
 
     /// <summary>Of the living monsters that reach into a sphere, the one nearest to its centre.</summary>
-    public static Collider? NearestAlive(Vector3 center, float radius, List<Collider> scratch, Node? except = null)
+    /// <param name="may">Whether a monster may be chosen at all.</param>
+    public static Collider? NearestAlive(
+        Vector3 center, float radius, List<Collider> scratch, Node? except = null, Func<Node, bool>? may = null)
     {
         Collider? nearest = null;
         float least = float.PositiveInfinity;
         foreach (var monster in Engine.Physics.OverlapSphere(center, radius, Layers.EnemyMask, scratch))
         {
             float distance = Vector3.DistanceSquared(center, monster.Position);
-            if (distance < least && monster.Node != except && monster.Node.Get<Unit>().unitHP > 0)
+            if (distance < least && monster.Node != except && monster.Node.Get<Unit>().unitHP > 0
+                && (may is null || may(monster.Node)))
                 (nearest, least) = (monster, distance);
         }
 

@@ -48,6 +48,9 @@ public static class UnitTemplates
         node.Add(new HeroSkinAbility());
         node.Add(new HeroUI(unit.Figure.View));
 
+        // A crowd or a tree in front of him leaves his silhouette in sight.
+        unit.Figure.View.ShowsThrough = true;
+
         // Over the shadows, but under any warning.
         node.AddChild(new Node("HeroRing") { LocalPosition = new Vector3(0, 0.045f, 0) }).AddModel("HeroRing");
 

@@ -23,6 +23,9 @@ public sealed class ModelView(Model model) : Component
     /// <summary>Whether the model's blob shadow is laid on the ground, at y = 0, below the node.</summary>
     public bool CastsShadow { get; set; } = true;
 
+    /// <summary>Whether its silhouette shows wherever something stands in front of it.</summary>
+    public bool ShowsThrough { get; set; }
+
     /// <summary>How far the last <see cref="Flash"/> still whitens the model, from 0 to 1.</summary>
     public float Whiteness =>
         _flashEnd == 0 ? 0 : MathF.Max(0, (float)(_flashEnd - Engine.Time.RealNow) / FlashSeconds);

@@ -11,7 +11,8 @@ namespace LuckyVolley.Scenes;
 /// </summary>
 public static class EffectTemplates
 {
-    private const float MarkDiameter = 1.9f;
+    /// <summary>As wide as the water or fire that a ring warns of reaches, and no wider.</summary>
+    private const float MarkDiameter = 1.6f;
 
     private static readonly Color DangerRed = Color.Hex(0xFF2E38) with { A = 0.7f };
 
