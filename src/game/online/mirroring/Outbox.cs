@@ -61,7 +61,8 @@ internal static class Outbox
     /// <returns>Whether nothing is left to send.</returns>
     public static bool Send(bool now)
     {
-        if (D_outbox.CountEntities == 0)
+        // Changes of another account, which wait for it to sign in here again, are no reason to look every frame.
+        if (D_outbox.CountEntities == 0 || D_outbox.FindEntity(entry => Waits(entry, null)) is null)
             return true;
 
         // A change that has been sent may have arrived, so nothing made later joins it.
