@@ -157,8 +157,13 @@ public sealed class ProgressTests : IDisposable
         _game.Line.Intercept = null;
         GameManager.Instance.GainGem(1);
         _game.Step(3);
+        _game.Line.Requests.Clear();
         _game.Restart(killed: true).SignIn();
 
+        // The start sends all that is left before it reads the rows, in batches with a save between them.
+        int sends = _game.Line.Requests.TakeWhile(request => request is not ReadRows { Table: "user" })
+            .Count(request => request is UpdateRow { Key: not null });
+        Assert.InRange(sends, 701, 1101);
         Assert.Equal((1131, 1131), (User.f_gem, _game.ServiceRow().Int("gem")));
     }
 

@@ -32,9 +32,9 @@ internal static class Outbox
             return;
 
         var last = _frameOfLast == Engine.Time.Frame ? _lastOfFrame : null;
-        if (last is { Index: >= 0 } && last.Table.Database == Engine.Database && last.f_name == table.Name
-            && last.f_account == account && last.f_board == board && last.f_row == row && ColumnsJson.Read(last.f_columns) is { } joined
-            && Join(joined, columns))
+        bool sameKind = last is { Index: >= 0 } && last.Table.Database == Engine.Database
+            && (last.f_name, last.f_account, last.f_board, last.f_row) == (table.Name, account, board, row);
+        if (sameKind && ColumnsJson.Read(last!.f_columns) is { } joined && Join(joined, columns))
         {
             last.f_columns = ColumnsJson.Write(joined);
         }
@@ -70,10 +70,10 @@ internal static class Outbox
         if (!now && Engine.Time.RealNow < _retryAt)
             return false;
 
-        var (sent, done) = SendSome();
+        var (sent, failed) = SendSome();
         if (sent > 0)
             GameManager.GetInstance()?.FileSave();
-        return done;
+        return !failed && D_outbox.FindEntity(entry => Waits(entry, null)) is null;
     }
 
     /// <summary>
@@ -87,14 +87,15 @@ internal static class Outbox
         while (D_outbox.FindEntity(entry => Waits(entry, null)) is not null)
         {
             GameManager.GetInstance()?.FileSaveNow();
-            if (!SendSome().Done)
+            if (SendSome().Failed)
                 return false;
         }
 
         return true;
     }
 
-    private static (int Sent, bool Done) SendSome()
+    /// <returns>How many went, and whether one of them could not reach the service.</returns>
+    private static (int Sent, bool Failed) SendSome()
     {
         var waiting = D_outbox.FindEntities(entry => Waits(entry, null));
         foreach (var (sent, entry) in waiting.Take(MostBetweenSaves).Index())
@@ -102,11 +103,11 @@ internal static class Outbox
             if (!SendOne(entry))
             {
                 _retryAt = Engine.Time.RealNow + RetrySeconds;
-                return (sent, false);
+                return (sent, true);
             }
         }
 
-        return (Math.Min(waiting.Count, MostBetweenSaves), waiting.Count <= MostBetweenSaves);
+        return (Math.Min(waiting.Count, MostBetweenSaves), false);
     }
 
     private static bool Waits(D_outbox entry, string? table) =>
