@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SkiaSharp;
 
 namespace LuckyVolley.Desktop.Windowing;
 
@@ -11,6 +12,7 @@ internal static class RefusalWindow
     private const int Margin = 24;
     private const int FontSize = 20;
     private const int LineHeight = 28;
+    private const string Title = "Lucky Volley can't start";
     private const string Closing = "Press a key or click to close.";
 
     private static readonly Color Background = new(0x14, 0x18, 0x28, 0xFF);
@@ -25,6 +27,13 @@ internal static class RefusalWindow
             return;
 
         RaylibLog.Silence();
+        using var picture = RefusalPicture.Draw(Title, Capitalised(advice), Closing);
+        if (picture is not null)
+        {
+            ShowPicture(picture);
+            return;
+        }
+
         Raylib.InitWindow(Width, Width / 3, "Lucky Volley");
 
         // Text is measured in the library's font, which is there only once the window is.
@@ -44,6 +53,34 @@ internal static class RefusalWindow
 
         Raylib.CloseWindow();
     }
+
+    private static unsafe void ShowPicture(SKBitmap picture)
+    {
+        Raylib.InitWindow(picture.Width, picture.Height, "Lucky Volley");
+        var image = new Image
+        {
+            Data = (void*)picture.GetPixels(),
+            Width = picture.Width,
+            Height = picture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTargetFPS(30);
+        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0
+            && !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Raylib.BeginDrawing();
+            Raylib.DrawTexture(texture, 0, 0, Color.White);
+            Raylib.EndDrawing();
+        }
+
+        Raylib.UnloadTexture(texture);
+        Raylib.CloseWindow();
+    }
+
+    private static string Capitalised(string advice) =>
+        advice.Length > 0 ? char.ToUpperInvariant(advice[0]) + advice[1..] : advice;
 
     // In the library's own font, which needs no font of the system: a refusal may be about a missing one.
     private static List<string> Wrapped(string text)
