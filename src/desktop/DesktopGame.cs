@@ -52,7 +52,7 @@ internal static class DesktopGame
         catch (StartupException refusal)
         {
             refusal.Report();
-            RefusalWindow.Show(refusal.Message);
+            RefusalWindow.Show(refusal);
             throw new StartupException(refusal.Message, alreadyReported: true);
         }
     }

@@ -4,6 +4,12 @@ namespace LuckyVolley.Desktop;
 /// <param name="alreadyReported">The advice is printed already.</param>
 public sealed class StartupException(string advice, bool alreadyReported = false) : Exception(advice)
 {
+    /// <summary>The same advice in the player's language, where a window may show it: a key of the desktop's texts.</summary>
+    public string? TextKey { get; init; }
+
+    /// <summary>What the text names: a folder or a file.</summary>
+    public string TextArgument { get; init; } = "";
+
     /// <summary>Prints the advice, once, and gives the exit code.</summary>
     public int Report()
     {

@@ -16,7 +16,11 @@ internal static class DataFolderLock
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"the data folder {folder} cannot be written. Make it writable, {Elsewhere}");
+            throw new StartupException($"the data folder {folder} cannot be written. Make it writable, {Elsewhere}")
+            {
+                TextKey = "folder-unwritable",
+                TextArgument = folder,
+            };
         }
 
         string file = Path.Combine(folder, "game.lock");
@@ -26,11 +30,19 @@ internal static class DataFolderLock
         }
         catch (UnauthorizedAccessException)
         {
-            throw new StartupException($"{file} cannot be written. Delete it, {Elsewhere}");
+            throw new StartupException($"{file} cannot be written. Delete it, {Elsewhere}")
+            {
+                TextKey = "lock-unwritable",
+                TextArgument = file,
+            };
         }
         catch (IOException)
         {
-            throw new StartupException($"the game is already running on {folder}. Close it, {Elsewhere}");
+            throw new StartupException($"the game is already running on {folder}. Close it, {Elsewhere}")
+            {
+                TextKey = "already-running",
+                TextArgument = folder,
+            };
         }
     }
 }

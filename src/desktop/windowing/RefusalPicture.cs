@@ -17,6 +17,13 @@ internal static class RefusalPicture
     private const float LineGap = 1.35f;
     private const float Corner = 28;
 
+    // The Chinese and Japanese faces first for their languages, so that a shared character takes its own shape.
+    private static readonly Dictionary<string, string> FaceOfLocale = new()
+    {
+        ["CHN"] = "Noto Sans CJK SC",
+        ["JPN"] = "Noto Sans CJK JP",
+    };
+
     private static readonly string[] Families = ["Noto Sans CJK KR", "Noto Sans", "DejaVu Sans", "Segoe UI", "Helvetica"];
 
     private static readonly SKColor BackdropTop = SKColor.Parse("#1B2238");
@@ -28,9 +35,11 @@ internal static class RefusalPicture
     private static readonly SKColor Hint = SKColor.Parse("#9AA4B8");
 
     /// <summary>The picture, its height following the advice's length.</summary>
-    public static SKBitmap? Draw(string title, string advice, string closing)
+    public static SKBitmap? Draw(string title, string advice, string closing, string locale)
     {
-        if (Families.Select(family => SKFontManager.Default.MatchFamily(family)).FirstOrDefault(face => face is not null)
+        string[] own = FaceOfLocale.TryGetValue(locale, out string? family) ? [family] : [];
+        string[] families = [.. own, .. Families];
+        if (families.Select(family => SKFontManager.Default.MatchFamily(family)).FirstOrDefault(face => face is not null)
             is not { } face)
             return null;
 
@@ -97,18 +106,33 @@ internal static class RefusalPicture
         canvas.DrawCircle(middle, top + 58, 5.5f, paint);
     }
 
+    /// <summary>Breaks at spaces, and within a word too long for a line, as Chinese and Japanese have no spaces.</summary>
     private static List<string> Wrapped(string text, SKFont font, float width)
     {
         var lines = new List<string> { "" };
         foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string longer = lines[^1] == "" ? word : lines[^1] + " " + word;
-            if (lines[^1] != "" && font.MeasureText(longer) > width)
+            if (font.MeasureText(longer) <= width)
+                lines[^1] = longer;
+            else if (font.MeasureText(word) <= width)
                 lines.Add(word);
             else
-                lines[^1] = longer;
+                AddByCharacter(lines, lines[^1] == "" ? word : " " + word, font, width);
         }
 
         return lines;
+    }
+
+    private static void AddByCharacter(List<string> lines, string word, SKFont font, float width)
+    {
+        foreach (var character in word.EnumerateRunes())
+        {
+            string longer = lines[^1] + character;
+            if (lines[^1] != "" && font.MeasureText(longer) > width)
+                lines.Add(character.ToString().TrimStart());
+            else
+                lines[^1] = longer;
+        }
     }
 }

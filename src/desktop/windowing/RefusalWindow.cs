@@ -1,3 +1,5 @@
+using LuckyVolley.Desktop.Host;
+using LuckyVolley.Platform.Text;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -12,6 +14,7 @@ internal static class RefusalWindow
     private const int Margin = 24;
     private const int FontSize = 20;
     private const int LineHeight = 28;
+    private const string TextTable = "Desktop Table";
     private const string Title = "Lucky Volley can't start";
     private const string Closing = "Press a key or click to close.";
 
@@ -20,14 +23,23 @@ internal static class RefusalWindow
     private static readonly Color Hint = new(0x9A, 0xA4, 0xB8, 0xFF);
 
     /// <summary>Waits until the player closes it. Without a display there is nowhere to show it.</summary>
-    public static void Show(string advice)
+    public static void Show(StartupException refusal)
     {
+        string advice = refusal.Message;
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("DISPLAY") is null or ""
             && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or "")
             return;
 
         RaylibLog.Silence();
-        using var picture = RefusalPicture.Draw(Title, Capitalised(advice), Closing);
+
+        // In the system's language, which is the one that a first start would choose too.
+        string locale = Localization.LocaleOfSystem(SystemLanguage.Read());
+        var texts = new Localization(Platform.ContentFolder.Shipped) { Locale = locale };
+        using var picture = refusal.TextKey is { } key && texts.Has(TextTable, key)
+            ? RefusalPicture.Draw(
+                texts.Get(TextTable, "refusal-title"), texts.Get(TextTable, key, refusal.TextArgument),
+                texts.Get(TextTable, "refusal-close"), locale)
+            : RefusalPicture.Draw(Title, Capitalised(advice), Closing, Localization.Fallback);
         if (picture is not null)
         {
             ShowPicture(picture);

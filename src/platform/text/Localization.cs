@@ -36,6 +36,16 @@ public sealed class Localization(ContentFolder content)
         }
     } = Fallback;
 
+    /// <summary>The locale for a system language such as "ko_KR" or "zh-Hant": Chinese, Japanese, Korean or English.</summary>
+    public static string LocaleOfSystem(string systemLanguage) =>
+        systemLanguage.Split('_', '-', '.')[0].ToLowerInvariant() switch
+        {
+            "zh" => "CHN",
+            "ja" => "JPN",
+            "ko" => "KR",
+            _ => Fallback,
+        };
+
     public bool Has(string table, string key) => Table(table).ContainsKey(key);
 
     public string Get(string table, string key, params ReadOnlySpan<object?> arguments) =>

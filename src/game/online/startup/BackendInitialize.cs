@@ -130,21 +130,12 @@ public sealed class BackendInitialize : Component, IFrameUpdate
 
     private bool _toldOfFiles;
 
-    private static string LocaleOf(string systemLanguage) =>
-        systemLanguage.Split('_', '-', '.')[0].ToLowerInvariant() switch
-        {
-            "zh" => "CHN",
-            "ja" => "JPN",
-            "ko" => "KR",
-            _ => "ENG",
-        };
-
     private IEnumerator<Wait> ChangeRoutine()
     {
         yield return Wait.Until(() => Engine.Texts.IsReady);
 
         if (!TrySetLocale(Engine.Prefs.GetString(ChosenLanguageKey)))
-            TrySetLocale(LocaleOf(Engine.Settings.SystemLanguage));
+            TrySetLocale(Localization.LocaleOfSystem(Engine.Settings.SystemLanguage));
         CheckTimeInBackend();
     }
 
