@@ -11,8 +11,11 @@ namespace LuckyVolley.Scenes;
 /// </summary>
 public static class EffectTemplates
 {
-    /// <summary>As wide as the water or fire that a ring warns of reaches, and no wider.</summary>
-    private const float MarkDiameter = 1.6f;
+    /// <summary>
+    /// Where the hero may stand and still be hurt: the reach of the water or fire (0.8) and of a fireball (0.55), plus
+    /// the hero's own radius (0.38), since their sphere meets his body and not the point he stands on.
+    /// </summary>
+    private const float MarkDiameter = 2.36f;
 
     private static readonly Color DangerRed = Color.Hex(0xFF2E38) with { A = 0.7f };
 
