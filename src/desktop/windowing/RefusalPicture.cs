@@ -47,7 +47,7 @@ internal static class RefusalPicture
         using var titleFont = new SKFont(bold, TitleSize);
         using var textFont = new SKFont(face, TextSize);
         float textLeft = Margin * 2 + SignSide;
-        var lines = Wrapped(advice, textFont, Width - textLeft - Margin * 1.5f);
+        var lines = LineBreaker.Wrap(advice, line => textFont.MeasureText(line), Width - textLeft - Margin * 1.5f);
         float lineHeight = TextSize * LineGap;
         float height = Margin * 2.5f + TitleSize * LineGap + lines.Count * lineHeight + lineHeight * 1.6f;
 
@@ -104,35 +104,5 @@ internal static class RefusalPicture
         float middle = left + SignSide / 2;
         canvas.DrawRoundRect(new SKRect(middle - 5, top + 22, middle + 5, top + 50), 5, 5, paint);
         canvas.DrawCircle(middle, top + 58, 5.5f, paint);
-    }
-
-    /// <summary>Breaks at spaces, and within a word too long for a line, as Chinese and Japanese have no spaces.</summary>
-    private static List<string> Wrapped(string text, SKFont font, float width)
-    {
-        var lines = new List<string> { "" };
-        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string longer = lines[^1] == "" ? word : lines[^1] + " " + word;
-            if (font.MeasureText(longer) <= width)
-                lines[^1] = longer;
-            else if (font.MeasureText(word) <= width)
-                lines.Add(word);
-            else
-                AddByCharacter(lines, lines[^1] == "" ? word : " " + word, font, width);
-        }
-
-        return lines;
-    }
-
-    private static void AddByCharacter(List<string> lines, string word, SKFont font, float width)
-    {
-        foreach (var character in word.EnumerateRunes())
-        {
-            string longer = lines[^1] + character;
-            if (lines[^1] != "" && font.MeasureText(longer) > width)
-                lines.Add(character.ToString().TrimStart());
-            else
-                lines[^1] = longer;
-        }
     }
 }

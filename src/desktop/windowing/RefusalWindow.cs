@@ -48,21 +48,17 @@ internal static class RefusalWindow
 
         Raylib.InitWindow(Width, Width / 3, "Lucky Volley");
 
-        // Text is measured in the library's font, which is there only once the window is.
-        var lines = Wrapped("Lucky Volley cannot start: " + advice);
+        // In the library's own font, which needs no font of the system, and is there only once the window is.
+        var lines = LineBreaker.Wrap(
+            "Lucky Volley cannot start: " + advice, line => Raylib.MeasureText(line, FontSize), Width - 2 * Margin);
         Raylib.SetWindowSize(Width, (lines.Count + 1) * LineHeight + 3 * Margin);
-        Raylib.SetTargetFPS(30);
-        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0
-            && !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        UntilDismissed(() =>
         {
-            Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
             for (int i = 0; i < lines.Count; i++)
                 Raylib.DrawText(lines[i], Margin, Margin + i * LineHeight, FontSize, Words);
             Raylib.DrawText(Closing, Margin, 2 * Margin + lines.Count * LineHeight, FontSize, Hint);
-            Raylib.EndDrawing();
-        }
-
+        });
         Raylib.CloseWindow();
     }
 
@@ -78,35 +74,26 @@ internal static class RefusalWindow
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var texture = Raylib.LoadTextureFromImage(image);
+        UntilDismissed(() => Raylib.DrawTexture(texture, 0, 0, Color.White));
+
+        // The texture goes with the window's drawing context, so before it.
+        Raylib.UnloadTexture(texture);
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>Draws the window until a key or a click asks for it to close.</summary>
+    private static void UntilDismissed(Action draw)
+    {
         Raylib.SetTargetFPS(30);
         while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0
             && !Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Raylib.BeginDrawing();
-            Raylib.DrawTexture(texture, 0, 0, Color.White);
+            draw();
             Raylib.EndDrawing();
         }
-
-        Raylib.UnloadTexture(texture);
-        Raylib.CloseWindow();
     }
 
     private static string Capitalised(string advice) =>
         advice.Length > 0 ? char.ToUpperInvariant(advice[0]) + advice[1..] : advice;
-
-    // In the library's own font, which needs no font of the system: a refusal may be about a missing one.
-    private static List<string> Wrapped(string text)
-    {
-        var lines = new List<string> { "" };
-        foreach (string word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string longer = lines[^1] == "" ? word : lines[^1] + " " + word;
-            if (lines[^1] != "" && Raylib.MeasureText(longer, FontSize) > Width - 2 * Margin)
-                lines.Add(word);
-            else
-                lines[^1] = longer;
-        }
-
-        return lines;
-    }
 }
