@@ -25,21 +25,30 @@ internal sealed class MapColliders(MapPlan plan, Node root)
         Cell[] walkable = [.. _grid.Cells.Where(cell => _grid[cell].IsWalkable)];
         foreach (var cell in walkable)
             AddTile(cell);
+        foreach (var slab in GroundSlabs.Of(walkable))
+            AddSlab(slab);
         foreach (var cell in walkable.SelectMany(cell => cell.Ring).Distinct().Except(walkable))
             AddWall(cell);
         AddBorder();
         AddPads();
     }
 
+    // A tile is where a turret may stand; the ground under it is its slab's.
     private void AddTile(Cell cell)
     {
         var center = _grid.CenterOf(cell);
-        var block = Collider.Box(new Vector3(MapGrid.TileSize));
-        Add("Tile", center.Raised(-1), Layers.Ground, block).Tag = MapManager.GroundTag;
+        root.AddChild(new Node("Tile") { LocalPosition = center.Raised(-1), Tag = MapManager.GroundTag });
         if (_grid[cell].Kind == TileKind.Water)
             Add(MapManager.Water, center, Layers.Default, Collider.Box(new Vector3(1.6f), trigger: true));
         else if (_grid[cell].Kind == TileKind.Trap)
             Add(MapManager.Trap, center, Layers.Default, Collider.Box(new Vector3(TrapWidth), trigger: true));
+    }
+
+    private void AddSlab(GroundSlabs.Slab slab)
+    {
+        var middle = (_grid.CenterOf(slab.Corner) + _grid.CenterOf(slab.FarCorner)) / 2;
+        var size = new Vector3(slab.Columns, 1, slab.Rows) * MapGrid.TileSize;
+        Add("Ground", middle.Raised(-1), Layers.Ground, Collider.Box(size));
     }
 
     // A lone tree or rock is round, so that the hero slides past it and meets no unseen corner.

@@ -88,10 +88,9 @@ public sealed class MapTests : IDisposable
     public void Walls_keep_the_hero_on_the_island_and_the_border_ends_every_shot(string name)
     {
         var plan = Place(name);
-        var tiles = Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, []);
-        Assert.InRange(tiles.Count, 81, 121);
-        Assert.All(tiles, tile =>
-            Assert.Equal((MapManager.GroundTag, -1f, 0f), (tile.Node.Tag, tile.Position.Y, tile.Bounds.Max.Y)));
+        var slabs = Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, []);
+        Assert.All(slabs, slab => Assert.Equal((-1f, 0f), (slab.Position.Y, slab.Bounds.Max.Y)));
+        Assert.All(slabs, slab => Assert.True(plan.Grid[slab.Position].IsWalkable, "a quake's ring lands on ground"));
 
         var chest = plan.Start.Raised(1);
         for (int degrees = 0; degrees < 360; degrees += 5)
@@ -101,6 +100,20 @@ public sealed class MapTests : IDisposable
             Assert.True(plan.Grid[chest + way * (wall.Distance - 0.01f)].IsIsland);
             Assert.True(Engine.Physics.Raycast(chest, way, 100, 1 << Layers.Border, out _));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void The_ground_is_few_slabs_that_cover_each_walkable_tile_once(string name)
+    {
+        var grid = Maps.Plan(name).Grid;
+        var walkable = grid.Cells.Where(cell => grid[cell].IsWalkable).OrderBy(InReadingOrder).ToList();
+        var slabs = GroundSlabs.Of(walkable);
+
+        Assert.Equal(walkable, slabs.SelectMany(GroundSlabs.CellsOf).OrderBy(InReadingOrder));
+        Assert.InRange(slabs.Count, 10, 20);
+        Place(name);
+        Assert.Equal(walkable.Count, Engine.Scenes.Current.Subtree().Count(node => node.Tag == MapManager.GroundTag));
     }
 
     [Theory]
@@ -127,6 +140,8 @@ public sealed class MapTests : IDisposable
         Assert.True(_host.PlayUntil(() => figures.Exists(figure => figure.Whiteness > 0)));
         Assert.Empty(_host.Errors);
     }
+
+    private static (int, int) InReadingOrder(Cell cell) => (cell.Row, cell.Column);
 
     private static IReadOnlyList<string> FindingsOf(string text)
     {
