@@ -54,5 +54,5 @@ internal sealed class CampaignCommand : PlayCommand
     }
 
     private static string Levels(IEnumerable<IOwnedItem> items) =>
-        string.Join(", ", items.Where(item => item.f_level > 0).Select(item => $"{item.f_name} {item.f_level}"));
+        string.Join(", ", items.Where(item => item.f_level > 0).Select(item => $"{item.f_name} {item.f_level} ({item.f_piece}/{item.UpgradePieces})"));
 }
