@@ -42,6 +42,16 @@ internal sealed class BenchCommand : PlayCommand
         return new Mixer(bank);
     }
 
+    /// <summary>
+    /// Frames with nothing in them, timed last: what the engine and the screen cost alone on this machine at this
+    /// moment, so that a fight's figures can be told apart from a busy machine's.
+    /// </summary>
+    private static FrameFigures Floor(GameSession game, FrameMeter meter, int frames)
+    {
+        Engine.Scenes.Root.Active = false;
+        return meter.Time("floor", () => game.Step(frames));
+    }
+
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         bool drawn = given.GetValue(_draw);
@@ -65,10 +75,13 @@ internal sealed class BenchCommand : PlayCommand
         }
 
         using var process = Process.GetCurrentProcess();
+        long peak = process.PeakWorkingSet64;
+        var floor = Floor(game, meter, given.GetValue(_frames));
         summary["meanMs"] = Math.Round(figures.MeanMs, 3);
+        summary["floorMs"] = Math.Round(floor.MeanMs, 3);
         summary["p99Ms"] = Math.Round(figures.P99Ms, 3);
         summary["bytesPerFrame"] = figures.BytesPerFrame;
-        summary["peakMiB"] = Math.Round(process.PeakWorkingSet64 / Mebibyte);
+        summary["peakMiB"] = Math.Round(peak / Mebibyte);
         summary["cpuMs"] = Math.Round(figures.CpuMs, 3);
         summary["kills"] = fight.Kills;
         Invariant.NoErrors(game);
