@@ -42,16 +42,6 @@ internal sealed class BenchCommand : PlayCommand
         return new Mixer(bank);
     }
 
-    /// <summary>
-    /// Frames with nothing in them, timed last: what the engine and the screen cost alone on this machine at this
-    /// moment, so that a fight's figures can be told apart from a busy machine's.
-    /// </summary>
-    private static FrameFigures Floor(GameSession game, FrameMeter meter, int frames)
-    {
-        Engine.Scenes.Root.Active = false;
-        return meter.Time("floor", () => game.Step(frames));
-    }
-
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         bool drawn = given.GetValue(_draw);
@@ -62,7 +52,7 @@ internal sealed class BenchCommand : PlayCommand
         if (drawn)
             fight.BrowseLobby();
 
-        FrameFigures figures = default;
+        FrameFigures figures = default, floor = default;
         for (int run = 0; run < runs; run++)
         {
             fight.Enter((given.GetValue(_stage) + run - 1) % D_chart_stage.LastStage + 1);
@@ -70,18 +60,20 @@ internal sealed class BenchCommand : PlayCommand
             figures = meter.Time("fight", () => fight.Hold(given.GetValue(_frames)));
             if (drawn && given.GetValue(_out) is { } picture)
                 game.Screenshot(picture);
+
+            // The same frames without the crowd: the floor of this map on this machine at this moment.
+            fight.Empty();
+            floor = meter.Time("floor", () => fight.Hold(given.GetValue(_frames)));
             fight.Leave();
             Console.WriteLine($"run {run + 1}: {Environment.WorkingSet / Mebibyte:0} MiB back in the lobby");
         }
 
         using var process = Process.GetCurrentProcess();
-        long peak = process.PeakWorkingSet64;
-        var floor = Floor(game, meter, given.GetValue(_frames));
         summary["meanMs"] = Math.Round(figures.MeanMs, 3);
         summary["floorMs"] = Math.Round(floor.MeanMs, 3);
         summary["p99Ms"] = Math.Round(figures.P99Ms, 3);
         summary["bytesPerFrame"] = figures.BytesPerFrame;
-        summary["peakMiB"] = Math.Round(peak / Mebibyte);
+        summary["peakMiB"] = Math.Round(process.PeakWorkingSet64 / Mebibyte);
         summary["cpuMs"] = Math.Round(figures.CpuMs, 3);
         summary["kills"] = fight.Kills;
         Invariant.NoErrors(game);

@@ -25,7 +25,8 @@ internal sealed class HeldFight
 
     private readonly GameSession _game;
     private readonly FrameMeter _meter;
-    private readonly int _monsters;
+    private readonly int _crowd;
+    private int _monsters;
     private readonly string[] _skills;
     private readonly List<MonsterKind> _kinds = MonsterKind.LoadAll().FindAll(kind => kind.Type != Unit.UnitType.Boss);
     private readonly List<Unit> _units = [];
@@ -33,7 +34,7 @@ internal sealed class HeldFight
 
     public HeldFight(GameSession game, FrameMeter meter, int monsters, string[] skills)
     {
-        (_game, _meter, _monsters, _skills) = (game, meter, monsters, skills);
+        (_game, _meter, _crowd, _skills) = (game, meter, monsters, skills);
         (D_user.Current.f_stage, D_user.Current.f_heroLv) = (D_chart_stage.LastStage, 80);
         D_skill.ForEachEntity(skill => skill.f_level = skill.Chart.f_maxLv);
         D_settings.Current.f_SelectedSkillList = [.. skills];
@@ -55,6 +56,7 @@ internal sealed class HeldFight
 
     public void Enter(int stage)
     {
+        _monsters = _crowd;
         var settings = D_settings.Current;
         (settings.f_isGameSpeedUp, settings.f_SpeedUpTimeLeft) = (true, 1800);
         (GameManager.Instance.setStage, D_user.Current.f_heart) = (stage, 5);
@@ -88,6 +90,15 @@ internal sealed class HeldFight
 
         if (Engine.Time.Scale != World.speedTimeScale)
             throw new InvalidOperationException("The fight did not run at speed-up to its end.");
+    }
+
+    /// <summary>Takes the crowd away for the rest of the fight: the frames after it cost what the map, the hero and the screen do.</summary>
+    public void Empty()
+    {
+        _monsters = 0;
+        CountAlive();
+        foreach (var unit in _units.Where(unit => unit.Node.Active && !unit.IsHero))
+            unit.Node.Active = false;
     }
 
     public void Leave()
