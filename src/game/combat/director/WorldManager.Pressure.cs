@@ -10,15 +10,15 @@ public sealed partial class WorldManager
     private const float TickSeconds = 5;
     private const float ThunderShare = 0.1f;
 
-    private readonly List<Collider> _tiles = [];
+    private readonly List<Collider> _ground = [];
 
-    /// <summary>Marks a share of the tiles, drawn at random, for a fountain.</summary>
+    /// <summary>Marks a share of the ground's slabs, drawn at random, for a fountain.</summary>
     public static void CheckAliveEnemy(IReadOnlyList<Collider> tCols, float amount)
     {
         for (int placed = 0; placed < tCols.Count * amount; placed++)
         {
-            var tile = Engine.Dice.Pick(tCols).Node;
-            EffectPooler.SpawnFromPool<DangerCircle>("DangerCircle", tile.Position.Raised(1.1f)).parentObj = tile;
+            var slab = Engine.Dice.Pick(tCols).Node;
+            EffectPooler.SpawnFromPool<DangerCircle>("DangerCircle", slab.Position.Raised(1.1f)).parentObj = slab;
         }
     }
 
@@ -57,8 +57,8 @@ public sealed partial class WorldManager
         else if (aliveEnemy >= limitEnemy / 5)
         {
             float share = aliveEnemy < limitEnemy / 2 ? 0.2f : aliveEnemy < 4 * limitEnemy / 5 ? 0.4f : 0.6f;
-            Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, Layers.GroundMask, _tiles);
-            CheckAliveEnemy(_tiles, share);
+            Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, Layers.GroundMask, _ground);
+            CheckAliveEnemy(_ground, share);
         }
     }
 

@@ -117,15 +117,15 @@ public sealed partial class Enemy
             Quake(Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, Layers.GroundMask, []));
     }
 
-    private void Quake(List<Collider> tiles)
+    private void Quake(List<Collider> slabs)
     {
-        if (tiles.Count == 0)
+        if (slabs.Count == 0)
             return;
 
         Halt();
         Unit.Skill();
-        for (int placed = 0; placed < tiles.Count * QuakeShare; placed++)
-            SpawnCircle("DangerCircle", Engine.Dice.Pick(tiles).Position.Raised(1));
+        for (int placed = 0; placed < slabs.Count * QuakeShare; placed++)
+            SpawnCircle("DangerCircle", Engine.Dice.Pick(slabs).Position.Raised(1));
     }
 
     private void Sprint()

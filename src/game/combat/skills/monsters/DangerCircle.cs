@@ -13,7 +13,7 @@ public sealed class DangerCircle(DangerMark mark, float warningSeconds) : Pooled
     private float _age;
     private bool _started;
 
-    /// <summary>The monster that placed it, or the ground tile under a fountain.</summary>
+    /// <summary>The monster that placed it, or the slab of ground under a fountain.</summary>
     public Node parentObj { get; set; } = null!;
 
     public void OnLateFrame()
