@@ -18,7 +18,7 @@ internal static class PlayerTables
             return Refusal.Duplicate($"The player has a row in {table} already.");
 
         var values = new JsonObject();
-        if (Apply(columns, values) is { } refusal)
+        if (RowChanges.Apply(columns, values) is { } refusal)
             return refusal;
 
         long id = call.Sql.Number(
@@ -39,7 +39,7 @@ internal static class PlayerTables
             repeated["repeat"] = true;
             return BackendResult.Success(new JsonObject { ["row"] = repeated });
         }
-        if (Apply(columns, row.Values) is { } refusal)
+        if (RowChanges.Apply(columns, row.Values) is { } refusal)
             return refusal;
 
         call.Sql.Run(
@@ -72,21 +72,6 @@ internal static class PlayerTables
         """,
         static row => new Row(row.GetInt64(0), row.GetInt64(1), JsonNode.Parse(row.GetString(2)) as JsonObject ?? []),
         call.Account.Id, table, rowId, limit);
-
-    private static BackendResult? Apply(Columns columns, JsonObject values)
-    {
-        foreach (var (column, value) in columns.Sets)
-            values[column] = value?.DeepClone();
-
-        foreach (var (column, amount) in columns.Calculations)
-        {
-            if (!long.TryParse(values.Text(column), out long stored))
-                return Refusal.BadParameter($"The column {column} holds no whole number.");
-            values[column] = stored + amount;
-        }
-
-        return null;
-    }
 
     private static BackendResult Answer(Row row, string status) =>
         BackendResult.Success(new JsonObject { ["row"] = row.ToJson() }, status);

@@ -62,13 +62,19 @@ internal static class Posts
                 gift.Add(currency, amount);
         }
 
-        if (gift.Calculations.Count > 0 && PlayerTables.Update(call, "user", null, gift) is { IsSuccess: false } refusal)
+        var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift) : null;
+        if (paid is { IsSuccess: false })
         {
             call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
-            return refusal;
+            return paid;
         }
 
-        return BackendResult.Success(new JsonObject { ["postItems"] = items.DeepClone() });
+        // The row as the gift left it, so the device knows the revision that holds the gift.
+        return BackendResult.Success(new JsonObject
+        {
+            ["postItems"] = items.DeepClone(),
+            ["row"] = paid?.Body.Member("row")?.DeepClone(),
+        });
     }
 
     private static JsonObject Describe(string id, string stored, long sentAt, long expiresAt, string language)

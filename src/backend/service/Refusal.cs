@@ -13,4 +13,7 @@ internal static class Refusal
     public static BackendResult NotFound(string why) => BackendResult.Failure("404", "NotFoundException", why);
 
     public static BackendResult Duplicate(string why) => BackendResult.Failure("409", "DuplicateException", why);
+
+    /// <summary>Another device has spent or taken what the change needs.</summary>
+    public static BackendResult Conflict(string why) => BackendResult.Failure("409", BackendResult.Conflict, why);
 }

@@ -40,6 +40,7 @@ internal static class Router
         InsertRow insert => PlayerTables.Insert(call, insert.Table, insert.Columns),
         UpdateRow update => PlayerTables.Update(call, update.Table, null, update.Columns, update.Key),
         UpdateScore score => Leaderboard.Update(call, score),
+        ApplyChange change => PlayerChanges.Apply(call, change),
         RankList list => Leaderboard.List(call, list.Leaderboard, list.Limit),
         OwnRank own => Leaderboard.OwnRank(call, own.Leaderboard),
         PostList list => Posts.List(call, list),

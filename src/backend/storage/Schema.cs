@@ -35,6 +35,12 @@ internal static class Schema
             change_key TEXT NOT NULL,
             UNIQUE (account, change_key));
 
+        CREATE TABLE IF NOT EXISTS change_streams (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            device TEXT NOT NULL,
+            last_number INTEGER NOT NULL,
+            PRIMARY KEY (account, device));
+
         CREATE TABLE IF NOT EXISTS scores (
             board TEXT NOT NULL,
             season_end INTEGER NOT NULL,

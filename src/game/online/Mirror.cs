@@ -8,28 +8,28 @@ namespace LuckyVolley.Online;
 
 /// <summary>
 /// Every change of the player's rows at the service goes through here, after the local row has been changed. It
-/// waits in the save until the frame is over and the save is written, and is sent then. The service's tables and
-/// columns are named as the local tables, fields and items are.
+/// waits in the save until the frame is over and the save is written, and is sent then. Each says what the player
+/// did (so much added, a thing had once, a choice made), never what the whole row holds, so that what another device
+/// of the account did in the meantime stands. The service's tables and columns are named as the local tables,
+/// fields and items are.
 /// </summary>
 public static class Mirror
 {
-    /// <summary>Sets a column of "user" to what the profile's field now holds.</summary>
-    public static void Set(Field<int> field) => SetUserColumn(field, D_user.Current.Get(field));
-
-    public static void Set(Field<float> field) => SetUserColumn(field, D_user.Current.Get(field));
-
-    public static void Set(Field<string> field) => SetUserColumn(field, D_user.Current.Get(field));
-
-    public static void Set(Field<List<int>> field) =>
-        Outbox.Add(D_user.Schema, new Columns().SetList(field.Name, D_user.Current.Get(field)));
+    /// <summary>Play time that has gone up already this run, so that only the rest is added.</summary>
+    private static (Database? Of, float Seconds) _playtimeSent;
 
     /// <summary>Has the service add to its own values of "user", in one request; a negative amount subtracts.</summary>
     public static void Add(params ReadOnlySpan<(Field<int> Field, int Amount)> changes)
     {
         var columns = new Columns();
         foreach (var (field, amount) in changes)
-            columns.Add(field.Name, amount);
-        Outbox.Add(D_user.Schema, columns);
+        {
+            if (amount != 0)
+                columns.Add(field.Name, amount);
+        }
+
+        if (columns.Changes.Count > 0)
+            Outbox.Add(D_user.Schema, columns);
     }
 
     /// <summary>Raises a counter of the profile both here and at the service. The caller saves.</summary>
@@ -39,26 +39,74 @@ public static class Mirror
         Add((field, amount));
     }
 
-    /// <summary>Sets the level and pieces of some cards, or of some skills, in one request.</summary>
-    public static void Items(params IReadOnlyList<IOwnedItem> items)
-    {
-        if (items.Count == 0)
-            return;
+    /// <summary>Counts the time played from here: what the start found, the service holds already.</summary>
+    internal static void StartPlaytime() => _playtimeSent = (Engine.Database, D_user.Current.f_playtime);
 
-        var columns = new Columns();
-        foreach (var item in items)
-            columns.Set(item.f_name, ItemColumn(item));
-        Outbox.Add(items[0].Table.Schema, columns);
+    /// <summary>Adds the time played since the start, or since the last time it was sent.</summary>
+    public static void Playtime()
+    {
+        float now = D_user.Current.f_playtime;
+        if (_playtimeSent.Of != Engine.Database)
+            _playtimeSent = (Engine.Database, now);
+        if (now > _playtimeSent.Seconds)
+            Outbox.Add(D_user.Schema, new Columns().Add(D_user._f_playtime.Name, now - _playtimeSent.Seconds));
+        _playtimeSent.Seconds = now;
     }
 
-    public static void Skin(D_skin skin) => Outbox.Add(D_skin.Schema, new Columns().Set(skin.f_name, skin.f_owned));
+    /// <summary>Tells the service of a skin worn: another device's later choice stands.</summary>
+    public static void SelectedSkin(string before) => Outbox.Add(
+        D_user.Schema, new Columns().Replace(D_user._f_selectedSkin.Name, before, D_user.Current.f_selectedSkin));
+
+    /// <summary>
+    /// Tells the service of the stars and stages that changed since <paramref name="before"/>. An opened chest can
+    /// be had once: if another device opened it first, the whole action is refused.
+    /// </summary>
+    public static void StageList(IReadOnlyList<int> before)
+    {
+        var now = D_user.Current.f_stageList;
+        var columns = new Columns();
+        for (int i = 0; i < now.Count; i++)
+        {
+            int? was = i < before.Count ? before[i] : null;
+            if (was == now[i])
+                continue;
+            bool opensChest = now[i] == StarCode.ChestOpened;
+            columns.Replace($"{D_user._f_stageList.Name}.{i}", was, now[i], strict: opensChest);
+        }
+
+        if (columns.Changes.Count > 0)
+            Outbox.Add(D_user.Schema, columns);
+    }
+
+    /// <summary>Adds levels and pieces to a card or a skill at the service; a negative amount spends.</summary>
+    public static void Item(IOwnedItem item, int levels, int pieces)
+    {
+        var columns = new Columns();
+        if (levels != 0)
+            columns.Add($"{item.f_name}.level", levels);
+        if (pieces != 0)
+            columns.Add($"{item.f_name}.piece", pieces);
+        if (columns.Changes.Count > 0)
+            Outbox.Add(item.Table.Schema, columns);
+    }
+
+    /// <summary>A card or skill had once, which lifts it from level <paramref name="before"/> to its level now.</summary>
+    public static void Obtain(IOwnedItem item, int before) => Outbox.Add(
+        item.Table.Schema, new Columns().Replace($"{item.f_name}.level", before, item.f_level, strict: true));
+
+    /// <summary>A skin bought: it can be bought once, whichever device buys it.</summary>
+    public static void Skin(D_skin skin) =>
+        Outbox.Add(D_skin.Schema, new Columns().Replace(skin.f_name, false, skin.f_owned, strict: true));
 
     public static JsonObject ItemColumn(IOwnedItem item) =>
         new() { ["level"] = item.f_level, ["piece"] = item.f_piece };
 
-    /// <summary>Sets columns of a "user" row, and ranks the player by them.</summary>
-    public static void Score(string rowId, Columns columns) =>
-        Outbox.Add(D_user.Schema, columns, Services.Deployment.Leaderboard.Id, rowId);
+    /// <summary>Ranks the player by the week's score, and keeps the furthest stage.</summary>
+    public static void Score(string rowId, int score, int stage) => Outbox.Add(
+        D_user.Schema,
+        new Columns().Set("rankScore", score).Raise(D_user._f_stage.Name, stage),
+        Services.Deployment.Leaderboard.Id,
+        rowId);
 
     /// <summary>Saves, then sends all that waits: before the account is left, which would strand it.</summary>
     /// <returns>Whether nothing is left to send.</returns>
@@ -91,7 +139,4 @@ public static class Mirror
                 TableSync.Upload(table);
         }
     }
-
-    private static void SetUserColumn(Field field, JsonNode value) =>
-        Outbox.Add(D_user.Schema, new Columns().Set(field.Name, value));
 }

@@ -14,6 +14,9 @@ public sealed record BackendResult(string StatusCode, string ErrorCode, string M
     /// <summary>The device could not keep a login, so none was asked for.</summary>
     public const string LoginUnwritable = "LoginUnwritable";
 
+    /// <summary>Another device of the account has spent or taken what a change needed, so none of it was made.</summary>
+    public const string Conflict = "ConflictException";
+
     public bool IsSuccess => StatusCode.StartsWith('2');
 
     public bool IsUnavailable => StatusCode == "503";

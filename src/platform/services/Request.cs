@@ -74,6 +74,15 @@ public abstract record Request
     /// </summary>
     public sealed record UpdateRow(string Table, Columns Columns, string? Key = null) : Request;
 
+    /// <summary>
+    /// One action of the player's, over any of the player's tables, made whole or not at all. A device numbers its
+    /// actions one after another under a <paramref name="Device"/> name of its own; one that the service has had
+    /// already is answered as it stands ("repeat") without being made again, however long ago it came. Answers
+    /// "rows", each table's row as it now stands; "409" with "ConflictException" and the same "rows" if another
+    /// device has spent or taken what the action needs.
+    /// </summary>
+    public sealed record ApplyChange(string Device, long Number, IReadOnlyList<TableChange> Tables) : Request;
+
     /// <summary>Stores the columns in the row and ranks the player by them. Answers the "row".</summary>
     public sealed record UpdateScore(string Leaderboard, string Table, string RowId, Columns Columns, string? Key = null)
         : Request;

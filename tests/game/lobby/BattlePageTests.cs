@@ -51,11 +51,13 @@ public sealed class BattlePageTests : LobbyTest
     [Fact]
     public void A_level_is_offered_at_exactly_its_experience_and_pays_once()
     {
-        (User.f_playerLv, User.f_playerExp, User.f_coin, User.f_gem) = (3, 14, 0, 0);
+        Put(D_user._f_playerLv, 3);
+        Put(D_user._f_playerExp, 14);
+        Hold();
         Game.Tap("TopBar/Level");
         Assert.Equal(("14/15", false), (Game.TextOf("Experience"), Game.IsShown("ClaimLevel")));
 
-        User.f_playerExp = 15;
+        Put(D_user._f_playerExp, 15);
         Game.Tap("TopBar/Level");
         Game.Tap("ClaimLevel");
         MainUIManager.Instance!.OnClickLevelUP();
@@ -124,12 +126,5 @@ public sealed class BattlePageTests : LobbyTest
             Game.Step(3);
             Assert.True(Game.IsShown("BattlePage/HeroPodium"));
         }
-    }
-
-    private static void Unlock(params int[] starCodes)
-    {
-        User.f_stageList.Clear();
-        User.f_stageList.AddRange(starCodes);
-        User.f_stage = starCodes.Length;
     }
 }

@@ -18,7 +18,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     public void An_upgrade_takes_its_exact_price_once_however_fast_the_presses(
         int pieces, int spareCoins, int level, string? alert)
     {
-        (Hp.f_level, Hp.f_piece) = (3, pieces);
+        Own(Hp, 3, pieces);
         int price = 4 * Hp.Chart.f_cost, coins = price + spareCoins;
         Hold(coins: coins);
         Press("AllCards/Card_Hp");
@@ -45,7 +45,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [Fact]
     public void An_upgrade_from_level_0_shows_everywhere_and_counts_on_a_day_that_has_just_begun()
     {
-        Hp.f_piece = 7;
+        Own(Hp, 0, 7);
         Hold(coins: Hp.Chart.f_cost);
         var (first, gain) = (Hp.Chart.f_amount + Hp.Chart.f_weight, Hp.Chart.f_weight);
         Press("CardCollectionTab", "CardUpgradesTab", "AllCards/Card_Hp");
@@ -73,7 +73,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     {
         int price = Hp.Chart.f_cost;
         Hold(gems: prices * price);
-        Hp.f_piece = pieces;
+        Own(Hp, 0, pieces);
         Press("CardCollectionTab", "UnownedCards/Card_Hp");
         Assert.Equal(pieces >= 50, Game.IsShown("UnownedCards/Card_Hp/Buyable"));
         Hammer(button);

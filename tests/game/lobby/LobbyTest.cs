@@ -1,4 +1,6 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Platform;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
@@ -33,6 +35,26 @@ public abstract class LobbyTest : IDisposable
     {
         GameManager.Instance.GainGem(gems - User.f_gem);
         GameManager.Instance.GainCoin(coins - User.f_coin);
+    }
+
+    /// <summary>Sets a card's or a skill's level and pieces, at the service too.</summary>
+    protected static void Own(IOwnedItem item, int level, int pieces)
+    {
+        Mirror.Item(item, level - item.f_level, pieces - item.f_piece);
+        (item.f_level, item.f_piece) = (level, pieces);
+    }
+
+    /// <summary>Sets a number of the profile, at the service too.</summary>
+    protected static void Put(Field<int> field, int value) => Mirror.Raise(field, value - User.Get(field));
+
+    /// <summary>Unlocks a stage for each code and gives it those stars, at the service too.</summary>
+    protected static void Unlock(params int[] starCodes)
+    {
+        List<int> before = [.. User.f_stageList];
+        User.f_stageList.Clear();
+        User.f_stageList.AddRange(starCodes);
+        Mirror.StageList(before);
+        Put(D_user._f_stage, starCodes.Length);
     }
 
     protected void Press(params string[] paths)

@@ -130,7 +130,7 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     public void The_star_chest_pays_once()
     {
         int before = Pieces;
-        User.f_stageList[0] = StarCode.AllThree;
+        Unlock(StarCode.AllThree);
         Game.TurnTo(LobbyPage.Battle);
         Game.Tap("PreviousStage");
         Hammer("StarChest");

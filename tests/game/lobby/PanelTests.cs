@@ -60,7 +60,8 @@ public sealed class PanelTests : LobbyTest
     [Fact]
     public void Escape_collects_a_new_level_and_a_chest_and_does_not_quit()
     {
-        (User.f_playerExp, User.f_stageList[0]) = (5, StarCode.AllThree);
+        Put(D_user._f_playerExp, 5);
+        Unlock(StarCode.AllThree);
         Press("TopBar/Level");
         Back();
         Assert.Equal(2, User.f_playerLv);

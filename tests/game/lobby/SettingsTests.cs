@@ -95,7 +95,7 @@ public sealed class SettingsTests : LobbyTest
     [Fact]
     public void A_log_out_sends_what_waits_first_so_nothing_is_stranded()
     {
-        Game.Line.Fail(request => request is Request.UpdateRow);
+        Game.Line.Fail(request => request is Request.UpdateRow or Request.ApplyChange);
         GameManager.Instance.GainGem(5);
         Game.Step();
         Game.Line.Intercept = null;

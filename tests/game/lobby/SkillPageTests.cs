@@ -13,7 +13,7 @@ public sealed class SkillPageTests() : LobbyTest(LobbyPage.Skills)
     {
         var skill = D_skill.Named(SkillKeys.AtkRange);
         int level = skill.Chart.f_maxLv - 1;
-        (skill.f_level, skill.f_piece) = (level, 500);
+        Own(skill, level, 500);
         Hold(coins: 100_000);
         Press("OwnedSkills/Skill_AtkRange");
         float now = skill.Chart.f_amount + skill.Chart.f_weight * (level - 1);
@@ -35,12 +35,12 @@ public sealed class SkillPageTests() : LobbyTest(LobbyPage.Skills)
     {
         int level = D_skill.AllNamed().Select(skill => skill.Chart.f_unlock).Where(unlock => unlock > 1).Min();
         string key = D_chart_skill.UnlockedAt(level)!.f_name, tile = $"UnownedSkills/{key}";
-        User.f_playerLv = level - 1;
+        Put(D_user._f_playerLv, level - 1);
         Hold(gems: 50 * level);
         Press(tile, "BuySkill", "SkillPurchase/Close");
         Assert.Equal((false, 50 * level), (Game.IsShown($"{tile}/Buyable"), User.f_gem));
 
-        User.f_playerExp = 5 * User.f_playerLv;
+        Put(D_user._f_playerExp, 5 * User.f_playerLv);
         Game.Tap("TopBar/Level");
         Press("ClaimLevel");
         string name = Engine.Texts.Get("Slot Table", key);

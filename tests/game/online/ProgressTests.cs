@@ -76,12 +76,12 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void Failed_sends_go_up_at_the_first_start_that_can_send_them()
     {
-        _game.Line.Fail(request => request is UpdateRow);
+        _game.Line.Fail(request => request is UpdateRow or ApplyChange);
         Earn();
         _game.Line.Intercept = null;
         GameManager.Instance.GainGem(0);
 
-        _game.Line.Fail(request => request is UpdateRow);
+        _game.Line.Fail(request => request is UpdateRow or ApplyChange);
         _game.Restart().SignIn();
         Assert.Equal(530, User.f_gem);
 
@@ -97,7 +97,7 @@ public sealed class ProgressTests : IDisposable
         Func<Request, BackendResult?>? loseAnswer = null;
         loseAnswer = request =>
         {
-            if (request is not UpdateRow)
+            if (request is not (UpdateRow or ApplyChange))
                 return null;
             _game.Line.Intercept = null;
             if (arrives)
@@ -132,7 +132,7 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void A_device_sends_only_its_own_changes_so_another_devices_progress_stands()
     {
-        _game.Line.Fail(request => request is UpdateRow);
+        _game.Line.Fail(request => request is UpdateRow or ApplyChange);
         GameManager.Instance.GainGem(5);
         GameManager.Instance.UpdateSelectedSkin("Ninja");
         _game.Step();
@@ -147,7 +147,7 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void A_long_wait_for_the_service_pays_each_change_once_however_the_sending_is_cut_off()
     {
-        _game.Line.Fail(request => request is UpdateRow);
+        _game.Line.Fail(request => request is UpdateRow or ApplyChange);
         for (int change = 0; change < 1100; change++)
         {
             GameManager.Instance.GainGem(1);
@@ -162,7 +162,7 @@ public sealed class ProgressTests : IDisposable
 
         // The start sends all that is left before it reads the rows, in batches with a save between them.
         int sends = _game.Line.Requests.TakeWhile(request => request is not ReadRows { Table: "user" })
-            .Count(request => request is UpdateRow { Key: not null });
+            .Count(request => request is ApplyChange);
         Assert.InRange(sends, 701, 1101);
         Assert.Equal((1131, 1131), (User.f_gem, _game.ServiceRow().Int("gem")));
     }
@@ -170,7 +170,7 @@ public sealed class ProgressTests : IDisposable
     [Fact]
     public void A_whole_upload_over_waiting_changes_then_a_kill_pays_nothing_twice()
     {
-        _game.Line.Fail(request => request is UpdateRow);
+        _game.Line.Fail(request => request is UpdateRow or ApplyChange);
         GameManager.Instance.GainGem(100);
         _game.Step();
         _game.Line.Intercept = null;
@@ -303,7 +303,7 @@ public sealed class ProgressTests : IDisposable
             BackendResult.Success(JsonNode.Parse("""{"rows":[{"inDate":1,"gem":[]}],"row":7}""")),
         ];
         _game.Line.Intercept = request =>
-            request is ReadRows or UpdateRow or InsertRow && dice.Next(3) == 0 ? dice.GetItems(faults, 1)[0] : null;
+            request is ReadRows or UpdateRow or ApplyChange or InsertRow && dice.Next(3) == 0 ? dice.GetItems(faults, 1)[0] : null;
 
         for (int starts = 1; starts <= 20; starts++)
         {

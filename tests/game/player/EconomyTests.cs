@@ -17,25 +17,25 @@ public sealed class EconomyTests : ManagerFixture
         ["lose"] = (() => Manager.GameDefeatedReward(2, 9), "user playerExp+2 coin+9", (209, 30, 5)),
         ["buy a card"] = (
             () => Manager.PurchaseCard(30, CardKeys.Hp),
-            "card Card_Hp={level:1,piece:0}; user cardEffect=1 gem-30",
+            "card Card_Hp.level:0!>1; user cardEffect+1 gem-30",
             (200, 0, 5)),
         ["buy a skill"] = (
             () => Manager.GainSkill(SkillKeys.Mine, 10),
-            "skill Skill_Mine={level:1,piece:0}; user gem-10",
+            "skill Skill_Mine.level:0!>1; user gem-10",
             (200, 20, 5)),
-        ["buy a skin"] = (() => Manager.PurchaseSkin(5, "Ninja"), "skin Ninja=true; user gem-5", (200, 25, 5)),
-        ["wear a skin"] = (() => Manager.UpdateSelectedSkin("Ninja"), "user selectedSkin=Ninja", (200, 30, 5)),
+        ["buy a skin"] = (() => Manager.PurchaseSkin(5, "Ninja"), "skin Ninja:false!>true; user gem-5", (200, 25, 5)),
+        ["wear a skin"] = (() => Manager.UpdateSelectedSkin("Ninja"), "user selectedSkin:Mister>Ninja", (200, 30, 5)),
         ["collect and upgrade"] = (
             () =>
             {
                 Manager.GainCardPiece(CardKeys.Ice, 8);
                 Manager.UpdateCardState(CardKeys.Ice, 6, 60);
             },
-            "card Card_Ice={level:1,piece:2}; user coin-60",
+            "card Card_Ice.piece+8 Card_Ice.level+1 Card_Ice.piece-6; user coin-60",
             (140, 30, 5)),
         ["report won skills"] = (
-            () => Manager.GainSkillPiece(2, [SkillKeys.Fire, SkillKeys.Rage, SkillKeys.Exp]),
-            "skill Skill_Fire={level:1,piece:0} Skill_Rage={level:0,piece:0}",
+            () => Manager.GainSkillPiece(2, [(SkillKeys.Fire, 3), (SkillKeys.Rage, 1), (SkillKeys.Exp, 4)]),
+            "skill Skill_Fire.piece+3 Skill_Rage.piece+1",
             (200, 30, 5)),
     };
 

@@ -27,7 +27,8 @@ public sealed class HeartTests : ManagerFixture
 
         Assert.Equal((heartsAfter, shown), (User.f_heart, Timer.m_RechargeRemainTime));
         Assert.Equal(Math.Clamp(400 - away, 0, 400), D_settings.Current.f_SpeedUpTimeLeft);
-        Assert.Equal($"user heart={heartsAfter}", Backend.Updates[^1]);
+        // Sent as what was added, so that a gift paid at the service meanwhile stands.
+        Assert.Equal(heartsAfter == hearts ? [] : [$"user heart{heartsAfter - hearts:+0}"], Backend.Updates.Where(sent => sent.Contains("heart")));
     }
 
     [Fact]

@@ -24,13 +24,38 @@ internal sealed class RecordingBackend(TimeProvider clock) : IBackendClient
 
         if (request is Request.UpdateRow(var table, var columns, _))
         {
-            var sets = columns.Sets.Select(set => $"{set.Key}={set.Value?.ToJsonString().Replace("\"", "")}");
-            var sums = columns.Calculations.Select(sum => $"{sum.Column}{sum.Amount:+0;-0}");
-            Updates.Add(string.Join(' ', [table, .. sets, .. sums]));
+            Note(table, columns);
             return BackendResult.Success(new JsonObject { ["row"] = new JsonObject { ["revision"] = Updates.Count } });
         }
 
+        if (request is Request.ApplyChange change)
+        {
+            var rows = new JsonObject();
+            foreach (var part in change.Tables)
+            {
+                Note(part.Table, part.Columns);
+                rows[part.Table] = new JsonObject { ["revision"] = Updates.Count };
+            }
+
+            return BackendResult.Success(new JsonObject { ["rows"] = rows });
+        }
+
         return BackendResult.Success(new JsonObject { ["utcTime"] = (clock.GetUtcNow() - Skew).ToString("o") });
+    }
+
+    /// <summary>"card Card_Ice.piece+8 Card_Hp.level:0!>1 skin=x stage^3 selectedSkin:Mister>Ninja".</summary>
+    private void Note(string table, Columns columns)
+    {
+        static string Json(JsonNode? value) => value?.ToJsonString().Replace("\"", "") ?? "null";
+        var steps = columns.Changes.Select(change => change.Kind switch
+        {
+            ChangeKind.Set => $"{change.Path}={Json(change.Value)}",
+            ChangeKind.Add => $"{change.Path}{change.Amount:+0.###;-0.###}",
+            ChangeKind.Raise => $"{change.Path}^{Json(change.Value)}",
+            ChangeKind.Replace => $"{change.Path}:{Json(change.From)}>{Json(change.Value)}",
+            _ => $"{change.Path}:{Json(change.From)}!>{Json(change.Value)}",
+        });
+        Updates.Add(string.Join(' ', [table, .. steps]));
     }
 
     public void SendAsync(Request request, Action<BackendResult> answered)

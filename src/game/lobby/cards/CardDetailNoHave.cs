@@ -47,7 +47,8 @@ public sealed class CardDetailNoHave : ItemPanel<D_card>
     private void Buy(int gems, int pieces)
     {
         Engine.Sound.Play("Buy");
-        Item.f_piece -= pieces;
+        if (pieces > 0)
+            GameManager.Instance.GainCardPiece(Item.f_name, -pieces);
         GameManager.Instance.PurchaseCard(gems, Item.f_name);
         Lobby.CardUIChange();
         CloseAsBought(ItemLooks.Name(Item), "Card-purchased");

@@ -1,3 +1,4 @@
+using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
@@ -49,6 +50,16 @@ public sealed class Popup_InboxReward : LobbyPanel
     private void Claim(D_postList row)
     {
         var game = GameManager.Instance;
+        string account = Services.Backend.Login.AccountId;
+        if (D_claimed.Holds(account, row.f_inDate, row.f_sentDate))
+        {
+            row.Delete();
+            game.Alert("mainmag");
+            return;
+        }
+
+        // What waits goes first, so the service makes the player's actions in the order they were made.
+        Mirror.SendAllNow();
         var answer = Services.Backend.Send(new Request.ReceivePost((PostType)row.f_postType, row.f_inDate));
         row.Delete();
         if (!answer.IsSuccess)
@@ -59,6 +70,10 @@ public sealed class Popup_InboxReward : LobbyPanel
             return;
         }
 
+        // The gift is in the service's row, one revision on; a service that forgets it is caught up from this save.
+        D_claimed.Note(account, row);
+        if (answer.Body.Member("row") is { } paidRow)
+            BackendMainServer.Existing?.Tables.User.Note(paidRow);
         foreach (var attachment in answer.Body.List("postItems") ?? [])
         {
             var item = attachment.Member("item");

@@ -66,8 +66,9 @@ public sealed class StageInfoManager : Component
 
         Engine.Sound.Play("ChestOpen");
         Log.Info("OnClickOpenChest");
+        List<int> before = [.. Codes];
         Codes[Stage - 1] = StarCode.ChestOpened;
-        Mirror.Set(D_user._f_stageList);
+        Mirror.StageList(before);
         PurchaseChest.Open(Chest.Star);
         SetStars();
     }

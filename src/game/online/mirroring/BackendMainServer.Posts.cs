@@ -23,8 +23,15 @@ public sealed partial class BackendMainServer
             yield break;
 
         D_postList.ForEachEntity(row => row.Delete(), row => row.f_postType == type);
+        string account = Services.Backend.Login.AccountId;
         foreach (var post in posts)
-            D_postList.NewEntity(row => Fill(row, type, post));
+        {
+            // A service that lost its last commits offers again what this device has taken.
+            if (!D_claimed.Holds(account, post.Text("inDate") ?? "", post.Text("sentDate") ?? ""))
+                D_postList.NewEntity(row => Fill(row, type, post));
+        }
+
+        D_claimed.ForgetExpired(Engine.Time.Clock.GetUtcNow().UtcDateTime);
         GameManager.Instance.FileSave();
     }
 

@@ -12,7 +12,7 @@ public sealed partial class BackendMainServer
     public void GetUpdateUserRank(int score, int myHighStage)
     {
         D_user.Current.f_rankScore = score;
-        var record = new Columns().Set("rankScore", score).Set("stage", myHighStage);
+        var record = new Columns().Set("rankScore", score).Set(D_user._f_stage.Name, myHighStage);
         string table = Tables.User.Name;
 
         // Without the row, the change still waits to be sent: it carries the furthest stage, which nothing else sends.
@@ -22,6 +22,6 @@ public sealed partial class BackendMainServer
             [var first, ..] => first,
             [] => Services.Backend.Send(new Request.InsertRow(table, record)).Body.Member("row"),
         };
-        Mirror.Score(row.Text("inDate") ?? "", record);
+        Mirror.Score(row.Text("inDate") ?? "", score, myHighStage);
     }
 }

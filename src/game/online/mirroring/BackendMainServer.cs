@@ -58,6 +58,7 @@ public sealed partial class BackendMainServer : Component
         GetSkin();
         GetCard();
         GetSkill();
+        Mirror.StartPlaytime();
         HasSettled = true;
         return Tables.All.All(table => table.IsOwn);
     }
@@ -99,8 +100,9 @@ public sealed partial class BackendMainServer : Component
         int starless = user.f_stage - user.f_stageList.Count;
         if (starless > 0 && Tables.User.IsOwn)
         {
+            List<int> before = [.. user.f_stageList];
             user.f_stageList.AddRange(Enumerable.Repeat(0, starless));
-            Mirror.Set(D_user._f_stageList);
+            Mirror.StageList(before);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
     public static readonly Field<string> _f_account = Schema.Text("account");
     public static readonly Field<int> _f_revision = Schema.Int("revision");
     public static readonly Field<bool> _f_unsent = Schema.Bool("unsent");
+    public static readonly Field<bool> _f_outdated = Schema.Bool("outdated");
 
     private D_mirror()
     {
@@ -27,4 +28,7 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
 
     /// <summary>The service has missed changes that only sending the whole table can make up for.</summary>
     public bool f_unsent { get => Get(_f_unsent); set => Set(_f_unsent, value); }
+
+    /// <summary>Another device's action won over one of this device's, so the service's rows are to be taken.</summary>
+    public bool f_outdated { get => Get(_f_outdated); set => Set(_f_outdated, value); }
 }

@@ -4,8 +4,8 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// A change of a copied table that the service has not confirmed, in the order it was made. It is saved with the
-/// change itself, so a change that a kill cut short goes up at the next start, and its row's identifier tells the
+/// An action of the player's that the service has not confirmed, in the order it was made. It is saved with the
+/// action itself, so one that a kill cut short goes up at the next start, and its device's name and number tell the
 /// service whether it has had it already.
 /// </summary>
 public sealed class D_outbox : Record<D_outbox>, IRecord
@@ -16,20 +16,43 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     public static readonly Field<string> _f_board = Schema.Text("board");
     public static readonly Field<string> _f_row = Schema.Text("row");
     public static readonly Field<string> _f_columns = Schema.Text("columns");
+    public static readonly Field<string> _f_device = Schema.Text("device");
+    public static readonly Field<int> _f_number = Schema.Int("number");
 
     private D_outbox()
     {
     }
 
-    /// <summary>Whose change it is; it goes to no other account.</summary>
+    /// <summary>Whose action it is; it goes to no other account.</summary>
     public string f_account { get => Get(_f_account); set => Set(_f_account, value); }
 
-    /// <summary>The leaderboard that ranks by the change, or empty for a plain change of the row.</summary>
+    /// <summary>For a change saved by an earlier version: the leaderboard that ranks by it, or empty.</summary>
     public string f_board { get => Get(_f_board); set => Set(_f_board, value); }
 
-    /// <summary>The service's row for a ranked change.</summary>
+    /// <summary>For a change saved by an earlier version: the service's row of a ranked change.</summary>
     public string f_row { get => Get(_f_row); set => Set(_f_row, value); }
 
-    /// <summary>The values to set and the amounts to add, as <see cref="Platform.Services.ColumnsJson"/> writes them.</summary>
+    /// <summary>
+    /// The action's changes, as <see cref="OutboxAction"/> writes them; for a change saved by an earlier version, the
+    /// columns of one table, as <see cref="Platform.Services.ColumnsJson"/> writes them.
+    /// </summary>
     public string f_columns { get => Get(_f_columns); set => Set(_f_columns, value); }
+
+    /// <summary>The name under which the device that made it numbers its actions; empty for an earlier version's.</summary>
+    public string f_device { get => Get(_f_device); set => Set(_f_device, value); }
+
+    /// <summary>Its number among that device's actions.</summary>
+    public int f_number { get => Get(_f_number); set => Set(_f_number, value); }
+
+    /// <summary>Made by this version, as one action over any tables; otherwise one table's change, keyed by its row.</summary>
+    public bool IsAction => f_device != "";
+
+    /// <summary>Null if the saved line does not parse.</summary>
+    internal OutboxAction? Action
+    {
+        get => OutboxAction.Read(f_columns);
+        set => f_columns = value?.Write() ?? "";
+    }
+
+    public bool Touches(string table) => IsAction ? Action?.Tables.Contains(table) is true : f_name == table;
 }

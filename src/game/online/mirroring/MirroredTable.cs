@@ -36,17 +36,15 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     public void Track(int revision)
     {
         Record.f_account = Services.Backend.Login.AccountId;
-        (Record.f_revision, Record.f_unsent) = (revision, false);
+        (Record.f_revision, Record.f_unsent, Record.f_outdated) = (revision, false, false);
     }
 
     /// <summary>Notes the answer to a change.</summary>
     /// <param name="row">The row as the service now holds it; null if the service refused the change.</param>
-    public void Note(JsonNode? row)
+    /// <param name="repeat">The service had the change already, so its revision need not have moved on.</param>
+    public void Note(JsonNode? row, bool repeat = false)
     {
         int? revision = row.Int("revision");
-
-        // A change that the service had already is answered with the row as it stands, not one revision on.
-        bool repeat = row.Member("repeat").Bool() is true;
         bool wentBack = revision < Record.f_revision || (!repeat && revision == Record.f_revision);
         if (revision is null || wentBack)
             Record.f_unsent = true;

@@ -6,18 +6,15 @@ using LuckyVolley.Platform.Storage;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// The changes of the copied tables that wait to be sent, oldest first. A change joins the one before it while they
-/// come from the same frame, touch the same table and do not both set and add one column.
+/// The player's actions that wait to be sent, oldest first: all that one frame changes in the copied tables is one
+/// action, which the service makes whole or not at all.
 /// </summary>
 internal static class Outbox
 {
     /// <summary>A service that failed is asked again only after this long, unless the player acts.</summary>
     private const double RetrySeconds = 10;
 
-    /// <summary>
-    /// Sent between two saves at the most: far fewer than the service remembers keys of, so that all that a kill sends
-    /// again is known to it.
-    /// </summary>
+    /// <summary>Sent between two saves at the most, so that a save strikes off what went before long.</summary>
     private const int MostBetweenSaves = 100;
 
     private static D_outbox? _lastOfFrame;
@@ -32,18 +29,23 @@ internal static class Outbox
             return;
 
         var last = _frameOfLast == Engine.Time.Frame ? _lastOfFrame : null;
-        bool sameKind = last is { Index: >= 0 } && last.Table.Database == Engine.Database
-            && (last.f_name, last.f_account, last.f_board, last.f_row) == (table.Name, account, board, row);
-        if (sameKind && ColumnsJson.Read(last!.f_columns) is { } joined && Join(joined, columns))
+        bool joins = last is { Index: >= 0, IsAction: true } && last.Table.Database == Engine.Database
+            && last.f_account == account;
+        var action = joins ? last!.Action : null;
+        joins = action is not null;
+        action ??= new OutboxAction();
+        action.Add(table.Name, columns, board, row);
+        if (joins)
         {
-            last.f_columns = ColumnsJson.Write(joined);
+            last!.Action = action;
         }
         else
         {
+            var (device, number) = ChangeStream.Next();
             _lastOfFrame = D_outbox.NewEntity(entry =>
             {
-                (entry.f_name, entry.f_account, entry.f_board, entry.f_row) = (table.Name, account, board, row);
-                entry.f_columns = ColumnsJson.Write(columns);
+                (entry.f_account, entry.f_device, entry.f_number) = (account, device, number);
+                entry.Action = action;
             });
         }
 
@@ -54,7 +56,7 @@ internal static class Outbox
     public static bool Holds(string table) => D_outbox.FindEntity(entry => Waits(entry, table)) is not null;
 
     /// <summary>
-    /// Once the frame's save is written: sends the signed-in account's changes in order, and stops at one that can't
+    /// Once the frame's save is written: sends the signed-in account's actions in order, and stops at one that can't
     /// reach the service. Those sent are struck off the journal at the next frame's save.
     /// </summary>
     /// <param name="now">The player has acted, so the service is asked even if it failed a moment ago.</param>
@@ -65,7 +67,7 @@ internal static class Outbox
         if (D_outbox.CountEntities == 0 || D_outbox.FindEntity(entry => Waits(entry, null)) is null)
             return true;
 
-        // A change that has been sent may have arrived, so nothing made later joins it.
+        // An action that has been sent may have arrived, so nothing made later joins it.
         _lastOfFrame = null;
         if (!now && Engine.Time.RealNow < _retryAt)
             return false;
@@ -73,7 +75,7 @@ internal static class Outbox
         var (sent, failed) = SendSome();
         if (sent > 0)
             GameManager.GetInstance()?.FileSave();
-        return !failed && D_outbox.FindEntity(entry => Waits(entry, null)) is null;
+        return !failed && AdoptWhenDone();
     }
 
     /// <summary>
@@ -91,7 +93,7 @@ internal static class Outbox
                 return false;
         }
 
-        return true;
+        return AdoptWhenDone();
     }
 
     /// <returns>How many went, and whether one of them could not reach the service.</returns>
@@ -112,59 +114,69 @@ internal static class Outbox
 
     private static bool Waits(D_outbox entry, string? table) =>
         entry.f_account == Services.Backend.Login.AccountId && entry.f_account != ""
-        && (table is null || entry.f_name == table);
+        && (table is null || entry.Touches(table));
 
-    /// <returns>False if the change must wait for the service to answer again.</returns>
+    /// <returns>False if the action must wait for the service to answer again.</returns>
     private static bool SendOne(D_outbox entry)
     {
-        if (ColumnsJson.Read(entry.f_columns) is not { } columns)
+        if (!entry.IsAction)
+            return EarlierChange.Send(entry);
+        if (entry.Action is not { } action)
         {
             entry.Delete();
             return true;
         }
 
         // A ranked change made while the row could not be read learns the row now.
-        if (entry.f_board != "" && entry.f_row == "")
-        {
-            if (TableSync.Read(entry.f_name, 1) is not { } rows)
-                return false;
-            if (rows is [var first, ..])
-                entry.f_row = first.Text("inDate") ?? "";
-            else
-                entry.f_board = "";
-        }
+        if (!action.LearnRankedRow())
+            return false;
 
-        string key = entry.Id.ToString();
-        Request request = entry.f_board == ""
-            ? new Request.UpdateRow(entry.f_name, columns, key)
-            : new Request.UpdateScore(entry.f_board, entry.f_name, entry.f_row, columns, key);
-        var answer = Services.Backend.Send(request);
-        var row = answer.Body.Member("row");
+        var answer = Services.Backend.Send(new Request.ApplyChange(entry.f_device, entry.f_number, action.Parts));
+        var rows = answer.Body.Member("rows");
         if (!answer.IsSuccess)
             answer.LogFailure();
 
-        // An answer that does not say where the row now stands may not have come from the service at all.
-        if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && row.Int("revision") is null))
+        // An answer that does not say where the rows now stand may not have come from the service at all.
+        bool told = action.Tables.All(table => rows.Member(table).Int("revision") is not null);
+        if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && !told))
             return false;
 
-        // A refusal would stop every later change for good; sending the whole table makes up for it.
         entry.Delete();
-        BackendMainServer.Existing?.Tables.Named(entry.f_name)?.Note(answer.IsSuccess ? row : null);
+        if (answer.ErrorCode == BackendResult.Conflict)
+        {
+            // Another device spent it first: the service's rows are whole, and the device takes them.
+            foreach (string table in action.Tables)
+                BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
+            GameManager.GetInstance()?.Notice(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"));
+            return true;
+        }
+
+        // A refusal would stop every later action for good; sending the whole table makes up for it.
+        bool repeat = answer.Body.Member("repeat").Bool() is true;
+        foreach (string table in action.Tables)
+            BackendMainServer.Existing?.Tables.Named(table)?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
         return true;
     }
 
-    /// <summary>Folds a later change into an earlier one, if the two can be made as one.</summary>
-    private static bool Join(Columns earlier, Columns later)
+    /// <summary>Takes the service's rows where another device won, once nothing of this device's waits.</summary>
+    private static bool AdoptWhenDone()
     {
-        bool clashes = later.Sets.Keys.Any(column => earlier.Calculations.Any(add => add.Column == column))
-            || later.Calculations.Any(add => earlier.Sets.ContainsKey(add.Column));
-        if (clashes)
+        if (D_outbox.FindEntity(entry => Waits(entry, null)) is not null)
             return false;
 
-        foreach (var (column, value) in later.Sets)
-            earlier.Set(column, value?.DeepClone());
-        foreach (var (column, amount) in later.Calculations)
-            earlier.Add(column, amount);
+        // Before the start has settled, the start takes the service's rows anyway.
+        if (BackendMainServer.Existing is not { HasSettled: true } server)
+            return true;
+
+        bool adopted = false;
+        foreach (var table in server.Tables.All)
+        {
+            if (table.Record.f_outdated && TableSync.Run(table, holdBack: false))
+                adopted = true;
+        }
+
+        if (adopted)
+            GameManager.GetInstance()?.FileSave();
         return true;
     }
 }

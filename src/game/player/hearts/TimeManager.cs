@@ -84,7 +84,7 @@ public sealed class TimeManager : Component, IAppListener
     {
         Leave();
         if (_phase != Phase.NotStarted)
-            Mirror.Set(D_user._f_playtime);
+            Mirror.Playtime();
     }
 
     private static float WoundDown(float secondsLeft, int secondsAway) =>

@@ -35,9 +35,10 @@ public sealed partial class GameManager
     /// <summary>Sets the number of hearts.</summary>
     public void ChargeHeart(int heart)
     {
+        int before = D_user.Current.f_heart;
         D_user.Current.f_heart = heart;
         FileSave();
-        Mirror.Set(D_user._f_heart);
+        Mirror.Add((D_user._f_heart, heart - before));
     }
 
     public void GameVictoryReward(int exp, int coinLimit, int gemLimit)
@@ -74,8 +75,9 @@ public sealed partial class GameManager
     public void GainSkill(string skillName, int cost)
     {
         var skill = D_skill.Named(skillName);
+        int before = skill.f_level;
         skill.f_level = 1;
-        Mirror.Items(skill);
+        Mirror.Obtain(skill, before);
         ConsumeGem(cost);
         Lobby?.SkillUIChange();
     }
@@ -84,9 +86,9 @@ public sealed partial class GameManager
     {
         var row = D_card.Named(card);
         row.f_level++;
-        Mirror.Items(row);
+        Mirror.Obtain(row, row.f_level - 1);
         D_user.Current.f_cardEffect++;
-        Mirror.Set(D_user._f_cardEffect);
+        Mirror.Add((D_user._f_cardEffect, 1));
         ConsumeGem(cost);
     }
 
@@ -100,15 +102,16 @@ public sealed partial class GameManager
 
     public void UpdateSelectedSkin(string skinName)
     {
+        string before = D_user.Current.f_selectedSkin;
         D_user.Current.f_selectedSkin = skinName;
         FileSave();
-        Mirror.Set(D_user._f_selectedSkin);
+        Mirror.SelectedSkin(before);
     }
 
     public void UpdateHeroLv(int minusCoin, IHeroStatus heroStatus)
     {
         D_user.Current.f_heroLv++;
-        Mirror.Set(D_user._f_heroLv);
+        Mirror.Add((D_user._f_heroLv, 1));
         ConsumeCoin(minusCoin);
         heroStatus.GetThisLv();
     }
@@ -118,17 +121,22 @@ public sealed partial class GameManager
     {
         var card = D_card.Named(cardName);
         card.f_piece += modify;
-        Mirror.Items(card);
+        Mirror.Item(card, 0, modify);
     }
 
-    /// <summary>Tells the service of five cards whose pieces the caller has already added.</summary>
-    public void GainCardPieceClear(
-        string normalName, string magicName, string rareName, string uniqueName, string legendName) =>
-        Mirror.Items([.. new[] { normalName, magicName, rareName, uniqueName, legendName }.Select(D_card.Named)]);
+    /// <summary>Tells the service of the pieces that the caller has already added to five cards.</summary>
+    public void GainCardPieceClear(IReadOnlyList<(string Card, int Pieces)> cards)
+    {
+        foreach (var (card, pieces) in cards)
+            Mirror.Item(D_card.Named(card), 0, pieces);
+    }
 
-    /// <summary>Tells the service of the list's first skills, whose pieces the caller has already added.</summary>
-    public void GainSkillPiece(int skillGetNumber, IEnumerable<string> skillKeys) =>
-        Mirror.Items([.. skillKeys.Take(skillGetNumber).Select(D_skill.Named)]);
+    /// <summary>Tells the service of the pieces that the caller has already added to the list's first skills.</summary>
+    public void GainSkillPiece(int skillGetNumber, IReadOnlyList<(string Skill, int Pieces)> skills)
+    {
+        foreach (var (skill, pieces) in skills.Take(skillGetNumber))
+            Mirror.Item(D_skill.Named(skill), 0, pieces);
+    }
 
     private static void ChangeProfile(params ReadOnlySpan<(Field<int>, int)> changes)
     {
@@ -148,7 +156,7 @@ public sealed partial class GameManager
     {
         item.f_level++;
         item.f_piece -= pieces;
-        Mirror.Items(item);
+        Mirror.Item(item, 1, -pieces);
         ConsumeCoin(coins);
     }
 }

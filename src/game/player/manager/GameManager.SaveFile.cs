@@ -12,7 +12,7 @@ public sealed partial class GameManager
 
     private readonly SafeFile _saveFile = new(FilePath, SaveVersion);
     private readonly Table[] _savedTables =
-        [.. Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(Engine.Database.TableOf)];
+        [.. Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Append(D_claimed.Schema).Select(Engine.Database.TableOf)];
     private bool _loaded;
     private bool _saveDue;
     private bool _toldOfNotSaving;

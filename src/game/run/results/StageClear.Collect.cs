@@ -41,12 +41,13 @@ public sealed partial class StageClear : IAppListener
             return;
 
         var manager = GameManager.Instance;
+        List<int> starsBefore = [.. D_user.Current.f_stageList];
         SetStarToStageList();
         CreditPieces(times);
         UnlockNextStage();
         manager.setStage = thisStage + 1;
         manager.FileSave();
-        Mirror.Set(D_user._f_stageList);
+        Mirror.StageList(starsBefore);
         World.OnPauseClick(false);
         manager.GameVictoryReward(Experience, times * coinLimit, times * gemLimit);
         leave();
@@ -54,14 +55,15 @@ public sealed partial class StageClear : IAppListener
 
     private void CreditPieces(int times)
     {
-        foreach (var (key, pieces) in _cards)
-            D_card.Named(key).f_piece += times * pieces;
-        for (int i = 0; i < skillGetNumber; i++)
-            D_skill.Named(SkillList[i].Name).f_piece += times * skillCount[i];
+        var cards = _cards.Select(card => (card.Key, times * card.Pieces)).ToList();
+        foreach (var (key, pieces) in cards)
+            D_card.Named(key).f_piece += pieces;
+        var skills = SkillList.Take(skillGetNumber).Select((skill, i) => (skill.Name, times * skillCount[i])).ToList();
+        foreach (var (key, pieces) in skills)
+            D_skill.Named(key).f_piece += pieces;
 
-        GameManager.Instance.GainCardPieceClear(
-            _cards[0].Key, _cards[1].Key, _cards[2].Key, _cards[3].Key, _cards[4].Key);
-        GameManager.Instance.GainSkillPiece(skillGetNumber, SkillList.Select(skill => skill.Name));
+        GameManager.Instance.GainCardPieceClear(cards);
+        GameManager.Instance.GainSkillPiece(skillGetNumber, skills);
     }
 
     private void UnlockNextStage()

@@ -1,0 +1,53 @@
+namespace LuckyVolley.Backend.Service;
+
+/// <summary>
+/// A player's action over several tables, made whole or not at all. Each device numbers its actions, and the
+/// service keeps the highest number it has made of each, so an action sent again is never made twice.
+/// </summary>
+internal static class PlayerChanges
+{
+    public static BackendResult Apply(Call call, Request.ApplyChange change)
+    {
+        long made = call.Sql.Number(
+            "SELECT last_number FROM change_streams WHERE account = $1 AND device = $2", call.Account.Id, change.Device);
+        if (change.Number <= made)
+            return Answer(call, change, "repeat");
+
+        // A refusal half way must leave the rows as they were, though the request's transaction goes on.
+        call.Sql.Run("SAVEPOINT player_change");
+        foreach (var part in change.Tables)
+        {
+            var answer = part.Board == ""
+                ? PlayerTables.Update(call, part.Table, null, part.Columns)
+                : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns));
+            if (!answer.IsSuccess)
+            {
+                call.Sql.Run("ROLLBACK TO player_change");
+                call.Sql.Run("RELEASE player_change");
+                return answer.ErrorCode == BackendResult.Conflict ? Answer(call, change, null, answer) : answer;
+            }
+        }
+
+        call.Sql.Run(
+            """
+            INSERT INTO change_streams (account, device, last_number) VALUES ($1, $2, $3)
+            ON CONFLICT DO UPDATE SET last_number = $3
+            """,
+            call.Account.Id, change.Device, change.Number);
+        call.Sql.Run("RELEASE player_change");
+        return Answer(call, change, null);
+    }
+
+    /// <summary>The rows that the action names, as they now stand.</summary>
+    private static BackendResult Answer(Call call, Request.ApplyChange change, string? flag, BackendResult? refusal = null)
+    {
+        var rows = new JsonObject();
+        foreach (var table in change.Tables.Select(part => part.Table).Distinct())
+            rows[table] = PlayerTables.Read(call, table, 1).Body.List("rows")?.FirstOrDefault()?.DeepClone();
+
+        var body = new JsonObject { ["rows"] = rows };
+        if (flag is not null)
+            body[flag] = true;
+        return refusal is null ? BackendResult.Success(body) : refusal with { Body = body };
+    }
+}

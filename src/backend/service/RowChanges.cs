@@ -1,0 +1,104 @@
+namespace LuckyVolley.Backend.Service;
+
+/// <summary>
+/// Applies a change's steps to a row's values, in order. A step that names a member reaches one level into an object
+/// or a list. Additions, larger values and replacements act on what the service holds, so what another device did
+/// in the meantime stands.
+/// </summary>
+internal static class RowChanges
+{
+    /// <returns>Null if every step applied; otherwise why the change is refused, with the values partly changed.</returns>
+    public static BackendResult? Apply(Columns columns, JsonObject values)
+    {
+        foreach (var change in columns.Changes)
+        {
+            if (Apply(change, values) is { } refusal)
+                return refusal;
+        }
+
+        return null;
+    }
+
+    private static BackendResult? Apply(ColumnChange change, JsonObject values)
+    {
+        var place = Place.Find(values, change.Path);
+        if (place is null)
+            return Refusal.BadParameter($"{change.Path} names nothing that the row can hold.");
+
+        var stored = place.Value.Get();
+        switch (change.Kind)
+        {
+            case ChangeKind.Set:
+                place.Value.Put(change.Value?.DeepClone());
+                return null;
+            case ChangeKind.Add:
+                if (!double.TryParse(stored.Text(), out double sum))
+                    return Refusal.BadParameter($"{change.Path} holds no number.");
+                sum += change.Amount;
+                if (change.Amount < 0 && sum < 0)
+                    return Refusal.Conflict($"{change.Path} holds too little for this change.");
+                place.Value.Put(Number(sum));
+                return null;
+            case ChangeKind.Raise:
+                bool larger = !double.TryParse(stored.Text(), out double held) || change.Amount > held;
+                if (larger)
+                    place.Value.Put(Number(change.Amount));
+                return null;
+            default:
+                if (JsonNode.DeepEquals(stored, change.From))
+                    place.Value.Put(change.Value?.DeepClone());
+                else if (change.Kind == ChangeKind.Take)
+                    return Refusal.Conflict($"{change.Path} was changed elsewhere, so it can't be had again.");
+                return null;
+        }
+    }
+
+    /// <summary>Whole numbers stay whole, as the game reads them.</summary>
+    private static JsonNode Number(double value) =>
+        Math.Abs(value) < 1e15 && value == Math.Floor(value) ? (long)value : value;
+
+    /// <summary>Where a path points: a column, an object's member, or a list's element or its end.</summary>
+    private readonly record struct Place(JsonNode Parent, string? Key, int Index)
+    {
+        public static Place? Find(JsonObject values, string path)
+        {
+            int dot = path.IndexOf('.');
+            if (dot < 0)
+                return new Place(values, path, -1);
+
+            string column = path[..dot], member = path[(dot + 1)..];
+            switch (values[column])
+            {
+                case JsonObject item when member.Length > 0:
+                    return new Place(item, member, -1);
+                case JsonArray list when int.TryParse(member, out int index) && index >= 0 && index <= list.Count:
+                    return new Place(list, null, index);
+                case null when int.TryParse(member, out _):
+                    values[column] = new JsonArray();
+                    return Find(values, path);
+                case null when member.Length > 0:
+                    values[column] = new JsonObject();
+                    return Find(values, path);
+                default:
+                    return null;
+            }
+        }
+
+        public JsonNode? Get() => Parent switch
+        {
+            JsonObject item => item[Key!],
+            JsonArray list => Index < list.Count ? list[Index] : null,
+            _ => null,
+        };
+
+        public void Put(JsonNode? value)
+        {
+            if (Parent is JsonObject item)
+                item[Key!] = value;
+            else if (Parent is JsonArray list && Index < list.Count)
+                list[Index] = value;
+            else if (Parent is JsonArray end)
+                end.Add(value);
+        }
+    }
+}

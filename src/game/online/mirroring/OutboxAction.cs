@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.Platform.Services;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// What one action changes, table by table, as it waits in the journal:
+/// {"tables":[{"table":"user","board":"","row":"","columns":{...}}]}.
+/// </summary>
+internal sealed class OutboxAction
+{
+    private readonly List<TableChange> _parts = [];
+
+    public IReadOnlyList<TableChange> Parts => _parts;
+
+    public IEnumerable<string> Tables => _parts.Select(part => part.Table).Distinct();
+
+    /// <summary>Joins the part of the same table and ranking, or begins one.</summary>
+    public void Add(string table, Columns columns, string board, string row)
+    {
+        int index = _parts.FindIndex(part => (part.Table, part.Board, part.RowId) == (table, board, row));
+        if (index >= 0)
+            _parts[index].Columns.Append(columns);
+        else
+            _parts.Add(new TableChange(table, new Columns().Append(columns), board, row));
+    }
+
+    /// <summary>A ranked change made while the row could not be read learns the row, or goes unranked.</summary>
+    /// <returns>False if the row can't be read now.</returns>
+    public bool LearnRankedRow()
+    {
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            if (_parts[i] is not { Board: not "", RowId: "" } part)
+                continue;
+            if (TableSync.Read(part.Table, 1) is not { } rows)
+                return false;
+            _parts[i] = rows is [var first, ..] ? part with { RowId = first.Text("inDate") ?? "" } : part with { Board = "" };
+        }
+
+        return true;
+    }
+
+    public string Write()
+    {
+        var tables = new JsonArray();
+        foreach (var part in _parts)
+        {
+            tables.Add(new JsonObject
+            {
+                ["table"] = part.Table,
+                ["board"] = part.Board,
+                ["row"] = part.RowId,
+                ["columns"] = ColumnsJson.ToJson(part.Columns),
+            });
+        }
+
+        return new JsonObject { ["tables"] = tables }.ToJsonString();
+    }
+
+    /// <summary>Null for a line that does not parse.</summary>
+    public static OutboxAction? Read(string line)
+    {
+        try
+        {
+            if (JsonNode.Parse(line).List("tables") is not { } tables)
+                return line == "" ? new OutboxAction() : null;
+
+            var action = new OutboxAction();
+            foreach (var part in tables)
+            {
+                if (part.Text("table") is not { } table || ColumnsJson.FromJson(part.Member("columns")) is not { } columns)
+                    return null;
+                action._parts.Add(new TableChange(table, columns, part.Text("board") ?? "", part.Text("row") ?? ""));
+            }
+
+            return action;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return line == "" ? new OutboxAction() : null;
+        }
+    }
+}
