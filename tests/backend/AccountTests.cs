@@ -32,7 +32,8 @@ public class AccountTests : ServiceRig
         WritePoints.Reached = (file, phase) =>
         {
             // The second write of the login, after the service has made the account, is lost as a kill would lose it.
-            if (Path.GetFileName(file) == EmbeddedBackend.LoginFileName && phase == "before" && ++writes == 2)
+            // Tests of other classes run meanwhile, so only this test's own folder counts.
+            if (file == Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName) && phase == "before" && ++writes == 2)
                 throw new IOException("Killed.");
         };
         try

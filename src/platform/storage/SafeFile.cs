@@ -13,8 +13,9 @@ public sealed class SafeFile(string path, int version, bool secret = false)
     private const int VersionBytes = sizeof(int);
     private const int ChecksumBytes = sizeof(uint);
 
-    // Kept between saves, which would otherwise each allocate the whole file.
-    private static readonly MemoryStream Scratch = new();
+    // Kept between saves, which would otherwise each allocate the whole file; one a thread, for the tests' sake.
+    [ThreadStatic]
+    private static MemoryStream? _scratch;
 
     // The file holds something that this game could neither read nor put aside.
     private bool _untouchable;
@@ -27,14 +28,15 @@ public sealed class SafeFile(string path, int version, bool secret = false)
         if (_untouchable)
             return false;
 
-        Scratch.SetLength(0);
-        using var writer = new BinaryWriter(Scratch, Encoding.UTF8, leaveOpen: true);
+        var scratch = _scratch ??= new MemoryStream();
+        scratch.SetLength(0);
+        using var writer = new BinaryWriter(scratch, Encoding.UTF8, leaveOpen: true);
         writer.Write(version);
         write(writer);
-        writer.Write(Checksum(Written(Scratch)));
+        writer.Write(Checksum(Written(scratch)));
         try
         {
-            SwapIn(Written(Scratch));
+            SwapIn(Written(scratch));
             return true;
         }
         catch (Exception failure) when (IsDiskFailure(failure))

@@ -1,0 +1,77 @@
+namespace LuckyVolley.Backend.Tests;
+
+public class ChangeTests : ServiceRig
+{
+    private static readonly JsonObject NoCard = new() { ["level"] = 0, ["piece"] = 0 };
+
+    [Fact]
+    public void Actions_of_two_devices_each_stand_whatever_each_saw()
+    {
+        var (a, b) = (Player("ann"), Device("ann"));
+        Assert.True(a.Send(new InsertRow("card", new Columns().Set("Card_Ice", NoCard.DeepClone()))).IsSuccess);
+        a.Send(new UpdateRow("user", new Columns().Set("stage", 3).Set("skin", "Mister").SetList("stars", [7, 0, 0])));
+        Assert.True(b.Send(new TokenLogin()).IsSuccess);
+
+        // Each device acts on the rows as it last saw them; neither sets back what the other did.
+        Act(a, "a", 1, ("card", new Columns().Add("Card_Ice.piece", 40).Add("Card_Ice.level", 1)),
+            ("user", new Columns().Add("coin", -30).Raise("stage", 5).Replace("stars.1", 0, 3).Replace("stars.3", null, 0)));
+        Act(b, "b", 1, ("card", new Columns().Add("Card_Ice.piece", 10)),
+            ("user", new Columns().Add("coin", 20).Raise("stage", 4).Replace("stars.1", 0, 1).Replace("skin", "Mister", "Ninja")));
+
+        var user = UserRow(a);
+        var card = a.Send(new ReadRows("card")).Body.List("rows")![0].Member("Card_Ice");
+        Assert.Equal((90, 5, "[7,3,0,0]", "Ninja"), (user.Int("coin"), user.Int("stage"), user["stars"]!.ToJsonString(), user.Text("skin")));
+        Assert.Equal((1, 50), (card.Int("level"), card.Int("piece")));
+    }
+
+    [Fact]
+    public void An_action_that_another_device_made_impossible_is_refused_whole_with_the_rows_as_they_stand()
+    {
+        var (a, b) = (Player("ann"), Device("ann"));
+        a.Send(new InsertRow("card", new Columns().Set("Card_Ice", new JsonObject { ["level"] = 1, ["piece"] = 30 })));
+        a.Send(new InsertRow("skin", new Columns().Set("Ninja", false)));
+        Assert.True(b.Send(new TokenLogin()).IsSuccess);
+        Act(a, "a", 1, ("card", new Columns().Add("Card_Ice.piece", -30).Add("Card_Ice.level", 1)), ("user", new Columns().Add("coin", -60)));
+        Act(a, "a", 2, ("skin", new Columns().Replace("Ninja", false, true, strict: true)));
+
+        // Both devices spent the same pieces, and bought the same skin.
+        foreach (var (number, tables) in new (int, (string, Columns)[])[]
+        {
+            (1, [("user", new Columns().Add("coin", -60)), ("card", new Columns().Add("Card_Ice.piece", -30).Add("Card_Ice.level", 1))]),
+            (2, [("user", new Columns().Add("gem", 0)), ("skin", new Columns().Replace("Ninja", false, true, strict: true))]),
+        })
+        {
+            var refused = b.Send(new ApplyChange("b", number, [.. tables.Select(part => new TableChange(part.Item1, part.Item2))]));
+            Assert.Equal(("409", BackendResult.Conflict), (refused.StatusCode, refused.ErrorCode));
+            Assert.Equal(40, refused.Body.Member("rows").Member("user").Int("coin"));
+        }
+
+        var card = b.Send(new ReadRows("card")).Body.List("rows")![0].Member("Card_Ice");
+        Assert.Equal((40, 2, 0), (UserRow(b).Int("coin"), card.Int("level"), card.Int("piece")));
+    }
+
+    [Fact]
+    public void An_action_sent_again_is_made_once_however_many_came_after_it_from_other_devices()
+    {
+        var (waiting, busy) = (Player("ann"), Device("ann"));
+        Assert.True(busy.Send(new TokenLogin()).IsSuccess);
+        var earn = new ApplyChange("waiting", 7, [new TableChange("user", new Columns().Add("gem", 500))]);
+        Assert.Equal(500, waiting.Send(earn).Body.Member("rows").Member("user").Int("gem"));
+
+        for (int number = 1; number <= 10_000; number++)
+            busy.Send(new ApplyChange($"run{number % 3}", number, [new TableChange("user", new Columns().Add("coin", 1))]));
+
+        var again = waiting.Send(earn).Body;
+        Assert.Equal((true, 500, 10_100), (again.Member("repeat").Bool(), again.Member("rows").Member("user").Int("gem"), UserRow(busy).Int("coin")));
+
+        // An earlier number of the same device is one it has had too; a later one is new.
+        Assert.True(waiting.Send(earn with { Number = 3 }).Body.Member("repeat").Bool());
+        Assert.Equal(1000, waiting.Send(earn with { Number = 8 }).Body.Member("rows").Member("user").Int("gem"));
+    }
+
+    private static void Act(EmbeddedBackend device, string name, long number, params (string Table, Columns Columns)[] tables)
+    {
+        var answer = device.Send(new ApplyChange(name, number, [.. tables.Select(part => new TableChange(part.Table, part.Columns))]));
+        Assert.True(answer.IsSuccess, answer.ToString());
+    }
+}
