@@ -33,10 +33,11 @@ internal static class Posts
 
         var posts = call.Sql.Rows(
             """
-            SELECT id, letter, sent_at, expires_at FROM posts
+            SELECT id, letter, sent_at, expires_at, source FROM posts
             WHERE account = $1 AND type = $2 AND NOT received AND expires_at > $3 ORDER BY id DESC LIMIT $4
             """,
-            row => Describe(row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), request.Language),
+            row => Describe(
+                row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), request.Language, row.GetString(4)),
             call.Account.Id, (int)request.Type, call.UnixNow, request.Limit);
         return BackendResult.Success(new JsonObject { ["postList"] = new JsonArray([.. posts]) });
     }
@@ -77,7 +78,8 @@ internal static class Posts
         });
     }
 
-    private static JsonObject Describe(string id, string stored, long sentAt, long expiresAt, string language)
+    private static JsonObject Describe(
+        string id, string stored, long sentAt, long expiresAt, string language, string source)
     {
         var letter = JsonNode.Parse(stored);
         string? Translated(string key) =>
@@ -90,6 +92,9 @@ internal static class Posts
             ["sentDate"] = Date(sentAt),
             ["expirationDate"] = Date(expiresAt),
             ["items"] = letter.List("items")?.DeepClone(),
+
+            // The occasion, which outlasts a service that lost the post and made it anew.
+            ["source"] = source,
         };
     }
 

@@ -51,7 +51,7 @@ public sealed class Popup_InboxReward : LobbyPanel
     {
         var game = GameManager.Instance;
         string account = Services.Backend.Login.AccountId;
-        if (D_claimed.Holds(account, row.f_inDate, row.f_sentDate))
+        if (D_claimed.Holds(account, row.Key))
         {
             row.Delete();
             game.Alert("mainmag");

@@ -26,9 +26,11 @@ public sealed partial class BackendMainServer
         string account = Services.Backend.Login.AccountId;
         foreach (var post in posts)
         {
+            var row = D_postList.NewEntity(row => Fill(row, type, post));
+
             // A service that lost its last commits offers again what this device has taken.
-            if (!D_claimed.Holds(account, post.Text("inDate") ?? "", post.Text("sentDate") ?? ""))
-                D_postList.NewEntity(row => Fill(row, type, post));
+            if (D_claimed.Holds(account, row.Key))
+                row.Delete();
         }
 
         D_claimed.ForgetExpired(Engine.Time.Clock.GetUtcNow().UtcDateTime);
@@ -43,6 +45,7 @@ public sealed partial class BackendMainServer
         row.f_expirationDate = post.Text("expirationDate") ?? "";
         row.f_sentDate = post.Text("sentDate") ?? "";
         row.f_inDate = post.Text("inDate") ?? "";
+        row.f_source = post.Text("source") ?? "";
 
         var item = post.List("items")?.FirstOrDefault().Member("item");
         (row.f_gem, row.f_coin, row.f_heart) = (item.Int("gem") ?? 0, item.Int("coin") ?? 0, item.Int("heart") ?? 0);

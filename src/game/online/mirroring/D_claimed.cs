@@ -14,7 +14,6 @@ public sealed class D_claimed : Record<D_claimed>, IRecord
 
     public static readonly Field<string> _f_account = Schema.Text("account");
     public static readonly Field<string> _f_post = Schema.Text("post");
-    public static readonly Field<string> _f_sentDate = Schema.Text("sentDate");
     public static readonly Field<string> _f_expirationDate = Schema.Text("expirationDate");
 
     private D_claimed()
@@ -23,18 +22,16 @@ public sealed class D_claimed : Record<D_claimed>, IRecord
 
     public string f_account { get => Get(_f_account); set => Set(_f_account, value); }
 
-    /// <summary>The service's identifier of the post, with the moment it was sent, which a new post would not share.</summary>
+    /// <summary>The post's lasting name, <see cref="D_postList.Key"/>.</summary>
     public string f_post { get => Get(_f_post); set => Set(_f_post, value); }
 
-    public string f_sentDate { get => Get(_f_sentDate); set => Set(_f_sentDate, value); }
     public string f_expirationDate { get => Get(_f_expirationDate); set => Set(_f_expirationDate, value); }
 
-    public static bool Holds(string account, string post, string sentDate) => FindEntity(
-        row => (row.f_account, row.f_post, row.f_sentDate) == (account, post, sentDate)) is not null;
+    public static bool Holds(string account, string post) =>
+        FindEntity(row => (row.f_account, row.f_post) == (account, post)) is not null;
 
     public static void Note(string account, D_postList post) => NewEntity(row =>
-        (row.f_account, row.f_post, row.f_sentDate, row.f_expirationDate) =
-        (account, post.f_inDate, post.f_sentDate, post.f_expirationDate));
+        (row.f_account, row.f_post, row.f_expirationDate) = (account, post.Key, post.f_expirationDate));
 
     /// <summary>Forgets the posts that the service stopped offering long ago, by a clock that may be wrong.</summary>
     public static void ForgetExpired(DateTime utcNow) => ForEachEntity(

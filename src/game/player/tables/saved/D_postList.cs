@@ -16,6 +16,7 @@ public sealed class D_postList : Record<D_postList>, IRecord
     public static readonly Field<int> _f_coin = Schema.Int("coin");
     public static readonly Field<int> _f_heart = Schema.Int("heart");
     public static readonly Field<string> _f_inDate = Schema.Text("inDate");
+    public static readonly Field<string> _f_source = Schema.Text("source");
 
     private D_postList()
     {
@@ -34,6 +35,12 @@ public sealed class D_postList : Record<D_postList>, IRecord
 
     /// <summary>The service's identifier of the post.</summary>
     public string f_inDate { get => Get(_f_inDate); set => Set(_f_inDate, value); }
+
+    /// <summary>The occasion that the service sent the post for, which it sends once.</summary>
+    public string f_source { get => Get(_f_source); set => Set(_f_source, value); }
+
+    /// <summary>Names the post for good: a service that lost it and made it anew gives it another identifier.</summary>
+    public string Key => f_source != "" ? f_source : $"{f_inDate}@{f_sentDate}";
 
     public static D_postList? OfPost(string inDate) => First(inDate, static (row, id) => row.f_inDate == id);
 }

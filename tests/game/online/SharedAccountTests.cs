@@ -1,0 +1,178 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest;
+using static LuckyVolley.Platform.Services.Request;
+
+namespace LuckyVolley.Tests.Online;
+
+/// <summary>Two devices of one account, and a service that forgets: each device's actions stand, each once.</summary>
+public sealed class SharedAccountTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lucky-volley-");
+
+    private static D_user User => D_user.Current;
+
+    private string ServiceFile => Path.Combine(_folder.FullName, "service.db");
+
+    public void Dispose()
+    {
+        _folder.Delete(recursive: true);
+        GC.SuppressFinalize(this);
+    }
+
+    [Fact]
+    public void A_device_that_played_offline_comes_back_without_setting_back_the_other()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+
+        var b = Play("b", online: false, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Ice, 30);
+            GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 500);
+            GameManager.Instance.GainCardPiece(CardKeys.SkillDmg, 7);
+            GameManager.Instance.UpdateSelectedSkin("Ninja");
+        });
+        var a = Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Ice, 40);
+            GameManager.Instance.UpdateCardState(CardKeys.Ice, 20, 700);
+            GameManager.Instance.GainCardPiece(CardKeys.SkillDmg, 43);
+            GameManager.Instance.PurchaseSkin(0, "Robot");
+        });
+        Play("b", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        var ice = D_card.Named(CardKeys.Ice);
+        Assert.Equal((2, 40, 50), (ice.f_level, ice.f_piece, D_card.Named(CardKeys.SkillDmg).f_piece));
+        Assert.Equal((10_200 - 1200, "Ninja", true), (User.f_coin, User.f_selectedSkin, D_skin.Named("Robot").f_owned));
+        Assert.Equal(game.ServiceRow().Int("coin"), User.f_coin);
+        Assert.Empty(a.Concat(b).Concat(game.Errors));
+    }
+
+    [Fact]
+    public void Two_devices_that_spend_the_same_pieces_keep_one_spending_and_the_second_is_told()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
+        CopyDevice("a", "b");
+        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+
+        using var game = new GameSession(Options("b"));
+        game.Await(() => game.Scene == GameManager.MAIN, "the lobby");
+        game.Play(1);
+        var ice = D_card.Named(CardKeys.Ice);
+        Assert.Equal((1, 0, 100), (ice.f_level, ice.f_piece, User.f_coin));
+        Assert.Equal((100, 1), (game.ServiceRow().Int("coin"), game.ServiceRow("card").Member(CardKeys.Ice).Int("level")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_service_that_forgets_a_claim_keeps_the_gift_and_offers_nothing_twice(bool further)
+    {
+        string forgetting = Path.Combine(_folder.FullName, "forgetting");
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Restart(() => CopyService(ServiceFile, forgetting)).SignIn();
+        int before = User.f_gem;
+        game.Tap("Inbox");
+        game.Tap("Post0");
+        game.Tap("ClaimPost");
+        Assert.Equal(before + 100, User.f_gem);
+
+        // Back to before the claim; further, to before the post was even made, and so a new post is made.
+        game.Restart(
+            () =>
+            {
+                CopyService(forgetting, ServiceFile);
+                if (further)
+                    Forget("DELETE FROM posts");
+            },
+            killed: true).SignIn();
+        for (int start = 0; start < 2; start++)
+        {
+            game.Play(1);
+            Assert.Equal((before + 100, before + 100), (User.f_gem, game.ServiceRow().Int("gem")));
+            Assert.Equal(0, D_postList.CountEntities);
+            game.Restart(killed: true).SignIn();
+        }
+    }
+
+    [Fact]
+    public void An_action_that_waited_in_the_save_is_made_once_after_any_number_of_failed_saves()
+    {
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Line.Fail(request => request is ApplyChange);
+        GameManager.Instance.GainGem(500);
+        game.Step(2);
+        game.Line.Intercept = null;
+
+        // The disk fails from here on, so the save keeps the gems waiting while they and much else go up.
+        WritePoints.Reached = (file, phase) =>
+        {
+            if (file == GameManager.FilePath && phase == "before")
+                throw new IOException("The disk is failing.");
+        };
+        try
+        {
+            for (int action = 0; action < 1100; action++)
+            {
+                GameManager.Instance.GainCoin(1);
+                game.Step();
+            }
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        game.Restart(killed: true).SignIn();
+        Assert.Equal((530, 1300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((530, 1300), (User.f_gem, User.f_coin));
+    }
+
+    /// <summary>Starts the device, lets it act, and leaves. Offline, the service answers no action of it.</summary>
+    private IReadOnlyList<string> Play(string device, bool online, Action act)
+    {
+        using var game = new GameSession(Options(device));
+        if (!online)
+            game.Line.Fail(request => request is ApplyChange or UpdateRow or InsertRow);
+        game.Await(() => game.Scene == GameManager.MAIN || game.CanTap("GuestLogin"), "the start");
+        game.SignIn();
+        act();
+        game.Step(2);
+        return game.Errors;
+    }
+
+    private SessionOptions Options(string device) => new()
+    {
+        DataFolder = Path.Combine(_folder.FullName, device),
+        ServiceFile = ServiceFile,
+        IdentityFile = Path.Combine(_folder.FullName, "identity"),
+    };
+
+    private void CopyDevice(string from, string to)
+    {
+        var target = Directory.CreateDirectory(Path.Combine(_folder.FullName, to));
+        foreach (string file in Directory.GetFiles(Path.Combine(_folder.FullName, from)))
+            File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)), overwrite: true);
+    }
+
+    private static void CopyService(string from, string to)
+    {
+        foreach (string part in (string[])["-wal", "-shm"])
+            File.Delete(to + part);
+        File.Copy(from, to, overwrite: true);
+    }
+
+    private void Forget(string statement)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={ServiceFile};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        command.ExecuteNonQuery();
+    }
+}
