@@ -15,6 +15,7 @@ internal static class PlayerChanges
 
         // A refusal half way must leave the rows as they were, though the request's transaction goes on.
         call.Sql.Run("SAVEPOINT player_change");
+        var rows = new JsonObject();
         foreach (var part in change.Tables)
         {
             var answer = part.Board == ""
@@ -26,6 +27,8 @@ internal static class PlayerChanges
                 call.Sql.Run("RELEASE player_change");
                 return answer.ErrorCode == BackendResult.Conflict ? Answer(call, change, null, answer) : answer;
             }
+
+            rows[part.Table] = answer.Body.Member("row")?.DeepClone();
         }
 
         call.Sql.Run(
@@ -35,10 +38,10 @@ internal static class PlayerChanges
             """,
             call.Account.Id, change.Device, change.Number);
         call.Sql.Run("RELEASE player_change");
-        return Answer(call, change, null);
+        return BackendResult.Success(new JsonObject { ["rows"] = rows });
     }
 
-    /// <summary>The rows that the action names, as they now stand.</summary>
+    /// <summary>The rows that the action names, as they stand without it.</summary>
     private static BackendResult Answer(Call call, Request.ApplyChange change, string? flag, BackendResult? refusal = null)
     {
         var rows = new JsonObject();

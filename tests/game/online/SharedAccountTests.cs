@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
@@ -64,6 +65,7 @@ public sealed class SharedAccountTests : IDisposable
         game.Await(() => game.Scene == GameManager.MAIN, "the lobby");
         game.Play(1);
         var ice = D_card.Named(CardKeys.Ice);
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), game.Alert);
         Assert.Equal((1, 0, 100), (ice.f_level, ice.f_piece, User.f_coin));
         Assert.Equal((100, 1), (game.ServiceRow().Int("coin"), game.ServiceRow("card").Member(CardKeys.Ice).Int("level")));
     }
@@ -75,7 +77,9 @@ public sealed class SharedAccountTests : IDisposable
     {
         string forgetting = Path.Combine(_folder.FullName, "forgetting");
         using var game = new GameSession(Options("a")).SignIn();
-        game.Restart(() => CopyService(ServiceFile, forgetting)).SignIn();
+        game.Play(1);
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, forgetting);
         int before = User.f_gem;
         game.Tap("Inbox");
         game.Tap("Post0");
@@ -112,8 +116,10 @@ public sealed class SharedAccountTests : IDisposable
         // The disk fails from here on, so the save keeps the gems waiting while they and much else go up.
         WritePoints.Reached = (file, phase) =>
         {
-            if (file == GameManager.FilePath && phase == "before")
-                throw new IOException("The disk is failing.");
+            if (file != GameManager.FilePath || phase != "before")
+                return;
+            File.Delete(file + ".tmp");
+            throw new IOException("The disk is full.");
         };
         try
         {
@@ -122,13 +128,15 @@ public sealed class SharedAccountTests : IDisposable
                 GameManager.Instance.GainCoin(1);
                 game.Step();
             }
+
+            game.Restart(killed: true);
         }
         finally
         {
             WritePoints.Reached = null;
         }
 
-        game.Restart(killed: true).SignIn();
+        game.SignIn();
         Assert.Equal((530, 1300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
         Assert.Equal((530, 1300), (User.f_gem, User.f_coin));
     }
