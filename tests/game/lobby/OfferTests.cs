@@ -1,10 +1,12 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Scenes;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Tests.Lobby;
 
@@ -113,6 +115,21 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
         Hammer("BuyChest", clicks: 6);
         KillAndReturn();
         Assert.Equal((500, before + 127), (User.f_gem, Pieces));
+    }
+
+    [Fact]
+    public void A_price_that_the_player_cannot_pay_is_written_in_red()
+    {
+        Color PriceColor() => Game.Find("BuyCoins/Price").Subtree().OfType<Label>().Single().Color;
+        Hold(gems: 30);
+        Game.Reach("CoinPack0");
+        Hold(gems: 29);
+        Game.Step();
+        Assert.Equal(Tone.Danger.Face, PriceColor());
+
+        Hold(gems: 30);
+        Game.Step();
+        Assert.NotEqual(Tone.Danger.Face, PriceColor());
     }
 
     [Theory]
