@@ -16,6 +16,7 @@ internal static class LineBreaks
     private const string NeverLast = "（「『【(+";
     private const string ClauseEnds = "、。！？を";
     private const string PhraseEnds = "、。，！？：；）」』】";
+    private const string PhraseStarts = "（「『【";
 
     /// <summary>Chinese particles that close a phrase.</summary>
     private const string ChineseParticles = "的了";
@@ -44,7 +45,8 @@ internal static class LineBreaks
             return AfterPhrase;
         if (!(IsUnspaced(before) || IsUnspaced(after)) || BelongTogether(before, after))
             return Never;
-        if (IsIn(PhraseEnds, before) || (japanese ? IsHiragana(before) : IsIn(ChineseParticles, before)))
+        if (IsIn(PhraseEnds, before) || IsIn(PhraseStarts, after)
+            || (japanese ? IsHiragana(before) : IsIn(ChineseParticles, before)))
             return AfterPhrase;
         if (IsHan(before) && IsHan(after))
             return japanese || hanzi % 2 == 1 ? Anywhere : BetweenWords;

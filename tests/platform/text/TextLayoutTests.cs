@@ -19,6 +19,7 @@ public sealed class TextLayoutTests
     [InlineData("体力と攻撃力", 200, "体力と|攻撃力")]
     [InlineData("黄金沙漠遗迹", 200, "黄金沙漠|遗迹")] // Chinese words of two characters.
     [InlineData("获得的技能很强", 200, "获得的|技能很强")]
+    [InlineData("凍結+4.5%（現在2.4%）", 400, "凍結+4.5%|（現在2.4%）")]
     public void Lines_end_where_the_script_allows(string text, float width, string expected)
     {
         var lines = LayOut(text, Style, new(width, 900)).Glyphs.ToArray().GroupBy(glyph => glyph.Pen.Y);
