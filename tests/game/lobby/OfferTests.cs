@@ -120,16 +120,22 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     [Fact]
     public void A_price_that_the_player_cannot_pay_is_written_in_red()
     {
-        Color PriceColor() => Game.Find("BuyCoins/Price").Subtree().OfType<Label>().Single().Color;
+        Color ColorOf(string path) => Game.Find(path).Subtree().OfType<Label>().Single().Color;
+        Hold(gems: 29);
+        Game.ScrollTo("CoinPack0");
+        Game.Step();
+        Assert.Equal(Tone.Danger.Face, ColorOf("CoinPack0/Price/Text"));
+
         Hold(gems: 30);
         Game.Reach("CoinPack0");
+        Assert.NotEqual(Tone.Danger.Face, ColorOf("CoinPack0/Price/Text"));
         Hold(gems: 29);
         Game.Step();
-        Assert.Equal(Tone.Danger.Face, PriceColor());
+        Assert.Equal(Tone.Danger.Face, ColorOf("BuyCoins/Price"));
 
         Hold(gems: 30);
         Game.Step();
-        Assert.NotEqual(Tone.Danger.Face, PriceColor());
+        Assert.NotEqual(Tone.Danger.Face, ColorOf("BuyCoins/Price"));
     }
 
     [Theory]
