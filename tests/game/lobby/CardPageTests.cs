@@ -31,6 +31,19 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Assert.Equal((steps, steps), (D_mission.Today!.f_stone, (int)Game.ServiceRow()!["totalUpgradeCard"]!));
     }
 
+    [Fact]
+    public void An_upgrade_flashes_the_card_and_raises_a_plus_one_that_then_goes()
+    {
+        (Hp.f_level, Hp.f_piece) = (1, 6);
+        Hold(coins: 2 * Hp.Chart.f_cost);
+        Press("AllCards/Card_Hp", "UpgradeCard");
+        Assert.True(Game.IsShown("CardDetail/Face/LevelGain") && Game.IsShown("CardDetail/Face/Plate/Flash"));
+
+        Game.Play(1);
+        Assert.False(Game.IsShown("CardDetail/Face/LevelGain") || Game.IsShown("CardDetail/Face/Plate/Flash"));
+        Assert.Equal(2, Hp.f_level);
+    }
+
     [Theory]
     [InlineData(CardKeys.Lightning, 1.5f, "1.5%")]
     [InlineData(CardKeys.Ice, 0, "0%")]
