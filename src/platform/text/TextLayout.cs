@@ -15,6 +15,7 @@ public sealed class TextLayout
 
     private readonly List<Glyph> _glyphs = [];
     private readonly List<Line> _lines = [];
+    private readonly List<byte> _breaks = [];
 
     public ReadOnlySpan<Glyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
@@ -30,6 +31,7 @@ public sealed class TextLayout
     {
         _glyphs.Clear();
         Markup.Read(text, style, _glyphs);
+        LineBreaks.Rank(_glyphs, _breaks);
         foreach (ref var glyph in CollectionsMarshal.AsSpan(_glyphs))
             glyph.Advance = glyph.Rune.Value == '\n' ? 0 : fonts.Advance(glyph.Rune, glyph.Bold, style.Locale) * glyph.Size;
 
@@ -62,25 +64,44 @@ public sealed class TextLayout
     private int EndOfLine(int start, float maxWidth, bool maySplitWords)
     {
         float width = 0;
-        int lastBreak = start;
         for (int i = start; i < _glyphs.Count; i++)
         {
             var rune = _glyphs[i].Rune;
             if (rune.Value == '\n')
                 return i + 1;
-            if (i > start && LineBreaks.Between(_glyphs[i - 1].Rune, rune))
-                lastBreak = i;
 
             width += _glyphs[i].Advance;
             if (width <= maxWidth || rune.Value == ' ')
                 continue;
-            if (lastBreak > start)
-                return lastBreak;
+            if (BestBreak(start, i) is var end && end > start)
+                return end;
             if (maySplitWords && i > start)
                 return i;
         }
 
         return _glyphs.Count;
+    }
+
+    /// <summary>
+    /// Where to end a line that runs out of room at a glyph: at the best break in its second half, so that a phrase
+    /// stays whole without leaving the line half empty, or else at the last break.
+    /// </summary>
+    private int BestBreak(int start, int overflow)
+    {
+        int half = start + (overflow - start + 1) / 2, best = start;
+        for (int i = overflow; i > start && i >= half; i--)
+        {
+            if (_breaks[i] > _breaks[best] || (best == start && _breaks[i] > LineBreaks.Never))
+                best = i;
+        }
+
+        for (int i = half - 1; best == start && i > start; i--)
+        {
+            if (_breaks[i] > LineBreaks.Never)
+                best = i;
+        }
+
+        return best;
     }
 
     private Line Measure(int start, int end)

@@ -194,6 +194,25 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Theory]
+    [InlineData(40, true)] // It would only peek in.
+    [InlineData(900, false)]
+    public void A_word_just_past_the_edge_comes_in_whole_and_one_far_out_stays_out(float beyond, bool shown)
+    {
+        Pass(1); // The camera settles on the hero.
+        var camera = Camera.Main!;
+        var place = Hero.Node.Position;
+        while (camera.WorldToCanvas(place).X < Screen.Bounds.Right + beyond)
+            place += camera.Node.Right * 0.02f;
+        var text = EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place);
+        text.Show("Shield", TextKind.Plain, isNumber: false);
+        Pass(0.3f);
+
+        var bounds = text.Label.Bounds;
+        float half = text.Label.LaidOut.Size.X / 2;
+        Assert.Equal(shown, bounds.Center.X + half <= Screen.Bounds.Right && bounds.Center.X - half >= 0);
+    }
+
+    [Theory]
     [InlineData(999, "999")]
     [InlineData(1234, "1.2K")]
     [InlineData(999_999, "1000.0K")]

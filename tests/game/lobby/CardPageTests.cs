@@ -2,6 +2,7 @@ using LuckyVolley.Lobby;
 using LuckyVolley.Platform;
 using LuckyVolley.Player;
 using LuckyVolley.Scenes;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Tests.Lobby;
 
@@ -30,17 +31,30 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Assert.Equal((steps, steps), (D_mission.Today!.f_stone, (int)Game.ServiceRow()!["totalUpgradeCard"]!));
     }
 
-    [Theory]
-    [InlineData(1.5f, 0, "1.5")]
-    [InlineData(2.25f, 1, "2.25")]
-    [InlineData(12.0000005f, 0, "12")]
-    [InlineData(0.30000001f, 1, "0.3")]
-    [InlineData(1.05f, 0, "1.05")]
-    public void A_stat_takes_the_decimals_that_agree_with_the_cards_own_page(float value, int fewest, string shown)
+    [Fact]
+    public void An_upgrade_flashes_the_card_and_raises_a_plus_one_that_then_goes()
     {
-        Assert.Equal(shown, CardStatus.Agreeing(value, fewest));
-        Assert.Equal(value.ToString("F2"), decimal.Parse(shown).ToString("F2"));
+        (Hp.f_level, Hp.f_piece) = (1, 6);
+        Hold(coins: 2 * Hp.Chart.f_cost);
+        Press("AllCards/Card_Hp", "UpgradeCard");
+        Assert.True(Game.IsShown("CardDetail/Face/LevelGain") && Game.IsShown("CardDetail/Face/Plate/Flash"));
+
+        Game.Play(1);
+        Assert.False(Game.IsShown("CardDetail/Face/LevelGain") || Game.IsShown("CardDetail/Face/Plate/Flash"));
+        Assert.Equal(2, Hp.f_level);
     }
+
+    [Theory]
+    [InlineData(CardKeys.Lightning, 1.5f, "1.5%")]
+    [InlineData(CardKeys.Ice, 0, "0%")]
+    [InlineData(CardKeys.HeadShot, 0.15f, "0.15%")]
+    [InlineData(CardKeys.Critical, -0.01f, "0%")]
+    [InlineData(CardKeys.Hp, 12.0000005f, "12")]
+    [InlineData(CardKeys.Aspd, 0.8f - 3 * 0.03f, "0.71 s")]
+    [InlineData(SkillKeys.AtkRange, 8, "8 m")]
+    [InlineData(SkillKeys.MoveSpeed, 5.5f, "5.5 m/s")]
+    public void A_stat_is_written_in_its_unit_without_noise_or_needless_zeros(string stat, float value, string shown) =>
+        Assert.Equal(shown, StatForms.Text(stat, value));
 
     [Fact]
     public void An_upgrade_from_level_0_shows_everywhere_and_counts_on_a_day_that_has_just_begun()
@@ -51,14 +65,14 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Press("CardCollectionTab", "CardUpgradesTab", "AllCards/Card_Hp");
         PassMidnight();
         Hammer("UpgradeCard");
-        Assert.Contains($"{first:F2} {first + gain:F2}", Game.TextOf("CardDetail/Values"));
+        Assert.Contains($"{first} {first + gain}", Game.TextOf("CardDetail/Values"));
         Assert.Equal("2 / 6", Game.TextOf("AllCards/Card_Hp/Pieces"));
 
         Press("CardDetail/Close", "CardCollectionTab");
         Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
         Press("CardStatsTab");
         Assert.Equal($"{first:F0}", Game.TextOf("Card_HpStat/Value"));
-        Assert.Equal($"{D_chart_card.Named(CardKeys.Aspd).f_amount:F2}s", Game.TextOf("Card_AspdStat/Value"));
+        Assert.Equal($"{D_chart_card.Named(CardKeys.Aspd).f_amount} s", Game.TextOf("Card_AspdStat/Value"));
 
         KillAndReturn();
         Assert.Equal((1, 0, 1), (Hp.f_level, User.f_cardEffect, D_mission.Today!.f_stone));

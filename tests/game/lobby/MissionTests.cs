@@ -29,6 +29,14 @@ public sealed class MissionTests : LobbyTest
     }
 
     [Fact]
+    public void Progress_past_the_goal_reads_as_the_goal_met()
+    {
+        D_mission.Today!.f_stone = 3;
+        Game.Tap("Missions");
+        Assert.Equal("1 / 1", Game.TextOf("DailyUpgrade/Progress"));
+    }
+
+    [Fact]
     public void A_quest_pays_for_each_threshold_that_its_counter_has_reached()
     {
         Hold();

@@ -1,10 +1,12 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Scenes;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Tests.Lobby;
 
@@ -113,6 +115,27 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
         Hammer("BuyChest", clicks: 6);
         KillAndReturn();
         Assert.Equal((500, before + 127), (User.f_gem, Pieces));
+    }
+
+    [Fact]
+    public void A_price_that_the_player_cannot_pay_is_written_in_red()
+    {
+        Color ColorOf(string path) => Game.Find(path).Subtree().OfType<Label>().Single().Color;
+        Hold(gems: 29);
+        Game.ScrollTo("CoinPack0");
+        Game.Step();
+        Assert.Equal(Tone.Danger.Face, ColorOf("CoinPack0/Price/Text"));
+
+        Hold(gems: 30);
+        Game.Reach("CoinPack0");
+        Assert.NotEqual(Tone.Danger.Face, ColorOf("CoinPack0/Price/Text"));
+        Hold(gems: 29);
+        Game.Step();
+        Assert.Equal(Tone.Danger.Face, ColorOf("BuyCoins/Price"));
+
+        Hold(gems: 30);
+        Game.Step();
+        Assert.NotEqual(Tone.Danger.Face, ColorOf("BuyCoins/Price"));
     }
 
     [Theory]

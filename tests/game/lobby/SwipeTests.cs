@@ -39,6 +39,24 @@ public sealed class SwipeTests : LobbyTest
         Assert.Equal((3, 0), (Page, skills.Distance));
     }
 
+    [Theory]
+    [InlineData("TabHero")]
+    [InlineData("TabBattle")]
+    public void Every_point_of_the_tab_bar_opens_its_page_and_the_tabs_stay_put(string from)
+    {
+        var missed = new List<float>();
+        for (float x = 1; x < 1440; x += 7)
+        {
+            Open(from);
+            Game.Host.Tap(new Vector2(x, 2560 - 100));
+            Game.Play(0.2f);
+            if (Page != (int)(x / 288))
+                missed.Add(x);
+        }
+
+        Assert.Empty(missed);
+    }
+
     private void Open(string tab)
     {
         Game.Tap(tab);

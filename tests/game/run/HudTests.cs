@@ -34,7 +34,7 @@ public sealed class HudTests : RunFixture
         Hud.lastTime = 0.01f;
         Session.Play(2);
         Assert.False(Session.IsShown("Countdown"));
-        Assert.Equal("0:02", Session.TextOf("Overtime"));
+        Assert.Equal(("+0:02", "Overtime"), (Session.TextOf("Overtime"), Session.TextOf("Clock/Stage")));
 
         straggler.Die();
         Session.Await(() => World.isVictory, "the victory");

@@ -15,6 +15,11 @@ public sealed class TextLayoutTests
     [InlineData("敵に強いタレット", 200, "敵に強い|タレット")]
     [InlineData("次々敵を倒す", 200, "次々敵を|倒す")]
     [InlineData("攻撃最大3回", 200, "攻撃最大|3回")]
+    [InlineData("黄金砂漠の遺跡", 200, "黄金砂漠の|遺跡")] // A Japanese phrase ends with its kana.
+    [InlineData("体力と攻撃力", 200, "体力と|攻撃力")]
+    [InlineData("黄金沙漠遗迹", 200, "黄金沙漠|遗迹")] // Chinese words of two characters.
+    [InlineData("获得的技能很强", 200, "获得的|技能很强")]
+    [InlineData("凍結+4.5%（現在2.4%）", 400, "凍結+4.5%|（現在2.4%）")]
     public void Lines_end_where_the_script_allows(string text, float width, string expected)
     {
         var lines = LayOut(text, Style, new(width, 900)).Glyphs.ToArray().GroupBy(glyph => glyph.Pen.Y);

@@ -121,15 +121,21 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
     }
 
-    /// <summary>How far a text by the screen's edge must move to be read whole; one for a unit out of view stays out.</summary>
+    /// <summary>
+    /// How far a text by the screen's edge must move to be read whole. A text that would only peek in, for a unit just
+    /// past the edge, comes in whole too; one that would be out of view altogether stays out.
+    /// </summary>
     private Vector2 Inward()
     {
-        if (Camera.Main is not { } camera || !Screen.Bounds.Contains(camera.WorldToCanvas(Node.Position)))
+        if (Camera.Main is null)
             return Vector2.Zero;
 
         var size = (label.LaidOut.Size + new Vector2(2 * EdgeMargin * label.Style.Size)) * body.Scale;
         var text = new Rect(label.Bounds.Center - size / 2, size);
         var view = Screen.Bounds;
+        if (text.Intersect(view).IsEmpty)
+            return Vector2.Zero;
+
         return Vector2.Max(view.Position - text.Position, Vector2.Zero)
             + Vector2.Min(view.Position + view.Size - (text.Position + text.Size), Vector2.Zero);
     }

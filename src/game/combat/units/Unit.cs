@@ -154,7 +154,8 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         }
         else if (unitType == UnitType.Boss)
         {
-            Hud.bossHealthText.Set($"{health:0}<color=black> / <color=white>{most:0}");
+            // One colour with an outline: a dark slash would vanish on the groove where the fill ends.
+            Hud.bossHealthText.Set($"{health:0} / {most:0}");
             Hud.SetBossCurHealth(health, most);
         }
     }

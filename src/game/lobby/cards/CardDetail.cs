@@ -12,10 +12,11 @@ public sealed class CardDetail : ItemDetail<D_card>
     {
         ShowCost();
         var chart = Item.Chart;
-        string unit = CardStatus.UnitOf(Item);
         sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
         sheet.ShowValues(
-            $"{Item.Value:F2}{unit}", $"{chart.ValueAt(Item.f_level + 1):F2}{unit}", CardStatus.StepOf(Item));
+            CardStatus.ValueText(Item, Item.Value),
+            CardStatus.ValueText(Item, chart.ValueAt(Item.f_level + 1)),
+            CardStatus.StepOf(Item));
     }
 
     protected override void OnActivate() => ChangeCardState();

@@ -32,11 +32,10 @@ public sealed class CardDetailNoHave : ItemPanel<D_card>
     protected override void OnActivate()
     {
         var chart = Item.Chart;
-        string unit = CardStatus.UnitOf(Item);
         sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
         sheet.ShowValues(
-            ItemLooks.Number(chart.f_amount) + unit,
-            ItemLooks.Number(chart.ValueAt(1)) + unit,
+            CardStatus.ValueText(Item, chart.f_amount),
+            CardStatus.ValueText(Item, chart.ValueAt(1)),
             CardStatus.StepOf(Item));
         cardPieceText.Say(Phrase.From(() => $"{Item.f_piece}{UiText("card-have")}"));
         buttonGet.ShowPrice(chart.f_cost);

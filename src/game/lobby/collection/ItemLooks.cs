@@ -4,7 +4,7 @@ using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>How the collection names and tints a card or a skill, and writes its numbers.</summary>
+/// <summary>How the collection names and tints a card or a skill.</summary>
 public static class ItemLooks
 {
     public static Tone ToneOf(IOwnedItem item) =>
@@ -17,7 +17,4 @@ public static class ItemLooks
     public static Phrase Kind(IOwnedItem item) => item is D_card card
         ? Phrase.From(() => card.Chart.RarityLabel)
         : UiText(item is D_skill { Chart.f_isActive: true } ? "skill-active" : "skill-passive");
-
-    /// <summary>Without the noise that sums of floats gather in their last digit.</summary>
-    public static string Number(float value) => $"{value:G6}";
 }

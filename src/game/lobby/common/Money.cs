@@ -14,18 +14,28 @@ public readonly record struct Money(Currency Currency, int Amount)
 
     public static Money Hearts(int amount) => new(Currency.Heart, amount);
 
+    /// <summary>The player has that much, or more.</summary>
+    public bool IsHeld => Currency switch
+    {
+        Currency.Gem => D_user.Current.f_gem,
+        Currency.Coin => D_user.Current.f_coin,
+        _ => D_user.Current.f_heart,
+    } >= Amount;
+
     /// <summary>If the player has too little, says so.</summary>
     public bool IsAffordable()
     {
-        var (balance, alert) = Currency switch
+        if (!IsHeld)
         {
-            Currency.Gem => (D_user.Current.f_gem, "Not-enough-gems"),
-            Currency.Coin => (D_user.Current.f_coin, "Not-enough-gold"),
-            _ => (D_user.Current.f_heart, "Not-enough-heart"),
-        };
-        if (balance < Amount)
-            GameManager.Instance.Alert(alert);
-        return balance >= Amount;
+            GameManager.Instance.Alert(Currency switch
+            {
+                Currency.Gem => "Not-enough-gems",
+                Currency.Coin => "Not-enough-gold",
+                _ => "Not-enough-heart",
+            });
+        }
+
+        return IsHeld;
     }
 
     /// <summary>Saves the file, so whatever marks the reward as taken is set first.</summary>

@@ -30,13 +30,13 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
     private static (int, int, bool, int, string) State =>
         (User.f_heroLv, User.f_playerLv, User.f_coin >= Cost, User.f_cardEffect, User.f_selectedSkin);
 
-    /// <summary>The value, and after it what the next level adds, to the nearest whole number.</summary>
-    public static void SetTextPlus(float thisAbility, float nextAbility, Label text) =>
-        SetText(thisAbility, nextAbility, text, "<color=\"green\"><size=40> +");
+    /// <summary>The value, and after it what the next level adds, to the nearest whole number; both in its unit.</summary>
+    public static void SetTextPlus(float thisAbility, float nextAbility, Label text, StatForm form = default) =>
+        SetText(thisAbility, nextAbility, text, "<color=\"green\"><size=40> +", form);
 
     /// <summary>The same for a stat whose rise is a loss.</summary>
-    public static void SetTextMinus(float thisAbility, float nextAbility, Label text) =>
-        SetText(thisAbility, nextAbility, text, "<color=\"red\"><size=40> -");
+    public static void SetTextMinus(float thisAbility, float nextAbility, Label text, StatForm form = default) =>
+        SetText(thisAbility, nextAbility, text, "<color=\"red\"><size=40> -", form);
 
     /// <returns>None if the hero may not rise, or has no such level.</returns>
     public static D_chart_hero? GetNextLv(int nextLv) => MayRise ? D_chart_hero.OfLevel(nextLv) : null;
@@ -67,8 +67,8 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
         var next = GetNextLv(User.f_heroLv + 1) ?? row;
         foreach (var (stat, value) in statTexts)
         {
-            Action<float, float, Label> setText = stat.LessIsBetter ? SetTextMinus : SetTextPlus;
-            setText(row.Get(stat.Field), next.Get(stat.Field), value);
+            Action<float, float, Label, StatForm> setText = stat.LessIsBetter ? SetTextMinus : SetTextPlus;
+            setText(row.Get(stat.Field), next.Get(stat.Field), value, StatForms.Of(stat.Icon));
         }
     }
 
@@ -97,10 +97,10 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
 
     protected override void OnDeactivate() => Engine.Texts.LocaleChanged -= OnChangeLocale;
 
-    private static void SetText(float value, float next, Label text, string mark)
+    private static void SetText(float value, float next, Label text, string mark, StatForm form)
     {
         float gain = MathF.Round(next - value);
-        text.Text = ItemLooks.Number(value) + (gain > 0 ? mark + ItemLooks.Number(gain) : "");
+        text.Text = form.Text(value) + (gain > 0 ? mark + form.Text(gain) : "");
     }
 
     private void ShowLevel()

@@ -47,6 +47,7 @@ public sealed class GoalRow : Slab
         _bar.MaxValue = target;
         _bar.Value = count;
         _bar.Tone = claimed ? Tone.Slate : _claim.Interactable ? Tone.Confirm : Tone.Second;
-        _bar.Label.Say(claimed ? MissionText("claimed") : $"{count} / {target}");
+        // A count past the goal is still one goal met.
+        _bar.Label.Say(claimed ? MissionText("claimed") : $"{Math.Min(count, target)} / {target}");
     }
 }

@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Lobby;
 
@@ -17,6 +18,12 @@ public sealed class ChestInfo : LobbyPanel
     public Showcase picture = null!;
     public IReadOnlyList<Label> slotTexts = [];
     public Label slot5chance = null!;
+
+    /// <summary>The Legend card's tile, which is faint and shows its odds unless the chest always holds it.</summary>
+    public Tile legendTile = null!;
+
+    public Widget legendChip = null!;
+    public Label legendOdds = null!;
 
     private Chest _chest = Chest.Small;
 
@@ -49,6 +56,10 @@ public sealed class ChestInfo : LobbyPanel
         foreach (var (rarity, text) in slotTexts.Index())
             text.Set($"{_chest.Pieces[rarity]}");
         slot5chance.Say(_chest.Chance);
+        bool maybe = _chest.LegendOdds < 100;
+        legendTile.Icon.Alpha = maybe ? 0.45f : 1;
+        legendChip.Active = maybe;
+        legendOdds.Set($"{_chest.LegendOdds}%");
         ButtonAds.Active = ButtonAds.Interactable = showAd;
         buttonBuy.Active = !showAd;
     }

@@ -1,4 +1,5 @@
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Lobby;
 
@@ -7,16 +8,24 @@ public static class SkillSheet
 {
     private const string InfoTable = "SkillInfo Table";
 
-    private static readonly string[] PercentKinds = ["increserate", "decreserate", "attackrate"];
+    /// <summary>By what the amount stands for; an interval's step is a few thousandths of a second.</summary>
+    private static readonly Dictionary<string, StatForm> Forms = new()
+    {
+        ["increserate"] = new(2, Measure.Percent),
+        ["decreserate"] = new(2, Measure.Percent),
+        ["attackrate"] = new(2, Measure.Percent),
+        ["attackinterval"] = new(3, Measure.Seconds),
+        ["attackrange"] = new(1, Measure.Metres),
+    };
 
     public static Phrase Info(D_chart_skill chart, int level) =>
-        Phrase.Of(InfoTable, chart.f_name, ItemLooks.Number(chart.AmountAt(level)));
+        Phrase.Of(InfoTable, chart.f_name, FormOf(chart).Number(chart.AmountAt(level)));
 
     public static void ShowSkill(this ItemSheet sheet, D_skill skill)
     {
         var chart = skill.Chart;
         int level = Math.Max(skill.f_level, 1);
-        string unit = PercentKinds.Contains(chart.f_abilitytext) ? "%" : "";
+        var form = FormOf(chart);
         sheet.Show(skill, Info(chart, level), Phrase.Of(InfoTable, chart.f_abilitytext));
         if (chart.f_weight == 0)
         {
@@ -27,6 +36,9 @@ public static class SkillSheet
         string? next = skill is { f_level: > 0, IsMaxed: false } ? Written(chart.AmountAt(level + 1)) : null;
         sheet.ShowValues(Written(chart.AmountAt(level)), next, Written(chart.f_weight));
 
-        string Written(float value) => ItemLooks.Number(value) + unit;
+        string Written(float value) => form.Text(value);
     }
+
+    private static StatForm FormOf(D_chart_skill chart) =>
+        Forms.GetValueOrDefault(chart.f_abilitytext, new StatForm(3, Measure.Points));
 }

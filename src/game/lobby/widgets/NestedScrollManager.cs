@@ -16,7 +16,8 @@ public sealed class NestedScrollManager : Component, IDragListener, IFrameUpdate
     /// <summary>Shares of the remaining way that the pages and the tab icons move in each frame.</summary>
     private const float PageEase = 0.1f, IconEase = 0.25f;
 
-    private const float SelectedTabWidth = 480, TabWidth = 240;
+    /// <summary>Every tab is as wide as the next, so that choosing one moves none under the finger.</summary>
+    private const float TabWidth = 1440f / SIZE;
     private const float SelectedIconLift = 35;
 
     public required Scrollbar scrollbar;
@@ -88,7 +89,7 @@ public sealed class NestedScrollManager : Component, IDragListener, IFrameUpdate
         for (int i = 0; i < SIZE; i++)
         {
             var tab = BtnRect[i];
-            tab.Size = tab.Size with { X = i == targetIndex ? SelectedTabWidth : TabWidth };
+            tab.Size = tab.Size with { X = TabWidth };
             tab.Offset = tab.Offset with { X = left };
             left += tab.Size.X;
         }

@@ -2,13 +2,16 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>A button that says what it does above what it costs.</summary>
+/// <summary>A button that says what it does above what it costs, in red while the player has too little.</summary>
 public sealed class PriceButton : Widget
 {
     public const float Height = 200;
 
     private readonly SlabButton _button;
     private readonly IconLabel _price;
+    private readonly Currency? _currency;
+    private readonly Color _affordable;
+    private Money? _shown;
 
     public PriceButton(string name, Place place, Tone tone, Phrase action, string currency, Action click)
         : base($"{name}Offer", place)
@@ -17,6 +20,8 @@ public sealed class PriceButton : Widget
         _button.Sound = null;
         _button.Face.Text("Action", action, Place.Top(10, 62, 24), Theme.Caption.Sized(46));
         _price = _button.Face.IconText("Price", currency, "", Place.Bottom(8, 86, 24), Theme.Heading.Sized(58));
+        _affordable = _price.Label.Color;
+        _currency = Enum.TryParse(currency, out Currency known) ? known : null;
     }
 
     public bool Interactable { get => _button.Interactable; set => _button.Interactable = value; }
@@ -28,5 +33,14 @@ public sealed class PriceButton : Widget
     {
         _price.Icon.Active = price is not null;
         _price.Label.Text = price?.ToString() ?? "Max";
+        _shown = price is { } amount && _currency is { } currency ? new Money(currency, amount) : null;
+    }
+
+    protected override void Tick()
+    {
+        base.Tick();
+        var color = _shown is { IsHeld: false } ? Tone.Danger.Face : _affordable;
+        if (_price.Label.Color != color)
+            _price.Label.Color = color;
     }
 }

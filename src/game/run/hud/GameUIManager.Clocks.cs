@@ -19,6 +19,13 @@ public sealed partial class GameUIManager
         text.Set($"{whole / 60}:{whole % 60:00}");
     }
 
+    /// <summary>Past the clock the time counts up, which must not read as a clock that began again.</summary>
+    private static void ShowOvertime(Label text, float seconds)
+    {
+        int whole = Math.Max((int)seconds, 0);
+        text.Set($"+{whole / 60}:{whole % 60:00}");
+    }
+
     private static float WindDown(float secondsLeft, Label text)
     {
         if (secondsLeft > 0)
@@ -41,14 +48,16 @@ public sealed partial class GameUIManager
         }
 
         if (isVictory && !World.isVictory)
-            ShowTime(gamePassdTimerText, passTime += Engine.Time.Delta);
+            ShowOvertime(gamePassdTimerText, passTime += Engine.Time.Delta);
     }
 
     private void TimeUp()
     {
         isVictory = true;
         World.StopSpawn();
+        ShowOvertime(gamePassdTimerText, passTime);
         gamePassdTimerText.Active = true;
         gameOverTimerText.Active = false;
+        GameRound.Say(Phrase.Of(Table, "overtime"));
     }
 }

@@ -18,6 +18,9 @@ public sealed class PauseInfo : Component, IFrameUpdate
     public Label AtkSpeedText = null!, HeadShotText = null!, LifeStealText = null!, AtkRangeText = null!;
     public Label MoveSpeedText = null!;
 
+    /// <summary>Says that the stats hold this run's skills, and how many of the coins are the stage's.</summary>
+    public Label statsNote = null!;
+
     /// <summary>Hold the held skills' icons and the active skills' cards, and nothing else.</summary>
     public Widget skillInfo = null!, skillGroupPause = null!;
 
@@ -60,27 +63,29 @@ public sealed class PauseInfo : Component, IFrameUpdate
     {
         bool boosted = hero.stimpackAtk > 0;
         HPText.Set($"{hero.unitHP:F0}/{hero.unitMaxHP:F0}");
-        AtkText.Set($"{hero.atk:F0}");
-        NormalAtkText.Set($"{hero.atk + hero.normalDmg + hero.stimpackAtk:F0}");
-        SkillAtkText.Set($"{hero.skillDmg:F0}");
-        DefText.Set($"{hero.def:F0}");
-        HealText.Set($"{hero.heal:F0}");
-        FireText.Set($"{hero.fireDmg:F0}%");
-        LightningText.Set($"{hero.lightningDmg:F0}%");
-        IceText.Set($"{hero.iceDmg:F1}%");
-        GainExp.Set($"{World.unitExp:F0}");
-        GainGold.Set($"{World.getGoldAmount + World.gameStage}");
-        CriticalText.Set($"{hero.critical:N1}%");
-        CriticalDmgText.Set($"{hero.criticalDmg:F0}%");
-        AvoidText.Set($"{hero.avoid:F1}%");
-        HeadShotText.Set($"{hero.headShot:F2}%");
-        LifeStealText.Set($"{hero.lifeSteal:F2}%");
-        MoveSpeedText.Set($"{hero.moveSpeed:F0}");
-        // A range is in tiles, which the skills' texts give as a bare number too.
-        AtkRangeText.Set($"{hero.atkRange:F0}");
-        AtkSpeedText.Say(Phrase.Of(SkillTexts.Table, "seconds", $"{hero.atkSpeed * (boosted ? 0.5f : 1):F2}"));
+        Show(AtkText, SkillKeys.DamagePlus, hero.atk);
+        Show(NormalAtkText, CardKeys.NormalDmg, hero.atk + hero.normalDmg + hero.stimpackAtk);
+        Show(SkillAtkText, CardKeys.SkillDmg, hero.skillDmg);
+        Show(DefText, CardKeys.Defence, hero.def);
+        Show(HealText, CardKeys.Heal, hero.heal);
+        Show(FireText, CardKeys.Fire, hero.fireDmg);
+        Show(LightningText, CardKeys.Lightning, hero.lightningDmg);
+        Show(IceText, CardKeys.Ice, hero.iceDmg);
+        Show(GainExp, CardKeys.Exp, World.unitExp);
+        Show(GainGold, CardKeys.Gold, World.getGoldAmount + World.gameStage);
+        Show(CriticalText, CardKeys.Critical, hero.critical);
+        Show(CriticalDmgText, CardKeys.CriticalDmg, hero.criticalDmg);
+        Show(AvoidText, CardKeys.Avoid, hero.avoid);
+        Show(HeadShotText, CardKeys.HeadShot, hero.headShot);
+        Show(LifeStealText, CardKeys.LifeSteal, hero.lifeSteal);
+        Show(MoveSpeedText, SkillKeys.MoveSpeed, hero.moveSpeed);
+        Show(AtkRangeText, SkillKeys.AtkRange, hero.atkRange);
+        Show(AtkSpeedText, CardKeys.Aspd, hero.atkSpeed * (boosted ? 0.5f : 1));
         NormalAtkText.Color = AtkSpeedText.Color = boosted ? Boosted : Color.White;
+        statsNote.Say(Phrase.Of(SkillTexts.Table, "stats-note", World.gameStage));
     }
+
+    private static void Show(Label text, string stat, float value) => text.Text = StatForms.Text(stat, value);
 
     private void ShowSkills(Unit hero)
     {

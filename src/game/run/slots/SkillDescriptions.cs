@@ -1,6 +1,7 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 using static LuckyVolley.Player.SkillKeys;
 
 namespace LuckyVolley.Run;
@@ -84,6 +85,28 @@ public static class SkillDescriptions
         [Shield] = (hero, _) => [hero.shieldCoolTime],
     };
 
+    /// <summary>The stat that a skill's numbers are of, whose decimals they take, so that they read as the pause panel and
+    /// the cards write that stat.</summary>
+    private static readonly Dictionary<string, string> StatOf = new()
+    {
+        [DoubleAtk] = CardKeys.Aspd,
+        [MultiShot] = CardKeys.Aspd,
+        [Speed] = CardKeys.Aspd,
+        [HeadShot] = CardKeys.HeadShot,
+        [Critical] = CardKeys.Critical,
+        [CriticalDmg] = CardKeys.CriticalDmg,
+        [SkillKeys.AtkRange] = SkillKeys.AtkRange,
+        [FireDmg] = CardKeys.Fire,
+        [IceDmg] = CardKeys.Ice,
+        [LightningDmg] = CardKeys.Lightning,
+        [LifeSteal] = CardKeys.LifeSteal,
+        [Avoid] = CardKeys.Avoid,
+        [Heal] = CardKeys.Heal,
+        [Exp] = CardKeys.Exp,
+        [HealthUp] = CardKeys.Hp,
+        [MoveSpeed] = SkillKeys.MoveSpeed,
+    };
+
     /// <summary>Upgrades whose texts are told without the owner's amount, which is last in their owner's row.</summary>
     private static readonly HashSet<string> WithoutAmount = [BlizzardChance, BlizzardDelay, MeteorSplash, MeteorDelay];
 
@@ -97,7 +120,8 @@ public static class SkillDescriptions
         float[] numbers = row?.Invoke(hero, D_skill.AmountOf(skill)) ?? [];
         if (WithoutAmount.Contains(skill))
             numbers = numbers[..^1];
-        return [.. numbers.Select(number => (object)Math.Round(number, Decimals))];
+        int decimals = StatOf.TryGetValue(skill, out string? stat) ? StatForms.Of(stat).Decimals : Decimals;
+        return [.. numbers.Select(number => (object)(MathF.Round(number, decimals, MidpointRounding.ToEven) + 0f))];
     }
 
     private static float[] Raised(float stat, float amount) => [stat, stat + amount, amount];

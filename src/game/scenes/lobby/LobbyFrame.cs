@@ -69,12 +69,15 @@ public sealed class LobbyFrame
         var bar = Screen.Box("TabBar", Place.Bottom(0, TabBarHeight), new BoxStyle(Tone.Slate.Lip, Tone.Dark.Lip, 0));
         bar.Box("Edge", Place.Top(0, Theme.Outline), new BoxStyle(Theme.Ink));
         var marker = bar.AddChild(new Slider("TabSlider", Place.Fill()));
-        var handle = Place.At(Anchor.TopLeft, 0, -16, 480, TabBarHeight + 70);
+        var handle = Place.At(Anchor.TopLeft, 0, -16, 1440f / NestedScrollManager.SIZE, TabBarHeight + 70);
         marker.Handle = marker.AddChild(new Slab("Marker", handle, Tone.Second) { Glossy = true });
 
         var pages = Enum.GetValues<LobbyPage>();
-        var tabs = pages.Select(page => bar.AddChild(
-            new Button($"Tab{page}", Place.At(Anchor.TopLeft, 0, 0, 0, TabBarHeight)) { Sound = "Click" })).ToList();
+        var tabs = pages.Select(page => bar.AddChild(new Button($"Tab{page}", Place.At(Anchor.TopLeft, 0, 0, 0, TabBarHeight))
+        {
+            Sound = "Click",
+            Sinks = false,
+        })).ToList();
         var swipe = view.Add(new NestedScrollManager
         {
             scrollbar = view.AddChild(new Scrollbar("Swipe", Place.Bottom(0, 0), view)),

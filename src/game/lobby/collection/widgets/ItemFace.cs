@@ -14,6 +14,8 @@ public sealed class ItemFace : Slab
     private readonly Box _plate;
     private readonly Image _icon;
     private readonly Box _levelChip;
+    private readonly Box _flash;
+    private readonly Label _gain;
 
     /// <param name="footer">Room below the picture, inside the frame.</param>
     public ItemFace(Place place, float footer = 0)
@@ -25,6 +27,11 @@ public sealed class ItemFace : Slab
         _levelChip.Text(
             "Lv", "Lv", Place.At(Anchor.Left, 14, 3, 46, 50), Theme.DarkHeading.Sized(34).Colored(LevelColor));
         powerText = _levelChip.Text("Level", "", Place.Fill(62, 0, 14, 0), Theme.DarkHeading.Sized(46));
+
+        _flash = _plate.Box("Flash", Place.Fill(), new BoxStyle(Color.White, 20));
+        _gain = this.Text(
+            "LevelGain", "+1", Place.At(Anchor.TopLeft, 150, -20, 130, 80), Theme.Title.Colored(Tone.Confirm.Face));
+        _flash.Active = _gain.Active = false;
     }
 
     public static BoxStyle ChipStyle =>
@@ -50,6 +57,18 @@ public sealed class ItemFace : Slab
         powerText.Set($"{item.f_level}");
         powerText.Color = item.IsMaxed ? MaxLevelColor : LevelColor;
     }
+
+    /// <summary>A new level: the picture flashes white, the level chip jumps and a "+1" rises from it.</summary>
+    public void ShowRaised()
+    {
+        _flash.Active = _gain.Active = true;
+        _flash.Animate(nameof(_flash), 0.45f, t => _flash.Alpha = 0.85f * (1 - t)).Finished =
+            () => _flash.Active = false;
+        _gain.Animate(nameof(_gain), 0.9f, Rise).Finished = () => _gain.Active = false;
+        _levelChip.PopIn(from: 1.9f, seconds: 0.45f);
+    }
+
+    private void Rise(float t) => (_gain.Nudge, _gain.Alpha) = (new(0, -90 * Ease.Out(t)), MathF.Min(1, 2 - 2 * t));
 
     /// <summary>Puts out the picture's colours: the item is not the player's yet.</summary>
     public void GreyOut()

@@ -71,6 +71,7 @@ public sealed class ItemSheet : Widget
     {
         _celebration.Play();
         Face.PopIn(from: 1.3f, seconds: 0.4f);
+        Face.ShowRaised();
         _now.PopIn(from: 1.7f, seconds: 0.4f);
     }
 }

@@ -27,8 +27,10 @@ public sealed record Chest(
 
     public Phrase Title => UiText($"{Size}-chest");
 
-    /// <summary>The true odds: a roll of 0 wins too.</summary>
-    public Phrase Chance => UiText($"{Size}-chance", Math.Min(legendPecent + 1, Rolls));
+    /// <summary>The true odds in percent: a roll of 0 wins too.</summary>
+    public int LegendOdds => Math.Min(legendPecent + 1, Rolls);
+
+    public Phrase Chance => UiText($"{Size}-chance", LegendOdds);
 
     public bool RollLegend() => Engine.Dice.Range(0, Rolls) <= legendPecent;
 }

@@ -3,18 +3,21 @@ using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>The strip along the foot of something on sale.</summary>
+/// <summary>The strip along the foot of something on sale. A price that the player cannot pay is written in red.</summary>
 public sealed class PriceTag : Slab
 {
     public const float Height = 116;
 
     private readonly IconLabel _price;
+    private readonly Color _affordable;
+    private Money? _shown;
 
     public PriceTag()
         : base("Price", Place.Bottom(30, Height, 20), Tone.Main)
     {
         Glossy = true;
         _price = this.IconText("Text", "Gem", "", Place.Fill(20, 0, 20, 14), Theme.Heading.Sized(54));
+        _affordable = _price.Label.Color;
     }
 
     public void Show(Money price)
@@ -23,9 +26,22 @@ public sealed class PriceTag : Slab
             ShowFree("Gift");
         else
             Show(Tone.Second, price.Icon, $"{price.Amount}");
+        _shown = price.Amount == 0 ? null : price;
     }
 
-    public void ShowFree(string icon) => Show(Tone.Confirm, icon, ShopText("free"));
+    public void ShowFree(string icon)
+    {
+        Show(Tone.Confirm, icon, ShopText("free"));
+        _shown = null;
+    }
+
+    protected override void Tick()
+    {
+        base.Tick();
+        var color = _shown is { IsHeld: false } ? Tone.Danger.Face : _affordable;
+        if (_price.Label.Color != color)
+            _price.Label.Color = color;
+    }
 
     private void Show(Tone tone, string icon, Phrase words)
     {

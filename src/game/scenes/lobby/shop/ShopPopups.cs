@@ -65,7 +65,10 @@ internal static class ShopPopups
         var info = new ChestInfo { textTitle = popup.Title, picture = body.AddChild(new Showcase(440)) };
         body.Text("Note", ShopText("chest-note"), Place.Top(540, 70), Theme.Note with { OneLine = true });
         var row = body.Well("Well", Place.Top(624, 340), radius: 40).Row("Pieces", Place.Fill(0, 0, 0, 56), gap: 20);
-        info.slotTexts = [.. Rarities.All.Select(rarity => UnknownCard(row, rarity))];
+        info.slotTexts = [.. Rarities.All.Select(rarity => UnknownCard(row, rarity).Amount)];
+        info.legendTile = row.Children.OfType<Tile>().Last();
+        var odds = info.legendChip = info.legendTile.Box("Odds", Place.At(Anchor.TopRight, 20, -26, 150, 68), ItemFace.ChipStyle);
+        info.legendOdds = odds.Text("Percent", "", Place.Fill(), Theme.DarkHeading.Sized(42));
         info.slot5chance = body.Text(
             "Chance", "", Place.Top(984, 90), Theme.Caption.Sized(50).Colored(Rarity.Legend.Pale().Face));
         info.buttonBuy = BuyButton(popup, "BuyChest", info.OnClickPurchase);
@@ -80,15 +83,14 @@ internal static class ShopPopups
         return popup.Add(info);
     }
 
-    /// <returns>The label of the number of pieces.</returns>
-    private static Label UnknownCard(Widget row, Rarity rarity)
+    private static Tile UnknownCard(Widget row, Rarity rarity)
     {
         var tile = row.Tile($"{rarity}", Place.Sized(224, 232), rarity.Pale(), Sprite.Icon("Piece"));
         var name = ItemLooks.Kind(D_card.Named(D_chart_card.OfRarity(rarity)[0].f_name));
         tile.Text("Rarity", name, Place.Bottom(-66, 60), Theme.Caption.Sized(42).Colored(rarity.Pale().Face));
         tile.Amount.Place = Place.Bottom(18, 72, 20);
         tile.Amount.Style = tile.Amount.Style.Sized(60);
-        return tile.Amount;
+        return tile;
     }
 
     private static PriceButton BuyButton(Popup popup, string name, Action buy) =>

@@ -20,7 +20,8 @@ internal static class PauseLayout
 
         body.Text("Stage", HudLayout.StageName(), Place.At(Anchor.TopLeft, 16, -14, 700, 110), Theme.Title.Left);
         info.starImg = body.AddChild(new StarRow(Place.At(Anchor.TopRight, -8, -14, 330, 110), 96));
-        AddStats(body.Group("Stats", Place.Top(112, 800), new GridLayout(2, new Vector2(627, 72)) { Gap = 8 }), info);
+        AddStats(body.Group("Stats", Place.Top(112, 752), new GridLayout(2, new Vector2(627, 68)) { Gap = 8 }), info);
+        info.statsNote = body.Text("StatsNote", "", Place.Top(866, 56), Theme.Note.Sized(40) with { OneLine = true });
         AddSkills(body.Well("Skills", Place.Fill(0, 928, 0, ButtonHeight + Theme.Gap)), info);
 
         var (sound, leave) = (AddSound(popup, hud), AddLeave(popup, hud));

@@ -1,0 +1,23 @@
+namespace LuckyVolley.UI;
+
+/// <summary>How one stat is written: its unit, and at most how many decimals, of which trailing zeros are dropped.</summary>
+public readonly record struct StatForm(int Decimals, Measure Measure)
+{
+    public const string Table = "Stat Table";
+
+    /// <summary>Rounded as it is shown, so that a text that writes the number itself agrees with this form.</summary>
+    public float Round(float value) => MathF.Round(value, Decimals, MidpointRounding.ToEven) + 0f;
+
+    public string Number(float value) => $"{Round(value):0.###}";
+
+    public string Text(float value) => Measure switch
+    {
+        Measure.Percent => InUnit("percent", value),
+        Measure.Seconds => InUnit("seconds", value),
+        Measure.Metres => InUnit("metres", value),
+        Measure.MetresPerSecond => InUnit("metres-per-second", value),
+        _ => Number(value),
+    };
+
+    private string InUnit(string key, float value) => Engine.Texts.Get(Table, key, Number(value));
+}
