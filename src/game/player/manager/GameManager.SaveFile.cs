@@ -57,6 +57,9 @@ public sealed partial class GameManager
                 _toldOfNotSaving = true;
                 break;
         }
+
+        ValueFit.LocalRows();
+        ValueFit.Tell();
     }
 
     /// <summary>

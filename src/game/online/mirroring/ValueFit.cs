@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// Sets right a value of the player's rows that the game would never make, read from the save or from the service: a
+/// hand-edited file must not crash the game or lock the account out. The player hears of it once.
+/// </summary>
+internal static class ValueFit
+{
+    private static readonly MirroredTables Copied = new();
+
+    private const int LongestShown = 40;
+
+    private static int _fitted;
+
+    /// <summary>The nearest value that the game makes; the value itself if it fits or can't be read.</summary>
+    public static JsonNode? Nearest(string table, string column, JsonNode? value)
+    {
+        if (RangeOf(table, column) is not { } range || range.Admits(value) || range.Nearest(value) is not { } nearest)
+            return value;
+
+        Fitted(table, column, value, nearest);
+        return nearest;
+    }
+
+    /// <summary>Sets right the local rows; a value that can't be read at all becomes a new player's.</summary>
+    public static void LocalRows()
+    {
+        Database? shipped = null;
+        foreach (var table in Copied.All)
+        {
+            foreach (var column in table.Columns)
+            {
+                if (RangeOf(table.Name, column.Name) is not { } range)
+                    continue;
+                var value = column.Local;
+                if (range.Admits(value))
+                    continue;
+
+                var nearest = range.Nearest(value) ?? column.ValueIn(shipped ??= new Database(Engine.Content));
+                Fitted(table.Name, column.Name, value, nearest);
+                column.Adopt(nearest);
+            }
+        }
+
+        // Not a copied column, but the rank upload adds to it.
+        var user = D_user.Current;
+        var score = RangeOf(D_user.Schema.Name, D_user._f_rankScore.Name);
+        if (score is not null && !score.Admits(user.f_rankScore))
+        {
+            var nearest = score.Nearest(user.f_rankScore);
+            Fitted(D_user.Schema.Name, D_user._f_rankScore.Name, user.f_rankScore, nearest);
+            user.f_rankScore = nearest.Int() ?? 0;
+        }
+    }
+
+    /// <summary>Tells the player, if anything has been set right since the last time.</summary>
+    public static void Tell()
+    {
+        if (_fitted == 0)
+            return;
+
+        _fitted = 0;
+        GameManager.Instance.Notice(OnlineTexts.Get("values-fitted"));
+    }
+
+    private static ColumnRange? RangeOf(string table, string column) =>
+        Services.Deployment is { } deployment ? deployment.RangeOf(table, column) : null;
+
+    private static void Fitted(string table, string column, JsonNode? value, JsonNode? nearest)
+    {
+        _fitted++;
+        string was = value.Text() ?? value?.GetValueKind().ToString() ?? "nothing";
+        Log.Info($"{table}.{column} held {Shorter(was)}, which the game never makes, and is now {Shorter(nearest)}.");
+    }
+
+    private static string? Shorter(JsonNode? value) => Shorter(value?.ToJsonString());
+
+    private static string? Shorter(string? text) => text?.Length > LongestShown ? text[..LongestShown] + "..." : text;
+}
