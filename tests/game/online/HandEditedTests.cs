@@ -56,6 +56,29 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Theory]
+    [InlineData("a card that is none")]
+    [InlineData("a slot short")]
+    [InlineData(null)]
+    public void A_shop_whose_slots_do_not_add_up_is_dealt_as_shipped(string? damage)
+    {
+        _game.Restart(() => EditSave(database =>
+        {
+            var shop = (D_dailyCard)database.TableOf(D_dailyCard.Schema).Rows[0];
+            if (damage == "a card that is none")
+                shop.f_cardName[0] = "Card_Nothing";
+            else if (damage is not null)
+                shop.f_cardCount.RemoveAt(5);
+        })).Play(1);
+
+        Assert.Equal(damage is null ? null : Say("values-fitted"), _game.Alert);
+        _game.AwaitScene(GameManager.MAIN);
+        _game.Play(1);
+        Assert.Equal(6, D_dailyCard.Current.f_cardCount.Count);
+        Assert.All(D_dailyCard.Current.f_cardName, name => Assert.Contains(name, CardKeys.All));
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_service_row_out_of_range_is_set_right_on_a_device_without_a_save_and_mended_at_the_service()
     {

@@ -48,6 +48,8 @@ internal static class ValueFit
             }
         }
 
+        FitShop(ref shipped);
+
         // Not a copied column, but the rank upload adds to it.
         var user = D_user.Current;
         var score = RangeOf(D_user.Schema.Name, D_user._f_rankScore.Name);
@@ -67,6 +69,25 @@ internal static class ValueFit
 
         _fitted = 0;
         GameManager.Instance.Notice(OnlineTexts.Get("values-fitted"));
+    }
+
+    /// <summary>Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up.</summary>
+    private static void FitShop(ref Database? shipped)
+    {
+        var shop = D_dailyCard.Current;
+        int slots = shop.f_cardName.Count;
+        bool whole = slots > 0 && shop.f_cardCount.Count == slots && shop.f_cardCost.Count == slots
+            && shop.f_isPurchased.Count == slots && shop.f_CostType.Count == slots
+            && shop.f_cardName.All(CardKeys.All.Contains) && shop.f_cardCount.All(count => count > 0)
+            && shop.f_cardCost.All(cost => cost >= 0);
+        if (whole)
+            return;
+
+        var dealt = (D_dailyCard)(shipped ??= new Database(Engine.Content)).TableOf(D_dailyCard.Schema).Rows[0];
+        (shop.f_cardName, shop.f_cardCount, shop.f_cardCost) = ([.. dealt.f_cardName], [.. dealt.f_cardCount], [.. dealt.f_cardCost]);
+        (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
+        _fitted++;
+        Log.Info("Today's shop held slots that don't add up, and is dealt as shipped.");
     }
 
     private static ColumnRange? RangeOf(string table, string column) =>
