@@ -13,18 +13,21 @@ internal static class RowCheck
     /// <returns>None if the row may be written.</returns>
     public static BackendResult? Refusal(Call call, string table, long? rowId, JsonObject values)
     {
-        var stored = rowId is null ? null : Stored(call, rowId.Value);
+        JsonObject? stored = null;
         foreach (var (column, value) in values)
         {
-            if (!IsWritable(value))
-                return Service.Refusal.BadParameter($"The column {column} of {table} is a number that JSON can't write.");
-
+            // A value that JSON can't write would fail the write itself; one within a range never is such a value.
             var range = call.Deployment.RangeOf(table, column);
-            bool unchanged = stored?.ContainsKey(column) is true && JsonNode.DeepEquals(stored[column], value);
-            if (range is null || unchanged || range.Admits(value))
+            if (range is null && !IsWritable(value))
+                return Service.Refusal.BadParameter($"The column {column} of {table} is a number that JSON can't write.");
+            if (range is null || range.Admits(value))
                 continue;
 
-            string shown = value?.ToJsonString() ?? "null";
+            stored ??= rowId is null ? [] : Stored(call, rowId.Value) ?? [];
+            if (stored.ContainsKey(column) && JsonNode.DeepEquals(stored[column], value))
+                continue;
+
+            string shown = IsWritable(value) ? value?.ToJsonString() ?? "null" : "a number that JSON can't write";
             shown = shown.Length <= LongestShown ? shown : shown[..LongestShown] + "...";
             return Service.Refusal.BadParameter(
                 $"The column {column} of {table} may not be {shown}, a value that the game never makes.");
