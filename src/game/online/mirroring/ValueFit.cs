@@ -12,9 +12,9 @@ namespace LuckyVolley.Online;
 /// </summary>
 internal static class ValueFit
 {
-    private static readonly MirroredTables Copied = new();
-
     private const int LongestShown = 40;
+
+    private static readonly MirroredTables Copied = new();
 
     private static int _fitted;
 
@@ -75,15 +75,15 @@ internal static class ValueFit
     private static void FitShop(ref Database? shipped)
     {
         var shop = D_dailyCard.Current;
-        int slots = shop.f_cardName.Count;
-        bool whole = slots > 0 && shop.f_cardCount.Count == slots && shop.f_cardCost.Count == slots
+        var dealt = (D_dailyCard)(shipped ??= new Database(Engine.Content)).TableOf(D_dailyCard.Schema).Rows[0];
+        int slots = dealt.f_cardName.Count;
+        bool whole = shop.f_cardName.Count == slots && shop.f_cardCount.Count == slots && shop.f_cardCost.Count == slots
             && shop.f_isPurchased.Count == slots && shop.f_CostType.Count == slots
             && shop.f_cardName.All(CardKeys.All.Contains) && shop.f_cardCount.All(count => count > 0)
             && shop.f_cardCost.All(cost => cost >= 0);
         if (whole)
             return;
 
-        var dealt = (D_dailyCard)(shipped ??= new Database(Engine.Content)).TableOf(D_dailyCard.Schema).Rows[0];
         (shop.f_cardName, shop.f_cardCount, shop.f_cardCost) = ([.. dealt.f_cardName], [.. dealt.f_cardCount], [.. dealt.f_cardCost]);
         (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
         _fitted++;
