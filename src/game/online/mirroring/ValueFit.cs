@@ -29,8 +29,10 @@ internal static class ValueFit
     }
 
     /// <summary>Sets right the local rows; a value that can't be read at all becomes a new player's.</summary>
-    public static void LocalRows()
+    /// <returns>Whether anything was set right.</returns>
+    public static bool LocalRows()
     {
+        int before = _fitted;
         Database? shipped = null;
         foreach (var table in Copied.All)
         {
@@ -59,6 +61,8 @@ internal static class ValueFit
             Fitted(D_user.Schema.Name, D_user._f_rankScore.Name, user.f_rankScore, nearest);
             user.f_rankScore = nearest.Int() ?? 0;
         }
+
+        return _fitted > before;
     }
 
     /// <summary>Tells the player, if anything has been set right since the last time.</summary>
@@ -96,7 +100,12 @@ internal static class ValueFit
     private static void Fitted(string table, string column, JsonNode? value, JsonNode? nearest)
     {
         _fitted++;
-        string was = value.Text() ?? value?.GetValueKind().ToString() ?? "nothing";
+        string was = value switch
+        {
+            null => "nothing",
+            JsonValue when value.Text() is null => "a number that JSON can't write",
+            _ => value.ToJsonString(),
+        };
         Log.Info($"{table}.{column} held {Shorter(was)}, which the game never makes, and is now {Shorter(nearest)}.");
     }
 

@@ -58,7 +58,9 @@ public sealed partial class GameManager
                 break;
         }
 
-        ValueFit.LocalRows();
+        // Saved as set right, so that a second load has nothing more to tell.
+        if (ValueFit.LocalRows())
+            FileSave();
         ValueFit.Tell();
     }
 
