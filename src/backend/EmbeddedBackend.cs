@@ -1,5 +1,6 @@
 using LuckyVolley.Backend.Service;
 using LuckyVolley.Backend.Storage;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using static LuckyVolley.Platform.Services.Request;
 
@@ -61,6 +62,12 @@ public sealed class EmbeddedBackend(
             if (Store.IsLock(failure))
                 _lockedAt = clock.GetUtcNow();
             return BackendResult.Unavailable(failure.Message, Store.Trouble(failure));
+        }
+        catch (JsonException failure)
+        {
+            // Written by hand or cut short on the disk; the request's transaction has changed nothing.
+            Log.Info($"The service's file holds a record that cannot be read: {failure.Message}");
+            return BackendResult.Unavailable("The service's file holds a record that can't be read.", BackendResult.Damaged);
         }
     }
 

@@ -101,6 +101,14 @@ closes_cleanly() {
   ! grep -h '' "$scratch/console" && ! grep -A5 '^[-0-9]* [:.0-9]* Error' "$data/game.log" && ((code == 0))
 }
 
+# A row that the service can't read is trouble on the screen, which closes as the game always does.
+survives_a_damaged_row() {
+  sqlite3 "$data/service.db" "UPDATE player_rows SET columns = '{\"gem\": 3' WHERE table_name = 'user'" || return
+  "${game[@]}" --data-dir "$data" >"$scratch/console" 2>&1 &
+  pid=$!
+  eventually find_window && eventually logged "record that cannot be read" && closes_cleanly
+}
+
 "${game[@]}" --data-dir "$data" >"$scratch/console" 2>&1 &
 pid=$!
 check "the window opens" eventually find_window
@@ -112,6 +120,7 @@ check "the run goes on after minimising" survives_minimising
 check "the run goes on through any shape of window" survives_any_shape
 check "a second game on its data folder is refused" refuses_in_a_window "already running" "${game[@]}" --data-dir "$data"
 check "it closes without an error" closes_cleanly
+check "a service row that cannot be read is shown as trouble" survives_a_damaged_row
 
 echo '<fontconfig/>' >"$scratch/fonts.conf"
 check "an unknown option is refused" refuses "--help" "${game[@]}" --nonsense

@@ -4,7 +4,7 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 play_packages=(fonts-noto-cjk libfontconfig1 libgl1 libgl1-mesa-dri libglx-mesa0)
-screen_packages=(xvfb xauth xdotool)
+screen_packages=(xvfb xauth xdotool sqlite3)
 
 fail() {
   echo "Lucky Volley: $*" >&2

@@ -20,6 +20,8 @@ internal static class PlayerTables
         var values = new JsonObject();
         if (RowChanges.Apply(columns, values) is { } refusal)
             return refusal;
+        if (RowCheck.Refusal(call, table, null, values) is { } unfit)
+            return unfit;
 
         long id = call.Sql.Number(
             "INSERT INTO player_rows (account, table_name, columns) VALUES ($1, $2, $3) RETURNING id",
@@ -41,6 +43,8 @@ internal static class PlayerTables
         }
         if (RowChanges.Apply(columns, row.Values) is { } refusal)
             return refusal;
+        if (RowCheck.Refusal(call, table, row.Id, row.Values) is { } unfit)
+            return unfit;
 
         call.Sql.Run(
             "UPDATE player_rows SET columns = $2, revision = revision + 1 WHERE id = $1",

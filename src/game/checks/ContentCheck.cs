@@ -15,6 +15,7 @@ public static class ContentCheck
         StartRowRules.Check,
         ItemRules.Check,
         StageRules.Check,
+        RangeRules.Check,
         MapRules.Check,
         StringRules.Check,
     ];

@@ -11,6 +11,9 @@ public sealed record BackendResult(string StatusCode, string ErrorCode, string M
     /// <summary>The service's file cannot be opened where it is named: a folder, say, or one the player may not read.</summary>
     public const string Unreadable = "ServiceUnreadable";
 
+    /// <summary>The service's file holds a record of the player's that cannot be read.</summary>
+    public const string Damaged = "ServiceDamaged";
+
     /// <summary>The device could not keep a login, so none was asked for.</summary>
     public const string LoginUnwritable = "LoginUnwritable";
 

@@ -3,7 +3,11 @@ using System.Text.Json.Serialization;
 
 namespace LuckyVolley.Platform.Services;
 
-/// <summary>What whoever publishes the game decides: identifiers, posts, coupons and the latest version.</summary>
+/// <summary>
+/// What whoever publishes the game decides: identifiers, posts, coupons, the latest version, and the values that the
+/// game can make of each column of a player's rows.
+/// </summary>
+/// <param name="PlayerTables">Column ranges by table and column; a column not named here is taken as it comes.</param>
 public sealed partial record Deployment(
     string AppId,
     string InterstitialAdUnit,
@@ -11,8 +15,13 @@ public sealed partial record Deployment(
     Deployment.Release Latest,
     Deployment.Board Leaderboard,
     IReadOnlyList<Deployment.AdminPost> Posts,
-    IReadOnlyList<Deployment.Coupon> Coupons)
+    IReadOnlyList<Deployment.Coupon> Coupons,
+    IReadOnlyDictionary<string, IReadOnlyDictionary<string, ColumnRange>> PlayerTables)
 {
+    /// <summary>None if the column is not named.</summary>
+    public ColumnRange? RangeOf(string table, string column) =>
+        PlayerTables.GetValueOrDefault(table)?.GetValueOrDefault(column);
+
     public static Deployment Load(ContentFolder content) =>
         JsonSerializer.Deserialize(content.ReadText("deployment.json"), Json.Default.Deployment)!;
 

@@ -9,8 +9,9 @@ public static class JsonReading
 
     public static JsonArray? List(this JsonNode? node, string key) => node.Member(key) as JsonArray;
 
-    /// <summary>A single value in its text form.</summary>
-    public static string? Text(this JsonNode? node) => (node as JsonValue)?.ToString();
+    /// <summary>A single value in its text form. A number that JSON cannot write has none.</summary>
+    public static string? Text(this JsonNode? node) =>
+        node is JsonValue value && IsWritable(value) ? value.ToString() : null;
 
     public static string? Text(this JsonNode? node, string key) => node.Member(key).Text();
 
@@ -23,4 +24,9 @@ public static class JsonReading
         float.TryParse(node.Text(), out float value) && float.IsFinite(value) ? value : null;
 
     public static bool? Bool(this JsonNode? node) => bool.TryParse(node.Text(), out bool value) ? value : null;
+
+    // Made in this process, not read from text: such a value throws when it is written.
+    private static bool IsWritable(JsonValue value) =>
+        !(value.TryGetValue(out float single) && !float.IsFinite(single))
+        && !(value.TryGetValue(out double number) && !double.IsFinite(number));
 }

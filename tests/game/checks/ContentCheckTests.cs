@@ -38,6 +38,12 @@ public sealed class ContentCheckTests(ContentCopy copy) : IClassFixture<ContentC
     [InlineData("strings/Map Table.csv", "JPN\n", "JPN\na,{1},{0},{0},{0}\n", ", row 2, KR: uses other arguments")]
     [InlineData("strings/Map Table.csv", "JPN\n", "JPN\na,b,c,d,{0\n", ", row 2, JPN: has a stray brace")]
     [InlineData("strings/Map Table.csv", "JPN\n", "JPN\na,b,c,d,e\na,b,c,d,e\n", ", row 3, key:")]
+    [InlineData("deployment.json", "\"max\": 100 }", "\"max\": 99 }", ", playerTables.user.stage: must run from 1")]
+    [InlineData("deployment.json", "\"max\": 10,", "\"max\": 9,", ", playerTables.skill.Skill_DoubleAtk: must run")]
+    [InlineData("deployment.json", "\"min\": 0, \"max\": 999999 }", "\"min\": 6 }", ", playerTables.user.heart: refuses")]
+    [InlineData("deployment.json", "\"Veteran\"]", "\"Veteran\", \"Nobody\"]", ", playerTables.user.selectedSkin:")]
+    [InlineData("deployment.json", "\"length\": 100", "\"length\": 10", ", playerTables.user.stageList: must hold")]
+    [InlineData("deployment.json", "\"gem\": {", "\"gems\": {", ", playerTables.user.gem: has no range")]
     public void A_broken_table_is_named_with_row_and_field(string file, string sound, string broken, string finding) =>
         Assert.Contains(
             copy.CheckWith(file, text => text.Replace(sound, broken), Fonts),

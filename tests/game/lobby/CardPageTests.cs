@@ -34,7 +34,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [Fact]
     public void An_upgrade_flashes_the_card_and_raises_a_plus_one_that_then_goes()
     {
-        (Hp.f_level, Hp.f_piece) = (1, 6);
+        Own(Hp, 1, 6);
         Hold(coins: 2 * Hp.Chart.f_cost);
         Press("AllCards/Card_Hp", "UpgradeCard");
         Assert.True(Game.IsShown("CardDetail/Face/LevelGain") && Game.IsShown("CardDetail/Face/Plate/Flash"));

@@ -6,6 +6,7 @@ using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
+using Microsoft.Data.Sqlite;
 using static LuckyVolley.Platform.Services.Request;
 
 namespace LuckyVolley.Tests.Online;
@@ -42,10 +43,12 @@ public sealed class ProgressTests : IDisposable
     {
         Earn();
         _game.Step();
-        _game.Line.Send(new UpdateRow(
-            "user", new Columns().Set("coin", 7).Set("gem", "many").Set("stageList", new JsonArray(1, "x"))));
-        _game.Line.Send(new UpdateRow("card", new Columns().Set(CardKeys.Hp, new JsonObject { ["level"] = 4 })));
-        _game.Restart().SignIn();
+        _game.Restart(() => Operate(
+            """
+            UPDATE player_rows SET columns = CASE table_name
+                WHEN 'user' THEN json_set(columns, '$.coin', 7, '$.gem', 'many', '$.stageList', json('[1, "x"]'))
+                WHEN 'card' THEN json_set(columns, '$.Card_Hp', json('{"level": 4}')) ELSE columns END
+            """)).SignIn();
 
         Assert.Equal((7, 4), (User.f_coin, D_card.Named(CardKeys.Hp).f_level));
         Assert.Equal([0], User.f_stageList);
@@ -352,6 +355,14 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal((530, 9), (User.f_gem, D_card.Named(CardKeys.Hp).f_piece));
         Assert.Equal(
             (530, 9), (_game.ServiceRow().Int("gem"), _game.ServiceRow("card").Member(CardKeys.Hp).Int("piece")));
+    }
+
+    /// <summary>Changes the service's file as its operator would, past every check of the service's own.</summary>
+    private void Operate(string statement)
+    {
+        using var service = new SqliteConnection($"Data Source={_game.ServiceFile};Pooling=false");
+        service.Open();
+        new SqliteCommand(statement, service).ExecuteNonQuery();
     }
 
     private void Delete(string pattern) => Array.ForEach(Directory.GetFiles(_game.DataFolder, pattern), File.Delete);

@@ -1,4 +1,5 @@
 using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.BackendManager;
@@ -23,6 +24,13 @@ public sealed partial class BackendMainServer : Component
 
     /// <summary>The start has settled which copy counts, so changes may go up as they are made.</summary>
     internal bool HasSettled { get; private set; }
+
+    /// <summary>
+    /// The service's answer when the last download found one of the player's rows in a form that the service can't
+    /// read. Playing on would leave every change of that table waiting, so the start stops, and the device's progress
+    /// stays as it is.
+    /// </summary>
+    internal BackendResult? Damage { get; private set; }
 
     /// <summary>The instance, without making one.</summary>
     internal static BackendMainServer? Existing => _instance;
@@ -50,15 +58,23 @@ public sealed partial class BackendMainServer : Component
 
     public void InsertSkillData() => TableSync.Insert(Tables.Skill);
 
-    /// <returns>False if a table could be had neither from the service nor from this account's own save.</returns>
+    /// <returns>
+    /// False if a table could be had neither from the service nor from this account's own save, or the service holds
+    /// one that it can't read: see <see cref="Damage"/>.
+    /// </returns>
     public bool GetMainData()
     {
         SettleWhoseProgress();
+        Damage = FindDamage();
+        if (Damage is not null)
+            return false;
+
         GetUser();
         GetSkin();
         GetCard();
         GetSkill();
         Mirror.StartPlaytime();
+        ValueFit.Tell();
         HasSettled = true;
         return Tables.All.All(table => table.IsOwn);
     }
@@ -82,6 +98,18 @@ public sealed partial class BackendMainServer : Component
             _instance = null;
     }
 
+    private BackendResult? FindDamage()
+    {
+        foreach (var table in Tables.All)
+        {
+            var answer = Services.Backend.Send(new Request.ReadRows(table.Name, 1));
+            if (answer.ErrorCode == BackendResult.Damaged)
+                return answer;
+        }
+
+        return null;
+    }
+
     private void SettleWhoseProgress()
     {
         if (!Tables.User.IsOwn)
@@ -97,7 +125,7 @@ public sealed partial class BackendMainServer : Component
         if (TableSync.Run(Tables.User, _holdBack))
             user.f_nickname = Services.Backend.Login.Nickname;
 
-        int starless = user.f_stage - user.f_stageList.Count;
+        int starless = Math.Min(user.f_stage, D_chart_stage.LastStage) - user.f_stageList.Count;
         if (starless > 0 && Tables.User.IsOwn)
         {
             List<int> before = [.. user.f_stageList];

@@ -7,7 +7,10 @@ namespace LuckyVolley.Online;
 
 /// <summary>One column of a service table, and the local value that it copies.</summary>
 /// <param name="ValueIn">The column's value as a database has it.</param>
-/// <param name="Adopt">Stores what can be read of the service's value, and tells whether that was all of it.</param>
+/// <param name="Adopt">
+/// Stores what can be read of the service's value, set right if the game would never make it, and tells whether that
+/// was all of it and needed no mending.
+/// </param>
 internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> ValueIn, Func<JsonNode?, bool> Adopt)
 {
     public JsonNode Local => ValueIn(Engine.Database);
@@ -31,12 +34,12 @@ internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> Valu
     public static MirroredColumn GetSkin_item(string skinName) => new(
         skinName,
         database => Named<D_skin>(database, skinName).f_owned,
-        json =>
+        Fitting(D_skin.Schema, skinName, json =>
         {
             var skin = D_skin.Named(skinName);
             skin.f_owned = json.Bool() ?? skin.f_owned;
             return json.Bool() is not null;
-        });
+        }));
 
     public static MirroredColumn GetCard_Item(string cardName) => OfItem<D_card>(cardName);
 
@@ -46,24 +49,31 @@ internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> Valu
         Field<T> field, Func<T, JsonNode> write, Func<JsonNode?, (bool Parsed, T Value)> read) => new(
         field.Name,
         database => write(database.TableOf(D_user.Schema).Rows[0].Get(field)),
-        json =>
+        Fitting(D_user.Schema, field.Name, json =>
         {
             var (parsed, value) = read(json);
             if (parsed)
                 D_user.Current.Set(field, value);
             return parsed;
-        });
+        }));
 
     private static MirroredColumn OfItem<T>(string key)
         where T : Record<T>, IRecord, IOwnedItem => new(
         key,
         database => Mirror.ItemColumn(Named<T>(database, key)),
-        json =>
+        Fitting(T.Schema, key, json =>
         {
             var item = Record<T>.Named(key);
             (item.f_level, item.f_piece) = (json.Int("level") ?? item.f_level, json.Int("piece") ?? item.f_piece);
             return json.Int("level") is not null && json.Int("piece") is not null;
-        });
+        }));
+
+    /// <summary>A value set right is sent back, so that the service's copy is mended too.</summary>
+    private static Func<JsonNode?, bool> Fitting(Schema table, string column, Func<JsonNode?, bool> adopt) => json =>
+    {
+        var nearest = ValueFit.Nearest(table.Name, column, json);
+        return adopt(nearest) && ReferenceEquals(nearest, json);
+    };
 
     private static T Named<T>(Database database, string key)
         where T : Record<T>, IRecord => database.TableOf(T.Schema).Rows.Cast<T>().First(row => row.f_name == key);

@@ -105,9 +105,10 @@ public sealed class PreSceneUIManager : Component
         ShowOnly(loadingBar);
 
         // Playing on with rows that are not the account's would send them over its real progress.
-        if (!BackendMainServer.GetInstance().GetMainData())
+        var server = BackendMainServer.GetInstance();
+        if (!server.GetMainData())
         {
-            TroubleScreen(BackendResult.Unavailable("The player's tables could not be had."));
+            TroubleScreen(server.Damage ?? BackendResult.Unavailable("The player's tables could not be had."));
             return;
         }
 

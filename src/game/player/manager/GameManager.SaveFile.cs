@@ -57,6 +57,11 @@ public sealed partial class GameManager
                 _toldOfNotSaving = true;
                 break;
         }
+
+        // Saved as set right, so that a second load has nothing more to tell.
+        if (ValueFit.LocalRows())
+            FileSave();
+        ValueFit.Tell();
     }
 
     /// <summary>

@@ -1,0 +1,115 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// Sets right a value of the player's rows that the game would never make, read from the save or from the service: a
+/// hand-edited file must not crash the game or lock the account out. The player hears of it once.
+/// </summary>
+internal static class ValueFit
+{
+    private const int LongestShown = 40;
+
+    private static readonly MirroredTables Copied = new();
+
+    private static int _fitted;
+
+    /// <summary>The nearest value that the game makes; the value itself if it fits or can't be read.</summary>
+    public static JsonNode? Nearest(string table, string column, JsonNode? value)
+    {
+        if (RangeOf(table, column) is not { } range || range.Admits(value) || range.Nearest(value) is not { } nearest)
+            return value;
+
+        Fitted(table, column, value, nearest);
+        return nearest;
+    }
+
+    /// <summary>Sets right the local rows; a value that can't be read at all becomes a new player's.</summary>
+    /// <returns>Whether anything was set right.</returns>
+    public static bool LocalRows()
+    {
+        int before = _fitted;
+        Database? shipped = null;
+        foreach (var table in Copied.All)
+        {
+            foreach (var column in table.Columns)
+            {
+                if (RangeOf(table.Name, column.Name) is not { } range)
+                    continue;
+                var value = column.Local;
+                if (range.Admits(value))
+                    continue;
+
+                var nearest = range.Nearest(value) ?? column.ValueIn(shipped ??= new Database(Engine.Content));
+                Fitted(table.Name, column.Name, value, nearest);
+                column.Adopt(nearest);
+            }
+        }
+
+        FitShop(ref shipped);
+
+        // Not a copied column, but the rank upload adds to it.
+        var user = D_user.Current;
+        var score = RangeOf(D_user.Schema.Name, D_user._f_rankScore.Name);
+        if (score is not null && !score.Admits(user.f_rankScore))
+        {
+            var nearest = score.Nearest(user.f_rankScore);
+            Fitted(D_user.Schema.Name, D_user._f_rankScore.Name, user.f_rankScore, nearest);
+            user.f_rankScore = nearest.Int() ?? 0;
+        }
+
+        return _fitted > before;
+    }
+
+    /// <summary>Tells the player, if anything has been set right since the last time.</summary>
+    public static void Tell()
+    {
+        if (_fitted == 0)
+            return;
+
+        _fitted = 0;
+        GameManager.Instance.Notice(OnlineTexts.Get("values-fitted"));
+    }
+
+    /// <summary>Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up.</summary>
+    private static void FitShop(ref Database? shipped)
+    {
+        var shop = D_dailyCard.Current;
+        var dealt = (D_dailyCard)(shipped ??= new Database(Engine.Content)).TableOf(D_dailyCard.Schema).Rows[0];
+        int slots = dealt.f_cardName.Count;
+        bool whole = shop.f_cardName.Count == slots && shop.f_cardCount.Count == slots && shop.f_cardCost.Count == slots
+            && shop.f_isPurchased.Count == slots && shop.f_CostType.Count == slots
+            && shop.f_cardName.All(CardKeys.All.Contains) && shop.f_cardCount.All(count => count > 0)
+            && shop.f_cardCost.All(cost => cost >= 0);
+        if (whole)
+            return;
+
+        (shop.f_cardName, shop.f_cardCount, shop.f_cardCost) = ([.. dealt.f_cardName], [.. dealt.f_cardCount], [.. dealt.f_cardCost]);
+        (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
+        _fitted++;
+        Log.Info("Today's shop held slots that don't add up, and is dealt as shipped.");
+    }
+
+    private static ColumnRange? RangeOf(string table, string column) =>
+        Services.Deployment is { } deployment ? deployment.RangeOf(table, column) : null;
+
+    private static void Fitted(string table, string column, JsonNode? value, JsonNode? nearest)
+    {
+        _fitted++;
+        string was = value switch
+        {
+            null => "nothing",
+            JsonValue when value.Text() is null => "a number that JSON can't write",
+            _ => value.ToJsonString(),
+        };
+        Log.Info($"{table}.{column} held {Shorter(was)}, which the game never makes, and is now {Shorter(nearest)}.");
+    }
+
+    private static string? Shorter(JsonNode? value) => Shorter(value?.ToJsonString());
+
+    private static string? Shorter(string? text) => text?.Length > LongestShown ? text[..LongestShown] + "..." : text;
+}

@@ -1,0 +1,111 @@
+namespace LuckyVolley.Backend.Tests;
+
+/// <summary>The service keeps a player's rows within what the game makes, and survives a row it can't read.</summary>
+public class RangeTests : ServiceRig
+{
+    public static TheoryData<string, string, Columns> Unmade => new()
+    {
+        { "user", "coin", new Columns().Add("coin", -5000) },
+        { "user", "gem", new Columns().Set("gem", 2_000_000_000) },
+        { "user", "stage", new Columns().Set("stage", int.MaxValue) },
+        { "user", "heroLv", new Columns().Set("heroLv", 101) },
+        { "user", "playtime", new Columns().Set("playtime", float.NaN) },
+        { "user", "playtime", new Columns().Set("playtime", "12 minutes") },
+        { "user", "selectedSkin", new Columns().Set("selectedSkin", "Nobody") },
+        { "user", "stageList", new Columns().SetList("stageList", Enumerable.Repeat(7, 101)) },
+        { "user", "stageList", new Columns().SetList("stageList", [7, 9]) },
+        { "skill", "Skill_DoubleAtk", new Columns().Set("Skill_DoubleAtk", Item(11, 0)) },
+        { "card", "Card_Hp", new Columns().Set("Card_Hp", Item(1, -1)) },
+        { "card", "Card_Hp", new Columns().Set("Card_Hp", 3) },
+        { "skin", "Alien", new Columns().Set("Alien", "yes") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unmade))]
+    public void A_value_that_the_game_never_makes_is_refused_and_the_row_stays_whole(
+        string table, string column, Columns change)
+    {
+        var ann = Player("ann");
+        ann.Send(new InsertRow("skill", new Columns().Set("Skill_DoubleAtk", Item(1, 0))));
+        ann.Send(new InsertRow("card", new Columns().Set("Card_Hp", Item(0, 0))));
+        ann.Send(new InsertRow("skin", new Columns().Set("Alien", false)));
+        var before = Row(ann, table).ToJsonString();
+
+        var refusal = ann.Send(new UpdateRow(table, change.Set("stars", 3)));
+
+        Assert.Equal(("400", "BadParameterException"), (refusal.StatusCode, refusal.ErrorCode));
+        Assert.Contains(column, refusal.Message);
+        Assert.Equal(before, Row(ann, table).ToJsonString());
+    }
+
+    [Fact]
+    public void The_edges_of_the_game_s_ranges_are_taken()
+    {
+        var ann = Player("ann");
+        var edges = new Columns().Add("coin", -100).Set("stage", 100).Set("heroLv", 100).Set("playtime", 0.5f)
+            .SetList("stageList", Enumerable.Repeat(8, 100)).Set("selectedSkin", "Veteran").Set("stars", 12);
+
+        Assert.True(ann.Send(new UpdateRow("user", edges)).IsSuccess);
+        Assert.Equal(
+            (0, 100, 100), (UserRow(ann).Int("coin"), UserRow(ann).Int("stage"), UserRow(ann).List("stageList")!.Count));
+
+        var unmade = new Columns().Set("Skill_Shield", Item(2, 0));
+        var most = new Columns().Set("Skill_Shield", Item(1, 999_999_999));
+        Assert.Equal("400", ann.Send(new InsertRow("skill", unmade)).StatusCode);
+        Assert.Empty(ann.Send(new ReadRows("skill")).Body.List("rows")!);
+        Assert.True(ann.Send(new InsertRow("skill", most)).IsSuccess);
+    }
+
+    [Fact]
+    public void A_value_stored_out_of_range_blocks_no_other_change_and_may_be_mended()
+    {
+        var ann = Player("ann");
+        Operate("UPDATE player_rows SET columns = json_set(columns, '$.stage', 2147483647, '$.gem', -5)").Dispose();
+
+        Assert.True(ann.Send(new UpdateRow("user", new Columns().Add("coin", 5))).IsSuccess);
+        Assert.Equal("400", ann.Send(new UpdateRow("user", new Columns().Add("gem", 1))).StatusCode);
+        Assert.True(ann.Send(new UpdateRow("user", new Columns().Set("stage", 100).Set("gem", 0))).IsSuccess);
+        Assert.Equal((105, 100, 0), (UserRow(ann).Int("coin"), UserRow(ann).Int("stage"), UserRow(ann).Int("gem")));
+    }
+
+    [Fact]
+    public void A_gift_that_would_pass_the_most_coins_is_not_taken()
+    {
+        var ann = Player("ann");
+        Assert.True(ann.Send(new UpdateRow("user", new Columns().Set("coin", 999_999_000))).IsSuccess);
+        var post = ann.Send(new PostList(PostType.Admin, 10, "ENG")).Body.List("postList")![0]!.Text("inDate")!;
+
+        Assert.Equal("400", ann.Send(new ReceivePost(PostType.Admin, post)).StatusCode);
+        Assert.Equal(999_999_000, UserRow(ann).Int("coin"));
+        Assert.Single(ann.Send(new PostList(PostType.Admin, 10, "ENG")).Body.List("postList")!);
+    }
+
+    [Theory]
+    [InlineData("{\"coin\": 5")]
+    [InlineData("")]
+    public void A_row_that_cannot_be_read_is_answered_as_damage_and_left_as_it_is(string garbled)
+    {
+        var ann = Player("ann");
+        var bob = Player("bob");
+        Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user' AND id = 1").Dispose();
+
+        var score = new UpdateScore(Deployment.Leaderboard.Id, "user", "1", new Columns().Set("rankScore", 3));
+        var earn = new UpdateRow("user", new Columns().Add("coin", 1));
+        foreach (var request in (Request[])[new ReadRows("user"), earn, new InsertRow("user", new()), score])
+        {
+            var answer = ann.Send(request);
+            Assert.Equal(("503", BackendResult.Damaged), (answer.StatusCode, answer.ErrorCode));
+        }
+
+        Assert.True(bob.Send(new UpdateRow("user", new Columns().Add("coin", 1))).IsSuccess);
+        using var operate = Operate("SELECT 1");
+        using var read = operate.CreateCommand();
+        read.CommandText = "SELECT columns FROM player_rows WHERE id = 1";
+        Assert.Equal(garbled, read.ExecuteScalar());
+    }
+
+    private static JsonObject Item(int level, int piece) => new() { ["level"] = level, ["piece"] = piece };
+
+    private static JsonNode Row(EmbeddedBackend player, string table) =>
+        player.Send(new ReadRows(table)).Body.List("rows")![0]!;
+}

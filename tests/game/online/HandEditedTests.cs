@@ -1,0 +1,158 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest;
+using Microsoft.Data.Sqlite;
+
+namespace LuckyVolley.Tests.Online;
+
+/// <summary>
+/// A save or a service row changed by hand, with values that the game never makes or in no form at all, neither crashes
+/// the game nor locks the account out, and costs no progress that can be kept.
+/// </summary>
+public sealed class HandEditedTests : IDisposable
+{
+    private readonly GameSession _game = GameSession.InLobby();
+
+    private static D_user User => D_user.Current;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_save_edited_with_a_valid_checksum_is_set_right_before_it_goes_up_as_a_new_account()
+    {
+        _game.Restart(() =>
+        {
+            EditSave(database =>
+            {
+                var user = (D_user)database.TableOf(D_user.Schema).Rows[0];
+                (user.f_gem, user.f_coin, user.f_playtime) = (2_000_000_000, -5000, float.NaN);
+                (user.f_stage, user.f_playerLv, user.f_heroLv) = (int.MaxValue, int.MaxValue, int.MaxValue);
+                user.f_rankScore = -1;
+                user.f_stageList.AddRange(Enumerable.Repeat(StarCode.AllThree, 100_000));
+                var card = database.TableOf(D_card.Schema).Rows.Cast<D_card>().First(row => row.f_name == CardKeys.Hp);
+                (card.f_level, card.f_piece) = (int.MaxValue, -3);
+            });
+
+            // Gone with its account, so the save is all there is of the progress and becomes the new account's.
+            File.Delete(_game.ServiceFile);
+        }).Play(1);
+
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        _game.SignIn("Again");
+        Assert.Equal(
+            (999_999_999, 0, 0f, 100, 9999, 100, 0),
+            (User.f_gem, User.f_coin, User.f_playtime, User.f_stage, User.f_playerLv, User.f_heroLv, User.f_rankScore));
+        Assert.Equal(100, User.f_stageList.Count);
+        Assert.Equal((9999, 0), (D_card.Named(CardKeys.Hp).f_level, D_card.Named(CardKeys.Hp).f_piece));
+
+        var row = _game.ServiceRow()!;
+        Assert.Equal(
+            (999_999_999, 0, 100, 100), (row.Int("gem"), row.Int("coin"), row.Int("stage"), row.List("stageList")!.Count));
+        Assert.Equal(9999, _game.ServiceRow("card").Member(CardKeys.Hp).Int("level"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData("a card that is none")]
+    [InlineData("a slot short")]
+    [InlineData(null)]
+    public void A_shop_whose_slots_do_not_add_up_is_dealt_as_shipped(string? damage)
+    {
+        _game.Restart(() => EditSave(database =>
+        {
+            var shop = (D_dailyCard)database.TableOf(D_dailyCard.Schema).Rows[0];
+            if (damage == "a card that is none")
+                shop.f_cardName[0] = "Card_Nothing";
+            else if (damage is not null)
+                shop.f_cardCount.RemoveAt(5);
+        })).Play(1);
+
+        Assert.Equal(damage is null ? null : Say("values-fitted"), _game.Alert);
+        _game.AwaitScene(GameManager.MAIN);
+        _game.Play(1);
+        Assert.Equal(6, D_dailyCard.Current.f_cardCount.Count);
+        Assert.All(D_dailyCard.Current.f_cardName, name => Assert.Contains(name, CardKeys.All));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_service_row_out_of_range_is_set_right_on_a_device_without_a_save_and_mended_at_the_service()
+    {
+        _game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB*"), File.Delete);
+            Operate(
+                """
+                UPDATE player_rows SET columns = CASE table_name
+                    WHEN 'user' THEN json_set(columns, '$.stage', 2147483647, '$.coin', -5000, '$.playtime', 'NaN')
+                    WHEN 'skill' THEN json_set(columns, '$.Skill_Shield', json('{"level": 50, "piece": 2}'))
+                    ELSE columns END
+                """);
+        }).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        Assert.Equal((100, 100, 0, 0f), (User.f_stage, User.f_stageList.Count, User.f_coin, User.f_playtime));
+        Assert.Equal((1, 2), (D_skill.Named("Skill_Shield").f_level, D_skill.Named("Skill_Shield").f_piece));
+
+        var row = _game.ServiceRow()!;
+        Assert.Equal((100, 0, 0f), (row.Int("stage"), row.Int("coin"), row.Member("playtime").Float()));
+        Assert.Equal(1, _game.ServiceRow("skill").Member("Skill_Shield").Int("level"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData("{\"gem\": 3")]
+    [InlineData("")]
+    public void A_service_row_that_is_not_json_is_trouble_with_retry_and_quit_and_the_device_keeps_its_progress(
+        string garbled)
+    {
+        GameManager.Instance.GainGem(500);
+        _game.Step(2);
+        string sound = "";
+        byte[] save = [];
+        _game.Restart(() =>
+        {
+            sound = Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
+            Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user'");
+            save = File.ReadAllBytes(Path.Combine(_game.DataFolder, "kvtDB.dat"));
+        }).Play(1);
+
+        string told = Say("trouble-damaged-text").Replace('\n', ' ');
+        Assert.Equal(told, _game.TextOf("trouble/Message").Replace('\n', ' '));
+        Assert.True(_game.CanTap("Retry") && _game.CanTap("Quit"));
+        Assert.Equal(530, User.f_gem);
+        Assert.Equal(save, File.ReadAllBytes(Path.Combine(_game.DataFolder, "kvtDB.dat")));
+
+        Operate($"UPDATE player_rows SET columns = '{sound}' WHERE table_name = 'user'");
+        _game.Tap("Retry");
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal((530, 530), (User.f_gem, _game.ServiceRow().Int("gem")));
+        Assert.Empty(_game.Errors);
+    }
+
+    private static string Say(string key) => Engine.Texts.Get("Online Table", key);
+
+    /// <summary>Changes the save as someone with the game's own code would, so that its checksum agrees.</summary>
+    private void EditSave(Action<Database> edit)
+    {
+        var database = new Database(ContentFolder.Shipped);
+        var tables = Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(database.TableOf).ToList();
+        var save = new SafeFile(Path.Combine(_game.DataFolder, "kvtDB.dat"), version: 1);
+        Assert.Equal(LoadOutcome.Loaded, save.Load(from => TableArchive.Read(from, tables)));
+        edit(database);
+        Assert.True(save.Save(to => TableArchive.Write(to, tables)));
+    }
+
+    /// <summary>Changes the service's file as its operator would, past every check of the service's own.</summary>
+    private string Operate(string statement)
+    {
+        using var service = new SqliteConnection($"Data Source={_game.ServiceFile};Pooling=false");
+        service.Open();
+        return Convert.ToString(new SqliteCommand(statement, service).ExecuteScalar()) ?? "";
+    }
+}
