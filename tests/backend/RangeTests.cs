@@ -5,7 +5,7 @@ public class RangeTests : ServiceRig
 {
     public static TheoryData<string, string, Columns> Unmade => new()
     {
-        { "user", "coin", new Columns().Add("coin", -5000) },
+        { "user", "coin", new Columns().Set("coin", -5000) },
         { "user", "gem", new Columns().Set("gem", 2_000_000_000) },
         { "user", "stage", new Columns().Set("stage", int.MaxValue) },
         { "user", "heroLv", new Columns().Set("heroLv", 101) },
