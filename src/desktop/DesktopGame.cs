@@ -62,7 +62,7 @@ internal static class DesktopGame
     {
         Log.Info($"Starting with the data in {options.DataFolder}.");
         var deployment = Deployment.Load(Engine.Content);
-        var backend = new EmbeddedBackend(options.DataFolder, deployment, Engine.Time.Clock, options.ServiceFile);
+        var backend = new EmbeddedBackend(options.DataFolder, deployment, Engine.Time.Device, options.ServiceFile);
         Game.Start(new GameServices(backend, new LocalGamesSignIn(IdentityFile), new HouseAds(), deployment));
         return backend;
     }

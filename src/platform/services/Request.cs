@@ -105,4 +105,10 @@ public abstract record Request
     public sealed record AuthorizeInquiry : Request;
 
     public sealed record SendInquiry(Secret Pass, string AccountId, string Text) : Request;
+
+    /// <summary>Keeps the later of this and the moment held for the player, and answers that as "latest".</summary>
+    public sealed record NoteMoment(DateTimeOffset Seen) : Request
+    {
+        public const string Latest = "latest";
+    }
 }

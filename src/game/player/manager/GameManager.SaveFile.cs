@@ -16,6 +16,7 @@ public sealed partial class GameManager
     private bool _loaded;
     private bool _saveDue;
     private bool _toldOfNotSaving;
+    private int _toldOfClockFalls;
 
     public static string FilePath => Path.Combine(Engine.Settings.DataFolder, "kvtDB.dat");
 
@@ -32,6 +33,7 @@ public sealed partial class GameManager
             return false;
 
         _saveDue = false;
+        LatestMoment.Keep();
         bool saved = _saveFile.Save(to => TableArchive.Write(to, _savedTables));
         if (!saved && !_toldOfNotSaving)
             NoticeOf("save-failed");
@@ -57,6 +59,8 @@ public sealed partial class GameManager
                 _toldOfNotSaving = true;
                 break;
         }
+
+        LatestMoment.Restore();
     }
 
     /// <summary>
@@ -65,6 +69,8 @@ public sealed partial class GameManager
     /// </summary>
     private void OnFrameEnded()
     {
+        if (_loaded)
+            TellOfClockFall();
         if (_saveDue)
         {
             FileSaveNow();
@@ -74,6 +80,18 @@ public sealed partial class GameManager
         {
             Mirror.SendSaved(now: false);
         }
+    }
+
+    /// <summary>Once each time that the device's clock is found behind the moments that the game has seen.</summary>
+    private void TellOfClockFall()
+    {
+        var clock = Engine.Time.Clock;
+        clock.GetUtcNow();
+        if (clock.Falls == _toldOfClockFalls)
+            return;
+
+        _toldOfClockFalls = clock.Falls;
+        NoticeOf("clock-went-back");
     }
 
     private void NoticeOf(string alertKey) => Notice(Engine.Texts.Get(AlertTable, alertKey));
