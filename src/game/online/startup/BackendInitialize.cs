@@ -179,7 +179,7 @@ public sealed class BackendInitialize : Component, IFrameUpdate
         var login = Services.Backend.Send(new Request.TokenLogin());
         TellOfFiles();
         if (login.IsSuccess)
-            preSceneUIManager.ContinueSignedIn();
+            preSceneUIManager.ContinueWithKeptLogin();
         else if (login.IsUnavailable)
             preSceneUIManager.TroubleScreen(login);
         else

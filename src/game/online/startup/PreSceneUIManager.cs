@@ -21,6 +21,11 @@ public sealed class PreSceneUIManager : Component
     /// <summary>Says why, in words the player can act on.</summary>
     public required Label troubleText { get; init; }
 
+    /// <summary>Says that the device signed in to another account than the one that its save belongs to.</summary>
+    public required Widget otherAccountPanel { get; init; }
+
+    public required Label otherAccountText { get; init; }
+
     public required Widget loginGroup { get; init; }
     public required Widget backupBtn { get; init; }
 
@@ -90,6 +95,25 @@ public sealed class PreSceneUIManager : Component
     {
         ShowOnly(loadingBar);
         BackendInitialize.GetInstance()!.CheckTimeInBackend();
+    }
+
+    /// <summary>
+    /// Goes on with the login that the device kept. One of another account than the save's, as a login file from
+    /// elsewhere holds, is not played on, and nothing of the save is sent over it, until the player agrees.
+    /// </summary>
+    public void ContinueWithKeptLogin()
+    {
+        var login = Services.Backend.Login;
+        string saved = D_mirror.Named(D_user.Schema.Name).f_account;
+        if (saved == "" || saved == login.AccountId || saved == login.LeftAccountId)
+        {
+            ContinueSignedIn();
+            return;
+        }
+
+        otherAccountText.Say(OnlineTexts.Say("other-account-text", login.Nickname));
+        ShowOnly(otherAccountPanel);
+        Engine.Sound.Play("Denied");
     }
 
     public void ContinueSignedIn()
@@ -167,7 +191,7 @@ public sealed class PreSceneUIManager : Component
 
     private void ShowOnly(Widget screen)
     {
-        foreach (var other in (Widget[])[loadingBar, logInPanel, nicknamePanel, troublePanel])
+        foreach (var other in (Widget[])[loadingBar, logInPanel, nicknamePanel, troublePanel, otherAccountPanel])
             other.Active = other == screen;
     }
 
