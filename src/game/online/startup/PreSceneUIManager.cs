@@ -11,6 +11,9 @@ public sealed class PreSceneUIManager : Component
 {
     private static PreSceneUIManager? _instance;
 
+    // The account that the player signed in to, or agreed to play on, since the game started.
+    private string? _chosenAccount;
+
     public required Widget loadingBar { get; init; }
     public required Widget logInPanel { get; init; }
     public required Widget nicknamePanel { get; init; }
@@ -105,7 +108,7 @@ public sealed class PreSceneUIManager : Component
     {
         var login = Services.Backend.Login;
         string saved = D_mirror.Named(D_user.Schema.Name).f_account;
-        if (saved == "" || saved == login.AccountId || saved == login.LeftAccountId)
+        if (saved == "" || saved == login.AccountId || saved == login.LeftAccountId || login.AccountId == _chosenAccount)
         {
             ContinueSignedIn();
             return;
@@ -118,6 +121,7 @@ public sealed class PreSceneUIManager : Component
 
     public void ContinueSignedIn()
     {
+        _chosenAccount = Services.Backend.Login.AccountId;
         if (Services.Backend.Login.Nickname == "")
             NicknameScreen();
         else

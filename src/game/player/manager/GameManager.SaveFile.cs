@@ -11,11 +11,12 @@ public sealed partial class GameManager
     private const int SaveVersion = 1;
 
     private readonly SafeFile _saveFile = new(FilePath, SaveVersion);
+    private readonly FileWatch _prefsWatch = new(Engine.Prefs.File, "prefs");
     private readonly Table[] _savedTables =
         [.. Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(Engine.Database.TableOf)];
+    private FileWatch? _saveWatch;
     private bool _loaded;
     private bool _saveDue;
-    private bool _toldOfNotSaving;
     private int _toldOfClockFalls;
 
     public static string FilePath => Path.Combine(Engine.Settings.DataFolder, "kvtDB.dat");
@@ -35,9 +36,8 @@ public sealed partial class GameManager
         _saveDue = false;
         LatestMoment.Keep();
         bool saved = _saveFile.Save(to => TableArchive.Write(to, _savedTables));
-        if (!saved && !_toldOfNotSaving)
-            NoticeOf("save-failed");
-        _toldOfNotSaving = !saved;
+        if ((_saveWatch ??= new(_saveFile, "save")).News() is { } news)
+            Notice(news);
         return saved;
     }
 
@@ -56,7 +56,6 @@ public sealed partial class GameManager
                 break;
             case LoadOutcome.TooNew:
                 NoticeOf("save-too-new");
-                _toldOfNotSaving = true;
                 break;
         }
 
@@ -71,6 +70,8 @@ public sealed partial class GameManager
     {
         if (_loaded)
             TellOfClockFall();
+        if (_prefsWatch.News() is { } news)
+            Notice(news);
         if (_saveDue)
         {
             FileSaveNow();
