@@ -87,9 +87,12 @@ public sealed class EmbeddedBackend(
         var answer = _store.InTransaction(sql =>
             Router.Answer(
                 new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey, device.NewGuestKey));
-        return keptAside is null
-            ? answer
-            : BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
+        if (keptAside is not null)
+            return BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
+
+        // A device that knows an account, and a service file that is new, means that the file was lost.
+        bool lost = request is Initialize && _store.TakeBegun() && device is not { Token: null, GuestKey: null };
+        return lost ? BackendResult.Success(new JsonObject { [Initialize.ServiceBegun] = _store.FileName }) : answer;
     }
 
     /// <summary>Notes what a request changed about the login. The secrets in its answer go no further.</summary>

@@ -11,6 +11,9 @@ public abstract record Request
     {
         /// <summary>In the answer, when the service's file was found damaged: the name it was put aside under.</summary>
         public const string DamagedKeptAs = "damagedKeptAs";
+
+        /// <summary>In the answer, when the device knows an account and the service's file was missing: its name.</summary>
+        public const string ServiceBegun = "serviceBegun";
     }
 
     /// <summary>Answers "utcTime".</summary>

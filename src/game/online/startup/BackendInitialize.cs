@@ -146,6 +146,7 @@ public sealed class BackendInitialize : Component, IFrameUpdate
             return;
 
         _toldOfFiles = true;
+        Services.SignIn.CheckStored();
         var told = (string?[])[
             LoginFileNotices.GetValueOrDefault(Services.Backend.Login.LoginFile),
             PreferenceNotices.GetValueOrDefault(Engine.Prefs.Outcome)];
@@ -172,6 +173,8 @@ public sealed class BackendInitialize : Component, IFrameUpdate
 
         if (initialised.Body.Text(Request.Initialize.DamagedKeptAs) is { } keptAs)
             GameManager.Instance.Notice(OnlineTexts.Get("service-replaced", keptAs));
+        if (initialised.Body.Text(Request.Initialize.ServiceBegun) is { } begun)
+            GameManager.Instance.Notice(OnlineTexts.Get("service-lost", begun));
         GameManager.Instance.FileLoad();
         preSceneUIManager.StartMusic();
 

@@ -28,6 +28,14 @@ public sealed partial class BackendUsers : Component
     public void OnClickGuestLogin()
     {
         var answer = Services.Backend.Send(new Request.GuestLogin("게스트 로그인으로 로그인함"));
+
+        // The service knows the device's guest no more, as after its file was lost: no way back is left to lose.
+        if (answer.StatusCode == "401")
+        {
+            Services.Backend.Send(new Request.DeleteGuestIdentity());
+            answer = Services.Backend.Send(new Request.GuestLogin("게스트 로그인으로 로그인함"));
+        }
+
         Screens.loadingPage.Active = false;
         if (answer.IsSuccess)
         {
@@ -35,7 +43,6 @@ public sealed partial class BackendUsers : Component
         }
         else if (answer.StatusCode == "401")
         {
-            Services.Backend.Send(new Request.DeleteGuestIdentity());
             GameManager.Instance.Alert("login-again");
         }
         else
