@@ -114,7 +114,8 @@ public sealed class PreSceneUIManager : Component
             return;
         }
 
-        otherAccountText.Say(OnlineTexts.Say("other-account-text", login.Nickname));
+        otherAccountText.Say(
+            login.Nickname == "" ? OnlineTexts.Say("other-account-text") : OnlineTexts.Say("other-account-named", login.Nickname));
         ShowOnly(otherAccountPanel);
         Engine.Sound.Play("Denied");
     }

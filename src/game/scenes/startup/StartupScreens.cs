@@ -36,8 +36,7 @@ internal sealed class StartupScreens
         var otherAccount = Dialog(
             canvas, "other-account", "Warning", Tone.Danger,
             ("QuitOther", "quit", Engine.Loop.Quit),
-            ("PlayAsOther", "play-as-other", () => _screens!.ContinueSignedIn()),
-            Say("other-account-text", ""));
+            ("PlayAsOther", "play-as-other", () => _screens!.ContinueSignedIn()));
         _screens = canvas.Add(new PreSceneUIManager
         {
             loadingBar = loading,
@@ -84,14 +83,13 @@ internal sealed class StartupScreens
         }));
     }
 
-    /// <param name="message">Set when it is shown; left out, the table's text of the key with "-text".</param>
     private static Popup Dialog(
         Widget parent, string key, string icon, Tone tone,
-        (string Name, string Key, Action Click) no, (string Name, string Key, Action Click) yes, Phrase? message = null)
+        (string Name, string Key, Action Click) no, (string Name, string Key, Action Click) yes)
     {
         var popup = parent.Popup(key, Say(key), 1240, 1040, tone == Tone.Danger ? tone : null);
         popup.Body.Icon(icon, Place.At(Anchor.Top, 0, 10, 250, 250));
-        popup.Body.Text("Message", message ?? Say(key + "-text"), Place.Top(280, 320), Theme.Body.Sized(50));
+        popup.Body.Text("Message", Say(key + "-text"), Place.Top(280, 320), Theme.Body.Sized(50));
 
         var row = popup.Body.Row("Buttons", Place.Bottom(0, Theme.ButtonHeight));
         var size = Place.Sized(560, Theme.ButtonHeight);
