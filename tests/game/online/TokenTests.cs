@@ -42,6 +42,29 @@ public sealed class TokenTests : IDisposable
         Assert.NotEqual("200", _game.Line.Send(new Request.TokenLogin()).StatusCode);
     }
 
+    [Fact]
+    public void The_guest_key_of_an_old_login_copy_after_a_link_leads_to_the_warning_not_to_a_new_account()
+    {
+        _game.Step();
+        byte[] before = File.ReadAllBytes(LoginPath);
+        _game.Tap("Settings");
+        _game.Tap("LinkGoogle");
+        _game.Tap("AgreeSignIn");
+        _game.Play(2);
+        string linked = Services.Backend.Login.AccountId;
+
+        _game.Restart(() => File.WriteAllBytes(LoginPath, before));
+        _game.Await(() => _game.CanTap("GuestLogin"), "the login");
+        _game.Tap("GuestLogin");
+        Assert.True(_game.CanTap("GuestAnyway") && _game.CanTap("RestoreLost"));
+        Assert.Equal("", Services.Backend.Login.AccountId);
+
+        foreach (string button in (string[])["RestoreLost", "ConfirmRestore", "AgreeSignIn"])
+            _game.Tap(button);
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(linked, Services.Backend.Login.AccountId);
+    }
+
     [Theory]
     [InlineData("LogOut", 530)]
     [InlineData("Withdraw,ConfirmWithdrawal", 30)]

@@ -175,6 +175,8 @@ public sealed class BackendInitialize : Component, IFrameUpdate
             GameManager.Instance.Notice(OnlineTexts.Get("service-replaced", keptAs));
         if (initialised.Body.Text(Request.Initialize.ServiceBegun) is { } begun)
             GameManager.Instance.Notice(OnlineTexts.Get("service-lost", begun));
+        preSceneUIManager.ServiceIsNew |= initialised.Body.Text(Request.Initialize.DamagedKeptAs) is not null
+            || initialised.Body.Text(Request.Initialize.ServiceBegun) is not null;
         GameManager.Instance.FileLoad();
         preSceneUIManager.StartMusic();
 

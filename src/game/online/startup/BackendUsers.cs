@@ -29,10 +29,18 @@ public sealed partial class BackendUsers : Component
     {
         var answer = Services.Backend.Send(new Request.GuestLogin("게스트 로그인으로 로그인함"));
 
-        // The service knows the device's guest no more, as after its file was lost: no way back is left to lose.
+        // The service knows the device's guest no more. After its file was lost, as the player has been told, there is
+        // no way back left to lose; otherwise the player hears that the save's account is out of reach first.
         if (answer.StatusCode == "401")
         {
             Services.Backend.Send(new Request.DeleteGuestIdentity());
+            if (PreSceneUIManager.LoginIsLost && !Screens.ServiceIsNew)
+            {
+                Screens.loadingPage.Active = false;
+                Screens.LoginScreen();
+                return;
+            }
+
             answer = Services.Backend.Send(new Request.GuestLogin("게스트 로그인으로 로그인함"));
         }
 

@@ -48,11 +48,14 @@ public sealed class PreSceneUIManager : Component
 
     public static PreSceneUIManager? GetInstance() => _instance;
 
+    /// <summary>The service's file was begun anew at this start, and the player told so.</summary>
+    public bool ServiceIsNew { get; set; }
+
     /// <summary>
     /// A guest login would make a new account and leave the old one behind with its nickname, posts and ranking, so
     /// the player hears of it first when the device has lost the way back to the account.
     /// </summary>
-    private static bool LoginIsLost
+    public static bool LoginIsLost
     {
         get
         {
