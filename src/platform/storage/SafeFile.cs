@@ -57,8 +57,10 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
             {
                 SwapIn(Written(Scratch));
             }
-            catch (Exception failure) when (IsDiskFailure(failure) && !IsFull(failure) && ClearUnchangeable())
+            catch (Exception failure) when (IsDiskFailure(failure) && !IsFull(failure))
             {
+                if (!ClearUnchangeable())
+                    throw;
                 SwapIn(Written(Scratch));
             }
 
