@@ -94,9 +94,12 @@ public sealed class EmbeddedBackend(
         var answer = _store.InTransaction(sql =>
             Router.Answer(
                 new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey, device.NewGuestKey));
-        return keptAside is null
-            ? answer
-            : BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
+        if (keptAside is not null)
+            return BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
+
+        // A device that knows an account, and a service file that is new, means that the file was lost.
+        bool lost = request is Initialize && _store.TakeBegun() && device is not { Token: null, GuestKey: null };
+        return lost ? BackendResult.Success(new JsonObject { [Initialize.ServiceBegun] = _store.FileName }) : answer;
     }
 
     /// <summary>Notes what a request changed about the login. The secrets in its answer go no further.</summary>
@@ -111,7 +114,8 @@ public sealed class EmbeddedBackend(
                 NewGuestKey = null,
                 LeftAccountId = AccountIn(result) == device.LeftAccountId ? "" : device.LeftAccountId,
             },
-            DeleteGuestIdentity or LinkFederation => device with { GuestKey = null },
+            DeleteGuestIdentity => device with { GuestKey = null },
+            LinkFederation => device with { GuestKey = null, Token = TakeSecret(result, "token") ?? device.Token },
             Withdraw when result.Body.Member("wasGuest").Bool() is true => new DeviceLogin(LeftAccountId: _accountId),
             Logout or Withdraw => device with { Token = null, LeftAccountId = _accountId },
             _ => device,

@@ -11,7 +11,8 @@ internal sealed class LoginFile(string path)
 {
     private const int Version = 1;
 
-    private readonly SafeFile _file = new(path, Version, secret: true);
+    // A folder in the way is left for the player to see to, who is told before any account is made.
+    private readonly SafeFile _file = new(path, Version, secret: true, clearsTheWay: false);
 
     /// <summary>What the last <see cref="Read"/> found.</summary>
     public LoadOutcome Outcome { get; private set; } = LoadOutcome.Missing;

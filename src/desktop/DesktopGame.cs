@@ -21,7 +21,7 @@ internal static class DesktopGame
         CompileAhead.Start(options.DataFolder);
         using var log = new LogFile(options.DataFolder);
         using var signals = new QuitSignals();
-        var fonts = new SystemFonts();
+        var fonts = ShownIfRefused(static () => new SystemFonts());
         using var window = GameWindow.FitToMonitor(fonts);
         using var speaker = Speaker.Open(ContentFolder.Shipped);
 
@@ -43,11 +43,14 @@ internal static class DesktopGame
         return 0;
     }
 
-    private static IDisposable TakeDataFolder(string folder)
+    private static IDisposable TakeDataFolder(string folder) => ShownIfRefused(() => DataFolderLock.Take(folder));
+
+    /// <summary>A refusal at the start is said in a window too: started from a launcher, the game has no console.</summary>
+    private static T ShownIfRefused<T>(Func<T> start)
     {
         try
         {
-            return DataFolderLock.Take(folder);
+            return start();
         }
         catch (StartupException refusal)
         {
@@ -62,7 +65,7 @@ internal static class DesktopGame
     {
         Log.Info($"Starting with the data in {options.DataFolder}.");
         var deployment = Deployment.Load(Engine.Content);
-        var backend = new EmbeddedBackend(options.DataFolder, deployment, Engine.Time.Clock, options.ServiceFile);
+        var backend = new EmbeddedBackend(options.DataFolder, deployment, Engine.Time.Device, options.ServiceFile);
         Game.Start(new GameServices(backend, new LocalGamesSignIn(IdentityFile), new HouseAds(), deployment));
         return backend;
     }

@@ -130,6 +130,6 @@ check "a data folder that is a file is refused" refuses_in_a_window "cannot be w
   "${game[@]}" --data-dir "$scratch/console"
 check "a missing display is named" refuses "no display" \
   env -u DISPLAY -u WAYLAND_DISPLAY "${game[@]}" --data-dir "$data"
-check "a missing font is named" refuses "no font" \
+check "a missing font is named" refuses_in_a_window "no font" \
   env FONTCONFIG_FILE="$scratch/fonts.conf" "${game[@]}" --data-dir "$data"
 exit $status

@@ -27,6 +27,7 @@ internal static class Accounts
     {
         long when = call.UnixNow + graceHours * TimeSpan.SecondsPerHour;
         call.Sql.Run("UPDATE accounts SET withdraws_at = $2 WHERE id = $1", call.Account.Id, when);
+        Tokens.Revoke(call);
         RemoveWithdrawn(call);
         return BackendResult.Success(new JsonObject { ["wasGuest"] = call.Account.FederationHash is null });
     }

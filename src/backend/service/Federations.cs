@@ -24,7 +24,9 @@ internal static class Federations
         call.Sql.Run(
             "UPDATE accounts SET federation_hash = $2, guest_hash = NULL WHERE id = $1",
             call.Account.Id, identity.Hash());
-        return BackendResult.Success();
+
+        // The guest's token may linger in an old copy of the device's login, and would open the linked account.
+        return BackendResult.Success(new JsonObject { ["token"] = Tokens.Replace(call).Value });
     }
 
     public static BackendResult UpdateEmail(Call call, Secret identity, string email)

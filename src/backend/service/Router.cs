@@ -50,6 +50,7 @@ internal static class Router
         PushState => PushTokens.State(call),
         AuthorizeInquiry => Inquiries.Authorize(call),
         SendInquiry inquiry => Inquiries.Send(call, inquiry),
+        NoteMoment moment => Moments.Note(call, moment.Seen),
         _ => throw new UnreachableException($"The service has no handler for {request}."),
     };
 }

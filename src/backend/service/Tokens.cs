@@ -15,6 +15,16 @@ internal static class Tokens
 
     public static Account? Owner(Call call) => call.Token is null ? null : Account.OfToken(call, call.Token);
 
+    /// <summary>
+    /// Gives the device a new token in place of the one that it came with, which no copy can sign in with any more.
+    /// </summary>
+    public static Secret Replace(Call call)
+    {
+        var token = Secret.NewRandom();
+        call.Sql.Run("UPDATE tokens SET hash = $2 WHERE hash = $1", call.Token?.Hash(), token.Hash());
+        return token;
+    }
+
     public static BackendResult Revoke(Call call)
     {
         call.Sql.Run("DELETE FROM tokens WHERE hash = $1", call.Token?.Hash());

@@ -75,6 +75,10 @@ internal static class Schema
             account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
             sent_at INTEGER NOT NULL,
             text TEXT NOT NULL);
+
+        CREATE TABLE IF NOT EXISTS latest_moments (
+            account TEXT PRIMARY KEY REFERENCES accounts ON DELETE CASCADE,
+            ticks INTEGER NOT NULL);
         """;
 
     // Read from the statements themselves, so that they are the one place where the tables are described.

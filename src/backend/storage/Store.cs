@@ -15,6 +15,9 @@ internal sealed class Store(string file) : IDisposable
     private const int NotADatabase = 26;
 
     private SqliteConnection? _connection;
+    private bool _begun;
+
+    public string FileName => Path.GetFileName(file);
 
     /// <summary>Another process held the file for longer than a request waits.</summary>
     public static bool IsLock(Exception failure) => failure is SqliteException { SqliteErrorCode: Busy };
@@ -96,9 +99,18 @@ internal sealed class Store(string file) : IDisposable
         }
     }
 
+    /// <summary>Tells, once, that the file was not there and has been begun anew.</summary>
+    public bool TakeBegun()
+    {
+        bool begun = _begun;
+        _begun = false;
+        return begun;
+    }
+
     private SqliteConnection Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        _begun |= !File.Exists(file);
         var address = new SqliteConnectionStringBuilder
         {
             DataSource = Path.GetFullPath(file),

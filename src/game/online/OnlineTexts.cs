@@ -5,7 +5,7 @@ internal static class OnlineTexts
 {
     public const string Table = "Online Table";
 
-    public static Phrase Say(string key) => Phrase.Of(Table, key);
+    public static Phrase Say(string key, params object?[] arguments) => Phrase.Of(Table, key, arguments);
 
     public static string Get(string key, params object?[] arguments) => Engine.Texts.Get(Table, key, arguments);
 }

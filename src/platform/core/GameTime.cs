@@ -1,13 +1,19 @@
 namespace LuckyVolley.Platform;
 
 /// <summary>Game time, real time and the wall clock. All durations are seconds.</summary>
-public sealed class GameTime(TimeProvider clock)
+public sealed class GameTime
 {
     /// <summary>Real time of one logic frame, whatever the monitor does.</summary>
     public const float FrameSeconds = 1f / 60;
 
     /// <summary>Scaled time of one physics step.</summary>
     public const float StepSeconds = 0.02f;
+
+    public GameTime(TimeProvider device)
+    {
+        Device = device;
+        Clock = new ForwardClock(device, this);
+    }
 
     /// <summary>How fast game time runs; 0 pauses it. A change counts from the next frame.</summary>
     public float Scale { get; set; } = 1;
@@ -23,9 +29,13 @@ public sealed class GameTime(TimeProvider clock)
 
     public long Frame { get; private set; }
 
-    public TimeProvider Clock => clock;
+    /// <summary>The wall clock of the game, which never goes back.</summary>
+    public ForwardClock Clock { get; }
 
-    public DateTime LocalNow => clock.GetLocalNow().DateTime;
+    /// <summary>The device's own clock, to be compared with another.</summary>
+    public TimeProvider Device { get; }
+
+    public DateTime LocalNow => Clock.GetLocalNow().DateTime;
 
     internal void Advance()
     {

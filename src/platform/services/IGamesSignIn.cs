@@ -10,6 +10,11 @@ public interface IGamesSignIn
 
     bool IsSignedIn => IdentityToken is not null;
 
+    /// <summary>Tells the player, at the start, of a stored identity that is damaged.</summary>
+    void CheckStored()
+    {
+    }
+
     /// <summary>Asks the player to sign in, and tells whether they did, declined or could not.</summary>
     void Authenticate(Action<SignInAnswer> answered);
 }

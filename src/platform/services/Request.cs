@@ -11,6 +11,9 @@ public abstract record Request
     {
         /// <summary>In the answer, when the service's file was found damaged: the name it was put aside under.</summary>
         public const string DamagedKeptAs = "damagedKeptAs";
+
+        /// <summary>In the answer, when the device knows an account and the service's file was missing: its name.</summary>
+        public const string ServiceBegun = "serviceBegun";
     }
 
     /// <summary>Answers "utcTime".</summary>
@@ -114,4 +117,10 @@ public abstract record Request
     public sealed record AuthorizeInquiry : Request;
 
     public sealed record SendInquiry(Secret Pass, string AccountId, string Text) : Request;
+
+    /// <summary>Keeps the later of this and the moment held for the player, and answers that as "latest".</summary>
+    public sealed record NoteMoment(DateTimeOffset Seen) : Request
+    {
+        public const string Latest = "latest";
+    }
 }

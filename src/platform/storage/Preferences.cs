@@ -15,6 +15,9 @@ public sealed class Preferences
         Outcome = _file.Load(from => _values = from.ReadList(ReadEntry).DistinctBy(entry => entry.Key).ToDictionary());
     }
 
+    /// <summary>The file that they are kept in, and what became of its last save.</summary>
+    public SafeFile File => _file;
+
     /// <summary>What became of the stored values when they were read.</summary>
     public LoadOutcome Outcome { get; }
 

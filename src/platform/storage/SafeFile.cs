@@ -8,7 +8,10 @@ namespace LuckyVolley.Platform.Storage;
 /// save is written beside it, flushed and swapped in, and the file that it replaces is kept as the previous one.
 /// </summary>
 /// <param name="secret">Only its owner may read the file.</param>
-public sealed class SafeFile(string path, int version, bool secret = false)
+/// <param name="clearsTheWay">
+/// A folder under the file's name or its previous copy's is put aside, rather than said to be in the way.
+/// </param>
+public sealed class SafeFile(string path, int version, bool secret = false, bool clearsTheWay = true)
 {
     private const int VersionBytes = sizeof(int);
     private const int ChecksumBytes = sizeof(uint);
@@ -17,10 +20,24 @@ public sealed class SafeFile(string path, int version, bool secret = false)
     [ThreadStatic]
     private static MemoryStream? _scratch;
 
+    // Errors of a full disk or quota: ENOSPC and EDQUOT, and their Windows counterparts.
+    private static readonly int[] FullDiskErrors = [28, 122, unchecked((int)0x80070070), unchecked((int)0x80070027)];
+
     // The file holds something that this game could neither read nor put aside.
     private bool _untouchable;
 
     private string PreviousPath => path + ".previous";
+
+    private string TemporaryPath => path + ".tmp";
+
+    /// <summary>Why the last save failed; <see cref="SaveTrouble.None"/> if it worked.</summary>
+    public SaveTrouble Trouble { get; private set; }
+
+    /// <summary>With <see cref="SaveTrouble.InTheWay"/>: what stands in the way, that this game may not move.</summary>
+    public string? Blocker { get; private set; }
+
+    /// <summary>What last stood in the way of a save and was put aside, and the name that it was given.</summary>
+    public (string Was, string Now)? PutAsideLast { get; private set; }
 
     /// <summary>Tells whether the content is now on the disk; if not, the old file is still whole.</summary>
     public bool Save(Action<BinaryWriter> write)
@@ -34,14 +51,29 @@ public sealed class SafeFile(string path, int version, bool secret = false)
         writer.Write(version);
         write(writer);
         writer.Write(Checksum(Written(scratch)));
+        (Trouble, Blocker) = (SaveTrouble.None, null);
         try
         {
-            SwapIn(Written(scratch));
+            ClearTheWay();
+            try
+            {
+                SwapIn(Written(scratch));
+            }
+            catch (Exception failure) when (IsDiskFailure(failure) && !IsFull(failure))
+            {
+                if (!ClearUnchangeable())
+                    throw;
+                SwapIn(Written(scratch));
+            }
+
             return true;
         }
         catch (Exception failure) when (IsDiskFailure(failure))
         {
             Log.Info($"Could not write {path}: {failure.Message}");
+            Trouble = IsFull(failure) ? SaveTrouble.DiskFull
+                : Blocker is not null ? SaveTrouble.InTheWay
+                : SaveTrouble.Denied;
             return false;
         }
     }
@@ -55,7 +87,7 @@ public sealed class SafeFile(string path, int version, bool secret = false)
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.Create(path + ".tmp", 0, FileOptions.DeleteOnClose).Dispose();
+            File.Create(TemporaryPath, 0, FileOptions.DeleteOnClose).Dispose();
             return true;
         }
         catch (Exception failure) when (IsDiskFailure(failure))
@@ -67,6 +99,16 @@ public sealed class SafeFile(string path, int version, bool secret = false)
     /// <param name="read">Takes in the content; if it fails, it must have changed nothing.</param>
     public LoadOutcome Load(Action<BinaryReader> read)
     {
+        try
+        {
+            // So that the previous copy can take the place of a folder.
+            ClearTheWay();
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            Log.Info($"Could not clear the way for {path}: {failure.Message}");
+        }
+
         var outcome = TryRead(path, read);
         _untouchable = outcome == LoadOutcome.TooNew;
         bool onlyPreviousIsLeft = outcome == LoadOutcome.Missing && File.Exists(PreviousPath);
@@ -85,7 +127,7 @@ public sealed class SafeFile(string path, int version, bool secret = false)
         catch (Exception failure) when (IsDiskFailure(failure))
         {
             Log.Info($"Could not put {path} aside: {failure.Message}");
-            _untouchable = true;
+            (_untouchable, Trouble, Blocker) = (true, SaveTrouble.InTheWay, path);
         }
 
         return usedPrevious ? LoadOutcome.UsedPrevious : LoadOutcome.Lost;
@@ -105,9 +147,67 @@ public sealed class SafeFile(string path, int version, bool secret = false)
 
     private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
+    private static bool IsFull(Exception failure) => failure is IOException && FullDiskErrors.Contains(failure.HResult);
+
+    private static bool CanChange(string file)
+    {
+        try
+        {
+            File.OpenHandle(file, FileMode.Open, FileAccess.ReadWrite).Dispose();
+            return true;
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Puts aside a folder that has the name of the file or of its previous copy, which no save could ever replace. A
+    /// folder under the temporary name is only named: it may be another program's work.
+    /// </summary>
+    private void ClearTheWay()
+    {
+        foreach (string file in (string[])[path, PreviousPath])
+        {
+            if (Directory.Exists(file) && clearsTheWay)
+                MoveAside(file, Directory.Move);
+            else if (Directory.Exists(file))
+                Blocker = file;
+        }
+
+        if (Directory.Exists(TemporaryPath))
+            Blocker = TemporaryPath;
+    }
+
+    /// <summary>After a failed swap: puts aside a file of ours that may not be written, if it can be moved.</summary>
+    /// <returns>Whether one was, so that the swap is worth another try.</returns>
+    private bool ClearUnchangeable()
+    {
+        foreach (string file in (string[])[path, PreviousPath])
+        {
+            if (File.Exists(file) && !CanChange(file))
+            {
+                MoveAside(file, static (from, to) => File.Move(from, to));
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void MoveAside(string file, Action<string, string> move)
+    {
+        Blocker = file;
+        string aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{file}.blocked{n}").First(IsFree);
+        move(file, aside);
+        (Blocker, PutAsideLast) = (null, (file, aside));
+        Log.Info($"{file} stood in the way of the save, and was put aside as {aside}.");
+    }
+
     private void SwapIn(ReadOnlySpan<byte> bytes)
     {
-        string temporary = path + ".tmp";
+        string temporary = TemporaryPath;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
         {

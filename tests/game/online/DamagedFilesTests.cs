@@ -85,11 +85,11 @@ public sealed class DamagedFilesTests : IDisposable
         File.WriteAllText(identity, known.Value + "\n");
         Assert.Equal(known, SignInWith(game));
 
-        game.Restart(() => File.WriteAllText(identity, "garbled"));
-        Assert.Null(SignInWith(game));
+        // Found at the start, before any sign-in comes near it.
+        game.Restart(() => File.WriteAllText(identity, "garbled")).Play(1);
         Assert.Equal(Say("identity-lost"), game.Alert);
         Assert.True(File.Exists(identity + ".damaged1"));
-        Assert.NotNull(SignInWith(game));
+        Assert.NotEqual(known, SignInWith(game) ?? known);
     }
 
     [Theory]

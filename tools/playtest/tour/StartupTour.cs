@@ -42,8 +42,17 @@ internal static class StartupTour
         tourist.Game.SignIn();
 
         var game = tourist.Game;
+        string login = Path.Combine(game.DataFolder, "login.json");
+        byte[] tourists = File.ReadAllBytes(login);
         game.Restart(() => Array.ForEach(Directory.GetFiles(game.DataFolder, "login.json*"), File.Delete)).Play(1);
         tourist.Visit("start-login-lost");
+        game.SignIn("Stranger");
+
+        // The tourist's login, brought back over the stranger's save.
+        game.Restart(() => File.WriteAllBytes(login, tourists));
+        game.Await(() => game.CanTap("PlayAsOther"), "the warning of another account");
+        tourist.Visit("start-other-account");
+        tourist.Press("PlayAsOther");
         game.SignIn();
     }
 }

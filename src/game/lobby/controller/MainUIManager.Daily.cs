@@ -72,5 +72,6 @@ public sealed partial class MainUIManager
         Mirror.Raise(D_user._f_totalLogin);
         RefreshDailyShop();
         GameManager.Instance.FileSave();
+        LatestMoment.Exchange();
     }
 }

@@ -60,12 +60,15 @@ public sealed partial class Settings : SoundControls
     private void Leave(Request request, string farewell)
     {
         Mirror.SendAllNow();
+        string leaving = Services.Backend.Login.AccountId;
         var answer = Services.Backend.Send(request);
         if (!answer.IsSuccess)
         {
             answer.ReportFailure();
             return;
         }
+
+        LeftProgress.Forget(leaving);
 
         Manager.Alert(farewell);
 

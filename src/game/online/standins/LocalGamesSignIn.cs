@@ -39,18 +39,25 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
         }));
     }
 
+    /// <summary>Finds a damaged identity when the game starts, rather than at a sign-in that may come much later.</summary>
+    public void CheckStored()
+    {
+        if (IdentityToken is null && File.Exists(identityFile))
+            ReadOrCreateIdentity(create: false);
+    }
+
     /// <summary>
     /// A damaged identity is put aside and the player told: a new one made in silence would register a second
     /// account in place of the linked one.
     /// </summary>
-    private Secret? ReadOrCreateIdentity()
+    private Secret? ReadOrCreateIdentity(bool create = true)
     {
         try
         {
-            var file = new SafeFile(identityFile, IdentityVersion, secret: true);
+            var file = new SafeFile(identityFile, IdentityVersion, secret: true, clearsTheWay: false);
             byte[] found = File.Exists(identityFile) ? File.ReadAllBytes(identityFile) : [];
             if (PlainIdentity(found) is { } plain)
-                return file.Save(to => to.Write(plain.Value)) ? plain : null;
+                return !create || file.Save(to => to.Write(plain.Value)) ? plain : null;
 
             Secret? identity = null;
             switch (file.Load(from => identity = Secret.From(from.ReadString())))
@@ -61,6 +68,9 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
                     GameManager.Instance.Notice(OnlineTexts.Get("identity-lost"));
                     return null;
             }
+
+            if (!create)
+                return null;
 
             identity = Secret.NewRandom();
             return file.Save(to => to.Write(identity.Value)) ? identity : null;

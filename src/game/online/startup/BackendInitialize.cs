@@ -146,6 +146,7 @@ public sealed class BackendInitialize : Component, IFrameUpdate
             return;
 
         _toldOfFiles = true;
+        Services.SignIn.CheckStored();
         var told = (string?[])[
             LoginFileNotices.GetValueOrDefault(Services.Backend.Login.LoginFile),
             PreferenceNotices.GetValueOrDefault(Engine.Prefs.Outcome)];
@@ -172,6 +173,10 @@ public sealed class BackendInitialize : Component, IFrameUpdate
 
         if (initialised.Body.Text(Request.Initialize.DamagedKeptAs) is { } keptAs)
             GameManager.Instance.Notice(OnlineTexts.Get("service-replaced", keptAs));
+        if (initialised.Body.Text(Request.Initialize.ServiceBegun) is { } begun)
+            GameManager.Instance.Notice(OnlineTexts.Get("service-lost", begun));
+        preSceneUIManager.ServiceIsNew |= initialised.Body.Text(Request.Initialize.DamagedKeptAs) is not null
+            || initialised.Body.Text(Request.Initialize.ServiceBegun) is not null;
         GameManager.Instance.FileLoad();
         preSceneUIManager.StartMusic();
 
@@ -179,7 +184,7 @@ public sealed class BackendInitialize : Component, IFrameUpdate
         var login = Services.Backend.Send(new Request.TokenLogin());
         TellOfFiles();
         if (login.IsSuccess)
-            preSceneUIManager.ContinueSignedIn();
+            preSceneUIManager.ContinueWithKeptLogin();
         else if (login.IsUnavailable)
             preSceneUIManager.TroubleScreen(login);
         else

@@ -57,9 +57,13 @@ public sealed partial class BackendUsers
     private static void Leave(Request request)
     {
         Mirror.SendAllNow();
+        string leaving = Services.Backend.Login.AccountId;
         var answer = Services.Backend.Send(request);
         if (answer.IsSuccess)
+        {
+            LeftProgress.Forget(leaving);
             Screens.LoginScreen();
+        }
         else
             answer.LogFailure();
     }

@@ -28,6 +28,22 @@ public sealed partial class BackendUsers : Component
     public void OnClickGuestLogin()
     {
         var answer = Services.Backend.Send(new Request.GuestLogin("게스트 로그인으로 로그인함"));
+
+        // The service knows the device's guest no more. After its file was lost, as the player has been told, there is
+        // no way back left to lose; otherwise the player hears that the save's account is out of reach first.
+        if (answer.StatusCode == "401")
+        {
+            Services.Backend.Send(new Request.DeleteGuestIdentity());
+            if (PreSceneUIManager.LoginIsLost && !Screens.ServiceIsNew)
+            {
+                Screens.loadingPage.Active = false;
+                Screens.LoginScreen();
+                return;
+            }
+
+            answer = Services.Backend.Send(new Request.GuestLogin("게스트 로그인으로 로그인함"));
+        }
+
         Screens.loadingPage.Active = false;
         if (answer.IsSuccess)
         {
@@ -35,7 +51,6 @@ public sealed partial class BackendUsers : Component
         }
         else if (answer.StatusCode == "401")
         {
-            Services.Backend.Send(new Request.DeleteGuestIdentity());
             GameManager.Instance.Alert("login-again");
         }
         else

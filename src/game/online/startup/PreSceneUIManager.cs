@@ -11,6 +11,9 @@ public sealed class PreSceneUIManager : Component
 {
     private static PreSceneUIManager? _instance;
 
+    // The account that the player signed in to, or agreed to play on, since the game started.
+    private string? _chosenAccount;
+
     public required Widget loadingBar { get; init; }
     public required Widget logInPanel { get; init; }
     public required Widget nicknamePanel { get; init; }
@@ -20,6 +23,11 @@ public sealed class PreSceneUIManager : Component
 
     /// <summary>Says why, in words the player can act on.</summary>
     public required Label troubleText { get; init; }
+
+    /// <summary>Says that the device signed in to another account than the one that its save belongs to.</summary>
+    public required Widget otherAccountPanel { get; init; }
+
+    public required Label otherAccountText { get; init; }
 
     public required Widget loginGroup { get; init; }
     public required Widget backupBtn { get; init; }
@@ -40,11 +48,14 @@ public sealed class PreSceneUIManager : Component
 
     public static PreSceneUIManager? GetInstance() => _instance;
 
+    /// <summary>The service's file was begun anew at this start, and the player told so.</summary>
+    public bool ServiceIsNew { get; set; }
+
     /// <summary>
     /// A guest login would make a new account and leave the old one behind with its nickname, posts and ranking, so
     /// the player hears of it first when the device has lost the way back to the account.
     /// </summary>
-    private static bool LoginIsLost
+    public static bool LoginIsLost
     {
         get
         {
@@ -92,8 +103,29 @@ public sealed class PreSceneUIManager : Component
         BackendInitialize.GetInstance()!.CheckTimeInBackend();
     }
 
+    /// <summary>
+    /// Goes on with the login that the device kept. One of another account than the save's, as a login file from
+    /// elsewhere holds, is not played on, and nothing of the save is sent over it, until the player agrees.
+    /// </summary>
+    public void ContinueWithKeptLogin()
+    {
+        var login = Services.Backend.Login;
+        string saved = D_mirror.Named(D_user.Schema.Name).f_account;
+        if (saved == "" || saved == login.AccountId || saved == login.LeftAccountId || login.AccountId == _chosenAccount)
+        {
+            ContinueSignedIn();
+            return;
+        }
+
+        otherAccountText.Say(
+            login.Nickname == "" ? OnlineTexts.Say("other-account-text") : OnlineTexts.Say("other-account-named", login.Nickname));
+        ShowOnly(otherAccountPanel);
+        Engine.Sound.Play("Denied");
+    }
+
     public void ContinueSignedIn()
     {
+        _chosenAccount = Services.Backend.Login.AccountId;
         if (Services.Backend.Login.Nickname == "")
             NicknameScreen();
         else
@@ -113,6 +145,7 @@ public sealed class PreSceneUIManager : Component
         }
 
         GameManager.Instance.setStage = D_user.Current.f_stage;
+        LatestMoment.Exchange();
         GameManager.Instance.Timer.StartTimer();
         ChangeMainScene();
     });
@@ -167,7 +200,7 @@ public sealed class PreSceneUIManager : Component
 
     private void ShowOnly(Widget screen)
     {
-        foreach (var other in (Widget[])[loadingBar, logInPanel, nicknamePanel, troublePanel])
+        foreach (var other in (Widget[])[loadingBar, logInPanel, nicknamePanel, troublePanel, otherAccountPanel])
             other.Active = other == screen;
     }
 

@@ -13,8 +13,6 @@ public static class DeviceClock
     // Hour keys are yyyyMMddHH in an int, which holds them up to the year 2147; deadlines lie up to a month ahead.
     private const int FirstYearBeyondKeys = 2147;
 
-    private static readonly TimeSpan Tolerance = TimeSpan.FromMinutes(2);
-
     /// <summary>The key of what tells the player about the server-time answer; none if the clocks agree.</summary>
     public static string? Objection(BackendResult answer)
     {
@@ -25,7 +23,7 @@ public static class DeviceClock
                 answer.Body.Text("utcTime"), null, DateTimeStyles.AssumeUniversal, out var serverTime))
             return NoServerTime;
 
-        return (Engine.Time.Clock.GetUtcNow() - serverTime).Duration() < Tolerance ? null : Disagrees;
+        return (Engine.Time.Device.GetUtcNow() - serverTime).Duration() < ForwardClock.Tolerance ? null : Disagrees;
     }
 
     /// <summary>The words of an objection, in the player's language.</summary>

@@ -98,6 +98,8 @@ public sealed class TimeManager : Component, IAppListener
         if (_phase == Phase.UpToDate)
             _phase = Phase.Away;
         Manager.FileSave();
+        if (_phase != Phase.NotStarted)
+            LatestMoment.Exchange();
     }
 
     /// <summary>Also follows each change of the hearts, since a game that is killed gets no word of it.</summary>

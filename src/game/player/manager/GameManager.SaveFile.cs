@@ -11,11 +11,13 @@ public sealed partial class GameManager
     private const int SaveVersion = 1;
 
     private readonly SafeFile _saveFile = new(FilePath, SaveVersion);
+    private readonly FileWatch _prefsWatch = new(Engine.Prefs.File, "prefs");
     private readonly Table[] _savedTables =
         [.. Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Append(D_claimed.Schema).Select(Engine.Database.TableOf)];
+    private FileWatch? _saveWatch;
     private bool _loaded;
     private bool _saveDue;
-    private bool _toldOfNotSaving;
+    private int _toldOfClockFalls;
 
     public static string FilePath => Path.Combine(Engine.Settings.DataFolder, "kvtDB.dat");
 
@@ -32,10 +34,10 @@ public sealed partial class GameManager
             return false;
 
         _saveDue = false;
+        LatestMoment.Keep();
         bool saved = _saveFile.Save(to => TableArchive.Write(to, _savedTables));
-        if (!saved && !_toldOfNotSaving)
-            NoticeOf("save-failed");
-        _toldOfNotSaving = !saved;
+        if ((_saveWatch ??= new(_saveFile, "save")).News() is { } news)
+            Notice(news);
         return saved;
     }
 
@@ -54,7 +56,6 @@ public sealed partial class GameManager
                 break;
             case LoadOutcome.TooNew:
                 NoticeOf("save-too-new");
-                _toldOfNotSaving = true;
                 break;
         }
 
@@ -62,6 +63,7 @@ public sealed partial class GameManager
         if (ValueFit.LocalRows())
             FileSave();
         ValueFit.Tell();
+        LatestMoment.Restore();
     }
 
     /// <summary>
@@ -70,6 +72,10 @@ public sealed partial class GameManager
     /// </summary>
     private void OnFrameEnded()
     {
+        if (_loaded)
+            TellOfClockFall();
+        if (_prefsWatch.News() is { } news)
+            Notice(news);
         if (_saveDue)
         {
             FileSaveNow();
@@ -79,6 +85,18 @@ public sealed partial class GameManager
         {
             Mirror.SendSaved(now: false);
         }
+    }
+
+    /// <summary>Once each time that the device's clock is found behind the moments that the game has seen.</summary>
+    private void TellOfClockFall()
+    {
+        var clock = Engine.Time.Clock;
+        clock.GetUtcNow();
+        if (clock.Falls == _toldOfClockFalls)
+            return;
+
+        _toldOfClockFalls = clock.Falls;
+        NoticeOf("clock-went-back");
     }
 
     private void NoticeOf(string alertKey) => Notice(Engine.Texts.Get(AlertTable, alertKey));

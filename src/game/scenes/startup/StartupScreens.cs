@@ -33,6 +33,10 @@ internal sealed class StartupScreens
             canvas, "trouble", "Warning", Tone.Main,
             ("Quit", "quit", Engine.Loop.Quit),
             ("Retry", "retry", () => _screens!.StartOver()));
+        var otherAccount = Dialog(
+            canvas, "other-account", "Warning", Tone.Danger,
+            ("QuitOther", "quit", Engine.Loop.Quit),
+            ("PlayAsOther", "play-as-other", () => _screens!.ContinueSignedIn()));
         _screens = canvas.Add(new PreSceneUIManager
         {
             loadingBar = loading,
@@ -59,6 +63,8 @@ internal sealed class StartupScreens
             nicknamePanel = nickname,
             troublePanel = trouble,
             troubleText = trouble.Subtree().OfType<Label>().First(label => label.Name == "Message"),
+            otherAccountPanel = otherAccount,
+            otherAccountText = otherAccount.Subtree().OfType<Label>().First(label => label.Name == "Message"),
             loadingPage = WaitingPage(canvas),
         });
         canvas.Add(new BackendUsers { nickChangeinputField = field });

@@ -24,6 +24,7 @@ public sealed class D_settings : Record<D_settings>, IRecord
     public static readonly Field<List<string>> _f_SelectedSkillList = Schema.Texts("SelectedSkillList");
     public static readonly Field<string> _f_quitTime = Schema.Text("quitTime");
     public static readonly Field<int> _f_quitRemainTime = Schema.Int("quitRemainTime");
+    public static readonly Field<string> _f_latestMoment = Schema.Text("latestMoment");
 
     private D_settings()
     {
@@ -66,6 +67,9 @@ public sealed class D_settings : Record<D_settings>, IRecord
 
     /// <summary>Seconds to the next heart at the quit moment.</summary>
     public int f_quitRemainTime { get => Get(_f_quitRemainTime); set => Set(_f_quitRemainTime, value); }
+
+    /// <summary>The latest moment that the game's clock has shown, in UTC ticks; empty before the first save.</summary>
+    public string f_latestMoment { get => Get(_f_latestMoment); set => Set(_f_latestMoment, value); }
 
     /// <summary>The table's one row.</summary>
     public static D_settings Current => GetEntity(0);

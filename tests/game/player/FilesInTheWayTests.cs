@@ -1,0 +1,75 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest;
+
+namespace LuckyVolley.Tests.Player;
+
+/// <summary>A folder under a file's name is put aside and saving goes on; disk space is spoken of only when it is short.</summary>
+public sealed class FilesInTheWayTests : IDisposable
+{
+    private readonly GameSession _game = GameSession.InLobby();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("kvtDB.dat", "save")]
+    [InlineData("kvtDB.dat.previous", "save")]
+    [InlineData("preferences.dat", "prefs")]
+    [InlineData("preferences.dat.previous", "prefs")]
+    public void A_folder_in_the_way_is_put_aside_and_every_save_goes_on(string name, string texts)
+    {
+        string blocking = Path.Combine(_game.DataFolder, name);
+        _game.Restart(() =>
+        {
+            if (File.Exists(blocking))
+                File.Delete(blocking);
+            Directory.CreateDirectory(Path.Combine(blocking, "inside"));
+        }).SignIn();
+        GameManager.Instance.GainCoin(7);
+        GameManager.Instance.Timer.UseLife();
+        _game.Step();
+        var told = Told(10);
+
+        Assert.Contains(Say($"{texts}-moved-aside", name, name + ".blocked1"), told);
+        Assert.DoesNotContain(told, text => text.Contains("disk space"));
+        Assert.True(Directory.Exists(Path.Combine(_game.DataFolder, name + ".blocked1", "inside")));
+        int coins = D_user.Current.f_coin;
+        _game.Restart().SignIn();
+        Assert.Equal((coins, 4), (D_user.Current.f_coin, D_user.Current.f_heart));
+        Assert.Empty(Told(3));
+    }
+
+    [Theory]
+    [InlineData("kvtDB.dat", "save-failed")]
+    [InlineData("preferences.dat", "prefs-failed")]
+    public void Only_a_full_disk_is_told_to_check_the_disk_space(string name, string text)
+    {
+        _game.Step();
+        File.CreateSymbolicLink(Path.Combine(_game.DataFolder, name + ".tmp"), "/dev/full");
+        GameManager.Instance.GainCoin(7);
+        GameManager.Instance.Timer.UseLife();
+        _game.Step();
+
+        var told = Told(6);
+        Assert.Contains(Say(text), told);
+        Assert.Contains("disk space", Say(text));
+    }
+
+    private static string Say(string key, params object[] arguments) =>
+        Engine.Texts.Get(GameManager.AlertTable, key, arguments);
+
+    /// <summary>Every text that the alert box shows in the coming seconds.</summary>
+    private List<string> Told(float seconds)
+    {
+        var told = new List<string>();
+        for (float played = 0; played < seconds; played += GameTime.FrameSeconds)
+        {
+            if (_game.Alert is { } text && !told.Contains(text))
+                told.Add(text);
+            _game.Step();
+        }
+
+        return told;
+    }
+}
