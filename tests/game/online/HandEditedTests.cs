@@ -41,7 +41,8 @@ public sealed class HandEditedTests : IDisposable
             File.Delete(_game.ServiceFile);
         }).Play(1);
 
-        Assert.Equal(Say("values-fitted"), _game.Alert);
+        // After the word that the service's file was begun anew.
+        _game.Await(() => _game.Alert == Say("values-fitted"), "the word that values were set right", 15);
         _game.SignIn("Again");
         Assert.Equal(
             (999_999_999, 0, 0f, 100, 9999, 100, 0),
