@@ -1,11 +1,14 @@
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Playtest.Sweep;
 
 /// <summary>
-/// The session that a crash sweep cuts short: lobby errands, a won run with its collect and star chest, and the
+/// The session that a crash sweep cuts short: a coupon and the posts, lobby errands, a skill's first gain, a skin
+/// bought and worn, two hero levels, the shop's gifts, a won run with a player level and its star chest, and the
 /// errands again. It plays the same way on every copy of the prepared folder.
 /// </summary>
 public static class SweepSession
@@ -13,13 +16,19 @@ public static class SweepSession
     /// <summary>Easy enough for the account to win with all three stars.</summary>
     public const int Stage = 4;
 
-    private const string IdentityFileName = "identity";
+    /// <summary>Open, and hard enough that a hero who stands still falls soon.</summary>
+    public const int LosingStage = 100;
 
-    // Its passive skills are short of the top, so that they can be raised.
-    private static readonly Profile Account = Profile.All["late"] with
+    private const string IdentityFileName = "identity";
+    private const string Skin = "Soldier";
+
+    // Its passive skills are short of the top, so that they can be raised; one point of experience short of a level.
+    private static readonly Profile Account = Profile.All["mid"] with
     {
-        Passives = 8,
-        Savings = new Savings(Coins: 300_000, Gems: 3_000, Hearts: 5, Pieces: 300, Experience: 0),
+        Passives = 4,
+        Savings = new Savings(
+            Coins: 300_000, Gems: 3_000, Hearts: 5, Pieces: 300,
+            Experience: D_user.ExpToLeave(Profile.All["mid"].PlayerLevel) - 1),
     };
 
     /// <summary>When the session starts: some time after the preparing, so that the same hearts come in.</summary>
@@ -37,7 +46,7 @@ public static class SweepSession
     public static void Prepare(string folder, int seed)
     {
         using var game = GameSession.InLobby(Options(folder, seed, new SteppedClock().Now));
-        Account.Prepare(game, Stage);
+        Account.Prepare(game, LosingStage);
     }
 
     public static void Play(GameSession game)
@@ -45,13 +54,22 @@ public static class SweepSession
         game.SignIn();
         game.SettleInLobby();
         var (errands, shopper) = (new Errands(game), new Shopper(game));
+        RedeemCoupon(game);
+        errands.ClaimPosts();
         DoErrands(shopper, offer: 0);
+        GainSkill(game);
+        WearNewSkin(game);
+        RaiseHero(game, levels: 2);
         errands.TakeDailyGifts();
+
+        int playerLv = D_user.Current.f_playerLv;
         var run = game.PlayRun(Stage);
         Invariant.Holds(run.Won, "the account wins the session's run");
         Invariant.Holds(
             D_user.Current.f_stageList[Stage - 1] == StarCode.AllThree, "the session's run wins all three stars");
+        Invariant.Holds(D_user.Current.f_playerLv == playerLv + 1, "the run's experience makes a player level");
         errands.OpenStarChest(Stage);
+        new LostRun(game).Play(LosingStage);
         DoErrands(shopper, offer: 1);
         game.Play(2);
     }
@@ -67,6 +85,53 @@ public static class SweepSession
         int slot = Enumerable.Range(1, shop.f_cardCost.Count - 1)
             .Where(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]).ElementAt(offer);
         shopper.BuyDailyCard(slot);
+    }
+
+    /// <summary>The coupon's gift comes as a post, beside the welcome.</summary>
+    private static void RedeemCoupon(GameSession game)
+    {
+        game.Tap("Settings");
+        game.Type("CouponCode", Services.Deployment.Coupons[0].Code);
+        game.Tap("RedeemCoupon");
+        game.Play(2.5f);
+        game.ClosePopups();
+    }
+
+    private static void GainSkill(GameSession game)
+    {
+        var user = D_user.Current;
+        var skill = D_skill.AllNamed().First(skill =>
+            skill.f_level == 0 && skill.Chart.IsOnSale && skill.Chart.Price <= user.f_gem);
+        int gems = user.f_gem;
+        game.TurnTo(LobbyPage.Skills);
+        game.Reach($"UnownedSkills/{skill.f_name}");
+        game.Tap("BuySkill");
+        game.ClosePopups();
+        Invariant.Holds(skill.f_level == 1 && user.f_gem == gems - skill.Chart.Price, "gems buy a skill's first level");
+    }
+
+    private static void WearNewSkin(GameSession game)
+    {
+        game.TurnTo(LobbyPage.Hero);
+        game.Reach("SkinsTab");
+        game.Reach($"Buy{Skin}");
+        game.Tap("BuySkin");
+        game.Reach($"Wear{Skin}");
+        Invariant.Holds(D_skin.Named(Skin).f_owned && D_user.Current.f_selectedSkin == Skin, "a bought skin is worn");
+    }
+
+    private static void RaiseHero(GameSession game, int levels)
+    {
+        int heroLv = D_user.Current.f_heroLv;
+        game.TurnTo(LobbyPage.Hero);
+        for (int i = 0; i < levels; i++)
+        {
+            game.Tap("RaiseHero");
+            game.Play(0.5f);
+        }
+
+        Invariant.Holds(D_user.Current.f_heroLv == heroLv + levels, "coins raise the hero");
+        game.TurnTo(LobbyPage.Battle);
     }
 
     private static T Cheapest<T>(IEnumerable<T> items)
