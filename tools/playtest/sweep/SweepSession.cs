@@ -1,8 +1,6 @@
-using LuckyVolley.Online;
 using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
-using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Playtest.Sweep;
 
@@ -54,12 +52,12 @@ public static class SweepSession
         game.SignIn();
         game.SettleInLobby();
         var (errands, shopper) = (new Errands(game), new Shopper(game));
-        RedeemCoupon(game);
+        game.RedeemCoupon();
         errands.ClaimPosts();
         DoErrands(shopper, offer: 0);
-        GainSkill(game);
-        WearNewSkin(game);
-        RaiseHero(game, levels: 2);
+        game.GainSkill();
+        game.WearNewSkin(Skin);
+        game.RaiseHero(levels: 2);
         errands.TakeDailyGifts();
 
         int playerLv = D_user.Current.f_playerLv;
@@ -85,53 +83,6 @@ public static class SweepSession
         int slot = Enumerable.Range(1, shop.f_cardCost.Count - 1)
             .Where(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]).ElementAt(offer);
         shopper.BuyDailyCard(slot);
-    }
-
-    /// <summary>The coupon's gift comes as a post, beside the welcome.</summary>
-    private static void RedeemCoupon(GameSession game)
-    {
-        game.Tap("Settings");
-        game.Type("CouponCode", Services.Deployment.Coupons[0].Code);
-        game.Tap("RedeemCoupon");
-        game.Play(2.5f);
-        game.ClosePopups();
-    }
-
-    private static void GainSkill(GameSession game)
-    {
-        var user = D_user.Current;
-        var skill = D_skill.AllNamed().First(skill =>
-            skill.f_level == 0 && skill.Chart.IsOnSale && skill.Chart.Price <= user.f_gem);
-        int gems = user.f_gem;
-        game.TurnTo(LobbyPage.Skills);
-        game.Reach($"UnownedSkills/{skill.f_name}");
-        game.Tap("BuySkill");
-        game.ClosePopups();
-        Invariant.Holds(skill.f_level == 1 && user.f_gem == gems - skill.Chart.Price, "gems buy a skill's first level");
-    }
-
-    private static void WearNewSkin(GameSession game)
-    {
-        game.TurnTo(LobbyPage.Hero);
-        game.Reach("SkinsTab");
-        game.Reach($"Buy{Skin}");
-        game.Tap("BuySkin");
-        game.Reach($"Wear{Skin}");
-        Invariant.Holds(D_skin.Named(Skin).f_owned && D_user.Current.f_selectedSkin == Skin, "a bought skin is worn");
-    }
-
-    private static void RaiseHero(GameSession game, int levels)
-    {
-        int heroLv = D_user.Current.f_heroLv;
-        game.TurnTo(LobbyPage.Hero);
-        for (int i = 0; i < levels; i++)
-        {
-            game.Tap("RaiseHero");
-            game.Play(0.5f);
-        }
-
-        Invariant.Holds(D_user.Current.f_heroLv == heroLv + levels, "coins raise the hero");
-        game.TurnTo(LobbyPage.Battle);
     }
 
     private static T Cheapest<T>(IEnumerable<T> items)
