@@ -26,6 +26,13 @@ public sealed class Expectation(Ledger first)
             .Select(name => $"{name}: {Text(before[name])} -> {Text(after[name])}");
     }
 
+    /// <summary>How much a device changed a number.</summary>
+    public double Difference(string device, string name)
+    {
+        var (_, before, after) = _changes.First(change => change.Device == device);
+        return Number(after[name]) - Number(before[name]);
+    }
+
     /// <summary>Each value that the service holds otherwise than expected, as "name: expected E, found F".</summary>
     public IEnumerable<string> Mismatches(Ledger found)
     {
@@ -70,7 +77,7 @@ public sealed class Expectation(Ledger first)
 
     private static bool IsNumber(JsonNode? value) => value?.GetValueKind() is JsonValueKind.Number;
 
-    private static double Number(JsonNode? value) => IsNumber(value) ? double.Parse(value!.ToJsonString(), CultureInfo.InvariantCulture) : 0;
+    public static double Number(JsonNode? value) => IsNumber(value) ? double.Parse(value!.ToJsonString(), CultureInfo.InvariantCulture) : 0;
 
     private static bool Same(JsonNode? one, JsonNode? other) => IsNumber(one) && IsNumber(other)
         ? Math.Abs(Number(one) - Number(other)) <= Tolerance

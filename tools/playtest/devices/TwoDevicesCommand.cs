@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.Text.Json.Nodes;
-using LuckyVolley.Online;
-using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Commands;
@@ -10,9 +8,9 @@ using LuckyVolley.Playtest.Sweep;
 namespace LuckyVolley.Playtest.Devices;
 
 /// <summary>
-/// One account on two devices and one service. Device B plays while the service is locked and quits with its changes
-/// waiting; device A then plays online; then B comes back. The service must hold its first values plus what each
-/// device did: nobody's work set back, nothing paid twice.
+/// Plays one account on two devices, one of them while the service is locked. The service must then hold its first
+/// values plus what each device did: nobody's work set back, nothing paid twice. Apart from that, both devices raise
+/// the same card from the same pieces, and the service must keep whole upgrades only, and tell the device that lost.
 /// </summary>
 internal sealed class TwoDevicesCommand : PlayCommand
 {
@@ -31,14 +29,25 @@ internal sealed class TwoDevicesCommand : PlayCommand
 
     public TwoDevicesCommand()
         : base("twodevices", "Plays one account on two devices, one of them offline, and checks the service's copy.") =>
-        _out = AddOut("Keeps there both data folders and the service's file.", required: false);
+        _out = AddOut("Keeps there the data folders and the service's file of both trials.", required: false);
 
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         var work = Directory.CreateTempSubdirectory("lucky-volley-devices-");
         try
         {
-            Trial(work.FullName, options.Seed, summary);
+            var apart = new TwoDevices(Path.Combine(work.FullName, "apart"), options.Seed);
+            apart.Play(Account, Stage, PlayOffline, PlayOnline);
+            int failures = Report(apart, summary);
+
+            var same = new TwoDevices(Path.Combine(work.FullName, "same"), options.Seed);
+            same.Play(Account, Stage, RaiseCheapestCard, (game, card) => new Shopper(game).Raise(D_card.Named(card!)));
+            var sameCard = new JsonObject();
+            summary["sameCard"] = sameCard;
+            failures += Judge(same, sameCard);
+
+            if (failures > 0)
+                summary["failure"] = $"{failures} values or outcomes are not as both devices' changes make them.";
         }
         finally
         {
@@ -48,69 +57,46 @@ internal sealed class TwoDevicesCommand : PlayCommand
         }
     }
 
-    private static void Trial(string work, int seed, JsonObject summary)
+    /// <returns>How many values are wrong.</returns>
+    private static int Report(TwoDevices trial, JsonObject summary)
     {
-        string service = Path.Combine(work, "service.db"), identity = Path.Combine(work, "identity");
-        var clock = new SteppedClock();
-        var a = new Device("A", Path.Combine(work, "A"), service, identity, clock);
-        var b = new Device("B", Path.Combine(work, "B"), service, identity, clock);
-
-        using (var game = a.LinkGoogle(seed))
-            Account.Prepare(game, Stage);
-
-        Ledger first;
-        var expectation = (Expectation?)null;
-        string? raisedByB;
-        using (var game = b.LinkGoogle(seed + 1))
-        {
-            game.SettleInLobby();
-            first = Ledger.AtService(game);
-            expectation = new Expectation(first);
-            var before = Ledger.Local();
-            var strays = new Expectation(first).Mismatches(before).ToList();
-            Invariant.Holds(strays.Count == 0, $"device B starts with the service's values, not {string.Join("; ", strays)}");
-            using (new ServiceLock(service))
-            {
-                raisedByB = PlayOffline(game);
-                summary["waitingAtQuit"] = D_outbox.FindEntities().Count;
-                expectation.Add(b.Name, before, Ledger.Local());
-                Invariant.NoErrors(game);
-            }
-        }
-
-        using (var game = a.Open(seed + 2))
-        {
-            game.SettleInLobby();
-            var before = Ledger.Local();
-            summary["startOfA"] = Strings(new Expectation(first).Mismatches(before));
-            PlayOnline(game, raisedByB);
-            expectation.Add(a.Name, before, Ledger.Local());
-            Invariant.NoErrors(game);
-        }
-
-        List<string> mismatches;
-        using (var game = b.Open(seed + 3))
-        {
-            game.SettleInLobby();
-            mismatches = [.. expectation.Mismatches(Ledger.AtService(game))];
-            summary["localOfB"] = Strings(ServiceCopy.Differences(game));
-            summary["alertOfB"] = game.Alert;
-            Invariant.NoErrors(game);
-        }
-
-        using (var game = a.Open(seed + 4))
-            summary["localOfA"] = Strings(ServiceCopy.Differences(game));
-
-        summary["compared"] = first.Names.Count();
-        summary["changedByA"] = Strings(expectation.ChangesOf(a.Name));
-        summary["changedByB"] = Strings(expectation.ChangesOf(b.Name));
-        summary["mismatches"] = Strings(mismatches);
+        var mismatches = trial.Expectation.Mismatches(trial.Found).ToList();
         foreach (string line in mismatches)
             Console.WriteLine(line);
-        int apart = summary["localOfA"]!.AsArray().Count + summary["localOfB"]!.AsArray().Count;
-        if (mismatches.Count > 0 || apart > 0)
-            summary["failure"] = $"The service's copy differs in {mismatches.Count} values from the first ones plus both "
-                + $"devices' changes, and the devices differ from it in {apart}.";
+        summary["compared"] = trial.Found.Names.Count();
+        summary["waitingAtQuit"] = trial.Waiting;
+        summary["mismatches"] = Strings(mismatches);
+        summary["localOfA"] = Strings(trial.LocalOfA);
+        summary["localOfB"] = Strings(trial.LocalOfB);
+        summary["startOfA"] = Strings(trial.StartOfA);
+        summary["changedByA"] = Strings(trial.Expectation.ChangesOf("A"));
+        summary["changedByB"] = Strings(trial.Expectation.ChangesOf("B"));
+        return mismatches.Count + trial.LocalOfA.Count + trial.LocalOfB.Count + trial.StartOfA.Count;
+    }
+
+    /// <summary>
+    /// Two upgrades of one card from the same pieces: the service keeps both if the pieces reach, or else exactly one,
+    /// with the coins of that one alone, and then B, whose upgrade came second, is told.
+    /// </summary>
+    /// <returns>How many outcomes are wrong.</returns>
+    private static int Judge(TwoDevices trial, JsonObject summary)
+    {
+        string[] names = [$"card {trial.DoneOffline} level", $"card {trial.DoneOffline} piece", "user coin"];
+        double[] With(params string[] devices) => [.. names.Select(name => Expectation.Number(trial.First[name])
+            + devices.Sum(device => trial.Expectation.Difference(device, name)))];
+
+        (string Name, double[] Values)[] outcomes = [("both", With("A", "B")), ("A's", With("A")), ("B's", With("B"))];
+        double[] found = [.. names.Select(name => Expectation.Number(trial.Found[name]))];
+        string? kept = outcomes.FirstOrDefault(outcome => outcome.Values.SequenceEqual(found) && outcome.Values[1] >= 0).Name;
+        summary["card"] = trial.DoneOffline;
+        summary["found"] = string.Join(", ", names.Zip(found, (name, value) => $"{name} {value}"));
+        summary["kept"] = kept ?? "neither upgrade whole with its coins alone";
+        summary["told"] = trial.Told;
+        summary["localOfA"] = Strings(trial.LocalOfA);
+        summary["localOfB"] = Strings(trial.LocalOfB);
+
+        bool whole = kept == "both" || (kept is not null && trial.Told is not null);
+        return (whole ? 0 : 1) + trial.LocalOfA.Count + trial.LocalOfB.Count;
     }
 
     /// <summary>The day's gifts, a shop card, a card upgrade, a hero level and a skin, none of which can be sent.</summary>
@@ -120,15 +106,14 @@ internal sealed class TwoDevicesCommand : PlayCommand
         var (errands, shopper) = (new Errands(game), new Shopper(game));
         errands.TakeDailyGifts();
         shopper.BuyDailyCard(FirstOffer());
-        var card = Cheapest(D_card.AllNamed(), except: null);
-        shopper.Raise(card);
+        string card = RaiseCheapestCard(game);
         game.RaiseHero(levels: 1);
         game.WearNewSkin(SkinOfB);
-        return card.f_name;
+        return card;
     }
 
     /// <summary>The posts, upgrades of other items than B's, a hero level, a chest and a won run with its star chest.</summary>
-    private static void PlayOnline(GameSession game, string raisedByB)
+    private static void PlayOnline(GameSession game, string? raisedByB)
     {
         var (errands, shopper) = (new Errands(game), new Shopper(game));
         errands.ClaimPosts();
@@ -141,10 +126,18 @@ internal sealed class TwoDevicesCommand : PlayCommand
         errands.OpenStarChest(Stage);
     }
 
+    private static string RaiseCheapestCard(GameSession game)
+    {
+        var card = Cheapest(D_card.AllNamed(), except: null);
+        new Shopper(game).Raise(card);
+        return card.f_name;
+    }
+
     private static int FirstOffer()
     {
         var shop = D_dailyCard.Current;
-        return Enumerable.Range(1, shop.f_cardCost.Count - 1).First(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]);
+        return Enumerable.Range(1, shop.f_cardCost.Count - 1)
+            .First(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]);
     }
 
     private static T Cheapest<T>(IEnumerable<T> items, string? except)
