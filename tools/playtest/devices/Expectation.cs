@@ -18,7 +18,7 @@ public sealed class Expectation(Ledger first)
 
     public void Add(string device, Ledger before, Ledger after) => _changes.Add((device, before, after));
 
-    /// <summary>The values that some device changed, each as "name: before → after".</summary>
+    /// <summary>The values that a device changed, each as "name: before -> after".</summary>
     public IEnumerable<string> ChangesOf(string device)
     {
         var (_, before, after) = _changes.First(change => change.Device == device);
@@ -77,7 +77,9 @@ public sealed class Expectation(Ledger first)
 
     private static bool IsNumber(JsonNode? value) => value?.GetValueKind() is JsonValueKind.Number;
 
-    public static double Number(JsonNode? value) => IsNumber(value) ? double.Parse(value!.ToJsonString(), CultureInfo.InvariantCulture) : 0;
+    /// <summary>A number, whatever kind it was read as; nothing counts as 0.</summary>
+    public static double Number(JsonNode? value) =>
+        IsNumber(value) ? double.Parse(value!.ToJsonString(), CultureInfo.InvariantCulture) : 0;
 
     private static bool Same(JsonNode? one, JsonNode? other) => IsNumber(one) && IsNumber(other)
         ? Math.Abs(Number(one) - Number(other)) <= Tolerance

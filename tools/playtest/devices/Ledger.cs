@@ -38,13 +38,15 @@ public sealed class Ledger
     }
 
     /// <summary>What the service holds for the signed-in player, in its rows that the local tables copy.</summary>
-    public static Ledger AtService(GameSession game)
+    public static Ledger AtService(GameSession game) => Of(((string[])["user", "card", "skill", "skin"]).Select(table =>
+        (table, game.ServiceRow(table) as JsonObject ?? throw new InvalidOperationException($"The service has no {table} row."))));
+
+    /// <summary>The values of rows as the service keeps them, by table.</summary>
+    public static Ledger Of(IEnumerable<(string Table, JsonObject Row)> rows)
     {
         var ledger = new Ledger();
-        foreach (string table in (string[])["user", "card", "skill", "skin"])
+        foreach (var (table, row) in rows)
         {
-            var row = game.ServiceRow(table) as JsonObject
-                ?? throw new InvalidOperationException($"The service has no {table} row.");
             foreach (var (column, value) in row)
             {
                 if (!Bookkeeping.Contains(column))
