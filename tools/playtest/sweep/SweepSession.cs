@@ -54,7 +54,7 @@ public static class SweepSession
         var (errands, shopper) = (new Errands(game), new Shopper(game));
         game.RedeemCoupon();
         errands.ClaimPosts();
-        DoErrands(shopper, offer: 0);
+        DoErrands(shopper);
         game.GainSkill();
         game.WearNewSkin(Skin);
         game.RaiseHero(levels: 2);
@@ -68,21 +68,23 @@ public static class SweepSession
         Invariant.Holds(D_user.Current.f_playerLv == playerLv + 1, "the run's experience makes a player level");
         errands.OpenStarChest(Stage);
         new LostRun(game).Play(LosingStage);
-        DoErrands(shopper, offer: 1);
+        DoErrands(shopper);
         game.Play(2);
     }
 
-    /// <param name="offer">Which of the shop's pieces for coins or gems it buys.</param>
-    private static void DoErrands(Shopper shopper, int offer)
+    /// <summary>Upgrades, a chest, and the first of the shop's pieces for coins or gems that is left, if one is.</summary>
+    private static void DoErrands(Shopper shopper)
     {
         shopper.Raise(Cheapest(D_card.AllNamed()));
         shopper.Raise(Cheapest(D_skill.AllNamed().Where(skill => skill is { f_level: > 0, IsMaxed: false })));
         shopper.BuyChest();
 
         var shop = D_dailyCard.Current;
+        // The free card's slot 0 is none of these, so it stands for none left.
         int slot = Enumerable.Range(1, shop.f_cardCost.Count - 1)
-            .Where(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]).ElementAt(offer);
-        shopper.BuyDailyCard(slot);
+            .FirstOrDefault(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]);
+        if (slot > 0)
+            shopper.BuyDailyCard(slot);
     }
 
     private static T Cheapest<T>(IEnumerable<T> items)
