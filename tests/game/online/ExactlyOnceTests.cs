@@ -2,6 +2,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
+using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Devices;
 
 namespace LuckyVolley.Tests.Online;
@@ -73,6 +74,32 @@ public sealed class ExactlyOnceTests : IDisposable
         int paid = game.ServiceRow().Int("gem")!.Value - gems;
         Assert.Contains(paid, (int[])[50, 50 + FailedSaves]);
         Assert.Equal(gems + paid, D_user.Current.f_gem);
+    }
+
+    [Fact]
+    public void A_claimed_gift_is_neither_lost_nor_paid_twice_by_a_service_that_lost_its_last_commits()
+    {
+        using var game = Device("A");
+        LinkGoogle(game);
+        int gems = D_user.Current.f_gem;
+        string journal = game.ServiceFile + "-wal";
+        long kept = new FileInfo(journal).Length;
+        new Errands(game).ClaimPosts();
+        int claimed = D_user.Current.f_gem;
+        Assert.True(claimed > gems);
+
+        // The power goes before the journal's last pages reach the disk.
+        var (file, pages) = (File.ReadAllBytes(game.ServiceFile), File.ReadAllBytes(journal));
+        game.Restart(
+            () =>
+            {
+                File.WriteAllBytes(game.ServiceFile, file);
+                File.WriteAllBytes(journal, pages[..(int)kept]);
+                File.Delete(game.ServiceFile + "-shm");
+            },
+            killed: true).SignIn();
+        new Errands(game).ClaimPosts();
+        Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
     }
 
     private GameSession Device(string name, Func<IBackendClient, IBackendClient>? wrap = null) => new(new SessionOptions
