@@ -6,21 +6,22 @@ namespace LuckyVolley.Playtest.Sweep;
 
 /// <summary>
 /// The session that a crash sweep cuts short: a coupon and the posts, lobby errands, a skill's first gain, a skin
-/// bought and worn, two hero levels, the shop's gifts, a won run with a player level and its star chest, and the
-/// errands again. It plays the same way on every copy of the prepared folder.
+/// bought and worn, two hero levels, the shop's gifts, a won run with a player level and its star chest, a lost run
+/// revived for gems and given up, and the errands again. It plays the same way on every copy of the prepared folder.
 /// </summary>
 public static class SweepSession
 {
     /// <summary>Easy enough for the account to win with all three stars.</summary>
     public const int Stage = 4;
 
-    /// <summary>Open, and hard enough that a hero who stands still falls soon.</summary>
+    /// <summary>The furthest, and hard enough that the hero falls if he stands still.</summary>
     public const int LosingStage = 100;
 
     private const string IdentityFileName = "identity";
     private const string Skin = "Soldier";
 
-    // Its passive skills are short of the top, so that they can be raised; one point of experience short of a level.
+    // Strong enough for the easy stage and weak enough to fall at the last. Its passive skills are short of the top, so
+    // that they can be raised, and it is one point of experience short of a level.
     private static readonly Profile Account = Profile.All["mid"] with
     {
         Passives = 4,
