@@ -1,6 +1,7 @@
 using System.CommandLine;
 using LuckyVolley.Playtest.Bench;
 using LuckyVolley.Playtest.Commands;
+using LuckyVolley.Playtest.Devices;
 using LuckyVolley.Playtest.Monkeying;
 using LuckyVolley.Playtest.Sheets;
 using LuckyVolley.Playtest.Sweep;
@@ -21,5 +22,6 @@ var root = new RootCommand("Drives and pictures Lucky Volley for its developers.
     new SweepCommand(),
     new SweepChildCommand(),
     new SweepRestartCommand(),
+    new TwoDevicesCommand(),
 };
 return root.Parse(args).Invoke();

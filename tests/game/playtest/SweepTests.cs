@@ -53,5 +53,13 @@ public sealed class SweepTests : IDisposable
         Assert.Equal(
             [$"+ user user coin {D_user.Current.f_coin}", $"- user user coin {D_user.Current.f_coin - 7}"],
             reference.Difference(saved, Progress.Now().Lines));
+
+        // Where the service has already paid a gift that the next save holds, all of it is whole too.
+        D_user.Current.f_gem += 100;
+        var gift = Progress.Now().Lines;
+        var paid = new WritePoint(4, "service.db", "after");
+        reference.Note(paid, Reference.Text(after), Reference.Text(gift));
+        Assert.Equal((true, true, false), (reference.Recovered(paid, after), reference.Recovered(paid, gift),
+            reference.Recovered(saved, gift)));
     }
 }

@@ -11,6 +11,12 @@ public sealed class Reference
     /// <summary>By point; null before the session's first save, when only a shown progress can be asked for.</summary>
     private readonly List<string?> _saved = [];
 
+    /// <summary>
+    /// By point, the progress of the next save, where the service has committed something since the last one: a post's
+    /// gift is paid there first, and a restart adopts it, so the whole action is as good as none of it.
+    /// </summary>
+    private readonly List<string?> _next = [];
+
     /// <summary>Each progress, as <see cref="Progress.Lines"/> joined.</summary>
     private readonly HashSet<string> _shown = [];
 
@@ -30,15 +36,18 @@ public sealed class Reference
             reference._shown.Add($"{shown}");
         foreach (var saved in json["saved"]!.AsArray())
             reference._saved.Add(saved?.ToString());
+        foreach (var next in json["next"]!.AsArray())
+            reference._next.Add(next?.ToString());
         return reference;
     }
 
     public void Note(Progress progress) => _shown.Add(Text(progress.Lines));
 
-    public void Note(WritePoint point, string? saved)
+    public void Note(WritePoint point, string? saved, string? next = null)
     {
         _points.Add(point);
         _saved.Add(saved);
+        _next.Add(next);
     }
 
     public void Save(string file) => File.WriteAllText(file, new JsonObject
@@ -50,6 +59,7 @@ public sealed class Reference
         })]),
         ["shown"] = new JsonArray([.. _shown.Select(shown => (JsonNode)shown)]),
         ["saved"] = new JsonArray([.. _saved.Select(saved => (JsonNode?)saved)]),
+        ["next"] = new JsonArray([.. _next.Select(next => (JsonNode?)next)]),
     }.ToJsonString());
 
     public static string Text(IReadOnlyList<string> lines) => string.Join('\n', lines);
@@ -58,10 +68,13 @@ public sealed class Reference
 
     /// <summary>
     /// Whether a restart after a kill at the point came back whole: with exactly what the save held at that moment,
-    /// which is the state before an action or all of it. Neither an older progress nor a half of one will do.
+    /// which is the state before an action or all of it, or with all of an action that the service had already taken.
+    /// Neither an older progress nor a half of one will do.
     /// </summary>
     public bool Recovered(WritePoint point, IReadOnlyList<string> progress) =>
-        _saved[point.Number - 1] is { } saved ? saved == Text(progress) : HasShown(progress);
+        _saved[point.Number - 1] is { } saved
+            ? saved == Text(progress) || _next[point.Number - 1] == Text(progress)
+            : HasShown(progress);
 
     /// <summary>How the progress differs from the one expected at the point: its lines that were not so, then theirs.</summary>
     public IEnumerable<string> Difference(WritePoint point, IReadOnlyList<string> progress)

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.Json.Nodes;
+using LuckyVolley.Backend;
 using LuckyVolley.Manager;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Platform.Storage;
@@ -41,17 +42,22 @@ internal sealed class SweepChildCommand : ToolCommand
                 ["at"] = options.Clock!.Now.ToString("O"),
             }.ToJsonString()));
 
-        // What the save holds once each point is passed, as the counting above sees it happen.
+        // What the save holds once each point is passed, as the counting above sees it happen, and whether the service
+        // has committed something since the last save.
         var reference = new Reference();
         string? saved = null;
-        var savedByPoint = new List<string?>();
+        bool committed = false;
+        var savedByPoint = new List<(string? Saved, bool Committed, bool Saves)>();
         var count = WritePoints.Reached;
         WritePoints.Reached = (file, phase) =>
         {
             count?.Invoke(file, phase);
-            if (Path.GetFileName(file) == Path.GetFileName(GameManager.FilePath) && phase == "after")
-                saved = Reference.Text(Progress.Now().Lines);
-            savedByPoint.Add(saved);
+            bool saves = Path.GetFileName(file) == Path.GetFileName(GameManager.FilePath) && phase == "after";
+            if (saves)
+                (saved, committed) = (Reference.Text(Progress.Now().Lines), false);
+            else if (Path.GetFileName(file) == EmbeddedBackend.ServiceFileName && phase == "after")
+                committed = true;
+            savedByPoint.Add((saved, committed, saves));
         };
 
         using (var game = new GameSession(options))
@@ -67,8 +73,12 @@ internal sealed class SweepChildCommand : ToolCommand
             summary["frames"] = game.Frames;
         }
 
-        foreach (var (point, savedThen) in kills.Points.Zip(savedByPoint))
-            reference.Note(point, savedThen);
+        for (int i = 0; i < kills.Points.Count; i++)
+        {
+            var (savedThen, taken, _) = savedByPoint[i];
+            string? next = taken ? savedByPoint.Skip(i + 1).FirstOrDefault(later => later.Saves).Saved : null;
+            reference.Note(kills.Points[i], savedThen, next);
+        }
         if (given.GetValue(_record) is { } record)
             reference.Save(record);
         summary["points"] = kills.Points.Count;

@@ -1,0 +1,153 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest;
+using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Playtest.Devices;
+
+namespace LuckyVolley.Tests.Online;
+
+/// <summary>A change that may have reached the service is sent again until it is answered, and paid once.</summary>
+public sealed class ExactlyOnceTests : IDisposable
+{
+    /// <summary>Each makes three changes, of the user, a card and a skill: 10,002 keys in all.</summary>
+    private const int LaterActions = 3_334;
+
+    /// <summary>Three keys each, more than a service would remember.</summary>
+    private const int FailedSaves = 400;
+
+    private readonly ScratchFolder _shared = new();
+
+    public void Dispose() => _shared.Dispose();
+
+    [Fact]
+    public void A_change_whose_answer_was_lost_is_paid_once_after_many_later_changes_from_another_device()
+    {
+        var line = new LosingLine();
+        using var b = Device("B", line.Wrap);
+        LinkGoogle(b);
+        int gems = D_user.Current.f_gem;
+
+        line.Losing = true;
+        GameManager.Instance.GainGem(50);
+        b.Step();
+        line.Losing = false;
+        Assert.Equal(gems + 50, b.ServiceRow().Int("gem"));
+
+        b.Restart(
+            () =>
+            {
+                using var a = Device("A");
+                LinkGoogle(a);
+                for (int i = 0; i < LaterActions; i++)
+                    Act(a);
+
+                Assert.Equal(gems + 50 + LaterActions, a.ServiceRow().Int("gem"));
+            },
+            killed: true).SignIn();
+
+        Assert.Equal(gems + 50 + LaterActions, b.ServiceRow().Int("gem"));
+        Assert.Equal(gems + 50 + LaterActions, D_user.Current.f_gem);
+        Assert.Empty(b.Errors);
+    }
+
+    [Fact]
+    public void A_change_left_in_the_save_by_failed_saves_is_paid_once_after_many_later_changes()
+    {
+        using var game = Device("A");
+        LinkGoogle(game);
+        int gems = D_user.Current.f_gem;
+        using (new ServiceLock(game.ServiceFile))
+        {
+            GameManager.Instance.GainGem(50);
+            game.Step();
+        }
+
+        // The save still holds the change when the service has taken it, and every later one.
+        string blocked = GameManager.FilePath + ".tmp";
+        Directory.CreateDirectory(blocked);
+        game.Clock.Advance(TimeSpan.FromSeconds(11));
+        for (int i = 0; i < FailedSaves; i++)
+            Act(game);
+
+        game.Restart(() => Directory.Delete(blocked), killed: true).SignIn();
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        Assert.Contains(paid, (int[])[50, 50 + FailedSaves]);
+        Assert.Equal(gems + paid, D_user.Current.f_gem);
+    }
+
+    [Fact]
+    public void A_claimed_gift_is_neither_lost_nor_paid_twice_by_a_service_that_lost_its_last_commits()
+    {
+        using var game = Device("A");
+        LinkGoogle(game);
+        int gems = D_user.Current.f_gem;
+        string journal = game.ServiceFile + "-wal";
+        long kept = new FileInfo(journal).Length;
+        new Errands(game).ClaimPosts();
+        int claimed = D_user.Current.f_gem;
+        Assert.True(claimed > gems);
+
+        // The power goes before the journal's last pages reach the disk.
+        var (file, pages) = (File.ReadAllBytes(game.ServiceFile), File.ReadAllBytes(journal));
+        game.Restart(
+            () =>
+            {
+                File.WriteAllBytes(game.ServiceFile, file);
+                File.WriteAllBytes(journal, pages[..(int)kept]);
+                File.Delete(game.ServiceFile + "-shm");
+            },
+            killed: true).SignIn();
+        new Errands(game).ClaimPosts();
+        Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    private GameSession Device(string name, Func<IBackendClient, IBackendClient>? wrap = null) => new(new SessionOptions
+    {
+        DataFolder = _shared.PathOf(name),
+        ServiceFile = _shared.PathOf("service.db"),
+        IdentityFile = _shared.PathOf("identity"),
+        WrapBackend = wrap ?? (backend => backend),
+    });
+
+    /// <summary>A gem, a card's piece and a skill's piece: three changes of three tables in one frame.</summary>
+    private static void Act(GameSession game)
+    {
+        GameManager.Instance.GainGem(1);
+        GameManager.Instance.GainCardPiece(CardKeys.Hp, 1);
+        D_skill.Named(SkillKeys.Collectable[0]).f_piece++;
+        GameManager.Instance.GainSkillPiece(1, [SkillKeys.Collectable[0]]);
+        game.Step();
+    }
+
+    private static void LinkGoogle(GameSession game)
+    {
+        game.Await(() => game.CanTap("GoogleLogin"), "the login");
+        game.Tap("GoogleLogin");
+        game.Tap("AgreeSignIn");
+        game.SignIn();
+    }
+
+    /// <summary>Delivers changes to the service, and while losing, loses their answers, as a kill just after would.</summary>
+    private sealed class LosingLine
+    {
+        public bool Losing { get; set; }
+
+        public IBackendClient Wrap(IBackendClient backend) => new LossyClient(backend, this);
+
+        private sealed class LossyClient(IBackendClient backend, LosingLine line) : IBackendClient
+        {
+            public LoginState Login => backend.Login;
+
+            public BackendResult Send(Request request)
+            {
+                var answer = backend.Send(request);
+                return line.Losing && request is Request.UpdateRow ? BackendResult.Unavailable("The answer was lost.") : answer;
+            }
+
+            public void SendAsync(Request request, Action<BackendResult> answered) => backend.SendAsync(request, answered);
+
+            public void Poll() => backend.Poll();
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using System.CommandLine;
+using System.Text.Json.Nodes;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Playtest.Commands;
+using LuckyVolley.Playtest.Sweep;
+
+namespace LuckyVolley.Playtest.Devices;
+
+/// <summary>
+/// Plays one account on two devices, one of them while the service is locked. The service must then hold its first
+/// values plus what each device did: nobody's work set back, nothing paid twice. Apart from that, both devices raise
+/// the same card from the same pieces, and the service must keep whole upgrades only, and tell the device that lost.
+/// </summary>
+internal sealed class TwoDevicesCommand : PlayCommand
+{
+    /// <summary>Easy for the account, and its furthest, so that a win moves the furthest stage on.</summary>
+    private const int Stage = 4;
+
+    private const string SkinOfB = "Soldier";
+
+    private static readonly Profile Account = Profile.All["late"] with
+    {
+        Passives = 8,
+        Savings = new Savings(Coins: 300_000, Gems: 3_000, Hearts: 5, Pieces: 300, Experience: 0),
+    };
+
+    private readonly Option<string> _out;
+
+    public TwoDevicesCommand()
+        : base("twodevices", "Plays one account on two devices, one of them offline, and checks the service's copy.") =>
+        _out = AddOut("Keeps there the data folders and the service's file of both trials.", required: false);
+
+    protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
+    {
+        var work = Directory.CreateTempSubdirectory("lucky-volley-devices-");
+        try
+        {
+            var apart = new TwoDevices(Path.Combine(work.FullName, "apart"), options.Seed);
+            apart.Play(Account, Stage, PlayOffline, PlayOnline);
+            int failures = Report(apart, summary);
+
+            var same = new TwoDevices(Path.Combine(work.FullName, "same"), options.Seed);
+            same.Play(Account, Stage, RaiseCheapestCard, (game, card) => new Shopper(game).Raise(D_card.Named(card!)));
+            var sameCard = new JsonObject();
+            summary["sameCard"] = sameCard;
+            failures += Judge(same, sameCard);
+
+            if (failures > 0)
+                summary["failure"] = $"{failures} values or outcomes are not as both devices' changes make them.";
+        }
+        finally
+        {
+            if (given.GetValue(_out) is { } keep)
+                KillTrial.CopyFolder(work.FullName, keep);
+            work.Delete(recursive: true);
+        }
+    }
+
+    /// <returns>How many values are wrong.</returns>
+    private static int Report(TwoDevices trial, JsonObject summary)
+    {
+        var mismatches = trial.Expectation.Mismatches(trial.Found).ToList();
+        foreach (string line in mismatches)
+            Console.WriteLine(line);
+        summary["compared"] = trial.Found.Names.Count();
+        summary["waitingAtQuit"] = trial.Waiting;
+        summary["mismatches"] = Strings(mismatches);
+        summary["localOfA"] = Strings(trial.LocalOfA);
+        summary["localOfB"] = Strings(trial.LocalOfB);
+        summary["startOfA"] = Strings(trial.StartOfA);
+        summary["changedByA"] = Strings(trial.Expectation.ChangesOf("A"));
+        summary["changedByB"] = Strings(trial.Expectation.ChangesOf("B"));
+        return mismatches.Count + trial.LocalOfA.Count + trial.LocalOfB.Count + trial.StartOfA.Count;
+    }
+
+    /// <summary>
+    /// Two upgrades of one card from the same pieces: the service keeps both if the pieces reach, or else exactly one,
+    /// with the coins of that one alone, and then B, whose upgrade came second, is told.
+    /// </summary>
+    /// <returns>How many outcomes are wrong.</returns>
+    private static int Judge(TwoDevices trial, JsonObject summary)
+    {
+        string[] names = [$"card {trial.DoneOffline} level", $"card {trial.DoneOffline} piece", "user coin"];
+        double[] With(params string[] devices) => [.. names.Select(name => Expectation.Number(trial.First[name])
+            + devices.Sum(device => trial.Expectation.Difference(device, name)))];
+
+        (string Name, double[] Values)[] outcomes = [("both", With("A", "B")), ("A's", With("A")), ("B's", With("B"))];
+        double[] found = [.. names.Select(name => Expectation.Number(trial.Found[name]))];
+        string? kept = outcomes.FirstOrDefault(outcome => outcome.Values.SequenceEqual(found) && outcome.Values[1] >= 0).Name;
+        summary["card"] = trial.DoneOffline;
+        summary["found"] = string.Join(", ", names.Zip(found, (name, value) => $"{name} {value}"));
+        summary["kept"] = kept ?? "neither upgrade whole with its coins alone";
+        summary["told"] = trial.Told;
+        summary["localOfA"] = Strings(trial.LocalOfA);
+        summary["localOfB"] = Strings(trial.LocalOfB);
+
+        bool whole = kept == "both" || (kept is not null && trial.Told is not null);
+        return (whole ? 0 : 1) + trial.LocalOfA.Count + trial.LocalOfB.Count;
+    }
+
+    /// <summary>The day's gifts, a shop card, a card upgrade, a hero level and a skin, none of which can be sent.</summary>
+    /// <returns>The card that it raised.</returns>
+    private static string PlayOffline(GameSession game)
+    {
+        var (errands, shopper) = (new Errands(game), new Shopper(game));
+        errands.TakeDailyGifts();
+        shopper.BuyDailyCard(FirstOffer());
+        string card = RaiseCheapestCard(game);
+        game.RaiseHero(levels: 1);
+        game.WearNewSkin(SkinOfB);
+        return card;
+    }
+
+    /// <summary>The posts, upgrades of other items than B's, a hero level, a chest and a won run with its star chest.</summary>
+    private static void PlayOnline(GameSession game, string? raisedByB)
+    {
+        var (errands, shopper) = (new Errands(game), new Shopper(game));
+        errands.ClaimPosts();
+        shopper.Raise(Cheapest(D_card.AllNamed(), except: raisedByB));
+        shopper.Raise(Cheapest(D_skill.AllNamed().Where(skill => skill is { f_level: > 0, IsMaxed: false }), null));
+        shopper.BuyChest();
+        game.RaiseHero(levels: 1);
+        var run = game.PlayRun(Stage);
+        Invariant.Holds(run.Won, "device A wins its run");
+        errands.OpenStarChest(Stage);
+    }
+
+    private static string RaiseCheapestCard(GameSession game)
+    {
+        var card = Cheapest(D_card.AllNamed(), except: null);
+        new Shopper(game).Raise(card);
+        return card.f_name;
+    }
+
+    private static int FirstOffer()
+    {
+        var shop = D_dailyCard.Current;
+        return Enumerable.Range(1, shop.f_cardCost.Count - 1)
+            .First(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]);
+    }
+
+    private static T Cheapest<T>(IEnumerable<T> items, string? except)
+        where T : IOwnedItem =>
+        items.Where(item => item.f_name != except && item.f_piece >= item.UpgradePieces
+                && item.UpgradeCoins <= D_user.Current.f_coin)
+            .MinBy(item => item.UpgradeCoins) ?? throw new InvalidOperationException("Nothing can be upgraded.");
+
+    private static JsonArray Strings(IEnumerable<string> lines) => new([.. lines.Select(line => (JsonNode)line)]);
+}
