@@ -116,7 +116,7 @@ public sealed class ExactlyOnceTests : IDisposable
         GameManager.Instance.GainGem(1);
         GameManager.Instance.GainCardPiece(CardKeys.Hp, 1);
         D_skill.Named(SkillKeys.Collectable[0]).f_piece++;
-        GameManager.Instance.GainSkillPiece(1, [SkillKeys.Collectable[0]]);
+        GameManager.Instance.GainSkillPiece(1, [(SkillKeys.Collectable[0], 1)]);
         game.Step();
     }
 
