@@ -10,10 +10,12 @@ internal static class Leaderboard
         var board = call.Deployment.Leaderboard;
         if (request.Leaderboard != board.Id)
             return Unknown;
-        if (request.Columns.Sets.GetValueOrDefault(board.ScoreColumn).Int() is not { } score)
+
+        var columns = SeasonScore(call, request.Columns);
+        if (columns.Sets.GetValueOrDefault(board.ScoreColumn).Int() is not { } score)
             return Refusal.BadParameter($"The column {board.ScoreColumn} is not set to a whole number.");
 
-        var stored = PlayerTables.Update(call, request.Table, request.RowId, request.Columns, request.Key);
+        var stored = PlayerTables.Update(call, request.Table, request.RowId, columns, request.Key);
         if (stored.IsSuccess)
         {
             int extra = stored.Body.Member("row").Int(board.ExtraColumn) ?? 0;
@@ -27,6 +29,31 @@ internal static class Leaderboard
         }
 
         return stored;
+    }
+
+    /// <summary>
+    /// A score added, rather than set, is added to the season's: each device of the account adds its own runs, and a
+    /// new season begins at nothing whatever the row still holds.
+    /// </summary>
+    private static Columns SeasonScore(Call call, Columns columns)
+    {
+        var board = call.Deployment.Leaderboard;
+        if (!columns.Calculations.Any(add => add.Column == board.ScoreColumn))
+            return columns;
+
+        double season = call.Sql.Number(
+            "SELECT score FROM scores WHERE board = $1 AND season_end = $2 AND account = $3",
+            board.Id, Seasons.CurrentEnd(call), call.Account.Id);
+        var rewritten = new Columns();
+        foreach (var change in columns.Changes)
+        {
+            if (change.Kind == ChangeKind.Add && change.Path == board.ScoreColumn)
+                season += change.Amount;
+            else
+                rewritten.Append(change);
+        }
+
+        return rewritten.Set(board.ScoreColumn, (long)season);
     }
 
     public static BackendResult List(Call call, string board, int limit) =>

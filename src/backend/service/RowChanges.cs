@@ -23,7 +23,7 @@ internal static class RowChanges
     {
         var place = Place.Find(values, change.Path);
         if (place is null)
-            return Refusal.BadParameter($"{change.Path} names nothing that the row can hold.");
+            return Refusal.Undefined($"{change.Path} names nothing that the row can hold.");
 
         var stored = place.Value.Get();
         switch (change.Kind)
@@ -33,7 +33,7 @@ internal static class RowChanges
                 return null;
             case ChangeKind.Add:
                 if (!double.TryParse(stored.Text(), out double sum))
-                    return Refusal.BadParameter($"{change.Path} holds no number.");
+                    return Refusal.Undefined($"{change.Path} holds no number.");
                 sum += change.Amount;
                 if (change.Amount < 0 && sum < 0)
                     return Refusal.Conflict($"{change.Path} holds too little for this change.");

@@ -15,6 +15,12 @@ namespace LuckyVolley.Online;
 /// </summary>
 public static class Mirror
 {
+    /// <summary>A whole table that the service would not take is offered again only after this long.</summary>
+    private const double UploadRetrySeconds = 10;
+
+    /// <summary>When a refused whole table may go up again, unless the player acts.</summary>
+    private static (Database? Of, double Seconds) _uploadAt;
+
     /// <summary>Play time that has gone up already this run, so that only the rest is added.</summary>
     private static (Database? Of, float Seconds) _playtimeSent;
 
@@ -32,6 +38,21 @@ public static class Mirror
             Outbox.Add(D_user.Schema, columns);
     }
 
+    /// <summary>Has the service keep the larger of its own value and the profile's: hearts that time gave back.</summary>
+    public static void KeepLarger(Field<int> field) =>
+        Outbox.Add(D_user.Schema, new Columns().Raise(field.Name, D_user.Current.Get(field)));
+
+    /// <summary>
+    /// Moves a threshold of the profile on by a step, here and at the service, once: if another device has moved it
+    /// already, the whole action, reward and all, is refused.
+    /// </summary>
+    public static void Claim(Field<int> field, int step)
+    {
+        int before = D_user.Current.Get(field);
+        D_user.Current.Add((field, step));
+        Outbox.Add(D_user.Schema, new Columns().Replace(field.Name, before, before + step, strict: true));
+    }
+
     /// <summary>Raises a counter of the profile both here and at the service. The caller saves.</summary>
     public static void Raise(Field<int> field, int amount = 1)
     {
@@ -41,6 +62,14 @@ public static class Mirror
 
     /// <summary>Counts the time played from here: what the start found, the service holds already.</summary>
     internal static void StartPlaytime() => _playtimeSent = (Engine.Database, D_user.Current.f_playtime);
+
+    /// <summary>Play time of this run that the service has not had.</summary>
+    internal static float UnsentPlaytime =>
+        _playtimeSent.Of == Engine.Database ? D_user.Current.f_playtime - _playtimeSent.Seconds : 0;
+
+    /// <summary>After the service's rows were taken, counts what this run played before as still to send.</summary>
+    internal static void KeepUnsentPlaytime(float unsent) =>
+        _playtimeSent = (Engine.Database, D_user.Current.f_playtime - unsent);
 
     /// <summary>Adds the time played since the start, or since the last time it was sent.</summary>
     public static void Playtime()
@@ -101,10 +130,13 @@ public static class Mirror
     public static JsonObject ItemColumn(IOwnedItem item) =>
         new() { ["level"] = item.f_level, ["piece"] = item.f_piece };
 
-    /// <summary>Ranks the player by the week's score, and keeps the furthest stage.</summary>
-    public static void Score(string rowId, int score, int stage) => Outbox.Add(
+    /// <summary>
+    /// Adds a run's score to the week's, which the service sums over every device of the account, and keeps the
+    /// furthest stage.
+    /// </summary>
+    public static void Score(string rowId, int runScore, int stage) => Outbox.Add(
         D_user.Schema,
-        new Columns().Set("rankScore", score).Raise(D_user._f_stage.Name, stage),
+        new Columns().Add(D_user._f_rankScore.Name, runScore).Raise(D_user._f_stage.Name, stage),
         Services.Deployment.Leaderboard.Id,
         rowId);
 
@@ -132,11 +164,13 @@ public static class Mirror
     {
         if (!Outbox.Send(now) || BackendMainServer.Existing is not { HasSettled: true } server)
             return;
+        if (!now && _uploadAt.Of == Engine.Database && Engine.Time.RealNow < _uploadAt.Seconds)
+            return;
 
         foreach (var table in server.Tables.All)
         {
-            if (table.NeedsUpload)
-                TableSync.Upload(table);
+            if (table.NeedsUpload && !TableSync.Upload(table))
+                _uploadAt = (Engine.Database, Engine.Time.RealNow + UploadRetrySeconds);
         }
     }
 }

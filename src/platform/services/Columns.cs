@@ -53,16 +53,19 @@ public sealed class Columns
     public Columns Append(Columns later)
     {
         foreach (var change in later._changes)
-        {
-            var copy = change with { Value = change.Value?.DeepClone(), From = change.From?.DeepClone() };
-            if (copy.Kind == ChangeKind.Set)
-                _sets[copy.Path] = copy.Value;
-            else if (copy.Kind == ChangeKind.Add)
-                _calculations.Add((copy.Path, copy.Amount));
-            Record(copy);
-        }
-
+            Append(change);
         return this;
+    }
+
+    /// <summary>Makes a copy of the change after the others.</summary>
+    public Columns Append(ColumnChange change)
+    {
+        var copy = change with { Value = change.Value?.DeepClone(), From = change.From?.DeepClone() };
+        if (copy.Kind == ChangeKind.Set)
+            _sets[copy.Path] = copy.Value;
+        else if (copy.Kind == ChangeKind.Add)
+            _calculations.Add((copy.Path, copy.Amount));
+        return Record(copy);
     }
 
     private Columns Record(ColumnChange change)

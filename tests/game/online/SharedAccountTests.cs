@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
@@ -68,6 +69,34 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), game.Alert);
         Assert.Equal((1, 0, 100), (ice.f_level, ice.f_piece, User.f_coin));
         Assert.Equal((100, 1), (game.ServiceRow().Int("coin"), game.ServiceRow("card").Member(CardKeys.Ice).Int("level")));
+    }
+
+    [Fact]
+    public void A_skill_raised_to_its_top_on_two_devices_is_raised_once_and_sets_back_nothing_else()
+    {
+        var key = SkillKeys.AtkRange;
+        Play("a", online: true, () =>
+        {
+            var skill = D_skill.Named(key);
+            Mirror.Item(skill, skill.Chart.f_maxLv - 1 - skill.f_level, 100 - skill.f_piece);
+            (skill.f_level, skill.f_piece) = (skill.Chart.f_maxLv - 1, 100);
+            GameManager.Instance.GainCoin(100_000);
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, () => GameManager.Instance.UpdateSkillState(key, 10, 1000));
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.UpdateSkillState(key, 10, 1000);
+            GameManager.Instance.GainCoin(5000);
+        });
+
+        using var game = new GameSession(Options("b"));
+        game.Await(() => game.Scene == GameManager.MAIN, "the lobby");
+        game.Play(1);
+        var skill = D_skill.Named(key);
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), game.Alert);
+        Assert.Equal((skill.Chart.f_maxLv, 90, 104_200), (skill.f_level, skill.f_piece, User.f_coin));
+        Assert.Equal(104_200, game.ServiceRow().Int("coin"));
     }
 
     [Theory]

@@ -27,8 +27,8 @@ public sealed class HeartTests : ManagerFixture
 
         Assert.Equal((heartsAfter, shown), (User.f_heart, Timer.m_RechargeRemainTime));
         Assert.Equal(Math.Clamp(400 - away, 0, 400), D_settings.Current.f_SpeedUpTimeLeft);
-        // Sent as what was added, so that a gift paid at the service meanwhile stands.
-        Assert.Equal(heartsAfter == hearts ? [] : [$"user heart{heartsAfter - hearts:+0}"], Backend.Updates.Where(sent => sent.Contains("heart")));
+        // Sent as the least the service may hold, so that a gift paid there meanwhile stands.
+        Assert.Equal($"user heart^{heartsAfter}", Backend.Updates[^1]);
     }
 
     [Fact]

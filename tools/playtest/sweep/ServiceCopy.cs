@@ -10,7 +10,8 @@ namespace LuckyVolley.Playtest.Sweep;
 public static class ServiceCopy
 {
     /// <summary>Columns that are not the row's values, or that the game sends only on quitting.</summary>
-    private static readonly string[] Unmirrored = ["inDate", "revision", D_user._f_playtime.Name];
+    // The week's score is summed at the service over every device of the account, and downloaded by none.
+    private static readonly string[] Unmirrored = ["inDate", "revision", D_user._f_playtime.Name, D_user._f_rankScore.Name];
 
     /// <summary>Each column whose value differs, or that one side lacks.</summary>
     public static IEnumerable<string> Differences(GameSession game)

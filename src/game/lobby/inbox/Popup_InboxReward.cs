@@ -59,7 +59,12 @@ public sealed class Popup_InboxReward : LobbyPanel
         }
 
         // What waits goes first, so the service makes the player's actions in the order they were made.
-        Mirror.SendAllNow();
+        if (!Mirror.SendAllNow())
+        {
+            game.Alert("service-unavailable");
+            return;
+        }
+
         var answer = Services.Backend.Send(new Request.ReceivePost((PostType)row.f_postType, row.f_inDate));
         row.Delete();
         if (!answer.IsSuccess)

@@ -25,5 +25,5 @@ public sealed record Quest(string Name, string Icon, Field<int> Counter, Field<i
     public override (int Count, int Target, bool Claimed) Progress(D_mission today) =>
         (Current.Get(Counter), Current.Get(Threshold), false);
 
-    public override void MarkClaimed(D_mission today) => Mirror.Raise(Threshold, Step);
+    public override void MarkClaimed(D_mission today) => Mirror.Claim(Threshold, Step);
 }

@@ -11,6 +11,7 @@ public sealed partial class BackendMainServer
     /// </summary>
     public void GetUpdateUserRank(int score, int myHighStage)
     {
+        int runScore = score - D_user.Current.f_rankScore;
         D_user.Current.f_rankScore = score;
         var record = new Columns().Set("rankScore", score).Set(D_user._f_stage.Name, myHighStage);
         string table = Tables.User.Name;
@@ -22,6 +23,6 @@ public sealed partial class BackendMainServer
             [var first, ..] => first,
             [] => Services.Backend.Send(new Request.InsertRow(table, record)).Body.Member("row"),
         };
-        Mirror.Score(row.Text("inDate") ?? "", score, myHighStage);
+        Mirror.Score(row.Text("inDate") ?? "", runScore, myHighStage);
     }
 }

@@ -21,6 +21,8 @@ internal static class Outbox
     private static long _frameOfLast = -1;
     private static double _retryAt;
 
+    private const string BadParameter = "BadParameterException";
+
     public static void Add(Schema table, Columns columns, string board = "", string row = "")
     {
         // Signed in to no account, there is no copy to keep up to date.
@@ -142,16 +144,18 @@ internal static class Outbox
             return false;
 
         entry.Delete();
-        if (answer.ErrorCode == BackendResult.Conflict)
+        if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
         {
-            // Another device spent it first: the service's rows are whole, and the device takes them.
+            // Refused for what it would do to the values: another device spent the same coins first, say, or raised
+            // the same skill to its top. The service's rows are whole without it, and the device takes them, since
+            // sending its own rows whole would set back what the other device did.
             foreach (string table in action.Tables)
                 BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
             GameManager.GetInstance()?.Notice(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"));
             return true;
         }
 
-        // A refusal would stop every later action for good; sending the whole table makes up for it.
+        // The service's row lacks what the action needs: only the whole table can make up for it.
         bool repeat = answer.Body.Member("repeat").Bool() is true;
         foreach (string table in action.Tables)
             BackendMainServer.Existing?.Tables.Named(table)?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
@@ -171,8 +175,14 @@ internal static class Outbox
         bool adopted = false;
         foreach (var table in server.Tables.All)
         {
-            if (table.Record.f_outdated && TableSync.Run(table, holdBack: false))
+            if (!table.Record.f_outdated)
+                continue;
+
+            // The service's play time holds none of this run's yet.
+            float unsent = Mirror.UnsentPlaytime;
+            if (TableSync.Run(table, holdBack: false))
                 adopted = true;
+            Mirror.KeepUnsentPlaytime(unsent);
         }
 
         if (adopted)

@@ -32,13 +32,15 @@ public sealed partial class GameManager
 
     public void ConsumeHeart() => ChangeBalance(D_user._f_heart, -1, Lobby?.heartIcon);
 
-    /// <summary>Sets the number of hearts.</summary>
+    /// <summary>
+    /// Sets the number of hearts that time has given back, which never takes any away. The service keeps the larger,
+    /// so a gift paid there meanwhile stands and two devices do not both give the same hearts.
+    /// </summary>
     public void ChargeHeart(int heart)
     {
-        int before = D_user.Current.f_heart;
         D_user.Current.f_heart = heart;
         FileSave();
-        Mirror.Add((D_user._f_heart, heart - before));
+        Mirror.KeepLarger(D_user._f_heart);
     }
 
     public void GameVictoryReward(int exp, int coinLimit, int gemLimit)
