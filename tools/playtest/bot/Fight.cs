@@ -45,6 +45,9 @@ public sealed class Fight
         _cover = new Cover(_footing);
     }
 
+    /// <summary>How often the boss has marked the ground with its rings so far.</summary>
+    public int Quakes => _quakes;
+
     /// <summary>Scaled seconds since the start.</summary>
     public float Seconds => (float)(Engine.Time.Now - _began);
 
@@ -65,7 +68,7 @@ public sealed class Fight
     {
         BossSeconds = _bossCame is { } came ? (float)((_bossFell ?? Engine.Time.Now) - came) : null,
         BossFell = _bossFell is not null,
-        Quakes = _quakes,
+        Quakes = Quakes,
         Damage = new Dictionary<string, float>
         {
             [RunResult.Bullets] = _hud.bulletDPS,
