@@ -1,6 +1,7 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Player;
@@ -144,6 +145,29 @@ public sealed class DirectorTests : ArenaFixture
         Pass(5.1f);
 
         Assert.Equal((circles, health), (Effects("DangerCircle").Count, Stats.unitHP));
+    }
+
+    [Fact]
+    public void No_ring_of_the_crowd_lies_under_the_hud_or_the_boss_banner_but_some_lie_beyond_the_screen()
+    {
+        BeginEmpty();
+        Hud.BossPanelObj.Active = Hud.bossHealthObj.Active = true;
+        string[] covers = ["BossBanner", "BossHealth", "Clock", "Monsters", "Experience", "Health", "Special", "Cards"];
+        var hidden = covers.Select(name => Hud.canvasGroup.Children.OfType<Widget>().Single(w => w.Name == name).Bounds);
+        var ground = Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, []);
+
+        var seen = new List<Vector2>();
+        for (int tick = 0; tick < 10; tick++)
+        {
+            WorldManager.CheckAliveEnemy(ground, 0.6f);
+            var circles = Effects("DangerCircle");
+            seen.AddRange(circles.Select(circle => Camera.Main!.WorldToCanvas(circle.Position.Flat())));
+            circles.ForEach(circle => circle.Active = false);
+        }
+
+        Assert.Equal(610, seen.Count);
+        Assert.DoesNotContain(seen, point => hidden.Any(bounds => bounds.Contains(point)));
+        Assert.Contains(seen, point => !Screen.Bounds.Contains(point));
     }
 
     [Theory]

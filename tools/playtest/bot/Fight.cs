@@ -4,6 +4,7 @@ using LuckyVolley.Platform;
 using LuckyVolley.Player;
 using LuckyVolley.Run;
 using LuckyVolley.Scenes;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Playtest.Bot;
 
@@ -14,6 +15,8 @@ public sealed class Fight
     private const float LongestRun = 900;
 
     private const float ReadingSeconds = 0.6f;
+
+    private const string QuakeBoss = "BossGolem";
 
     private readonly GameSession _game;
     private readonly Taste _taste;
@@ -30,6 +33,9 @@ public sealed class Fight
     private float _lowestHealth = 1;
     private float _worstCover;
     private int _crowd;
+    private double? _bossCame, _bossFell;
+    private int _quakes;
+    private bool _quaking;
 
     public Fight(GameSession game, Taste taste)
     {
@@ -38,6 +44,9 @@ public sealed class Fight
         _pilot = new Pilot(_hero, _footing);
         _cover = new Cover(_footing);
     }
+
+    /// <summary>How often the boss has marked the ground with its rings so far.</summary>
+    public int Quakes => _quakes;
 
     /// <summary>Scaled seconds since the start.</summary>
     public float Seconds => (float)(Engine.Time.Now - _began);
@@ -57,6 +66,9 @@ public sealed class Fight
         _lowestHealth,
         _worstCover)
     {
+        BossSeconds = _bossCame is { } came ? (float)((_bossFell ?? Engine.Time.Now) - came) : null,
+        BossFell = _bossFell is not null,
+        Quakes = Quakes,
         Damage = new Dictionary<string, float>
         {
             [RunResult.Bullets] = _hud.bulletDPS,
@@ -114,7 +126,22 @@ public sealed class Fight
 
         _crowd = Math.Max(_crowd, _world.aliveEnemy);
         _lowestHealth = MathF.Min(_lowestHealth, Health);
+        WatchBoss();
         CheckInvariants();
+    }
+
+    // The boss's bar is up from its entrance to its fall; a quake is a spell of its rings on the ground.
+    private void WatchBoss()
+    {
+        if (_hud.bossHealthObj.Active)
+            _bossCame ??= Engine.Time.Now;
+        else if (_bossCame is not null)
+            _bossFell ??= Engine.Time.Now;
+
+        bool quaking = EffectPooler.GetInstance()!.spawnObjects.Any(effect => effect.Active
+            && effect.Find<DangerCircle>() is { parentObj.Name: QuakeBoss });
+        _quakes += quaking && !_quaking ? 1 : 0;
+        _quaking = quaking;
     }
 
     private void Pick()

@@ -19,10 +19,17 @@ public static class Outings
             var fight = game.EnterRun(stage);
             var user = D_user.Current;
             var (coins, kills) = (user.f_coin, user.f_totalKill);
-            for (float until = PictureSeconds; !fight.IsOver; until += PictureSeconds)
+            // Drawn, the run goes a second at a time, so that a quake is caught a second after it began.
+            float step = picture is null ? PictureSeconds : 1;
+            var (quakesSeen, quakeBegan) = (0, false);
+            for (float until = step; !fight.IsOver; until += step)
             {
                 fight.Play(until);
-                picture?.Invoke($"{until:000}s");
+                if (until % PictureSeconds == 0)
+                    picture?.Invoke($"{until:000}s");
+                else if (quakeBegan)
+                    picture?.Invoke($"{until:000}s-quake");
+                (quakeBegan, quakesSeen) = (fight.Quakes > quakesSeen, fight.Quakes);
             }
 
             var result = fight.Result;

@@ -23,8 +23,18 @@ public sealed record RunResult(
 
     public const string Bullets = "Bullets";
 
+    /// <summary>Scaled seconds from the boss's entrance to its fall, or to the end of a run that it outlived.</summary>
+    public float? BossSeconds { get; init; }
+
+    public bool BossFell { get; init; }
+
+    /// <summary>How often the boss marked the ground with its rings.</summary>
+    public int Quakes { get; init; }
+
     public override string ToString() =>
         $"stage {Stage}: {(Won ? "won" : "lost")}{(Revived ? " after a revive" : "")} at {Seconds:0} s, {Kills} kills, "
         + $"level {Level} (first at {FirstLevelUp:0.0} s), crowd {Crowd}, lowest health {LowestHealth * 100:0}%, "
-        + $"warnings cover {WorstCover * 100:0}%";
+        + $"warnings cover {WorstCover * 100:0}%"
+        + (BossSeconds is { } boss ? $", boss {(BossFell ? "fell after" : "still up after")} {boss:0} s" : "")
+        + (Quakes > 0 ? $", {Quakes} quakes" : "");
 }

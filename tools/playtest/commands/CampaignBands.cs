@@ -11,8 +11,9 @@ internal static class CampaignBands
 
     public const string Heading =
         "| stages | runs | lost | first level-up: median, 90%, max (s) | coins held: median, max "
-        + "| open prices: median, at the max | held over open | warning cover: worst (stage) |\n"
-        + "|---|---|---|---|---|---|---|---|";
+        + "| open prices: median, at the max | held over open | warning cover: worst (stage) "
+        + "| boss fell after: median, shortest (s) | quakes |\n"
+        + "|---|---|---|---|---|---|---|---|---|---|";
 
     /// <summary>The runs after the first victory in the last stage make a band of their own.</summary>
     public static IEnumerable<(string Line, JsonObject Entry)> Of(Campaign campaign)
@@ -36,9 +37,12 @@ internal static class CampaignBands
         int lost = steps.Count(step => !step.Run.Won);
         int over = steps.Count(step => step.Purse.Coins >= step.Purse.OpenPrices);
         var (median, tenth) = (Rank(waits, 0.5), Rank(waits, 0.9));
+        float[] boss = [.. steps.Where(step => step.Run.BossFell).Select(step => step.Run.BossSeconds ?? 0).Order()];
+        int quakes = steps.Sum(step => step.Run.Quakes);
         string line = $"| {stages} | {steps.Length} | {lost} "
             + $"| {median:0.0}, {tenth:0.0}, {waits[^1]:0.0} | {Rank(held, 0.5)}, {held[^1]} "
-            + $"| {Rank(open, 0.5)}, {richest.OpenPrices} | {over} | {worst.WorstCover * 100:0}% ({worst.Stage}) |";
+            + $"| {Rank(open, 0.5)}, {richest.OpenPrices} | {over} | {worst.WorstCover * 100:0}% ({worst.Stage}) "
+            + (boss.Length > 0 ? $"| {Rank(boss, 0.5):0}, {boss[0]:0} " : "| - ") + $"| {quakes} |";
         var entry = new JsonObject
         {
             ["stages"] = stages,
@@ -50,6 +54,8 @@ internal static class CampaignBands
             ["heldOverOpen"] = over,
             ["worstCover"] = Math.Round(worst.WorstCover, 3),
             ["worstCoverStage"] = worst.Stage,
+            ["bossFell"] = boss.Length > 0 ? new JsonArray(Math.Round(Rank(boss, 0.5), 1), Math.Round(boss[0], 1)) : null,
+            ["quakes"] = quakes,
         };
         return (line, entry);
     }

@@ -12,13 +12,13 @@ public sealed partial class WorldManager
 
     private readonly List<Collider> _ground = [];
 
-    /// <summary>Marks a share of the ground's slabs, drawn at random, for a fountain.</summary>
+    /// <summary>Marks as many spots of the ground as a share of its slabs, each for a fountain.</summary>
     public static void CheckAliveEnemy(IReadOnlyList<Collider> tCols, float amount)
     {
         for (int placed = 0; placed < tCols.Count * amount; placed++)
         {
-            var slab = Engine.Dice.Pick(tCols).Node;
-            EffectPooler.SpawnFromPool<DangerCircle>("DangerCircle", slab.Position.Raised(1.1f)).parentObj = slab;
+            if (RingSpots.TryDraw(tCols, out var slab, out var spot))
+                EffectPooler.SpawnFromPool<DangerCircle>("DangerCircle", spot.Raised(1.1f)).parentObj = slab;
         }
     }
 

@@ -125,7 +125,10 @@ public sealed partial class Enemy
         Halt();
         Unit.Skill();
         for (int placed = 0; placed < slabs.Count * QuakeShare; placed++)
-            SpawnCircle("DangerCircle", Engine.Dice.Pick(slabs).Position.Raised(1));
+        {
+            if (RingSpots.TryDraw(slabs, out _, out var spot))
+                SpawnCircle("DangerCircle", spot.Raised(1));
+        }
     }
 
     private void Sprint()

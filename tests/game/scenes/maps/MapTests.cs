@@ -6,6 +6,7 @@ using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Platform.Navigation;
 using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Scenes;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Tests.Scenes;
 
@@ -114,6 +115,24 @@ public sealed class MapTests : IDisposable
         Assert.InRange(slabs.Count, 10, 20);
         Place(name);
         Assert.Equal(walkable.Count, Engine.Scenes.Current.Subtree().Count(node => node.Tag == MapManager.GroundTag));
+    }
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void A_ring_falls_on_any_walkable_tile_as_often_as_on_any_other(string name)
+    {
+        var plan = Place(name);
+        var slabs = Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, []);
+        var hits = plan.Grid.Cells.Where(cell => plan.Grid[cell].IsWalkable).ToDictionary(cell => cell, _ => 0);
+        for (int draw = 0; draw < 200 * hits.Count; draw++)
+        {
+            Assert.True(RingSpots.TryDraw(slabs, out var slab, out var spot));
+            Assert.Equal(slab.Position.Y, spot.Y);
+            hits[plan.Grid.CellAt(spot)]++;
+        }
+
+        // Drawn by slab alone, a tile of a one-tile slab would be struck sixteen times as often as one of the largest.
+        Assert.All(hits, hit => Assert.InRange(hit.Value, 100, 300));
     }
 
     [Theory]

@@ -61,10 +61,12 @@ public sealed class DangerCircle(DangerMark mark, float warningSeconds) : Pooled
         End();
     }
 
+    // The ring lies anywhere on its slab, so the water rises under the ring and not at the slab's middle.
     private void PlayerThunder()
     {
-        Engine.Sound.PlayAt("Ripple", parentObj.Position);
-        var fountain = EffectPooler.SpawnFromPool("Fountain", parentObj.Position.Raised(1), Poses.FacingDown);
+        var spot = Node.Position with { Y = parentObj.Position.Y + 1 };
+        Engine.Sound.PlayAt("Ripple", spot);
+        var fountain = EffectPooler.SpawnFromPool("Fountain", spot, Poses.FacingDown);
         fountain.Get<Blizzard>().parentUnit = WorldManager.Instance.myHero;
         End();
     }

@@ -3,6 +3,12 @@ namespace LuckyVolley.Skill;
 /// <summary>A red ring on the ground whose fill reaches the rim at the moment of the strike.</summary>
 public sealed class DangerMark(Node fill) : Component
 {
+    /// <summary>
+    /// Where the hero may stand and still be hurt: the reach of the water or fire (0.8) and of a fireball (0.55), plus
+    /// the hero's own radius (0.38), since their sphere meets his body and not the point he stands on.
+    /// </summary>
+    public const float Diameter = 2.36f;
+
     private const float Lift = 0.06f;
 
     /// <param name="share">How full it is, from 0 to 1.</param>

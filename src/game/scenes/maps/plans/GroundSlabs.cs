@@ -1,8 +1,8 @@
 namespace LuckyVolley.Scenes;
 
 /// <summary>
-/// The walkable cells laid as slabs of up to four by four. The boss's quake marks three slabs in ten, so large slabs
-/// keep his rings to a fair share of the ground on the screen.
+/// The walkable cells laid as slabs of up to four by four. The boss's quake puts a ring for three slabs in ten, so few
+/// large slabs keep his rings to a fair share of the ground on the screen.
 /// </summary>
 public static class GroundSlabs
 {

@@ -11,12 +11,6 @@ namespace LuckyVolley.Scenes;
 /// </summary>
 public static class EffectTemplates
 {
-    /// <summary>
-    /// Where the hero may stand and still be hurt: the reach of the water or fire (0.8) and of a fireball (0.55), plus
-    /// the hero's own radius (0.38), since their sphere meets his body and not the point he stands on.
-    /// </summary>
-    private const float MarkDiameter = 2.36f;
-
     private static readonly Color DangerRed = Color.Hex(0xFF2E38) with { A = 0.7f };
 
     public static List<Pool> Pools()
@@ -112,7 +106,7 @@ public static class EffectTemplates
 
     private static DangerMark AddMark(Node node)
     {
-        var ring = node.AddChild(new Node("DangerRing") { LocalScale = new Vector3(MarkDiameter) }).WithModel();
+        var ring = node.AddChild(new Node("DangerRing") { LocalScale = new Vector3(DangerMark.Diameter) }).WithModel();
         return ring.Add(new DangerMark(ring.AddChild("DangerFill").WithModel()));
     }
 }

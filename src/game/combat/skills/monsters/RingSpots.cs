@@ -1,0 +1,108 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Physics;
+
+namespace LuckyVolley.Skill;
+
+/// <summary>
+/// Where the quake and the crowd's fountains put a ring: on any spot of the ground, each as likely as another, so that
+/// no spot is safe for good; and never where the HUD or the boss's banner would hide it from the player.
+/// </summary>
+public static class RingSpots
+{
+    /// <summary>The HUD hides a fifth of the screen at most, so a spot seldom needs more than a second draw.</summary>
+    private const int Tries = 16;
+
+    private const float Radius = DangerMark.Diameter / 2;
+
+    private static readonly List<Rect> Covers = [];
+
+    /// <summary>A slab drawn by its area, and a point of it drawn evenly, at the height of the slab's position.</summary>
+    /// <returns>False in the rare case that every draw lay under the HUD: no ring is better than a hidden one.</returns>
+    public static bool TryDraw(IReadOnlyList<Collider> slabs, out Node slab, out Vector3 spot)
+    {
+        FindCovers();
+        float ground = 0;
+        for (int i = 0; i < slabs.Count; i++)
+            ground += AreaOf(slabs[i]);
+
+        for (int attempt = 0; attempt < Tries; attempt++)
+        {
+            var drawn = DrawByArea(slabs, Engine.Dice.Range(0f, ground));
+            var (low, high) = (drawn.Bounds.Min, drawn.Bounds.Max);
+            var point = new Vector3(Engine.Dice.Range(low.X, high.X), high.Y, Engine.Dice.Range(low.Z, high.Z));
+            if (!IsHidden(point))
+            {
+                (slab, spot) = (drawn.Node, point with { Y = drawn.Position.Y });
+                return true;
+            }
+        }
+
+        (slab, spot) = (null!, default);
+        return false;
+    }
+
+    private static float AreaOf(Collider slab) => slab.Bounds.Size.X * slab.Bounds.Size.Z;
+
+    private static Collider DrawByArea(IReadOnlyList<Collider> slabs, float share)
+    {
+        for (int i = 0; i < slabs.Count - 1; i++)
+        {
+            share -= AreaOf(slabs[i]);
+            if (share < 0)
+                return slabs[i];
+        }
+
+        return slabs[^1];
+    }
+
+    /// <summary>Any part of the ring under a widget of the HUD: its middle, or its rim across or along the view.</summary>
+    private static bool IsHidden(Vector3 point)
+    {
+        if (Camera.Main is not { } camera || Covers.Count == 0)
+            return false;
+
+        var across = Vector3.Normalize(camera.Node.Right.Flat()) * Radius;
+        var along = Vector3.Normalize(camera.Node.Forward.Flat()) * Radius;
+        return IsCovered(camera, point) || IsCovered(camera, point + across) || IsCovered(camera, point - across)
+            || IsCovered(camera, point + along) || IsCovered(camera, point - along);
+    }
+
+    private static bool IsCovered(Camera camera, Vector3 point)
+    {
+        var seen = camera.WorldToCanvas(point);
+        for (int i = 0; i < Covers.Count; i++)
+        {
+            if (Covers[i].Contains(seen))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>What lies over the field now: the HUD's widgets and the steering's, less those that fill the screen.</summary>
+    private static void FindCovers()
+    {
+        Covers.Clear();
+        if (GameUIManager.GetInstance() is not { } hud)
+            return;
+
+        AddCovers(hud.canvasGroup);
+        if (hud.TouchPanel?.Parent is { } controls)
+            AddCovers(controls);
+    }
+
+    // A glow or the touch panel fills the screen and hides nothing.
+    private static void AddCovers(Node? canvas)
+    {
+        if (canvas is null)
+            return;
+
+        for (int i = 0; i < canvas.Children.Count; i++)
+        {
+            if (canvas.Children[i] is Widget { IsActiveInScene: true } widget
+                && widget.Bounds is { IsEmpty: false } bounds
+                && (bounds.Width < Screen.Width || bounds.Height < Screen.Height))
+                Covers.Add(bounds);
+        }
+    }
+}
