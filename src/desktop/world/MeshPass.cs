@@ -27,7 +27,8 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     private const float SilhouetteWhiteness = 0.45f;
 
-    private readonly ShaderProgram _shader = new(ToyShader.Vertex, ToyShader.Fragment);
+    private readonly ShaderProgram _painter = new(ToyShader.Vertex, ToyShader.Fragment);
+    private ShaderProgram? _counter;
     private readonly Dictionary<Mesh, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _seen = [];
     private readonly List<MeshBatch> _seenShadows = [];
@@ -37,6 +38,11 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     private WorldView _view;
     private bool _crowded;
     private long _picture;
+
+    /// <summary>Only counts the layers that each pixel is painted in.</summary>
+    public bool Counting { get; set; }
+
+    private ShaderProgram Shader => Counting ? _counter ??= new(ToyShader.Vertex, ToyShader.Counting) : _painter;
 
     public void Begin(in WorldView view)
     {
@@ -64,10 +70,10 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     public void DrawSolid()
     {
-        _shader.Use();
-        _shader.Set("toClip", _view.ToClip);
-        _shader.Set("toLight", _view.ToLight);
-        _shader.Set("toEye", -_view.Forward);
+        Shader.Use();
+        Shader.Set("toClip", _view.ToClip);
+        Shader.Set("toLight", _view.ToLight);
+        Shader.Set("toEye", -_view.Forward);
 
         int waiting = 0;
         foreach (var batch in _seen)
@@ -87,7 +93,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     public void DrawTranslucent()
     {
-        _shader.Use();
+        Shader.Use();
         foreach (var batch in _seenShadows)
             batch.Flush(batch.Translucent);
         foreach (var batch in _seen)
@@ -129,7 +135,8 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     public void Dispose()
     {
         Unload();
-        _shader.Dispose();
+        _painter.Dispose();
+        _counter?.Dispose();
     }
 
     private void Place(ModelView figure)
