@@ -1,6 +1,7 @@
 using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace LuckyVolley.Desktop.World;
 
@@ -26,6 +27,9 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     private static readonly Color Silhouette = new(0.45f, 0.85f, 1, 0.8f);
 
     private const float SilhouetteWhiteness = 0.45f;
+
+    /// <summary>How much of a figure in sight shows through the particles and glass in front of it.</summary>
+    private const float ThroughCover = 0.7f;
 
     private readonly ShaderProgram _painter = new(ToyShader.Vertex, ToyShader.Fragment);
     private ShaderProgram? _counter;
@@ -101,6 +105,22 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Gl.Flush();
     }
 
+    /// <summary>
+    /// Brings the figures that must stay in sight back over the particles and glass drawn after them, a little faded.
+    /// </summary>
+    public void DrawInSight()
+    {
+        if (_seenThrough.Count == 0)
+            return;
+
+        Shader.Use();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var batch in _seenThrough)
+            DrawFaded(batch, ThroughCover);
+        _seenThrough.Clear();
+        Gl.Flush();
+    }
+
     /// <summary>First the silhouettes of what stands behind the rest, then the figures themselves over them.</summary>
     private void DrawShownThrough()
     {
@@ -110,17 +130,12 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Gl.DrawBehind(true);
         Gl.Blend(true);
         foreach (var batch in _seenThrough)
-        {
-            foreach (var copy in batch.ShownThrough)
-                _silhouettes.Add(copy with { Tint = Silhouette, Flash = SilhouetteWhiteness });
-            batch.Flush(_silhouettes);
-        }
+            DrawSilhouettes(batch);
 
         Gl.DrawBehind(false);
         Gl.Blend(false);
         foreach (var batch in _seenThrough)
-            batch.Flush(batch.ShownThrough);
-        _seenThrough.Clear();
+            batch.Draw(batch.ShownThrough);
         Gl.Flush();
     }
 
@@ -137,6 +152,21 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Unload();
         _painter.Dispose();
         _counter?.Dispose();
+    }
+
+    private void DrawFaded(MeshBatch batch, float alpha)
+    {
+        foreach (var copy in batch.ShownThrough)
+            _silhouettes.Add(copy with { Tint = copy.Tint.WithAlpha(copy.Tint.A * alpha) });
+        batch.Flush(_silhouettes);
+        batch.ShownThrough.Clear();
+    }
+
+    private void DrawSilhouettes(MeshBatch batch)
+    {
+        foreach (var copy in batch.ShownThrough)
+            _silhouettes.Add(copy with { Tint = Silhouette, Flash = SilhouetteWhiteness });
+        batch.Flush(_silhouettes);
     }
 
     private void Place(ModelView figure)

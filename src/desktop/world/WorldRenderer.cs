@@ -136,6 +136,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         _meshes.DrawTranslucent();
         _particles.DrawAir();
+        _meshes.DrawInSight();
         Gl.Flush();
 
         Rlgl.DisableBackfaceCulling();
