@@ -70,10 +70,13 @@ internal static unsafe class Gl
         Rlgl.Scissor((int)clip.X, height - (int)clip.Bottom, (int)clip.Width, (int)clip.Height);
     }
 
+    /// <summary>Every picture is blended, so that layers can be counted. Only for measuring.</summary>
+    public static bool BlendsAll { get; set; }
+
     /// <summary>Whether what is drawn next is laid over what is there, by its premultiplied alpha.</summary>
     public static void Blend(bool on)
     {
-        if (on)
+        if (on || BlendsAll)
             Rlgl.EnableColorBlend();
         else
             Rlgl.DisableColorBlend();

@@ -107,6 +107,22 @@ public sealed class GameWindow : IDisposable
         Screenshot.Save(Viewport, path);
     }
 
+    /// <summary>
+    /// Draws the world as it is now, counting how many times each pixel is painted, and saves a picture of the
+    /// counts. The interface is left out.
+    /// </summary>
+    /// <returns>The mean number of layers a pixel, or nothing without a camera.</returns>
+    public double? SaveLayers(string path)
+    {
+        Show();
+        if (Camera.Main is not { } camera)
+            return null;
+
+        var pixels = Viewport.Pixels;
+        var counts = _world.CountLayers(camera, pixels);
+        return LayerPicture.Save(counts, counts.Length / (int)pixels.Height, path);
+    }
+
     public void Dispose()
     {
         _painter.Dispose();

@@ -34,7 +34,13 @@ internal sealed class MeshBatch : IDisposable
     public long LastSeen { get; set; }
 
     /// <summary>Draws the copies and empties the list.</summary>
-    public unsafe void Flush(List<MeshInstance> copies)
+    public void Flush(List<MeshInstance> copies)
+    {
+        Draw(copies);
+        copies.Clear();
+    }
+
+    public unsafe void Draw(List<MeshInstance> copies)
     {
         for (int first = 0; first < copies.Count; first += CopiesPerCall)
         {
@@ -43,8 +49,6 @@ internal sealed class MeshBatch : IDisposable
             VertexArray.Write<MeshInstance>(_instances, CollectionsMarshal.AsSpan(copies).Slice(first, count));
             Rlgl.DrawVertexArrayElementsInstanced(0, TriangleCount * 3, null, count);
         }
-
-        copies.Clear();
     }
 
     public void Dispose() => _array.Dispose();

@@ -1,6 +1,7 @@
 using LuckyVolley.Desktop.Gpu;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace LuckyVolley.Desktop.World;
 
@@ -27,7 +28,11 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     private const float SilhouetteWhiteness = 0.45f;
 
-    private readonly ShaderProgram _shader = new(ToyShader.Vertex, ToyShader.Fragment);
+    /// <summary>How much of a figure in sight shows through the particles and glass in front of it.</summary>
+    private const float ThroughCover = 0.7f;
+
+    private readonly ShaderProgram _painter = new(ToyShader.Vertex, ToyShader.Fragment);
+    private ShaderProgram? _counter;
     private readonly Dictionary<Mesh, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _seen = [];
     private readonly List<MeshBatch> _seenShadows = [];
@@ -37,6 +42,11 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     private WorldView _view;
     private bool _crowded;
     private long _picture;
+
+    /// <summary>Only counts the layers that each pixel is painted in.</summary>
+    public bool Counting { get; set; }
+
+    private ShaderProgram Shader => Counting ? _counter ??= new(ToyShader.Vertex, ToyShader.Counting) : _painter;
 
     public void Begin(in WorldView view)
     {
@@ -64,10 +74,10 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     public void DrawSolid()
     {
-        _shader.Use();
-        _shader.Set("toClip", _view.ToClip);
-        _shader.Set("toLight", _view.ToLight);
-        _shader.Set("toEye", -_view.Forward);
+        Shader.Use();
+        Shader.Set("toClip", _view.ToClip);
+        Shader.Set("toLight", _view.ToLight);
+        Shader.Set("toEye", -_view.Forward);
 
         int waiting = 0;
         foreach (var batch in _seen)
@@ -87,11 +97,27 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     public void DrawTranslucent()
     {
-        _shader.Use();
+        Shader.Use();
         foreach (var batch in _seenShadows)
             batch.Flush(batch.Translucent);
         foreach (var batch in _seen)
             batch.Flush(batch.Translucent);
+        Gl.Flush();
+    }
+
+    /// <summary>
+    /// Brings the figures that must stay in sight back over the particles and glass drawn after them, a little faded.
+    /// </summary>
+    public void DrawInSight()
+    {
+        if (_seenThrough.Count == 0)
+            return;
+
+        Shader.Use();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var batch in _seenThrough)
+            DrawFaded(batch, ThroughCover);
+        _seenThrough.Clear();
         Gl.Flush();
     }
 
@@ -104,17 +130,12 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Gl.DrawBehind(true);
         Gl.Blend(true);
         foreach (var batch in _seenThrough)
-        {
-            foreach (var copy in batch.ShownThrough)
-                _silhouettes.Add(copy with { Tint = Silhouette, Flash = SilhouetteWhiteness });
-            batch.Flush(_silhouettes);
-        }
+            DrawSilhouettes(batch);
 
         Gl.DrawBehind(false);
         Gl.Blend(false);
         foreach (var batch in _seenThrough)
-            batch.Flush(batch.ShownThrough);
-        _seenThrough.Clear();
+            batch.Draw(batch.ShownThrough);
         Gl.Flush();
     }
 
@@ -129,7 +150,23 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     public void Dispose()
     {
         Unload();
-        _shader.Dispose();
+        _painter.Dispose();
+        _counter?.Dispose();
+    }
+
+    private void DrawFaded(MeshBatch batch, float alpha)
+    {
+        foreach (var copy in batch.ShownThrough)
+            _silhouettes.Add(copy with { Tint = copy.Tint.WithAlpha(copy.Tint.A * alpha) });
+        batch.Flush(_silhouettes);
+        batch.ShownThrough.Clear();
+    }
+
+    private void DrawSilhouettes(MeshBatch batch)
+    {
+        foreach (var copy in batch.ShownThrough)
+            _silhouettes.Add(copy with { Tint = Silhouette, Flash = SilhouetteWhiteness });
+        batch.Flush(_silhouettes);
     }
 
     private void Place(ModelView figure)

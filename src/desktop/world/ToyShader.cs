@@ -60,4 +60,15 @@ internal static class ToyShader
             pixel = vec4(mix(shadeAndStep.rgb, lit.rgb, clamp(shadeAndStep.a, 0.0, 1.0)), lit.a);
         }
         """;
+
+    /// <summary>Adds one to the count of layers that a pixel was painted in, whatever the blending.</summary>
+    public const string Counting = """
+        #version 330
+        out vec4 pixel;
+
+        void main()
+        {
+            pixel = vec4(vec3(1.0 / 255.0), 0.0);
+        }
+        """;
 }

@@ -75,6 +75,33 @@ public sealed class WorldRenderer : IDisposable
         return small.Release().Smoothed();
     }
 
+    /// <summary>
+    /// Draws a view as <see cref="Draw"/> would, but counts how many times each pixel is painted. It leaves GL as
+    /// <see cref="Draw"/> does, and nothing is shown.
+    /// </summary>
+    /// <returns>Each pixel's count, by rows from the top.</returns>
+    public unsafe byte[] CountLayers(Camera camera, Rect pixels)
+    {
+        int factor = pixels.Width * pixels.Height <= (InSoftware ? OversampledInSoftware : OversampledOnCard) ? 2 : 1;
+        (_meshes.Counting, _particles.Counting, Gl.BlendsAll) = (true, true, true);
+        try
+        {
+            Render(camera, pixels.Size, factor, _backbuffer);
+            var (width, height) = ((int)pixels.Width * factor, (int)pixels.Height * factor);
+            byte* read = Rlgl.ReadScreenPixels(width, height);
+            var counts = new byte[width * height];
+            for (int i = 0; i < counts.Length; i++)
+                counts[i] = read[i * 4];
+            Raylib.MemFree(read);
+            return counts;
+        }
+        finally
+        {
+            (_meshes.Counting, _particles.Counting, Gl.BlendsAll) = (false, false, false);
+            Gl.TargetWindow();
+        }
+    }
+
     public void UnloadMeshes() => _meshes.Unload();
 
     public void Dispose()
@@ -109,6 +136,7 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         _meshes.DrawTranslucent();
         _particles.DrawAir();
+        _meshes.DrawInSight();
         Gl.Flush();
 
         Rlgl.DisableBackfaceCulling();

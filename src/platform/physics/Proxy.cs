@@ -40,6 +40,15 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
 
     public DynamicTree? Tree { get; set; }
 
+    /// <summary>Whether it is filed in the grid of moving solids.</summary>
+    public bool IsInGrid { get; set; }
+
+    /// <summary>The grid's squares that its room covers, from the lowest corner to the highest.</summary>
+    public ((int X, int Z) Low, (int X, int Z) High) Squares { get; set; }
+
+    /// <summary>Scratch for the grid, which tells by it whether a search has met it already.</summary>
+    public long Search { get; set; }
+
     /// <summary>The room that it holds in the tree: more than it fills, so that small moves cost nothing.</summary>
     public Bounds Room { get; set; }
 

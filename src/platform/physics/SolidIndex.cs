@@ -2,12 +2,16 @@ using Jitter2.Collision;
 
 namespace LuckyVolley.Platform.Physics;
 
-/// <summary>Finds solids by place, in one tree for each layer. Only those that moved are looked at again.</summary>
+/// <summary>
+/// Finds solids by place: those that never move in one tree for each layer, the rest in a grid. Only those that moved
+/// are looked at again.
+/// </summary>
 internal sealed class SolidIndex
 {
     private const float RoomToMove = 0.8f;
 
     private readonly DynamicTree?[] _trees = new DynamicTree?[LayerMask.LayerCount];
+    private readonly MoverGrid _movers = new();
     private readonly List<Proxy> _stale = [];
     private int _usedLayers;
 
@@ -17,6 +21,9 @@ internal sealed class SolidIndex
     {
         solid.Tree?.RemoveProxy(solid);
         solid.Tree = null;
+        if (solid.IsInGrid)
+            _movers.Remove(solid);
+        solid.IsInGrid = false;
     }
 
     /// <summary>Fills a list with the solids whose bounds touch a region, in no particular order.</summary>
@@ -31,6 +38,8 @@ internal sealed class SolidIndex
             if (tree.Root != DynamicTree.NullNode && !TreeBox.Disjoint(tree.Nodes[tree.Root].ExpandedBox, box))
                 Collect(tree.Nodes, tree.Root, box, region, found);
         }
+
+        _movers.Find(region, mask, found);
     }
 
     public void Refresh()
@@ -68,6 +77,18 @@ internal sealed class SolidIndex
 
     private void Place(Proxy solid)
     {
+        if (!solid.IsFixed)
+        {
+            if (solid.IsInGrid && solid.Room.Contains(solid.Bounds))
+                return;
+
+            Remove(solid);
+            solid.Room = solid.Bounds.Grown(RoomToMove);
+            solid.IsInGrid = true;
+            _movers.Add(solid);
+            return;
+        }
+
         int layer = solid.Collider.Layer;
         var tree = _trees[layer] ??= new DynamicTree(static (_, _) => false);
         if (solid.Tree == tree && solid.Room.Contains(solid.Bounds))

@@ -1,5 +1,7 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
+using LuckyVolley.Platform.Physics;
 using static LuckyVolley.Combat.Unit;
 
 namespace LuckyVolley.Tests.Combat;
@@ -168,6 +170,35 @@ public sealed class DamageTests : ArenaFixture
             shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
     }
 
+    [Fact]
+    public void Numbers_keep_off_the_hero_and_only_his_own_cover_him()
+    {
+        var camera = Camera.Main!;
+        var hero = World.myHero.Find<Collider>()!.Bounds;
+        var figure = OnCanvas(camera, hero);
+
+        // In front of him, so that their numbers rise over him.
+        foreach (float distance in (float[])[0.8f, 1.4f, 2f, 2.6f])
+        {
+            var monster = Dummy(hero.Center.X - distance, hero.Center.Z - distance);
+            for (int i = 0; i < 4; i++)
+                monster.ShowDamage(10 + i, TextKind.Plain);
+        }
+
+        Stats.ShowDamage(7, TextKind.Critical);
+        Pass(0.5f);
+
+        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>())
+            .FindAll(text => text.IsShown);
+        Assert.Contains(shown, text => text.Label.Text == "7");
+        Assert.True(shown.Count >= 4, $"only {shown.Count} texts show");
+        Assert.All(shown.FindAll(text => !text.OfHero), text =>
+        {
+            var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
+            Assert.True(ink.Intersect(figure).IsEmpty, $"{text.Label.Text} covers the hero");
+        });
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
@@ -220,6 +251,19 @@ public sealed class DamageTests : ArenaFixture
     [InlineData(int.MaxValue, "2.1B")]
     [InlineData(-5000, "-5000")]
     public void Large_numbers_are_shortened(int number, string text) => Assert.Equal(text, FormatNumberShort(number));
+
+    private static Rect OnCanvas(Camera camera, Bounds bounds)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (Vector3[])[new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(1, 1, 0), new(0, 0, 1),
+            new(1, 0, 1), new(0, 1, 1), new(1, 1, 1)])
+        {
+            var spot = camera.WorldToCanvas(bounds.Min + bounds.Size * corner);
+            (low, high) = (Vector2.Min(low, spot), Vector2.Max(high, spot));
+        }
+
+        return new Rect(low, high - low);
+    }
 
     private static void Shoot(Unit monster) => Stats.HitTarget(monster.unitCollider, 1, Weapons.Bullet, false);
 }

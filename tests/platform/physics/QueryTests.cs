@@ -1,4 +1,5 @@
 using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Platform.Navigation;
 using LuckyVolley.Platform.Physics;
 
 namespace LuckyVolley.Platform.Tests.Physics;
@@ -30,6 +31,27 @@ public sealed class QueryTests : IDisposable
 
         static string Within(float radius) => string.Join(' ', Engine.Physics
             .OverlapSphere(Vector3.UnitY, radius, LayerMask.Of(Yard.Units), []).Select(found => found.Node.Name));
+    }
+
+    [Fact]
+    public void Walkers_are_found_where_they_are_now_however_far_they_go()
+    {
+        var near = Yard.Unit("near", 1).Add(new NavAgent()).Node;
+        Yard.Unit("twin", 1, 128).Add(new NavAgent());
+        Yard.Unit("post", 1, -3);
+        Assert.Equal("near", Within(new Vector3(1, 1, 0), 1));
+        Assert.Equal("twin", Within(new Vector3(1, 1, 128), 1));
+        Assert.Equal("near twin post", Within(Vector3.Zero, float.PositiveInfinity));
+
+        near.Position = new Vector3(40, 0, -3);
+        Assert.Equal("post", Within(new Vector3(1, 1, -1), 2));
+        Assert.Equal("near", Within(new Vector3(40, 1, -3), 1));
+
+        near.Active = false;
+        Assert.Equal("twin post", Within(Vector3.Zero, float.PositiveInfinity));
+
+        static string Within(Vector3 center, float radius) => string.Join(' ', Engine.Physics
+            .OverlapSphere(center, radius, LayerMask.Of(Yard.Units), []).Select(found => found.Node.Name));
     }
 
     [Theory]

@@ -18,7 +18,7 @@ internal sealed class BenchCommand : PlayCommand
     private readonly Option<int> _monsters, _frames, _runs, _stage;
     private readonly Option<bool> _draw;
     private readonly Option<string[]> _skills;
-    private readonly Option<string> _out;
+    private readonly Option<string> _out, _layers;
 
     public BenchCommand()
         : base("bench", "Holds a crowd of monsters against a full late build at speed-up, and times the frames.")
@@ -32,6 +32,8 @@ internal sealed class BenchCommand : PlayCommand
             "--skills", "The hero's three active skills.", [SkillKeys.Missile, SkillKeys.Blizzard, SkillKeys.Meteor]);
         _skills.AcceptOnlyFromAmong([.. SkillKeys.Active]).AllowMultipleArgumentsPerToken = true;
         _out = AddOut("With --draw, a PNG of the fight's end.", required: false);
+        _layers = AddOption<string>(
+            "--layers", "With --draw, a PNG of how many times each pixel of the fight's end is painted.");
     }
 
     /// <summary>Nobody listens, but the sounds belong to the memory of a game that is drawn.</summary>
@@ -60,10 +62,14 @@ internal sealed class BenchCommand : PlayCommand
             figures = meter.Time("fight", () => fight.Hold(given.GetValue(_frames)));
             if (drawn && given.GetValue(_out) is { } picture)
                 game.Screenshot(picture);
+            if (drawn && given.GetValue(_layers) is { } counted)
+                summary["layers"] = Math.Round(game.SaveLayers(counted) ?? 0, 2);
 
             // The same frames without the crowd: the floor of this map on this machine at this moment.
             fight.Empty();
             floor = meter.Time("floor", () => fight.Hold(given.GetValue(_frames)));
+            if (drawn && given.GetValue(_layers) is { } layers)
+                summary["floorLayers"] = Math.Round(game.SaveLayers(Path.ChangeExtension(layers, ".floor.png")) ?? 0, 2);
             fight.Leave();
             Console.WriteLine($"run {run + 1}: {Environment.WorkingSet / Mebibyte:0} MiB back in the lobby");
         }

@@ -129,6 +129,14 @@ public sealed partial class GameSession : IDisposable
         (_window ?? throw new InvalidOperationException("The session is not drawn.")).SavePng(path);
     }
 
+    /// <summary>Saves a picture of how many times each pixel of the world is painted now.</summary>
+    /// <returns>The mean number of layers a pixel.</returns>
+    public double? SaveLayers(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        return (_window ?? throw new InvalidOperationException("The session is not drawn.")).SaveLayers(path);
+    }
+
     /// <summary>Draws the present frame and shows it in the window, if there is one.</summary>
     public void Present()
     {

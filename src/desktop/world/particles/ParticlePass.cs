@@ -17,13 +17,20 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
 
     private const float EasingPerPicture = 0.1f;
 
-    private readonly ShaderProgram _shader = new(ParticleShaders.Vertex, ParticleShaders.Fragment);
+    private readonly ShaderProgram _painter = new(ParticleShaders.Vertex, ParticleShaders.Fragment);
+    private ShaderProgram? _counter;
     private readonly SpriteAtlas _atlas = new();
     private readonly SpriteBatch _ground = new(2048);
     private readonly SpriteBatch _air = new(8192);
     private WorldView _view;
     private float _areaWanted;
     private float _garnishScale = 1;
+
+    /// <summary>Only counts the layers that each pixel is painted in.</summary>
+    public bool Counting { get; set; }
+
+    private ShaderProgram Shader =>
+        Counting ? _counter ??= new(ParticleShaders.Vertex, ToyShader.Counting) : _painter;
 
     public void Begin(in WorldView view)
     {
@@ -89,7 +96,8 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _painter.Dispose();
+        _counter?.Dispose();
         _ground.Dispose();
         _air.Dispose();
         _atlas.Dispose();
@@ -131,8 +139,8 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
         if (batch.IsEmpty)
             return;
 
-        _shader.Set("toClip", _view.ToClip);
-        _shader.Use(_atlas.Texture);
+        Shader.Set("toClip", _view.ToClip);
+        Shader.Use(_atlas.Texture);
         Rlgl.DisableBackfaceCulling();
         batch.Flush();
     }

@@ -13,7 +13,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     private const float FadeFrom = 0.7f, FadeUntil = 0.9f;
 
     /// <summary>Canvas units. It starts clear of the unit's health bar.</summary>
-    private const float Lift = 100, Rise = 55;
+    internal const float Lift = 100, Rise = 55;
 
     private const float CanvasUnitsPerPoint = 2.9f;
 
@@ -60,9 +60,12 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     /// <summary>An amount, as opposed to a word.</summary>
     public bool IsNumber { get; private set; }
 
-    public void Show(ReadOnlySpan<char> text, TextKind kind, bool isNumber)
+    /// <summary>It tells of the hero himself, and may cover him.</summary>
+    public bool OfHero { get; private set; }
+
+    public void Show(ReadOnlySpan<char> text, TextKind kind, bool isNumber, bool ofHero = false)
     {
-        IsNumber = isNumber;
+        (IsNumber, OfHero) = (isNumber, ofHero);
         label.Style = Styles[(uint)kind < Styles.Length ? (int)kind : 0];
         label.Set(text);
         float ems = text.Length * (Ascii.IsValid(text) ? DigitWidth : 1);

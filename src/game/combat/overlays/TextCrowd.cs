@@ -1,15 +1,28 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Platform.Physics;
+
 namespace LuckyVolley.Combat;
 
 /// <summary>
 /// The floating texts in view. It finds each newcomer a place where it covers no other. Only numbers make way: a word
 /// tells of something that happened once, such as a dodge or a freeze, and there is no later one to take its place.
+/// Nobody's texts but his own cover the hero: in a crowd, he is hard enough to find.
 /// </summary>
 internal sealed class TextCrowd
 {
     private const int MostInView = 32;
 
+    /// <summary>Canvas units kept clear round the hero's figure.</summary>
+    private const float HeroMargin = 16;
+
+    /// <summary>How much larger a text grows as it pops.</summary>
+    private const float PopGrowth = 1.35f;
+
     /// <summary>Canvas units by which a text may step aside, the least first.</summary>
     private static readonly Vector2[] Steps = [new(0, 0), new(0, -70), new(-110, -35), new(110, -35), new(0, -140)];
+
+    private static readonly Vector3[] Corners =
+        [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(1, 1, 0), new(0, 0, 1), new(1, 0, 1), new(0, 1, 1), new(1, 1, 1)];
 
     private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size)> _members = new(2 * MostInView);
 
@@ -17,7 +30,7 @@ internal sealed class TextCrowd
 
     /// <summary>
     /// Where there is no room nearby, the text keeps its own place and the numbers in its way go; a number that would
-    /// covers a word goes itself instead.
+    /// cover a word or the hero goes itself instead.
     /// </summary>
     /// <returns>How far the text must step aside.</returns>
     public Vector2 Admit(FloatingText text, Vector2 size)
@@ -29,15 +42,17 @@ internal sealed class TextCrowd
         if (!Screen.Bounds.Contains(point))
             return Vector2.Zero;
 
-        var shift = FreeStep(camera, point, size) ?? Vector2.Zero;
-        if (text.IsNumber && InTheWay(camera, point + shift, size, ofNumbers: false) is not null)
+        var hero = text.OfHero ? default : HeroArea(camera);
+        var step = FreeStep(camera, point, size, hero) ?? ClearOf(hero, point, size);
+        if (text.IsNumber && (step is null || InTheWay(camera, point + step.Value, size, ofNumbers: false) is not null))
             text.GiveWay();
         else
         {
-            while (InTheWay(camera, point + shift, size, ofNumbers: true) is { } older)
+            while (InTheWay(camera, point + (step ?? Vector2.Zero), size, ofNumbers: true) is { } older)
                 older.GiveWay();
         }
 
+        var shift = step ?? Vector2.Zero;
         _members.Add((text, shift, size));
         return shift;
     }
@@ -51,11 +66,51 @@ internal sealed class TextCrowd
         }
     }
 
-    private Vector2? FreeStep(Camera camera, Vector2 point, Vector2 size)
+    /// <summary>The hero's figure on the canvas, with a margin; nothing while there is no hero.</summary>
+    private static Rect HeroArea(Camera camera)
+    {
+        if (WorldManager.Instance?.myHero is not { IsActiveInScene: true } hero || hero.Find<Collider>() is not { } body)
+            return default;
+
+        var bounds = body.Bounds;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in Corners)
+        {
+            var spot = camera.WorldToCanvas(bounds.Min + bounds.Size * corner);
+            (low, high) = (Vector2.Min(low, spot), Vector2.Max(high, spot));
+        }
+
+        return new Rect(low, high - low).Grown(HeroMargin);
+    }
+
+    /// <summary>Whether a text anchored at a point would cover an area at any moment of its rise.</summary>
+    private static bool Covers(Rect area, Vector2 point, Vector2 size)
+    {
+        if (area.IsEmpty)
+            return false;
+
+        var grown = size * PopGrowth;
+        var top = point.Y - FloatingText.Lift - FloatingText.Rise - grown.Y / 2;
+        var text = new Rect(point.X - grown.X / 2, top, grown.X, grown.Y + FloatingText.Rise);
+        return !text.Intersect(area).IsEmpty;
+    }
+
+    private static Vector2? ClearOf(Rect hero, Vector2 point, Vector2 size)
     {
         foreach (var step in Steps)
         {
-            if (InTheWay(camera, point + step, size) is null)
+            if (!Covers(hero, point + step, size))
+                return step;
+        }
+
+        return null;
+    }
+
+    private Vector2? FreeStep(Camera camera, Vector2 point, Vector2 size, Rect hero)
+    {
+        foreach (var step in Steps)
+        {
+            if (!Covers(hero, point + step, size) && InTheWay(camera, point + step, size) is null)
                 return step;
         }
 

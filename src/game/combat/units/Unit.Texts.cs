@@ -22,7 +22,7 @@ public sealed partial class Unit
     {
         var place = Node.Position + new Vector3(Engine.Dice.Range(-1f, 1f), 2, -0.5f);
         if (!isNumber || IsHero || !FloatingText.IsCrowded)
-            EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place).Show(text, type, isNumber);
+            EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place).Show(text, type, isNumber, IsHero);
         if (type == TextKind.Critical)
             World.SpawnParticle("CriticalEffect", place);
     }
