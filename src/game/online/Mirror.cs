@@ -167,9 +167,11 @@ public static class Mirror
         if (!now && _uploadAt.Of == Engine.Database && Engine.Time.RealNow < _uploadAt.Seconds)
             return;
 
-        foreach (var table in server.Tables.All)
+        // Every frame: walked by index, as an enumerator would cost an allocation each time.
+        var tables = server.Tables.All;
+        for (int i = 0; i < tables.Count; i++)
         {
-            if (table.NeedsUpload && !TableSync.Upload(table))
+            if (tables[i].NeedsUpload && !TableSync.Upload(tables[i]))
                 _uploadAt = (Engine.Database, Engine.Time.RealNow + UploadRetrySeconds);
         }
     }
