@@ -1,9 +1,13 @@
+using System.Globalization;
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
+using Microsoft.Data.Sqlite;
 
 namespace LuckyVolley.Tests.Player;
 
@@ -98,6 +102,60 @@ public sealed class ClockBackTests : IDisposable
         _game.Clock.Advance(Day + TimeSpan.FromSeconds(10));
         _game.Play(3);
         Assert.Equal(_game.Clock.Now, Engine.Time.Clock.GetUtcNow());
+    }
+
+    public static TheoryData<string, string> Impossible => new()
+    {
+        { "save", (DateTimeOffset.MaxValue.UtcTicks - TimeSpan.TicksPerMinute).ToString(CultureInfo.InvariantCulture) },
+        { "save", new DateTimeOffset(2500, 1, 1, 0, 0, 0, TimeSpan.Zero).UtcTicks.ToString(CultureInfo.InvariantCulture) },
+        { "save", "yesterday" },
+        { "service", (DateTimeOffset.MaxValue.UtcTicks - TimeSpan.TicksPerMinute).ToString(CultureInfo.InvariantCulture) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Impossible))]
+    public void A_moment_that_no_clock_shows_is_ignored_and_the_game_goes_on_by_the_device_clock(string where, string moment)
+    {
+        _game.Restart(() =>
+        {
+            if (where == "save")
+                EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_latestMoment = moment);
+            else
+                Operate($"UPDATE latest_moments SET ticks = {moment}");
+        });
+        if (where == "save")
+            _game.Await(() => _game.Alert == Engine.Texts.Get("Online Table", "values-fitted"), "the word of the moment");
+        _game.SignIn();
+
+        // Back from the background, and a day later, it goes on as the device's clock says.
+        GameManager.Instance.Timer.OnAppPause(true);
+        GameManager.Instance.Timer.OnAppPause(false);
+        _game.Play(4);
+        Assert.False(Engine.Loop.QuitRequested);
+        Assert.InRange((Engine.Time.Clock.GetUtcNow() - _game.Clock.Now).Duration(), TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        int day = TimeKeys.Today;
+        _game.Restart(() => _game.Clock.Advance(Day)).SignIn();
+        Assert.NotEqual(day, TimeKeys.Today);
+        Assert.Equal(_game.Clock.Now.UtcTicks, long.Parse(Operate("SELECT ticks FROM latest_moments"), CultureInfo.InvariantCulture), 1e9);
+        Assert.Empty(_game.Errors);
+    }
+
+    /// <summary>Changes the save as someone with the game's own code would, so that its checksum agrees.</summary>
+    private void EditSave(Action<Database> edit)
+    {
+        var database = new Database(ContentFolder.Shipped);
+        var tables = Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(database.TableOf).ToList();
+        var save = new SafeFile(Path.Combine(_game.DataFolder, "kvtDB.dat"), version: 1);
+        Assert.Equal(LoadOutcome.Loaded, save.Load(from => TableArchive.Read(from, tables)));
+        edit(database);
+        Assert.True(save.Save(to => TableArchive.Write(to, tables)));
+    }
+
+    private string Operate(string statement)
+    {
+        using var service = new SqliteConnection($"Data Source={_game.ServiceFile};Pooling=false");
+        service.Open();
+        return Convert.ToString(new SqliteCommand(statement, service).ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
     }
 
     private void TakeTheDaysGifts(Errands errands)
