@@ -3,7 +3,7 @@ using LuckyVolley.Platform;
 
 namespace LuckyVolley.Backend.Tests;
 
-/// <summary>The service holds the latest moment that a player's devices have shown, and only one that a clock can show.</summary>
+/// <summary>The service holds the latest moment that a player's devices have shown, if a clock could show it.</summary>
 public class MomentTests : ServiceRig
 {
     public static TheoryData<string, TimeSpan, bool> Moments => new()
@@ -42,6 +42,8 @@ public class MomentTests : ServiceRig
     {
         var answer = player.Send(new NoteMoment(seen));
         Assert.True(answer.IsSuccess, answer.Message);
-        return answer.Body.Text(NoteMoment.Latest) is { } latest ? DateTimeOffset.Parse(latest, CultureInfo.InvariantCulture) : null;
+        return answer.Body.Text(NoteMoment.Latest) is { } latest
+            ? DateTimeOffset.Parse(latest, CultureInfo.InvariantCulture)
+            : null;
     }
 }

@@ -10,7 +10,8 @@ internal static class Moments
     {
         // A moment past the service's own time would be held for good, on every device of the player.
         var stored = Stored(call);
-        if (RealMoments.Admit(seen) && seen <= RealMoments.Plus(call.Now, ForwardClock.Tolerance) && !(seen <= stored))
+        bool possible = RealMoments.Admit(seen) && seen <= RealMoments.Plus(call.Now, ForwardClock.Tolerance);
+        if (possible && (stored is null || seen > stored))
         {
             call.Sql.Run(
                 """
@@ -31,6 +32,7 @@ internal static class Moments
     private static DateTimeOffset? Stored(Call call)
     {
         // None at all reads as zero, which is no real moment either.
-        return RealMoments.FromTicks(call.Sql.Number("SELECT ticks FROM latest_moments WHERE account = $1", call.Account.Id));
+        long ticks = call.Sql.Number("SELECT ticks FROM latest_moments WHERE account = $1", call.Account.Id);
+        return RealMoments.FromTicks(ticks);
     }
 }

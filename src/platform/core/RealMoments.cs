@@ -20,8 +20,9 @@ public static class RealMoments
     public static DateTimeOffset Plus(DateTimeOffset moment, TimeSpan span)
     {
         long ticks = moment.UtcTicks;
-        long room = span >= TimeSpan.Zero ? DateTimeOffset.MaxValue.UtcTicks - ticks : DateTimeOffset.MinValue.UtcTicks - ticks;
-        long moved = span >= TimeSpan.Zero ? Math.Min(span.Ticks, room) : Math.Max(span.Ticks, room);
+        long moved = span >= TimeSpan.Zero
+            ? Math.Min(span.Ticks, DateTimeOffset.MaxValue.UtcTicks - ticks)
+            : Math.Max(span.Ticks, DateTimeOffset.MinValue.UtcTicks - ticks);
         return new DateTimeOffset(ticks + moved, TimeSpan.Zero);
     }
 }

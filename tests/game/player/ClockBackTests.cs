@@ -104,17 +104,19 @@ public sealed class ClockBackTests : IDisposable
         Assert.Equal(_game.Clock.Now, Engine.Time.Clock.GetUtcNow());
     }
 
+    private static readonly string NearTheEnd = Ticks(DateTimeOffset.MaxValue - TimeSpan.FromMinutes(1));
+
     public static TheoryData<string, string> Impossible => new()
     {
-        { "save", (DateTimeOffset.MaxValue.UtcTicks - TimeSpan.TicksPerMinute).ToString(CultureInfo.InvariantCulture) },
-        { "save", new DateTimeOffset(2500, 1, 1, 0, 0, 0, TimeSpan.Zero).UtcTicks.ToString(CultureInfo.InvariantCulture) },
+        { "save", NearTheEnd },
+        { "save", Ticks(new DateTimeOffset(2500, 1, 1, 0, 0, 0, TimeSpan.Zero)) },
         { "save", "yesterday" },
-        { "service", (DateTimeOffset.MaxValue.UtcTicks - TimeSpan.TicksPerMinute).ToString(CultureInfo.InvariantCulture) },
+        { "service", NearTheEnd },
     };
 
     [Theory]
     [MemberData(nameof(Impossible))]
-    public void A_moment_that_no_clock_shows_is_ignored_and_the_game_goes_on_by_the_device_clock(string where, string moment)
+    public void A_moment_no_clock_shows_is_ignored_and_the_game_goes_by_the_device_clock(string where, string moment)
     {
         _game.Restart(() =>
         {
@@ -124,7 +126,7 @@ public sealed class ClockBackTests : IDisposable
                 Operate($"UPDATE latest_moments SET ticks = {moment}");
         });
         if (where == "save")
-            _game.Await(() => _game.Alert == Engine.Texts.Get("Online Table", "values-fitted"), "the word of the moment");
+            _game.Await(() => _game.Alert == Engine.Texts.Get("Online Table", "values-fitted"), "the word of it");
         _game.SignIn();
 
         // Back from the background, and a day later, it goes on as the device's clock says.
@@ -132,11 +134,13 @@ public sealed class ClockBackTests : IDisposable
         GameManager.Instance.Timer.OnAppPause(false);
         _game.Play(4);
         Assert.False(Engine.Loop.QuitRequested);
-        Assert.InRange((Engine.Time.Clock.GetUtcNow() - _game.Clock.Now).Duration(), TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        var ahead = (Engine.Time.Clock.GetUtcNow() - _game.Clock.Now).Duration();
+        Assert.InRange(ahead, TimeSpan.Zero, TimeSpan.FromMinutes(1));
         int day = TimeKeys.Today;
         _game.Restart(() => _game.Clock.Advance(Day)).SignIn();
         Assert.NotEqual(day, TimeKeys.Today);
-        Assert.Equal(_game.Clock.Now.UtcTicks, long.Parse(Operate("SELECT ticks FROM latest_moments"), CultureInfo.InvariantCulture), 1e9);
+        long held = long.Parse(Operate("SELECT ticks FROM latest_moments"), CultureInfo.InvariantCulture);
+        Assert.InRange(_game.Clock.Now.UtcTicks - held, 0, TimeSpan.TicksPerMinute);
         Assert.Empty(_game.Errors);
     }
 
@@ -155,8 +159,11 @@ public sealed class ClockBackTests : IDisposable
     {
         using var service = new SqliteConnection($"Data Source={_game.ServiceFile};Pooling=false");
         service.Open();
-        return Convert.ToString(new SqliteCommand(statement, service).ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+        var answer = new SqliteCommand(statement, service).ExecuteScalar();
+        return Convert.ToString(answer, CultureInfo.InvariantCulture) ?? "";
     }
+
+    private static string Ticks(DateTimeOffset moment) => moment.UtcTicks.ToString(CultureInfo.InvariantCulture);
 
     private void TakeTheDaysGifts(Errands errands)
     {

@@ -116,7 +116,8 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
         buttonUpgrade.ShowPrice(Cost);
         buttonDisable.Active = !buttonUpgrade.Active;
         buttonDisable.Icon.Sprite = Sprite.Icon(MayRise ? "Coin" : "Lock");
+        bool atTheTop = User.f_heroLv >= LastLevel || !HasNextLevel;
         buttonDisable.Label.Say(
-            MayRise ? $"{TalentText("coin")}\n({Cost})" : TalentText(User.f_heroLv >= LastLevel || !HasNextLevel ? "maxLv" : "maxLv2"));
+            MayRise ? $"{TalentText("coin")}\n({Cost})" : TalentText(atTheTop ? "maxLv" : "maxLv2"));
     }
 }

@@ -65,7 +65,7 @@ internal static class ValueFit
         return _fitted > before;
     }
 
-    /// <summary>Counts a value that the game has left aside rather than set right, to be told with the others.</summary>
+    /// <summary>Counts a value that the game leaves aside rather than sets right, to be told with the others.</summary>
     public static void Ignored(string what, string? value)
     {
         _fitted++;

@@ -23,7 +23,8 @@ public static class LatestMoment
         string? saved = D_settings.Current.f_latestMoment;
         if (string.IsNullOrEmpty(saved))
             return;
-        if (long.TryParse(saved, CultureInfo.InvariantCulture, out long ticks) && RealMoments.FromTicks(ticks) is { } moment)
+        if (long.TryParse(saved, CultureInfo.InvariantCulture, out long ticks)
+            && RealMoments.FromTicks(ticks) is { } moment)
             Engine.Time.Clock.Hold(moment);
         else
             ValueFit.Ignored($"{D_settings.Schema.Name}.{D_settings._f_latestMoment.Name}", saved);
