@@ -8,16 +8,31 @@ internal static class Moments
 {
     public static BackendResult Note(Call call, DateTimeOffset seen)
     {
-        call.Sql.Run(
-            """
-            INSERT INTO latest_moments (account, ticks) VALUES ($1, $2)
-            ON CONFLICT (account) DO UPDATE SET ticks = max(ticks, excluded.ticks)
-            """,
-            call.Account.Id, seen.UtcTicks);
-        long ticks = call.Sql.Number("SELECT ticks FROM latest_moments WHERE account = $1", call.Account.Id);
-        return BackendResult.Success(new JsonObject
+        // A moment past the service's own time would be held for good, on every device of the player.
+        var stored = Stored(call);
+        bool possible = RealMoments.Admit(seen) && seen <= RealMoments.Plus(call.Now, ForwardClock.Tolerance);
+        if (possible && (stored is null || seen > stored))
         {
-            [Request.NoteMoment.Latest] = new DateTimeOffset(ticks, TimeSpan.Zero).ToString("o"),
-        });
+            call.Sql.Run(
+                """
+                INSERT INTO latest_moments (account, ticks) VALUES ($1, $2)
+                ON CONFLICT (account) DO UPDATE SET ticks = excluded.ticks
+                """,
+                call.Account.Id, seen.UtcTicks);
+            stored = seen;
+        }
+
+        var answer = new JsonObject();
+        if (stored is { } latest)
+            answer[Request.NoteMoment.Latest] = latest.ToString("o");
+        return BackendResult.Success(answer);
+    }
+
+    /// <summary>One written by hand beyond what a clock can show counts as none, and is replaced by the next.</summary>
+    private static DateTimeOffset? Stored(Call call)
+    {
+        // None at all reads as zero, which is no real moment either.
+        long ticks = call.Sql.Number("SELECT ticks FROM latest_moments WHERE account = $1", call.Account.Id);
+        return RealMoments.FromTicks(ticks);
     }
 }

@@ -35,7 +35,7 @@ public sealed class ForwardClock(TimeProvider device, GameTime time) : TimeProvi
     {
         var now = device.GetUtcNow();
         double real = time.RealNow;
-        if (_latest is not { } latest || now >= latest - Tolerance)
+        if (_latest is not { } latest || now >= RealMoments.Plus(latest, -Tolerance))
         {
             if (_latest is null || now > _latest)
                 _latest = now;
@@ -46,7 +46,8 @@ public sealed class ForwardClock(TimeProvider device, GameTime time) : TimeProvi
         // Frames are never played faster than real time, so this counts no time that did not pass.
         if (!IsBehind)
             Falls++;
-        (_latest, _latestAtReal, IsBehind) = (latest + TimeSpan.FromSeconds(real - _latestAtReal), real, true);
+        var played = TimeSpan.FromSeconds(real - _latestAtReal);
+        (_latest, _latestAtReal, IsBehind) = (RealMoments.Plus(latest, played), real, true);
         return _latest.Value;
     }
 

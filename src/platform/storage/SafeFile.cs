@@ -145,6 +145,13 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         return ~sum;
     }
 
+    private static bool IsWhole(byte[] bytes)
+    {
+        int end = bytes.Length - ChecksumBytes;
+        return end >= VersionBytes
+            && BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(end)) == Checksum(bytes.AsSpan(0, end));
+    }
+
     private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
     private static bool IsFull(Exception failure) => failure is IOException && FullDiskErrors.Contains(failure.HResult);
@@ -188,12 +195,45 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         {
             if (File.Exists(file) && !CanChange(file))
             {
-                MoveAside(file, static (from, to) => File.Move(from, to));
+                if (file != path || !BecomesPrevious())
+                    MoveAside(file, static (from, to) => File.Move(from, to));
                 return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Until the swap-in, the previous copy is all that a load finds, so the file takes its place, as the swap would
+    /// have put it there. Not one that reads as damaged, which must not cost a whole previous copy.
+    /// </summary>
+    /// <returns>Whether it was moved.</returns>
+    private bool BecomesPrevious()
+    {
+        try
+        {
+            if (!IsWhole(File.ReadAllBytes(path)))
+                return false;
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            // Locked or unreadable to us, but written by us: it is still the newest save.
+        }
+
+        try
+        {
+            Blocker = path;
+            File.Move(path, PreviousPath, overwrite: true);
+            (Blocker, PutAsideLast) = (null, (path, PreviousPath));
+            Log.Info($"{path} could not be changed, and became {PreviousPath}.");
+            return true;
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            Log.Info($"Could not move {path} to {PreviousPath}: {failure.Message}");
+            return false;
+        }
     }
 
     private void MoveAside(string file, Action<string, string> move)
@@ -233,10 +273,9 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         try
         {
             byte[] bytes = File.ReadAllBytes(file);
-            int end = bytes.Length - ChecksumBytes;
-            if (end < VersionBytes
-                || BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(end)) != Checksum(bytes.AsSpan(0, end)))
+            if (!IsWhole(bytes))
                 throw new InvalidDataException("The checksum does not match.");
+            int end = bytes.Length - ChecksumBytes;
             if (BinaryPrimitives.ReadInt32LittleEndian(bytes) > version)
                 return LoadOutcome.TooNew;
 

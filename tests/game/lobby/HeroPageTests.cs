@@ -12,7 +12,8 @@ public sealed class HeroPageTests() : LobbyTest(LobbyPage.Hero)
     [InlineData(3, 10, 2999, "Not enough coins\n(3000)", true)]
     [InlineData(5, 5, 99_999, "Raise your\nplayer level first", false)]
     [InlineData(99, 99, 0, "Max level reached", false)]
-    [InlineData(500, 520, 0, "Not enough coins\n(500000)", false)]
+    [InlineData(99, 150, 98_999, "Not enough coins\n(99000)", true)]
+    [InlineData(100, 150, 999_999, "Max level reached", false)]
     [InlineData(101, 101, 0, "Max level reached", false)]
     public void The_greyed_button_says_why_and_gains_show_only_while_there_is_a_next_level(
         int heroLv, int playerLv, int coins, string reason, bool showsGain)

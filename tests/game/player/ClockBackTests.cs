@@ -1,9 +1,13 @@
+using System.Globalization;
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
+using Microsoft.Data.Sqlite;
 
 namespace LuckyVolley.Tests.Player;
 
@@ -99,6 +103,67 @@ public sealed class ClockBackTests : IDisposable
         _game.Play(3);
         Assert.Equal(_game.Clock.Now, Engine.Time.Clock.GetUtcNow());
     }
+
+    private static readonly string NearTheEnd = Ticks(DateTimeOffset.MaxValue - TimeSpan.FromMinutes(1));
+
+    public static TheoryData<string, string> Impossible => new()
+    {
+        { "save", NearTheEnd },
+        { "save", Ticks(new DateTimeOffset(2500, 1, 1, 0, 0, 0, TimeSpan.Zero)) },
+        { "save", "yesterday" },
+        { "service", NearTheEnd },
+    };
+
+    [Theory]
+    [MemberData(nameof(Impossible))]
+    public void A_moment_no_clock_shows_is_ignored_and_the_game_goes_by_the_device_clock(string where, string moment)
+    {
+        _game.Restart(() =>
+        {
+            if (where == "save")
+                EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_latestMoment = moment);
+            else
+                Operate($"UPDATE latest_moments SET ticks = {moment}");
+        });
+        if (where == "save")
+            _game.Await(() => _game.Alert == Engine.Texts.Get("Online Table", "values-fitted"), "the word of it");
+        _game.SignIn();
+
+        // Back from the background, and a day later, it goes on as the device's clock says.
+        GameManager.Instance.Timer.OnAppPause(true);
+        GameManager.Instance.Timer.OnAppPause(false);
+        _game.Play(4);
+        Assert.False(Engine.Loop.QuitRequested);
+        var ahead = (Engine.Time.Clock.GetUtcNow() - _game.Clock.Now).Duration();
+        Assert.InRange(ahead, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        int day = TimeKeys.Today;
+        _game.Restart(() => _game.Clock.Advance(Day)).SignIn();
+        Assert.NotEqual(day, TimeKeys.Today);
+        long held = long.Parse(Operate("SELECT ticks FROM latest_moments"), CultureInfo.InvariantCulture);
+        Assert.InRange(_game.Clock.Now.UtcTicks - held, 0, TimeSpan.TicksPerMinute);
+        Assert.Empty(_game.Errors);
+    }
+
+    /// <summary>Changes the save as someone with the game's own code would, so that its checksum agrees.</summary>
+    private void EditSave(Action<Database> edit)
+    {
+        var database = new Database(ContentFolder.Shipped);
+        var tables = Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(database.TableOf).ToList();
+        var save = new SafeFile(Path.Combine(_game.DataFolder, "kvtDB.dat"), version: 1);
+        Assert.Equal(LoadOutcome.Loaded, save.Load(from => TableArchive.Read(from, tables)));
+        edit(database);
+        Assert.True(save.Save(to => TableArchive.Write(to, tables)));
+    }
+
+    private string Operate(string statement)
+    {
+        using var service = new SqliteConnection($"Data Source={_game.ServiceFile};Pooling=false");
+        service.Open();
+        var answer = new SqliteCommand(statement, service).ExecuteScalar();
+        return Convert.ToString(answer, CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private static string Ticks(DateTimeOffset moment) => moment.UtcTicks.ToString(CultureInfo.InvariantCulture);
 
     private void TakeTheDaysGifts(Errands errands)
     {

@@ -61,6 +61,37 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(1, new Preferences(_folder).GetInt("left"));
     }
 
+    [Fact]
+    public void A_kill_while_a_save_that_may_not_be_changed_is_replaced_still_loads_that_save()
+    {
+        string path = Path.Combine(_folder, "save.dat");
+        var save = new SafeFile(path, version: 1);
+        foreach (int number in (int[])[1, 2])
+            Assert.True(save.Save(to => to.Write(number)));
+
+        // The first swap-in is refused, and the process is killed at the second.
+        int swaps = 0;
+        WritePoints.Reached = (file, phase) =>
+        {
+            if (file == path && phase == "before" && ++swaps <= 2)
+                throw new IOException("Refused.");
+        };
+        try
+        {
+            using var holder = File.Open(path, FileMode.Open, FileAccess.Read, FileShare.None);
+            Assert.False(save.Save(to => to.Write(3)));
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        Assert.False(File.Exists(path));
+        int loaded = 0;
+        var outcome = new SafeFile(path, version: 1).Load(from => loaded = from.ReadInt32());
+        Assert.Equal((LoadOutcome.UsedPrevious, 2), (outcome, loaded));
+    }
+
     private static byte[] Bytes(Table table)
     {
         using var bytes = new MemoryStream();

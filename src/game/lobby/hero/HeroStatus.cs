@@ -5,7 +5,10 @@ using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>The hero's level, its stats and the worn skin. Coins raise the level, up to the player's own.</summary>
+/// <summary>
+/// The hero's level, its stats and the worn skin. Coins raise the level, up to the player's own and the hero table's
+/// last, which the service holds to as well.
+/// </summary>
 public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
 {
     private const int CoinsPerLevel = 1000;
@@ -25,7 +28,8 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
 
     private static D_user User => D_user.Current;
     private static int Cost => User.f_heroLv * CoinsPerLevel;
-    private static bool MayRise => User.f_heroLv < User.f_playerLv;
+    private static bool HasNextLevel => D_chart_hero.OfLevel(User.f_heroLv + 1) is not null;
+    private static bool MayRise => User.f_heroLv < User.f_playerLv && HasNextLevel;
 
     private static (int, int, bool, int, string) State =>
         (User.f_heroLv, User.f_playerLv, User.f_coin >= Cost, User.f_cardEffect, User.f_selectedSkin);
@@ -112,7 +116,8 @@ public sealed class HeroStatus : Component, IHeroStatus, ILateUpdate
         buttonUpgrade.ShowPrice(Cost);
         buttonDisable.Active = !buttonUpgrade.Active;
         buttonDisable.Icon.Sprite = Sprite.Icon(MayRise ? "Coin" : "Lock");
+        bool atTheTop = User.f_heroLv >= LastLevel || !HasNextLevel;
         buttonDisable.Label.Say(
-            MayRise ? $"{TalentText("coin")}\n({Cost})" : TalentText(User.f_heroLv >= LastLevel ? "maxLv" : "maxLv2"));
+            MayRise ? $"{TalentText("coin")}\n({Cost})" : TalentText(atTheTop ? "maxLv" : "maxLv2"));
     }
 }

@@ -65,6 +65,13 @@ internal static class ValueFit
         return _fitted > before;
     }
 
+    /// <summary>Counts a value that the game leaves aside rather than sets right, to be told with the others.</summary>
+    public static void Ignored(string what, string? value)
+    {
+        _fitted++;
+        Log.Info($"{what} held {Shorter(value ?? "nothing")}, which the game never makes, and is ignored.");
+    }
+
     /// <summary>Tells the player, if anything has been set right since the last time.</summary>
     public static void Tell()
     {

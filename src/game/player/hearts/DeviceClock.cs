@@ -16,7 +16,8 @@ public static class DeviceClock
     /// <summary>The key of what tells the player about the server-time answer; none if the clocks agree.</summary>
     public static string? Objection(BackendResult answer)
     {
-        if (Engine.Time.LocalNow.Year >= FirstYearBeyondKeys)
+        // The device's own clock: the held one may run ahead of it, and putting the device right mends no held moment.
+        if (DeviceYear >= FirstYearBeyondKeys)
             return TooFar;
 
         if (!answer.IsSuccess || !DateTimeOffset.TryParse(
@@ -26,8 +27,10 @@ public static class DeviceClock
         return (Engine.Time.Device.GetUtcNow() - serverTime).Duration() < ForwardClock.Tolerance ? null : Disagrees;
     }
 
+    private static int DeviceYear => Engine.Time.Device.GetLocalNow().Year;
+
     /// <summary>The words of an objection, in the player's language.</summary>
     public static string Says(string objection) => objection == TooFar
-        ? Online.OnlineTexts.Get(TooFar, Engine.Time.LocalNow.Year)
+        ? Online.OnlineTexts.Get(TooFar, DeviceYear)
         : Engine.Texts.Get(Manager.GameManager.AlertTable, objection);
 }

@@ -20,9 +20,14 @@ public static class LatestMoment
     /// <summary>Holds the clock to the moment of the save that has just been read.</summary>
     public static void Restore()
     {
-        if (long.TryParse(D_settings.Current.f_latestMoment, CultureInfo.InvariantCulture, out long ticks)
-            && ticks >= 0 && ticks <= DateTimeOffset.MaxValue.UtcTicks)
-            Engine.Time.Clock.Hold(new DateTimeOffset(ticks, TimeSpan.Zero));
+        string? saved = D_settings.Current.f_latestMoment;
+        if (string.IsNullOrEmpty(saved))
+            return;
+        if (long.TryParse(saved, CultureInfo.InvariantCulture, out long ticks)
+            && RealMoments.FromTicks(ticks) is { } moment)
+            Engine.Time.Clock.Hold(moment);
+        else
+            ValueFit.Ignored($"{D_settings.Schema.Name}.{D_settings._f_latestMoment.Name}", saved);
     }
 
     /// <summary>Tells the service of the moment, and holds the clock to the one that it has seen for the player.</summary>
@@ -32,9 +37,16 @@ public static class LatestMoment
             return;
 
         var answer = Services.Backend.Send(new Request.NoteMoment(latest));
-        if (DateTimeOffset.TryParse(
-                answer.Body.Text(Request.NoteMoment.Latest), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal,
-                out var held))
+        if (answer.Body.Text(Request.NoteMoment.Latest) is not { } served)
+            return;
+        if (DateTimeOffset.TryParse(served, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var held)
+            && RealMoments.Admit(held))
+        {
             Engine.Time.Clock.Hold(held);
+            return;
+        }
+
+        ValueFit.Ignored("The moment held at the service", served);
+        ValueFit.Tell();
     }
 }

@@ -62,8 +62,8 @@ public sealed partial class GameManager
         // Saved as set right, so that a second load has nothing more to tell.
         if (ValueFit.LocalRows())
             FileSave();
-        ValueFit.Tell();
         LatestMoment.Restore();
+        ValueFit.Tell();
     }
 
     /// <summary>
