@@ -1,11 +1,8 @@
 using LuckyVolley.Manager;
-using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
-using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
-using Microsoft.Data.Sqlite;
 
 namespace LuckyVolley.Tests.Online;
 
@@ -26,7 +23,7 @@ public sealed class HandEditedTests : IDisposable
     {
         _game.Restart(() =>
         {
-            EditSave(database =>
+            _game.EditSave(database =>
             {
                 var user = (D_user)database.TableOf(D_user.Schema).Rows[0];
                 (user.f_gem, user.f_coin, user.f_playtime) = (2_000_000_000, -5000, float.NaN);
@@ -63,7 +60,7 @@ public sealed class HandEditedTests : IDisposable
     [InlineData(null)]
     public void A_shop_whose_slots_do_not_add_up_is_dealt_as_shipped(string? damage)
     {
-        _game.Restart(() => EditSave(database =>
+        _game.Restart(() => _game.EditSave(database =>
         {
             var shop = (D_dailyCard)database.TableOf(D_dailyCard.Schema).Rows[0];
             if (damage == "a card that is none")
@@ -86,7 +83,7 @@ public sealed class HandEditedTests : IDisposable
         _game.Restart(() =>
         {
             Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB*"), File.Delete);
-            Operate(
+            _game.Operate(
                 """
                 UPDATE player_rows SET columns = CASE table_name
                     WHEN 'user' THEN json_set(columns, '$.stage', 2147483647, '$.coin', -5000, '$.playtime', 'NaN')
@@ -118,8 +115,8 @@ public sealed class HandEditedTests : IDisposable
         byte[] save = [];
         _game.Restart(() =>
         {
-            sound = Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
-            Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user'");
+            sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
+            _game.Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user'");
             save = File.ReadAllBytes(Path.Combine(_game.DataFolder, "kvtDB.dat"));
         }).Play(1);
 
@@ -129,7 +126,7 @@ public sealed class HandEditedTests : IDisposable
         Assert.Equal(530, User.f_gem);
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(_game.DataFolder, "kvtDB.dat")));
 
-        Operate($"UPDATE player_rows SET columns = '{sound}' WHERE table_name = 'user'");
+        _game.Operate($"UPDATE player_rows SET columns = '{sound}' WHERE table_name = 'user'");
         _game.Tap("Retry");
         _game.AwaitScene(GameManager.MAIN);
         Assert.Equal((530, 530), (User.f_gem, _game.ServiceRow().Int("gem")));
@@ -137,23 +134,4 @@ public sealed class HandEditedTests : IDisposable
     }
 
     private static string Say(string key) => Engine.Texts.Get("Online Table", key);
-
-    /// <summary>Changes the save as someone with the game's own code would, so that its checksum agrees.</summary>
-    private void EditSave(Action<Database> edit)
-    {
-        var database = new Database(ContentFolder.Shipped);
-        var tables = Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(database.TableOf).ToList();
-        var save = new SafeFile(Path.Combine(_game.DataFolder, "kvtDB.dat"), version: 1);
-        Assert.Equal(LoadOutcome.Loaded, save.Load(from => TableArchive.Read(from, tables)));
-        edit(database);
-        Assert.True(save.Save(to => TableArchive.Write(to, tables)));
-    }
-
-    /// <summary>Changes the service's file as its operator would, past every check of the service's own.</summary>
-    private string Operate(string statement)
-    {
-        using var service = new SqliteConnection($"Data Source={_game.ServiceFile};Pooling=false");
-        service.Open();
-        return Convert.ToString(new SqliteCommand(statement, service).ExecuteScalar()) ?? "";
-    }
 }

@@ -1,13 +1,11 @@
 using System.Globalization;
 using LuckyVolley.Manager;
-using LuckyVolley.Online;
 using LuckyVolley.Platform;
-using LuckyVolley.Platform.Storage;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
-using Microsoft.Data.Sqlite;
+using LuckyVolley.Tests.Online;
 
 namespace LuckyVolley.Tests.Player;
 
@@ -121,9 +119,9 @@ public sealed class ClockBackTests : IDisposable
         _game.Restart(() =>
         {
             if (where == "save")
-                EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_latestMoment = moment);
+                _game.EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_latestMoment = moment);
             else
-                Operate($"UPDATE latest_moments SET ticks = {moment}");
+                _game.Operate($"UPDATE latest_moments SET ticks = {moment}");
         });
         if (where == "save")
             _game.Await(() => _game.Alert == Engine.Texts.Get("Online Table", "values-fitted"), "the word of it");
@@ -139,28 +137,9 @@ public sealed class ClockBackTests : IDisposable
         int day = TimeKeys.Today;
         _game.Restart(() => _game.Clock.Advance(Day)).SignIn();
         Assert.NotEqual(day, TimeKeys.Today);
-        long held = long.Parse(Operate("SELECT ticks FROM latest_moments"), CultureInfo.InvariantCulture);
+        long held = long.Parse(_game.Operate("SELECT ticks FROM latest_moments"), CultureInfo.InvariantCulture);
         Assert.InRange(_game.Clock.Now.UtcTicks - held, 0, TimeSpan.TicksPerMinute);
         Assert.Empty(_game.Errors);
-    }
-
-    /// <summary>Changes the save as someone with the game's own code would, so that its checksum agrees.</summary>
-    private void EditSave(Action<Database> edit)
-    {
-        var database = new Database(ContentFolder.Shipped);
-        var tables = Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Select(database.TableOf).ToList();
-        var save = new SafeFile(Path.Combine(_game.DataFolder, "kvtDB.dat"), version: 1);
-        Assert.Equal(LoadOutcome.Loaded, save.Load(from => TableArchive.Read(from, tables)));
-        edit(database);
-        Assert.True(save.Save(to => TableArchive.Write(to, tables)));
-    }
-
-    private string Operate(string statement)
-    {
-        using var service = new SqliteConnection($"Data Source={_game.ServiceFile};Pooling=false");
-        service.Open();
-        var answer = new SqliteCommand(statement, service).ExecuteScalar();
-        return Convert.ToString(answer, CultureInfo.InvariantCulture) ?? "";
     }
 
     private static string Ticks(DateTimeOffset moment) => moment.UtcTicks.ToString(CultureInfo.InvariantCulture);
