@@ -69,9 +69,28 @@ public class ChangeTests : ServiceRig
         Assert.Equal(1000, waiting.Send(earn with { Number = 8 }).Body.Member("rows").Member("user").Int("gem"));
     }
 
-    private static void Act(EmbeddedBackend device, string name, long number, params (string Table, Columns Columns)[] tables)
+    [Fact]
+    public void The_weeks_score_sums_each_devices_runs_and_an_older_set_of_it_sets_nothing_back()
     {
-        var answer = device.Send(new ApplyChange(name, number, [.. tables.Select(part => new TableChange(part.Table, part.Columns))]));
+        var (a, b) = (Player("ann"), Device("ann"));
+        Assert.True(b.Send(new TokenLogin()).IsSuccess);
+        string row = UserRow(a).Text("inDate")!;
+        TableChange Run(Columns columns) => new("user", columns.Raise("stage", 2), Deployment.Leaderboard.Id, row);
+
+        Act(a, "a", 1, Run(new Columns().Add("rankScore", 5000)));
+        Act(b, "b", 1, Run(new Columns().Add("rankScore", 700)));
+        Act(b, "b", 2, Run(new Columns().Set("rankScore", 300)));
+
+        var own = a.Send(new OwnRank(Deployment.Leaderboard.Id)).Body.List("rows")![0];
+        Assert.Equal((5700, 5700), (own.Int("score"), UserRow(a).Int("rankScore")));
+    }
+
+    private static void Act(EmbeddedBackend device, string name, long number, params (string Table, Columns Columns)[] tables) =>
+        Act(device, name, number, [.. tables.Select(part => new TableChange(part.Table, part.Columns))]);
+
+    private static void Act(EmbeddedBackend device, string name, long number, params TableChange[] parts)
+    {
+        var answer = device.Send(new ApplyChange(name, number, parts));
         Assert.True(answer.IsSuccess, answer.ToString());
     }
 }

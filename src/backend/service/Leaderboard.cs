@@ -32,25 +32,28 @@ internal static class Leaderboard
     }
 
     /// <summary>
-    /// A score added, rather than set, is added to the season's: each device of the account adds its own runs, and a
-    /// new season begins at nothing whatever the row still holds.
+    /// A score is added to the season's: each device of the account adds its own runs, and a new season begins at
+    /// nothing whatever the row still holds.
     /// </summary>
     private static Columns SeasonScore(Call call, Columns columns)
     {
         var board = call.Deployment.Leaderboard;
-        if (!columns.Calculations.Any(add => add.Column == board.ScoreColumn))
-            return columns;
-
         double season = call.Sql.Number(
             "SELECT score FROM scores WHERE board = $1 AND season_end = $2 AND account = $3",
             board.Id, Seasons.CurrentEnd(call), call.Account.Id);
+
+        // A set, from a journal of an earlier version, sets back no device's runs: the larger stands.
         var rewritten = new Columns();
         foreach (var change in columns.Changes)
         {
-            if (change.Kind == ChangeKind.Add && change.Path == board.ScoreColumn)
-                season += change.Amount;
-            else
+            if (change.Path != board.ScoreColumn || change.Kind is not (ChangeKind.Add or ChangeKind.Set))
                 rewritten.Append(change);
+            else if (change.Kind == ChangeKind.Add)
+                season += change.Amount;
+            else if (change.Value.Int() is { } set)
+                season = Math.Max(season, set);
+            else
+                return columns;
         }
 
         return rewritten.Set(board.ScoreColumn, (long)season);

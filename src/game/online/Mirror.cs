@@ -38,9 +38,17 @@ public static class Mirror
             Outbox.Add(D_user.Schema, columns);
     }
 
-    /// <summary>Has the service keep the larger of its own value and the profile's: hearts that time gave back.</summary>
-    public static void KeepLarger(Field<int> field) =>
-        Outbox.Add(D_user.Schema, new Columns().Raise(field.Name, D_user.Current.Get(field)));
+    /// <summary>
+    /// Tells the service of a number of the profile that only this device's own clock gave, such as hearts
+    /// recharged: it stands only where the service still holds what this device had, so another device's spending,
+    /// its own recharge or a gift stands instead.
+    /// </summary>
+    public static void Regained(Field<int> field, int before)
+    {
+        int now = D_user.Current.Get(field);
+        if (now != before)
+            Outbox.Add(D_user.Schema, new Columns().Replace(field.Name, before, now));
+    }
 
     /// <summary>
     /// Moves a threshold of the profile on by a step, here and at the service, once: if another device has moved it
@@ -118,6 +126,16 @@ public static class Mirror
         if (columns.Changes.Count > 0)
             Outbox.Add(item.Table.Schema, columns);
     }
+
+    /// <summary>
+    /// A card or a skill raised by one level for its pieces: once from each level, so that an upgrade another
+    /// device made from the same level, or one of a thing that the service never saw had, refuses the whole action.
+    /// </summary>
+    public static void Upgrade(IOwnedItem item, int pieces) => Outbox.Add(
+        item.Table.Schema,
+        new Columns()
+            .Replace($"{item.f_name}.level", item.f_level - 1, item.f_level, strict: true)
+            .Add($"{item.f_name}.piece", -pieces));
 
     /// <summary>A card or skill had once, which lifts it from level <paramref name="before"/> to its level now.</summary>
     public static void Obtain(IOwnedItem item, int before) => Outbox.Add(

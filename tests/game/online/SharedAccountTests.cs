@@ -32,8 +32,9 @@ public sealed class SharedAccountTests : IDisposable
 
         var b = Play("b", online: false, () =>
         {
-            GameManager.Instance.GainCardPiece(CardKeys.Ice, 30);
-            GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 500);
+            GameManager.Instance.GainCardPiece(CardKeys.Fire, 30);
+            GameManager.Instance.UpdateCardState(CardKeys.Fire, 10, 500);
+            GameManager.Instance.GainCardPiece(CardKeys.Ice, 5);
             GameManager.Instance.GainCardPiece(CardKeys.SkillDmg, 7);
             GameManager.Instance.UpdateSelectedSkin("Ninja");
         });
@@ -47,8 +48,9 @@ public sealed class SharedAccountTests : IDisposable
         Play("b", online: true, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
-        var ice = D_card.Named(CardKeys.Ice);
-        Assert.Equal((2, 40, 50), (ice.f_level, ice.f_piece, D_card.Named(CardKeys.SkillDmg).f_piece));
+        var (ice, fire) = (D_card.Named(CardKeys.Ice), D_card.Named(CardKeys.Fire));
+        Assert.Equal((1, 25, 1, 20), (ice.f_level, ice.f_piece, fire.f_level, fire.f_piece));
+        Assert.Equal(50, D_card.Named(CardKeys.SkillDmg).f_piece);
         Assert.Equal((10_200 - 1200, "Ninja", true), (User.f_coin, User.f_selectedSkin, D_skin.Named("Robot").f_owned));
         Assert.Equal(game.ServiceRow().Int("coin"), User.f_coin);
         Assert.Empty(a.Concat(b).Concat(game.Errors));
@@ -97,6 +99,20 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), game.Alert);
         Assert.Equal((skill.Chart.f_maxLv, 90, 104_200), (skill.f_level, skill.f_piece, User.f_coin));
         Assert.Equal(104_200, game.ServiceRow().Int("coin"));
+    }
+
+    [Fact]
+    public void A_table_both_to_be_taken_and_to_go_up_whole_does_either_once()
+    {
+        using var game = new GameSession(Options("a")).SignIn();
+        var user = D_mirror.Named("user");
+        (user.f_unsent, user.f_outdated) = (true, true);
+        GameManager.Instance.GainGem(7);
+        game.Step(3);
+
+        Assert.Equal((false, false), (user.f_unsent, user.f_outdated));
+        Assert.Equal((37, 37), (User.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Empty(game.Errors);
     }
 
     [Theory]

@@ -27,8 +27,10 @@ public sealed class HeartTests : ManagerFixture
 
         Assert.Equal((heartsAfter, shown), (User.f_heart, Timer.m_RechargeRemainTime));
         Assert.Equal(Math.Clamp(400 - away, 0, 400), D_settings.Current.f_SpeedUpTimeLeft);
-        // Sent as the least the service may hold, so that a gift paid there meanwhile stands.
-        Assert.Equal($"user heart^{heartsAfter}", Backend.Updates[^1]);
+        // Sent as what this device had and has, so that a gift paid at the service meanwhile stands.
+        Assert.Equal(
+            heartsAfter == hearts ? [] : [$"user heart:{hearts}>{heartsAfter}"],
+            Backend.Updates.Where(sent => sent.Contains("heart")));
     }
 
     [Fact]

@@ -178,11 +178,18 @@ internal static class Outbox
             if (!table.Record.f_outdated)
                 continue;
 
-            // The service's play time holds none of this run's yet.
+            // Cleared first: a table that must go up whole sends the journal again, which comes back here.
+            table.Record.f_outdated = false;
+            bool uploads = table.NeedsUpload;
             float unsent = Mirror.UnsentPlaytime;
             if (TableSync.Run(table, holdBack: false))
                 adopted = true;
-            Mirror.KeepUnsentPlaytime(unsent);
+            else
+                table.Record.f_outdated = true;
+
+            // The service's play time holds none of this run's yet, unless the table went up whole.
+            if (!uploads)
+                Mirror.KeepUnsentPlaytime(unsent);
         }
 
         if (adopted)

@@ -42,6 +42,8 @@ internal static class TableSync
             return false;
 
         table.Track(table.Record.f_revision);
+        if (table.Schema == Player.D_user.Schema)
+            Mirror.StartPlaytime();
         return true;
     }
 

@@ -179,7 +179,7 @@ public sealed class TimeManager : Component, IAppListener
             m_RechargeRemainTime = HeartRechargeInterval;
             StoreMoment();
             if (Hearts < MAX_HEART)
-                Manager.GainHeart(1);
+                Manager.RechargeHeart();
         }
         while (Hearts < MAX_HEART);
 

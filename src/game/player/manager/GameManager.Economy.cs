@@ -19,6 +19,9 @@ public sealed partial class GameManager
 
     public void GainHeart(int heart) => ChangeBalance(D_user._f_heart, heart, heart > 0 ? Lobby?.heartIcon : null);
 
+    /// <summary>A heart that the running timer gave back, told to the service as <see cref="ChargeHeart"/> is.</summary>
+    public void RechargeHeart() => ChargeHeart(D_user.Current.f_heart + 1);
+
     /// <summary>A gain that the service has made in its own copy already, so nothing is sent.</summary>
     public void GainPaidAtService(Field<int> balance, int amount)
     {
@@ -33,14 +36,15 @@ public sealed partial class GameManager
     public void ConsumeHeart() => ChangeBalance(D_user._f_heart, -1, Lobby?.heartIcon);
 
     /// <summary>
-    /// Sets the number of hearts that time has given back, which never takes any away. The service keeps the larger,
-    /// so a gift paid there meanwhile stands and two devices do not both give the same hearts.
+    /// Sets the number of hearts that time has given back. At the service it stands only where the hearts are still
+    /// as this device had them, so a gift paid there meanwhile stands and two devices do not both give the same hearts.
     /// </summary>
     public void ChargeHeart(int heart)
     {
+        int before = D_user.Current.f_heart;
         D_user.Current.f_heart = heart;
         FileSave();
-        Mirror.KeepLarger(D_user._f_heart);
+        Mirror.Regained(D_user._f_heart, before);
     }
 
     public void GameVictoryReward(int exp, int coinLimit, int gemLimit)
@@ -158,7 +162,7 @@ public sealed partial class GameManager
     {
         item.f_level++;
         item.f_piece -= pieces;
-        Mirror.Item(item, 1, -pieces);
+        Mirror.Upgrade(item, pieces);
         ConsumeCoin(coins);
     }
 }
