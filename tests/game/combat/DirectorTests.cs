@@ -147,11 +147,19 @@ public sealed class DirectorTests : ArenaFixture
         Assert.Equal((circles, health), (Effects("DangerCircle").Count, Stats.unitHP));
     }
 
-    [Fact]
-    public void No_ring_of_the_crowd_lies_under_the_hud_or_the_boss_banner_but_some_lie_beyond_the_screen()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_ring_of_the_crowd_lies_under_the_hud_or_the_boss_banner_but_some_lie_beyond_the_screen(bool shown)
     {
         BeginEmpty();
-        Hud.BossPanelObj.Active = Hud.bossHealthObj.Active = true;
+        Hud.bossHealthObj.Active = true;
+        if (shown)
+            Hud.BossPanelObj.Active = true;
+        else // The banner comes before a ring placed now strikes.
+            Hud.lastTime = World.thisStageTime - 58.5f;
+
+        Assert.Equal(!shown, World.BossDueWithin(3));
         string[] covers = ["BossBanner", "BossHealth", "Clock", "Monsters", "Experience", "Health", "Special", "Cards"];
         var hidden = covers.Select(name => Hud.canvasGroup.Children.OfType<Widget>().Single(w => w.Name == name).Bounds);
         var ground = Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, []);

@@ -14,6 +14,12 @@ public sealed partial class WorldManager : IFrameUpdate
     /// <summary>The hero has entered, has not fallen and has not yet won.</summary>
     private bool IsFighting => myHero is not null && !unitLogic.IsDying && !isVictory;
 
+    private bool _bossCalled;
+
+    /// <summary>The boss, and the banner over the field with it, comes within that many scaled seconds.</summary>
+    public bool BossDueWithin(float seconds) =>
+        startTimer && !_bossCalled && thisStageTime - Hud.lastTime >= BossSeconds - seconds;
+
     private D_chart_stage StageRow => D_chart_stage.OfStage(gameStage);
 
     public void MakeStage(D_chart_stage stageImfomation)

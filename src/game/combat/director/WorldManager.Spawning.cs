@@ -38,6 +38,7 @@ public sealed partial class WorldManager
 
     public void SpawnBossMonster()
     {
+        _bossCalled = true;
         Hud.bossHealthObj.Active = Hud.bossskillText.Active = Hud.BossPanelObj.Active = true;
         SpawnOnPath(StageRow.f_boss);
         Hud.bossskillText.Say(Phrase.Of("InGameHint Table", StageRow.f_boss));

@@ -14,6 +14,12 @@ public static class RingSpots
 
     private const float Radius = DangerMark.Diameter / 2;
 
+    /// <summary>A ring warns for 1.2 s and its water or fire follows a second later: a banner due by then hides it.</summary>
+    private const float RingSeconds = 3;
+
+    /// <summary>Points of the rim tried against the covers: enough that no corner of a widget slips between two.</summary>
+    private const int RimPoints = 12;
+
     private static readonly List<Rect> Covers = [];
 
     /// <summary>A slab drawn by its area, and a point of it drawn evenly, at the height of the slab's position.</summary>
@@ -55,16 +61,23 @@ public static class RingSpots
         return slabs[^1];
     }
 
-    /// <summary>Any part of the ring under a widget of the HUD: its middle, or its rim across or along the view.</summary>
+    /// <summary>Any part of the ring under a widget of the HUD: its middle, or a point of its rim.</summary>
     private static bool IsHidden(Vector3 point)
     {
         if (Camera.Main is not { } camera || Covers.Count == 0)
             return false;
 
-        var across = Vector3.Normalize(camera.Node.Right.Flat()) * Radius;
-        var along = Vector3.Normalize(camera.Node.Forward.Flat()) * Radius;
-        return IsCovered(camera, point) || IsCovered(camera, point + across) || IsCovered(camera, point - across)
-            || IsCovered(camera, point + along) || IsCovered(camera, point - along);
+        if (IsCovered(camera, point))
+            return true;
+
+        for (int i = 0; i < RimPoints; i++)
+        {
+            float turn = MathF.Tau * i / RimPoints;
+            if (IsCovered(camera, point + new Vector3(MathF.Cos(turn), 0, MathF.Sin(turn)) * Radius))
+                return true;
+        }
+
+        return false;
     }
 
     private static bool IsCovered(Camera camera, Vector3 point)
@@ -79,7 +92,10 @@ public static class RingSpots
         return false;
     }
 
-    /// <summary>What lies over the field now: the HUD's widgets and the steering's, less those that fill the screen.</summary>
+    /// <summary>
+    /// What lies over the field now, or will before a ring strikes: the HUD's widgets and the steering's, less those that
+    /// fill the screen, and the boss's banner when he is due.
+    /// </summary>
     private static void FindCovers()
     {
         Covers.Clear();
@@ -89,6 +105,8 @@ public static class RingSpots
         AddCovers(hud.canvasGroup);
         if (hud.TouchPanel?.Parent is { } controls)
             AddCovers(controls);
+        if (WorldManager.Instance?.BossDueWithin(RingSeconds) == true)
+            Covers.Add(hud.BossPanelObj.Bounds);
     }
 
     // A glow or the touch panel fills the screen and hides nothing.
