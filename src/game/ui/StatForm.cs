@@ -19,5 +19,8 @@ public readonly record struct StatForm(int Decimals, Measure Measure)
         _ => Number(value),
     };
 
+    /// <summary>A change, always with its sign.</summary>
+    public string Step(float change) => change < 0 ? $"-{Text(-change)}" : $"+{Text(change)}";
+
     private string InUnit(string key, float value) => Engine.Texts.Get(Table, key, Number(value));
 }

@@ -28,7 +28,7 @@ public static class StatForms
         [CardKeys.CriticalDmg] = new(0, Measure.Percent),
         [CardKeys.HeadShot] = new(2, Measure.Percent),
         [CardKeys.LifeSteal] = new(2, Measure.Percent),
-        [CardKeys.Aspd] = new(2, Measure.Seconds),
+        [CardKeys.Aspd] = new(3, Measure.Seconds),
         [SkillKeys.AtkRange] = new(1, Measure.Metres),
         [SkillKeys.MoveSpeed] = new(1, Measure.MetresPerSecond),
     };

@@ -13,7 +13,7 @@ public sealed class CardStatus : Component
 
     /// <summary>What one level changes, with its sign.</summary>
     public static string StepOf(D_card card) =>
-        $"{(card.Chart.CountsDown ? "- " : "+ ")}{ValueText(card, card.Chart.f_weight)}";
+        StatForms.Of(card.f_name).Step(card.Chart.CountsDown ? -card.Chart.f_weight : card.Chart.f_weight);
 
     public void SetStats()
     {

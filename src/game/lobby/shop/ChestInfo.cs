@@ -19,6 +19,9 @@ public sealed class ChestInfo : LobbyPanel
     public IReadOnlyList<Label> slotTexts = [];
     public Label slot5chance = null!;
 
+    /// <summary>Says whether the Legend card comes for sure, as the odds below it do.</summary>
+    public Label note = null!;
+
     /// <summary>The Legend card's tile, which is faint and shows its odds unless the chest always holds it.</summary>
     public Tile legendTile = null!;
 
@@ -57,6 +60,7 @@ public sealed class ChestInfo : LobbyPanel
             text.Set($"{_chest.Pieces[rarity]}");
         slot5chance.Say(_chest.Chance);
         bool maybe = _chest.LegendOdds < 100;
+        note.Say(Phrase.Of("Shop Table", maybe ? "chest-note" : "chest-note-sure"));
         legendTile.Icon.Alpha = maybe ? 0.45f : 1;
         legendChip.Active = maybe;
         legendOdds.Set($"{_chest.LegendOdds}%");

@@ -8,14 +8,14 @@ public static class SkillSheet
 {
     private const string InfoTable = "SkillInfo Table";
 
-    /// <summary>By what the amount stands for; an interval's step is a few thousandths of a second.</summary>
+    /// <summary>By what the amount stands for; the interval and the range in the forms of every other screen.</summary>
     private static readonly Dictionary<string, StatForm> Forms = new()
     {
         ["increserate"] = new(2, Measure.Percent),
         ["decreserate"] = new(2, Measure.Percent),
         ["attackrate"] = new(2, Measure.Percent),
-        ["attackinterval"] = new(3, Measure.Seconds),
-        ["attackrange"] = new(1, Measure.Metres),
+        ["attackinterval"] = StatForms.Of(CardKeys.Aspd),
+        ["attackrange"] = StatForms.Of(SkillKeys.AtkRange),
     };
 
     public static Phrase Info(D_chart_skill chart, int level) =>
@@ -34,7 +34,7 @@ public static class SkillSheet
         }
 
         string? next = skill is { f_level: > 0, IsMaxed: false } ? Written(chart.AmountAt(level + 1)) : null;
-        sheet.ShowValues(Written(chart.AmountAt(level)), next, Written(chart.f_weight));
+        sheet.ShowValues(Written(chart.AmountAt(level)), next, form.Step(chart.f_weight));
 
         string Written(float value) => form.Text(value);
     }

@@ -63,7 +63,7 @@ internal static class ShopPopups
         var popup = frame.Popups.Panel("ChestOffer", "", PanelLayer.FullWidth, 1560);
         var body = popup.Body;
         var info = new ChestInfo { textTitle = popup.Title, picture = body.AddChild(new Showcase(440)) };
-        body.Text("Note", ShopText("chest-note"), Place.Top(540, 70), Theme.Note with { OneLine = true });
+        info.note = body.Text("Note", ShopText("chest-note"), Place.Top(540, 70), Theme.Note with { OneLine = true });
         var row = body.Well("Well", Place.Top(624, 340), radius: 40).Row("Pieces", Place.Fill(0, 0, 0, 56), gap: 20);
         info.slotTexts = [.. Rarities.All.Select(rarity => UnknownCard(row, rarity).Amount)];
         info.legendTile = row.Children.OfType<Tile>().Last();
