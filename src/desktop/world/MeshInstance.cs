@@ -10,4 +10,8 @@ internal readonly record struct MeshInstance(Vector4 X, Vector4 Y, Vector4 Z, Co
         var columns = Matrix4x4.Transpose(placement);
         return new MeshInstance(columns.X, columns.Y, columns.Z, tint, flash);
     }
+
+    /// <summary>The same copy, shifted in the world.</summary>
+    public MeshInstance Moved(Vector3 by) =>
+        this with { X = X with { W = X.W + by.X }, Y = Y with { W = Y.W + by.Y }, Z = Z with { W = Z.W + by.Z } };
 }

@@ -28,6 +28,9 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     private const float SilhouetteWhiteness = 0.45f;
 
+    /// <summary>World units from a figure's nearest point to its farthest that another of its parts may hide.</summary>
+    private const float OwnDepth = 1.5f;
+
     /// <summary>How much of a figure in sight shows through the particles and glass in front of it.</summary>
     private const float ThroughCover = 0.7f;
 
@@ -106,7 +109,8 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     }
 
     /// <summary>
-    /// Brings the figures that must stay in sight back over the particles and glass drawn after them, a little faded.
+    /// Brings the figures that must stay in sight back over the particles and glass drawn after them: their
+    /// silhouettes where something solid stands in front of them, and elsewhere themselves, a little faded.
     /// </summary>
     public void DrawInSight()
     {
@@ -115,25 +119,21 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
         Shader.Use();
         Rlgl.EnableBackfaceCulling();
+        Gl.DrawBehind(true);
+        foreach (var batch in _seenThrough)
+            DrawSilhouettes(batch);
+
+        Gl.DrawBehind(false);
+        Rlgl.DisableDepthMask();
         foreach (var batch in _seenThrough)
             DrawFaded(batch, ThroughCover);
         _seenThrough.Clear();
         Gl.Flush();
     }
 
-    /// <summary>First the silhouettes of what stands behind the rest, then the figures themselves over them.</summary>
+    /// <summary>The figures that must stay in sight, among the rest; they come back after the particles.</summary>
     private void DrawShownThrough()
     {
-        if (_seenThrough.Count == 0)
-            return;
-
-        Gl.DrawBehind(true);
-        Gl.Blend(true);
-        foreach (var batch in _seenThrough)
-            DrawSilhouettes(batch);
-
-        Gl.DrawBehind(false);
-        Gl.Blend(false);
         foreach (var batch in _seenThrough)
             batch.Draw(batch.ShownThrough);
         Gl.Flush();
@@ -162,10 +162,12 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         batch.ShownThrough.Clear();
     }
 
+    // Brought nearer by a figure's depth, so that only what stands in front of the figure hides it, not its own parts.
     private void DrawSilhouettes(MeshBatch batch)
     {
+        var nearer = -_view.Forward * OwnDepth;
         foreach (var copy in batch.ShownThrough)
-            _silhouettes.Add(copy with { Tint = Silhouette, Flash = SilhouetteWhiteness });
+            _silhouettes.Add(copy.Moved(nearer) with { Tint = Silhouette, Flash = SilhouetteWhiteness });
         batch.Flush(_silhouettes);
     }
 

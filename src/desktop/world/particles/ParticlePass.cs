@@ -17,6 +17,12 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
 
     private const float EasingPerPicture = 0.1f;
 
+    /// <summary>
+    /// Samples a side from which a sprite is drawn in pieces, leaving out its clear parts. Software GL paints each
+    /// pixel of a quad, clear or not, and a smaller sprite would cost more in corners than it saves in pixels.
+    /// </summary>
+    private const float CutFrom = 28;
+
     private readonly ShaderProgram _painter = new(ParticleShaders.Vertex, ParticleShaders.Fragment);
     private ShaderProgram? _counter;
     private readonly SpriteAtlas _atlas = new();
@@ -64,8 +70,10 @@ internal sealed class ParticlePass : IParticleCanvas, IDisposable
         float nearer = emitter.Front + (flat ? 0 : size.X / 2);
         var foot = particle.Position - up * (size.Y * emitter.Pivot) - _view.Forward * nearer;
         var edge = new Edge(foot, right * (size.X / 2), particle.Color);
-        var sprite = _atlas.Find(emitter.Sprite, MathF.Min(size.X, size.Y) * _view.SamplesPerUnit);
-        (flat ? _ground : _air).Add(sprite, emitter.Additive, edge, edge with { Middle = foot + up * size.Y });
+        float samples = MathF.Min(size.X, size.Y) * _view.SamplesPerUnit;
+        var sprite = _atlas.Find(emitter.Sprite, samples);
+        var top = edge with { Middle = foot + up * size.Y };
+        (flat ? _ground : _air).Add(sprite, emitter.Additive, edge, top, cut: samples >= CutFrom);
     }
 
     public void Add(Trail trail)

@@ -16,6 +16,9 @@ internal sealed class SpriteAtlas : IDisposable
     /// <summary>How far a sprite is stretched before the next larger one is taken.</summary>
     private const float MostStretch = 1.05f;
 
+    /// <summary>How finely a sprite of at least so many texels a side is cut into pieces.</summary>
+    private static readonly (int Side, int Cells)[] CellsFrom = [(0, 0), (30, 4), (120, 8)];
+
     private readonly Atlas _atlas = new(2048, 1408);
     private Task<SpriteImage[][]>? _painting = Task.Run(PaintAll);
     private Entry[][] _entries = [];
@@ -56,10 +59,23 @@ internal sealed class SpriteAtlas : IDisposable
         bool isRibbon = sprite == ParticleSprite.Ribbon;
         var ink = isRibbon ? new Rect(0, 0, 1, 1) : image.Ink();
         var shown = isRibbon ? new Rect(0, 0.5f, 1, 0) : ink;
-        return new Entry(ink, new Rect(corner + shown.Position * size, shown.Size * size));
+        int cells = isRibbon ? 0 : Array.FindLast(CellsFrom, level => image.Side >= level.Side).Cells;
+        var pieces = cells == 0 ? [] : image.Pieces(cells)
+            .Select(piece => piece.Intersect(ink))
+            .Where(piece => !piece.IsEmpty)
+            .Select(piece => new Piece(piece, Within(piece)))
+            .ToArray();
+        return new Entry(ink, Within(shown), pieces);
+
+        Rect Within(Rect share) => new(corner + share.Position * size, share.Size * size);
     }
 
     /// <param name="Ink">What is not clear of the sprite's square, in shares from its lower left corner.</param>
     /// <param name="Region">That part's texture coordinates.</param>
-    public readonly record struct Entry(Rect Ink, Rect Region);
+    /// <param name="Pieces">Smaller parts that cover all its ink between them; none for a small sprite.</param>
+    public readonly record struct Entry(Rect Ink, Rect Region, Piece[] Pieces);
+
+    /// <param name="Share">Of the sprite's square, from its lower left corner.</param>
+    /// <param name="Region">Its texture coordinates.</param>
+    public readonly record struct Piece(Rect Share, Rect Region);
 }

@@ -10,13 +10,27 @@ internal sealed class SpriteBatch(int capacity) : IDisposable
 
     public bool IsEmpty => _quads.IsEmpty;
 
-    /// <summary>Spans a sprite between its foot and its top. Only the part with ink in it becomes a quad.</summary>
-    public void Add(in SpriteAtlas.Entry sprite, float additive, in Edge foot, in Edge top)
+    /// <summary>
+    /// Spans a sprite between its foot and its top. Only the part with ink in it becomes a quad, or, if it is to be cut,
+    /// only its pieces with ink in them.
+    /// </summary>
+    public void Add(in SpriteAtlas.Entry sprite, float additive, in Edge foot, in Edge top, bool cut = false)
+    {
+        if (!cut || sprite.Pieces.Length == 0)
+        {
+            Add(sprite.Ink, sprite.Region, additive, foot, top);
+            return;
+        }
+
+        foreach (var piece in sprite.Pieces)
+            Add(piece.Share, piece.Region, additive, foot, top);
+    }
+
+    private void Add(Rect ink, Rect region, float additive, in Edge foot, in Edge top)
     {
         if (_quads.IsFull)
             return;
 
-        var (ink, region) = sprite;
         var (low, high) = (Edge.Between(foot, top, ink.Y), Edge.Between(foot, top, ink.Bottom));
         var quad = _quads.Add();
         quad[0] = new Corner(low.At(ink.X), new Vector2(region.X, region.Y), additive, low.Color);
