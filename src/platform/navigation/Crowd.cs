@@ -13,23 +13,28 @@ internal sealed class Crowd
 
     private readonly int[] _starts = new int[Side * Side + 1];
     private Member[] _members = new Member[256];
+    private Vector3[] _positions = new Vector3[256];
 
     public void Gather(List<NavAgent> agents)
     {
         if (_members.Length < agents.Count)
-            _members = new Member[agents.Count * 2];
+            (_members, _positions) = (new Member[agents.Count * 2], new Vector3[agents.Count * 2]);
 
+        // Each node is asked once: in a big crowd the nodes lie all over memory.
         Array.Clear(_starts);
-        foreach (var agent in agents)
-            _starts[BucketOf(agent.Node.Position)]++;
+        for (int i = 0; i < agents.Count; i++)
+            _starts[BucketOf(_positions[i] = agents[i].Node.Position)]++;
         for (int bucket = 1; bucket < _starts.Length; bucket++)
             _starts[bucket] += _starts[bucket - 1];
         for (int i = 0; i < agents.Count; i++)
         {
-            var position = agents[i].Node.Position.Flat();
+            var position = _positions[i].Flat();
             _members[--_starts[BucketOf(position)]] = new Member(position, agents[i].Radius, i);
         }
     }
+
+    /// <summary>Where the agent at an index stood when the crowd was gathered.</summary>
+    public Vector3 PositionOf(int index) => _positions[index];
 
     /// <summary>The way out of the press for the agent at an index, from 0 (free) to 1 (squeezed).</summary>
     public Vector3 PressureOn(int index, Vector3 position, float radius)
@@ -43,7 +48,7 @@ internal sealed class Crowd
             var (start, count) = (_starts[bucket], _starts[bucket + 1] - _starts[bucket]);
 
             // Each agent samples another part of a full cell, so that nobody in it goes unfelt.
-            int first = count > SamplesPerCell ? index % (count - SamplesPerCell + 1) : 0;
+            int first = count > SamplesPerCell ? (int)((uint)index % (uint)(count - SamplesPerCell + 1)) : 0;
             foreach (ref readonly var other in _members.AsSpan(start + first, Math.Min(count, SamplesPerCell)))
             {
                 var away = position - other.Position;

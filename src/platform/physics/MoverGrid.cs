@@ -53,7 +53,7 @@ internal sealed class MoverGrid
             {
                 foreach (var solid in _cells[IndexOf(x, z)])
                 {
-                    if (solid.Search == search || (mask & LayerMask.Of(solid.Collider.Layer)) == 0)
+                    if (solid.Search == search || (mask & solid.LayerBit) == 0)
                         continue;
 
                     solid.Search = search;

@@ -11,6 +11,9 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
 
     public Collider Collider { get; private set; } = collider;
 
+    /// <summary>The node's layer as a mask, as of the last measure: a search reads it here, not two objects away.</summary>
+    public int LayerBit { get; private set; }
+
     /// <summary>New for each stay in the world and 0 between them. It orders results and outdates contacts.</summary>
     public long Ticket { get; set; }
 
@@ -73,6 +76,7 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
             return;
 
         IsStale = false;
+        LayerBit = LayerMask.Of(Collider.Layer);
         Volume = Collider.Measure();
         Bounds = Volume.Bounds;
     }

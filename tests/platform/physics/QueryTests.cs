@@ -54,6 +54,26 @@ public sealed class QueryTests : IDisposable
             .OverlapSphere(center, radius, LayerMask.Of(Yard.Units), []).Select(found => found.Node.Name));
     }
 
+    [Fact]
+    public void Of_solids_met_at_once_a_cast_names_the_one_that_has_been_there_longest()
+    {
+        var first = Yard.Unit("first", 4).Add(new NavAgent()).Node;
+        Yard.Unit("second", 4);
+        Yard.Unit("behind", 6).Add(new NavAgent());
+        Assert.Equal("first", Met());
+        Assert.Equal("first", Met(radius: 10));
+
+        first.Get<Collider>().Enabled = false;
+        first.Get<Collider>().Enabled = true;
+        Assert.Equal("second", Met());
+        Assert.Equal("second", Met(radius: 10));
+
+        static string? Met(float radius = 0.2f) => Engine.Physics.SphereCast(
+            new Vector3(0, 1, 0), radius, Vector3.UnitX, 10, LayerMask.Of(Yard.Units), out var hit)
+            ? hit.Collider.Node.Name
+            : null;
+    }
+
     [Theory]
     [InlineData(0, 0, 10, "box", 6.586f)]
     [InlineData(0, 0, 6.5f, null, 0)]
