@@ -25,20 +25,38 @@ internal sealed class MoverGrid
     {
         solid.Squares = SquaresOf(solid.Room);
         var (low, high) = solid.Squares;
-        for (int z = low.Z; z <= high.Z; z++)
+        var places = solid.GridPlaces((high.X - low.X + 1) * (high.Z - low.Z + 1));
+        for (int z = low.Z, square = 0; z <= high.Z; z++)
         {
-            for (int x = low.X; x <= high.X; x++)
-                _cells[IndexOf(x, z)].Add(solid);
+            for (int x = low.X; x <= high.X; x++, square++)
+            {
+                var cell = _cells[IndexOf(x, z)];
+                places[square] = cell.Count;
+                cell.Add(solid);
+            }
         }
     }
 
+    /// <summary>
+    /// Takes a solid out of its squares. The last of each list fills its place, so a packed square costs no more
+    /// than an empty one; the order within a square means nothing.
+    /// </summary>
     public void Remove(Proxy solid)
     {
         var (low, high) = solid.Squares;
-        for (int z = low.Z; z <= high.Z; z++)
+        var places = solid.GridPlaces();
+        for (int z = low.Z, square = 0; z <= high.Z; z++)
         {
-            for (int x = low.X; x <= high.X; x++)
-                _cells[IndexOf(x, z)].Remove(solid);
+            for (int x = low.X; x <= high.X; x++, square++)
+            {
+                int index = IndexOf(x, z);
+                var cell = _cells[index];
+                var last = cell[^1];
+                cell[places[square]] = last;
+                if (last != solid)
+                    last.GridPlaces()[SquareOf(last, index)] = places[square];
+                cell.RemoveAt(cell.Count - 1);
+            }
         }
     }
 
@@ -65,6 +83,22 @@ internal sealed class MoverGrid
     }
 
     private static int IndexOf(int x, int z) => (z & (Side - 1)) * Side + (x & (Side - 1));
+
+    // A room spans fewer squares than the grid has along each side, so no two of its squares share an index.
+    private static int SquareOf(Proxy solid, int index)
+    {
+        var (low, high) = solid.Squares;
+        for (int z = low.Z, square = 0; z <= high.Z; z++)
+        {
+            for (int x = low.X; x <= high.X; x++, square++)
+            {
+                if (IndexOf(x, z) == index)
+                    return square;
+            }
+        }
+
+        throw new InvalidOperationException("A solid was filed under a square that its room does not cover.");
+    }
 
     // A region as wide as the wrapped grid, or unbounded, covers every square once.
     private static ((int X, int Z) Low, (int X, int Z) High) SquaresOf(in Bounds region)

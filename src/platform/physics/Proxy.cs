@@ -49,6 +49,9 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
     /// <summary>The grid's squares that its room covers, from the lowest corner to the highest.</summary>
     public ((int X, int Z) Low, (int X, int Z) High) Squares { get; set; }
 
+    /// <summary>Where it stands in the list of each of its squares, in the order of <see cref="Squares"/>.</summary>
+    private int[] _gridPlaces = new int[4];
+
     /// <summary>Scratch for the grid, which tells by it whether a search has met it already.</summary>
     public long Search { get; set; }
 
@@ -82,6 +85,14 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
     }
 
     public void ForgetTrail() => Trail = null;
+
+    /// <summary>Its places in the grid's lists, with room for at least so many squares.</summary>
+    public int[] GridPlaces(int squares = 0)
+    {
+        if (_gridPlaces.Length < squares)
+            _gridPlaces = new int[squares];
+        return _gridPlaces;
+    }
 
     /// <summary>Scratch lists hold a proxy until they are used again; that must not keep its scene in memory.</summary>
     public void Retire()
