@@ -86,6 +86,20 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
+    public void A_burn_that_has_gone_out_burns_as_long_again_when_lit_anew()
+    {
+        var monster = Dummy();
+        (Stats.fire, Stats.fireDmg) = (10, 0);
+
+        for (int burn = 1; burn <= 3; burn++)
+        {
+            Shoot(monster);
+            Pass(5);
+            Assert.Equal((burn * 3 * 10, false), (Hud.fireDPS, monster.isBurning));
+        }
+    }
+
+    [Fact]
     public void A_shield_a_dodge_and_ice_armour_each_say_what_they_stopped()
     {
         var (shielded, nimble, icy) = (Dummy(), Dummy(), Dummy());
