@@ -1,8 +1,9 @@
 namespace LuckyVolley.Platform.Physics;
 
 /// <summary>
-/// The solids that move, filed under the squares of ground that their room covers. A crowd packs them ever closer,
-/// and moving one in a tree costs more the more neighbours it has; moving one between squares does not.
+/// The solids that move, filed under the squares of ground that their bounds cover. A crowd packs them ever closer,
+/// and moving one in a tree costs more the more neighbours it has; moving one between squares does not. Bounds without
+/// room to spare keep the lists short, which every search gains by; a solid changes lists only when it crosses a line.
 /// </summary>
 internal sealed class MoverGrid
 {
@@ -20,10 +21,10 @@ internal sealed class MoverGrid
             _cells[i] = [];
     }
 
-    /// <summary>Files a solid under the squares of its room.</summary>
+    /// <summary>Files a solid under the squares of its bounds.</summary>
     public void Add(Proxy solid)
     {
-        solid.Squares = SquaresOf(solid.Room);
+        solid.Squares = SquaresOf(solid.Bounds);
         var (low, high) = solid.Squares;
         var places = solid.GridPlaces((high.X - low.X + 1) * (high.Z - low.Z + 1));
         for (int z = low.Z, square = 0; z <= high.Z; z++)
@@ -36,6 +37,9 @@ internal sealed class MoverGrid
             }
         }
     }
+
+    /// <summary>Whether a solid that has moved is still filed under just the squares that it covers.</summary>
+    public bool StillCovers(Proxy solid) => SquaresOf(solid.Bounds) == solid.Squares;
 
     /// <summary>
     /// Takes a solid out of its squares. The last of each list fills its place, so a packed square costs no more
@@ -84,7 +88,7 @@ internal sealed class MoverGrid
 
     private static int IndexOf(int x, int z) => (z & (Side - 1)) * Side + (x & (Side - 1));
 
-    // A room spans fewer squares than the grid has along each side, so no two of its squares share an index.
+    // A solid spans no more squares than the grid has along each side, so no two of its squares share an index.
     private static int SquareOf(Proxy solid, int index)
     {
         var (low, high) = solid.Squares;
