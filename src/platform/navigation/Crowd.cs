@@ -10,26 +10,38 @@ internal sealed class Crowd
     // However dense the crowd, an agent looks at no more than this many others in each of the nine cells around it.
     private const int SamplesPerCell = 4;
     private const float GoldenAngle = 2.399963f;
+    private const float EdgeMargin = 0.001f;
 
     private readonly int[] _starts = new int[Side * Side + 1];
     private Member[] _members = new Member[256];
+    private Vector3[] _positions = new Vector3[256];
+    private float _widest;
 
     public void Gather(List<NavAgent> agents)
     {
         if (_members.Length < agents.Count)
-            _members = new Member[agents.Count * 2];
+            (_members, _positions) = (new Member[agents.Count * 2], new Vector3[agents.Count * 2]);
 
+        // Each node is asked once: in a big crowd the nodes lie all over memory.
         Array.Clear(_starts);
-        foreach (var agent in agents)
-            _starts[BucketOf(agent.Node.Position)]++;
+        _widest = 0;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            _starts[BucketOf(_positions[i] = agents[i].Node.Position)]++;
+            _widest = MathF.Max(_widest, agents[i].Radius);
+        }
+
         for (int bucket = 1; bucket < _starts.Length; bucket++)
             _starts[bucket] += _starts[bucket - 1];
         for (int i = 0; i < agents.Count; i++)
         {
-            var position = agents[i].Node.Position.Flat();
+            var position = _positions[i].Flat();
             _members[--_starts[BucketOf(position)]] = new Member(position, agents[i].Radius, i);
         }
     }
+
+    /// <summary>Where the agent at an index stood when the crowd was gathered.</summary>
+    public Vector3 PositionOf(int index) => _positions[index];
 
     /// <summary>The way out of the press for the agent at an index, from 0 (free) to 1 (squeezed).</summary>
     public Vector3 PressureOn(int index, Vector3 position, float radius)
@@ -37,13 +49,23 @@ internal sealed class Crowd
         position = position.Flat();
         var (column, row) = (CellOf(position.X), CellOf(position.Z));
         var pressure = Vector3.Zero;
+
+        // A cell that lies beyond the longest reach holds nobody to feel; the margin covers the rounding of its edges.
+        float farthest = MathF.Min(radius + _widest, CellSize) + EdgeMargin;
+        var (inX, inZ) = (position.X - column * CellSize, position.Z - row * CellSize);
         for (int around = 0; around < 9; around++)
         {
-            int bucket = BucketOf(column + around % 3 - 1, row + around / 3 - 1);
+            var (x, z) = (around % 3 - 1, around / 3 - 1);
+            float gapX = x < 0 ? inX : x > 0 ? CellSize - inX : 0;
+            float gapZ = z < 0 ? inZ : z > 0 ? CellSize - inZ : 0;
+            if (gapX * gapX + gapZ * gapZ >= farthest * farthest)
+                continue;
+
+            int bucket = BucketOf(column + x, row + z);
             var (start, count) = (_starts[bucket], _starts[bucket + 1] - _starts[bucket]);
 
             // Each agent samples another part of a full cell, so that nobody in it goes unfelt.
-            int first = count > SamplesPerCell ? index % (count - SamplesPerCell + 1) : 0;
+            int first = count > SamplesPerCell ? (int)((uint)index % (uint)(count - SamplesPerCell + 1)) : 0;
             foreach (ref readonly var other in _members.AsSpan(start + first, Math.Min(count, SamplesPerCell)))
             {
                 var away = position - other.Position;

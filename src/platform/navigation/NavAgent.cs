@@ -65,7 +65,7 @@ public sealed class NavAgent : Component
         }
 
         float seconds = Engine.Time.Delta;
-        var position = Node.Position;
+        var position = crowd.PositionOf(index);
         int cell = grid.CellAt(position);
         if (!grid.IsOpen(cell))
         {

@@ -55,7 +55,7 @@ internal sealed class BodySolver(SolidIndex solids, LayerMatrix layers)
         {
             volume = volume.Shifted(move / count);
             solids.Find(volume.Bounds.Grown(stride), mask, _near);
-            _near.Sort(PhysicsWorld.OldestFirst);
+            TicketOrder.Sort(_near);
             _near.Remove(mover);
             int pushes = 0;
             while (pushes < PushesPerStride && PushOut(mover.Body!, ref volume))

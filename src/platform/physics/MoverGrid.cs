@@ -1,8 +1,9 @@
 namespace LuckyVolley.Platform.Physics;
 
 /// <summary>
-/// The solids that move, filed under the squares of ground that their room covers. A crowd packs them ever closer,
-/// and moving one in a tree costs more the more neighbours it has; moving one between squares does not.
+/// The solids that move, filed under the squares of ground that their bounds cover. A crowd packs them ever closer,
+/// and moving one in a tree costs more the more neighbours it has; moving one between squares does not. Bounds without
+/// room to spare keep the lists short, which every search gains by; a solid changes lists only when it crosses a line.
 /// </summary>
 internal sealed class MoverGrid
 {
@@ -20,25 +21,46 @@ internal sealed class MoverGrid
             _cells[i] = [];
     }
 
-    /// <summary>Files a solid under the squares of its room.</summary>
+    /// <summary>Files a solid under the squares of its bounds.</summary>
     public void Add(Proxy solid)
     {
-        solid.Squares = SquaresOf(solid.Room);
+        solid.Squares = SquaresOf(solid.Bounds);
         var (low, high) = solid.Squares;
-        for (int z = low.Z; z <= high.Z; z++)
+        var places = solid.GridPlaces((high.X - low.X + 1) * (high.Z - low.Z + 1));
+        for (int z = low.Z, square = 0; z <= high.Z; z++)
         {
-            for (int x = low.X; x <= high.X; x++)
-                _cells[IndexOf(x, z)].Add(solid);
+            for (int x = low.X; x <= high.X; x++, square++)
+            {
+                var cell = _cells[IndexOf(x, z)];
+                places[square] = cell.Count;
+                cell.Add(solid);
+            }
         }
     }
 
+    /// <summary>Whether a solid that has moved is still filed under just the squares that it covers.</summary>
+    public bool StillCovers(Proxy solid) => SquaresOf(solid.Bounds) == solid.Squares;
+
+    /// <summary>
+    /// Takes a solid out of its squares. The last of each list fills its place, so a packed square costs no more
+    /// than an empty one; the order within a square means nothing.
+    /// </summary>
     public void Remove(Proxy solid)
     {
         var (low, high) = solid.Squares;
-        for (int z = low.Z; z <= high.Z; z++)
+        var places = solid.GridPlaces();
+        for (int z = low.Z, square = 0; z <= high.Z; z++)
         {
-            for (int x = low.X; x <= high.X; x++)
-                _cells[IndexOf(x, z)].Remove(solid);
+            for (int x = low.X; x <= high.X; x++, square++)
+            {
+                int index = IndexOf(x, z);
+                var cell = _cells[index];
+                var last = cell[^1];
+                cell[places[square]] = last;
+                if (last != solid)
+                    last.GridPlaces()[SquareOf(last, index)] = places[square];
+                cell.RemoveAt(cell.Count - 1);
+            }
         }
     }
 
@@ -53,7 +75,7 @@ internal sealed class MoverGrid
             {
                 foreach (var solid in _cells[IndexOf(x, z)])
                 {
-                    if (solid.Search == search || (mask & LayerMask.Of(solid.Collider.Layer)) == 0)
+                    if (solid.Search == search || (mask & solid.LayerBit) == 0)
                         continue;
 
                     solid.Search = search;
@@ -65,6 +87,22 @@ internal sealed class MoverGrid
     }
 
     private static int IndexOf(int x, int z) => (z & (Side - 1)) * Side + (x & (Side - 1));
+
+    // A solid spans no more squares than the grid has along each side, so no two of its squares share an index.
+    private static int SquareOf(Proxy solid, int index)
+    {
+        var (low, high) = solid.Squares;
+        for (int z = low.Z, square = 0; z <= high.Z; z++)
+        {
+            for (int x = low.X; x <= high.X; x++, square++)
+            {
+                if (IndexOf(x, z) == index)
+                    return square;
+            }
+        }
+
+        throw new InvalidOperationException("A solid was filed under a square that its room does not cover.");
+    }
 
     // A region as wide as the wrapped grid, or unbounded, covers every square once.
     private static ((int X, int Z) Low, (int X, int Z) High) SquaresOf(in Bounds region)

@@ -11,8 +11,6 @@ public sealed class PhysicsWorld
     /// <summary>Units a second squared.</summary>
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
-    internal static readonly Comparison<Proxy> OldestFirst = static (a, b) => a.Ticket.CompareTo(b.Ticket);
-
     // Stands in for an unbounded reach, which the geometry cannot reckon with.
     private const float Farthest = 100_000;
 
@@ -45,6 +43,7 @@ public sealed class PhysicsWorld
                 results.Add(solid.Collider);
         }
 
+        TicketOrder.Sort(results);
         return results;
     }
 
@@ -60,12 +59,17 @@ public sealed class PhysicsWorld
     {
         var move = direction.Direction() * MathF.Min(length, Farthest);
         var sphere = FindNear(origin, radius, move, mask);
-        float nearest = float.PositiveInfinity;
+        (float nearest, long oldest) = (float.PositiveInfinity, long.MaxValue);
         hit = default;
         foreach (var solid in _near)
         {
-            if (nearest > 0 && sphere.Hits(solid.Volume, move, out float share) && share < nearest)
-                (nearest, hit) = (share, new CastHit(solid.Collider, origin + move * share, move.Length() * share));
+            // Of equally near ones, the oldest wins.
+            if ((nearest > 0 || solid.Ticket < oldest) && sphere.Hits(solid.Volume, move, out float share)
+                && (share < nearest || (share == nearest && solid.Ticket < oldest)))
+            {
+                (nearest, oldest) = (share, solid.Ticket);
+                hit = new CastHit(solid.Collider, origin + move * share, move.Length() * share);
+            }
         }
 
         return nearest <= 1;
@@ -129,7 +133,6 @@ public sealed class PhysicsWorld
     {
         var sphere = Volume.Sphere(center, MathF.Min(radius, Farthest));
         Solids.Find(sphere.Bounds.Swept(move), mask, _near);
-        _near.Sort(OldestFirst);
         return sphere;
     }
 }

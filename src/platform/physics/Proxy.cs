@@ -11,6 +11,9 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
 
     public Collider Collider { get; private set; } = collider;
 
+    /// <summary>The node's layer as a mask, as of the last measure: a search reads it here, not two objects away.</summary>
+    public int LayerBit { get; private set; }
+
     /// <summary>New for each stay in the world and 0 between them. It orders results and outdates contacts.</summary>
     public long Ticket { get; set; }
 
@@ -46,6 +49,9 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
     /// <summary>The grid's squares that its room covers, from the lowest corner to the highest.</summary>
     public ((int X, int Z) Low, (int X, int Z) High) Squares { get; set; }
 
+    /// <summary>Where it stands in the list of each of its squares, in the order of <see cref="Squares"/>.</summary>
+    private int[] _gridPlaces = new int[4];
+
     /// <summary>Scratch for the grid, which tells by it whether a search has met it already.</summary>
     public long Search { get; set; }
 
@@ -73,11 +79,20 @@ internal sealed class Proxy(Collider collider) : IDynamicTreeProxy
             return;
 
         IsStale = false;
+        LayerBit = LayerMask.Of(Collider.Layer);
         Volume = Collider.Measure();
         Bounds = Volume.Bounds;
     }
 
     public void ForgetTrail() => Trail = null;
+
+    /// <summary>Its places in the grid's lists, with room for at least so many squares.</summary>
+    public int[] GridPlaces(int squares = 0)
+    {
+        if (_gridPlaces.Length < squares)
+            _gridPlaces = new int[squares];
+        return _gridPlaces;
+    }
 
     /// <summary>Scratch lists hold a proxy until they are used again; that must not keep its scene in memory.</summary>
     public void Retire()

@@ -79,11 +79,10 @@ internal sealed class SolidIndex
     {
         if (!solid.IsFixed)
         {
-            if (solid.IsInGrid && solid.Room.Contains(solid.Bounds))
+            if (solid.IsInGrid && _movers.StillCovers(solid))
                 return;
 
             Remove(solid);
-            solid.Room = solid.Bounds.Grown(RoomToMove);
             solid.IsInGrid = true;
             _movers.Add(solid);
             return;

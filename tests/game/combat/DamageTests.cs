@@ -86,6 +86,40 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
+    public void A_bar_shows_while_its_unit_is_hurt_and_starts_hidden_in_the_next_life()
+    {
+        var monster = Dummy();
+        var bar = monster.Node.Subtree().Select(part => part.Find<HealthBar>()).First(found => found is not null)!;
+        var shown = new List<bool>();
+        foreach (float health in (float[])[monster.unitMaxHP, 10, monster.unitMaxHP, 20])
+        {
+            monster.unitHP = health;
+            Pass(0.1f);
+            shown.Add(bar.Shown);
+        }
+
+        monster.Node.Active = false;
+        monster.Node.Active = true;
+        Pass(0.1f);
+
+        Assert.Equal([false, true, false, true, false], shown.Append(bar.Shown));
+    }
+
+    [Fact]
+    public void A_burn_that_has_gone_out_burns_as_long_again_when_lit_anew()
+    {
+        var monster = Dummy();
+        (Stats.fire, Stats.fireDmg) = (10, 0);
+
+        for (int burn = 1; burn <= 3; burn++)
+        {
+            Shoot(monster);
+            Pass(5);
+            Assert.Equal((burn * 3 * 10, false), (Hud.fireDPS, monster.isBurning));
+        }
+    }
+
+    [Fact]
     public void A_shield_a_dodge_and_ice_armour_each_say_what_they_stopped()
     {
         var (shielded, nimble, icy) = (Dummy(), Dummy(), Dummy());

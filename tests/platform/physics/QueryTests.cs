@@ -54,6 +54,49 @@ public sealed class QueryTests : IDisposable
             .OverlapSphere(center, radius, LayerMask.Of(Yard.Units), []).Select(found => found.Node.Name));
     }
 
+    [Fact]
+    public void A_crowd_that_keeps_moving_on_and_off_is_found_exactly_where_it_is()
+    {
+        // Packed on a few squares, so that solids keep leaving lists that others share.
+        var dice = new Random(7);
+        var walkers = Enumerable.Range(0, 60)
+            .Select(i => Yard.Unit($"w{i}", dice.NextSingle() * 6, dice.NextSingle() * 6).Add(new NavAgent()).Node)
+            .ToList();
+        for (int round = 0; round < 200; round++)
+        {
+            var walker = walkers[dice.Next(walkers.Count)];
+            if (dice.Next(8) == 0)
+                walker.Active = !walker.Active;
+            else
+                walker.Position += new Vector3(dice.NextSingle() - 0.5f, 0, dice.NextSingle() - 0.5f) * 3;
+
+            var center = new Vector3(dice.NextSingle() * 8 - 1, 1, dice.NextSingle() * 8 - 1);
+            var expected = walkers.Where(w => w.Active && Vector3.Distance(w.Position with { Y = 1 }, center) < 1.9f);
+            var found = Engine.Physics.OverlapSphere(center, 1.5f, LayerMask.Of(Yard.Units), []);
+            Assert.Equal(expected.Select(w => w.Name).Order(), found.Select(c => c.Node.Name).Order());
+        }
+    }
+
+    [Fact]
+    public void Of_solids_met_at_once_a_cast_names_the_one_that_has_been_there_longest()
+    {
+        var first = Yard.Unit("first", 4).Add(new NavAgent()).Node;
+        Yard.Unit("second", 4);
+        Yard.Unit("behind", 6).Add(new NavAgent());
+        Assert.Equal("first", Met());
+        Assert.Equal("first", Met(radius: 10));
+
+        first.Get<Collider>().Enabled = false;
+        first.Get<Collider>().Enabled = true;
+        Assert.Equal("second", Met());
+        Assert.Equal("second", Met(radius: 10));
+
+        static string? Met(float radius = 0.2f) => Engine.Physics.SphereCast(
+            new Vector3(0, 1, 0), radius, Vector3.UnitX, 10, LayerMask.Of(Yard.Units), out var hit)
+            ? hit.Collider.Node.Name
+            : null;
+    }
+
     [Theory]
     [InlineData(0, 0, 10, "box", 6.586f)]
     [InlineData(0, 0, 6.5f, null, 0)]

@@ -14,33 +14,38 @@ public sealed partial class DamagedLogic
 
     private AutoDestructParticle? spawnburnEffect;
     private Routine? _burning;
+    private BurnSteps? _burnSteps;
 
-    public IEnumerator<Wait> IsBurning()
+    internal void LightUp()
     {
         _unit.isBurning = true;
         ShowFlames();
-        yield return Wait.Seconds(1);
+    }
 
-        while (burningCount > 0)
+    /// <summary>Burns one tick; false once the burn is over.</summary>
+    internal bool BurnOnce()
+    {
+        if (burningCount <= 0)
         {
-            // These two ends leave the unit marked as burning, so that it is not lit again in this life.
-            if (_unit.unitHP <= 0)
-                yield break;
-
-            if (_unit.unitArmor == Unit.UnitArmor.Fire)
-            {
-                _unit.ShowWord("word-fire-immune", TextKind.Unharmed);
-                yield break;
-            }
-
-            if (!_unit.IsHero)
-                Hud.fireDPS += MathF.Floor(burningDmg);
-            _unit.Suffer(burningDmg, TextKind.Fire);
-            burningCount--;
-            yield return Wait.Seconds(1);
+            Extinguish();
+            return false;
         }
 
-        Extinguish();
+        // These two ends leave the unit marked as burning, so that it is not lit again in this life.
+        if (_unit.unitHP <= 0)
+            return false;
+
+        if (_unit.unitArmor == Unit.UnitArmor.Fire)
+        {
+            _unit.ShowWord("word-fire-immune", TextKind.Unharmed);
+            return false;
+        }
+
+        if (!_unit.IsHero)
+            Hud.fireDPS += MathF.Floor(burningDmg);
+        _unit.Suffer(burningDmg, TextKind.Fire);
+        burningCount--;
+        return true;
     }
 
     public void Extinguish()
@@ -65,9 +70,16 @@ public sealed partial class DamagedLogic
     {
         (burningDmg, burningCount) = (tickDamage, BurnTicks);
         if (!_unit.isBurning)
-            _burning = StartRoutine(IsBurning());
+        {
+            // A burn that is still under way keeps its own steps.
+            if (_burnSteps is null || _burning is { IsRunning: true })
+                _burnSteps = BurnSteps.For(this);
+            _burning = StartRoutine(_burnSteps.Restart());
+        }
         else if (_burning is { IsRunning: true })
+        {
             ShowFlames();
+        }
     }
 
     private void ShowFlames()

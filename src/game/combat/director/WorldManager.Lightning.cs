@@ -10,34 +10,28 @@ public sealed partial class WorldManager
     private const float SparkReach = 1.2f;
 
     private readonly List<Collider> _neighbours = [];
+    private readonly Stack<SparkChain> _spareChains = new();
 
-    public void SpawnSpark(Node target, int count) => StartRoutine(MakeSpark(target, count));
+    public void SpawnSpark(Node target, int count) => StartRoutine(Chain(target, count, isBall: false));
 
-    public void SpawnLightningBallSpark(Node target, int count) => StartRoutine(MakeLightningBallSpark(target, count));
+    public void SpawnLightningBallSpark(Node target, int count) => StartRoutine(Chain(target, count, isBall: true));
 
-    public IEnumerator<Wait> MakeSpark(Node target, int count)
+    internal void Retire(SparkChain chain) => _spareChains.Push(chain);
+
+    /// <summary>Strikes the nearest other monster, which the next hop starts from; with none, it waits.</summary>
+    internal Node Hop(Node target, bool isBall)
     {
-        for (int hop = 0; hop < count; hop++)
-        {
-            if (NearestNeighbour(target) is { } next)
-            {
-                Engine.Sound.PlayAt("Thunder", next.Position);
-                target = Shock(next, (unitLogic.lightning + unitLogic.lightningDmg) / 100, Weapons.Lightning, false);
-            }
+        if (NearestNeighbour(target) is not { } next)
+            return target;
 
-            yield return Wait.Seconds(0.2f);
-        }
-    }
-
-    public IEnumerator<Wait> MakeLightningBallSpark(Node target, int count)
-    {
-        for (int hop = 0; hop < count; hop++)
+        if (isBall)
         {
             float rate = (unitLogic.LightningBallDmg + unitLogic.lightningDmg / 100) * 0.5f;
-            if (NearestNeighbour(target) is { } next)
-                target = Shock(next, rate, Weapons.LightningBall, true);
-            yield return Wait.Seconds(0.1f);
+            return Shock(next, rate, Weapons.LightningBall, true);
         }
+
+        Engine.Sound.PlayAt("Thunder", next.Position);
+        return Shock(next, (unitLogic.lightning + unitLogic.lightningDmg) / 100, Weapons.Lightning, false);
     }
 
     /// <summary>Sets a ball running against the monsters; on the pond it shuttles along one leg.</summary>
@@ -56,6 +50,9 @@ public sealed partial class WorldManager
         ball.waypoints = path;
         ball.waypointIndex = path.Count - 1;
     }
+
+    private SparkChain Chain(Node target, int hops, bool isBall) =>
+        (_spareChains.TryPop(out var chain) ? chain : new SparkChain(this)).Aim(target, hops, isBall);
 
     private Collider? NearestNeighbour(Node from) =>
         Monsters.NearestAlive(from.Position, SparkReach, _neighbours, except: from);

@@ -117,7 +117,10 @@ public partial class Hero
         timer += TimerStep;
         blind.Fill = due > 0 ? Math.Clamp(1 - timer / due, 0, 1) : 0;
         int left = (int)(due - timer + 100);
-        text.Set(blankWhenReady && left <= 99 ? "" : $"{left / 100}");
+        if (blankWhenReady && left <= 99)
+            text.Set([]);
+        else
+            text.Set($"{left / 100}");
         return due;
     }
 

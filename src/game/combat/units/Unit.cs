@@ -27,6 +27,9 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
 
     private DamagedLogic _damage = null!;
 
+    /// <summary>What the bar above was last told; nothing once something else has set it.</summary>
+    private (float Health, float Most, bool Shown)? _barShows;
+
     public Figure Figure => figure;
     public Animator anim => figure.Animator;
     public bool IsHero => Node.Layer == Layers.Player;
@@ -71,6 +74,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         CardManager.Instance.StartCardAbility();
         Node.Get<HeroSkinAbility>().SetSkinAbility();
         healthbar.SetMaxHealth(unitMaxHP);
+        _barShows = null;
         Hud.SetMaxHealth(MathF.Floor(unitMaxHP));
     }
 
@@ -86,6 +90,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         (fire, ice, lightning, doubleShot) = (row.f_fire, row.f_ice, row.f_lightning, row.f_doubleShot);
 
         healthbar.SetMaxHealth(unitMaxHP);
+        _barShows = null;
         if (unitType == UnitType.Boss)
             Hud.SetBossMaxHealth(MathF.Floor(unitMaxHP));
     }
@@ -139,6 +144,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
     {
         CancelCalls();
         healthbar.Shown = false;
+        _barShows = null;
         ObjectPooler.ReturnToPool(Node);
     }
 
@@ -146,8 +152,16 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
     {
         float health = MathF.Floor(MathF.Max(unitHP, 0));
         float most = MathF.Floor(unitMaxHP);
-        healthbar.SetCurHealth(health, most);
-        healthbar.Shown = !IsDying && (IsHero || unitHP < unitMaxHP);
+        bool shown = !IsDying && (IsHero || unitHP < unitMaxHP);
+
+        // Most of a crowd is unhurt in most frames; its bars need not be visited.
+        if (_barShows != (health, most, shown))
+        {
+            healthbar.SetCurHealth(health, most);
+            healthbar.Shown = shown;
+            _barShows = (health, most, shown);
+        }
+
         if (IsHero)
         {
             Hud.SetCurHealth(health, most);

@@ -23,7 +23,9 @@ public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
         }
         else if (targetObj.IsActiveInScene)
         {
-            Node.Position = targetObj.Position;
+            // A frozen or waiting target stands still, and then the effect's particles need not hear of a move.
+            if (Node.Position != targetObj.Position)
+                Node.Position = targetObj.Position;
             curDelay += Engine.Time.Delta;
             DisableParticle();
         }
