@@ -3,15 +3,18 @@ namespace LuckyVolley.Platform.Scenes;
 /// <summary>Runs the components' routines and their delayed and repeated calls, oldest first.</summary>
 internal sealed class Scheduler
 {
-    private readonly List<Routine> _routines = [];
+    private readonly List<RoutineRun> _routines = [];
+    private readonly Stack<RoutineRun> _spare = [];
     private readonly List<TimedCall> _calls = [];
 
     public Routine Start(Component owner, IEnumerator<Wait> steps)
     {
-        var routine = new Routine(owner, steps);
-        _routines.Add(routine);
-        routine.Resume();
-        return routine;
+        // Fights start routines by the dozen each second; their runs are reused rather than thrown away.
+        var run = _spare.TryPop(out var spare) ? spare : new RoutineRun();
+        run.Begin(owner, steps);
+        _routines.Add(run);
+        run.Resume();
+        return new Routine(run);
     }
 
     public void Call(Component owner, Action action, float seconds, float? interval) =>
@@ -44,7 +47,26 @@ internal sealed class Scheduler
             _routines[i].Resume();
 
         _calls.RemoveAll(static call => call.Action is null || call.Owner.Node.IsDestroyed);
-        _routines.RemoveAll(static routine => !routine.IsRunning);
+        RetireEndedRoutines();
+    }
+
+    private void RetireEndedRoutines()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var run = _routines[i];
+            if (run.IsRunning)
+            {
+                _routines[kept++] = run;
+                continue;
+            }
+
+            run.Retire();
+            _spare.Push(run);
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private readonly record struct TimedCall(Component Owner, Action? Action, Wait Due, float? Interval);

@@ -77,6 +77,22 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal(["tick"], _done);
     }
 
+    [Fact]
+    public void A_routine_kept_after_its_end_stops_nothing_that_came_after_it()
+    {
+        var ended = _owner.StartRoutine(After(Wait.NextFrame, () => _done.Add("first")));
+        _host.Step(2);
+        var next = _owner.StartRoutine(After(Wait.Seconds(0.5f), () => _done.Add("next")));
+
+        ended.Stop();
+        _host.Play(1);
+
+        Assert.False(ended.IsRunning);
+        Assert.False(next.IsRunning);
+        Assert.False(default(Routine).IsRunning);
+        Assert.Equal(["first", "next"], _done);
+    }
+
     private static IEnumerator<Wait> After(Wait wait, Action act)
     {
         yield return wait;

@@ -45,6 +45,35 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("3/5", label.Text);
     }
 
+    [Fact]
+    public void A_shown_value_is_formatted_again_only_once_it_or_the_language_or_the_text_has_changed()
+    {
+        var label = new Label("", Place.Fill(), default);
+        int formatted = 0;
+        string Stage(int stage)
+        {
+            formatted++;
+            return Engine.Texts.Get("T", "stage", stage);
+        }
+
+        Engine.Texts.Locale = "KR";
+        var steps = new (int Value, Action? Meanwhile, string Text, int Formatted)[]
+        {
+            (7, null, "7 스테이지", 1),
+            (7, null, "7 스테이지", 1),
+            (8, null, "8 스테이지", 2),
+            (8, () => Engine.Texts.Locale = "ENG", "Stage,\n8", 3),
+            (8, () => label.Text = "?", "Stage,\n8", 4),
+            (8, null, "Stage,\n8", 4),
+        };
+        foreach (var (value, meanwhile, text, count) in steps)
+        {
+            meanwhile?.Invoke();
+            label.Show(value, $"{Stage(value)}");
+            Assert.Equal((text, count), (label.Text, formatted));
+        }
+    }
+
     public void Dispose()
     {
         _host.Dispose();

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Audio.Mixing;
+using LuckyVolley.Platform.Audio.Synthesis;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Commands;
@@ -36,30 +37,48 @@ internal sealed class BenchCommand : PlayCommand
             "--layers", "With --draw, a PNG of how many times each pixel of the fight's end is painted.");
     }
 
-    /// <summary>Nobody listens, but the sounds belong to the memory of a game that is drawn.</summary>
+    /// <summary>
+    /// Nobody listens, but the sounds belong to the memory of a game that is drawn, and their mixing to its frames.
+    /// </summary>
     private static Mixer Sound()
     {
         var bank = new SoundBank(ContentFolder.Shipped);
-        _ = bank.FillInBackground();
+        bank.FillInBackground().Wait();
         return new Mixer(bank);
+    }
+
+    /// <summary>Takes a frame's worth of sound after every frame, as the device would on its own thread.</summary>
+    private static void Listen(GameSession game, Mixer mixer)
+    {
+        var heard = new Vector2[Pcm.Samples(GameTime.FrameSeconds)];
+        game.Host.FramePlayed += () => mixer.Read(heard);
     }
 
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         bool drawn = given.GetValue(_draw);
         int runs = given.GetValue(_runs);
-        using var game = GameSession.InLobby(options with { Drawn = drawn, SoundOutput = drawn ? Sound() : null });
+        int frames = given.GetValue(_frames);
+        var mixer = drawn ? Sound() : null;
+        using var game = GameSession.InLobby(options with { Drawn = drawn, SoundOutput = mixer });
+        if (mixer is not null)
+            Listen(game, mixer);
         var meter = new FrameMeter(game);
         var fight = new HeldFight(game, meter, given.GetValue(_monsters), given.GetRequiredValue(_skills));
         if (drawn)
             fight.BrowseLobby();
 
+        // The lobby as it stands while the player looks at it: nothing on it changes, so nothing should be made.
+        FrameMeter.Settle(game.Step);
+        var lobby = meter.Time("idle lobby", () => game.Step(frames));
+
         FrameFigures figures = default, floor = default;
         for (int run = 0; run < runs; run++)
         {
             fight.Enter((given.GetValue(_stage) + run - 1) % D_chart_stage.LastStage + 1);
-            meter.Time("warm-up", () => fight.Hold(Math.Min(WarmUpFrames, given.GetValue(_frames))));
-            figures = meter.Time("fight", () => fight.Hold(given.GetValue(_frames)));
+            meter.Time("warm-up", () => fight.Hold(Math.Min(WarmUpFrames, frames)));
+            FrameMeter.Settle(fight.Hold);
+            figures = meter.Time("fight", () => fight.Hold(frames));
             if (drawn && given.GetValue(_out) is { } picture)
                 game.Screenshot(picture);
             if (drawn && given.GetValue(_layers) is { } counted)
@@ -67,7 +86,8 @@ internal sealed class BenchCommand : PlayCommand
 
             // The same frames without the crowd: the floor of this map on this machine at this moment.
             fight.Empty();
-            floor = meter.Time("floor", () => fight.Hold(given.GetValue(_frames)));
+            FrameMeter.Settle(fight.Hold);
+            floor = meter.Time("floor", () => fight.Hold(frames));
             if (drawn && given.GetValue(_layers) is { } layers)
                 summary["floorLayers"] = Math.Round(game.SaveLayers(Path.ChangeExtension(layers, ".floor.png")) ?? 0, 2);
             fight.Leave();
@@ -79,6 +99,8 @@ internal sealed class BenchCommand : PlayCommand
         summary["floorMs"] = Math.Round(floor.MeanMs, 3);
         summary["p99Ms"] = Math.Round(figures.P99Ms, 3);
         summary["bytesPerFrame"] = figures.BytesPerFrame;
+        summary["floorBytesPerFrame"] = floor.BytesPerFrame;
+        summary["lobbyBytesPerFrame"] = lobby.BytesPerFrame;
         summary["peakMiB"] = Math.Round(process.PeakWorkingSet64 / Mebibyte);
         summary["cpuMs"] = Math.Round(figures.CpuMs, 3);
         summary["kills"] = fight.Kills;

@@ -1,10 +1,16 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace LuckyVolley.Playtest.Bench;
 
 /// <summary>Times frames from the end of one to the end of the next: the logic, the drawing and the showing.</summary>
 internal sealed class FrameMeter
 {
+    /// <summary>Long enough for the runtime to stop waiting for new code and to start counting calls.</summary>
+    private static readonly TimeSpan CompilerPause = TimeSpan.FromMilliseconds(250);
+
+    private const int SettlingFrames = 300, LeastSettlingRounds = 8, MostSettlingRounds = 30, StillCompiling = 3;
+
     private readonly List<double> _milliseconds = new(capacity: 10_000);
     private long _frameBegan;
 
@@ -14,15 +20,36 @@ internal sealed class FrameMeter
         game.Host.FramePlayed += EndFrame;
     }
 
+    /// <summary>
+    /// Plays frames with pauses between them until the runtime has optimised their code. Frames played back to back
+    /// keep bringing up new code, which holds the whole game in its first, slower and more allocating, form: that is
+    /// not the game that a player plays after a minute. A quiet round alone proves little, as the runtime may still
+    /// be waiting to count calls, so there are always a few.
+    /// </summary>
+    public static void Settle(Action<int> hold)
+    {
+        for (int round = 0; round < MostSettlingRounds; round++)
+        {
+            long before = JitInfo.GetCompiledMethodCount();
+            hold(SettlingFrames);
+            Thread.Sleep(CompilerPause);
+            if (round >= LeastSettlingRounds && JitInfo.GetCompiledMethodCount() - before < StillCompiling)
+                return;
+        }
+    }
+
     /// <summary>Measures the frames that an action plays, and prints a line about them.</summary>
     public FrameFigures Time(string what, Action play)
     {
         _milliseconds.Clear();
         var cpuBefore = Environment.CpuUsage.TotalTime;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long compiledBefore = JitInfo.GetCompiledMethodCount();
+
+        // Every thread's: the sound and the loaders run beside the game's own.
+        long bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
         _frameBegan = Stopwatch.GetTimestamp();
         play();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
         var cpu = Environment.CpuUsage.TotalTime - cpuBefore;
 
         _milliseconds.Sort();
@@ -34,7 +61,8 @@ internal sealed class FrameMeter
             _milliseconds[frames * 99 / 100],
             _milliseconds[^1],
             cpu.TotalMilliseconds / frames,
-            bytes / frames);
+            bytes / frames,
+            JitInfo.GetCompiledMethodCount() - compiledBefore);
         Console.WriteLine($"{what,-14}{figures}");
         return figures;
     }

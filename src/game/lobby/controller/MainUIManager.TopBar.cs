@@ -17,13 +17,13 @@ public sealed partial class MainUIManager : IPhysicsStep
     public void OnPhysicsStep()
     {
         var user = D_user.Current;
-        levelInput.Set($"{user.f_playerLv}");
-        heartInput.Set($"{user.f_heart} / {TimeManager.MAX_HEART}");
-        coinInput.Set($"{user.f_coin}");
-        gemInput.Set($"{user.f_gem}");
+        levelInput.Show(user.f_playerLv, $"{user.f_playerLv}");
+        heartInput.Show(user.f_heart, $"{user.f_heart} / {TimeManager.MAX_HEART}");
+        coinInput.Show(user.f_coin, $"{user.f_coin}");
+        gemInput.Show(user.f_gem, $"{user.f_gem}");
 
         heartCycleText.Active = user.f_heart < TimeManager.MAX_HEART;
         var left = TimeSpan.FromSeconds(GameManager.Instance.Timer.m_RechargeRemainTime);
-        heartCycleText.Set($"{left.Minutes:00}:{left.Seconds:00}");
+        heartCycleText.Show(left.Minutes * 60 + left.Seconds, $"{left.Minutes:00}:{left.Seconds:00}");
     }
 }

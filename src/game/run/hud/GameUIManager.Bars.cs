@@ -30,6 +30,6 @@ public sealed partial class GameUIManager
     {
         bar.MaxValue = (int)most;
         bar.Value = (int)value;
-        text?.Set($"{(int)value}/{(int)most}");
+        text?.Show(Pair((int)value, (int)most), $"{(int)value}/{(int)most}");
     }
 }

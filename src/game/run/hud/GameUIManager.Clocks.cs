@@ -16,14 +16,14 @@ public sealed partial class GameUIManager
     private static void ShowTime(Label text, float seconds)
     {
         int whole = Math.Max((int)seconds, 0);
-        text.Set($"{whole / 60}:{whole % 60:00}");
+        text.Show(whole, $"{whole / 60}:{whole % 60:00}");
     }
 
     /// <summary>Past the clock the time counts up, which must not read as a clock that began again.</summary>
     private static void ShowOvertime(Label text, float seconds)
     {
         int whole = Math.Max((int)seconds, 0);
-        text.Set($"+{whole / 60}:{whole % 60:00}");
+        text.Show(whole, $"+{whole / 60}:{whole % 60:00}");
     }
 
     private static float WindDown(float secondsLeft, Label text)

@@ -21,6 +21,8 @@ public sealed partial class GameUIManager
 
     public void DamageMeterOn(bool value) => DamageMeterInfo.Active = value;
 
+    private static long Pair(int first, int second) => (long)first << 32 | (uint)second;
+
     private static Color CrowdColor(int alive, int limit) =>
         alive < limit / 5 ? Color.Rgb(0, 255, 0)
         : alive < 3 * limit / 5 ? Color.Rgb(255, 235, 4)
@@ -31,18 +33,22 @@ public sealed partial class GameUIManager
     private static void ShowDamage(Label line, string source, float total)
     {
         line.Active |= total != 0;
-        line.Set($"{Engine.Texts.Get(Table, source)}{ShortNumber.Write(total, stackalloc char[ShortNumber.Room])}");
+        line.Show(
+            BitConverter.SingleToInt32Bits(total),
+            $"{Engine.Texts.Get(Table, source)}{ShortNumber.Write(total, stackalloc char[ShortNumber.Room])}");
     }
 
     private void ShowCounters()
     {
-        var score = ShortNumber.Write(World.DungeonScore, stackalloc char[ShortNumber.Room]);
-        dungeonScore.Set($"{Engine.Texts.Get(Table, "score")}\r\n{score}");
+        int score = World.DungeonScore;
+        dungeonScore.Show(
+            score,
+            $"{Engine.Texts.Get(Table, "score")}\r\n{ShortNumber.Write(score, stackalloc char[ShortNumber.Room])}");
         // A won run's haul stands as it was won; what still falls or is picked up after it changes nothing shown.
         if (World.isVictory)
             return;
 
-        GainGold.Set($"{World.haveGold}");
+        GainGold.Show(World.haveGold, $"{World.haveGold}");
         ShowCrowd(World.aliveEnemy, World.limitEnemy);
         if (DamageMeterInfo.Active)
             ShowMeter();
@@ -51,7 +57,7 @@ public sealed partial class GameUIManager
     private void ShowCrowd(int alive, int limit)
     {
         LimitText.Color = CountEnemy.Color = CrowdColor(alive, limit);
-        CountEnemy.Set($"{alive}/{limit}");
+        CountEnemy.Show(Pair(alive, limit), $"{alive}/{limit}");
         if (alive >= limit && !LimitOverPanel.Active)
             GameManager.Instance.Warn("limit-over");
         LimitOverPanel.Active = alive >= limit;

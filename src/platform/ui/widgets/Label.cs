@@ -16,6 +16,7 @@ public class Label : Widget
     private string? _phraseLocale;
     private TextLayout? _layout;
     private (TextStyle Style, Vector2 Size, string Locale)? _laidOutFor;
+    private (long Value, string Locale)? _shownValue;
 
     public Label(string name, Place place, TextStyle style, Phrase phrase = default)
         : base(name, place)
@@ -67,9 +68,27 @@ public class Label : Widget
         text.Clear();
     }
 
+    /// <summary>
+    /// Shows a text made from a value, which is only formatted when the value or the language has changed since the
+    /// last time: for texts that a frame would otherwise make again and again to show the same.
+    /// </summary>
+    /// <param name="value">All that the text says; any other setting of the text forgets it.</param>
+    public void Show(long value, [InterpolatedStringHandlerArgument("", nameof(value))] ref ChangedText text)
+    {
+        if (!text.IsChanged)
+            return;
+
+        Set(text.Text);
+        text.Clear();
+        _shownValue = (value, Engine.Texts.Locale);
+    }
+
+    internal bool WouldChange(long value) => _shownValue != (value, Engine.Texts.Locale);
+
     public void Set(ReadOnlySpan<char> text)
     {
         _phrase = default;
+        _shownValue = null;
         if (text.SequenceEqual(Characters))
             return;
 

@@ -54,7 +54,7 @@ public sealed class ItemFace : Slab
 
     public void ShowLevel(IOwnedItem item)
     {
-        powerText.Set($"{item.f_level}");
+        powerText.Show(item.f_level, $"{item.f_level}");
         powerText.Color = item.IsMaxed ? MaxLevelColor : LevelColor;
     }
 
