@@ -16,7 +16,8 @@ internal sealed class BenchCommand : PlayCommand
     private const int WarmUpFrames = 1200;
     private const double Mebibyte = 1 << 20;
 
-    private readonly Option<int> _monsters, _frames, _runs, _stage;
+    private readonly Option<int> _frames, _runs, _stage;
+    private readonly Option<int[]> _monsters;
     private readonly Option<bool> _draw;
     private readonly Option<string[]> _skills;
     private readonly Option<string> _out, _layers;
@@ -24,7 +25,15 @@ internal sealed class BenchCommand : PlayCommand
     public BenchCommand()
         : base("bench", "Holds a crowd of monsters against a full late build at speed-up, and times the frames.")
     {
-        _monsters = AddCount("--monsters", "How many monsters are kept alive.", byDefault: 150);
+        _monsters = AddOption<int[]>(
+            "--monsters", "How many monsters are kept alive; several crowds are held one after another in each run.",
+            [150]);
+        _monsters.AllowMultipleArgumentsPerToken = true;
+        _monsters.Validators.Add(given =>
+        {
+            if (given.Tokens.Any(token => !int.TryParse(token.Value, out int count) || count < 1))
+                given.AddError("--monsters takes whole numbers from 1 up.");
+        });
         _draw = AddOption<bool>("--draw", "Draws and shows every frame at 540 x 960.");
         _frames = AddCount("--frames", "How many frames of a fight are timed.", byDefault: 1800);
         _runs = AddCount("--runs", "How many fights, each from the lobby and back.", byDefault: 1);
@@ -54,6 +63,8 @@ internal sealed class BenchCommand : PlayCommand
         game.Host.FramePlayed += () => mixer.Read(heard);
     }
 
+    private static JsonArray Figures<T>(IEnumerable<T> values) => [.. values.Select(value => JsonValue.Create(value))];
+
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
         bool drawn = given.GetValue(_draw);
@@ -64,7 +75,7 @@ internal sealed class BenchCommand : PlayCommand
         if (mixer is not null)
             Listen(game, mixer);
         var meter = new FrameMeter(game);
-        var fight = new HeldFight(game, meter, given.GetValue(_monsters), given.GetRequiredValue(_skills));
+        var fight = new HeldFight(game, meter, given.GetRequiredValue(_skills));
         if (drawn)
             fight.BrowseLobby();
 
@@ -72,28 +83,45 @@ internal sealed class BenchCommand : PlayCommand
         FrameMeter.Settle(game.Step);
         var lobby = meter.Time("idle lobby", () => game.Step(frames));
 
-        FrameFigures figures = default, floor = default;
+        int[] crowds = given.GetRequiredValue(_monsters);
+        var fights = new FrameFigures[crowds.Length];
+        FrameFigures floor = default;
         for (int run = 0; run < runs; run++)
         {
-            fight.Enter((given.GetValue(_stage) + run - 1) % D_chart_stage.LastStage + 1);
-            meter.Time("warm-up", () => fight.Hold(Math.Min(WarmUpFrames, frames)));
-            FrameMeter.Settle(fight.Hold);
-            figures = meter.Time("fight", () => fight.Hold(frames));
-            if (drawn && given.GetValue(_out) is { } picture)
-                game.Screenshot(picture);
-            if (drawn && given.GetValue(_layers) is { } counted)
-                summary["layers"] = Math.Round(game.SaveLayers(counted) ?? 0, 2);
+            for (int size = 0; size < crowds.Length; size++)
+            {
+                fight.Enter((given.GetValue(_stage) + run - 1) % D_chart_stage.LastStage + 1, crowds[size]);
+                meter.Time("warm-up", () => fight.Hold(Math.Min(WarmUpFrames, frames)));
+                FrameMeter.Settle(fight.Hold);
+                fights[size] = meter.Time($"fight {crowds[size]}", () => fight.Hold(frames));
+                if (drawn && given.GetValue(_out) is { } picture)
+                    game.Screenshot(picture);
+                if (drawn && given.GetValue(_layers) is { } counted)
+                    summary["layers"] = Math.Round(game.SaveLayers(counted) ?? 0, 2);
 
-            // The same frames without the crowd: the floor of this map on this machine at this moment.
-            fight.Empty();
-            FrameMeter.Settle(fight.Hold);
-            floor = meter.Time("floor", () => fight.Hold(frames));
-            if (drawn && given.GetValue(_layers) is { } layers)
-                summary["floorLayers"] = Math.Round(game.SaveLayers(Path.ChangeExtension(layers, ".floor.png")) ?? 0, 2);
-            fight.Leave();
+                // The same frames without the crowd: the floor of this map on this machine at this moment.
+                fight.Empty();
+                FrameMeter.Settle(fight.Hold);
+                floor = meter.Time("floor", () => fight.Hold(frames));
+                if (drawn && given.GetValue(_layers) is { } layers)
+                    summary["floorLayers"] =
+                        Math.Round(game.SaveLayers(Path.ChangeExtension(layers, ".floor.png")) ?? 0, 2);
+                fight.Leave();
+            }
+
             Console.WriteLine($"run {run + 1}: {Environment.WorkingSet / Mebibyte:0} MiB back in the lobby");
         }
 
+        // Each crowd against the one before it, from the same run: a fair figure on a machine that others share.
+        if (crowds.Length > 1)
+        {
+            summary["crowdMs"] = Figures(fights.Select(held => Math.Round(held.MeanMs, 3)));
+            summary["crowdBytesPerFrame"] = Figures(fights.Select(held => held.BytesPerFrame));
+            var ratios = fights.Skip(1).Select((held, i) => Math.Round(held.MeanMs / fights[i].MeanMs, 2));
+            summary["crowdRatios"] = Figures(ratios);
+        }
+
+        var figures = fights[^1];
         using var process = Process.GetCurrentProcess();
         summary["meanMs"] = Math.Round(figures.MeanMs, 3);
         summary["floorMs"] = Math.Round(floor.MeanMs, 3);

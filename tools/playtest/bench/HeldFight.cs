@@ -25,16 +25,15 @@ internal sealed class HeldFight
 
     private readonly GameSession _game;
     private readonly FrameMeter _meter;
-    private readonly int _crowd;
     private int _monsters;
     private readonly string[] _skills;
     private readonly List<MonsterKind> _kinds = MonsterKind.LoadAll().FindAll(kind => kind.Type != Unit.UnitType.Boss);
     private readonly List<Unit> _units = [];
     private int _spawned;
 
-    public HeldFight(GameSession game, FrameMeter meter, int monsters, string[] skills)
+    public HeldFight(GameSession game, FrameMeter meter, string[] skills)
     {
-        (_game, _meter, _crowd, _skills) = (game, meter, monsters, skills);
+        (_game, _meter, _skills) = (game, meter, skills);
         (D_user.Current.f_stage, D_user.Current.f_heroLv) = (D_chart_stage.LastStage, 80);
         D_skill.ForEachEntity(skill => skill.f_level = skill.Chart.f_maxLv);
         D_settings.Current.f_SelectedSkillList = [.. skills];
@@ -54,9 +53,9 @@ internal sealed class HeldFight
         }
     }
 
-    public void Enter(int stage)
+    public void Enter(int stage, int crowd)
     {
-        _monsters = _crowd;
+        _monsters = crowd;
         var settings = D_settings.Current;
         (settings.f_isGameSpeedUp, settings.f_SpeedUpTimeLeft) = (true, 1800);
         (GameManager.Instance.setStage, D_user.Current.f_heart) = (stage, 5);

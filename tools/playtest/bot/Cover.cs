@@ -1,6 +1,6 @@
-using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Combat;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Skill;
 
 namespace LuckyVolley.Playtest.Bot;

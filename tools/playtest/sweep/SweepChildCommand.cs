@@ -2,8 +2,8 @@ using System.CommandLine;
 using System.Text.Json.Nodes;
 using LuckyVolley.Backend;
 using LuckyVolley.Manager;
-using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Platform.Storage;
+using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Commands;
 
 namespace LuckyVolley.Playtest.Sweep;

@@ -1,8 +1,8 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Ui;
-using LuckyVolley.Manager;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Scenes;
