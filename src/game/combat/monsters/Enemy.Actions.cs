@@ -8,6 +8,8 @@ public sealed partial class Enemy
 {
     private const float QuakeShare = 0.3f;
 
+    private Action? _delayedAttack;
+
     private static readonly Dictionary<string, Action<Enemy>> Actions = new()
     {
         ["Orc"] = monster => monster.StrikeIfInReach(1),
@@ -64,7 +66,7 @@ public sealed partial class Enemy
     private void WindUp(float seconds)
     {
         Halt();
-        CallLater(DelayedAttack, seconds);
+        CallLater(_delayedAttack ??= DelayedAttack, seconds);
     }
 
     private void StrikeIfInReach(float windUpSeconds)

@@ -10,7 +10,7 @@ public sealed partial class Unit : IParticleListener
     public bool isBlizzard, isStorm, isWaterSK, isInferno, isFountain;
 
     // A whole crowd is touched by these every second, and each new delegate would be garbage.
-    private Action? _stopBlizzard, _stopStorm, _stopWater;
+    private Action? _stopBlizzard, _stopStorm, _stopWater, _stopInferno, _stopFountain;
 
     /// <summary>What a trap or a fountain costs. Defence can cancel it, but never turn it into healing.</summary>
     public float GroundHazardDamage => MathF.Max(World.gameStage / 10 * 100 + 100 - def, 0);
@@ -53,11 +53,11 @@ public sealed partial class Unit : IParticleListener
                 TouchSprinkler(source);
                 break;
             case "Larva" when IsHero && !isInferno:
-                Rest(out isInferno, StopInfernoDmg, 1);
+                Rest(out isInferno, _stopInferno ??= StopInfernoDmg, 1);
                 TouchFireField(source);
                 break;
             case "Ripple" when IsHero && !isFountain:
-                Rest(out isFountain, StopFountainDmg, 2);
+                Rest(out isFountain, _stopFountain ??= StopFountainDmg, 2);
                 TouchFountain();
                 break;
         }

@@ -37,6 +37,8 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
     private static WorldManager World => WorldManager.Instance;
     private static GameUIManager Hud => GameUIManager.GetInstance()!;
 
+    private static long Whole(float value) => (long)MathF.Round(value, MidpointRounding.AwayFromZero);
+
     public void Idle() => anim.SetBool("Move", false);
 
     public void Move() => anim.SetBool("Move", true);
@@ -169,7 +171,8 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         else if (unitType == UnitType.Boss)
         {
             // One colour with an outline: a dark slash would vanish on the groove where the fill ends.
-            Hud.bossHealthText.Set($"{health:0} / {most:0}");
+            var (left, whole) = (Whole(health), Whole(most));
+            Hud.bossHealthText.Show(left << 32 | whole, $"{left} / {whole}");
             Hud.SetBossCurHealth(health, most);
         }
     }

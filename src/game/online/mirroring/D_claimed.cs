@@ -1,6 +1,6 @@
 using LuckyVolley.Platform.Storage;
-using static System.Globalization.DateTimeStyles;
 using LuckyVolley.Player;
+using static System.Globalization.DateTimeStyles;
 
 namespace LuckyVolley.Online;
 

@@ -8,6 +8,8 @@ public sealed class Meteor(Body rid) : TimedEffect(5), IContactBegin
 {
     private const float Speed = 15;
 
+    private Action? _stopCrash;
+
     public Node parentUnit { get; set; } = null!;
     public Vector3 targetPos { get; set; }
 
@@ -26,7 +28,7 @@ public sealed class Meteor(Body rid) : TimedEffect(5), IContactBegin
         var hero = parentUnit.Get<Unit>();
         Blast.Show("MeteorEffect", other.Position, hero.meteorSplash, drawnRadius: 3);
         hero.HitAround(other.Position, hero.meteorSplash, hero.meteorDmg, Weapons.Meteor);
-        CallLater(StopCrash, 1);
+        CallLater(_stopCrash ??= StopCrash, 1);
     }
 
     protected override void Advance(float seconds) => Node.Dive(targetPos, Speed * seconds);

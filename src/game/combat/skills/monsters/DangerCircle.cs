@@ -10,6 +10,8 @@ public sealed class DangerCircle(DangerMark mark, float warningSeconds) : Pooled
     private const string Boss = "BossGolem";
     private const float StrikeDelay = 1;
 
+    private Action? _disable, _inferno, _thunder;
+
     private float _age;
     private bool _started;
 
@@ -41,14 +43,14 @@ public sealed class DangerCircle(DangerMark mark, float warningSeconds) : Pooled
             case Dragon:
                 parentObj.Get<Enemy>().isActing = false;
                 parentObj.Get<EnemySkill>().DragonFire();
-                CallLater(SetDisable, StrikeDelay);
+                CallLater(_disable ??= SetDisable, StrikeDelay);
                 break;
             case Boss:
                 parentObj.Get<Enemy>().isActing = false;
-                CallLater(StartInferno, StrikeDelay);
+                CallLater(_inferno ??= StartInferno, StrikeDelay);
                 break;
             default:
-                CallLater(PlayerThunder, StrikeDelay);
+                CallLater(_thunder ??= PlayerThunder, StrikeDelay);
                 break;
         }
     }
