@@ -14,6 +14,8 @@ public sealed partial class Enemy(Node icedEffect) : Component, IFrameUpdate, IC
     private const float WaypointReach = 1.2f;
     private const float ContactRestSeconds = 1;
 
+    private Action? _stopMelee;
+
     public Node targetHero = null!;
     public NavAgent agent = null!;
 
@@ -118,6 +120,6 @@ public sealed partial class Enemy(Node icedEffect) : Component, IFrameUpdate, IC
         isMelee = true;
         float share = Unit.unitType switch { Unit.UnitType.Boss => 0.01f, Unit.UnitType.Elite => 0.02f, _ => 0.1f };
         hero.Suffer(Unit.unitMaxHP * share, TextKind.Critical);
-        CallLater(stopMelee, ContactRestSeconds);
+        CallLater(_stopMelee ??= stopMelee, ContactRestSeconds);
     }
 }
