@@ -1,3 +1,4 @@
+using System.Text.Json;
 using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Backend.Tests;
@@ -133,8 +134,11 @@ public class AccountTests : ServiceRig
         var ann = Device("ann");
         string answer = ann.Send(new GuestLogin("")).Body!.ToJsonString();
         string loginFile = PathOf("ann/" + EmbeddedBackend.LoginFileName);
-        string stored = File.ReadAllText(loginFile);
-        var device = JsonNode.Parse(stored[stored.IndexOf('{')..(stored.LastIndexOf('}') + 1)]);
+        // The login is framed by a binary header and check, whose bytes may be any braces: read one value alone.
+        byte[] stored = File.ReadAllBytes(loginFile);
+        var reader = new Utf8JsonReader(stored.AsSpan(stored.AsSpan().IndexOf("{\"token\""u8)),
+            new JsonReaderOptions { AllowMultipleValues = true });
+        var device = JsonNode.Parse(ref reader);
         ann.Send(new LinkFederation(_identity));
         CloseAll();
 
