@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using LuckyVolley.Backend;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
@@ -185,8 +187,11 @@ public sealed class DamagedFilesTests : IDisposable
 
     private string PlainLogin()
     {
-        string stored = File.ReadAllText(LoginPath);
-        return stored[stored.IndexOf('{')..(stored.LastIndexOf('}') + 1)];
+        // The frame's header and check may hold any bytes, braces too: take the one JSON value alone.
+        byte[] stored = File.ReadAllBytes(LoginPath);
+        var reader = new Utf8JsonReader(stored.AsSpan(stored.AsSpan().IndexOf("{\"token\""u8)),
+            new JsonReaderOptions { AllowMultipleValues = true });
+        return JsonNode.Parse(ref reader)!.ToJsonString();
     }
 
     private int Accounts()
