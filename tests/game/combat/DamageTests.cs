@@ -2,6 +2,7 @@ using LuckyVolley.Combat;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Physics;
+using LuckyVolley.Platform.Ui;
 using static LuckyVolley.Combat.Unit;
 
 namespace LuckyVolley.Tests.Combat;
@@ -231,6 +232,40 @@ public sealed class DamageTests : ArenaFixture
             var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
             Assert.True(ink.Intersect(figure).IsEmpty, $"{text.Label.Text} covers the hero");
         });
+    }
+
+    [Fact]
+    public void Texts_that_the_hero_walks_under_let_him_show_numbers_going_and_words_fading()
+    {
+        var camera = Camera.Main!;
+        var (start, right) = (Hero.Node.Position, camera.Node.Right with { Y = 0 });
+        var ahead = Vector3.Normalize(camera.Node.Forward with { Y = 0 });
+        var monster = Dummy(start.X + 2.5f * right.X, start.Z + 2.5f * right.Z);
+        monster.ShowWord("word-dodge", TextKind.Unharmed);
+        for (int i = 0; i < 4; i++)
+            monster.ShowDamage(10 + i, TextKind.Plain);
+
+        // To where the texts rise over the monster, so that they pass over him.
+        var walk = (monster.Node.Position + 4 * ahead - start) / 14;
+        int crossed = 0;
+        for (int step = 1; step <= 14; step++)
+        {
+            Hero.Node.Position = start + walk * step;
+            Pass(0.05f);
+            var figure = OnCanvas(camera, World.myHero.Find<Collider>()!.Bounds);
+            foreach (var text in Effects(FloatingText.PoolTag).ConvertAll(node => node.Get<FloatingText>()))
+            {
+                var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
+                if (!text.IsShown || ink.Intersect(figure).IsEmpty)
+                    continue;
+
+                crossed++;
+                Assert.False(text.IsNumber, $"{text.Label.Text} covers the hero");
+                Assert.True(((Widget)text.Label.Parent!).Alpha <= 0.3f, "a word over the hero hides him");
+            }
+        }
+
+        Assert.True(crossed > 0, "the word never came over the hero");
     }
 
     [Theory]

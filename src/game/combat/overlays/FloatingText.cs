@@ -12,6 +12,9 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     private const float PopSeconds = 0.2f;
     private const float FadeFrom = 0.7f, FadeUntil = 0.9f;
 
+    /// <summary>How much of a word shows while the hero walks under it.</summary>
+    private const float SeeThrough = 0.3f;
+
     /// <summary>Canvas units. It starts clear of the unit's health bar.</summary>
     internal const float Lift = 100, Rise = 55;
 
@@ -122,7 +125,17 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         body.Nudge = _shift - new Vector2(0, Lift + Rise * Ease.Out(_age / FadeUntil));
         body.Nudge += Inward();
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
+        if (OfHero || !InView.OverHero(Ink()))
+            return;
+
+        // A word tells of something that happened once, so it stays, but lets the hero be seen through it.
+        if (IsNumber)
+            GiveWay();
+        else
+            body.Alpha *= SeeThrough;
     }
+
+    private Rect Ink() => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
 
     /// <summary>
     /// How far a text by the screen's edge must move to be read whole. A text that would only peek in, for a unit just

@@ -26,6 +26,9 @@ internal sealed class TextCrowd
 
     private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size)> _members = new(2 * MostInView);
 
+    private long _heroFrame = -1;
+    private Rect _hero;
+
     public bool IsFull => _members.Count >= MostInView;
 
     /// <summary>
@@ -55,6 +58,19 @@ internal sealed class TextCrowd
         var shift = step ?? Vector2.Zero;
         _members.Add((text, shift, size));
         return shift;
+    }
+
+    /// <summary>
+    /// Whether ink on the canvas lies over the hero now. Texts are placed clear of him, but he walks on while they rise.
+    /// </summary>
+    public bool OverHero(Rect ink)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+
+        if (_heroFrame != Engine.Time.Frame)
+            (_heroFrame, _hero) = (Engine.Time.Frame, HeroArea(camera));
+        return !_hero.IsEmpty && !ink.Intersect(_hero).IsEmpty;
     }
 
     public void Remove(FloatingText text)
