@@ -30,11 +30,19 @@ refuses_in_a_window() {
   local output=$scratch/refusal shown code
   "${@:2}" >"$output" 2>&1 &
   local refusal=$!
-  # Held a moment, since a press and a release within one frame would cancel out.
-  within 30 shows_window_of "$refusal" && xdotool mousemove --window "$shown" 40 40 mousedown 1 sleep 0.2 mouseup 1
+  within 30 shows_window_of "$refusal" && eventually dismisses
+  # A window that never went is a failure, not a wait for good.
+  kill -KILL "$refusal" 2>/dev/null
   wait "$refusal"
   code=$?
   [[ -n $shown && $code == 1 && $(<"$output") == *"$1"* && $(<"$output") != *$'\n'* ]] || { cat "$output" && false; }
+}
+
+# Held a moment, since a press and a release within one frame would cancel out; pressed again while a busy machine
+# lets a press go by before the window listens.
+dismisses() {
+  xdotool mousemove --window "$shown" 40 40 mousedown 1 sleep 0.3 mouseup 1
+  within 2 not kill -0 "$refusal" 2>/dev/null
 }
 
 shows_window_of() {
