@@ -27,9 +27,12 @@ public sealed class Animator : Component, IFrameUpdate
     {
         _view = view;
         view.Animator = this;
-        _always = new Playback(Raise, fadeSeconds: 0.12f);
-        _held = new Playback(Raise, fadeSeconds: 0.12f);
-        _triggered = new Playback(Raise, fadeSeconds: 0.06f);
+
+        // One delegate for all three: a crowd's worth of copies is built in a fight.
+        Action<string> raise = Raise;
+        _always = new Playback(raise, fadeSeconds: 0.12f);
+        _held = new Playback(raise, fadeSeconds: 0.12f);
+        _triggered = new Playback(raise, fadeSeconds: 0.06f);
         Restart();
     }
 

@@ -80,10 +80,15 @@ public sealed class NavAgent : Component
         var move = Advance(route, position, cell, pressure != Vector3.Zero);
         move = GiveWay(grid, position, move, pressure);
         move.Y = (grid.HeightOf(cell) - position.Y) * MathF.Min(1, ClimbRate * seconds);
+
+        // The turn is reckoned before the step, while the node still knows its place: one move tells of both.
+        var turned = _heading != Vector3.Zero
+            ? Rotations.Slerp(Node.Rotation, Rotations.Look(_heading), TurnRate * seconds)
+            : (Quaternion?)null;
         if (move != Vector3.Zero)
             Node.Position = position + move;
-        if (_heading != Vector3.Zero)
-            Node.Rotation = Rotations.Slerp(Node.Rotation, Rotations.Look(_heading), TurnRate * seconds);
+        if (turned is { } rotation)
+            Node.Rotation = rotation;
     }
 
     protected override void OnCreate()

@@ -9,6 +9,10 @@ public partial class Node
     private (Vector3 Position, Quaternion Rotation, Vector3 Scale) _world;
     private bool _worldKnown;
 
+    // Set when a child works out its world place. Until then a move need not visit the children, which in a big
+    // crowd lie all over memory.
+    private bool _childKnowsWorld;
+
     /// <summary>Raised at the first change of the world place since it was last asked for.</summary>
     internal event Action? Displaced;
 
@@ -94,6 +98,7 @@ public partial class Node
                     : (Parent.ToWorld(_localPosition), Parent.Rotation * _localRotation,
                         Parent.WorldScale * _localScale);
                 _worldKnown = true;
+                Parent?._childKnowsWorld = true;
             }
 
             return ref _world;
@@ -110,6 +115,10 @@ public partial class Node
 
         _worldKnown = false;
         Displaced?.Invoke();
+        if (!_childKnowsWorld)
+            return;
+
+        _childKnowsWorld = false;
         foreach (var child in _children)
             child.Moved();
     }

@@ -22,6 +22,9 @@ public partial class Node(string name)
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Counts the nodes ever destroyed, so that a list of owners need be looked through only after one was.</summary>
+    internal static long Destructions { get; private set; }
+
     /// <summary>The node's own switch. Setting it activates or deactivates the whole subtree at once.</summary>
     public bool Active
     {
@@ -131,6 +134,7 @@ public partial class Node(string name)
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        Destructions++;
         foreach (var child in _children)
             child.MarkDestroyed();
     }

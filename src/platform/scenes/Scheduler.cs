@@ -6,6 +6,7 @@ internal sealed class Scheduler
     private readonly List<RoutineRun> _routines = [];
     private readonly Stack<RoutineRun> _spare = [];
     private readonly List<TimedCall> _calls = [];
+    private long _destructionsSeen;
 
     public Routine Start(Component owner, IEnumerator<Wait> steps)
     {
@@ -17,8 +18,12 @@ internal sealed class Scheduler
         return new Routine(run);
     }
 
-    public void Call(Component owner, Action action, float seconds, float? interval) =>
-        _calls.Add(new TimedCall(owner, action, Wait.Seconds(seconds), interval));
+    public void Call(Component owner, Action action, float seconds, float? interval)
+    {
+        // It would never be made, and the sweep need not look for it.
+        if (!owner.Node.IsDestroyed)
+            _calls.Add(new TimedCall(owner, action, Wait.Seconds(seconds), interval));
+    }
 
     public void Cancel(Component owner, Action? action)
     {
@@ -46,7 +51,17 @@ internal sealed class Scheduler
         for (int i = 0, end = _routines.Count; i < end; i++)
             _routines[i].Resume();
 
-        _calls.RemoveAll(static call => call.Action is null || call.Owner.Node.IsDestroyed);
+        // The calls of a big fight lie all over memory: their owners are looked at only if some node has gone since.
+        if (_destructionsSeen == Node.Destructions)
+        {
+            _calls.RemoveAll(static call => call.Action is null);
+        }
+        else
+        {
+            _destructionsSeen = Node.Destructions;
+            _calls.RemoveAll(static call => call.Action is null || call.Owner.Node.IsDestroyed);
+        }
+
         RetireEndedRoutines();
     }
 

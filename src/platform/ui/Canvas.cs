@@ -15,6 +15,11 @@ public class Canvas : Widget
 
     public int Order { get; }
 
+    /// <summary>A pin in the shown list: it may be hidden there, waiting for the sweep.</summary>
+    internal bool IsListed { get; set; }
+
+    internal bool IsHidden { get; set; }
+
     private sealed class Presence(Canvas canvas) : Component
     {
         protected override void OnActivate() => Engine.Ui.Show(canvas);

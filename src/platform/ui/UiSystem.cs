@@ -9,7 +9,11 @@ public sealed class UiSystem
     private const float CullMargin = 24;
 
     private readonly List<Canvas> _canvases = [];
+
+    // Pins come and go by the hundred in a fight. A hidden one stays in the list, unshown, until a sweep takes all
+    // such out at once: taking each out by itself would look through the whole list every time.
     private readonly List<Canvas> _pins = [];
+    private int _hiddenPins;
 
     public PointerRouter Pointer { get; } = new();
 
@@ -21,8 +25,17 @@ public sealed class UiSystem
 
     /// <summary>Every shown canvas, pins among them, in the order of drawing.</summary>
     public IEnumerable<Canvas> Drawn => _canvases.TakeWhile(canvas => canvas.Order < 0)
-        .Concat(_pins)
+        .Concat(SweptPins)
         .Concat(_canvases.SkipWhile(canvas => canvas.Order < 0));
+
+    private List<Canvas> SweptPins
+    {
+        get
+        {
+            SweepPins();
+            return _pins;
+        }
+    }
 
     /// <summary>The frontmost widget that catches the pointer at a canvas point.</summary>
     public Widget? WidgetAt(Vector2 point)
@@ -45,7 +58,7 @@ public sealed class UiSystem
             onField++;
         for (int i = 0; i < onField; i++)
             Draw(painter, _canvases[i]);
-        foreach (var pin in _pins)
+        foreach (var pin in SweptPins)
             Draw(painter, pin);
         for (int i = onField; i < _canvases.Count; i++)
             Draw(painter, _canvases[i]);
@@ -56,14 +69,48 @@ public sealed class UiSystem
 
     internal void Show(Canvas canvas)
     {
-        var shown = canvas is Pin ? _pins : _canvases;
+        var shown = _canvases;
+        if (canvas is Pin)
+        {
+            // Shown again before the sweep: it goes to the end of its order like any other.
+            if (canvas.IsListed)
+                SweepPins();
+            (shown, canvas.IsListed, canvas.IsHidden) = (_pins, true, false);
+        }
+
+        // The hidden pins keep the list in order, so a new one lands among the shown ones as it would without them.
         int place = shown.Count;
         while (place > 0 && shown[place - 1].Order > canvas.Order)
             place--;
         shown.Insert(place, canvas);
     }
 
-    internal void Hide(Canvas canvas) => (canvas is Pin ? _pins : _canvases).Remove(canvas);
+    internal void Hide(Canvas canvas)
+    {
+        if (canvas is not Pin)
+        {
+            _canvases.Remove(canvas);
+            return;
+        }
+
+        if (!canvas.IsListed || canvas.IsHidden)
+            return;
+
+        canvas.IsHidden = true;
+        if (++_hiddenPins * 4 > _pins.Count)
+            SweepPins();
+    }
+
+    private void SweepPins()
+    {
+        if (_hiddenPins == 0)
+            return;
+
+        foreach (var pin in _pins)
+            pin.IsListed = !pin.IsHidden;
+        _pins.RemoveAll(static pin => pin.IsHidden);
+        _hiddenPins = 0;
+    }
 
     internal void Update()
     {

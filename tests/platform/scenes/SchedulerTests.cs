@@ -93,6 +93,31 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal(["first", "next"], _done);
     }
 
+    [Fact]
+    public void Kept_steps_run_overlapping_starts_side_by_side_and_start_afresh_after_a_deactivation()
+    {
+        var steps = new Steps(_owner, step =>
+        {
+            _done.Add($"{Engine.Time.Frame}:{step}");
+            return step < 2 ? Wait.Seconds(0.5f) : null;
+        });
+
+        steps.Start();
+        _host.Play(0.25f);
+        var second = steps.Start();
+        _host.Play(1.5f);
+        Assert.False(second.IsRunning);
+        Assert.Equal(["0:0", "15:0", "30:1", "45:1", "60:2", "75:2"], _done);
+
+        _done.Clear();
+        steps.Start();
+        _owner.Node.Active = false;
+        _owner.Node.Active = true;
+        steps.Start();
+        _host.Play(1.5f);
+        Assert.Equal(["105:0", "105:0", "135:1", "165:2"], _done);
+    }
+
     private static IEnumerator<Wait> After(Wait wait, Action act)
     {
         yield return wait;

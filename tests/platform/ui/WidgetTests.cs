@@ -131,6 +131,24 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void Pins_are_drawn_in_the_order_they_were_last_shown_however_many_come_and_go()
+    {
+        var pins = Enumerable.Range(0, 12)
+            .Select(i => Engine.Scenes.Current.AddChild(new Pin($"Pin{i}", new Vector2(10, 10))))
+            .ToList();
+        foreach (int hidden in (int[])[3, 0, 7, 5, 9])
+            pins[hidden].Active = false;
+        pins[7].Active = true;
+        pins[0].Active = true;
+        pins[9].Active = true;
+        Engine.Scenes.Current.AddChild(new Pin("Last", new Vector2(10, 10)));
+
+        Assert.Equal(
+            ["Pin1", "Pin2", "Pin4", "Pin6", "Pin8", "Pin10", "Pin11", "Pin7", "Pin0", "Pin9", "Last"],
+            Engine.Ui.Drawn.OfType<Pin>().Select(pin => pin.Name));
+    }
+
+    [Fact]
     public void A_field_edits_whole_characters_at_its_caret_and_only_while_it_has_the_keyboard()
     {
         var style = new TextStyle(40, default);

@@ -17,6 +17,7 @@ public sealed partial class Enemy : ITriggerExit
 
     private float _slowing = 1;
     private Action? _meltDown;
+    private Steps? _poisoned;
 
     /// <summary>Units a second on top of the monster's own speed, whatever poison makes of that.</summary>
     public float SpeedBonus
@@ -53,14 +54,21 @@ public sealed partial class Enemy : ITriggerExit
     {
         Unit.isPoisonFog = true;
         Slow(WorldManager.Instance.unitLogic.poisonFogSpeed);
-        StartRoutine(StopPoisonFog());
+        (_poisoned ??= new Steps(this, WearOffPoison)).Start();
     }
 
-    public IEnumerator<Wait> StopPoisonFog()
+    private Wait? WearOffPoison(int step)
     {
-        yield return Wait.Seconds(PoisonSeconds);
-        Unit.isPoisonFog = false;
-        Slow(1);
+        if (step == 0)
+            return Wait.Seconds(PoisonSeconds);
+
+        if (step == 1)
+        {
+            Unit.isPoisonFog = false;
+            Slow(1);
+        }
+
+        return null;
     }
 
     public void OnTriggerExit(Collider other)

@@ -11,19 +11,22 @@ public sealed partial class Unit
     /// <summary>From the hero to his target at the last attack.</summary>
     public Vector3 atkDir;
 
-    public void SpawnBullet() => StartRoutine(ShotBullet());
+    private Steps? _volleys;
 
-    public IEnumerator<Wait> ShotBullet()
+    public void SpawnBullet() => (_volleys ??= new Steps(this, NextVolley)).Start();
+
+    /// <summary>One volley of an attack, and the gap before the next.</summary>
+    private Wait? NextVolley(int volley)
     {
-        for (int volley = 0; volley < doubleShot + 1; volley++)
-        {
-            var muzzle = Node.Position.Raised(0.5f);
-            float aim = Rotations.YawOf(atkDir);
-            foreach (float offset in Fans.ElementAtOrDefault((int)multiShot) ?? [])
-                EffectPooler.SpawnFromPool<Bullet>(Bullet.PoolTag, muzzle, Rotations.Yaw(aim + offset)).Launch(this);
+        if (volley >= doubleShot + 1)
+            return null;
 
-            Engine.Sound.PlayAt("Bullet", Node.Position);
-            yield return Wait.Seconds(VolleyGapSeconds);
-        }
+        var muzzle = Node.Position.Raised(0.5f);
+        float aim = Rotations.YawOf(atkDir);
+        foreach (float offset in Fans.ElementAtOrDefault((int)multiShot) ?? [])
+            EffectPooler.SpawnFromPool<Bullet>(Bullet.PoolTag, muzzle, Rotations.Yaw(aim + offset)).Launch(this);
+
+        Engine.Sound.PlayAt("Bullet", Node.Position);
+        return Wait.Seconds(VolleyGapSeconds);
     }
 }

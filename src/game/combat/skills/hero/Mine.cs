@@ -8,10 +8,12 @@ public sealed class Mine(Node redLight) : TimedEffect(2)
 {
     private const float BlinkSeconds = 0.2f;
 
+    private Steps? _blinking;
+
     protected override void OnActivate()
     {
         base.OnActivate();
-        StartRoutine(Lighting());
+        (_blinking ??= new Steps(this, Blink)).Start();
     }
 
     protected override void Expire()
@@ -20,16 +22,21 @@ public sealed class Mine(Node redLight) : TimedEffect(2)
         End();
     }
 
-    private IEnumerator<Wait> Lighting()
+    /// <summary>Off and on by turns for as long as the mine lies, with a beep after each blink.</summary>
+    private Wait? Blink(int step)
     {
-        while (true)
+        if (step % 2 == 0)
         {
+            if (step > 0)
+                Engine.Sound.Play("MineAlert");
             redLight.Active = false;
-            yield return Wait.Seconds(BlinkSeconds);
-            redLight.Active = true;
-            yield return Wait.Seconds(BlinkSeconds);
-            Engine.Sound.Play("MineAlert");
         }
+        else
+        {
+            redLight.Active = true;
+        }
+
+        return Wait.Seconds(BlinkSeconds);
     }
 
     private void SetDamage()

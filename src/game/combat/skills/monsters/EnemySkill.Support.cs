@@ -27,13 +27,7 @@ public sealed partial class EnemySkill
         Release();
     }
 
-    public IEnumerator<Wait> Shield()
-    {
-        enemyUnitLogic.def *= ShellDefence;
-        yield return Wait.Seconds(ShellSeconds);
-        enemyUnitLogic.def /= ShellDefence;
-        Release();
-    }
+    public void Shield() => (_shell ??= new Steps(this, Shell)).Start();
 
     public void CrabShield()
     {
@@ -50,20 +44,7 @@ public sealed partial class EnemySkill
         Release();
     }
 
-    public void SpeedUp() => StartRoutine(Run());
-
-    public IEnumerator<Wait> Run()
-    {
-        if (!IsRunning || enemyUnitLogic.unitHP <= 0)
-            yield break;
-
-        _enemy.SpeedBonus += RunBoost;
-        enemyUnitLogic.anim.SetBool("Run", true);
-        yield return Wait.Seconds(RunSeconds);
-        _enemy.SpeedBonus -= RunBoost;
-        enemyUnitLogic.anim.SetBool("Run", false);
-        Release();
-    }
+    public void SpeedUp() => (_sprint ??= new Steps(this, Sprint)).Start();
 
     public void Shouting()
     {
@@ -101,6 +82,43 @@ public sealed partial class EnemySkill
         if (MonstersInReach() is { Count: > 0 } allies)
             HealAlly(Engine.Dice.Pick(allies).Node.Get<Unit>());
         Release();
+    }
+
+    private Wait? Shell(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                enemyUnitLogic.def *= ShellDefence;
+                return Wait.Seconds(ShellSeconds);
+            case 1:
+                enemyUnitLogic.def /= ShellDefence;
+                Release();
+                break;
+        }
+
+        return null;
+    }
+
+    private Wait? Sprint(int step)
+    {
+        if (step == 0 && (!IsRunning || enemyUnitLogic.unitHP <= 0))
+            return null;
+
+        switch (step)
+        {
+            case 0:
+                _enemy.SpeedBonus += RunBoost;
+                enemyUnitLogic.anim.SetBool("Run", true);
+                return Wait.Seconds(RunSeconds);
+            case 1:
+                _enemy.SpeedBonus -= RunBoost;
+                enemyUnitLogic.anim.SetBool("Run", false);
+                Release();
+                break;
+        }
+
+        return null;
     }
 
     private void HealAlly(Unit ally)

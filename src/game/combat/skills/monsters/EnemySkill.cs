@@ -17,7 +17,7 @@ public sealed partial class EnemySkill : Component
         ["Demon"] = skill => skill.DemonAttack(),
         ["FlyingDemon"] = skill => skill.DemonAttack(),
         ["Slime"] = skill => skill.Heal(),
-        ["TurtleShell"] = skill => skill.StartRoutine(skill.Shield()),
+        ["TurtleShell"] = skill => skill.Shield(),
         ["RedCrab"] = skill => skill.CrabShield(),
         ["Teleporter"] = skill => skill.Teleport(),
         ["Spider"] = skill => skill.SpiderPoison(),
@@ -33,6 +33,7 @@ public sealed partial class EnemySkill : Component
     };
 
     private readonly List<Collider> _found = [];
+    private Steps? _shell, _sprint;
     private Unit enemyUnitLogic = null!;
     private Enemy _enemy = null!;
 

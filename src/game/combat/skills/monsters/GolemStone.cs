@@ -9,6 +9,7 @@ public sealed class GolemStone(DangerMark mark) : MonsterShot(5, "BossGolemStone
 
     private Vector3 startPos;
     private float timer;
+    private Steps? _flight;
 
     public Vector3 targetUnitPos { get; set; }
 
@@ -22,7 +23,7 @@ public sealed class GolemStone(DangerMark mark) : MonsterShot(5, "BossGolemStone
     {
         base.OnActivate();
         startPos = Node.Position;
-        StartRoutine(LaunchStone());
+        (_flight ??= new Steps(this, Fly)).Start();
     }
 
     protected override void Meet(int layer)
@@ -34,15 +35,19 @@ public sealed class GolemStone(DangerMark mark) : MonsterShot(5, "BossGolemStone
         HitGround();
     }
 
-    private IEnumerator<Wait> LaunchStone()
+    private Wait? Fly(int frame)
     {
-        timer = 0;
-        while (Node.Position.Y >= startPos.Y - 1)
+        // The wait comes first: the thrower sets the aim only once the stone is out of the pool.
+        if (frame == 0)
         {
-            // The wait comes first: the thrower sets the aim only once the stone is out of the pool.
-            yield return Wait.NextFrame;
+            timer = 0;
+        }
+        else
+        {
             timer += Engine.Time.Delta;
             Node.Position = Parabola(startPos, targetUnitPos, ArcHeight, timer);
         }
+
+        return Node.Position.Y >= startPos.Y - 1 ? Wait.NextFrame : null;
     }
 }
