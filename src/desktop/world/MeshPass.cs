@@ -82,9 +82,12 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Shader.Set("toLight", _view.ToLight);
         Shader.Set("toEye", -_view.Forward);
 
+        // Backwards, so that the figures go in before the ground that was gathered first, and the depth test then
+        // spares software GL the shading of the ground under them.
         int waiting = 0;
-        foreach (var batch in _seen)
+        for (int i = _seen.Count - 1; i >= 0; i--)
         {
+            var batch = _seen[i];
             waiting += batch.Solid.Count * batch.TriangleCount;
             batch.Flush(batch.Solid);
             if (waiting < TrianglesPerFlush)
