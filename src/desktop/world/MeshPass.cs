@@ -82,19 +82,24 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Shader.Set("toLight", _view.ToLight);
         Shader.Set("toEye", -_view.Forward);
 
-        // Backwards, so that the figures go in before the ground that was gathered first, and the depth test then
-        // spares software GL the shading of the ground under them.
+        // Figures that move go in before the scenery, so that the depth test spares software GL the shading of the
+        // ground under a crowd; the scenery keeps its own order.
         int waiting = 0;
-        for (int i = _seen.Count - 1; i >= 0; i--)
+        foreach (bool moving in (ReadOnlySpan<bool>)[true, false])
         {
-            var batch = _seen[i];
-            waiting += batch.Solid.Count * batch.TriangleCount;
-            batch.Flush(batch.Solid);
-            if (waiting < TrianglesPerFlush)
-                continue;
+            foreach (var batch in _seen)
+            {
+                if (batch.Moves != moving)
+                    continue;
 
-            Gl.Flush();
-            waiting = 0;
+                waiting += batch.Solid.Count * batch.TriangleCount;
+                batch.Flush(batch.Solid);
+                if (waiting < TrianglesPerFlush)
+                    continue;
+
+                Gl.Flush();
+                waiting = 0;
+            }
         }
 
         Gl.Flush();
@@ -188,7 +193,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         for (int i = 0; i < places.Length; i++)
         {
             foreach (var mesh in model.Parts[i].MeshesAt(detail))
-                Add(mesh, places[i], figure.Tint, flash, _seen, figure.ShowsThrough);
+                Add(mesh, places[i], figure.Tint, flash, _seen, figure.ShowsThrough, model.States.Length > 0);
         }
 
         if (figure.CastsShadow && model.ShadowRadius > 0)
@@ -199,13 +204,15 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         }
     }
 
-    private void Add(Mesh mesh, in Matrix4x4 place, Color tint, float flash, List<MeshBatch> seen, bool through = false)
+    private void Add(
+        Mesh mesh, in Matrix4x4 place, Color tint, float flash, List<MeshBatch> seen, bool through = false,
+        bool moves = false)
     {
         if (!_view.Sees(mesh.Bounds, place))
             return;
 
         if (!_batches.TryGetValue(mesh, out var batch))
-            _batches[mesh] = batch = new MeshBatch(mesh);
+            _batches[mesh] = batch = new MeshBatch(mesh) { Moves = moves };
         if (batch.LastSeen != _picture)
             seen.Add(batch);
         batch.LastSeen = _picture;
