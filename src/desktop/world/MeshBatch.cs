@@ -30,6 +30,9 @@ internal sealed class MeshBatch : IDisposable
     /// <summary>Solid copies that are drawn after the rest, over their own silhouettes.</summary>
     public List<MeshInstance> ShownThrough { get; } = [];
 
+    /// <summary>Whether the mesh belongs to a model that moves, and not to scenery or props.</summary>
+    public bool Moves { get; init; }
+
     /// <summary>The number of the last picture that showed the mesh.</summary>
     public long LastSeen { get; set; }
 

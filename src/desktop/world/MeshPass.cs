@@ -82,16 +82,24 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Shader.Set("toLight", _view.ToLight);
         Shader.Set("toEye", -_view.Forward);
 
+        // Figures that move go in before the scenery, so that the depth test spares software GL the shading of the
+        // ground under a crowd; the scenery keeps its own order.
         int waiting = 0;
-        foreach (var batch in _seen)
+        foreach (bool moving in (ReadOnlySpan<bool>)[true, false])
         {
-            waiting += batch.Solid.Count * batch.TriangleCount;
-            batch.Flush(batch.Solid);
-            if (waiting < TrianglesPerFlush)
-                continue;
+            foreach (var batch in _seen)
+            {
+                if (batch.Moves != moving)
+                    continue;
 
-            Gl.Flush();
-            waiting = 0;
+                waiting += batch.Solid.Count * batch.TriangleCount;
+                batch.Flush(batch.Solid);
+                if (waiting < TrianglesPerFlush)
+                    continue;
+
+                Gl.Flush();
+                waiting = 0;
+            }
         }
 
         Gl.Flush();
@@ -185,7 +193,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         for (int i = 0; i < places.Length; i++)
         {
             foreach (var mesh in model.Parts[i].MeshesAt(detail))
-                Add(mesh, places[i], figure.Tint, flash, _seen, figure.ShowsThrough);
+                Add(mesh, places[i], figure.Tint, flash, _seen, figure.ShowsThrough, model.States.Length > 0);
         }
 
         if (figure.CastsShadow && model.ShadowRadius > 0)
@@ -196,13 +204,15 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         }
     }
 
-    private void Add(Mesh mesh, in Matrix4x4 place, Color tint, float flash, List<MeshBatch> seen, bool through = false)
+    private void Add(
+        Mesh mesh, in Matrix4x4 place, Color tint, float flash, List<MeshBatch> seen, bool through = false,
+        bool moves = false)
     {
         if (!_view.Sees(mesh.Bounds, place))
             return;
 
         if (!_batches.TryGetValue(mesh, out var batch))
-            _batches[mesh] = batch = new MeshBatch(mesh);
+            _batches[mesh] = batch = new MeshBatch(mesh) { Moves = moves };
         if (batch.LastSeen != _picture)
             seen.Add(batch);
         batch.LastSeen = _picture;

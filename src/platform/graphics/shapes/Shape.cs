@@ -19,9 +19,12 @@ internal sealed record Shape(ShapeKind Kind, Color Color)
 
     public bool HidesItsInside => Kind.IsConvex && Arc == 360 && Alpha * Color.A * (TopColor?.A ?? 1) == 1;
 
-    /// <summary>How far a surface may stray from its true curve, in model units.</summary>
+    /// <summary>
+    /// How far a surface may stray from its true curve, in model units. In a crowd the outlines and the two-step shade
+    /// hide a few pixels' stray, and each triangle spared is time on a processor that draws without a card.
+    /// </summary>
     public static float Tolerance(Detail detail) =>
-        detail switch { Detail.Crowd => 0.036f, Detail.Coarse => 0.016f, _ => 0.0016f };
+        detail switch { Detail.Crowd => 0.07f, Detail.Coarse => 0.016f, _ => 0.0016f };
 
     /// <summary>The fewest sides at which a circle keeps within the tolerance.</summary>
     public static int SidesFor(float radius, Detail detail, int atLeast) => Math.Clamp(
