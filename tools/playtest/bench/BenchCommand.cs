@@ -92,7 +92,8 @@ internal sealed class BenchCommand : PlayCommand
             {
                 fight.Enter((given.GetValue(_stage) + run - 1) % D_chart_stage.LastStage + 1, crowds[size]);
                 meter.Time("warm-up", () => fight.Hold(Math.Min(WarmUpFrames, frames)));
-                FrameMeter.Settle(fight.Hold);
+                int rounds = FrameMeter.Settle(fight.Hold, () => fight.Copies);
+                Console.WriteLine(rounds > 0 ? $"settled after {rounds} rounds" : "never settled: still compiling or growing its pools");
                 fights[size] = meter.Time($"fight {crowds[size]}", () => fight.Hold(frames));
                 if (drawn && given.GetValue(_out) is { } picture)
                     game.Screenshot(picture);

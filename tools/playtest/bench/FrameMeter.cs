@@ -26,16 +26,23 @@ internal sealed class FrameMeter
     /// not the game that a player plays after a minute. A quiet round alone proves little, as the runtime may still
     /// be waiting to count calls, so there are always a few.
     /// </summary>
-    public static void Settle(Action<int> hold)
+    /// <param name="made">How many lasting things the game has made so far, such as pooled copies: the frames are
+    /// timed once a round makes none, since a copy is made once for the rest of the fight.</param>
+    /// <returns>The rounds played, or 0 if they never settled.</returns>
+    public static int Settle(Action<int> hold, Func<int>? made = null)
     {
         for (int round = 0; round < MostSettlingRounds; round++)
         {
             long before = JitInfo.GetCompiledMethodCount();
+            int madeBefore = made?.Invoke() ?? 0;
             hold(SettlingFrames);
             Thread.Sleep(CompilerPause);
-            if (round >= LeastSettlingRounds && JitInfo.GetCompiledMethodCount() - before < StillCompiling)
-                return;
+            bool growing = made is not null && made() != madeBefore;
+            if (round >= LeastSettlingRounds && JitInfo.GetCompiledMethodCount() - before < StillCompiling && !growing)
+                return round + 1;
         }
+
+        return 0;
     }
 
     /// <summary>Measures the frames that an action plays, and prints a line about them.</summary>

@@ -41,6 +41,13 @@ internal sealed class HeldFight
 
     public int Kills { get; private set; }
 
+    /// <summary>
+    /// The pooled copies made so far. A crowd replaced kind by kind piles up its hardest kinds, and their pools grow
+    /// until it has found its mix.
+    /// </summary>
+    public int Copies =>
+        ObjectPooler.GetInstance()!.spawnObjects.Count + (EffectPooler.GetInstance()?.spawnObjects.Count ?? 0);
+
     private static WorldManager World => WorldManager.Instance;
 
     public void BrowseLobby()
