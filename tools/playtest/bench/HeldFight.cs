@@ -28,12 +28,17 @@ internal sealed class HeldFight
     private int _monsters;
     private readonly string[] _skills;
     private readonly List<MonsterKind> _kinds = MonsterKind.LoadAll().FindAll(kind => kind.Type != Unit.UnitType.Boss);
+    private readonly Dictionary<string, int> _kindIndex = [];
+    private readonly int[] _aliveOfKind;
     private readonly List<Unit> _units = [];
     private int _spawned;
 
     public HeldFight(GameSession game, FrameMeter meter, string[] skills)
     {
         (_game, _meter, _skills) = (game, meter, skills);
+        for (int i = 0; i < _kinds.Count; i++)
+            _kindIndex[_kinds[i].Name] = i;
+        _aliveOfKind = new int[_kinds.Count];
         (D_user.Current.f_stage, D_user.Current.f_heroLv) = (D_chart_stage.LastStage, 80);
         D_skill.ForEachEntity(skill => skill.f_level = skill.Chart.f_maxLv);
         D_settings.Current.f_SelectedSkillList = [.. skills];
@@ -41,10 +46,7 @@ internal sealed class HeldFight
 
     public int Kills { get; private set; }
 
-    /// <summary>
-    /// The pooled copies made so far. A crowd replaced kind by kind piles up its hardest kinds, and their pools grow
-    /// until it has found its mix.
-    /// </summary>
+    /// <summary>The pooled copies made so far: a crowd's pools grow while its summons and dying figures add up.</summary>
     public int Copies =>
         ObjectPooler.GetInstance()!.spawnObjects.Count + (EffectPooler.GetInstance()?.spawnObjects.Count ?? 0);
 
@@ -155,8 +157,17 @@ internal sealed class HeldFight
         }
 
         int alive = 0;
+        Array.Clear(_aliveOfKind);
         foreach (var unit in _units)
-            alive += unit.Node.Active && !unit.IsDying && !unit.IsHero ? 1 : 0;
+        {
+            if (!unit.Node.Active || unit.IsDying || unit.IsHero)
+                continue;
+
+            alive++;
+            if (_kindIndex.TryGetValue(unit.unitName, out int kind))
+                _aliveOfKind[kind]++;
+        }
+
         return alive;
     }
 
@@ -165,6 +176,23 @@ internal sealed class HeldFight
         var path = World.mapManager.PickPath();
         int from = Engine.Dice.Range(0, path.Count);
         int to = (from + 1) % path.Count;
-        Enemy.Spawn(_kinds[_spawned++ % _kinds.Count].Name, path[from], Poses.FacingBack, path, to);
+        Enemy.Spawn(_kinds[NextKind()].Name, path[from], Poses.FacingBack, path, to);
+    }
+
+    /// <summary>
+    /// The kind with the fewest alive, so that the crowd keeps an even mix. Replacing kinds in turn would pile up the
+    /// hardest to kill as the fight goes on, and a crowd held longer, or a larger one, would be another crowd.
+    /// </summary>
+    private int NextKind()
+    {
+        int fewest = _spawned++ % _kinds.Count;
+        for (int i = 0; i < _kinds.Count; i++)
+        {
+            if (_aliveOfKind[i] < _aliveOfKind[fewest])
+                fewest = i;
+        }
+
+        _aliveOfKind[fewest]++;
+        return fewest;
     }
 }
