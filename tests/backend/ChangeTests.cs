@@ -67,6 +67,12 @@ public class ChangeTests : ServiceRig
         // An earlier number of the same device is one it has had too; a later one is new.
         Assert.True(waiting.Send(earn with { Number = 3 }).Body.Member("repeat").Bool());
         Assert.Equal(1000, waiting.Send(earn with { Number = 8 }).Body.Member("rows").Member("user").Int("gem"));
+
+        // What a device asks, to find what the service lost: the highest made of each name, of this account alone.
+        Player("bob").Send(new ApplyChange("waiting", 99, [new TableChange("user", new Columns().Add("coin", 1))]));
+        var made = busy.Send(new MadeChanges(["waiting", "run1", "unknown"])).Body.Member("made");
+        Assert.Equal((8, 10_000, 0), (made.Int("waiting"), made.Int("run1"), made.Int("unknown")));
+        Assert.Equal("400", busy.Send(new MadeChanges([.. Enumerable.Range(0, 300).Select(i => $"d{i}")])).StatusCode);
     }
 
     [Fact]

@@ -6,11 +6,12 @@ namespace LuckyVolley.Backend.Service;
 /// </summary>
 internal static class PlayerChanges
 {
+    /// <summary>More names than a device keeps actions of, by far.</summary>
+    private const int MostDevicesAsked = 256;
+
     public static BackendResult Apply(Call call, Request.ApplyChange change)
     {
-        long made = call.Sql.Number(
-            "SELECT last_number FROM change_streams WHERE account = $1 AND device = $2", call.Account.Id, change.Device);
-        if (change.Number <= made)
+        if (change.Number <= LastMade(call, change.Device))
             return Answer(call, change, "repeat");
 
         // A refusal half way must leave the rows as they were, though the request's transaction goes on.
@@ -40,6 +41,20 @@ internal static class PlayerChanges
         call.Sql.Run("RELEASE player_change");
         return BackendResult.Success(new JsonObject { ["rows"] = rows });
     }
+
+    public static BackendResult Made(Call call, Request.MadeChanges asked)
+    {
+        if (asked.Devices.Count > MostDevicesAsked)
+            return Refusal.BadParameter($"At most {MostDevicesAsked} devices are asked at once.");
+
+        var made = new JsonObject();
+        foreach (string device in asked.Devices.Distinct())
+            made[device] = LastMade(call, device);
+        return BackendResult.Success(new JsonObject { ["made"] = made });
+    }
+
+    private static long LastMade(Call call, string device) => call.Sql.Number(
+        "SELECT last_number FROM change_streams WHERE account = $1 AND device = $2", call.Account.Id, device);
 
     /// <summary>The rows that the action names, as they stand without it.</summary>
     private static BackendResult Answer(Call call, Request.ApplyChange change, string? flag, BackendResult? refusal = null)

@@ -41,6 +41,7 @@ internal static class Router
         UpdateRow update => PlayerTables.Update(call, update.Table, null, update.Columns, update.Key),
         UpdateScore score => Leaderboard.Update(call, score),
         ApplyChange change => PlayerChanges.Apply(call, change),
+        MadeChanges asked => PlayerChanges.Made(call, asked),
         RankList list => Leaderboard.List(call, list.Leaderboard, list.Limit),
         OwnRank own => Leaderboard.OwnRank(call, own.Leaderboard),
         PostList list => Posts.List(call, list),

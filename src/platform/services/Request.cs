@@ -86,6 +86,12 @@ public abstract record Request
     /// </summary>
     public sealed record ApplyChange(string Device, long Number, IReadOnlyList<TableChange> Tables) : Request;
 
+    /// <summary>
+    /// Answers "made": for each of the player's <paramref name="Devices"/>, the highest number of its actions that the
+    /// service holds, or 0. A device asks it to find the actions that the service answered and has lost since.
+    /// </summary>
+    public sealed record MadeChanges(IReadOnlyList<string> Devices) : Request;
+
     /// <summary>Stores the columns in the row and ranks the player by them. Answers the "row".</summary>
     public sealed record UpdateScore(string Leaderboard, string Table, string RowId, Columns Columns, string? Key = null)
         : Request;

@@ -101,7 +101,7 @@ public sealed class SettingsTests : LobbyTest
         Game.Line.Intercept = null;
         Game.Tap("LogOut");
 
-        Assert.Empty(D_outbox.FindEntities());
+        Assert.Empty(D_outbox.FindEntities(entry => !entry.f_made));
         Assert.Contains(Game.Line.Requests, sent => sent is Request.Logout);
     }
 

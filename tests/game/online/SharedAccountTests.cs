@@ -149,6 +149,41 @@ public sealed class SharedAccountTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void An_action_that_the_service_forgot_is_made_again_whatever_another_device_did_since(int actionsOfB)
+    {
+        string forgetting = Path.Combine(_folder.FullName, "forgetting");
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, forgetting);
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+
+        // The service goes back to before the gems, and the other device, which never heard of them, plays on.
+        CopyService(forgetting, ServiceFile);
+        using (var b = new GameSession(Options("b")).SignIn())
+        {
+            for (int action = 0; action < actionsOfB; action++)
+            {
+                GameManager.Instance.GainCoin(100);
+                b.Step();
+            }
+
+            b.Step(2);
+            Assert.Empty(b.Errors);
+        }
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        int coins = 10_200 + 100 * actionsOfB;
+        Assert.Equal((530, coins), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((530, coins), (User.f_gem, User.f_coin));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void An_action_that_waited_in_the_save_is_made_once_after_any_number_of_failed_saves()
     {

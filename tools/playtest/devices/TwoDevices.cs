@@ -58,7 +58,7 @@ internal sealed class TwoDevices(string folder, int seed)
             using (new ServiceLock(_service))
             {
                 DoneOffline = offline(game);
-                Waiting = D_outbox.FindEntities().Count;
+                Waiting = D_outbox.FindEntities(entry => !entry.f_made).Count;
                 Expectation.Add(b.Name, before, Ledger.Local());
                 Invariant.NoErrors(game);
             }

@@ -116,6 +116,7 @@ public sealed partial class BackendMainServer : Component
             ForgetOtherAccount();
 
         // Sent one by one, each as the addition or setting that it was, so another device's progress stands.
+        Outbox.RecallForgotten();
         _holdBack = !Outbox.SendAll();
     }
 

@@ -4,9 +4,9 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// An action of the player's that the service has not confirmed, in the order it was made. It is saved with the
-/// action itself, so one that a kill cut short goes up at the next start, and its device's name and number tell the
-/// service whether it has had it already.
+/// An action of the player's that the service has not confirmed, or has confirmed lately, in the order it was made. It
+/// is saved with the action itself, so one that a kill cut short goes up at the next start, and its device's name and
+/// number tell the service whether it has had it already.
 /// </summary>
 public sealed class D_outbox : Record<D_outbox>, IRecord
 {
@@ -18,6 +18,8 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     public static readonly Field<string> _f_columns = Schema.Text("columns");
     public static readonly Field<string> _f_device = Schema.Text("device");
     public static readonly Field<int> _f_number = Schema.Int("number");
+    public static readonly Field<bool> _f_made = Schema.Bool("made");
+    public static readonly Field<bool> _f_again = Schema.Bool("again");
 
     private D_outbox()
     {
@@ -43,6 +45,15 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
 
     /// <summary>Its number among that device's actions.</summary>
     public int f_number { get => Get(_f_number); set => Set(_f_number, value); }
+
+    /// <summary>
+    /// The service has made it. It is kept a while, so that it can go again if the service is put back to an earlier
+    /// state and loses it.
+    /// </summary>
+    public bool f_made { get => Get(_f_made); set => Set(_f_made, value); }
+
+    /// <summary>It goes again, because the service lost it after making it.</summary>
+    public bool f_again { get => Get(_f_again); set => Set(_f_again, value); }
 
     /// <summary>Made by this version, as one action over any tables; otherwise one table's change, keyed by its row.</summary>
     public bool IsAction => f_device != "";

@@ -7,7 +7,8 @@ namespace LuckyVolley.Online;
 
 /// <summary>
 /// The player's actions that wait to be sent, oldest first: all that one frame changes in the copied tables is one
-/// action, which the service makes whole or not at all.
+/// action, which the service makes whole or not at all. The last ones made are kept, to go again if the service loses
+/// them.
 /// </summary>
 internal static class Outbox
 {
@@ -16,6 +17,12 @@ internal static class Outbox
 
     /// <summary>Sent between two saves at the most, so that a save strikes off what went before long.</summary>
     private const int MostBetweenSaves = 100;
+
+    /// <summary>
+    /// The actions kept once made, in case the service is put back to an earlier state; one put back further than that
+    /// is sent the whole tables, as the revisions show.
+    /// </summary>
+    private const int KeptMade = 64;
 
     private static D_outbox? _lastOfFrame;
     private static long _frameOfLast = -1;
@@ -59,7 +66,7 @@ internal static class Outbox
 
     /// <summary>
     /// Once the frame's save is written: sends the signed-in account's actions in order, and stops at one that can't
-    /// reach the service. Those sent are struck off the journal at the next frame's save.
+    /// reach the service. Those sent are marked in the journal at the next frame's save.
     /// </summary>
     /// <param name="now">The player has acted, so the service is asked even if it failed a moment ago.</param>
     /// <returns>Whether nothing is left to send.</returns>
@@ -98,6 +105,33 @@ internal static class Outbox
         return AdoptWhenDone();
     }
 
+    /// <summary>
+    /// Asks the service which of the actions that it made it still holds. Those that it lost, by being put back to an
+    /// earlier state, go again before anything else, so that they stand beside whatever other devices did since; the
+    /// rest need keeping no longer.
+    /// </summary>
+    public static void RecallForgotten()
+    {
+        string account = Services.Backend.Login.AccountId;
+        var made = D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account && account != "");
+        if (made.Count == 0)
+            return;
+
+        var answer = Services.Backend.Send(new Request.MadeChanges([.. made.Select(entry => entry.f_device).Distinct()]));
+        var numbers = answer.IsSuccess ? answer.Body.Member("made") : null;
+        foreach (var entry in made)
+        {
+            // Without a number to go by, the action is asked about again at the next start.
+            if (numbers.Int(entry.f_device) is not { } last || last < 0)
+                continue;
+
+            if (entry.f_number <= last)
+                entry.Delete();
+            else
+                (entry.f_made, entry.f_again) = (false, true);
+        }
+    }
+
     /// <returns>How many went, and whether one of them could not reach the service.</returns>
     private static (int Sent, bool Failed) SendSome()
     {
@@ -115,7 +149,7 @@ internal static class Outbox
     }
 
     private static bool Waits(D_outbox entry, string? table) =>
-        entry.f_account == Services.Backend.Login.AccountId && entry.f_account != ""
+        !entry.f_made && entry.f_account == Services.Backend.Login.AccountId && entry.f_account != ""
         && (table is null || entry.Touches(table));
 
     /// <returns>False if the action must wait for the service to answer again.</returns>
@@ -143,9 +177,9 @@ internal static class Outbox
         if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && !told))
             return false;
 
-        entry.Delete();
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
         {
+            entry.Delete();
             // Refused for what it would do to the values: another device spent the same coins first, say, or raised
             // the same skill to its top. The service's rows are whole without it, and the device takes them, since
             // sending its own rows whole would set back what the other device did.
@@ -155,11 +189,30 @@ internal static class Outbox
             return true;
         }
 
+        bool again = entry.f_again;
+        if (answer.IsSuccess)
+            Keep(entry);
+        else
+            entry.Delete();
+
+        // Made again where the service had lost it, the action moves a revision on from an earlier one. Whether the
+        // service lost more than this device's actions, the start tells from the revisions once all has gone.
+        if (again && answer.IsSuccess)
+            return true;
+
         // The service's row lacks what the action needs: only the whole table can make up for it.
         bool repeat = answer.Body.Member("repeat").Bool() is true;
         foreach (string table in action.Tables)
             BackendMainServer.Existing?.Tables.Named(table)?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
         return true;
+    }
+
+    private static void Keep(D_outbox entry)
+    {
+        (entry.f_made, entry.f_again) = (true, false);
+        var made = D_outbox.FindEntities(kept => kept.f_made && kept.f_account == entry.f_account);
+        foreach (var old in made.Take(made.Count - KeptMade))
+            old.Delete();
     }
 
     /// <summary>Takes the service's rows where another device won, once nothing of this device's waits.</summary>
