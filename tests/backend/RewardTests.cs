@@ -25,6 +25,23 @@ public class RewardTests : ServiceRig
     }
 
     [Fact]
+    public void A_lost_claim_claimed_again_is_paid_once_whoever_claimed_meanwhile()
+    {
+        var ann = Player("ann");
+        int gem = Deployment.Posts[0].Post.Items[0].Gem;
+        string source = PostsOf(ann, PostType.Admin)[0].Text("source")!;
+
+        // A claim that the service never had pays, also once the post has expired; said again, it is a repeat.
+        Clock.Advance(TimeSpan.FromDays(Deployment.Posts[0].Post.Days));
+        var again = new ReclaimPost(source, "run1", 4);
+        Assert.Equal(gem, ann.Send(again).Body.List("postItems")![0].Member("item").Int("gem"));
+        Assert.True(ann.Send(again).Body.Member("repeat").Bool());
+        Assert.True(ann.Send(again with { Device = "run2" }).Body.Member("repeat").Bool());
+        Assert.Equal(gem, UserRow(ann).Int("gem"));
+        Assert.Equal("404", ann.Send(new ReclaimPost("admin/none", "run3", 1)).StatusCode);
+    }
+
+    [Fact]
     public void An_expired_post_is_neither_listed_nor_paid()
     {
         var ann = Player("ann");

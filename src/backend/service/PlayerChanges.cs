@@ -32,12 +32,7 @@ internal static class PlayerChanges
             rows[part.Table] = answer.Body.Member("row")?.DeepClone();
         }
 
-        call.Sql.Run(
-            """
-            INSERT INTO change_streams (account, device, last_number) VALUES ($1, $2, $3)
-            ON CONFLICT DO UPDATE SET last_number = $3
-            """,
-            call.Account.Id, change.Device, change.Number);
+        NoteMade(call, change.Device, change.Number);
         call.Sql.Run("RELEASE player_change");
         return BackendResult.Success(new JsonObject { ["rows"] = rows });
     }
@@ -53,7 +48,15 @@ internal static class PlayerChanges
         return BackendResult.Success(new JsonObject { ["made"] = made });
     }
 
-    private static long LastMade(Call call, string device) => call.Sql.Number(
+    /// <summary>Notes a device's action as made, in the transaction that makes it.</summary>
+    public static void NoteMade(Call call, string device, long number) => call.Sql.Run(
+        """
+        INSERT INTO change_streams (account, device, last_number) VALUES ($1, $2, $3)
+        ON CONFLICT DO UPDATE SET last_number = max(last_number, $3)
+        """,
+        call.Account.Id, device, number);
+
+    public static long LastMade(Call call, string device) => call.Sql.Number(
         "SELECT last_number FROM change_streams WHERE account = $1 AND device = $2", call.Account.Id, device);
 
     /// <summary>The rows that the action names, as they stand without it.</summary>

@@ -27,9 +27,7 @@ internal static class Posts
 
     public static BackendResult List(Call call, Request.PostList request)
     {
-        foreach (var notice in call.Deployment.Posts)
-            Send(call, "admin/" + notice.Id, PostType.Admin, notice.Post, call.UnixNow);
-        Seasons.PostPrizes(call);
+        SendDue(call);
 
         var posts = call.Sql.Rows(
             """
@@ -42,17 +40,53 @@ internal static class Posts
         return BackendResult.Success(new JsonObject { ["postList"] = new JsonArray([.. posts]) });
     }
 
-    public static BackendResult Receive(Call call, PostType type, string id)
+    public static BackendResult Receive(Call call, Request.ReceivePost receive)
     {
         string? letter = call.Sql.Text(
             """
             UPDATE posts SET received = 1
             WHERE id = $1 AND account = $2 AND type = $3 AND NOT received AND expires_at > $4 RETURNING letter
             """,
-            id, call.Account.Id, (int)type, call.UnixNow);
-        if (letter is null)
-            return Refusal.NotFound("The post is gone.");
+            receive.PostId, call.Account.Id, (int)receive.Type, call.UnixNow);
+        return letter is null
+            ? Refusal.NotFound("The post is gone.")
+            : Pay(call, receive.PostId, letter, receive.Device, receive.Number);
+    }
 
+    /// <summary>
+    /// A claim that the service made and lost since: the post of that occasion is claimed again, made anew if it went
+    /// too, and paid unless another device has claimed it meanwhile. The claim was in time, so an expired post counts.
+    /// </summary>
+    public static BackendResult Reclaim(Call call, Request.ReclaimPost reclaim)
+    {
+        if (reclaim.Number <= PlayerChanges.LastMade(call, reclaim.Device))
+            return BackendResult.Success(new JsonObject { ["repeat"] = true });
+
+        SendDue(call);
+        var claimed = call.Sql.Rows(
+            "UPDATE posts SET received = 1 WHERE account = $1 AND source = $2 AND NOT received RETURNING id, letter",
+            row => (Id: row.GetInt64(0), Letter: row.GetString(1)),
+            call.Account.Id, reclaim.Source);
+        if (claimed is [var post, ..])
+            return Pay(call, post.Id, post.Letter, reclaim.Device, reclaim.Number);
+        if (call.Sql.Number("SELECT 1 FROM posts WHERE account = $1 AND source = $2", call.Account.Id, reclaim.Source) == 0)
+            return Refusal.NotFound("No post came for that occasion.");
+
+        PlayerChanges.NoteMade(call, reclaim.Device, reclaim.Number);
+        return BackendResult.Success(new JsonObject { ["repeat"] = true });
+    }
+
+    /// <summary>The posts that the notices and the seasons' prizes make, once each.</summary>
+    private static void SendDue(Call call)
+    {
+        foreach (var notice in call.Deployment.Posts)
+            Send(call, "admin/" + notice.Id, PostType.Admin, notice.Post, call.UnixNow);
+        Seasons.PostPrizes(call);
+    }
+
+    /// <summary>Pays a post just marked as received, or marks it back if its gift can't be paid.</summary>
+    private static BackendResult Pay(Call call, object id, string letter, string device, long number)
+    {
         // Paid here, in the same transaction, so that a post can neither be taken without its gift nor paid twice.
         var items = JsonNode.Parse(letter).List("items") ?? [];
         var gift = new Columns();
@@ -69,6 +103,9 @@ internal static class Posts
             call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
             return paid;
         }
+
+        if (device != "")
+            PlayerChanges.NoteMade(call, device, number);
 
         // The row as the gift left it, so the device knows the revision that holds the gift.
         return BackendResult.Success(new JsonObject

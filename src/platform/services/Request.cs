@@ -106,9 +106,18 @@ public abstract record Request
     public sealed record PostList(PostType Type, int Limit, string Language) : Request;
 
     /// <summary>
-    /// Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone.
+    /// Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone. With a
+    /// <paramref name="Device"/>, the claim counts as that device's action <paramref name="Number"/>, which
+    /// <see cref="MadeChanges"/> then tells.
     /// </summary>
-    public sealed record ReceivePost(PostType Type, string PostId) : Request;
+    public sealed record ReceivePost(PostType Type, string PostId, string Device = "", long Number = 0) : Request;
+
+    /// <summary>
+    /// A claim numbered as <see cref="ReceivePost"/> was, which the service made and has lost since: claims the post of
+    /// that <paramref name="Source"/> again. Answers as <see cref="ReceivePost"/> did; "repeat" if it has the claim, or
+    /// another device claimed the post meanwhile; "404" if no post came for that occasion.
+    /// </summary>
+    public sealed record ReclaimPost(string Source, string Device, long Number) : Request;
 
     /// <summary>The coupon's items arrive as an admin post.</summary>
     public sealed record UseCoupon(string Code) : Request;

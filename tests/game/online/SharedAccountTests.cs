@@ -184,6 +184,33 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // The welcome post pays 100 gems and 2,000 coins; once, whichever device claims it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claim_that_the_service_forgot_is_paid_once_though_another_device_acted_since(bool otherClaims)
+    {
+        string forgetting = Path.Combine(_folder.FullName, "forgetting");
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, forgetting);
+        Claim("a");
+
+        // The service forgets the claim, and the other device, which never heard of it, acts on the same row.
+        CopyService(forgetting, ServiceFile);
+        if (otherClaims)
+            Claim("b");
+        Play("b", online: true, () => GameManager.Instance.GainCoin(100));
+        Play("b", online: true, () => GameManager.Instance.GainCoin(100));
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Play(1);
+        Assert.Equal((130, 12_400), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((130, 12_400, 0), (User.f_gem, User.f_coin, D_postList.CountEntities));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void An_action_that_waited_in_the_save_is_made_once_after_any_number_of_failed_saves()
     {
@@ -219,6 +246,18 @@ public sealed class SharedAccountTests : IDisposable
         game.SignIn();
         Assert.Equal((530, 1300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
         Assert.Equal((530, 1300), (User.f_gem, User.f_coin));
+    }
+
+    private void Claim(string device)
+    {
+        using var game = new GameSession(Options(device)).SignIn();
+        game.Play(1);
+        game.Tap("Inbox");
+        game.Tap("Post0");
+        game.Tap("ClaimPost");
+        game.Step(2);
+        Assert.Equal(130, game.ServiceRow().Int("gem"));
+        Assert.Empty(game.Errors);
     }
 
     /// <summary>Starts the device, lets it act, and leaves. Offline, the service answers no action of it.</summary>

@@ -65,7 +65,8 @@ public sealed class Popup_InboxReward : LobbyPanel
             return;
         }
 
-        var answer = Services.Backend.Send(new Request.ReceivePost((PostType)row.f_postType, row.f_inDate));
+        var (device, number) = Outbox.NumberClaim();
+        var answer = Services.Backend.Send(new Request.ReceivePost((PostType)row.f_postType, row.f_inDate, device, number));
         row.Delete();
         if (!answer.IsSuccess)
         {
@@ -75,11 +76,14 @@ public sealed class Popup_InboxReward : LobbyPanel
             return;
         }
 
-        // The gift is in the service's row, one revision on; a service that forgets it is caught up from this save.
+        // The gift is in the service's row, one revision on. A service that forgets it is sent the claim again, or the
+        // whole table if it has forgotten more.
         D_claimed.Note(account, row);
         if (answer.Body.Member("row") is { } paidRow)
             BackendMainServer.Existing?.Tables.User.Note(paidRow);
-        foreach (var attachment in answer.Body.List("postItems") ?? [])
+        var items = answer.Body.List("postItems") ?? [];
+        Outbox.KeepClaim(device, number, row.f_source);
+        foreach (var attachment in items)
         {
             var item = attachment.Member("item");
             Pay(Currency.Gem, item.Int("gem"), imageGem);

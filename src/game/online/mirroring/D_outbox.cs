@@ -20,6 +20,7 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     public static readonly Field<int> _f_number = Schema.Int("number");
     public static readonly Field<bool> _f_made = Schema.Bool("made");
     public static readonly Field<bool> _f_again = Schema.Bool("again");
+    public static readonly Field<string> _f_claim = Schema.Text("claim");
 
     private D_outbox()
     {
@@ -54,6 +55,9 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
 
     /// <summary>It goes again, because the service lost it after making it.</summary>
     public bool f_again { get => Get(_f_again); set => Set(_f_again, value); }
+
+    /// <summary>For a claim of a post, kept once made: the post's occasion. Empty for an action.</summary>
+    public string f_claim { get => Get(_f_claim); set => Set(_f_claim, value); }
 
     /// <summary>Made by this version, as one action over any tables; otherwise one table's change, keyed by its row.</summary>
     public bool IsAction => f_device != "";

@@ -62,6 +62,24 @@ internal static class Outbox
         GameManager.GetInstance()?.FileSave();
     }
 
+    /// <summary>Numbers a request that the service makes as one of this device's actions, in order with them.</summary>
+    public static (string Device, int Number) NumberClaim()
+    {
+        _lastOfFrame = null;
+        return ChangeStream.Next();
+    }
+
+    /// <summary>Keeps a numbered claim that the service made, to claim the post of that occasion again if it is lost.</summary>
+    public static void KeepClaim(string device, int number, string source)
+    {
+        string account = Services.Backend.Login.AccountId;
+        if (account == "" || source == "")
+            return;
+
+        Keep(D_outbox.NewEntity(entry =>
+            (entry.f_account, entry.f_device, entry.f_number, entry.f_claim) = (account, device, number, source)));
+    }
+
     public static bool Holds(string table) => D_outbox.FindEntity(entry => Waits(entry, table)) is not null;
 
     /// <summary>
@@ -155,6 +173,8 @@ internal static class Outbox
     /// <returns>False if the action must wait for the service to answer again.</returns>
     private static bool SendOne(D_outbox entry)
     {
+        if (entry.f_claim != "")
+            return Reclaim(entry);
         if (!entry.IsAction)
             return EarlierChange.Send(entry);
         if (entry.Action is not { } action)
@@ -204,6 +224,27 @@ internal static class Outbox
         bool repeat = answer.Body.Member("repeat").Bool() is true;
         foreach (string table in action.Tables)
             BackendMainServer.Existing?.Tables.Named(table)?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
+        return true;
+    }
+
+    /// <summary>Whatever it finds, the start then weighs the revisions.</summary>
+    /// <returns>False if the claim must wait for the service to answer again.</returns>
+    private static bool Reclaim(D_outbox entry)
+    {
+        var answer = Services.Backend.Send(new Request.ReclaimPost(entry.f_claim, entry.f_device, entry.f_number));
+        if (answer.IsUnavailable || answer.StatusCode == "401")
+            return false;
+
+        if (answer.IsSuccess)
+        {
+            Keep(entry);
+        }
+        else
+        {
+            answer.LogFailure();
+            entry.Delete();
+        }
+
         return true;
     }
 
