@@ -76,6 +76,21 @@ public class ChangeTests : ServiceRig
     }
 
     [Fact]
+    public void A_lost_action_sent_again_is_made_unless_a_whole_table_since_held_it()
+    {
+        var ann = Player("ann");
+        int revision = UserRow(ann).Int("revision")!.Value;
+
+        // A whole table from a device that had seen two revisions more: what made those is in its values.
+        ann.Send(new UpdateRow("user", new Columns().Set("coin", 500), Seen: revision + 2));
+        foreach (var (number, madeAt, coin) in new[] { (1, revision + 2, 500), (2, revision + 3, 510), (3, 0, 520) })
+        {
+            var again = new TableChange("user", new Columns().Add("coin", 10), MadeAt: madeAt);
+            Assert.Equal(coin, ann.Send(new ApplyChange("b", number, [again])).Body.Member("rows").Member("user").Int("coin"));
+        }
+    }
+
+    [Fact]
     public void The_weeks_score_sums_each_devices_runs_and_an_older_set_of_it_sets_nothing_back()
     {
         var (a, b) = (Player("ann"), Device("ann"));

@@ -19,6 +19,13 @@ internal static class PlayerChanges
         var rows = new JsonObject();
         foreach (var part in change.Tables)
         {
+            // Sent again after the service lost it, the part may stand in a whole table that came meanwhile.
+            if (PlayerTables.Covers(call, part.Table, part.MadeAt))
+            {
+                rows[part.Table] = PlayerTables.Read(call, part.Table, 1).Body.List("rows")?.FirstOrDefault()?.DeepClone();
+                continue;
+            }
+
             var answer = part.Board == ""
                 ? PlayerTables.Update(call, part.Table, null, part.Columns)
                 : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns));

@@ -31,7 +31,9 @@ internal static class PlayerTables
 
     /// <param name="rowId">Null for the player's latest row.</param>
     /// <param name="key">Names the change, so that one sent again after a lost answer is not made twice.</param>
-    public static BackendResult Update(Call call, string table, string? rowId, Columns columns, string? key = null)
+    /// <param name="seen">For a whole table: the revision whose actions its values hold.</param>
+    public static BackendResult Update(
+        Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0)
     {
         if (Find(call, table, rowId, 1) is not [var row])
             return Refusal.NotFound($"The player has no such row in {table}.");
@@ -51,8 +53,23 @@ internal static class PlayerTables
             row.Id, row.Values.ToJsonString());
         if (key is not null)
             NoteApplied(call, key);
+        if (seen > 0)
+            Cover(call, table, seen);
         return Answer(row with { Revision = row.Revision + 1 }, "200");
     }
+
+    /// <summary>
+    /// Whether a whole table that came after the service was put back holds what an action lost in it had made.
+    /// </summary>
+    public static bool Covers(Call call, string table, int madeAt) => madeAt > 0 && madeAt <= call.Sql.Number(
+        "SELECT revision FROM covered_revisions WHERE account = $1 AND table_name = $2", call.Account.Id, table);
+
+    private static void Cover(Call call, string table, int seen) => call.Sql.Run(
+        """
+        INSERT INTO covered_revisions (account, table_name, revision) VALUES ($1, $2, $3)
+        ON CONFLICT DO UPDATE SET revision = max(revision, $3)
+        """,
+        call.Account.Id, table, seen);
 
     private static bool HasApplied(Call call, string key) => call.Sql.Number(
         "SELECT count(*) FROM applied_changes WHERE account = $1 AND change_key = $2", call.Account.Id, key) > 0;

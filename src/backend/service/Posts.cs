@@ -67,11 +67,19 @@ internal static class Posts
             "UPDATE posts SET received = 1 WHERE account = $1 AND source = $2 AND NOT received RETURNING id, letter",
             row => (Id: row.GetInt64(0), Letter: row.GetString(1)),
             call.Account.Id, reclaim.Source);
-        if (claimed is [var post, ..])
+        if (claimed is [var post, ..] && !PlayerTables.Covers(call, "user", reclaim.MadeAt))
             return Pay(call, post.Id, post.Letter, reclaim.Device, reclaim.Number);
+        if (claimed is not [])
+            return Reclaimed(call, reclaim);
         if (call.Sql.Number("SELECT 1 FROM posts WHERE account = $1 AND source = $2", call.Account.Id, reclaim.Source) == 0)
             return Refusal.NotFound("No post came for that occasion.");
 
+        return Reclaimed(call, reclaim);
+    }
+
+    /// <summary>Claimed already, or paid in a whole table that came meanwhile.</summary>
+    private static BackendResult Reclaimed(Call call, Request.ReclaimPost reclaim)
+    {
         PlayerChanges.NoteMade(call, reclaim.Device, reclaim.Number);
         return BackendResult.Success(new JsonObject { ["repeat"] = true });
     }

@@ -38,7 +38,7 @@ internal static class Router
         SetNickname change => Nicknames.Set(call, change.Nickname),
         ReadRows read => PlayerTables.Read(call, read.Table, read.Limit),
         InsertRow insert => PlayerTables.Insert(call, insert.Table, insert.Columns),
-        UpdateRow update => PlayerTables.Update(call, update.Table, null, update.Columns, update.Key),
+        UpdateRow update => PlayerTables.Update(call, update.Table, null, update.Columns, update.Key, update.Seen),
         UpdateScore score => Leaderboard.Update(call, score),
         ApplyChange change => PlayerChanges.Apply(call, change),
         MadeChanges asked => PlayerChanges.Made(call, asked),

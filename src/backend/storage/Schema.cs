@@ -41,6 +41,12 @@ internal static class Schema
             last_number INTEGER NOT NULL,
             PRIMARY KEY (account, device));
 
+        CREATE TABLE IF NOT EXISTS covered_revisions (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            table_name TEXT NOT NULL,
+            revision INTEGER NOT NULL,
+            PRIMARY KEY (account, table_name));
+
         CREATE TABLE IF NOT EXISTS scores (
             board TEXT NOT NULL,
             season_end INTEGER NOT NULL,

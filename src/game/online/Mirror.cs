@@ -163,13 +163,19 @@ public static class Mirror
     public static bool SendAllNow() => Outbox.SendAll();
 
     /// <summary>Sends a change at once, bypassing the save: only for settling which copy counts.</summary>
+    /// <param name="seen">For the whole table: the revision whose actions the local values hold.</param>
     /// <returns>Whether the service took the change.</returns>
-    internal static bool SendNow(MirroredTable table, Columns columns)
+    internal static bool SendNow(MirroredTable table, Columns columns, int seen = 0)
     {
-        var answer = Services.Backend.Send(new Request.UpdateRow(table.Name, columns));
+        var answer = Services.Backend.Send(new Request.UpdateRow(table.Name, columns, Seen: seen));
         if (!answer.IsSuccess)
             answer.LogFailure();
-        table.Note(answer.IsSuccess ? answer.Body.Member("row") : null);
+
+        // The whole table is where the service now begins again, whatever revision it had reached before.
+        if (seen > 0 && answer.Body.Member("row").Int("revision") is { } revision && answer.IsSuccess)
+            table.Record.f_revision = revision;
+        else
+            table.Note(answer.IsSuccess ? answer.Body.Member("row") : null);
         return answer.IsSuccess;
     }
 

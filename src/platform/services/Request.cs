@@ -73,9 +73,10 @@ public abstract record Request
 
     /// <summary>
     /// Changes the player's latest row of the table, and answers that "row" as it now stands. A change sent again
-    /// with the same <paramref name="Key"/> is answered without being made twice.
+    /// with the same <paramref name="Key"/> is answered without being made twice. A whole table says which revision
+    /// the device had <paramref name="Seen"/>: its values hold every action that had made the table up to there.
     /// </summary>
-    public sealed record UpdateRow(string Table, Columns Columns, string? Key = null) : Request;
+    public sealed record UpdateRow(string Table, Columns Columns, string? Key = null, int Seen = 0) : Request;
 
     /// <summary>
     /// One action of the player's, over any of the player's tables, made whole or not at all. A device numbers its
@@ -117,7 +118,8 @@ public abstract record Request
     /// that <paramref name="Source"/> again. Answers as <see cref="ReceivePost"/> did; "repeat" if it has the claim, or
     /// another device claimed the post meanwhile; "404" if no post came for that occasion.
     /// </summary>
-    public sealed record ReclaimPost(string Source, string Device, long Number) : Request;
+    /// <param name="MadeAt">The revision of the user table that the claim had made.</param>
+    public sealed record ReclaimPost(string Source, string Device, long Number, int MadeAt = 0) : Request;
 
     /// <summary>The coupon's items arrive as an admin post.</summary>
     public sealed record UseCoupon(string Code) : Request;

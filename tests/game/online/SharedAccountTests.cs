@@ -184,6 +184,34 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(false, 530, 10_500)]
+    [InlineData(true, 630, 12_200)]
+    public void Actions_of_two_devices_that_the_service_forgot_stand_once_each_whichever_comes_back_first(
+        bool otherClaims, int gems, int coins)
+    {
+        string forgetting = Path.Combine(_folder.FullName, "forgetting");
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, forgetting);
+        if (otherClaims)
+            Claim("b");
+        else
+            Play("b", online: true, () => GameManager.Instance.GainCoin(300));
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+
+        // The first back has seen what the other did, and its rows hold it, before the other sends it again.
+        CopyService(forgetting, ServiceFile);
+        Play("a", online: true, () => { });
+        Play("b", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((gems, coins), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((gems, coins), (User.f_gem, User.f_coin));
+        Assert.Empty(game.Errors);
+    }
+
     // The welcome post pays 100 gems and 2,000 coins; once, whichever device claims it.
     [Theory]
     [InlineData(false)]

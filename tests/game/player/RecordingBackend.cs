@@ -22,7 +22,7 @@ internal sealed class RecordingBackend(TimeProvider clock) : IBackendClient
         if (Fails(request))
             return BackendResult.Unavailable("Unplugged.");
 
-        if (request is Request.UpdateRow(var table, var columns, _))
+        if (request is Request.UpdateRow(var table, var columns, _, _))
         {
             Note(table, columns);
             return BackendResult.Success(new JsonObject { ["row"] = new JsonObject { ["revision"] = Updates.Count } });

@@ -82,7 +82,7 @@ public sealed class Popup_InboxReward : LobbyPanel
         if (answer.Body.Member("row") is { } paidRow)
             BackendMainServer.Existing?.Tables.User.Note(paidRow);
         var items = answer.Body.List("postItems") ?? [];
-        Outbox.KeepClaim(device, number, row.f_source);
+        Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
         foreach (var attachment in items)
         {
             var item = attachment.Member("item");

@@ -23,7 +23,7 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
     /// <summary>Whose progress the table holds; empty while it holds the shipped rows.</summary>
     public string f_account { get => Get(_f_account); set => Set(_f_account, value); }
 
-    /// <summary>The service's row is known to have reached this revision.</summary>
+    /// <summary>The furthest revision of the service's row that this device has seen; its rows hold all that made it.</summary>
     public int f_revision { get => Get(_f_revision); set => Set(_f_revision, value); }
 
     /// <summary>The service has missed changes that only sending the whole table can make up for.</summary>

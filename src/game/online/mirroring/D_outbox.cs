@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
@@ -21,6 +24,7 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     public static readonly Field<bool> _f_made = Schema.Bool("made");
     public static readonly Field<bool> _f_again = Schema.Bool("again");
     public static readonly Field<string> _f_claim = Schema.Text("claim");
+    public static readonly Field<string> _f_madeAt = Schema.Text("madeAt");
 
     private D_outbox()
     {
@@ -58,6 +62,22 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
 
     /// <summary>For a claim of a post, kept once made: the post's occasion. Empty for an action.</summary>
     public string f_claim { get => Get(_f_claim); set => Set(_f_claim, value); }
+
+    /// <summary>Once made: the revision that it made of each table, by name, as a JSON object.</summary>
+    public string f_madeAt { get => Get(_f_madeAt); set => Set(_f_madeAt, value); }
+
+    /// <summary>The revision that it made of the table, or 0 if it is not known.</summary>
+    internal int MadeAt(string table)
+    {
+        try
+        {
+            return Math.Max(0, JsonNode.Parse(f_madeAt).Int(table) ?? 0);
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
+    }
 
     /// <summary>Made by this version, as one action over any tables; otherwise one table's change, keyed by its row.</summary>
     public bool IsAction => f_device != "";

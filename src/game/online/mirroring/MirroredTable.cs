@@ -48,6 +48,8 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
         bool wentBack = revision < Record.f_revision || (!repeat && revision == Record.f_revision);
         if (revision is null || wentBack)
             Record.f_unsent = true;
-        Record.f_revision = revision ?? Record.f_revision;
+
+        // Kept at the furthest: the whole table that follows holds what the device saw up to there.
+        Record.f_revision = Math.Max(revision ?? 0, Record.f_revision);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
@@ -70,14 +71,16 @@ internal static class Outbox
     }
 
     /// <summary>Keeps a numbered claim that the service made, to claim the post of that occasion again if it is lost.</summary>
-    public static void KeepClaim(string device, int number, string source)
+    /// <param name="paid">The user row as the claim's gift left it.</param>
+    public static void KeepClaim(string device, int number, string source, JsonNode? paid)
     {
         string account = Services.Backend.Login.AccountId;
         if (account == "" || source == "")
             return;
 
-        Keep(D_outbox.NewEntity(entry =>
-            (entry.f_account, entry.f_device, entry.f_number, entry.f_claim) = (account, device, number, source)));
+        var entry = D_outbox.NewEntity(entry =>
+            (entry.f_account, entry.f_device, entry.f_number, entry.f_claim) = (account, device, number, source));
+        Keep(entry, new JsonObject { [Player.D_user.Schema.Name] = paid?.DeepClone() }, [Player.D_user.Schema.Name]);
     }
 
     public static bool Holds(string table) => D_outbox.FindEntity(entry => Waits(entry, table)) is not null;
@@ -187,7 +190,10 @@ internal static class Outbox
         if (!action.LearnRankedRow())
             return false;
 
-        var answer = Services.Backend.Send(new Request.ApplyChange(entry.f_device, entry.f_number, action.Parts));
+        // Sent again, each part says what it had made, for the service to tell whether a whole table holds it already.
+        bool again = entry.f_again;
+        var parts = again ? [.. action.Parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })] : action.Parts;
+        var answer = Services.Backend.Send(new Request.ApplyChange(entry.f_device, entry.f_number, parts));
         var rows = answer.Body.Member("rows");
         if (!answer.IsSuccess)
             answer.LogFailure();
@@ -209,9 +215,8 @@ internal static class Outbox
             return true;
         }
 
-        bool again = entry.f_again;
         if (answer.IsSuccess)
-            Keep(entry);
+            Keep(entry, rows, action.Tables);
         else
             entry.Delete();
 
@@ -231,13 +236,15 @@ internal static class Outbox
     /// <returns>False if the claim must wait for the service to answer again.</returns>
     private static bool Reclaim(D_outbox entry)
     {
-        var answer = Services.Backend.Send(new Request.ReclaimPost(entry.f_claim, entry.f_device, entry.f_number));
+        string user = Player.D_user.Schema.Name;
+        var answer = Services.Backend.Send(
+            new Request.ReclaimPost(entry.f_claim, entry.f_device, entry.f_number, entry.MadeAt(user)));
         if (answer.IsUnavailable || answer.StatusCode == "401")
             return false;
 
         if (answer.IsSuccess)
         {
-            Keep(entry);
+            Keep(entry, null, []);
         }
         else
         {
@@ -248,9 +255,18 @@ internal static class Outbox
         return true;
     }
 
-    private static void Keep(D_outbox entry)
+    /// <param name="rows">Each table's row as the service answered it; null to keep the revisions noted before.</param>
+    private static void Keep(D_outbox entry, JsonNode? rows, IEnumerable<string> tables)
     {
         (entry.f_made, entry.f_again) = (true, false);
+        if (rows is not null)
+        {
+            var madeAt = new JsonObject();
+            foreach (string table in tables)
+                madeAt[table] = rows.Member(table).Int("revision") ?? 0;
+            entry.f_madeAt = madeAt.ToJsonString();
+        }
+
         var made = D_outbox.FindEntities(kept => kept.f_made && kept.f_account == entry.f_account);
         foreach (var old in made.Take(made.Count - KeptMade))
             old.Delete();
