@@ -73,6 +73,11 @@ public class ChangeTests : ServiceRig
         var made = busy.Send(new MadeChanges(["waiting", "run1", "unknown"])).Body.Member("made");
         Assert.Equal((8, 10_000, 0), (made.Int("waiting"), made.Int("run1"), made.Int("unknown")));
         Assert.Equal("400", busy.Send(new MadeChanges([.. Enumerable.Range(0, 300).Select(i => $"d{i}")])).StatusCode);
+
+        // A device that saw its number 9 made, which the service lacks, is told so, and nothing is made.
+        var behind = waiting.Send(earn with { Number = 10, Before = 9 });
+        Assert.Equal((BackendResult.Behind, 8), (behind.ErrorCode, behind.Body.Member("made").Int()));
+        Assert.Equal(1000, UserRow(waiting).Int("gem"));
     }
 
     [Fact]
@@ -81,8 +86,10 @@ public class ChangeTests : ServiceRig
         var ann = Player("ann");
         int revision = UserRow(ann).Int("revision")!.Value;
 
-        // A whole table from a device that had seen two revisions more: what made those is in its values.
-        ann.Send(new UpdateRow("user", new Columns().Set("coin", 500), Seen: revision + 2));
+        // A whole table from a device that had seen two revisions more: what made those is in its values, and the row
+        // moves past them.
+        var whole = ann.Send(new UpdateRow("user", new Columns().Set("coin", 500), Seen: revision + 2));
+        Assert.Equal(revision + 3, whole.Body.Member("row").Int("revision"));
         foreach (var (number, madeAt, coin) in new[] { (1, revision + 2, 500), (2, revision + 3, 510), (3, 0, 520) })
         {
             var again = new TableChange("user", new Columns().Add("coin", 10), MadeAt: madeAt);

@@ -11,8 +11,11 @@ internal static class PlayerChanges
 
     public static BackendResult Apply(Call call, Request.ApplyChange change)
     {
-        if (change.Number <= LastMade(call, change.Device))
+        long made = LastMade(call, change.Device);
+        if (change.Number <= made)
             return Answer(call, change, "repeat");
+        if (Behind(change.Before, made) is { } behind)
+            return behind;
 
         // A refusal half way must leave the rows as they were, though the request's transaction goes on.
         call.Sql.Run("SAVEPOINT player_change");
@@ -54,6 +57,14 @@ internal static class PlayerChanges
             made[device] = LastMade(call, device);
         return BackendResult.Success(new JsonObject { ["made"] = made });
     }
+
+    /// <summary>
+    /// Refuses an action after one that the device saw made and the service has lost since: made now, it would hide
+    /// that loss from the device.
+    /// </summary>
+    public static BackendResult? Behind(long before, long made) => before <= made
+        ? null
+        : Refusal.Behind(made);
 
     /// <summary>Notes a device's action as made, in the transaction that makes it.</summary>
     public static void NoteMade(Call call, string device, long number) => call.Sql.Run(

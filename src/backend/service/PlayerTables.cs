@@ -48,14 +48,16 @@ internal static class PlayerTables
         if (RowCheck.Refusal(call, table, row.Id, row.Values) is { } unfit)
             return unfit;
 
+        // A whole table that holds more than the row has reached, after the service was put back, moves the row past
+        // it, so that no later change takes a revision that the table is said to hold.
+        long revision = Math.Max(row.Revision, seen) + 1;
         call.Sql.Run(
-            "UPDATE player_rows SET columns = $2, revision = revision + 1 WHERE id = $1",
-            row.Id, row.Values.ToJsonString());
+            "UPDATE player_rows SET columns = $2, revision = $3 WHERE id = $1", row.Id, row.Values.ToJsonString(), revision);
         if (key is not null)
             NoteApplied(call, key);
         if (seen > 0)
             Cover(call, table, seen);
-        return Answer(row with { Revision = row.Revision + 1 }, "200");
+        return Answer(row with { Revision = revision }, "200");
     }
 
     /// <summary>

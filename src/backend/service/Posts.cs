@@ -5,6 +5,9 @@ internal static class Posts
 {
     private const string FallbackLanguage = "ENG";
 
+    /// <summary>A claim that the service lost is made again this long after its post expired, as a device keeps it.</summary>
+    private const long ReclaimedAfterExpiry = 30 * TimeSpan.SecondsPerDay;
+
     /// <param name="source">Names the occasion; an account gets one post for each.</param>
     /// <param name="detail">Stands in for {0} in the letter's texts.</param>
     public static void Send(
@@ -42,6 +45,10 @@ internal static class Posts
 
     public static BackendResult Receive(Call call, Request.ReceivePost receive)
     {
+        long made = receive.Device == "" ? 0 : PlayerChanges.LastMade(call, receive.Device);
+        if (PlayerChanges.Behind(receive.Before, made) is { } behind)
+            return behind;
+
         string? letter = call.Sql.Text(
             """
             UPDATE posts SET received = 1
@@ -54,19 +61,26 @@ internal static class Posts
     }
 
     /// <summary>
-    /// A claim that the service made and lost since: the post of that occasion is claimed again, made anew if it went
-    /// too, and paid unless another device has claimed it meanwhile. The claim was in time, so an expired post counts.
+    /// A claim that the service made and lost since: the post of that occasion is claimed again, and paid unless
+    /// another device has claimed it meanwhile. A notice's or a prize's post that went too is made anew. The claim was
+    /// in time, so a post expired since counts, for as long as the device keeps the claim.
     /// </summary>
     public static BackendResult Reclaim(Call call, Request.ReclaimPost reclaim)
     {
-        if (reclaim.Number <= PlayerChanges.LastMade(call, reclaim.Device))
+        long made = PlayerChanges.LastMade(call, reclaim.Device);
+        if (reclaim.Number <= made)
             return BackendResult.Success(new JsonObject { ["repeat"] = true });
+        if (PlayerChanges.Behind(reclaim.Before, made) is { } behind)
+            return behind;
 
         SendDue(call);
         var claimed = call.Sql.Rows(
-            "UPDATE posts SET received = 1 WHERE account = $1 AND source = $2 AND NOT received RETURNING id, letter",
+            """
+            UPDATE posts SET received = 1 WHERE account = $1 AND source = $2 AND NOT received AND expires_at > $3
+            RETURNING id, letter
+            """,
             row => (Id: row.GetInt64(0), Letter: row.GetString(1)),
-            call.Account.Id, reclaim.Source);
+            call.Account.Id, reclaim.Source, call.UnixNow - ReclaimedAfterExpiry);
         if (claimed is [var post, ..] && !PlayerTables.Covers(call, "user", reclaim.MadeAt))
             return Pay(call, post.Id, post.Letter, reclaim.Device, reclaim.Number);
         if (claimed is not [])

@@ -14,6 +14,13 @@ internal static class Refusal
 
     public static BackendResult Duplicate(string why) => BackendResult.Failure("409", "DuplicateException", why);
 
+    /// <summary>The service has lost actions that it had made, up from <paramref name="made"/>.</summary>
+    public static BackendResult Behind(long made) =>
+        BackendResult.Failure("409", BackendResult.Behind, "The service has lost actions that it had made.") with
+        {
+            Body = new JsonObject { ["made"] = made },
+        };
+
     /// <summary>Another device has spent or taken what the change needs.</summary>
     public static BackendResult Conflict(string why) => BackendResult.Failure("409", BackendResult.Conflict, why);
 }

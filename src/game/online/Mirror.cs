@@ -163,7 +163,7 @@ public static class Mirror
     public static bool SendAllNow() => Outbox.SendAll();
 
     /// <summary>Sends a change at once, bypassing the save: only for settling which copy counts.</summary>
-    /// <param name="seen">For the whole table: the revision whose actions the local values hold.</param>
+    /// <param name="seen">For the whole table: the revision whose every change the local values hold.</param>
     /// <returns>Whether the service took the change.</returns>
     internal static bool SendNow(MirroredTable table, Columns columns, int seen = 0)
     {

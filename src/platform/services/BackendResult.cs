@@ -20,6 +20,12 @@ public sealed record BackendResult(string StatusCode, string ErrorCode, string M
     /// <summary>Another device of the account has spent or taken what a change needed, so none of it was made.</summary>
     public const string Conflict = "ConflictException";
 
+    /// <summary>
+    /// The service has lost actions of the device that it had made, by being put back to an earlier state; the answer's
+    /// "made" says how far it has them.
+    /// </summary>
+    public const string Behind = "BehindException";
+
     public bool IsSuccess => StatusCode.StartsWith('2');
 
     public bool IsUnavailable => StatusCode == "503";

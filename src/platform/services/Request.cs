@@ -73,8 +73,8 @@ public abstract record Request
 
     /// <summary>
     /// Changes the player's latest row of the table, and answers that "row" as it now stands. A change sent again
-    /// with the same <paramref name="Key"/> is answered without being made twice. A whole table says which revision
-    /// the device had <paramref name="Seen"/>: its values hold every action that had made the table up to there.
+    /// with the same <paramref name="Key"/> is answered without being made twice. A whole table says up to which
+    /// revision its values hold every change (<paramref name="Seen"/>).
     /// </summary>
     public sealed record UpdateRow(string Table, Columns Columns, string? Key = null, int Seen = 0) : Request;
 
@@ -83,9 +83,12 @@ public abstract record Request
     /// actions one after another under a <paramref name="Device"/> name of its own; one that the service has had
     /// already is answered as it stands ("repeat") without being made again, however long ago it came. Answers
     /// "rows", each table's row as it now stands; "409" with "ConflictException" and the same "rows" if another
-    /// device has spent or taken what the action needs.
+    /// device has spent or taken what the action needs; "409" with "BehindException" and "made", the highest number of
+    /// the device that it holds, if that is below <paramref name="Before"/>, and nothing is made.
     /// </summary>
-    public sealed record ApplyChange(string Device, long Number, IReadOnlyList<TableChange> Tables) : Request;
+    /// <param name="Before">The highest number of the device's actions that the device knows the service to have made.</param>
+    public sealed record ApplyChange(string Device, long Number, IReadOnlyList<TableChange> Tables, long Before = 0)
+        : Request;
 
     /// <summary>
     /// Answers "made": for each of the player's <paramref name="Devices"/>, the highest number of its actions that the
@@ -111,7 +114,8 @@ public abstract record Request
     /// <paramref name="Device"/>, the claim counts as that device's action <paramref name="Number"/>, which
     /// <see cref="MadeChanges"/> then tells.
     /// </summary>
-    public sealed record ReceivePost(PostType Type, string PostId, string Device = "", long Number = 0) : Request;
+    public sealed record ReceivePost(PostType Type, string PostId, string Device = "", long Number = 0, long Before = 0)
+        : Request;
 
     /// <summary>
     /// A claim numbered as <see cref="ReceivePost"/> was, which the service made and has lost since: claims the post of
@@ -119,7 +123,8 @@ public abstract record Request
     /// another device claimed the post meanwhile; "404" if no post came for that occasion.
     /// </summary>
     /// <param name="MadeAt">The revision of the user table that the claim had made.</param>
-    public sealed record ReclaimPost(string Source, string Device, long Number, int MadeAt = 0) : Request;
+    public sealed record ReclaimPost(string Source, string Device, long Number, int MadeAt = 0, long Before = 0)
+        : Request;
 
     /// <summary>The coupon's items arrive as an admin post.</summary>
     public sealed record UseCoupon(string Code) : Request;

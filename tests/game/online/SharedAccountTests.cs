@@ -212,6 +212,76 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void An_action_that_the_service_held_at_a_later_start_is_made_again_when_it_is_put_back_after()
+    {
+        string forgetting = Path.Combine(_folder.FullName, "forgetting");
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, forgetting);
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        Play("a", online: true, () => { });
+
+        CopyService(forgetting, ServiceFile);
+        Play("b", online: true, () => GameManager.Instance.GainCoin(100));
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 10_300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+    }
+
+    [Fact]
+    public void A_whole_table_holds_only_what_its_device_took_not_all_that_the_answers_to_it_counted()
+    {
+        string forgetting = Path.Combine(_folder.FullName, "forgetting");
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        Play("b", online: false, () => GameManager.Instance.GainCoin(300));
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, forgetting);
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+
+        // B sends its coins without reading the rows, so its answer counts A's gems, which B's rows lack.
+        using (var b = new GameSession(Options("b")))
+        {
+            b.Line.Fail(request => request is ReadRows);
+            b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+            b.Step(2);
+        }
+
+        CopyService(forgetting, ServiceFile);
+        Play("b", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 10_500), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+    }
+
+    [Fact]
+    public void A_device_that_plays_on_while_the_service_is_put_back_sends_what_it_lost_before_its_next_action()
+    {
+        string forgetting = Path.Combine(_folder.FullName, "forgetting");
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, forgetting);
+        using var game = new GameSession(Options("a")).SignIn();
+        GameManager.Instance.GainGem(500);
+        game.Step(2);
+
+        // Put back under the running game; another device then moves the row on.
+        Forget(
+            $"""
+            ATTACH '{forgetting}' AS old;
+            DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
+            DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
+            """);
+        Services.Backend.Send(new ApplyChange("other", 1, [new TableChange("user", new Columns().Add("coin", 100))]));
+        GameManager.Instance.GainCoin(1);
+        game.Step(2);
+        game.Restart().SignIn();
+        Assert.Equal((530, 10_301), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((530, 10_301), (User.f_gem, User.f_coin));
+    }
+
     // The welcome post pays 100 gems and 2,000 coins; once, whichever device claims it.
     [Theory]
     [InlineData(false)]

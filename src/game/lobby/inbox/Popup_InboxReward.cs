@@ -66,7 +66,14 @@ public sealed class Popup_InboxReward : LobbyPanel
         }
 
         var (device, number) = Outbox.NumberClaim();
-        var answer = Services.Backend.Send(new Request.ReceivePost((PostType)row.f_postType, row.f_inDate, device, number));
+        var answer = Outbox.SendNumbered(
+            device, number, before => new Request.ReceivePost((PostType)row.f_postType, row.f_inDate, device, number, before));
+        if (Outbox.IsBehind(answer))
+        {
+            game.Alert("service-unavailable");
+            return;
+        }
+
         row.Delete();
         if (!answer.IsSuccess)
         {

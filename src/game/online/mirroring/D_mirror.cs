@@ -15,6 +15,7 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
     public static readonly Field<int> _f_revision = Schema.Int("revision");
     public static readonly Field<bool> _f_unsent = Schema.Bool("unsent");
     public static readonly Field<bool> _f_outdated = Schema.Bool("outdated");
+    public static readonly Field<int> _f_held = Schema.Int("held");
 
     private D_mirror()
     {
@@ -23,7 +24,7 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
     /// <summary>Whose progress the table holds; empty while it holds the shipped rows.</summary>
     public string f_account { get => Get(_f_account); set => Set(_f_account, value); }
 
-    /// <summary>The furthest revision of the service's row that this device has seen; its rows hold all that made it.</summary>
+    /// <summary>The furthest revision of the service's row that this device has seen.</summary>
     public int f_revision { get => Get(_f_revision); set => Set(_f_revision, value); }
 
     /// <summary>The service has missed changes that only sending the whole table can make up for.</summary>
@@ -31,4 +32,10 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
 
     /// <summary>Another device's action won over one of this device's, so the service's rows are to be taken.</summary>
     public bool f_outdated { get => Get(_f_outdated); set => Set(_f_outdated, value); }
+
+    /// <summary>
+    /// The revision whose every change the local rows hold: where they last were taken from the service or went up
+    /// whole. An answer to one of this device's own actions may count other devices' changes that they lack.
+    /// </summary>
+    public int f_held { get => Get(_f_held); set => Set(_f_held, value); }
 }

@@ -89,5 +89,6 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
         set => f_columns = value?.Write() ?? "";
     }
 
-    public bool Touches(string table) => IsAction ? Action?.Tables.Contains(table) is true : f_name == table;
+    public bool Touches(string table) =>
+        f_claim != "" ? table == D_user.Schema.Name : IsAction ? Action?.Tables.Contains(table) is true : f_name == table;
 }

@@ -36,7 +36,7 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     public void Track(int revision)
     {
         Record.f_account = Services.Backend.Login.AccountId;
-        (Record.f_revision, Record.f_unsent, Record.f_outdated) = (revision, false, false);
+        (Record.f_revision, Record.f_held, Record.f_unsent, Record.f_outdated) = (revision, revision, false, false);
     }
 
     /// <summary>Notes the answer to a change.</summary>
@@ -49,7 +49,7 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
         if (revision is null || wentBack)
             Record.f_unsent = true;
 
-        // Kept at the furthest: the whole table that follows holds what the device saw up to there.
+        // Kept at the furthest, so that a service that went back is still seen to be behind.
         Record.f_revision = Math.Max(revision ?? 0, Record.f_revision);
     }
 }

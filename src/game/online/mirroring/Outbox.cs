@@ -19,10 +19,7 @@ internal static class Outbox
     /// <summary>Sent between two saves at the most, so that a save strikes off what went before long.</summary>
     private const int MostBetweenSaves = 100;
 
-    /// <summary>
-    /// The actions kept once made, in case the service is put back to an earlier state; one put back further than that
-    /// is sent the whole tables, as the revisions show.
-    /// </summary>
+    /// <summary>The actions kept once made, in case the service is put back to an earlier state.</summary>
     private const int KeptMade = 64;
 
     private static D_outbox? _lastOfFrame;
@@ -83,6 +80,23 @@ internal static class Outbox
         Keep(entry, new JsonObject { [Player.D_user.Schema.Name] = paid?.DeepClone() }, [Player.D_user.Schema.Name]);
     }
 
+    /// <summary>
+    /// Sends one of this device's numbered requests, saying how far the service has made the device's earlier ones. A
+    /// service that has lost some of those since, by being put back while the game ran, is sent them first, and then
+    /// this once more; made on top of the loss, it would hide it.
+    /// </summary>
+    public static BackendResult SendNumbered(string device, int number, Func<long, Request> request)
+    {
+        var answer = Services.Backend.Send(request(Before(device, number)));
+        if (answer.ErrorCode != BackendResult.Behind || answer.Body.Member("made").Int() is not { } made)
+            return answer;
+
+        return SendLost(device, made) ? Services.Backend.Send(request(Before(device, number))) : answer;
+    }
+
+    /// <summary>The service still lacks earlier actions of the device's, which could not all go again.</summary>
+    public static bool IsBehind(BackendResult answer) => answer.ErrorCode == BackendResult.Behind;
+
     public static bool Holds(string table) => D_outbox.FindEntity(entry => Waits(entry, table)) is not null;
 
     /// <summary>
@@ -128,8 +142,8 @@ internal static class Outbox
 
     /// <summary>
     /// Asks the service which of the actions that it made it still holds. Those that it lost, by being put back to an
-    /// earlier state, go again before anything else, so that they stand beside whatever other devices did since; the
-    /// rest need keeping no longer.
+    /// earlier state, go again before anything else, so that they stand beside whatever other devices did since. The
+    /// rest are kept too, in case it is put back later.
     /// </summary>
     public static void RecallForgotten()
     {
@@ -146,9 +160,7 @@ internal static class Outbox
             if (numbers.Int(entry.f_device) is not { } last || last < 0)
                 continue;
 
-            if (entry.f_number <= last)
-                entry.Delete();
-            else
+            if (entry.f_number > last)
                 (entry.f_made, entry.f_again) = (false, true);
         }
     }
@@ -193,14 +205,15 @@ internal static class Outbox
         // Sent again, each part says what it had made, for the service to tell whether a whole table holds it already.
         bool again = entry.f_again;
         var parts = again ? [.. action.Parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })] : action.Parts;
-        var answer = Services.Backend.Send(new Request.ApplyChange(entry.f_device, entry.f_number, parts));
+        var answer = SendNumbered(
+            entry.f_device, entry.f_number, before => new Request.ApplyChange(entry.f_device, entry.f_number, parts, before));
         var rows = answer.Body.Member("rows");
         if (!answer.IsSuccess)
             answer.LogFailure();
 
         // An answer that does not say where the rows now stand may not have come from the service at all.
         bool told = action.Tables.All(table => rows.Member(table).Int("revision") is not null);
-        if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && !told))
+        if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && !told) || IsBehind(answer))
             return false;
 
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
@@ -237,14 +250,17 @@ internal static class Outbox
     private static bool Reclaim(D_outbox entry)
     {
         string user = Player.D_user.Schema.Name;
-        var answer = Services.Backend.Send(
-            new Request.ReclaimPost(entry.f_claim, entry.f_device, entry.f_number, entry.MadeAt(user)));
-        if (answer.IsUnavailable || answer.StatusCode == "401")
+        var answer = SendNumbered(
+            entry.f_device,
+            entry.f_number,
+            before => new Request.ReclaimPost(entry.f_claim, entry.f_device, entry.f_number, entry.MadeAt(user), before));
+        if (answer.IsUnavailable || answer.StatusCode == "401" || IsBehind(answer))
             return false;
 
         if (answer.IsSuccess)
         {
-            Keep(entry, null, []);
+            var paid = answer.Body.Member("row");
+            Keep(entry, paid is null ? null : new JsonObject { [user] = paid.DeepClone() }, [user]);
         }
         else
         {
@@ -253,6 +269,22 @@ internal static class Outbox
         }
 
         return true;
+    }
+
+    /// <summary>The highest number of the device's that the service has made before this one, as far as is known.</summary>
+    private static long Before(string device, int number) => D_outbox
+        .FindEntities(entry => entry.f_made && entry.f_device == device && entry.f_number < number)
+        .Select(entry => (long)entry.f_number)
+        .DefaultIfEmpty(0)
+        .Max();
+
+    /// <returns>Whether all that the service lost of the device's past <paramref name="made"/> has gone again.</returns>
+    private static bool SendLost(string device, int made)
+    {
+        var lost = D_outbox.FindEntities(entry => entry.f_made && entry.f_device == device && entry.f_number > made);
+        foreach (var entry in lost)
+            (entry.f_made, entry.f_again) = (false, true);
+        return lost.All(SendOne);
     }
 
     /// <param name="rows">Each table's row as the service answered it; null to keep the revisions noted before.</param>

@@ -38,7 +38,7 @@ internal static class TableSync
     /// </summary>
     public static bool Upload(MirroredTable table)
     {
-        if (!Outbox.SendAll() || !Mirror.SendNow(table, table.ValuesIn(Engine.Database), table.Record.f_revision))
+        if (!Outbox.SendAll() || !Mirror.SendNow(table, table.ValuesIn(Engine.Database), table.Record.f_held))
             return false;
 
         table.Track(table.Record.f_revision);
