@@ -18,6 +18,8 @@ public sealed class SharedAccountTests : IDisposable
 
     private string ServiceFile => Path.Combine(_folder.FullName, "service.db");
 
+    private string Remembered => Path.Combine(_folder.FullName, "remembered.db");
+
     public void Dispose()
     {
         _folder.Delete(recursive: true);
@@ -120,11 +122,9 @@ public sealed class SharedAccountTests : IDisposable
     [InlineData(true)]
     public void A_service_that_forgets_a_claim_keeps_the_gift_and_offers_nothing_twice(bool further)
     {
-        string forgetting = Path.Combine(_folder.FullName, "forgetting");
         using var game = new GameSession(Options("a")).SignIn();
         game.Play(1);
-        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
-        File.Copy(ServiceFile, forgetting);
+        RememberService();
         int before = User.f_gem;
         game.Tap("Inbox");
         game.Tap("Post0");
@@ -135,7 +135,7 @@ public sealed class SharedAccountTests : IDisposable
         game.Restart(
             () =>
             {
-                CopyService(forgetting, ServiceFile);
+                PutServiceBack();
                 if (further)
                     Forget("DELETE FROM posts");
             },
@@ -155,15 +155,13 @@ public sealed class SharedAccountTests : IDisposable
     [InlineData(3)]
     public void An_action_that_the_service_forgot_is_made_again_whatever_another_device_did_since(int actionsOfB)
     {
-        string forgetting = Path.Combine(_folder.FullName, "forgetting");
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
-        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
-        File.Copy(ServiceFile, forgetting);
+        RememberService();
         Play("a", online: true, () => GameManager.Instance.GainGem(500));
 
         // The service goes back to before the gems, and the other device, which never heard of them, plays on.
-        CopyService(forgetting, ServiceFile);
+        PutServiceBack();
         using (var b = new GameSession(Options("b")).SignIn())
         {
             for (int action = 0; action < actionsOfB; action++)
@@ -190,11 +188,9 @@ public sealed class SharedAccountTests : IDisposable
     public void Actions_of_two_devices_that_the_service_forgot_stand_once_each_whichever_comes_back_first(
         bool otherClaims, int gems, int coins)
     {
-        string forgetting = Path.Combine(_folder.FullName, "forgetting");
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
-        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
-        File.Copy(ServiceFile, forgetting);
+        RememberService();
         if (otherClaims)
             Claim("b");
         else
@@ -202,7 +198,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("a", online: true, () => GameManager.Instance.GainGem(500));
 
         // The first back has seen what the other did, and its rows hold it, before the other sends it again.
-        CopyService(forgetting, ServiceFile);
+        PutServiceBack();
         Play("a", online: true, () => { });
         Play("b", online: true, () => { });
 
@@ -215,15 +211,13 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void An_action_that_the_service_held_at_a_later_start_is_made_again_when_it_is_put_back_after()
     {
-        string forgetting = Path.Combine(_folder.FullName, "forgetting");
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
-        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
-        File.Copy(ServiceFile, forgetting);
+        RememberService();
         Play("a", online: true, () => GameManager.Instance.GainGem(500));
         Play("a", online: true, () => { });
 
-        CopyService(forgetting, ServiceFile);
+        PutServiceBack();
         Play("b", online: true, () => GameManager.Instance.GainCoin(100));
 
         using var game = new GameSession(Options("a")).SignIn();
@@ -233,12 +227,10 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_whole_table_holds_only_what_its_device_took_not_all_that_the_answers_to_it_counted()
     {
-        string forgetting = Path.Combine(_folder.FullName, "forgetting");
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
         Play("b", online: false, () => GameManager.Instance.GainCoin(300));
-        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
-        File.Copy(ServiceFile, forgetting);
+        RememberService();
         Play("a", online: true, () => GameManager.Instance.GainGem(500));
 
         // B sends its coins without reading the rows, so its answer counts A's gems, which B's rows lack.
@@ -249,7 +241,7 @@ public sealed class SharedAccountTests : IDisposable
             b.Step(2);
         }
 
-        CopyService(forgetting, ServiceFile);
+        PutServiceBack();
         Play("b", online: true, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
@@ -259,10 +251,8 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_device_that_plays_on_while_the_service_is_put_back_sends_what_it_lost_before_its_next_action()
     {
-        string forgetting = Path.Combine(_folder.FullName, "forgetting");
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
-        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
-        File.Copy(ServiceFile, forgetting);
+        RememberService();
         using var game = new GameSession(Options("a")).SignIn();
         GameManager.Instance.GainGem(500);
         game.Step(2);
@@ -270,7 +260,7 @@ public sealed class SharedAccountTests : IDisposable
         // Put back under the running game; another device then moves the row on.
         Forget(
             $"""
-            ATTACH '{forgetting}' AS old;
+            ATTACH '{Remembered}' AS old;
             DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
             DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
             """);
@@ -288,15 +278,13 @@ public sealed class SharedAccountTests : IDisposable
     [InlineData(true)]
     public void A_claim_that_the_service_forgot_is_paid_once_though_another_device_acted_since(bool otherClaims)
     {
-        string forgetting = Path.Combine(_folder.FullName, "forgetting");
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
-        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
-        File.Copy(ServiceFile, forgetting);
+        RememberService();
         Claim("a");
 
         // The service forgets the claim, and the other device, which never heard of it, acts on the same row.
-        CopyService(forgetting, ServiceFile);
+        PutServiceBack();
         if (otherClaims)
             Claim("b");
         Play("b", online: true, () => GameManager.Instance.GainCoin(100));
@@ -385,11 +373,19 @@ public sealed class SharedAccountTests : IDisposable
             File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)), overwrite: true);
     }
 
-    private static void CopyService(string from, string to)
+    /// <summary>Keeps the service's file as it stands, for <see cref="PutServiceBack"/>.</summary>
+    private void RememberService()
+    {
+        Forget("PRAGMA wal_checkpoint(TRUNCATE)");
+        File.Copy(ServiceFile, Remembered, overwrite: true);
+    }
+
+    /// <summary>The service loses every commit since <see cref="RememberService"/>.</summary>
+    private void PutServiceBack()
     {
         foreach (string part in (string[])["-wal", "-shm"])
-            File.Delete(to + part);
-        File.Copy(from, to, overwrite: true);
+            File.Delete(ServiceFile + part);
+        File.Copy(Remembered, ServiceFile, overwrite: true);
     }
 
     private void Forget(string statement)
