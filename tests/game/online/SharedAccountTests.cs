@@ -272,6 +272,66 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((530, 10_301), (User.f_gem, User.f_coin));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_whole_table_goes_up_while_the_service_has_not_said_what_it_lost(bool acts)
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        PutServiceBack();
+
+        // Only the question of what the service still holds goes unanswered at this start.
+        using (var first = new GameSession(Options("a")))
+        {
+            first.Line.Fail(request => request is MadeChanges);
+            first.Await(() => first.Scene == GameManager.MAIN || first.CanTap("GuestLogin"), "the start");
+            first.SignIn();
+            first.Line.Intercept = null;
+            if (acts)
+                GameManager.Instance.GainCoin(1);
+            first.Step(2);
+        }
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 530), (game.ServiceRow().Int("gem"), User.f_gem));
+    }
+
+    [Fact]
+    public void A_whole_table_after_the_actions_sent_again_sets_back_nothing_that_a_third_device_did_since()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        CopyDevice("a", "c");
+        RememberService();
+        using (var b = new GameSession(Options("b")).SignIn())
+        {
+            GameManager.Instance.GainCoin(100);
+            b.Step();
+            GameManager.Instance.GainCoin(200);
+            b.Step(2);
+        }
+
+        // A sees B's revisions in the answer to its gems, but never takes B's rows.
+        using (var a = new GameSession(Options("a")))
+        {
+            a.Line.Fail(request => request is ReadRows);
+            a.Await(() => a.Scene == GameManager.MAIN, "the lobby");
+            a.Line.Intercept = null;
+            GameManager.Instance.GainGem(500);
+            a.Step(2);
+        }
+
+        PutServiceBack();
+        Play("c", online: true, () => GameManager.Instance.GainCoin(1));
+        Play("a", online: true, () => { });
+        Play("b", online: true, () => { });
+
+        using var game = new GameSession(Options("c")).SignIn();
+        Assert.Equal((530, 10_501), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+    }
+
     // The welcome post pays 100 gems and 2,000 coins; once, whichever device claims it.
     [Theory]
     [InlineData(false)]

@@ -145,12 +145,13 @@ internal static class Outbox
     /// earlier state, go again before anything else, so that they stand beside whatever other devices did since. The
     /// rest are kept too, in case it is put back later.
     /// </summary>
-    public static void RecallForgotten()
+    /// <returns>False if the service did not say, so that no table goes up whole on what it may still lack.</returns>
+    public static bool RecallForgotten()
     {
         string account = Services.Backend.Login.AccountId;
         var made = D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account && account != "");
         if (made.Count == 0)
-            return;
+            return true;
 
         var answer = Services.Backend.Send(new Request.MadeChanges([.. made.Select(entry => entry.f_device).Distinct()]));
         var numbers = answer.IsSuccess ? answer.Body.Member("made") : null;
@@ -163,6 +164,16 @@ internal static class Outbox
             if (entry.f_number > last)
                 (entry.f_made, entry.f_again) = (false, true);
         }
+
+        // Lost further back than the actions kept: only the whole tables can make up for those.
+        var streams = made.GroupBy(entry => entry.f_device);
+        if (streams.Any(stream => numbers.Int(stream.Key) is { } last && last < stream.Min(entry => entry.f_number) - 1))
+        {
+            foreach (var table in BackendMainServer.Existing?.Tables.All ?? [])
+                table.Record.f_unsent = true;
+        }
+
+        return numbers is not null;
     }
 
     /// <returns>How many went, and whether one of them could not reach the service.</returns>
@@ -228,8 +239,10 @@ internal static class Outbox
             return true;
         }
 
+        // A repeat answers with the row as it now stands, which says nothing of what the action made.
+        bool repeat = answer.Body.Member("repeat").Bool() is true;
         if (answer.IsSuccess)
-            Keep(entry, rows, action.Tables);
+            Keep(entry, repeat ? null : rows, action.Tables);
         else
             entry.Delete();
 
@@ -239,7 +252,6 @@ internal static class Outbox
             return true;
 
         // The service's row lacks what the action needs: only the whole table can make up for it.
-        bool repeat = answer.Body.Member("repeat").Bool() is true;
         foreach (string table in action.Tables)
             BackendMainServer.Existing?.Tables.Named(table)?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
         return true;
@@ -273,7 +285,7 @@ internal static class Outbox
 
     /// <summary>The highest number of the device's that the service has made before this one, as far as is known.</summary>
     private static long Before(string device, int number) => D_outbox
-        .FindEntities(entry => entry.f_made && entry.f_device == device && entry.f_number < number)
+        .FindEntities(entry => entry.f_made && entry.f_device == device && entry.f_number < number && IsOwn(entry))
         .Select(entry => (long)entry.f_number)
         .DefaultIfEmpty(0)
         .Max();
@@ -281,11 +293,13 @@ internal static class Outbox
     /// <returns>Whether all that the service lost of the device's past <paramref name="made"/> has gone again.</returns>
     private static bool SendLost(string device, int made)
     {
-        var lost = D_outbox.FindEntities(entry => entry.f_made && entry.f_device == device && entry.f_number > made);
+        var lost = D_outbox.FindEntities(entry => entry.f_made && entry.f_device == device && entry.f_number > made && IsOwn(entry));
         foreach (var entry in lost)
             (entry.f_made, entry.f_again) = (false, true);
         return lost.All(SendOne);
     }
+
+    private static bool IsOwn(D_outbox entry) => entry.f_account == Services.Backend.Login.AccountId;
 
     /// <param name="rows">Each table's row as the service answered it; null to keep the revisions noted before.</param>
     private static void Keep(D_outbox entry, JsonNode? rows, IEnumerable<string> tables)

@@ -38,7 +38,9 @@ internal static class TableSync
     /// </summary>
     public static bool Upload(MirroredTable table)
     {
-        if (!Outbox.SendAll() || !Mirror.SendNow(table, table.ValuesIn(Engine.Database), table.Record.f_held))
+        // The device's own lost actions go again first: the whole table holds them, but says so only up to where it held.
+        if (!Outbox.RecallForgotten() || !Outbox.SendAll()
+            || !Mirror.SendNow(table, table.ValuesIn(Engine.Database), table.Record.f_held))
             return false;
 
         table.Track(table.Record.f_revision);
@@ -61,7 +63,9 @@ internal static class TableSync
             return false;
 
         int revision = rows[0].Int("revision") ?? 0;
-        if (own && (table.NeedsUpload || revision < table.Record.f_revision))
+        // Behind what the rows hold, the service has lost what only the whole table can give back; what it lost of this
+        // device's since has gone again already, and other devices send their own.
+        if (own && (table.NeedsUpload || revision < table.Record.f_held))
         {
             table.Record.f_unsent = true;
             return Upload(table);
