@@ -258,18 +258,36 @@ public sealed class SharedAccountTests : IDisposable
         game.Step(2);
 
         // Put back under the running game; another device then moves the row on.
-        Forget(
-            $"""
-            ATTACH '{Remembered}' AS old;
-            DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
-            DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
-            """);
-        Services.Backend.Send(new ApplyChange("other", 1, [new TableChange("user", new Columns().Add("coin", 100))]));
+        PutServiceBackUnderTheGame();
+        AddCoins("other", 1, 100);
         GameManager.Instance.GainCoin(1);
         game.Step(2);
         game.Restart().SignIn();
         Assert.Equal((530, 10_301), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
         Assert.Equal((530, 10_301), (User.f_gem, User.f_coin));
+    }
+
+    [Fact]
+    public void A_game_that_finds_the_service_put_back_while_it_runs_sets_back_nothing_that_another_device_did_since()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+
+        // B's coins reach A only as revisions in the answer to A's gems; the service then loses both.
+        AddCoins("b", 1, 100);
+        AddCoins("b", 2, 200);
+        GameManager.Instance.GainGem(500);
+        game.Step(2);
+        PutServiceBackUnderTheGame();
+
+        // C's coin since must stand, though A's next answer shows a revision that it has seen before.
+        AddCoins("c", 1, 1);
+        GameManager.Instance.GainCoin(1);
+        game.Step(2);
+        Assert.Equal((530, 10_202), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((530, 10_202), (User.f_gem, User.f_coin));
+        Assert.Empty(game.Errors);
     }
 
     [Theory]
@@ -447,6 +465,18 @@ public sealed class SharedAccountTests : IDisposable
             File.Delete(ServiceFile + part);
         File.Copy(Remembered, ServiceFile, overwrite: true);
     }
+
+    /// <summary>As <see cref="PutServiceBack"/>, for a service file that a running game holds open.</summary>
+    private void PutServiceBackUnderTheGame() => Forget(
+        $"""
+        ATTACH '{Remembered}' AS old;
+        DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
+        DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
+        """);
+
+    /// <summary>Another device of the account adds coins, as its action of that number.</summary>
+    private static void AddCoins(string device, int number, int coins) => Services.Backend.Send(
+        new ApplyChange(device, number, [new TableChange("user", new Columns().Add("coin", coins))]));
 
     private void Forget(string statement)
     {

@@ -46,8 +46,13 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     {
         int? revision = row.Int("revision");
         bool wentBack = revision < Record.f_revision || (!repeat && revision == Record.f_revision);
-        if (revision is null || wentBack)
+        if (revision is null)
             Record.f_unsent = true;
+
+        // Weighed as at a start: taken if the service still holds what the rows do, else sent whole. Sent whole at
+        // once, the rows would set back what another device did since.
+        else if (wentBack)
+            Record.f_outdated = true;
 
         // Kept at the furthest, so that a service that went back is still seen to be behind.
         Record.f_revision = Math.Max(revision ?? 0, Record.f_revision);

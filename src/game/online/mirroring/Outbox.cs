@@ -26,6 +26,9 @@ internal static class Outbox
     private static long _frameOfLast = -1;
     private static double _retryAt;
 
+    /// <summary>The service is being asked what it lost before its rows are taken, which sends again what it lost.</summary>
+    private static bool _recalling;
+
     private const string BadParameter = "BadParameterException";
 
     public static void Add(Schema table, Columns columns, string board = "", string row = "")
@@ -328,8 +331,27 @@ internal static class Outbox
         if (BackendMainServer.Existing is not { HasSettled: true } server)
             return true;
 
+        var tables = server.Tables.All;
+        if (_recalling || !tables.Any(table => table.Record.f_outdated))
+            return true;
+
+        // The service may have been put back as well: what it lost of this device's goes first, or taking its rows
+        // would lose it here too. Unanswered, the tables are taken later.
+        _recalling = true;
+        try
+        {
+            if (!RecallForgotten())
+                return true;
+            if (!SendAll())
+                return false;
+        }
+        finally
+        {
+            _recalling = false;
+        }
+
         bool adopted = false;
-        foreach (var table in server.Tables.All)
+        foreach (var table in tables)
         {
             if (!table.Record.f_outdated)
                 continue;
