@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
@@ -288,6 +289,104 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((530, 10_202), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
         Assert.Equal((530, 10_202), (User.f_gem, User.f_coin));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_game_whose_service_lost_more_than_it_kept_while_it_runs_loses_none_of_it()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        int before = User.f_coin;
+        for (int action = 0; action < 70; action++)
+        {
+            GameManager.Instance.GainCoin(1);
+            game.Step();
+        }
+
+        // Put back to before all seventy: the device keeps only its last ones, so the rest only a whole table holds.
+        PutServiceBackUnderTheGame();
+        GameManager.Instance.GainCoin(1);
+        game.Step(2);
+        Assert.Equal((before + 71, before + 71), (User.f_coin, game.ServiceRow().Int("coin")));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_table_that_the_service_lost_goes_up_again(bool atTheStart)
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        RememberService();
+
+        // Coins that only the whole table carries, as after a refusal; then an action on top of it.
+        User.f_coin += 500;
+        D_mirror.Named("user").f_unsent = true;
+        game.Step(2);
+        GameManager.Instance.GainCoin(1);
+        game.Step(2);
+        Assert.Equal(10_701, game.ServiceRow().Int("coin"));
+
+        // The action that goes again brings the service's revision back to where the whole table had left it.
+        if (atTheStart)
+            game.Restart(PutServiceBack).SignIn();
+        else
+            PutServiceBackUnderTheGame();
+        GameManager.Instance.GainCoin(1);
+        game.Step(2);
+        Assert.Equal((10_702, 10_702), (User.f_coin, game.ServiceRow().Int("coin")));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Play_time_counts_once_when_a_game_that_finds_the_service_put_back_sends_its_table_whole()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        for (int number = 1; number <= 10; number++)
+            AddCoins("b", number, 10);
+        game.Restart().SignIn();
+        game.Step(2);
+
+        // The rows hold B's coins, which the service then loses: it is behind them, so the table goes up whole.
+        PutServiceBackUnderTheGame();
+        float played = User.f_playtime + 100;
+        User.f_playtime = played;
+        GameManager.Instance.GainCoin(1);
+        game.Step(2);
+        game.Restart().SignIn();
+        Assert.Equal((played, played), (User.f_playtime, game.ServiceRow().Member("playtime").Float()));
+        Assert.Equal(10_301, User.f_coin);
+    }
+
+    [Fact]
+    public void A_service_that_says_it_made_none_of_what_it_did_gets_no_whole_table_every_frame()
+    {
+        using var game = new GameSession(Options("a")).SignIn();
+        for (int action = 0; action < 70; action++)
+        {
+            GameManager.Instance.GainGem(1);
+            game.Step();
+        }
+
+        // The service answers that it made none of the device's actions, though it holds them all.
+        game.Line.Intercept = request => request is MadeChanges asked
+            ? BackendResult.Success(new JsonObject
+            {
+                ["made"] = new JsonObject(asked.Devices.Select(device => KeyValuePair.Create(device, (JsonNode?)0))),
+            })
+            : null;
+        D_mirror.Named("user").f_outdated = true;
+        GameManager.Instance.GainGem(1);
+        game.Step(5);
+        game.Line.Requests.Clear();
+        game.Step(5);
+        Assert.Equal(0, game.Line.Requests.Count(request => request is UpdateRow or MadeChanges or ApplyChange));
     }
 
     [Theory]

@@ -158,25 +158,26 @@ internal static class Outbox
 
         var answer = Services.Backend.Send(new Request.MadeChanges([.. made.Select(entry => entry.f_device).Distinct()]));
         var numbers = answer.IsSuccess ? answer.Body.Member("made") : null;
-        foreach (var entry in made)
+        if (numbers is null)
+            return false;
+
+        var lost = new List<D_outbox>();
+        foreach (var stream in made.GroupBy(entry => entry.f_device))
         {
-            // Without a number to go by, the action is asked about again at the next start.
-            if (numbers.Int(entry.f_device) is not { } last || last < 0)
+            // Without a number to go by, the actions are asked about again at the next start.
+            if (numbers.Int(stream.Key) is not { } last || last < 0)
                 continue;
 
-            if (entry.f_number > last)
-                (entry.f_made, entry.f_again) = (false, true);
+            ServiceLoss.BeyondKept(stream.Key, last, [.. stream]);
+            lost.AddRange(stream.Where(entry => entry.f_number > last));
         }
 
-        // Lost further back than the actions kept: only the whole tables can make up for those.
-        var streams = made.GroupBy(entry => entry.f_device);
-        if (streams.Any(stream => numbers.Int(stream.Key) is { } last && last < stream.Min(entry => entry.f_number) - 1))
-        {
-            foreach (var table in BackendMainServer.Existing?.Tables.All ?? [])
-                table.Record.f_unsent = true;
-        }
+        if (lost.Count > 0 && !ServiceLoss.BehindHeld())
+            return false;
 
-        return numbers is not null;
+        foreach (var entry in lost)
+            (entry.f_made, entry.f_again) = (false, true);
+        return true;
     }
 
     /// <returns>How many went, and whether one of them could not reach the service.</returns>
@@ -296,7 +297,12 @@ internal static class Outbox
     /// <returns>Whether all that the service lost of the device's past <paramref name="made"/> has gone again.</returns>
     private static bool SendLost(string device, int made)
     {
-        var lost = D_outbox.FindEntities(entry => entry.f_made && entry.f_device == device && entry.f_number > made && IsOwn(entry));
+        var kept = D_outbox.FindEntities(entry => entry.f_made && entry.f_device == device && IsOwn(entry));
+        ServiceLoss.BeyondKept(device, made, kept);
+        if (!ServiceLoss.BehindHeld())
+            return false;
+
+        var lost = kept.Where(entry => entry.f_number > made).ToList();
         foreach (var entry in lost)
             (entry.f_made, entry.f_again) = (false, true);
         return lost.All(SendOne);
@@ -358,15 +364,14 @@ internal static class Outbox
 
             // Cleared first: a table that must go up whole sends the journal again, which comes back here.
             table.Record.f_outdated = false;
-            bool uploads = table.NeedsUpload;
             float unsent = Mirror.UnsentPlaytime;
-            if (TableSync.Run(table, holdBack: false))
+            if (TableSync.Run(table, holdBack: false, out bool sentWhole))
                 adopted = true;
             else
                 table.Record.f_outdated = true;
 
             // The service's play time holds none of this run's yet, unless the table went up whole.
-            if (!uploads)
+            if (!sentWhole)
                 Mirror.KeepUnsentPlaytime(unsent);
         }
 

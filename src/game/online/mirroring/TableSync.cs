@@ -52,8 +52,13 @@ internal static class TableSync
     /// <param name="holdBack">Changes of the table still wait to be sent, so it goes neither up nor down.</param>
     /// <param name="everyRow">Reads all of the player's rows in turn, not only the first.</param>
     /// <returns>Whether the service's row was read.</returns>
-    public static bool Run(MirroredTable table, bool holdBack, bool everyRow = false)
+    public static bool Run(MirroredTable table, bool holdBack, bool everyRow = false) =>
+        Run(table, holdBack, out _, everyRow);
+
+    /// <param name="sentWhole">The local table went up whole, not the service's taken.</param>
+    public static bool Run(MirroredTable table, bool holdBack, out bool sentWhole, bool everyRow = false)
     {
+        sentWhole = false;
         bool own = table.IsOwn;
         if ((own && holdBack && table.HasUnsent) || ReadOrInsert(table) is not { } rows)
             return false;
@@ -68,7 +73,7 @@ internal static class TableSync
         if (own && (table.NeedsUpload || revision < table.Record.f_held))
         {
             table.Record.f_unsent = true;
-            return Upload(table);
+            return sentWhole = Upload(table);
         }
 
         var lacking = rows.Take(everyRow ? rows.Count : 1)
