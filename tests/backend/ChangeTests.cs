@@ -56,17 +56,22 @@ public class ChangeTests : ServiceRig
         var (waiting, busy) = (Player("ann"), Device("ann"));
         Assert.True(busy.Send(new TokenLogin()).IsSuccess);
         var earn = new ApplyChange("waiting", 7, [new TableChange("user", new Columns().Add("gem", 500))]);
-        Assert.Equal(500, waiting.Send(earn).Body.Member("rows").Member("user").Int("gem"));
+        var made7 = waiting.Send(earn).Body.Member("rows").Member("user");
+        Assert.Equal(500, made7.Int("gem"));
 
         for (int number = 1; number <= 10_000; number++)
             busy.Send(new ApplyChange($"run{number % 3}", number, [new TableChange("user", new Columns().Add("coin", 1))]));
 
+        // The repeat of a device's last action tells the revision that it made, long since passed.
         var again = waiting.Send(earn).Body;
         Assert.Equal((true, 500, 10_100), (again.Member("repeat").Bool(), again.Member("rows").Member("user").Int("gem"), UserRow(busy).Int("coin")));
+        Assert.Equal(made7.Int("revision"), again.Member("madeAt").Int("user"));
 
-        // An earlier number of the same device is one it has had too; a later one is new.
-        Assert.True(waiting.Send(earn with { Number = 3 }).Body.Member("repeat").Bool());
+        // An earlier number of the same device is one it has had too, of which nothing is kept; a later one is new.
+        var earlier = waiting.Send(earn with { Number = 3 }).Body;
+        Assert.Equal((true, null), (earlier.Member("repeat").Bool(), earlier.Member("madeAt")));
         Assert.Equal(1000, waiting.Send(earn with { Number = 8 }).Body.Member("rows").Member("user").Int("gem"));
+        Assert.Null(waiting.Send(earn).Body.Member("madeAt"));
 
         // What a device asks, to find what the service lost: the highest made of each name, of this account alone.
         Player("bob").Send(new ApplyChange("waiting", 99, [new TableChange("user", new Columns().Add("coin", 1))]));

@@ -13,19 +13,21 @@ internal static class PlayerChanges
     {
         long made = LastMade(call, change.Device);
         if (change.Number <= made)
-            return Answer(call, change, "repeat");
+            return Repeat(call, change);
         if (Behind(change.Before, made) is { } behind)
             return behind;
 
         // A refusal half way must leave the rows as they were, though the request's transaction goes on.
         call.Sql.Run("SAVEPOINT player_change");
         var rows = new JsonObject();
+        var madeAt = new JsonObject();
         foreach (var part in change.Tables)
         {
             // Sent again after the service lost it, the part may stand in a whole table that came meanwhile.
             if (PlayerTables.Covers(call, part.Table, part.MadeAt))
             {
                 rows[part.Table] = PlayerTables.Read(call, part.Table, 1).Body.List("rows")?.FirstOrDefault()?.DeepClone();
+                madeAt[part.Table] = part.MadeAt;
                 continue;
             }
 
@@ -40,9 +42,11 @@ internal static class PlayerChanges
             }
 
             rows[part.Table] = answer.Body.Member("row")?.DeepClone();
+            madeAt[part.Table] = rows[part.Table].Int("revision");
         }
 
         NoteMade(call, change.Device, change.Number);
+        NoteLast(call, change.Device, change.Number, madeAt);
         call.Sql.Run("RELEASE player_change");
         return BackendResult.Success(new JsonObject { ["rows"] = rows });
     }
@@ -76,6 +80,28 @@ internal static class PlayerChanges
 
     public static long LastMade(Call call, string device) => call.Sql.Number(
         "SELECT last_number FROM change_streams WHERE account = $1 AND device = $2", call.Account.Id, device);
+
+    /// <summary>
+    /// Keeps the revisions that a device's latest action made, for a repeat of it: the device sends again what it made
+    /// last, when the answer was lost, and learns from them what a whole table that came since holds of it.
+    /// </summary>
+    private static void NoteLast(Call call, string device, long number, JsonObject madeAt) => call.Sql.Run(
+        """
+        INSERT INTO last_changes (account, device, number, revisions) VALUES ($1, $2, $3, $4)
+        ON CONFLICT DO UPDATE SET number = $3, revisions = $4
+        """,
+        call.Account.Id, device, number, madeAt.ToJsonString());
+
+    private static BackendResult Repeat(Call call, Request.ApplyChange change)
+    {
+        var answer = Answer(call, change, "repeat");
+        string? revisions = call.Sql.Text(
+            "SELECT revisions FROM last_changes WHERE account = $1 AND device = $2 AND number = $3",
+            call.Account.Id, change.Device, change.Number);
+        if (answer.Body is JsonObject body && revisions is not null && JsonNode.Parse(revisions) is JsonObject madeAt)
+            body["madeAt"] = madeAt;
+        return answer;
+    }
 
     /// <summary>The rows that the action names, as they stand without it.</summary>
     private static BackendResult Answer(Call call, Request.ApplyChange change, string? flag, BackendResult? refusal = null)

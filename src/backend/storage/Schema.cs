@@ -41,6 +41,13 @@ internal static class Schema
             last_number INTEGER NOT NULL,
             PRIMARY KEY (account, device));
 
+        CREATE TABLE IF NOT EXISTS last_changes (
+            account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            device TEXT NOT NULL,
+            number INTEGER NOT NULL,
+            revisions TEXT NOT NULL,
+            PRIMARY KEY (account, device));
+
         CREATE TABLE IF NOT EXISTS covered_revisions (
             account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
             table_name TEXT NOT NULL,

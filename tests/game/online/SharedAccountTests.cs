@@ -269,6 +269,41 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     [Fact]
+    public void An_action_first_answered_as_a_repeat_is_not_made_again_where_a_whole_table_holds_it()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+
+        // The service makes A's gems, but its answer is lost; the next start sends them again and hears a repeat.
+        using (var a = new GameSession(Options("a")).SignIn())
+        {
+            bool through = false;
+            a.Line.Intercept = request =>
+            {
+                if (request is not ApplyChange || through)
+                    return null;
+                through = true;
+                Services.Backend.Send(request);
+                return BackendResult.Unavailable("The answer is lost.");
+            };
+            GameManager.Instance.GainGem(500);
+            a.Step(2);
+        }
+
+        Play("a", online: true, () => { });
+        Play("b", online: true, () => { });
+        PutServiceBack();
+
+        // B's rows, taken after the gems were made, go up whole; then A sends its lost gems again.
+        Play("b", online: true, () => { });
+        Play("a", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 530), (game.ServiceRow().Int("gem"), User.f_gem));
+    }
+
+    [Fact]
     public void A_game_that_finds_the_service_put_back_while_it_runs_sets_back_nothing_that_another_device_did_since()
     {
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));

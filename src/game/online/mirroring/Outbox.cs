@@ -80,7 +80,7 @@ internal static class Outbox
 
         var entry = D_outbox.NewEntity(entry =>
             (entry.f_account, entry.f_device, entry.f_number, entry.f_claim) = (account, device, number, source));
-        Keep(entry, new JsonObject { [Player.D_user.Schema.Name] = paid?.DeepClone() }, [Player.D_user.Schema.Name]);
+        Keep(entry, PaidAt(paid));
     }
 
     /// <summary>
@@ -243,10 +243,11 @@ internal static class Outbox
             return true;
         }
 
-        // A repeat answers with the row as it now stands, which says nothing of what the action made.
+        // A repeat answers with the row as it now stands, which says nothing of what the action made; the service
+        // says that apart, for the last action of the device's.
         bool repeat = answer.Body.Member("repeat").Bool() is true;
         if (answer.IsSuccess)
-            Keep(entry, repeat ? null : rows, action.Tables);
+            Keep(entry, repeat ? Told(answer.Body.Member("madeAt"), action.Tables) : RevisionsIn(rows, action.Tables));
         else
             entry.Delete();
 
@@ -276,7 +277,7 @@ internal static class Outbox
         if (answer.IsSuccess)
         {
             var paid = answer.Body.Member("row");
-            Keep(entry, paid is null ? null : new JsonObject { [user] = paid.DeepClone() }, [user]);
+            Keep(entry, paid is null ? null : PaidAt(paid));
         }
         else
         {
@@ -310,22 +311,35 @@ internal static class Outbox
 
     private static bool IsOwn(D_outbox entry) => entry.f_account == Services.Backend.Login.AccountId;
 
-    /// <param name="rows">Each table's row as the service answered it; null to keep the revisions noted before.</param>
-    private static void Keep(D_outbox entry, JsonNode? rows, IEnumerable<string> tables)
+    /// <param name="madeAt">The revision that the entry made of each table; null to keep those noted before.</param>
+    private static void Keep(D_outbox entry, JsonObject? madeAt)
     {
         (entry.f_made, entry.f_again) = (true, false);
-        if (rows is not null)
-        {
-            var madeAt = new JsonObject();
-            foreach (string table in tables)
-                madeAt[table] = rows.Member(table).Int("revision") ?? 0;
+        if (madeAt is not null)
             entry.f_madeAt = madeAt.ToJsonString();
-        }
 
         var made = D_outbox.FindEntities(kept => kept.f_made && kept.f_account == entry.f_account);
         foreach (var old in made.Take(made.Count - KeptMade))
             old.Delete();
     }
+
+    /// <param name="rows">Each table's row as the service answered it.</param>
+    private static JsonObject RevisionsIn(JsonNode? rows, IEnumerable<string> tables)
+    {
+        var madeAt = new JsonObject();
+        foreach (string table in tables)
+            madeAt[table] = rows.Member(table).Int("revision") ?? 0;
+        return madeAt;
+    }
+
+    private static JsonObject PaidAt(JsonNode? paid) =>
+        new() { [Player.D_user.Schema.Name] = paid.Int("revision") ?? 0 };
+
+    /// <summary>The revisions that a repeat's answer tells, if it tells one of every table.</summary>
+    private static JsonObject? Told(JsonNode? madeAt, IEnumerable<string> tables) =>
+        tables.All(table => madeAt.Int(table) is > 0)
+            ? new JsonObject(tables.Select(table => KeyValuePair.Create(table, (JsonNode?)madeAt.Int(table))))
+            : null;
 
     /// <summary>Takes the service's rows where another device won, once nothing of this device's waits.</summary>
     private static bool AdoptWhenDone()
