@@ -62,16 +62,16 @@ public class ChangeTests : ServiceRig
         for (int number = 1; number <= 10_000; number++)
             busy.Send(new ApplyChange($"run{number % 3}", number, [new TableChange("user", new Columns().Add("coin", 1))]));
 
-        // The repeat of a device's last action tells the revision that it made, long since passed.
+        // A repeat tells the revision that the action made, long since passed.
         var again = waiting.Send(earn).Body;
         Assert.Equal((true, 500, 10_100), (again.Member("repeat").Bool(), again.Member("rows").Member("user").Int("gem"), UserRow(busy).Int("coin")));
         Assert.Equal(made7.Int("revision"), again.Member("madeAt").Int("user"));
 
-        // An earlier number of the same device is one it has had too, of which nothing is kept; a later one is new.
+        // An earlier number of the same device is one it has had too; a later one is new.
         var earlier = waiting.Send(earn with { Number = 3 }).Body;
         Assert.Equal((true, null), (earlier.Member("repeat").Bool(), earlier.Member("madeAt")));
         Assert.Equal(1000, waiting.Send(earn with { Number = 8 }).Body.Member("rows").Member("user").Int("gem"));
-        Assert.Null(waiting.Send(earn).Body.Member("madeAt"));
+        Assert.Equal(made7.Int("revision"), waiting.Send(earn).Body.Member("madeAt").Int("user"));
 
         // What a device asks, to find what the service lost: the highest made of each name, of this account alone.
         Player("bob").Send(new ApplyChange("waiting", 99, [new TableChange("user", new Columns().Add("coin", 1))]));
@@ -83,6 +83,12 @@ public class ChangeTests : ServiceRig
         var behind = waiting.Send(earn with { Number = 10, Before = 9 });
         Assert.Equal((BackendResult.Behind, 8), (behind.ErrorCode, behind.Body.Member("made").Int()));
         Assert.Equal(1000, UserRow(waiting).Int("gem"));
+
+        // Of many more, only the latest are told, more than a device sends between two saves.
+        for (int number = 9; number <= 300; number++)
+            Act(waiting, "waiting", number, ("user", new Columns().Add("coin", 1)));
+        Assert.Null(waiting.Send(earn).Body.Member("madeAt"));
+        Assert.NotNull(waiting.Send(earn with { Number = 200 }).Body.Member("madeAt"));
     }
 
     [Fact]

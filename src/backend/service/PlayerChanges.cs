@@ -9,6 +9,9 @@ internal static class PlayerChanges
     /// <summary>More names than a device keeps actions of, by far.</summary>
     private const int MostDevicesAsked = 256;
 
+    /// <summary>More than a device sends between two saves.</summary>
+    private const int KeptRevisions = 128;
+
     public static BackendResult Apply(Call call, Request.ApplyChange change)
     {
         long made = LastMade(call, change.Device);
@@ -46,7 +49,7 @@ internal static class PlayerChanges
         }
 
         NoteMade(call, change.Device, change.Number);
-        NoteLast(call, change.Device, change.Number, madeAt);
+        NoteRevisions(call, change.Device, change.Number, madeAt);
         call.Sql.Run("RELEASE player_change");
         return BackendResult.Success(new JsonObject { ["rows"] = rows });
     }
@@ -82,21 +85,24 @@ internal static class PlayerChanges
         "SELECT last_number FROM change_streams WHERE account = $1 AND device = $2", call.Account.Id, device);
 
     /// <summary>
-    /// Keeps the revisions that a device's latest action made, for a repeat of it: the device sends again what it made
-    /// last, when the answer was lost, and learns from them what a whole table that came since holds of it.
+    /// Keeps the revisions that a device's latest actions made, for a repeat of one: after a lost answer or a kill the
+    /// device sends again what it made last, and learns from them what a whole table that came since holds of it.
     /// </summary>
-    private static void NoteLast(Call call, string device, long number, JsonObject madeAt) => call.Sql.Run(
-        """
-        INSERT INTO last_changes (account, device, number, revisions) VALUES ($1, $2, $3, $4)
-        ON CONFLICT DO UPDATE SET number = $3, revisions = $4
-        """,
-        call.Account.Id, device, number, madeAt.ToJsonString());
+    private static void NoteRevisions(Call call, string device, long number, JsonObject madeAt)
+    {
+        call.Sql.Run(
+            "INSERT OR REPLACE INTO made_revisions (account, device, number, revisions) VALUES ($1, $2, $3, $4)",
+            call.Account.Id, device, number, madeAt.ToJsonString());
+        call.Sql.Run(
+            "DELETE FROM made_revisions WHERE account = $1 AND device = $2 AND number <= $3",
+            call.Account.Id, device, number - KeptRevisions);
+    }
 
     private static BackendResult Repeat(Call call, Request.ApplyChange change)
     {
         var answer = Answer(call, change, "repeat");
         string? revisions = call.Sql.Text(
-            "SELECT revisions FROM last_changes WHERE account = $1 AND device = $2 AND number = $3",
+            "SELECT revisions FROM made_revisions WHERE account = $1 AND device = $2 AND number = $3",
             call.Account.Id, change.Device, change.Number);
         if (answer.Body is JsonObject body && revisions is not null && JsonNode.Parse(revisions) is JsonObject madeAt)
             body["madeAt"] = madeAt;

@@ -41,12 +41,12 @@ internal static class Schema
             last_number INTEGER NOT NULL,
             PRIMARY KEY (account, device));
 
-        CREATE TABLE IF NOT EXISTS last_changes (
+        CREATE TABLE IF NOT EXISTS made_revisions (
             account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
             device TEXT NOT NULL,
             number INTEGER NOT NULL,
             revisions TEXT NOT NULL,
-            PRIMARY KEY (account, device));
+            PRIMARY KEY (account, device, number));
 
         CREATE TABLE IF NOT EXISTS covered_revisions (
             account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,

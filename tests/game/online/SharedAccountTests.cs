@@ -546,6 +546,135 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((530, 1300), (User.f_gem, User.f_coin));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_that_cannot_learn_what_the_service_lost_keeps_the_lost_action(bool answered)
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        PutServiceBack();
+
+        // One request fails: the question of what the service lost, or, once it is answered, the next read of the rows.
+        using var game = new GameSession(Options("a"));
+        var (asked, failed) = (false, false);
+        game.Line.Intercept = request =>
+        {
+            bool question = request is MadeChanges;
+            asked |= question;
+            if (failed || (answered ? !asked || request is not ReadRows : !question))
+                return null;
+            failed = true;
+            return BackendResult.Unavailable("The line is cut.");
+        };
+        game.Await(() => game.Scene == GameManager.MAIN || game.CanTap("GuestLogin"), "the start");
+        game.SignIn();
+        game.Line.Intercept = null;
+        GameManager.Instance.GainCoin(1);
+        game.Step(2);
+        Assert.True(failed);
+        Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
+
+        // This run's actions are numbered anew, so nothing it sends shows the loss; rows sent whole then end the gems.
+        D_mirror.Named("user").f_unsent = true;
+        game.Step(2);
+        game.Restart().SignIn();
+        Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    [Fact]
+    public void An_earlier_action_answered_as_a_repeat_is_not_made_again_where_a_whole_table_holds_it()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+
+        // Gems and a coin wait; they go up with one more coin, and the game dies before a save says so.
+        using (var a = new GameSession(Options("a")).SignIn())
+        {
+            a.Line.Fail(request => request is ApplyChange);
+            GameManager.Instance.GainGem(500);
+            a.Step(2);
+            GameManager.Instance.GainCoin(1);
+            a.Step(2);
+            a.Line.Intercept = null;
+            WritePoints.Reached = (file, phase) =>
+            {
+                if (file != GameManager.FilePath || phase != "before")
+                    return;
+                File.Delete(file + ".tmp");
+                throw new IOException("The disk is full.");
+            };
+            try
+            {
+                GameManager.Instance.GainCoin(1);
+                a.Step(2);
+                a.Restart(killed: true);
+            }
+            finally
+            {
+                WritePoints.Reached = null;
+            }
+
+            // Both come back as repeats; only the last action the service made is told with its revisions.
+            a.SignIn();
+            Assert.Equal((530, 10_202), (a.ServiceRow().Int("gem"), a.ServiceRow().Int("coin")));
+        }
+
+        // B takes the rows and, once the service is put back, sends them whole; then A sends its lost actions again.
+        Play("b", online: true, () => { });
+        PutServiceBack();
+        Play("b", online: true, () => { });
+        Play("a", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 10_202), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((530, 10_202), (User.f_gem, User.f_coin));
+    }
+
+    [Fact]
+    public void A_game_killed_after_it_sent_again_what_the_service_lost_while_it_ran_still_sends_what_it_no_longer_kept()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        int before = User.f_coin;
+        for (int action = 0; action < 70; action++)
+        {
+            GameManager.Instance.GainCoin(1);
+            game.Step();
+        }
+
+        // The kept actions go again; the game dies just after the first is made again, before any whole table.
+        PutServiceBackUnderTheGame();
+        game.Line.Fail(request => request is UpdateRow);
+        bool dead = false;
+        WritePoints.Reached = (file, phase) =>
+        {
+            dead |= Path.GetFileName(file) == "service.db" && phase == "after";
+            if (!dead || file != GameManager.FilePath || phase != "before")
+                return;
+            File.Delete(file + ".tmp");
+            throw new IOException("The game is dead.");
+        };
+        try
+        {
+            GameManager.Instance.GainCoin(1);
+            game.Step(2);
+            game.Restart(killed: true);
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        game.Line.Intercept = null;
+        game.SignIn();
+        Assert.Equal((before + 71, before + 71), (User.f_coin, game.ServiceRow().Int("coin")));
+    }
+
     private void Claim(string device)
     {
         using var game = new GameSession(Options(device)).SignIn();

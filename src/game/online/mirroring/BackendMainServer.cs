@@ -14,6 +14,9 @@ public sealed partial class BackendMainServer : Component
     /// <summary>Changes that waited could not be sent, so the tables that they belong to stay as they are.</summary>
     private bool _holdBack;
 
+    /// <summary>The service did not say which of this device's actions it still holds.</summary>
+    private bool _unsure;
+
     /// <summary>Each is named as its card's key; this is the order of the card grids.</summary>
     public IReadOnlyList<Sprite> cardSprite { get; } = [.. CardKeys.All.Select(Sprite.Icon)];
 
@@ -115,15 +118,16 @@ public sealed partial class BackendMainServer : Component
         if (!Tables.User.IsOwn)
             ForgetOtherAccount();
 
-        // Sent one by one, each as the addition or setting that it was, so another device's progress stands.
-        Outbox.RecallForgotten();
+        // Sent one by one, each as the addition or setting that it was, so another device's progress stands. Unsure what
+        // the service still holds, the device takes none of its rows that its own actions were made in.
+        _unsure = !Outbox.RecallForgotten();
         _holdBack = !Outbox.SendAll();
     }
 
     private void GetUser()
     {
         var user = D_user.Current;
-        if (TableSync.Run(Tables.User, _holdBack))
+        if (TableSync.Run(Tables.User, HoldsBack(Tables.User)))
             user.f_nickname = Services.Backend.Login.Nickname;
 
         int starless = Math.Min(user.f_stage, D_chart_stage.LastStage) - user.f_stageList.Count;
@@ -135,11 +139,15 @@ public sealed partial class BackendMainServer : Component
         }
     }
 
-    private void GetSkin() => TableSync.Run(Tables.Skin, _holdBack);
+    private void GetSkin() => TableSync.Run(Tables.Skin, HoldsBack(Tables.Skin));
 
-    private void GetCard() => TableSync.Run(Tables.Card, _holdBack, everyRow: true);
+    private void GetCard() => TableSync.Run(Tables.Card, HoldsBack(Tables.Card), everyRow: true);
 
-    private void GetSkill() => TableSync.Run(Tables.Skill, _holdBack, everyRow: true);
+    private void GetSkill() => TableSync.Run(Tables.Skill, HoldsBack(Tables.Skill), everyRow: true);
+
+    /// <summary>The table goes neither up nor down: some change of it has not reached the service, or may be lost.</summary>
+    private bool HoldsBack(MirroredTable table) =>
+        (_holdBack && table.HasUnsent) || (_unsure && Outbox.Keeps(table.Name));
 
     /// <summary>
     /// The saved posts are another account's, and so is the week's score unless its progress comes along.

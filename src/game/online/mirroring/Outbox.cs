@@ -102,6 +102,10 @@ internal static class Outbox
 
     public static bool Holds(string table) => D_outbox.FindEntity(entry => Waits(entry, table)) is not null;
 
+    /// <summary>Actions of the table that the service made once, which it may have lost since.</summary>
+    public static bool Keeps(string table) =>
+        D_outbox.FindEntity(entry => entry.f_made && IsOwn(entry) && entry.Touches(table)) is not null;
+
     /// <summary>
     /// Once the frame's save is written: sends the signed-in account's actions in order, and stops at one that can't
     /// reach the service. Those sent are marked in the journal at the next frame's save.
@@ -306,6 +310,9 @@ internal static class Outbox
         var lost = kept.Where(entry => entry.f_number > made).ToList();
         foreach (var entry in lost)
             (entry.f_made, entry.f_again) = (false, true);
+
+        // Saved before they go: once they are made again, the service no longer shows what else it lost.
+        GameManager.GetInstance()?.FileSaveNow();
         return lost.All(SendOne);
     }
 

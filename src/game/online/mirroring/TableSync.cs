@@ -49,7 +49,7 @@ internal static class TableSync
         return true;
     }
 
-    /// <param name="holdBack">Changes of the table still wait to be sent, so it goes neither up nor down.</param>
+    /// <param name="holdBack">Changes of the table may not have reached the service, so it goes neither up nor down.</param>
     /// <param name="everyRow">Reads all of the player's rows in turn, not only the first.</param>
     /// <returns>Whether the service's row was read.</returns>
     public static bool Run(MirroredTable table, bool holdBack, bool everyRow = false) =>
@@ -60,7 +60,7 @@ internal static class TableSync
     {
         sentWhole = false;
         bool own = table.IsOwn;
-        if ((own && holdBack && table.HasUnsent) || ReadOrInsert(table) is not { } rows)
+        if ((own && holdBack) || ReadOrInsert(table) is not { } rows)
             return false;
 
         // Only the account's own save may repair an answer that was garbled on its way.
