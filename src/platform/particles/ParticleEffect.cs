@@ -80,12 +80,36 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
         foreach (var collider in _touched)
         {
             // A listener may end this effect, or take the touched object out of play.
-            var components = collider.Node.Components;
-            for (int i = 0; i < components.Count && IsRunning; i++)
+            var listeners = collider.ParticleListeners;
+            long additions = Scenes.Node.Additions;
+            for (int i = 0; i < listeners.Length && IsRunning; i++)
             {
-                if (components[i] is IParticleListener listener && components[i].IsRunning)
-                    Log.Guard((listener, Node), static call => call.listener.OnParticleContact(call.Node));
+                Tell(listeners[i]);
+                if (Scenes.Node.Additions != additions)
+                {
+                    TellAddedAfter(collider.Node.Components, listeners[i]);
+                    break;
+                }
             }
+        }
+    }
+
+    private void Tell(Component listener)
+    {
+        if (listener.IsRunning)
+            Log.Guard(((IParticleListener)listener, Node), static call => call.Item1.OnParticleContact(call.Node));
+    }
+
+    // A listener that adds components to its node has them heard as well, as a search of the node would.
+    private void TellAddedAfter(IReadOnlyList<Component> components, Component told)
+    {
+        int i = 0;
+        while (components[i] != told)
+            i++;
+        while (++i < components.Count && IsRunning)
+        {
+            if (components[i] is IParticleListener)
+                Tell(components[i]);
         }
     }
 }

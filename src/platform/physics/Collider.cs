@@ -1,3 +1,4 @@
+using LuckyVolley.Platform.Particles;
 using LuckyVolley.Platform.Scenes;
 
 namespace LuckyVolley.Platform.Physics;
@@ -12,6 +13,8 @@ public sealed class Collider : Component
     private readonly Vector3 _halfCore;
     private readonly float _radius;
     private bool _enabled = true;
+    private Component[] _particleListeners = [];
+    private long _listenersFound = -1;
 
     private Collider(Vector3 center, Vector3 halfCore, float radius, bool trigger)
     {
@@ -38,6 +41,34 @@ public sealed class Collider : Component
     public float Height => Bounds.Size.Y;
 
     internal Proxy Proxy { get; }
+
+    /// <summary>
+    /// The node's components that hear particles, in their order. A crowd is touched by the hundred in each tenth of
+    /// a second, and looking through all of its components each time would visit memory all over.
+    /// </summary>
+    internal Component[] ParticleListeners
+    {
+        get
+        {
+            if (_listenersFound == Node.Additions)
+                return _particleListeners;
+
+            var components = Node.Components;
+            int count = 0;
+            for (int i = 0; i < components.Count; i++)
+                count += components[i] is IParticleListener ? 1 : 0;
+            if (count != _particleListeners.Length)
+                _particleListeners = new Component[count];
+            for (int i = 0, found = 0; i < components.Count; i++)
+            {
+                if (components[i] is IParticleListener)
+                    _particleListeners[found++] = components[i];
+            }
+
+            _listenersFound = Node.Additions;
+            return _particleListeners;
+        }
+    }
 
     /// <param name="center">The shape's middle, in the node's own space.</param>
     public static Collider Sphere(float radius, Vector3 center = default, bool trigger = false) =>

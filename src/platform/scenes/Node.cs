@@ -6,6 +6,8 @@ namespace LuckyVolley.Platform.Scenes;
 /// </summary>
 public partial class Node(string name)
 {
+    private static long _additions;
+
     private readonly List<Node> _children = [];
     private readonly List<Component> _components = [];
     private bool _active = true;
@@ -21,6 +23,9 @@ public partial class Node(string name)
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>Counts the components ever added, so that what was found among a node's components can be kept.</summary>
+    internal static long Additions => Volatile.Read(ref _additions);
 
     /// <summary>Counts the nodes ever destroyed, so that a list of owners need be looked through only after one was.</summary>
     internal static long Destructions { get; private set; }
@@ -45,6 +50,7 @@ public partial class Node(string name)
     {
         component.Node = this;
         _components.Add(component);
+        Interlocked.Increment(ref _additions);
         if (IsActiveInScene)
             component.Activate();
         return component;

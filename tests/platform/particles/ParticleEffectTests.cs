@@ -94,6 +94,22 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_added_to_a_touched_node_hears_the_next_touch_and_one_added_by_a_listener_that_same_touch()
+    {
+        var unit = Unit(x: 1, layer: 2);
+        Spawn(""" "rate": 1 """, """ "contact": { "radius": 2 }, """);
+        _host.Play(0.15f);
+        int before = unit.Sources.Count;
+        Assert.NotEqual(0, before);
+
+        var joiner = unit.Node.Add(new Joiner());
+        _host.Play(0.25f);
+        Assert.NotEmpty(joiner.Sources);
+        Assert.Equal(unit.Sources.Count - before, joiner.Sources.Count);
+        Assert.Equal(joiner.Sources.Count, joiner.Added!.Sources.Count);
+    }
+
+    [Fact]
     public void Playing_and_drawing_allocate_nothing_and_leave_the_games_dice_alone()
     {
         var effect = Spawn(""" "rate": 50, "perUnit": 2, "speed": [1, 2] """, """ "contact": { "radius": 2 }, """);
@@ -154,6 +170,19 @@ public sealed class ParticleEffectTests : IDisposable
         public List<Node> Sources { get; } = [];
 
         public void OnParticleContact(Node source) => Sources.Add(source);
+    }
+
+    /// <summary>Adds a listener to its own node when it is first touched.</summary>
+    private sealed class Joiner : Component, IParticleListener
+    {
+        public List<Node> Sources { get; } = [];
+        public Listener? Added { get; private set; }
+
+        public void OnParticleContact(Node source)
+        {
+            Sources.Add(source);
+            Added ??= Node.Add(new Listener());
+        }
     }
 
     private sealed class Canvas() : List<Particle>(256), IParticleCanvas
