@@ -27,6 +27,7 @@ internal sealed class Crowd
         _widest = 0;
         for (int i = 0; i < agents.Count; i++)
         {
+            Memory.PrefetchAhead(agents, i, static agent => agent.Node);
             _starts[BucketOf(_positions[i] = agents[i].Node.Position)]++;
             _widest = MathF.Max(_widest, agents[i].Radius);
         }

@@ -83,7 +83,10 @@ public sealed class NavWorld
 
         _crowd.Gather(_agents);
         for (int i = 0; i < _agents.Count; i++)
+        {
+            Memory.PrefetchAhead(_agents, i, static agent => agent.Node);
             _agents[i].Walk(grid, _crowd, i);
+        }
     }
 
     private void Forget()

@@ -47,8 +47,10 @@ internal sealed class SolidIndex
         if (_stale.Count == 0)
             return;
 
-        foreach (var solid in _stale)
+        for (int i = 0; i < _stale.Count; i++)
         {
+            Memory.PrefetchAhead(_stale, i, static solid => solid.Collider);
+            var solid = _stale[i];
             solid.Refresh();
             if (solid.IsPresent)
                 Place(solid);

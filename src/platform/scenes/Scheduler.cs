@@ -49,7 +49,11 @@ internal sealed class Scheduler
         }
 
         for (int i = 0, end = _routines.Count; i < end; i++)
+        {
+            if (i + Memory.Ahead < end)
+                Memory.Prefetch(_routines[i + Memory.Ahead]);
             _routines[i].Resume();
+        }
 
         // The calls of a big fight lie all over memory: their owners are looked at only if some node has gone since.
         if (_destructionsSeen == Node.Destructions)

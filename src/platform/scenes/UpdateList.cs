@@ -31,6 +31,7 @@ public sealed class UpdateList<T>
 
         for (int i = 0, end = _slots.Count; i < end; i++)
         {
+            Memory.PrefetchAhead(_slots, i, static member => (member as Component)?.Node);
             if (_slots[i] is { } member)
                 Log.Guard(member, callback);
         }
