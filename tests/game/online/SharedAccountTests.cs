@@ -326,28 +326,6 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void A_game_whose_service_lost_more_than_it_kept_while_it_runs_loses_none_of_it()
-    {
-        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
-        RememberService();
-        using var game = new GameSession(Options("a")).SignIn();
-        game.Step(2);
-        int before = User.f_coin;
-        for (int action = 0; action < 70; action++)
-        {
-            GameManager.Instance.GainCoin(1);
-            game.Step();
-        }
-
-        // Put back to before all seventy: the device keeps only its last ones, so the rest only a whole table holds.
-        PutServiceBackUnderTheGame();
-        GameManager.Instance.GainCoin(1);
-        game.Step(2);
-        Assert.Equal((before + 71, before + 71), (User.f_coin, game.ServiceRow().Int("coin")));
-        Assert.Empty(game.Errors);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -633,8 +611,10 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((530, 10_202), (User.f_gem, User.f_coin));
     }
 
-    [Fact]
-    public void A_game_killed_after_it_sent_again_what_the_service_lost_while_it_ran_still_sends_what_it_no_longer_kept()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_whose_service_lost_more_than_it_kept_while_it_runs_loses_none_of_it(bool killed)
     {
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         RememberService();
@@ -647,31 +627,45 @@ public sealed class SharedAccountTests : IDisposable
             game.Step();
         }
 
-        // The kept actions go again; the game dies just after the first is made again, before any whole table.
+        // Put back to before all seventy: the device keeps only its last ones, so the rest only a whole table holds.
+        // Killed, the game dies just after the first kept one is made again, before any whole table.
         PutServiceBackUnderTheGame();
-        game.Line.Fail(request => request is UpdateRow);
         bool dead = false;
-        WritePoints.Reached = (file, phase) =>
+        if (killed)
         {
-            dead |= Path.GetFileName(file) == "service.db" && phase == "after";
-            if (!dead || file != GameManager.FilePath || phase != "before")
-                return;
-            File.Delete(file + ".tmp");
-            throw new IOException("The game is dead.");
-        };
+            game.Line.Fail(request => request is UpdateRow);
+            WritePoints.Reached = (file, phase) =>
+            {
+                dead |= Path.GetFileName(file) == "service.db" && phase == "after";
+                if (!dead || file != GameManager.FilePath || phase != "before")
+                    return;
+                File.Delete(file + ".tmp");
+                throw new IOException("The game is dead.");
+            };
+        }
+
         try
         {
             GameManager.Instance.GainCoin(1);
             game.Step(2);
-            game.Restart(killed: true);
+            if (killed)
+                game.Restart(killed: true);
         }
         finally
         {
             WritePoints.Reached = null;
         }
 
-        game.Line.Intercept = null;
-        game.SignIn();
+        if (killed)
+        {
+            game.Line.Intercept = null;
+            game.SignIn();
+        }
+        else
+        {
+            Assert.Empty(game.Errors);
+        }
+
         Assert.Equal((before + 71, before + 71), (User.f_coin, game.ServiceRow().Int("coin")));
     }
 
