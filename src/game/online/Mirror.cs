@@ -61,6 +61,20 @@ public static class Mirror
         Outbox.Add(D_user.Schema, new Columns().Replace(field.Name, before, before + step, strict: true));
     }
 
+    /// <summary>Counts a use of the day, for its missions or its limits; a refusal of this frame's action counts it back.</summary>
+    public static void CountForTheDay(D_mission day, Field<int> counter)
+    {
+        day.Add((counter, 1));
+        Outbox.AddLocal(LocalStep.Counted(day, counter));
+    }
+
+    /// <summary>Marks a slot of the day's shop sold; a refusal of this frame's action offers it again.</summary>
+    public static void SoldInShop(int slot)
+    {
+        D_dailyCard.Current.f_isPurchased[slot] = true;
+        Outbox.AddLocal(LocalStep.Sold(slot));
+    }
+
     /// <summary>Raises a counter of the profile both here and at the service. The caller saves.</summary>
     public static void Raise(Field<int> field, int amount = 1)
     {

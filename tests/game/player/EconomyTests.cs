@@ -64,7 +64,7 @@ public sealed class EconomyTests : ManagerFixture
         Host.Step();
 
         Assert.Equal((5, 3, 10), (User.f_playerLv, User.f_playerExp, User.f_heart));
-        Assert.Equal(["user playerLv+1 playerExp-20 gem+250 coin+5000 heart+5"], Backend.Updates);
+        Assert.Equal(["user playerLv:4!>5 playerExp-20 gem+250 coin+5000 heart+5"], Backend.Updates);
         Assert.Equal(5, lobby.Announced?.f_unlock);
     }
 

@@ -51,7 +51,7 @@ public abstract class ItemDetail<T> : ItemPanel<T>
     {
         Engine.Sound.Play("CardUpgrade");
         Raise();
-        Lobby.TodaysMission.f_stone++;
+        Mirror.CountForTheDay(Lobby.TodaysMission, D_mission._f_stone);
         Mirror.Raise(D_user._f_totalUpgradeCard);
         GameManager.Instance.FileSave();
         sheet.Celebrate();

@@ -1,10 +1,11 @@
 using LuckyVolley.Lobby;
+using LuckyVolley.Online;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Manager;
 
 /// <summary>One slot of the daily card shop. Its offer lives in the saved row alone; whoever draws it saves.</summary>
-public sealed class DailyShopCardManager(int cardindex) : Component
+public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
 {
     private const int InGems = 0, InCoins = 1;
     private const int CoinsPerGem = 30;
@@ -17,6 +18,8 @@ public sealed class DailyShopCardManager(int cardindex) : Component
     private static readonly (int Pieces, int Gems)[] Bundles = [(10, 20), (5, 25), (3, 30), (2, 50), (1, 100)];
 
     public required DailyCardTile tile;
+
+    private bool _shownSold;
 
     private static D_dailyCard Shop => D_dailyCard.Current;
 
@@ -43,7 +46,7 @@ public sealed class DailyShopCardManager(int cardindex) : Component
             return;
 
         Engine.Sound.Play("Buy");
-        Shop.f_isPurchased[cardindex] = true;
+        Mirror.SoldInShop(cardindex);
         GameManager.Instance.GainCardPiece(Shop.f_cardName[cardindex], Shop.f_cardCount[cardindex]);
         Price.Spend();
         Show();
@@ -51,6 +54,13 @@ public sealed class DailyShopCardManager(int cardindex) : Component
     }
 
     protected override void OnStart() => Show();
+
+    /// <summary>A purchase that the service refused is offered again, with the shop open too.</summary>
+    public void OnLateFrame()
+    {
+        if (Shop.f_isPurchased[cardindex] != _shownSold)
+            Show();
+    }
 
     private void Offer(Rarity rarity, int pieces, int gems)
     {
@@ -62,6 +72,9 @@ public sealed class DailyShopCardManager(int cardindex) : Component
         tile.Deal(cardindex);
     }
 
-    private void Show() => tile.Show(
-        D_card.Named(Shop.f_cardName[cardindex]), Shop.f_cardCount[cardindex], Price, Shop.f_isPurchased[cardindex]);
+    private void Show()
+    {
+        _shownSold = Shop.f_isPurchased[cardindex];
+        tile.Show(D_card.Named(Shop.f_cardName[cardindex]), Shop.f_cardCount[cardindex], Price, _shownSold);
+    }
 }

@@ -24,6 +24,10 @@ internal static class Outbox
 
     private static D_outbox? _lastOfFrame;
     private static long _frameOfLast = -1;
+
+    /// <summary>Changes of the device's own tables made in a frame before its action began.</summary>
+    private static readonly List<LocalStep> _localOfFrame = [];
+    private static long _frameOfLocal = -1;
     private static double _retryAt;
 
     /// <summary>The service is being asked what it lost before its rows are taken, which sends again what it lost.</summary>
@@ -45,6 +49,12 @@ internal static class Outbox
         joins = action is not null;
         action ??= new OutboxAction();
         action.Add(table.Name, columns, board, row);
+        if (_frameOfLocal == Engine.Time.Frame)
+        {
+            foreach (var step in _localOfFrame)
+                action.Add(step);
+            _localOfFrame.Clear();
+        }
         if (joins)
         {
             last!.Action = action;
@@ -61,6 +71,31 @@ internal static class Outbox
 
         _frameOfLast = Engine.Time.Frame;
         GameManager.GetInstance()?.FileSave();
+    }
+
+    /// <summary>
+    /// Joins a change of the device's own tables to this frame's action, begun before or after it, so that a refusal
+    /// of the action steps it back too.
+    /// </summary>
+    public static void AddLocal(LocalStep step)
+    {
+        long frame = Engine.Time.Frame;
+        if (_frameOfLast == frame && _lastOfFrame is { Index: >= 0, IsAction: true } last
+            && last.Table.Database == Engine.Database && last.Action is { } action)
+        {
+            action.Add(step);
+            last.Action = action;
+            GameManager.GetInstance()?.FileSave();
+            return;
+        }
+
+        if (_frameOfLocal != frame)
+        {
+            _localOfFrame.Clear();
+            _frameOfLocal = frame;
+        }
+
+        _localOfFrame.Add(step);
     }
 
     /// <summary>Numbers a request that the service makes as one of this device's actions, in order with them.</summary>
@@ -238,6 +273,10 @@ internal static class Outbox
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
         {
             entry.Delete();
+            foreach (var step in action.Local)
+                step.StepBack();
+            GameManager.GetInstance()?.FileSave();
+
             // Refused for what it would do to the values: another device spent the same coins first, say, or raised
             // the same skill to its top. The service's rows are whole without it, and the device takes them, since
             // sending its own rows whole would set back what the other device did.

@@ -5,13 +5,17 @@ namespace LuckyVolley.Online;
 
 /// <summary>
 /// What one action changes, table by table, as it waits in the journal:
-/// {"tables":[{"table":"user","board":"","row":"","columns":{...}}]}.
+/// {"tables":[{"table":"user","board":"","row":"","columns":{...}}],"local":[...]}.
 /// </summary>
 internal sealed class OutboxAction
 {
     private readonly List<TableChange> _parts = [];
+    private readonly List<LocalStep> _local = [];
 
     public IReadOnlyList<TableChange> Parts => _parts;
+
+    /// <summary>What the action did to the device's own tables, to step back if the service refuses it.</summary>
+    public IReadOnlyList<LocalStep> Local => _local;
 
     public IEnumerable<string> Tables => _parts.Select(part => part.Table).Distinct();
 
@@ -24,6 +28,8 @@ internal sealed class OutboxAction
         else
             _parts.Add(new TableChange(table, new Columns().Append(columns), board, row));
     }
+
+    public void Add(LocalStep step) => _local.Add(step);
 
     /// <summary>A ranked change made while the row could not be read learns the row, or goes unranked.</summary>
     /// <returns>False if the row can't be read now.</returns>
@@ -55,7 +61,10 @@ internal sealed class OutboxAction
             });
         }
 
-        return new JsonObject { ["tables"] = tables }.ToJsonString();
+        var written = new JsonObject { ["tables"] = tables };
+        if (_local.Count > 0)
+            written["local"] = new JsonArray([.. _local.Select(step => step.Write())]);
+        return written.ToJsonString();
     }
 
     /// <summary>Null for a line that does not parse.</summary>
@@ -63,10 +72,13 @@ internal sealed class OutboxAction
     {
         try
         {
-            if (JsonNode.Parse(line).List("tables") is not { } tables)
+            var root = JsonNode.Parse(line);
+            if (root.List("tables") is not { } tables)
                 return line == "" ? new OutboxAction() : null;
 
             var action = new OutboxAction();
+            // A step that can't be read is only a count that stays as it is.
+            action._local.AddRange((root.List("local") ?? []).Select(LocalStep.Read).OfType<LocalStep>());
             foreach (var part in tables)
             {
                 if (part.Text("table") is not { } table || ColumnsJson.FromJson(part.Member("columns")) is not { } columns)

@@ -62,8 +62,9 @@ public sealed partial class GameManager
     /// <summary>Pays for leaving <paramref name="playerLv"/> and announces any new skill. Doesn't save.</summary>
     public void PlayerLvUp(int playerLv, int coin, int gem, int heart)
     {
+        // Taken once: a second device that takes the same level has its whole action refused, rewards and all.
+        Mirror.Claim(D_user._f_playerLv, 1);
         ChangeProfile(
-            (D_user._f_playerLv, 1),
             (D_user._f_playerExp, -D_user.ExpToLeave(playerLv)),
             (D_user._f_gem, gem),
             (D_user._f_coin, coin),
@@ -116,8 +117,7 @@ public sealed partial class GameManager
 
     public void UpdateHeroLv(int minusCoin, IHeroStatus heroStatus)
     {
-        D_user.Current.f_heroLv++;
-        Mirror.Add((D_user._f_heroLv, 1));
+        Mirror.Claim(D_user._f_heroLv, 1);
         ConsumeCoin(minusCoin);
         heroStatus.GetThisLv();
     }

@@ -1,3 +1,4 @@
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
@@ -12,7 +13,11 @@ public sealed record DailyLimit(Field<int> Counter, int Uses)
 
     public bool IsOpen(D_mission day) => day.Get(Counter) < Uses;
 
-    public void Use(D_mission? day) => day?.Add((Counter, 1));
+    public void Use(D_mission? day)
+    {
+        if (day is not null)
+            Mirror.CountForTheDay(day, Counter);
+    }
 
     public void Show(Label label, D_mission day) => label.Set($"{day.Get(Counter)} / {Uses}");
 }

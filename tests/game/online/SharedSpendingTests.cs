@@ -1,0 +1,148 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
+using LuckyVolley.Playtest;
+using LuckyVolley.Playtest.Bot;
+using static LuckyVolley.Platform.Services.Request;
+
+namespace LuckyVolley.Tests.Online;
+
+/// <summary>
+/// Two devices of one account spend the same coins in the lobby: the one refused is left as though it had not
+/// bought, in the tables that the service has no copy of too.
+/// </summary>
+public sealed class SharedSpendingTests : IDisposable
+{
+    private readonly ScratchFolder _folder = new();
+
+    private static D_user User => D_user.Current;
+
+    private static D_dailyCard Shop => D_dailyCard.Current;
+
+    private static string Conflict => Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void An_upgrade_refused_for_coins_spent_elsewhere_counts_for_no_daily_mission()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game => Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard"));
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        var hp = D_card.Named(CardKeys.Hp);
+        Assert.Equal((0, 100), (hp.f_level, hp.f_piece));
+        Assert.Equal(0, D_mission.Today!.f_stone);
+    }
+
+    [Fact]
+    public void A_shop_slot_refused_for_money_spent_elsewhere_stays_on_offer()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCoin(100_000);
+            GameManager.Instance.GainGem(10_000);
+        });
+        CopyDevice("a", "b");
+        const int slot = 5;
+        Play("b", online: false, game => Press(game, "TabShop", $"DailyCard{slot}"));
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.ConsumeCoin(User.f_coin);
+            GameManager.Instance.ConsumeGem(User.f_gem);
+        });
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.False(Shop.f_isPurchased[slot]);
+    }
+
+    [Fact]
+    public void A_hero_level_bought_on_two_devices_is_bought_once_and_stays_within_the_player_level()
+    {
+        Play("a", online: true, _ =>
+        {
+            Mirror.Raise(D_user._f_playerLv);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game => Press(game, "TabHero", "RaiseHero"));
+        Play("a", online: true, game => Press(game, "TabHero", "RaiseHero"));
+        Assert.Equal(2, User.f_heroLv);
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal((2, 2), (User.f_playerLv, User.f_heroLv));
+        Assert.Equal(2, b.ServiceRow().Int("heroLv"));
+    }
+
+    [Fact]
+    public void A_player_level_taken_on_two_devices_with_the_experience_for_one_is_taken_once()
+    {
+        // Ten points: enough to leave level 1, not also level 2.
+        Play("a", online: true, _ =>
+        {
+            Mirror.Raise(D_user._f_playerExp, D_user.ExpToLeave(1) * 2 - User.f_playerExp);
+            GameManager.Instance.FileSave();
+        });
+        Assert.True(D_user.ExpToLeave(1) * 2 < D_user.ExpToLeave(1) + D_user.ExpToLeave(2));
+        CopyDevice("a", "b");
+        Play("b", online: false, _ => MainUIManager.Instance!.OnClickLevelUP());
+        Play("a", online: true, _ => MainUIManager.Instance!.OnClickLevelUP());
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal((2, 2), (User.f_playerLv, b.ServiceRow().Int("playerLv")));
+    }
+
+    private static void Press(GameSession game, params string[] paths)
+    {
+        foreach (string path in paths)
+        {
+            game.Play(0.8f);
+            game.Reach(path);
+        }
+
+        game.Step(2);
+    }
+
+    private void Play(string device, bool online, Action<GameSession> act)
+    {
+        using var game = new GameSession(Options(device));
+        if (!online)
+            game.Line.Fail(request => request is ApplyChange or UpdateRow or InsertRow);
+        game.SignIn();
+        act(game);
+        game.Step(2);
+    }
+
+    private SessionOptions Options(string device) => new()
+    {
+        DataFolder = _folder.PathOf(device),
+        ServiceFile = _folder.PathOf("service.db"),
+        IdentityFile = _folder.PathOf("identity"),
+    };
+
+    private void CopyDevice(string from, string to)
+    {
+        var target = Directory.CreateDirectory(_folder.PathOf(to));
+        foreach (string file in Directory.GetFiles(_folder.PathOf(from)))
+            File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)), overwrite: true);
+    }
+}
