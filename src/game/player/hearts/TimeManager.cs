@@ -42,11 +42,15 @@ public sealed class TimeManager : Component, IAppListener
     private static GameManager Manager => GameManager.Instance;
 
     /// <summary>Called once the player's tables are loaded and downloaded.</summary>
-    public void StartTimer()
+    /// <param name="countsTimeAway">
+    /// False where the download changed the hearts: another device of the account has spent them or counted its own
+    /// time meanwhile, and this one can't tell when, so it counts from now rather than pay that time twice.
+    /// </param>
+    public void StartTimer(bool countsTimeAway = true)
     {
         Log.Info("LogCheck, Timemanage Start");
         StoreMoment();
-        SetRechargeScheduler();
+        SetRechargeScheduler(countsTimeAway);
     }
 
     /// <summary>Spends a heart; without one, nothing happens and nothing is called.</summary>
@@ -137,13 +141,13 @@ public sealed class TimeManager : Component, IAppListener
         }
     }
 
-    private void SetRechargeScheduler()
+    private void SetRechargeScheduler(bool countsTimeAway = true)
     {
         Log.Info("LogCheck, Timemanage SetRechargeScheduler");
         _phase = Phase.UpToDate;
         m_RechargeTimerCoroutine?.Stop();
         m_RechargeTimerCoroutine = null;
-        m_AppQuitTime = QuitMoment.Read() ?? m_AppQuitTime;
+        m_AppQuitTime = countsTimeAway ? QuitMoment.Read() ?? m_AppQuitTime : Engine.Time.Clock.GetUtcNow();
         int away = (int)Math.Clamp((Engine.Time.Clock.GetUtcNow() - m_AppQuitTime).TotalSeconds, 0, int.MaxValue);
 
         var (gained, next) = Math.DivRem(away, HeartRechargeInterval);
