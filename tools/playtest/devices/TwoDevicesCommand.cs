@@ -99,7 +99,10 @@ internal sealed class TwoDevicesCommand : PlayCommand
         return (whole ? 0 : 1) + trial.LocalOfA.Count + trial.LocalOfB.Count;
     }
 
-    /// <summary>The day's gifts, a shop card, a card upgrade, a hero level and a skin, none of which can be sent.</summary>
+    /// <summary>
+    /// The day's gifts, a shop card, a card upgrade and a skin, none of which can be sent. Not a hero level: A raises
+    /// it from the same level, and a level can be had once.
+    /// </summary>
     /// <returns>The card that it raised.</returns>
     private static string PlayOffline(GameSession game)
     {
@@ -107,7 +110,6 @@ internal sealed class TwoDevicesCommand : PlayCommand
         errands.TakeDailyGifts();
         shopper.BuyDailyCard(FirstOffer());
         string card = RaiseCheapestCard(game);
-        game.RaiseHero(levels: 1);
         game.WearNewSkin(SkinOfB);
         return card;
     }
