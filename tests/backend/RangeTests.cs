@@ -81,13 +81,15 @@ public class RangeTests : ServiceRig
     }
 
     [Theory]
-    [InlineData("{\"coin\": 5")]
-    [InlineData("")]
-    public void A_row_that_cannot_be_read_is_answered_as_damage_and_left_as_it_is(string garbled)
+    [InlineData("columns", "'{\"coin\": 5'")]
+    [InlineData("columns", "''")]
+    [InlineData("revision", "3000000000")]
+    [InlineData("revision", "-1")]
+    public void A_row_that_cannot_be_read_is_answered_as_damage_and_left_as_it_is(string column, string garbled)
     {
         var ann = Player("ann");
         var bob = Player("bob");
-        Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user' AND id = 1").Dispose();
+        Operate($"UPDATE player_rows SET {column} = {garbled} WHERE table_name = 'user' AND id = 1").Dispose();
 
         var score = new UpdateScore(Deployment.Leaderboard.Id, "user", "1", new Columns().Set("rankScore", 3));
         var earn = new UpdateRow("user", new Columns().Add("coin", 1));
@@ -100,7 +102,7 @@ public class RangeTests : ServiceRig
         Assert.True(bob.Send(new UpdateRow("user", new Columns().Add("coin", 1))).IsSuccess);
         using var operate = Operate("SELECT 1");
         using var read = operate.CreateCommand();
-        read.CommandText = "SELECT columns FROM player_rows WHERE id = 1";
+        read.CommandText = $"SELECT quote({column}) FROM player_rows WHERE id = 1";
         Assert.Equal(garbled, read.ExecuteScalar());
     }
 

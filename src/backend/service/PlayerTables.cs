@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace LuckyVolley.Backend.Service;
 
 /// <summary>Rows of JSON columns, each seen and changed by its owner alone. Every change raises its revision.</summary>
@@ -93,8 +95,13 @@ internal static class PlayerTables
         SELECT id, revision, columns FROM player_rows
         WHERE account = $1 AND table_name = $2 AND ($3 IS NULL OR id = $3) ORDER BY id DESC LIMIT $4
         """,
-        static row => new Row(row.GetInt64(0), row.GetInt64(1), JsonNode.Parse(row.GetString(2)) as JsonObject ?? []),
+        static row => new Row(row.GetInt64(0), Revision(row.GetInt64(1)), JsonNode.Parse(row.GetString(2)) as JsonObject ?? []),
         call.Account.Id, table, rowId, limit);
+
+    // A device counts revisions in 32 bits; one past that was written by hand, and would stop the device's actions.
+    private static long Revision(long stored) => stored is >= 0 and <= int.MaxValue
+        ? stored
+        : throw new JsonException($"A row's revision of {stored} is out of range.");
 
     private static BackendResult Answer(Row row, string status) =>
         BackendResult.Success(new JsonObject { ["row"] = row.ToJson() }, status);
