@@ -82,7 +82,8 @@ public sealed class GameLoop
     {
         _steps.AddIfMember(component);
         _frames.AddIfMember(component);
-        _lateFrames.AddIfMember(component);
+        if (component is ILateUpdate { WantsLateFrame: true } late)
+            _lateFrames.Add(late);
         _listeners.AddIfMember(component);
     }
 

@@ -17,11 +17,18 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
     /// <summary>The layers, one bit each, whose colliders the recipe's contact volume touches.</summary>
     public int ContactMask { get; init; }
 
+    /// <summary>
+    /// Another node whose place the particles take instead of their own. Following it this way moves nothing each frame,
+    /// which counts when a crowd carries thousands of effects.
+    /// </summary>
+    public Node? Anchor { get; set; }
+
     /// <summary>Some particles are alive or still to come.</summary>
     public bool IsAlive => _playing && Time < _recipe.Seconds;
 
     private float Time => (float)(Engine.Time.Now - _began);
-    private Vector3 Origin => _recipe.Grounded ? Node.Position.Flat() : Node.Position;
+    private Vector3 Origin => _recipe.Grounded ? Place.Flat() : Place;
+    private Vector3 Place => (Anchor ?? Node).Position;
     private Quaternion Rotation => _recipe.FollowRotation ? Node.Rotation : Quaternion.Identity;
     private float Scale => Node.WorldScale.X;
 
@@ -52,6 +59,9 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
         for (int i = 0; i < _recipe.Emitters.Length; i++)
             playback.Draw(_recipe.Emitters[i], _seed << 8 | (uint)i);
     }
+
+    // Most effects neither leave a trail nor touch anything, and need no call a frame.
+    public bool WantsLateFrame => _path is not null || (ContactMask != 0 && _recipe.Contact is not null);
 
     public void OnLateFrame()
     {

@@ -14,6 +14,13 @@ internal sealed class ParticleWatch(Node node)
 
     public void Restart() => _waited = 0;
 
+    /// <summary>Has the particles stand where that node is, or, with none, at their own.</summary>
+    public void Follow(Node? target)
+    {
+        foreach (var effect in _effects)
+            effect.Anchor = target;
+    }
+
     private static ParticleEffect[] Gather(Node node)
     {
         var effects = new ParticleEffect[Count(node)];

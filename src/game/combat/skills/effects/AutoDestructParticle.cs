@@ -6,7 +6,15 @@ public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
     private ParticleWatch _particles = null!;
 
     /// <summary>The object to follow; none for a free effect.</summary>
-    public Node? targetObj { get; set; }
+    public Node? targetObj
+    {
+        get;
+        set
+        {
+            field = value;
+            _particles.Follow(value);
+        }
+    }
 
     /// <summary>Seconds for which it follows.</summary>
     public float LiveDelay { get; set; }
@@ -23,9 +31,6 @@ public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
         }
         else if (targetObj.IsActiveInScene)
         {
-            // A frozen or waiting target stands still, and then the effect's particles need not hear of a move.
-            if (Node.Position != targetObj.Position)
-                Node.Position = targetObj.Position;
             curDelay += Engine.Time.Delta;
             DisableParticle();
         }
