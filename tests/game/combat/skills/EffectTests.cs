@@ -1,5 +1,6 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Particles;
 using LuckyVolley.Skill;
 
 namespace LuckyVolley.Tests.Combat.Skills;
@@ -27,7 +28,9 @@ public sealed class EffectTests : SkillFixture
         crab.Node.Get<EnemySkill>().CrabShield();
         World.SpawnParticle("Healing", crab.Node, Near(0), false, 1.01f);
         Pass(1);
-        Assert.Equal(crab.Node.Position, InPlay("Healing")[0].Position);
+        var canvas = new Spot();
+        InPlay("Healing")[0].Get<ParticleEffect>().Draw(canvas);
+        Assert.Equal(crab.Node.Position, canvas.Center);
         Assert.Equal(crab.Node.Position.Raised(1), InPlay("Shield")[0].Position);
 
         crab.Node.Active = false;
@@ -54,5 +57,21 @@ public sealed class EffectTests : SkillFixture
         coin.Get<Gold>().target = World.myHero;
 
         Game.Await(() => coin.Position.X < Near(0).X, "the coin", 1);
+    }
+
+    /// <summary>Notes where an effect would be drawn.</summary>
+    private sealed class Spot : IParticleCanvas
+    {
+        public Vector3? Center { get; private set; }
+
+        public bool Sees(Vector3 center, float radius)
+        {
+            Center = center;
+            return false;
+        }
+
+        public void Add(Emitter emitter, in Particle particle)
+        {
+        }
     }
 }
