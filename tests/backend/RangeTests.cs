@@ -106,6 +106,17 @@ public class RangeTests : ServiceRig
         Assert.Equal(garbled, read.ExecuteScalar());
     }
 
+    [Fact]
+    public void A_whole_table_said_to_hold_every_revision_a_device_counts_leaves_a_row_that_can_be_read()
+    {
+        // A damaged save may say that its rows hold the furthest revision there is.
+        var ann = Player("ann");
+        ann.Send(new UpdateRow("user", new Columns().Set("coin", 5), Seen: int.MaxValue));
+
+        Assert.True(ann.Send(new ReadRows("user")).IsSuccess);
+        Assert.True(ann.Send(new UpdateRow("user", new Columns().Add("coin", 1))).IsSuccess);
+    }
+
     private static JsonObject Item(int level, int piece) => new() { ["level"] = level, ["piece"] = piece };
 
     private static JsonNode Row(EmbeddedBackend player, string table) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace LuckyVolley.Backend.Service;
@@ -5,6 +6,9 @@ namespace LuckyVolley.Backend.Service;
 /// <summary>Rows of JSON columns, each seen and changed by its owner alone. Every change raises its revision.</summary>
 internal static class PlayerTables
 {
+    /// <summary>The moment of the row's last change, by the service's clock, which a device reads but never writes.</summary>
+    public const string ChangedAt = "changedAt";
+
     private const int KeptKeys = 1000;
 
     public static BackendResult Read(Call call, string table, int limit)
@@ -24,6 +28,7 @@ internal static class PlayerTables
             return refusal;
         if (RowCheck.Refusal(call, table, null, values) is { } unfit)
             return unfit;
+        values[ChangedAt] = Moment(call);
 
         long id = call.Sql.Number(
             "INSERT INTO player_rows (account, table_name, columns) VALUES ($1, $2, $3) RETURNING id",
@@ -39,6 +44,11 @@ internal static class PlayerTables
     {
         if (Find(call, table, rowId, 1) is not [var row])
             return Refusal.NotFound($"The player has no such row in {table}.");
+
+        // No service makes half as many revisions as a device counts: a save that says its rows hold more was damaged,
+        // and would leave the row no room, or count every lost action as held.
+        if (seen > int.MaxValue / 2)
+            seen = 0;
         if (key is not null && HasApplied(call, key))
         {
             var repeated = row.ToJson();
@@ -49,6 +59,7 @@ internal static class PlayerTables
             return refusal;
         if (RowCheck.Refusal(call, table, row.Id, row.Values) is { } unfit)
             return unfit;
+        row.Values[ChangedAt] = Moment(call);
 
         // A whole table that holds more than the row has reached, after the service was put back, moves the row past
         // it, so that no later change takes a revision that the table is said to hold.
@@ -89,6 +100,8 @@ internal static class PlayerTables
             """,
             call.Account.Id, KeptKeys);
     }
+
+    private static string Moment(Call call) => call.Now.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture);
 
     private static List<Row> Find(Call call, string table, string? rowId, int limit) => call.Sql.Rows(
         """

@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
@@ -52,6 +53,21 @@ public sealed class HandEditedTests : IDisposable
             (999_999_999, 0, 100, 100), (row.Int("gem"), row.Int("coin"), row.Int("stage"), row.List("stageList")!.Count));
         Assert.Equal(9999, _game.ServiceRow("card").Member(CardKeys.Hp).Int("level"));
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_save_that_says_its_rows_hold_the_furthest_revision_locks_no_start_out()
+    {
+        _game.Restart(() => _game.EditSave(database =>
+        {
+            foreach (var mirror in database.TableOf(D_mirror.Schema).Rows.Cast<D_mirror>())
+                mirror.f_held = int.MaxValue;
+        })).Play(1);
+
+        // Started again, as any device of the account would, it reads the row that the first start sent.
+        _game.Restart().Play(1);
+        Assert.Equal(GameManager.MAIN, _game.Scene);
+        Assert.False(_game.CanTap("Retry"));
     }
 
     [Theory]

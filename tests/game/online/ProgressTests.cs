@@ -163,8 +163,9 @@ public sealed class ProgressTests : IDisposable
         _game.Line.Requests.Clear();
         _game.Restart(killed: true).SignIn();
 
-        // The start sends all that is left before it reads the rows, in batches with a save between them.
-        int sends = _game.Line.Requests.TakeWhile(request => request is not ReadRows { Table: "user" })
+        // The start sends all that is left before it reads the rows to take them, in batches with a save between them.
+        // It reads the user row once before, for when it last changed, so the tables' reads begin with the skins'.
+        int sends = _game.Line.Requests.TakeWhile(request => request is not ReadRows { Table: "skin" })
             .Count(request => request is ApplyChange);
         Assert.InRange(sends, 701, 1101);
         Assert.Equal((1131, 1131), (User.f_gem, _game.ServiceRow().Int("gem")));

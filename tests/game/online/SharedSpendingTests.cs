@@ -111,6 +111,36 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((2, 2), (User.f_playerLv, b.ServiceRow().Int("playerLv")));
     }
 
+    [Fact]
+    public void A_refused_purchase_offers_again_its_own_card_and_not_one_drawn_in_its_slot_since()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(10_050 - User.f_gem);
+            GameManager.Instance.GainCoin(100 - User.f_coin);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        const int slot = 5;
+        Play("b", online: false, game =>
+        {
+            // The first card costs all but the redraw's gems; the one drawn after it, a little of the coins.
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (0, 10_000);
+            Press(game, "TabShop", $"DailyCard{slot}", "RefreshShop");
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 1);
+            Press(game, $"DailyCard{slot}");
+            Assert.Equal((0, 70, 2), (User.f_gem, User.f_coin, Shop.f_resetCount));
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeGem(100));
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((9_900, 70), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+        Assert.True(Shop.f_isPurchased[slot]);
+    }
+
     private static void Press(GameSession game, params string[] paths)
     {
         foreach (string path in paths)

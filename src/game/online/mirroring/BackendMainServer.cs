@@ -67,6 +67,7 @@ public sealed partial class BackendMainServer : Component
     /// </returns>
     public bool GetMainData()
     {
+        LastChange.ReadBeforeSending();
         SettleWhoseProgress();
         Damage = FindDamage();
         if (Damage is not null)

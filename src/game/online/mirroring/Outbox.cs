@@ -125,6 +125,7 @@ internal static class Outbox
     /// </summary>
     public static BackendResult SendNumbered(string device, int number, Func<long, Request> request)
     {
+        LastChange.ReadBeforeSending();
         var answer = Services.Backend.Send(request(Before(device, number)));
         if (answer.ErrorCode != BackendResult.Behind || answer.Body.Member("made").Int() is not { } made)
             return answer;

@@ -138,7 +138,6 @@ public sealed class PreSceneUIManager : Component
 
         // Playing on with rows that are not the account's would send them over its real progress.
         var server = BackendMainServer.GetInstance();
-        int heartsHere = D_user.Current.f_heart;
         if (!server.GetMainData())
         {
             TroubleScreen(server.Damage ?? BackendResult.Unavailable("The player's tables could not be had."));
@@ -147,7 +146,7 @@ public sealed class PreSceneUIManager : Component
 
         GameManager.Instance.setStage = D_user.Current.f_stage;
         LatestMoment.Exchange();
-        GameManager.Instance.Timer.StartTimer(countsTimeAway: D_user.Current.f_heart == heartsHere);
+        GameManager.Instance.Timer.StartTimer(LastChange.Found);
         ChangeMainScene();
     });
 

@@ -42,15 +42,15 @@ public sealed class TimeManager : Component, IAppListener
     private static GameManager Manager => GameManager.Instance;
 
     /// <summary>Called once the player's tables are loaded and downloaded.</summary>
-    /// <param name="countsTimeAway">
-    /// False where the download changed the hearts: another device of the account has spent them or counted its own
-    /// time meanwhile, and this one can't tell when, so it counts from now rather than pay that time twice.
+    /// <param name="accountChangedAt">
+    /// When the service last changed the player's row before this start sent anything: another device of the account
+    /// that played since has spent the hearts or counted that time for them, so this one counts only what came after.
     /// </param>
-    public void StartTimer(bool countsTimeAway = true)
+    public void StartTimer(DateTimeOffset? accountChangedAt = null)
     {
         Log.Info("LogCheck, Timemanage Start");
         StoreMoment();
-        SetRechargeScheduler(countsTimeAway);
+        SetRechargeScheduler(accountChangedAt);
     }
 
     /// <summary>Spends a heart; without one, nothing happens and nothing is called.</summary>
@@ -141,13 +141,15 @@ public sealed class TimeManager : Component, IAppListener
         }
     }
 
-    private void SetRechargeScheduler(bool countsTimeAway = true)
+    private void SetRechargeScheduler(DateTimeOffset? countedUpTo = null)
     {
         Log.Info("LogCheck, Timemanage SetRechargeScheduler");
         _phase = Phase.UpToDate;
         m_RechargeTimerCoroutine?.Stop();
         m_RechargeTimerCoroutine = null;
-        m_AppQuitTime = countsTimeAway ? QuitMoment.Read() ?? m_AppQuitTime : Engine.Time.Clock.GetUtcNow();
+        m_AppQuitTime = QuitMoment.Read() ?? m_AppQuitTime;
+        if (countedUpTo > m_AppQuitTime)
+            m_AppQuitTime = countedUpTo.Value;
         int away = (int)Math.Clamp((Engine.Time.Clock.GetUtcNow() - m_AppQuitTime).TotalSeconds, 0, int.MaxValue);
 
         var (gained, next) = Math.DivRem(away, HeartRechargeInterval);
