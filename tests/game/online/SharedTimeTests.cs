@@ -1,4 +1,6 @@
+using System.Globalization;
 using LuckyVolley.Manager;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
@@ -145,6 +147,91 @@ public sealed class SharedTimeTests : IDisposable
         _clock.Advance(TimeSpan.FromHours(1));
         using var game = new GameSession(Options("a")).SignIn(GameSession.Nickname + "a");
         Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, game.ServiceRow().Int("heart")));
+    }
+
+    [Fact]
+    public void A_device_that_plays_alone_and_is_killed_counts_the_time_since_its_last_heart()
+    {
+        using var game = new GameSession(Options("a")).SignIn(GameSession.Nickname + "a");
+        GameManager.Instance.Timer.UseLife();
+
+        // Eight minutes into the countdown the run wins coins, and the game is killed soon after.
+        game.Play(480);
+        GameManager.Instance.GainCoin(10);
+        game.Step(2);
+        game.Restart(() => _clock.Advance(TimeSpan.FromMinutes(3)), killed: true).SignIn();
+
+        Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, game.ServiceRow().Int("heart")));
+    }
+
+    [Fact]
+    public void A_start_that_found_the_service_away_and_is_tried_again_counts_no_time_that_another_device_paid()
+    {
+        Play("a", () => Assert.Equal(TimeManager.MAX_HEART, User.f_heart));
+        CopyDevice("a", "b");
+        foreach (string save in Directory.GetFiles(_folder.PathOf("b"), "kvtDB*"))
+            File.Delete(save);
+        _clock.Advance(TimeSpan.FromHours(1));
+        Play("a", SpendAll);
+
+        // The second device, with no save to play on, reads nothing at its first try.
+        _clock.Advance(TimeSpan.FromMinutes(1));
+        using var b = new GameSession(Options("b"));
+        b.Line.Fail(request => request is ReadRows);
+        b.Await(() => b.CanTap("Retry"), "the trouble screen");
+        b.Line.Intercept = null;
+        b.Tap("Retry");
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        Assert.Equal((0, 0), (User.f_heart, b.ServiceRow().Int("heart")));
+    }
+
+    [Fact]
+    public void Hearts_that_another_device_counted_while_this_one_lay_in_the_background_are_not_counted_again()
+    {
+        using var game = new GameSession(Options("a")).SignIn(GameSession.Nickname + "a");
+        SpendAll();
+        game.Step(2);
+        Engine.Loop.SetBackground(true);
+
+        // An hour later another device of the account has counted that hour's hearts and spent them, a minute ago.
+        _clock.Advance(TimeSpan.FromHours(1));
+        string stamp = _clock.Now.AddMinutes(-1).ToString("O", CultureInfo.InvariantCulture);
+        game.Operate($"UPDATE player_rows SET columns = json_set(columns, '$.changedAt', '{stamp}') WHERE table_name = 'user'");
+        Engine.Loop.SetBackground(false);
+        game.Play(2);
+
+        Assert.Equal(0, game.ServiceRow().Int("heart"));
+    }
+
+    [Theory]
+    [InlineData("json_remove(columns, '$.changedAt')")]
+    [InlineData("json_set(columns, '$.changedAt', 'soon')")]
+    public void Hearts_spent_on_another_device_are_not_counted_again_when_the_last_change_cannot_be_read(string edit)
+    {
+        Play("a", () => Assert.Equal(TimeManager.MAX_HEART, User.f_heart));
+        CopyDevice("a", "b");
+        _clock.Advance(TimeSpan.FromHours(1));
+        Play("a", SpendAll);
+
+        // A row from before the service kept the moment, or one damaged since.
+        _clock.Advance(TimeSpan.FromMinutes(1));
+        using var b = new GameSession(Options("b"));
+        b.Operate($"UPDATE player_rows SET columns = {edit} WHERE table_name = 'user'");
+        b.SignIn();
+        Assert.Equal((0, 0), (User.f_heart, b.ServiceRow().Int("heart")));
+    }
+
+    [Theory]
+    [InlineData("2090-01-01T00:00:00.0000000+00:00")]
+    [InlineData("2026-06-11T12:00:00.0000000+00:00")]
+    public void A_last_change_stamped_past_the_present_takes_no_time_away(string stamp)
+    {
+        Play("a", SpendAll);
+        _clock.Advance(TimeSpan.FromHours(1));
+        using var game = new GameSession(Options("a"));
+        game.Operate($"UPDATE player_rows SET columns = json_set(columns, '$.changedAt', '{stamp}') WHERE table_name = 'user'");
+        game.SignIn();
+        Assert.Equal(TimeManager.MAX_HEART, User.f_heart);
     }
 
     private void Play(string device, Action act)

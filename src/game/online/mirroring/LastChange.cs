@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
@@ -14,21 +15,40 @@ internal static class LastChange
     /// <summary>The service's own column of a row, which no device writes.</summary>
     private const string ChangedAt = "changedAt";
 
-    private static (Database? Of, DateTimeOffset? Moment) _found;
+    private static (Database? Of, DateTimeOffset? Moment, int HeartsHere) _found;
 
-    /// <summary>None if it could not be read, or is not a real moment.</summary>
-    public static DateTimeOffset? Found => _found.Of == Engine.Database ? _found.Moment : null;
+    /// <summary>
+    /// Up to when another device of the account has spent the hearts or counted their time; none if no other has since
+    /// this device left them, or the row could not be read. A row without a readable moment, as an earlier version of
+    /// the service wrote it, tells only that another device changed the hearts, not when: then it is now.
+    /// </summary>
+    public static DateTimeOffset? CountedUpTo => _found.Of != Engine.Database ? null
+        : _found.Moment ?? (D_user.Current.f_heart != _found.HeartsHere ? Engine.Time.Clock.GetUtcNow() : null);
 
-    /// <summary>Reads it once a run, signed in, before the first request that could change the row.</summary>
+    /// <summary>
+    /// Reads it once a run, signed in, before the first request that could change the row. A read that did not reach
+    /// the service is tried again before the next: nothing it could have told has changed meanwhile.
+    /// </summary>
     public static void ReadBeforeSending()
     {
-        if (_found.Of == Engine.Database || Services.Backend.Login.AccountId == "")
+        if (_found.Of == Engine.Database || Services.Backend.Login.AccountId == ""
+            || TableSync.Read(D_user.Schema.Name, 1) is not { } rows)
             return;
 
-        string? stamp = TableSync.Read(D_user.Schema.Name, 1)?.FirstOrDefault().Text(ChangedAt);
-        bool real = DateTimeOffset.TryParse(
-                stamp, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var moment)
-            && RealMoments.Admit(moment);
-        _found = (Engine.Database, real ? moment : null);
+        _found = (Engine.Database, MomentIn(rows), D_user.Current.f_heart);
     }
+
+    /// <summary>Reads it afresh, for a game back from the background; none if it can't be had.</summary>
+    public static DateTimeOffset? ReadNow() => Services.Backend.Login.AccountId == ""
+        ? null
+        : MomentIn(TableSync.Read(D_user.Schema.Name, 1));
+
+    // A moment still to come was stamped by a clock that ran ahead, and would take all the time away.
+    private static DateTimeOffset? MomentIn(JsonArray? rows) =>
+        DateTimeOffset.TryParse(
+            rows?.FirstOrDefault().Text(ChangedAt), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal,
+            out var moment)
+        && RealMoments.Admit(moment) && moment <= Engine.Time.Clock.GetUtcNow()
+            ? moment
+            : null;
 }

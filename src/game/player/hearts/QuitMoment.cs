@@ -28,14 +28,22 @@ internal static class QuitMoment
         return Decode(Engine.Prefs.GetString(TimeKey));
     }
 
+    /// <summary>Puts the moment in the save's rows alone, just before they are written; the later copy counts.</summary>
+    public static void KeepNow(int remainTime) =>
+        (D_settings.Current.f_quitTime, D_settings.Current.f_quitRemainTime) = (Encoded(Now()), remainTime);
+
     public static void StoreNow(int remainTime)
     {
-        string now = (Engine.Time.Clock.GetUtcNow().UtcTicks | Mark).ToString();
+        string now = Encoded(Now());
         (D_settings.Current.f_quitTime, D_settings.Current.f_quitRemainTime) = (now, remainTime);
         Engine.Prefs.SetString(TimeKey, now);
         Engine.Prefs.SetInt(RemainKey, remainTime);
         Engine.Prefs.Save();
     }
+
+    private static DateTimeOffset Now() => Engine.Time.Clock.GetUtcNow();
+
+    private static string Encoded(DateTimeOffset moment) => (moment.UtcTicks | Mark).ToString();
 
     private static bool InSave()
     {

@@ -107,6 +107,16 @@ public sealed class TimeManager : Component, IAppListener
     }
 
     /// <summary>Also follows each change of the hearts, since a game that is killed gets no word of it.</summary>
+    /// <summary>
+    /// Notes in the save that time is counted up to now, so that the device's own later changes at the service, which
+    /// follow the save, don't look like another device's counting after a kill.
+    /// </summary>
+    public void KeepMoment()
+    {
+        if (_phase == Phase.UpToDate)
+            QuitMoment.KeepNow(m_RechargeRemainTime);
+    }
+
     private void StoreMoment()
     {
         // In any other phase the stored moment has not been paid for, and replacing it would lose that time.
@@ -137,7 +147,9 @@ public sealed class TimeManager : Component, IAppListener
             // Play has gone on since the pause, so a file that is not brought up to date would take it back.
             if (Manager.FileSaveNow())
                 Manager.FileLoad();
-            SetRechargeScheduler();
+
+            // Another device of the account may have played meanwhile.
+            SetRechargeScheduler(Online.LastChange.ReadNow());
         }
     }
 

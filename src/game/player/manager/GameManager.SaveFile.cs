@@ -35,6 +35,7 @@ public sealed partial class GameManager
 
         _saveDue = false;
         LatestMoment.Keep();
+        Node.Find<TimeManager>()?.KeepMoment();
         bool saved = _saveFile.Save(to => TableArchive.Write(to, _savedTables));
         if ((_saveWatch ??= new(_saveFile, "save")).News() is { } news)
             Notice(news);
