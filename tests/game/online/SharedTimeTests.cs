@@ -103,8 +103,10 @@ public sealed class SharedTimeTests : IDisposable
         Assert.Equal(TimeManager.MAX_HEART, User.f_heart);
     }
 
-    [Fact]
-    public void A_start_tried_again_after_a_failed_read_counts_no_time_that_another_device_paid()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_tried_again_after_a_failed_read_counts_no_time_that_another_device_paid(bool serviceAway)
     {
         Play("a", () => Assert.Equal(TimeManager.MAX_HEART, User.f_heart));
         CopyDevice("a", "b");
@@ -114,10 +116,10 @@ public sealed class SharedTimeTests : IDisposable
         _clock.Advance(TimeSpan.FromHours(1));
         Play("a", SpendAll);
 
-        // The second device, with no save of its own, fails to read one table and is started again.
+        // The second device, with no save of its own, fails to read one table, or reads nothing, and is started again.
         _clock.Advance(TimeSpan.FromMinutes(1));
         using var b = new GameSession(Options("b"));
-        b.Line.Fail(request => request is Request.ReadRows { Table: "card", Limit: > 1 });
+        b.Line.Fail(request => request is ReadRows { Table: "card", Limit: > 1 } || (serviceAway && request is ReadRows));
         b.Await(() => b.CanTap("Retry"), "the trouble screen");
         b.Line.Intercept = null;
         b.Tap("Retry");
@@ -162,27 +164,6 @@ public sealed class SharedTimeTests : IDisposable
         game.Restart(() => _clock.Advance(TimeSpan.FromMinutes(3)), killed: true).SignIn();
 
         Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, game.ServiceRow().Int("heart")));
-    }
-
-    [Fact]
-    public void A_start_that_found_the_service_away_and_is_tried_again_counts_no_time_that_another_device_paid()
-    {
-        Play("a", () => Assert.Equal(TimeManager.MAX_HEART, User.f_heart));
-        CopyDevice("a", "b");
-        foreach (string save in Directory.GetFiles(_folder.PathOf("b"), "kvtDB*"))
-            File.Delete(save);
-        _clock.Advance(TimeSpan.FromHours(1));
-        Play("a", SpendAll);
-
-        // The second device, with no save to play on, reads nothing at its first try.
-        _clock.Advance(TimeSpan.FromMinutes(1));
-        using var b = new GameSession(Options("b"));
-        b.Line.Fail(request => request is ReadRows);
-        b.Await(() => b.CanTap("Retry"), "the trouble screen");
-        b.Line.Intercept = null;
-        b.Tap("Retry");
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        Assert.Equal((0, 0), (User.f_heart, b.ServiceRow().Int("heart")));
     }
 
     [Fact]
