@@ -497,13 +497,7 @@ public sealed class SharedAccountTests : IDisposable
         game.Line.Intercept = null;
 
         // The disk fails from here on, so the save keeps the gems waiting while they and much else go up.
-        WritePoints.Reached = (file, phase) =>
-        {
-            if (file != GameManager.FilePath || phase != "before")
-                return;
-            File.Delete(file + ".tmp");
-            throw new IOException("The disk is full.");
-        };
+        FillTheDisk();
         try
         {
             for (int action = 0; action < 1100; action++)
@@ -577,13 +571,7 @@ public sealed class SharedAccountTests : IDisposable
             GameManager.Instance.GainCoin(1);
             a.Step(2);
             a.Line.Intercept = null;
-            WritePoints.Reached = (file, phase) =>
-            {
-                if (file != GameManager.FilePath || phase != "before")
-                    return;
-                File.Delete(file + ".tmp");
-                throw new IOException("The disk is full.");
-            };
+            FillTheDisk();
             try
             {
                 GameManager.Instance.GainCoin(1);
@@ -707,6 +695,15 @@ public sealed class SharedAccountTests : IDisposable
         foreach (string file in Directory.GetFiles(Path.Combine(_folder.FullName, from)))
             File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)), overwrite: true);
     }
+
+    /// <summary>Every save of the game fails from here on, as on a full disk, until the hook is cleared.</summary>
+    private static void FillTheDisk() => WritePoints.Reached = (file, phase) =>
+    {
+        if (file != GameManager.FilePath || phase != "before")
+            return;
+        File.Delete(file + ".tmp");
+        throw new IOException("The disk is full.");
+    };
 
     /// <summary>Keeps the service's file as it stands, for <see cref="PutServiceBack"/>.</summary>
     private void RememberService()
