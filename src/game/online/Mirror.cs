@@ -75,6 +75,9 @@ public static class Mirror
         Outbox.AddLocal(LocalStep.Sold(slot));
     }
 
+    /// <summary>Joins a redraw of the day's shop to this frame's action; a refusal deals the offers before it again.</summary>
+    internal static void RedrewShop(ShopDraw before) => Outbox.AddLocal(LocalStep.Redrawn(before));
+
     /// <summary>Raises a counter of the profile both here and at the service. The caller saves.</summary>
     public static void Raise(Field<int> field, int amount = 1)
     {

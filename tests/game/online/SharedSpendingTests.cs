@@ -141,6 +141,92 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.True(Shop.f_isPurchased[slot]);
     }
 
+    [Theory]
+    [InlineData(1, 100, 3, 0)]
+    [InlineData(2, 100, 3, 0)]
+    [InlineData(2, 50, 2, 1)]
+    public void A_redraw_refused_for_gems_spent_elsewhere_deals_back_the_offers_it_threw_away(
+        int redraws, int spentElsewhere, int redrawsLeft, int shownDraw)
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(100 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        var draws = new List<string>();
+        Play("b", online: false, game =>
+        {
+            game.Play(0.8f);
+            game.Reach("TabShop");
+            for (int i = 0; i < redraws; i++)
+            {
+                // Marked, since a device copied from another deals what that one dealt.
+                Shop.f_cardCount[1] = 1_000 + i;
+                draws.Add(Offers());
+                game.Play(1.2f);
+                game.Reach("RefreshShop");
+            }
+
+            game.Step(2);
+            Assert.Equal((100 - 50 * redraws, 3 - redraws), (User.f_gem, Shop.f_resetCount));
+            draws.Add(Offers());
+        });
+        Assert.Equal(redraws + 1, draws.Distinct().Count());
+        Play("a", online: true, _ => GameManager.Instance.ConsumeGem(spentElsewhere));
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((draws[shownDraw], redrawsLeft), (Offers(), Shop.f_resetCount));
+        Assert.Equal(User.f_gem, b.ServiceRow().Int("gem"));
+
+        // Dealt back after a kill too, and the redraws it gave back can be spent.
+        b.Restart(killed: true).SignIn();
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        Assert.Equal((draws[shownDraw], redrawsLeft), (Offers(), Shop.f_resetCount));
+    }
+
+    [Fact]
+    public void A_slot_bought_before_a_redraw_both_refused_is_on_offer_again_in_the_offers_dealt_back()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(50 - User.f_gem);
+            GameManager.Instance.GainCoin(100_000 - User.f_coin);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        const int slot = 5;
+        string before = "";
+        Play("b", online: false, game =>
+        {
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            before = Offers();
+            Press(game, "TabShop", $"DailyCard{slot}", "RefreshShop");
+            Assert.Equal((0, 2), (User.f_gem, Shop.f_resetCount));
+        });
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.ConsumeCoin(User.f_coin);
+            GameManager.Instance.ConsumeGem(User.f_gem);
+        });
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal((before, 3), (Offers(), Shop.f_resetCount));
+        Assert.False(Shop.f_isPurchased[slot]);
+        Assert.Equal((0, 0), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+    }
+
+    /// <summary>What the shop offers, slot by slot, and which slots are sold.</summary>
+    private static string Offers() => string.Join(
+        " ",
+        Shop.f_cardName.Select((name, slot) =>
+            $"{name}x{Shop.f_cardCount[slot]}@{Shop.f_cardCost[slot]}/{Shop.f_CostType[slot]}{(Shop.f_isPurchased[slot] ? "!" : "")}"));
+
     private static void Press(GameSession game, params string[] paths)
     {
         foreach (string path in paths)

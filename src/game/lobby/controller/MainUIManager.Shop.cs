@@ -1,4 +1,5 @@
 using LuckyVolley.Lobby;
+using LuckyVolley.Online;
 using LuckyVolley.Panel;
 using LuckyVolley.Player;
 using LuckyVolley.UI;
@@ -44,7 +45,9 @@ public sealed partial class MainUIManager
     public void ReSetDailyShop()
     {
         Engine.Sound.Play("Reset");
+        var before = ShopDraw.Take();
         DrawDailyShop(D_dailyCard.Current.f_resetCount - 1);
+        Mirror.RedrewShop(before);
         RedrawPrice.Spend();
     }
 
@@ -87,13 +90,14 @@ public sealed partial class MainUIManager
         ShowDay(TodaysMission);
     }
 
-    /// <summary>The mission badge, and the day's uses of the limited offers.</summary>
+    /// <summary>The mission badge, the day's uses of the limited offers, and the redraws left.</summary>
     private void ShowDay(D_mission today)
     {
         missionNotify.Show(Goal.CountClaimable(DailyMission.All, today) + Goal.CountClaimable(Quest.All, today));
         foreach (var (limit, label) in OfferCounters)
             limit.Show(label, today);
         adChest.Active = DailyLimit.FreeChest.IsOpen(today);
+        ShowRedrawsLeft();
     }
 
     private void ShowRedrawsLeft() =>

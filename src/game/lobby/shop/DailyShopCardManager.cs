@@ -19,7 +19,7 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
 
     public required DailyCardTile tile;
 
-    private bool _shownSold;
+    private (string Name, int Pieces, Money Price, bool Sold) _shown;
 
     private static D_dailyCard Shop => D_dailyCard.Current;
 
@@ -55,10 +55,10 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
 
     protected override void OnStart() => Show();
 
-    /// <summary>A purchase that the service refused is offered again, with the shop open too.</summary>
+    /// <summary>A purchase or a redraw that the service refused is undone on screen, with the shop open too.</summary>
     public void OnLateFrame()
     {
-        if (Shop.f_isPurchased[cardindex] != _shownSold)
+        if (Shown() != _shown)
             Show();
     }
 
@@ -72,9 +72,12 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
         tile.Deal(cardindex);
     }
 
+    private (string, int, Money, bool) Shown() =>
+        (Shop.f_cardName[cardindex], Shop.f_cardCount[cardindex], Price, Shop.f_isPurchased[cardindex]);
+
     private void Show()
     {
-        _shownSold = Shop.f_isPurchased[cardindex];
-        tile.Show(D_card.Named(Shop.f_cardName[cardindex]), Shop.f_cardCount[cardindex], Price, _shownSold);
+        _shown = Shown();
+        tile.Show(D_card.Named(_shown.Name), _shown.Pieces, _shown.Price, _shown.Sold);
     }
 }

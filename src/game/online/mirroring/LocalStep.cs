@@ -9,13 +9,16 @@ namespace LuckyVolley.Online;
 /// What an action did to the device's own tables, which the service never sees: a count of the day's missions, or a
 /// slot of the day's shop sold. It is stepped back if the service refuses the action, as long as that day lasts.
 /// </summary>
-/// <param name="Draw">For the shop, the redraws left when the slot was sold: a redraw since put another offer in it.</param>
-internal sealed record LocalStep(string Table, string Field, int Day, int Slot, int Draw = -1)
+/// <param name="Draw">
+/// For the shop, the redraws left once the slot was sold or the redraw dealt: a redraw since put other offers there.
+/// </param>
+/// <param name="Before">For a redraw, the offers that it threw away.</param>
+internal sealed record LocalStep(string Table, string Field, int Day, int Slot, int Draw = -1, ShopDraw? Before = null)
 {
-    private static readonly Dictionary<string, Action<LocalStep>> StepsBack = new()
+    private static readonly Dictionary<string, Action<LocalStep, LaterSteps>> StepsBack = new()
     {
-        [D_mission.Schema.Name] = step => step.CountBack(),
-        [D_dailyCard.Schema.Name] = step => step.OfferAgain(),
+        [D_mission.Schema.Name] = (step, _) => step.CountBack(),
+        [D_dailyCard.Schema.Name] = (step, later) => step.ShopBack(later),
     };
 
     public static LocalStep Counted(D_mission day, Field<int> counter) => new(D_mission.Schema.Name, counter.Name, day.f_date, -1);
@@ -23,16 +26,25 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
     public static LocalStep Sold(int slot) => new(
         D_dailyCard.Schema.Name, D_dailyCard._f_isPurchased.Name, NewestDay(), slot, D_dailyCard.Current.f_resetCount);
 
-    public void StepBack() => StepsBack.GetValueOrDefault(Table)?.Invoke(this);
+    public static LocalStep Redrawn(ShopDraw before) => new(
+        D_dailyCard.Schema.Name, D_dailyCard._f_resetCount.Name, NewestDay(), -1, D_dailyCard.Current.f_resetCount, before);
 
-    public JsonObject Write() =>
-        new() { ["table"] = Table, ["field"] = Field, ["day"] = Day, ["slot"] = Slot, ["draw"] = Draw };
+    /// <param name="later">The steps of the actions that wait after this one, which may stand on what it did.</param>
+    public void StepBack(LaterSteps later) => StepsBack.GetValueOrDefault(Table)?.Invoke(this, later);
+
+    public JsonObject Write()
+    {
+        var written = new JsonObject { ["table"] = Table, ["field"] = Field, ["day"] = Day, ["slot"] = Slot, ["draw"] = Draw };
+        if (Before is not null)
+            written["before"] = Before.Write();
+        return written;
+    }
 
     /// <summary>Null for a step that does not say all it needs.</summary>
     public static LocalStep? Read(JsonNode? node) =>
         node.Text("table") is { } table && node.Text("field") is { } field && node.Int("day") is { } day
             && node.Int("slot") is { } slot
-            ? new LocalStep(table, field, day, slot, node.Int("draw") ?? -1)
+            ? new LocalStep(table, field, day, slot, node.Int("draw") ?? -1, ShopDraw.Read(node.Member("before")))
             : null;
 
     private void CountBack()
@@ -42,14 +54,54 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
             day.Add((counter, -1));
     }
 
-    // The shop is drawn anew with each day's missions and at each redraw; a slot drawn since holds another offer.
-    private void OfferAgain()
+    // The shop is dealt anew with each day's missions and at each redraw; a slot dealt since holds another offer, and
+    // the next redraw's offers thrown away are those that this step changed.
+    private void ShopBack(LaterSteps later)
     {
         var shop = D_dailyCard.Current;
-        if (Field == D_dailyCard._f_isPurchased.Name && (Day, Draw) == (NewestDay(), shop.f_resetCount) && Slot >= 0
-            && Slot < shop.f_isPurchased.Count)
-            shop.f_isPurchased[Slot] = false;
+        if (Day != NewestDay() || Draw < 0)
+            return;
+
+        bool dealtSince = Draw > shop.f_resetCount;
+        var next = dealtSince ? later.First(step => step.Redraws(Day, Draw)) : null;
+        if (Field == D_dailyCard._f_isPurchased.Name)
+        {
+            if (Draw == shop.f_resetCount && Slot >= 0 && Slot < shop.f_isPurchased.Count)
+                shop.f_isPurchased[Slot] = false;
+            else if (next is not null)
+                later.Rewrite(step => ReferenceEquals(step, next) ? step with { Before = next.Before!.Unsold(Slot) } : step);
+        }
+        else if (Field == D_dailyCard._f_resetCount.Name && Before is not null)
+        {
+            if (Draw == shop.f_resetCount)
+            {
+                // What was done to the offers thrown away is gone with them.
+                Before.PutBack();
+                later.Rewrite(step => step.IsShopOf(Day) && step.Draw <= Draw ? step with { Draw = -1 } : step);
+            }
+            else if (dealtSince)
+            {
+                // A redraw made since stands on this one's count, and throws away, if refused too, what this one did.
+                shop.f_resetCount++;
+                later.Rewrite(step => ReferenceEquals(step, next)
+                    ? step.Shifted(Day, Draw) with { Before = Before }
+                    : step.Shifted(Day, Draw));
+            }
+        }
     }
+
+    private bool IsShopOf(int day) => Table == D_dailyCard.Schema.Name && Day == day && Draw >= 0;
+
+    /// <summary>A redraw of the day that threw away the offers dealt with <paramref name="left"/> redraws left.</summary>
+    private bool Redraws(int day, int left) =>
+        IsShopOf(day) && Field == D_dailyCard._f_resetCount.Name && Before?.Redraws == left;
+
+    /// <summary>A step made with one redraw fewer left than there are, once a redraw before it was given back.</summary>
+    private LocalStep Shifted(int day, int draw) => !IsShopOf(day) ? this : this with
+    {
+        Draw = Draw < draw ? Draw + 1 : Draw,
+        Before = Before is { } before && before.Redraws < draw ? before with { Redraws = before.Redraws + 1 } : Before,
+    };
 
     private static int NewestDay() => D_mission.FindEntities().Select(day => day.f_date).DefaultIfEmpty(0).Max();
 }

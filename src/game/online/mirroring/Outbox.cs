@@ -274,8 +274,10 @@ internal static class Outbox
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
         {
             entry.Delete();
+            var later = new LaterSteps(D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction));
             foreach (var step in action.Local)
-                step.StepBack();
+                step.StepBack(later);
+            later.Keep();
             GameManager.GetInstance()?.FileSave();
 
             // Refused for what it would do to the values: another device spent the same coins first, say, or raised

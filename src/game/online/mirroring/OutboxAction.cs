@@ -31,6 +31,20 @@ internal sealed class OutboxAction
 
     public void Add(LocalStep step) => _local.Add(step);
 
+    /// <returns>Whether any step changed.</returns>
+    public bool Rewrite(Func<LocalStep, LocalStep> change)
+    {
+        bool changed = false;
+        for (int i = 0; i < _local.Count; i++)
+        {
+            var step = change(_local[i]);
+            changed |= !ReferenceEquals(step, _local[i]);
+            _local[i] = step;
+        }
+
+        return changed;
+    }
+
     /// <summary>A ranked change made while the row could not be read learns the row, or goes unranked.</summary>
     /// <returns>False if the row can't be read now.</returns>
     public bool LearnRankedRow()
