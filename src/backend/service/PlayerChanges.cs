@@ -12,6 +12,11 @@ internal static class PlayerChanges
     /// <summary>More than a device sends between two saves.</summary>
     private const int KeptRevisions = 128;
 
+    private const string BadParameter = "BadParameterException";
+
+    /// <summary>Marks, among the revisions kept of an action, one that was refused.</summary>
+    private const string Refused = "refused";
+
     public static BackendResult Apply(Call call, Request.ApplyChange change)
     {
         long made = LastMade(call, change.Device);
@@ -41,6 +46,8 @@ internal static class PlayerChanges
             {
                 call.Sql.Run("ROLLBACK TO player_change");
                 call.Sql.Run("RELEASE player_change");
+                if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
+                    NoteRefused(call, change.Device, change.Number, answer);
                 return answer.ErrorCode == BackendResult.Conflict ? Answer(call, change, null, answer) : answer;
             }
 
@@ -98,13 +105,39 @@ internal static class PlayerChanges
             call.Account.Id, device, number - KeptRevisions);
     }
 
+    /// <summary>
+    /// Keeps a refusal among the revisions, for a repeat: a device killed before it saved the refusal sends the action
+    /// again, after later ones were made, and must hear the refusal again rather than take the action as made.
+    /// </summary>
+    private static void NoteRefused(Call call, string device, long number, BackendResult refusal) => call.Sql.Run(
+        "INSERT OR REPLACE INTO made_revisions (account, device, number, revisions) VALUES ($1, $2, $3, $4)",
+        call.Account.Id,
+        device,
+        number,
+        new JsonObject
+        {
+            [Refused] = new JsonObject
+            {
+                ["status"] = refusal.StatusCode,
+                ["code"] = refusal.ErrorCode,
+                ["message"] = refusal.Message,
+            },
+        }.ToJsonString());
+
     private static BackendResult Repeat(Call call, Request.ApplyChange change)
     {
-        var answer = Answer(call, change, "repeat");
         string? revisions = call.Sql.Text(
             "SELECT revisions FROM made_revisions WHERE account = $1 AND device = $2 AND number = $3",
             call.Account.Id, change.Device, change.Number);
-        if (answer.Body is JsonObject body && revisions is not null && JsonNode.Parse(revisions) is JsonObject madeAt)
+        var madeAt = revisions is null ? null : JsonNode.Parse(revisions) as JsonObject;
+        if (madeAt?[Refused] is { } refused && refused.Text("status") is { } status && refused.Text("code") is { } code)
+        {
+            var refusal = BackendResult.Failure(status, code, refused.Text("message") ?? "");
+            return code == BackendResult.Conflict ? Answer(call, change, null, refusal) : refusal;
+        }
+
+        var answer = Answer(call, change, "repeat");
+        if (answer.Body is JsonObject body && madeAt is not null)
             body["madeAt"] = madeAt;
         return answer;
     }

@@ -497,7 +497,7 @@ public sealed class SharedAccountTests : IDisposable
         game.Line.Intercept = null;
 
         // The disk fails from here on, so the save keeps the gems waiting while they and much else go up.
-        FillTheDisk();
+        FullDisk.Fill();
         try
         {
             for (int action = 0; action < 1100; action++)
@@ -571,7 +571,7 @@ public sealed class SharedAccountTests : IDisposable
             GameManager.Instance.GainCoin(1);
             a.Step(2);
             a.Line.Intercept = null;
-            FillTheDisk();
+            FullDisk.Fill();
             try
             {
                 GameManager.Instance.GainCoin(1);
@@ -697,14 +697,6 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     /// <summary>Every save of the game fails from here on, as on a full disk, until the hook is cleared.</summary>
-    private static void FillTheDisk() => WritePoints.Reached = (file, phase) =>
-    {
-        if (file != GameManager.FilePath || phase != "before")
-            return;
-        File.Delete(file + ".tmp");
-        throw new IOException("The disk is full.");
-    };
-
     /// <summary>Keeps the service's file as it stands, for <see cref="PutServiceBack"/>.</summary>
     private void RememberService()
     {

@@ -221,6 +221,57 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((0, 0), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
     }
 
+    [Fact]
+    public void A_refusal_lost_to_a_kill_after_a_later_action_was_made_is_refused_again_and_not_taken_as_made()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(100 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        string before = "";
+        int kills = 0;
+        Play("b", online: false, game =>
+        {
+            Shop.f_cardCount[1] = 1_000;
+            before = Offers();
+            Press(game, "TabShop", "RefreshShop");
+            Mirror.Raise(D_user._f_totalKill);
+            kills = User.f_totalKill;
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeGem(100));
+
+        // The redraw is refused and the count made, and the game is killed before it saves either.
+        using var b = new GameSession(Options("b"));
+        int sent = 0;
+        b.Line.Intercept = request =>
+        {
+            if (request is not ApplyChange || ++sent < 2)
+                return null;
+            b.Line.Intercept = null;
+            var answer = b.Line.Send(request);
+            FullDisk.Fill();
+            return answer;
+        };
+        try
+        {
+            b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+            b.Play(1);
+            b.Restart(FullDisk.Empty, killed: true);
+        }
+        finally
+        {
+            FullDisk.Empty();
+        }
+
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal((before, 3), (Offers(), Shop.f_resetCount));
+        Assert.Equal((0, kills), (User.f_gem, User.f_totalKill));
+        Assert.Equal((0, kills), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("totalKill")));
+    }
+
     /// <summary>What the shop offers, slot by slot, and which slots are sold.</summary>
     private static string Offers() => string.Join(
         " ",
