@@ -19,6 +19,23 @@ public sealed class HandEditedTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Theory]
+    [InlineData(2_000_000_000)]
+    [InlineData(int.MinValue)]
+    public void A_heart_countdown_edited_past_its_interval_recharges_within_the_interval(int remain)
+    {
+        Array.ForEach([0, 1, 2], _ => GameManager.Instance.Timer.UseLife());
+        _game.Clock.Advance(TimeSpan.FromSeconds(5));
+        GameManager.Instance.FileSaveNow();
+        _game.Restart(
+            () => _game.EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_quitRemainTime = remain),
+            killed: true).Play(1);
+
+        var timer = GameManager.Instance.Timer;
+        Assert.Equal(2, User.f_heart);
+        Assert.InRange(timer.m_RechargeRemainTime, 0, timer.HeartRechargeInterval);
+    }
+
     [Fact]
     public void A_save_edited_with_a_valid_checksum_is_set_right_before_it_goes_up_as_a_new_account()
     {

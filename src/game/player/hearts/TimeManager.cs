@@ -165,7 +165,8 @@ public sealed class TimeManager : Component, IAppListener
         int away = (int)Math.Clamp((Engine.Time.Clock.GetUtcNow() - m_AppQuitTime).TotalSeconds, 0, int.MaxValue);
 
         var (gained, next) = Math.DivRem(away, HeartRechargeInterval);
-        next = QuitMoment.RemainTime - next;
+        // A countdown that a file says is past the interval, or below nothing, was never the game's.
+        next = Math.Clamp(QuitMoment.RemainTime, 1, HeartRechargeInterval) - next;
         if (next <= 0)
             (gained, next) = (gained + 1, next + HeartRechargeInterval);
 
