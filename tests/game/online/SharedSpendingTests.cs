@@ -188,8 +188,13 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((draws[shownDraw], redrawsLeft), (Offers(), Shop.f_resetCount));
     }
 
-    [Fact]
-    public void A_slot_bought_before_a_redraw_both_refused_is_on_offer_again_in_the_offers_dealt_back()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void A_slot_bought_around_a_refused_redraw_is_sold_in_the_offers_dealt_back_only_if_its_purchase_stands(
+        bool boughtFirst, bool coinsSpentElsewhere)
     {
         Play("a", online: true, _ =>
         {
@@ -204,21 +209,28 @@ public sealed class SharedSpendingTests : IDisposable
         {
             (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
             before = Offers();
-            Press(game, "TabShop", $"DailyCard{slot}", "RefreshShop");
-            Assert.Equal((0, 2), (User.f_gem, Shop.f_resetCount));
+            Press(game, "TabShop");
+            if (boughtFirst)
+                Press(game, $"DailyCard{slot}");
+            Press(game, "RefreshShop");
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            if (!boughtFirst)
+                Press(game, $"DailyCard{slot}");
+            Assert.Equal((0, 2, 97_000), (User.f_gem, Shop.f_resetCount, User.f_coin));
         });
         Play("a", online: true, _ =>
         {
-            GameManager.Instance.ConsumeCoin(User.f_coin);
+            if (coinsSpentElsewhere)
+                GameManager.Instance.ConsumeCoin(User.f_coin);
             GameManager.Instance.ConsumeGem(User.f_gem);
         });
 
         using var b = new GameSession(Options("b"));
         b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
         b.Play(1);
-        Assert.Equal((before, 3), (Offers(), Shop.f_resetCount));
-        Assert.False(Shop.f_isPurchased[slot]);
-        Assert.Equal((0, 0), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+        Assert.Equal((before, 3), (Offers().Replace("!", ""), Shop.f_resetCount));
+        Assert.Equal(!coinsSpentElsewhere, Shop.f_isPurchased[slot]);
+        Assert.Equal((0, coinsSpentElsewhere ? 0 : 97_000), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
     }
 
     [Fact]

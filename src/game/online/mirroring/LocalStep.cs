@@ -75,9 +75,9 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
         {
             if (Draw == shop.f_resetCount)
             {
-                // What was done to the offers thrown away is gone with them.
-                Before.PutBack();
-                later.Rewrite(step => step.IsShopOf(Day) && step.Draw <= Draw ? step with { Draw = -1 } : step);
+                // A slot bought since stays sold, or it would sell twice; refused too, its purchase offers it again.
+                Before.PutBack(soldSince: shop.f_isPurchased);
+                later.Rewrite(step => step.IsShopOf(Day) && step.Draw == Draw ? step with { Draw = Before.Redraws } : step);
             }
             else if (dealtSince)
             {

@@ -21,14 +21,16 @@ internal sealed record ShopDraw(
     }
 
     /// <summary>Deals these offers again, if they fit today's shop.</summary>
-    public void PutBack()
+    /// <param name="soldSince">The slots sold in the offers that are thrown away.</param>
+    public void PutBack(IReadOnlyList<bool> soldSince)
     {
         var shop = D_dailyCard.Current;
         if (Names.Count != shop.f_cardName.Count)
             return;
 
         (shop.f_cardName, shop.f_cardCount, shop.f_cardCost) = ([.. Names], [.. Pieces], [.. Costs]);
-        (shop.f_CostType, shop.f_isPurchased, shop.f_resetCount) = ([.. CostTypes], [.. Sold], Redraws);
+        shop.f_isPurchased = [.. Sold.Select((sold, slot) => sold || soldSince.ElementAtOrDefault(slot))];
+        (shop.f_CostType, shop.f_resetCount) = ([.. CostTypes], Redraws);
     }
 
     public ShopDraw Unsold(int slot) =>
