@@ -6,8 +6,9 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// What an action did to the device's own tables, which the service never sees: a count of the day's missions, or a
-/// slot of the day's shop sold. It is stepped back if the service refuses the action, as long as that day lasts.
+/// What an action did to the device's own tables, which the service never sees: a count of the day's missions, a
+/// slot of the day's shop sold, or the shop redrawn. It is stepped back if the service refuses the action, as long as
+/// that day lasts.
 /// </summary>
 /// <param name="Draw">
 /// For the shop, the redraws left once the slot was sold or the redraw dealt: a redraw since put other offers there.
@@ -76,8 +77,8 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
             if (Draw == shop.f_resetCount)
             {
                 // A slot bought since stays sold, or it would sell twice; refused too, its purchase offers it again.
-                Before.PutBack(soldSince: shop.f_isPurchased);
-                later.Rewrite(step => step.IsShopOf(Day) && step.Draw == Draw ? step with { Draw = Before.Redraws } : step);
+                if (Before.PutBack(soldSince: shop.f_isPurchased))
+                    later.Rewrite(step => step.IsShopOf(Day) && step.Draw == Draw ? step with { Draw = Before.Redraws } : step);
             }
             else if (dealtSince)
             {

@@ -22,15 +22,17 @@ internal sealed record ShopDraw(
 
     /// <summary>Deals these offers again, if they fit today's shop.</summary>
     /// <param name="soldSince">The slots sold in the offers that are thrown away.</param>
-    public void PutBack(IReadOnlyList<bool> soldSince)
+    /// <returns>Whether they fit.</returns>
+    public bool PutBack(IReadOnlyList<bool> soldSince)
     {
         var shop = D_dailyCard.Current;
         if (Names.Count != shop.f_cardName.Count)
-            return;
+            return false;
 
         (shop.f_cardName, shop.f_cardCount, shop.f_cardCost) = ([.. Names], [.. Pieces], [.. Costs]);
         shop.f_isPurchased = [.. Sold.Select((sold, slot) => sold || soldSince.ElementAtOrDefault(slot))];
         (shop.f_CostType, shop.f_resetCount) = ([.. CostTypes], Redraws);
+        return true;
     }
 
     public ShopDraw Unsold(int slot) =>
