@@ -30,7 +30,7 @@ public static class RunScene
 
         var stage = D_chart_stage.Find(GameManager.Instance.setStage);
         var effects = scene.AddChild("Effects");
-        effects.Add(new FollowClock());
+        effects.Add(new EffectClock());
         effects.Add(new EffectPooler(EffectTemplates.Pools()));
         scene.AddChild("Units").Add(new ObjectPooler(UnitTemplates.Pools(MonsterKind.LoadAll(), stage)));
     }

@@ -1,14 +1,14 @@
 namespace LuckyVolley.Skill;
 
 /// <summary>
-/// Ends a particle effect: one that follows after a set time, a free one with its particles. One that follows is counted
-/// by the <see cref="FollowClock"/> of the node above it, if there is one.
+/// Ends a particle effect: one that follows after a set time, a free one with its particles. Below a node with an
+/// <see cref="EffectClock"/>, that clock ends it.
 /// </summary>
 public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
 {
     private ParticleWatch _particles = null!;
-    private FollowClock? _home;
-    private FollowClock? _clock;
+    private EffectClock? _home;
+    private EffectClock? _clock;
     private float _liveDelay, _curDelay;
 
     /// <summary>The object to follow; none for a free effect.</summary>
@@ -19,7 +19,8 @@ public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
         {
             field = value;
             _particles.Follow(value);
-            Clock(value);
+            if (_clock is not null)
+                _clock[ClockSlot].Target = value;
         }
     }
 
@@ -47,16 +48,16 @@ public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
         }
     }
 
-    public bool WantsLateFrame => _clock is null;
+    public bool WantsLateFrame => _home is not { IsRunning: true };
 
-    /// <summary>Its place in the clock that counts for it.</summary>
+    /// <summary>Its place in the clock that ends it.</summary>
     internal int ClockSlot { get; set; }
 
     public void OnLateFrame()
     {
         if (targetObj is null)
         {
-            if (!_particles.CheckIfAlive(Engine.Time.Delta))
+            if (!StillShows(Engine.Time.Delta))
                 End();
         }
         else if (targetObj.IsActiveInScene)
@@ -70,47 +71,40 @@ public sealed class AutoDestructParticle : PooledEffect, ILateUpdate
         }
     }
 
+    /// <summary>False when a look is due and finds that all its particles have died out.</summary>
+    internal bool StillShows(float seconds) => _particles.CheckIfAlive(seconds);
+
     internal void Expire() => End();
 
     /// <summary>The clock has stopped, just before this effect does: it keeps the clock's count.</summary>
-    internal void Release(in FollowClock.Entry entry) =>
+    internal void Release(in EffectClock.Entry entry) =>
         (_clock, _liveDelay, _curDelay) = (null, entry.Seconds, entry.Counted);
 
     protected override void OnCreate()
     {
         _particles = new ParticleWatch(Node);
-        _home = Node.Parent?.Find<FollowClock>();
+        _home = Node.Parent?.Find<EffectClock>();
     }
 
-    protected override void OnActivate() => _particles.Restart();
+    protected override void OnActivate()
+    {
+        _particles.Restart();
+        if (_home is { IsRunning: true } home)
+            (ClockSlot, _clock) = (home.Add(this, _liveDelay, _curDelay), home);
+    }
 
     protected override void OnDeactivate()
     {
         curDelay = 0;
         targetObj = null;
-        base.OnDeactivate();
-    }
-
-    private void Clock(Node? target)
-    {
         if (_clock is { } clock)
         {
-            if (target is not null)
-            {
-                clock[ClockSlot].Target = target;
-                return;
-            }
-
             (_liveDelay, _curDelay) = (clock[ClockSlot].Seconds, clock[ClockSlot].Counted);
             clock.Remove(ClockSlot);
             _clock = null;
         }
-        else if (target is not null && IsRunning && _home is { IsRunning: true } home)
-        {
-            ClockSlot = home.Add(this, target, _liveDelay, _curDelay);
-            _clock = home;
-            LeaveLateFrames();
-        }
+
+        base.OnDeactivate();
     }
 
     private void DisableParticle()

@@ -1,24 +1,27 @@
 namespace LuckyVolley.Skill;
 
 /// <summary>
-/// Counts the time of the effects that follow a unit, in one late call and in the order in which they began. A crowd
-/// carries thousands of them, and a late call of each one's own costs more than its counting. It counts for the effects
-/// kept below its node.
+/// Ends the effects kept below its node, in one late call and in the order in which they began: one that follows a unit
+/// when the unit leaves play or its time is up, a free one when its particles have died out. A crowd carries thousands
+/// of them, and a late call of each one's own costs more than the counting.
 /// </summary>
-public sealed class FollowClock : Component, ILateUpdate
+public sealed class EffectClock : Component, ILateUpdate
 {
     private Entry[] _entries = new Entry[256];
     private int _count, _gaps;
 
-    /// <summary>Ends an effect whose target has left play or whose time is up, as its own late call did.</summary>
     public void OnLateFrame()
     {
         float seconds = Engine.Time.Delta;
         for (int i = 0, end = _count; i < end; i++)
         {
             ref var entry = ref _entries[i];
-            if (entry.Effect is { } effect
-                && (!entry.Target.IsActiveInScene || (entry.Counted += seconds) >= entry.Seconds))
+            if (entry.Effect is not { } effect)
+                continue;
+
+            if (entry.Target is { } target
+                    ? !target.IsActiveInScene || (entry.Counted += seconds) >= entry.Seconds
+                    : !effect.StillShows(seconds))
                 effect.Expire();
         }
 
@@ -28,12 +31,12 @@ public sealed class FollowClock : Component, ILateUpdate
 
     internal ref Entry this[int slot] => ref _entries[slot];
 
-    internal int Add(AutoDestructParticle effect, Node target, float seconds, float counted)
+    internal int Add(AutoDestructParticle effect, float seconds, float counted)
     {
         if (_count == _entries.Length)
             Array.Resize(ref _entries, _count * 2);
 
-        _entries[_count] = new Entry { Effect = effect, Target = target, Seconds = seconds, Counted = counted };
+        _entries[_count] = new Entry { Effect = effect, Seconds = seconds, Counted = counted };
         return _count++;
     }
 
@@ -43,7 +46,7 @@ public sealed class FollowClock : Component, ILateUpdate
         _gaps++;
     }
 
-    // It counts only for the effects below its node, which go out of play right after it.
+    // Its effects go out of play right after it, and each keeps the count that it had here.
     protected override void OnDeactivate()
     {
         for (int i = 0; i < _count; i++)
@@ -71,7 +74,10 @@ public sealed class FollowClock : Component, ILateUpdate
     internal struct Entry
     {
         public AutoDestructParticle? Effect;
-        public Node Target;
+
+        /// <summary>What it follows; none for a free effect.</summary>
+        public Node? Target;
+
         public float Seconds;
         public float Counted;
     }
