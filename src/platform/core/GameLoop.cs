@@ -95,8 +95,6 @@ public sealed class GameLoop
         _listeners.RemoveIfMember(component);
     }
 
-    internal void LeaveLateFrames(Component component) => _lateFrames.RemoveIfMember(component);
-
     private void RunPhysicsSteps()
     {
         for (_unstepped += Engine.Time.Delta; _unstepped >= GameTime.StepSeconds; _unstepped -= GameTime.StepSeconds)

@@ -30,12 +30,6 @@ public abstract class Component
     public void CallEvery(Action call, float first, float interval) =>
         Engine.Loop.Scheduler.Call(this, call, first, interval);
 
-    /// <summary>
-    /// Ends its late calls until the next activation, for a component whose late work someone else has taken over. Its
-    /// <see cref="ILateUpdate.WantsLateFrame"/> should say so as well, for a component that has not started yet.
-    /// </summary>
-    protected void LeaveLateFrames() => Engine.Loop.LeaveLateFrames(this);
-
     /// <summary>Cancels this component's waiting calls of one method, or all of them.</summary>
     public void CancelCalls(Action? call = null) => Engine.Loop.Scheduler.Cancel(this, call);
 
