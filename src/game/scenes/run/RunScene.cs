@@ -1,6 +1,7 @@
 using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Scenes;
 
@@ -28,7 +29,9 @@ public static class RunScene
         scene.AddChild("Director").Add(director);
 
         var stage = D_chart_stage.Find(GameManager.Instance.setStage);
-        scene.AddChild("Effects").Add(new EffectPooler(EffectTemplates.Pools()));
+        var effects = scene.AddChild("Effects");
+        effects.Add(new EffectClock());
+        effects.Add(new EffectPooler(EffectTemplates.Pools()));
         scene.AddChild("Units").Add(new ObjectPooler(UnitTemplates.Pools(MonsterKind.LoadAll(), stage)));
     }
 

@@ -40,6 +40,26 @@ public sealed class EffectTests : SkillFixture
     }
 
     [Fact]
+    public void A_follower_lasts_its_time_from_when_it_was_last_renewed_and_as_long_again_after_a_change_of_target()
+    {
+        var (crab, other) = (Dummy(Near(3), "RedCrab"), Dummy(Near(5), "RedCrab"));
+        World.SpawnParticle("Healing", crab.Node, Near(0), false, 1);
+        var effect = InPlay("Healing")[0].Get<AutoDestructParticle>();
+
+        Pass(0.8f);
+        (effect.targetObj, effect.curDelay) = (other.Node, 0);
+        Pass(0.8f);
+        Assert.True(Shows("Healing"));
+        crab.Node.Active = false;
+        Game.Step();
+        Assert.True(Shows("Healing"));
+        Assert.InRange(effect.curDelay, 0.8f, 1);
+
+        Pass(0.3f);
+        Assert.False(Shows("Healing"));
+    }
+
+    [Fact]
     public void The_heros_shield_lasts_four_seconds()
     {
         (Hero.shield, Hero.shieldDelay) = (1, float.PositiveInfinity);
