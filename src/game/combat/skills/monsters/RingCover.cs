@@ -23,7 +23,7 @@ internal sealed class RingCover
     private readonly List<Vector3> _open = [];
     private int _ground, _covered;
 
-    /// <summary>Finds the ground in sight and the rings on it now, the ones still waiting to be drawn included.</summary>
+    /// <summary>Finds the ground in sight and every warning on it now, those placed in this frame included.</summary>
     public void Measure(Camera camera, IReadOnlyList<Collider> slabs)
     {
         FindRings();
@@ -66,6 +66,8 @@ internal sealed class RingCover
         return more == 0 || _covered + more <= Most * _ground;
     }
 
+    // A circle just placed shows its mark only at the end of the frame, so it counts where it stands; the marks of
+    // thrown stones and fireballs count where they are shown.
     private void FindRings()
     {
         _rings.Clear();
@@ -75,8 +77,22 @@ internal sealed class RingCover
         var effects = pool.spawnObjects;
         for (int i = 0; i < effects.Count; i++)
         {
-            if (effects[i] is { Active: true } effect && effect.Find<DangerCircle>() is not null)
-                _rings.Add(effect.Position.Flat());
+            if (!effects[i].Active)
+                continue;
+
+            if (effects[i].Find<DangerCircle>() is not null)
+                _rings.Add(effects[i].Position.Flat());
+            else
+                AddShownMarks(effects[i]);
+        }
+    }
+
+    private void AddShownMarks(Node effect)
+    {
+        for (int i = 0; i < effect.Children.Count; i++)
+        {
+            if (effect.Children[i] is { Active: true } child && child.Find<DangerMark>() is not null)
+                _rings.Add(child.Position.Flat());
         }
     }
 
