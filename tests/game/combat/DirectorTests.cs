@@ -143,6 +143,9 @@ public sealed class DirectorTests : ArenaFixture
         for (int i = 0; i < monsters; i++)
             Dummy(5, i);
 
+        // Out of sight, so that no ring is refused for crowding this small arena.
+        Camera.Main!.Node.Active = false;
+
         Pass(5.1f);
 
         Assert.Equal((circles, health), (Effects("DangerCircle").Count, Stats.unitHP));
