@@ -5,6 +5,7 @@ using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Platform.Scenes;
 using LuckyVolley.Player;
+using LuckyVolley.Skill;
 
 namespace LuckyVolley.Tests.Combat;
 
@@ -142,6 +143,9 @@ public sealed class DirectorTests : ArenaFixture
         for (int i = 0; i < monsters; i++)
             Dummy(5, i);
 
+        // Out of sight, so that no ring is refused for crowding this small arena.
+        Camera.Main!.Node.Active = false;
+
         Pass(5.1f);
 
         Assert.Equal((circles, health), (Effects("DangerCircle").Count, Stats.unitHP));
@@ -150,7 +154,8 @@ public sealed class DirectorTests : ArenaFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void No_ring_of_the_crowd_lies_under_the_hud_or_the_boss_banner_but_some_lie_beyond_the_screen(bool shown)
+    public void The_crowds_rings_lie_in_sight_and_beyond_it_never_under_the_hud_and_leave_most_ground_in_sight_free(
+        bool shown)
     {
         BeginEmpty();
         Hud.bossHealthObj.Active = true;
@@ -164,16 +169,17 @@ public sealed class DirectorTests : ArenaFixture
         var hidden = covers.Select(name => Hud.canvasGroup.Children.OfType<Widget>().Single(w => w.Name == name).Bounds);
         var ground = Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, []);
 
+        // Sixty rings a tick on this small arena would cover nearly all of it.
         var seen = new List<Vector2>();
         for (int tick = 0; tick < 10; tick++)
         {
             WorldManager.CheckAliveEnemy(ground, 0.6f);
             var circles = Effects("DangerCircle");
+            Assert.InRange(ShareInSightUnder(circles), 0.05f, 0.25f);
             seen.AddRange(circles.Select(circle => Camera.Main!.WorldToCanvas(circle.Position.Flat())));
             circles.ForEach(circle => circle.Active = false);
         }
 
-        Assert.Equal(610, seen.Count);
         Assert.DoesNotContain(seen, point => hidden.Any(bounds => bounds.Contains(point)));
         Assert.Contains(seen, point => !Screen.Bounds.Contains(point));
     }
@@ -229,5 +235,28 @@ public sealed class DirectorTests : ArenaFixture
             case "boss": stage.Set(D_chart_stage._f_boss, ""); break;
             default: stage.f_name = ""; break;
         }
+    }
+
+    // The arena's ground is the square of 20 round the middle; points of the screen ten pixels apart stand for it.
+    private static float ShareInSightUnder(List<Node> circles)
+    {
+        var camera = Camera.Main!;
+        var sight = camera.Node.Forward;
+        int ground = 0, covered = 0;
+        for (float x = 5; x < Screen.Width; x += 10)
+        {
+            for (float y = 5; y < Screen.Height; y += 10)
+            {
+                var from = camera.CanvasToWorld(new Vector2(x, y));
+                var point = (from - sight * (from.Y / sight.Y)).Flat();
+                if (MathF.Abs(point.X) > 10 || MathF.Abs(point.Z) > 10)
+                    continue;
+                ground++;
+                if (circles.Any(circle => Vector3.Distance(circle.Position.Flat(), point) < DangerMark.Diameter / 2))
+                    covered++;
+            }
+        }
+
+        return (float)covered / ground;
     }
 }

@@ -5,7 +5,8 @@ namespace LuckyVolley.Skill;
 
 /// <summary>
 /// Where the quake and the crowd's fountains put a ring: on any spot of the ground, each as likely as another, so that
-/// no spot is safe for good; and never where the HUD or the boss's banner would hide it from the player.
+/// no spot is safe for good; never where the HUD or the boss's banner would hide it from the player; and never so that
+/// rings cover too much of the ground in sight.
 /// </summary>
 public static class RingSpots
 {
@@ -21,12 +22,18 @@ public static class RingSpots
     private const int RimPoints = 12;
 
     private static readonly List<Rect> Covers = [];
+    private static readonly RingCover InSight = new();
 
     /// <summary>A slab drawn by its area, and a point of it drawn evenly, at the height of the slab's position.</summary>
-    /// <returns>False in the rare case that every draw lay under the HUD: no ring is better than a hidden one.</returns>
+    /// <returns>
+    /// False in the rare case that every draw lay under the HUD or on ground in sight that rings already crowd: no
+    /// ring is better than a hidden one or one that leaves nowhere to stand.
+    /// </returns>
     public static bool TryDraw(IReadOnlyList<Collider> slabs, out Node slab, out Vector3 spot)
     {
         FindCovers();
+        if (Camera.Main is { } camera)
+            InSight.Measure(camera, slabs);
         float ground = 0;
         for (int i = 0; i < slabs.Count; i++)
             ground += AreaOf(slabs[i]);
@@ -36,7 +43,7 @@ public static class RingSpots
             var drawn = DrawByArea(slabs, Engine.Dice.Range(0f, ground));
             var (low, high) = (drawn.Bounds.Min, drawn.Bounds.Max);
             var point = new Vector3(Engine.Dice.Range(low.X, high.X), high.Y, Engine.Dice.Range(low.Z, high.Z));
-            if (!IsHidden(point))
+            if (!IsHidden(point) && (Camera.Main is null || InSight.Allows(point)))
             {
                 (slab, spot) = (drawn.Node, point with { Y = drawn.Position.Y });
                 return true;
