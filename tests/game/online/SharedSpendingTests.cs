@@ -312,8 +312,10 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((0, 1_470), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
     }
 
-    [Fact]
-    public void A_refusal_lost_to_a_kill_after_a_later_action_was_made_is_refused_again_and_not_taken_as_made()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void A_refusal_lost_to_a_kill_after_later_actions_were_made_is_refused_again_and_not_taken_as_made(int later)
     {
         Play("a", online: true, _ =>
         {
@@ -328,12 +330,18 @@ public sealed class SharedSpendingTests : IDisposable
             Shop.f_cardCount[1] = 1_000;
             before = Offers();
             Press(game, "TabShop", "RefreshShop");
-            Mirror.Raise(D_user._f_totalKill);
+            for (int i = 0; i < later; i++)
+            {
+                Mirror.Raise(D_user._f_totalKill);
+                game.Step(1);
+            }
+
             kills = User.f_totalKill;
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(100));
 
-        // The redraw is refused and the count made, and the game is killed before it saves either.
+        // The redraw is refused and the counts made, and the game is killed before it saves any: many counts, when the
+        // disk is full for long.
         using var b = new GameSession(Options("b"));
         int sent = 0;
         b.Line.Intercept = request =>
