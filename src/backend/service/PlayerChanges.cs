@@ -17,6 +17,9 @@ internal static class PlayerChanges
     /// <summary>Marks, among the revisions kept of an action, one that was refused.</summary>
     private const string Refused = "refused";
 
+    /// <summary>How a kept refusal begins, as <see cref="NoteRefused"/> writes it.</summary>
+    private const string RefusalPattern = $"{{\"{Refused}\":%";
+
     public static BackendResult Apply(Call call, Request.ApplyChange change)
     {
         long made = LastMade(call, change.Device);
@@ -101,28 +104,39 @@ internal static class PlayerChanges
             "INSERT OR REPLACE INTO made_revisions (account, device, number, revisions) VALUES ($1, $2, $3, $4)",
             call.Account.Id, device, number, madeAt.ToJsonString());
         call.Sql.Run(
-            "DELETE FROM made_revisions WHERE account = $1 AND device = $2 AND number <= $3",
-            call.Account.Id, device, number - KeptRevisions);
+            "DELETE FROM made_revisions WHERE account = $1 AND device = $2 AND number <= $3 AND revisions NOT LIKE $4",
+            call.Account.Id, device, number - KeptRevisions, RefusalPattern);
     }
 
     /// <summary>
     /// Keeps a refusal among the revisions, for a repeat: a device killed before it saved the refusal sends the action
-    /// again, after later ones were made, and must hear the refusal again rather than take the action as made.
+    /// again, after later ones were made, and must hear the refusal again rather than take the action as made. Its
+    /// saves may fail for long while it sends, so the refusal outlasts the revisions of the actions made after it.
     /// </summary>
-    private static void NoteRefused(Call call, string device, long number, BackendResult refusal) => call.Sql.Run(
-        "INSERT OR REPLACE INTO made_revisions (account, device, number, revisions) VALUES ($1, $2, $3, $4)",
-        call.Account.Id,
-        device,
-        number,
-        new JsonObject
-        {
-            [Refused] = new JsonObject
+    private static void NoteRefused(Call call, string device, long number, BackendResult refusal)
+    {
+        call.Sql.Run(
+            "INSERT OR REPLACE INTO made_revisions (account, device, number, revisions) VALUES ($1, $2, $3, $4)",
+            call.Account.Id,
+            device,
+            number,
+            new JsonObject
             {
-                ["status"] = refusal.StatusCode,
-                ["code"] = refusal.ErrorCode,
-                ["message"] = refusal.Message,
-            },
-        }.ToJsonString());
+                [Refused] = new JsonObject
+                {
+                    ["status"] = refusal.StatusCode,
+                    ["code"] = refusal.ErrorCode,
+                    ["message"] = refusal.Message,
+                },
+            }.ToJsonString());
+        call.Sql.Run(
+            """
+            DELETE FROM made_revisions WHERE account = $1 AND device = $2 AND revisions LIKE $3 AND number NOT IN (
+                SELECT number FROM made_revisions WHERE account = $1 AND device = $2 AND revisions LIKE $3
+                ORDER BY number DESC LIMIT $4)
+            """,
+            call.Account.Id, device, RefusalPattern, KeptRevisions);
+    }
 
     private static BackendResult Repeat(Call call, Request.ApplyChange change)
     {

@@ -234,7 +234,88 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Fact]
-    public void A_refusal_lost_to_a_kill_after_a_later_action_was_made_is_refused_again_and_not_taken_as_made()
+    public void A_slot_bought_before_a_refused_redraw_stays_sold_when_its_purchase_after_the_redraw_is_refused_too()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(50 - User.f_gem);
+            GameManager.Instance.GainCoin(100_000 - User.f_coin);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        const int slot = 5;
+        string before = "";
+        Play("b", online: false, game =>
+        {
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            Press(game, "TabShop", $"DailyCard{slot}");
+            before = Offers();
+            Press(game, "RefreshShop");
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            Press(game, $"DailyCard{slot}");
+            Assert.Equal((0, 2, 94_000), (User.f_gem, Shop.f_resetCount, User.f_coin));
+        });
+
+        // Coins for the first purchase alone, and no gems for the redraw.
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.ConsumeCoin(User.f_coin - 3_000);
+            GameManager.Instance.ConsumeGem(User.f_gem);
+        });
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal((before, 3), (Offers(), Shop.f_resetCount));
+        Assert.Equal((0, 0), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+    }
+
+    [Fact]
+    public void A_purchase_on_the_offers_of_a_refused_redraw_refused_too_leaves_the_next_redraws_slot_sold()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(50 - User.f_gem);
+            GameManager.Instance.GainCoin(100_000 - User.f_coin);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        const int slot = 5;
+        string last = "";
+        Play("b", online: false, game =>
+        {
+            Shop.f_cardCount[1] = 1_000;
+            Press(game, "TabShop", "RefreshShop");
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            Press(game, $"DailyCard{slot}");
+            GameManager.Instance.GainGem(50);
+            Shop.f_cardCount[1] = 1_001;
+            Press(game, "RefreshShop");
+            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 1);
+            last = Offers();
+            Press(game, $"DailyCard{slot}");
+            Assert.Equal((0, 1, 96_970), (User.f_gem, Shop.f_resetCount, User.f_coin));
+        });
+
+        // The first redraw and the purchase on its offers find too little; the gems gained pay the second redraw.
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.ConsumeCoin(User.f_coin - 1_500);
+            GameManager.Instance.ConsumeGem(User.f_gem);
+        });
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal((last, 2), (Offers().Replace("!", ""), Shop.f_resetCount));
+        Assert.True(Shop.f_isPurchased[slot]);
+        Assert.Equal((0, 1_470), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(300)]
+    public void A_refusal_lost_to_a_kill_after_later_actions_were_made_is_refused_again_and_not_taken_as_made(int later)
     {
         Play("a", online: true, _ =>
         {
@@ -249,12 +330,18 @@ public sealed class SharedSpendingTests : IDisposable
             Shop.f_cardCount[1] = 1_000;
             before = Offers();
             Press(game, "TabShop", "RefreshShop");
-            Mirror.Raise(D_user._f_totalKill);
+            for (int i = 0; i < later; i++)
+            {
+                Mirror.Raise(D_user._f_totalKill);
+                game.Step(1);
+            }
+
             kills = User.f_totalKill;
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(100));
 
-        // The redraw is refused and the count made, and the game is killed before it saves either.
+        // The redraw is refused and the counts made, and the game is killed before it saves any: many counts, when the
+        // disk is full for long.
         using var b = new GameSession(Options("b"));
         int sent = 0;
         b.Line.Intercept = request =>

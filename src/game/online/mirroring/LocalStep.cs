@@ -16,6 +16,9 @@ namespace LuckyVolley.Online;
 /// <param name="Before">For a redraw, the offers that it threw away.</param>
 internal sealed record LocalStep(string Table, string Field, int Day, int Slot, int Draw = -1, ShopDraw? Before = null)
 {
+    /// <summary>The draw of a shop step that steps nothing back.</summary>
+    private const int Spent = -1;
+
     private static readonly Dictionary<string, Action<LocalStep, LaterSteps>> StepsBack = new()
     {
         [D_mission.Schema.Name] = (step, _) => step.CountBack(),
@@ -76,9 +79,13 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
         {
             if (Draw == shop.f_resetCount)
             {
-                // A slot bought since stays sold, or it would sell twice; refused too, its purchase offers it again.
+                // A slot bought since stays sold, or it would sell twice; refused too, its purchase offers it again,
+                // unless the slot was sold in the offers dealt back already.
                 if (Before.PutBack(soldSince: shop.f_isPurchased))
-                    later.Rewrite(step => step.IsShopOf(Day) && step.Draw == Draw ? step with { Draw = Before.Redraws } : step);
+                {
+                    later.Rewrite(step => !step.IsShopOf(Day) || step.Draw != Draw ? step
+                        : step with { Draw = Before.Sold.ElementAtOrDefault(step.Slot) ? Spent : Before.Redraws });
+                }
             }
             else if (dealtSince)
             {
@@ -97,10 +104,13 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
     private bool Redraws(int day, int left) =>
         IsShopOf(day) && Field == D_dailyCard._f_resetCount.Name && Before?.Redraws == left;
 
-    /// <summary>A step made with one redraw fewer left than there are, once a redraw before it was given back.</summary>
+    /// <summary>
+    /// A step made with one redraw fewer left than there are, once a redraw before it was given back. One made on that
+    /// redraw's offers has nothing left to step back: a redraw since threw them away for good.
+    /// </summary>
     private LocalStep Shifted(int day, int draw) => !IsShopOf(day) ? this : this with
     {
-        Draw = Draw < draw ? Draw + 1 : Draw,
+        Draw = Draw < draw ? Draw + 1 : Draw == draw ? Spent : Draw,
         Before = Before is { } before && before.Redraws < draw ? before with { Redraws = before.Redraws + 1 } : Before,
     };
 
