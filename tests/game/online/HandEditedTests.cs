@@ -116,7 +116,8 @@ public sealed class HandEditedTests : IDisposable
     [InlineData(80_000_000, 2, 2)]
     [InlineData(100, 1_000, 3)]
     [InlineData(100, -5, 0)]
-    public void A_shop_price_or_redraw_count_past_what_a_draw_deals_is_set_right(int cost, int redraws, int redrawsAfter)
+    public void A_shop_price_or_redraw_count_past_what_a_draw_deals_is_set_right(
+        int cost, int redraws, int redrawsAfter)
     {
         const int slot = 5;
         _game.Restart(() => _game.EditSave(database =>

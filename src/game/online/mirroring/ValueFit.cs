@@ -83,8 +83,8 @@ internal static class ValueFit
     }
 
     /// <summary>
-    /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or ask a price that
-    /// no draw deals: past about 71 million, the price in coins is more than a whole number holds.
+    /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or ask a price
+    /// that no draw deals: past about 71 million, the price in coins is more than a whole number holds.
     /// </summary>
     private static void FitShop(ref Database? shipped)
     {
@@ -113,7 +113,7 @@ internal static class ValueFit
             return;
 
         _fitted++;
-        Log.Info($"Today's shop held {shop.f_resetCount} redraws, which the game never gives, and now holds {redraws}.");
+        Log.Info($"Today's shop held {shop.f_resetCount} redraws, which a day never gives, and now holds {redraws}.");
         shop.f_resetCount = redraws;
     }
 
