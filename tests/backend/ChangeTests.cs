@@ -50,6 +50,24 @@ public class ChangeTests : ServiceRig
         Assert.Equal((40, 2, 0), (UserRow(b).Int("coin"), card.Int("level"), card.Int("piece")));
     }
 
+    [Theory]
+    [InlineData("user", "nothing.piece", "UndefineParameterException")]
+    [InlineData("skill", "Skill_Fire.piece", "NotFoundException")]
+    [InlineData("user", "coin", BackendResult.Conflict)]
+    public void An_action_refused_for_any_reason_is_refused_again_when_it_comes_back_after_later_ones(
+        string table, string path, string refusal)
+    {
+        // A device killed before it saved the refusal sends the action again, and must not take it as made.
+        var device = Player("ann");
+        var refused = new ApplyChange("run", 1, [new TableChange(table, new Columns().Add(path, -1_000))]);
+        Assert.Equal(refusal, device.Send(refused).ErrorCode);
+        Assert.True(device.Send(new ApplyChange("run", 2, [new TableChange("user", new Columns().Add("coin", 1))])).IsSuccess);
+
+        var again = device.Send(refused);
+        Assert.Equal((refusal, null), (again.ErrorCode, again.Body.Member("repeat").Bool()));
+        Assert.Equal(101, UserRow(device).Int("coin"));
+    }
+
     [Fact]
     public void An_action_sent_again_is_made_once_however_many_came_after_it_from_other_devices()
     {

@@ -12,8 +12,6 @@ internal static class PlayerChanges
     /// <summary>More than a device sends between two saves.</summary>
     private const int KeptRevisions = 128;
 
-    private const string BadParameter = "BadParameterException";
-
     /// <summary>Marks, among the revisions kept of an action, one that was refused.</summary>
     private const string Refused = "refused";
 
@@ -49,8 +47,7 @@ internal static class PlayerChanges
             {
                 call.Sql.Run("ROLLBACK TO player_change");
                 call.Sql.Run("RELEASE player_change");
-                if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
-                    NoteRefused(call, change.Device, change.Number, answer);
+                NoteRefused(call, change.Device, change.Number, answer);
                 return answer.ErrorCode == BackendResult.Conflict ? Answer(call, change, null, answer) : answer;
             }
 
@@ -110,7 +107,8 @@ internal static class PlayerChanges
 
     /// <summary>
     /// Keeps a refusal among the revisions, for a repeat: a device killed before it saved the refusal sends the action
-    /// again, after later ones were made, and must hear the refusal again rather than take the action as made. Its
+    /// again, after later ones were made, and must hear the refusal again rather than take the action as made; for
+    /// a row that lacks what the action names as well, where it would send the table whole instead. Its
     /// saves may fail for long while it sends, so the refusal outlasts the revisions of the actions made after it.
     /// </summary>
     private static void NoteRefused(Call call, string device, long number, BackendResult refusal)

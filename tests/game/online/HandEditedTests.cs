@@ -4,6 +4,7 @@ using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
+using LuckyVolley.Playtest.Bot;
 
 namespace LuckyVolley.Tests.Online;
 
@@ -107,6 +108,40 @@ public sealed class HandEditedTests : IDisposable
         _game.Play(1);
         Assert.Equal(6, D_dailyCard.Current.f_cardCount.Count);
         Assert.All(D_dailyCard.Current.f_cardName, name => Assert.Contains(name, CardKeys.All));
+        Assert.Empty(_game.Errors);
+    }
+
+    // A coin price is thirty times the number kept, which past about 71 million no whole number holds.
+    [Theory]
+    [InlineData(80_000_000, 2, 2)]
+    [InlineData(100, 1_000, 3)]
+    [InlineData(100, -5, 0)]
+    public void A_shop_price_or_redraw_count_past_what_a_draw_deals_is_set_right(
+        int cost, int redraws, int redrawsAfter)
+    {
+        const int slot = 5;
+        _game.Restart(() => _game.EditSave(database =>
+        {
+            var shop = (D_dailyCard)database.TableOf(D_dailyCard.Schema).Rows[0];
+            (shop.f_cardCost[slot], shop.f_CostType[slot], shop.f_resetCount) = (cost, 1, redraws);
+        })).Play(1);
+
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.All(D_dailyCard.Current.f_cardCost, price => Assert.InRange(price, 0, 500));
+        Assert.Equal(redrawsAfter, D_dailyCard.Current.f_resetCount);
+
+        // Offline, the device alone holds what a purchase pays.
+        _game.Line.Fail(request => request is Request.ApplyChange);
+        int coins = User.f_coin;
+        foreach (string path in (string[])["TabShop", $"DailyCard{slot}"])
+        {
+            _game.Play(0.8f);
+            _game.Reach(path);
+        }
+
+        _game.Step(2);
+        Assert.True(User.f_coin <= coins, $"A purchase paid {User.f_coin - coins} coins.");
         Assert.Empty(_game.Errors);
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
@@ -310,6 +311,52 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((last, 2), (Offers().Replace("!", ""), Shop.f_resetCount));
         Assert.True(Shop.f_isPurchased[slot]);
         Assert.Equal((0, 1_470), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+    }
+
+    [Theory]
+    [InlineData("costs", 80_000_000)]
+    [InlineData("redraws", 1_000)]
+    [InlineData("draw", 1_000)]
+    public void A_refused_redraw_whose_saved_offers_were_never_dealt_deals_nothing_back(string member, int value)
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(50 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        const int slot = 5;
+        string dealt = "";
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabShop", "RefreshShop");
+            dealt = Offers();
+
+            // Edited in the save: a coin price that no whole number holds once it is turned into coins, or more
+            // redraws than a day gives, before the redraw or after it.
+            var entry = D_outbox.FindEntities(entry => entry.f_columns.Contains("\"before\"")).Single();
+            var action = JsonNode.Parse(entry.f_columns)!;
+            var step = action["local"]![0]!;
+            if (member == "costs")
+                (step["before"]!["costs"]![slot], step["before"]!["costTypes"]![slot]) = (value, 1);
+            else if (member == "redraws")
+                step["before"]![member] = value;
+            else
+                step[member] = value;
+            entry.f_columns = action.ToJsonString();
+            GameManager.Instance.FileSave();
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeGem(User.f_gem));
+
+        using var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((dealt, 2), (Offers(), Shop.f_resetCount));
+
+        GameManager.Instance.GainCoin(3_000 - User.f_coin);
+        Press(b, "TabShop", $"DailyCard{slot}");
+        Assert.InRange(User.f_coin, 0, 3_000);
     }
 
     [Theory]

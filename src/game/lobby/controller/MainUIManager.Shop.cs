@@ -11,7 +11,7 @@ public sealed partial class MainUIManager
 {
     public static readonly Money RedrawPrice = Money.Gems(50);
 
-    private const int RedrawsPerDay = 3;
+    public const int RedrawsPerDay = 3;
     private const float RedrawLockSeconds = 1;
 
     public ChestInfo chestInfo = null!;

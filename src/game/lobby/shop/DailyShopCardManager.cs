@@ -17,6 +17,9 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
     /// <summary>By rarity; a paid slot offers one bundle or several.</summary>
     private static readonly (int Pieces, int Gems)[] Bundles = [(10, 20), (5, 25), (3, 30), (2, 50), (1, 100)];
 
+    /// <summary>The dearest offer that a draw deals, in gems; its price in coins is thirty times that.</summary>
+    public static readonly int DearestGems = MostBundles * Bundles.Max(bundle => bundle.Gems);
+
     public required DailyCardTile tile;
 
     private (string Name, int Pieces, Money Price, bool Sold) _shown;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
@@ -48,8 +49,12 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
     public static LocalStep? Read(JsonNode? node) =>
         node.Text("table") is { } table && node.Text("field") is { } field && node.Int("day") is { } day
             && node.Int("slot") is { } slot
-            ? new LocalStep(table, field, day, slot, node.Int("draw") ?? -1, ShopDraw.Read(node.Member("before")))
+            ? new LocalStep(table, field, day, slot, DrawIn(node), ShopDraw.Read(node.Member("before")))
             : null;
+
+    /// <summary>A count past a day's redraws was never the game's, and steps nothing back.</summary>
+    private static int DrawIn(JsonNode? node) =>
+        node.Int("draw") is >= 0 and <= MainUIManager.RedrawsPerDay and var draw ? draw : Spent;
 
     private void CountBack()
     {

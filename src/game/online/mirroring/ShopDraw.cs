@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 
@@ -48,16 +49,19 @@ internal sealed record ShopDraw(
         ["redraws"] = Redraws,
     };
 
-    /// <summary>Null for offers that the game never deals, or lists that don't add up.</summary>
+    /// <summary>Null for offers or a count of redraws that the game never deals, or lists that don't add up.</summary>
     public static ShopDraw? Read(JsonNode? node)
     {
         var names = node.List("names")?.Select(item => item.Text()).ToList();
         var pieces = Each(node.List("pieces"), item => item.Int() is > 0 and var count ? count : (int?)null);
-        var costs = Each(node.List("costs"), item => item.Int() is >= 0 and var cost ? cost : (int?)null);
+        int dearest = DailyShopCardManager.DearestGems;
+        var costs = Each(
+            node.List("costs"), item => item.Int() is >= 0 and var cost && cost <= dearest ? cost : (int?)null);
         var types = Each(node.List("costTypes"), item => item.Int() is { } type && type is 0 or 1 ? type : (int?)null);
         var sold = Each(node.List("sold"), item => item.Bool());
         if (names is null || !names.All(name => name is not null && CardKeys.All.Contains(name)) || pieces is null
-            || costs is null || types is null || sold is null || node.Int("redraws") is not (>= 0 and var redraws))
+            || costs is null || types is null || sold is null
+            || node.Int("redraws") is not (>= 0 and <= MainUIManager.RedrawsPerDay and var redraws))
             return null;
 
         int slots = names.Count;

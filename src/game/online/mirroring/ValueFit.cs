@@ -82,7 +82,10 @@ internal static class ValueFit
         GameManager.Instance.Notice(OnlineTexts.Get("values-fitted"));
     }
 
-    /// <summary>Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up.</summary>
+    /// <summary>
+    /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or ask a price
+    /// that no draw deals: past about 71 million, the price in coins is more than a whole number holds.
+    /// </summary>
     private static void FitShop(ref Database? shipped)
     {
         var shop = D_dailyCard.Current;
@@ -91,7 +94,8 @@ internal static class ValueFit
         bool whole = shop.f_cardName.Count == slots && shop.f_cardCount.Count == slots && shop.f_cardCost.Count == slots
             && shop.f_isPurchased.Count == slots && shop.f_CostType.Count == slots
             && shop.f_cardName.All(CardKeys.All.Contains) && shop.f_cardCount.All(count => count > 0)
-            && shop.f_cardCost.All(cost => cost >= 0);
+            && shop.f_cardCost.All(cost => cost >= 0 && cost <= DailyShopCardManager.DearestGems);
+        FitRedraws(shop);
         if (whole)
             return;
 
@@ -99,6 +103,18 @@ internal static class ValueFit
         (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
         _fitted++;
         Log.Info("Today's shop held slots that don't add up, and is dealt as shipped.");
+    }
+
+    /// <summary>A count past a day's would buy more redraws than a day gives.</summary>
+    private static void FitRedraws(D_dailyCard shop)
+    {
+        int redraws = Math.Clamp(shop.f_resetCount, 0, MainUIManager.RedrawsPerDay);
+        if (redraws == shop.f_resetCount)
+            return;
+
+        _fitted++;
+        Log.Info($"Today's shop held {shop.f_resetCount} redraws, which a day never gives, and now holds {redraws}.");
+        shop.f_resetCount = redraws;
     }
 
     private static ColumnRange? RangeOf(string table, string column) =>
