@@ -4,14 +4,16 @@ using LuckyVolley.Platform.Physics;
 namespace LuckyVolley.Skill;
 
 /// <summary>
-/// How much of the ground in sight the warning rings cover, so that a quake and the fountains together always leave the
-/// player most of the ground to stand on: in the view as it is, and in the views that the hero may bring the ring into
-/// as he runs before it strikes.
+/// How much of the ground in sight the warning rings cover, on a grid of points of the screen, so that a quake and the
+/// fountains together always leave the player most of the ground to stand on: in the view as it is, and in the views
+/// that the hero may bring the ring into as he runs before it strikes.
 /// </summary>
 internal sealed class RingCover
 {
     /// <summary>Less than a quarter, since the views between those that are tried may hold a little more.</summary>
     private const float Most = 0.2f;
+
+    private const int Columns = 18, Rows = 32;
 
     /// <summary>Views whose middles lie a third of a view apart, all round the ring, hold it.</summary>
     private const int Steps = 3;
@@ -19,44 +21,53 @@ internal sealed class RingCover
     private static readonly float Radius = DangerMark.Diameter / 2;
 
     private readonly List<Vector3> _rings = [];
+    private readonly List<Vector3> _view = [];
     private readonly GroundCells _cells = new();
-    private bool _sees;
-    private Vector2 _middle, _half;
+    private Vector3 _middle, _right, _ahead;
+    private float _across, _deep;
 
     /// <summary>Finds the ground in sight and every warning now, those placed in this frame included.</summary>
     public void Measure(Camera camera, IReadOnlyList<Collider> slabs)
     {
+        FindRings();
+        _cells.Lay(slabs);
+        _cells.Ring(_rings, Radius);
+        _view.Clear();
         var sight = camera.Node.Forward;
-        _sees = MathF.Abs(sight.Y) > 1e-3f && slabs.Count > 0;
-        if (!_sees)
+        if (MathF.Abs(sight.Y) < 1e-3f)
             return;
 
-        var right = Vector3.Normalize(camera.Node.Right.Flat());
-        _cells.Lay(slabs, right, Vector3.Cross(right, Vector3.UnitY));
-        FindRings();
-        _cells.Ring(_rings, Radius);
+        for (int column = 0; column < Columns; column++)
+        {
+            for (int row = 0; row < Rows; row++)
+            {
+                var canvas = new Vector2((column + 0.5f) / Columns * Screen.Width, (row + 0.5f) / Rows * Screen.Height);
+                _view.Add(Below(camera, canvas));
+            }
+        }
 
-        // An upright view cast on level ground along the view's own right is a rectangle across and ahead.
-        var (one, other) = (_cells.Along(Below(camera, Vector2.Zero, sight)),
-            _cells.Along(Below(camera, Screen.Bounds.Size, sight)));
-        (_middle, _half) = ((one + other) / 2, Vector2.Abs(other - one) / 2);
+        _middle = Below(camera, Screen.Bounds.Center);
+        _right = Vector3.Normalize(camera.Node.Right.Flat());
+        _ahead = Vector3.Cross(_right, Vector3.UnitY);
+        (_across, _deep) = (Extent(_right), Extent(_ahead));
     }
 
     /// <summary>Whether a ring at this spot still leaves enough of the ground uncovered in every view that holds it.</summary>
     public bool Allows(Vector3 spot)
     {
-        if (!_sees)
+        if (_view.Count == 0)
             return true;
 
-        var ring = _cells.Along(spot);
-        if (!Leaves(_middle, ring))
+        var ring = spot.Flat();
+        if (!Leaves(Vector3.Zero, ring))
             return false;
 
         for (int across = -1; across <= 1; across++)
         {
-            for (int ahead = -1; ahead <= 1; ahead++)
+            for (int deep = -1; deep <= 1; deep++)
             {
-                if (!Leaves(ring + new Vector2(across, ahead) * _half * 2 / Steps, ring))
+                var middle = ring + _right * (across * _across / Steps) + _ahead * (deep * _deep / Steps);
+                if (!Leaves(middle - _middle, ring))
                     return false;
             }
         }
@@ -64,26 +75,46 @@ internal sealed class RingCover
         return true;
     }
 
-    /// <summary>Whether the view with this middle keeps enough of its ground uncovered with one more ring.</summary>
-    private bool Leaves(Vector2 middle, Vector2 ring)
+    /// <summary>Whether the view moved by so much keeps enough of its ground uncovered with one more ring.</summary>
+    private bool Leaves(Vector3 shift, Vector3 ring)
     {
-        var (low, high) = (middle - _half, middle + _half);
-        int more = _cells.Fresh(ring, Radius, low, high);
-        if (more == 0)
-            return true;
+        int ground = 0, covered = 0, more = 0;
+        for (int i = 0; i < _view.Count; i++)
+        {
+            var point = _view[i] + shift;
+            if (!_cells.IsGround(point))
+                continue;
 
-        var (ground, covered) = _cells.Count(low, high);
-        return covered + more <= Most * ground;
+            ground++;
+            if (_cells.IsRinged(point))
+                covered++;
+            else if (Vector3.DistanceSquared(point, ring) < Radius * Radius)
+                more++;
+        }
+
+        return more == 0 || covered + more <= Most * ground;
     }
 
-    private static Vector3 Below(Camera camera, Vector2 canvas, Vector3 sight)
+    private static Vector3 Below(Camera camera, Vector2 canvas)
     {
-        var from = camera.CanvasToWorld(canvas);
+        var (from, sight) = (camera.CanvasToWorld(canvas), camera.Node.Forward);
         return (from - sight * (from.Y / sight.Y)).Flat();
     }
 
+    private float Extent(Vector3 way)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < _view.Count; i++)
+        {
+            float along = Vector3.Dot(_view[i] - _middle, way);
+            (low, high) = (MathF.Min(low, along), MathF.Max(high, along));
+        }
+
+        return high - low;
+    }
+
     // A circle just placed shows its mark only at the end of the frame, so it counts where it stands; the marks of
-    // thrown stones and fireballs count where they are shown. The pool names each copy by its kind.
+    // thrown stones and fireballs count where they are shown.
     private void FindRings()
     {
         _rings.Clear();
@@ -93,14 +124,13 @@ internal sealed class RingCover
         var effects = pool.spawnObjects;
         for (int i = 0; i < effects.Count; i++)
         {
-            var effect = effects[i];
-            if (!effect.Active)
+            if (!effects[i].Active)
                 continue;
 
-            if (effect.Name == nameof(DangerCircle))
-                _rings.Add(effect.Position.Flat());
-            else if (effect.Name is nameof(DragonFire) or nameof(GolemStone))
-                AddShownMarks(effect);
+            if (effects[i].Find<DangerCircle>() is not null)
+                _rings.Add(effects[i].Position.Flat());
+            else
+                AddShownMarks(effects[i]);
         }
     }
 
