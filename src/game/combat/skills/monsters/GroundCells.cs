@@ -54,9 +54,9 @@ internal sealed class GroundCells
         }
     }
 
-    public bool IsGround(Vector3 point) => IndexOf(point) is int i && _ground[i];
-
-    public bool IsRinged(Vector3 point) => IndexOf(point) is int i && _ringed[i];
+    /// <summary>Whether a point lies on the ground, and under a warning.</summary>
+    public (bool Ground, bool Ringed) Look(Vector3 point) =>
+        IndexOf(point) is int i ? (_ground[i], _ringed[i]) : (false, false);
 
     private int? IndexOf(Vector3 point)
     {

@@ -82,11 +82,12 @@ internal sealed class RingCover
         for (int i = 0; i < _view.Count; i++)
         {
             var point = _view[i] + shift;
-            if (!_cells.IsGround(point))
+            var (isGround, isRinged) = _cells.Look(point);
+            if (!isGround)
                 continue;
 
             ground++;
-            if (_cells.IsRinged(point))
+            if (isRinged)
                 covered++;
             else if (Vector3.DistanceSquared(point, ring) < Radius * Radius)
                 more++;
@@ -114,7 +115,7 @@ internal sealed class RingCover
     }
 
     // A circle just placed shows its mark only at the end of the frame, so it counts where it stands; the marks of
-    // thrown stones and fireballs count where they are shown.
+    // thrown stones and fireballs count where they are shown. The pool names each copy by its kind.
     private void FindRings()
     {
         _rings.Clear();
@@ -124,13 +125,14 @@ internal sealed class RingCover
         var effects = pool.spawnObjects;
         for (int i = 0; i < effects.Count; i++)
         {
-            if (!effects[i].Active)
+            var effect = effects[i];
+            if (!effect.Active)
                 continue;
 
-            if (effects[i].Find<DangerCircle>() is not null)
-                _rings.Add(effects[i].Position.Flat());
-            else
-                AddShownMarks(effects[i]);
+            if (effect.Name == nameof(DangerCircle))
+                _rings.Add(effect.Position.Flat());
+            else if (effect.Name is nameof(DragonFire) or nameof(GolemStone))
+                AddShownMarks(effect);
         }
     }
 
