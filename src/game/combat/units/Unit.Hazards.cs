@@ -10,6 +10,17 @@ public sealed partial class Unit : IParticleListener
     // rest would have the scheduler walk thousands of them every frame.
     private Wait _blizzardRest, _stormRest, _waterRest, _infernoRest, _fountainRest;
 
+    /// <summary>Whether the last touch of that hazard still spares the unit.</summary>
+    public bool isBlizzard => !_blizzardRest.IsOver;
+
+    public bool isStorm => !_stormRest.IsOver;
+
+    public bool isWaterSK => !_waterRest.IsOver;
+
+    public bool isInferno => !_infernoRest.IsOver;
+
+    public bool isFountain => !_fountainRest.IsOver;
+
     /// <summary>What a trap or a fountain costs. Defence can cancel it, but never turn it into healing.</summary>
     public float GroundHazardDamage => MathF.Max(World.gameStage / 10 * 100 + 100 - def, 0);
 
@@ -55,6 +66,16 @@ public sealed partial class Unit : IParticleListener
                 break;
         }
     }
+
+    public void StopBlizzardDmg() => _blizzardRest = default;
+
+    public void StopStormDamage() => _stormRest = default;
+
+    public void StopWaterSk() => _waterRest = default;
+
+    public void StopInfernoDmg() => _infernoRest = default;
+
+    public void StopFountainDmg() => _fountainRest = default;
 
     /// <summary>Whether the unit's rest from a hazard is over; if so, the touch starts the next one.</summary>
     private static bool Rested(ref Wait rest, float seconds)
