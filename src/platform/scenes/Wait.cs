@@ -15,7 +15,8 @@ public readonly struct Wait
 
     public static Wait NextFrame => default;
 
-    internal bool IsOver => _condition?.Invoke() ?? (_real ? Engine.Time.RealNow : Engine.Time.Now) + Slack >= _until;
+    /// <summary>Its time has come, or its condition holds. The default wait is over from the first frame on.</summary>
+    public bool IsOver => _condition?.Invoke() ?? (_real ? Engine.Time.RealNow : Engine.Time.Now) + Slack >= _until;
 
     /// <summary>Scaled time: stands still while the game is paused.</summary>
     public static Wait Seconds(float seconds) => new(Engine.Time.Now + seconds, false, null);

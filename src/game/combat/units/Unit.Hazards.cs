@@ -6,11 +6,20 @@ namespace LuckyVolley.Combat;
 // Harm that is no weapon's hit, and the particle effects that act on whoever stands in them.
 public sealed partial class Unit : IParticleListener
 {
-    /// <summary>Set by a touch of that hazard, which then spares the unit for a while.</summary>
-    public bool isBlizzard, isStorm, isWaterSK, isInferno, isFountain;
+    // When each hazard may touch the unit again. A crowd is touched by these every second, and a waiting call for each
+    // rest would have the scheduler walk thousands of them every frame.
+    private Wait _blizzardRest, _stormRest, _waterRest, _infernoRest, _fountainRest;
 
-    // A whole crowd is touched by these every second, and each new delegate would be garbage.
-    private Action? _stopBlizzard, _stopStorm, _stopWater, _stopInferno, _stopFountain;
+    /// <summary>Whether the last touch of that hazard still spares the unit.</summary>
+    public bool isBlizzard => !_blizzardRest.IsOver;
+
+    public bool isStorm => !_stormRest.IsOver;
+
+    public bool isWaterSK => !_waterRest.IsOver;
+
+    public bool isInferno => !_infernoRest.IsOver;
+
+    public bool isFountain => !_fountainRest.IsOver;
 
     /// <summary>What a trap or a fountain costs. Defence can cancel it, but never turn it into healing.</summary>
     public float GroundHazardDamage => MathF.Max(World.gameStage / 10 * 100 + 100 - def, 0);
@@ -40,43 +49,42 @@ public sealed partial class Unit : IParticleListener
     {
         switch (source.Name)
         {
-            case "Blizzard" when !isBlizzard:
-                Rest(out isBlizzard, _stopBlizzard ??= StopBlizzardDmg, 1);
+            case "Blizzard" when Rested(ref _blizzardRest, 1):
                 TouchBlizzard();
                 break;
-            case "StormChild" when !isStorm:
-                Rest(out isStorm, _stopStorm ??= StopStormDamage, 1);
+            case "StormChild" when Rested(ref _stormRest, 1):
                 TouchStorm();
                 break;
-            case "WaterSprinkler" when !isWaterSK:
-                Rest(out isWaterSK, _stopWater ??= StopWaterSk, 1);
+            case "WaterSprinkler" when Rested(ref _waterRest, 1):
                 TouchSprinkler(source);
                 break;
-            case "Larva" when IsHero && !isInferno:
-                Rest(out isInferno, _stopInferno ??= StopInfernoDmg, 1);
+            case "Larva" when IsHero && Rested(ref _infernoRest, 1):
                 TouchFireField(source);
                 break;
-            case "Ripple" when IsHero && !isFountain:
-                Rest(out isFountain, _stopFountain ??= StopFountainDmg, 2);
+            case "Ripple" when IsHero && Rested(ref _fountainRest, 2):
                 TouchFountain();
                 break;
         }
     }
 
-    public void StopBlizzardDmg() => isBlizzard = false;
+    public void StopBlizzardDmg() => _blizzardRest = default;
 
-    public void StopStormDamage() => isStorm = false;
+    public void StopStormDamage() => _stormRest = default;
 
-    public void StopWaterSk() => isWaterSK = false;
+    public void StopWaterSk() => _waterRest = default;
 
-    public void StopInfernoDmg() => isInferno = false;
+    public void StopInfernoDmg() => _infernoRest = default;
 
-    public void StopFountainDmg() => isFountain = false;
+    public void StopFountainDmg() => _fountainRest = default;
 
-    private void Rest(out bool flag, Action end, float seconds)
+    /// <summary>Whether the unit's rest from a hazard is over; if so, the touch starts the next one.</summary>
+    private static bool Rested(ref Wait rest, float seconds)
     {
-        flag = true;
-        CallLater(end, seconds);
+        if (!rest.IsOver)
+            return false;
+
+        rest = Wait.Seconds(seconds);
+        return true;
     }
 
     private void TouchBlizzard() =>

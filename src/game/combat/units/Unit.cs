@@ -131,7 +131,7 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
     {
         unitCollider.Enabled = true;
         IsDying = isShield = isBurning = isPoisonFog = false;
-        isBlizzard = isStorm = isWaterSK = isInferno = isFountain = false;
+        _blizzardRest = _stormRest = _waterRest = _infernoRest = _fountainRest = default;
         if (!IsHero)
             GetEnemyData();
     }

@@ -84,6 +84,30 @@ public sealed class MonsterSkillTests : SkillFixture
         Assert.Equal((true, false), (sprinkler.IsDestroyed, plant.isActing));
     }
 
+    [Fact]
+    public void A_sprinkler_heals_each_monster_in_its_rain_once_a_second_and_a_reused_one_at_once()
+    {
+        var plant = Dummy(Near(3), "Plant");
+        var first = Dummy(Near(4));
+        first.unitHP = Wounded;
+        var sprinkler = EffectPooler.SpawnFromPool("WaterSprinkler", Near(4).Raised(2), Rotations.Euler(-90, 0, 0));
+        sprinkler.Get<WaterSprinkler>().parentUnit = plant.Node;
+
+        Pass(1.2f);
+        Assert.Equal(Wounded + plant.heal, first.unitHP);
+
+        // The pool hands the same copy to the next monster, which starts without the rest of the one before.
+        first.Node.Active = false;
+        first.Node.Active = true;
+        (first.unitHP, first.unitMaxHP) = (Wounded, Sturdy);
+        Pass(0.2f);
+        Assert.Equal(Wounded + plant.heal, first.unitHP);
+        Pass(0.6f);
+        Assert.Equal(Wounded + plant.heal, first.unitHP);
+        Pass(0.4f);
+        Assert.Equal(Wounded + 2 * plant.heal, first.unitHP);
+    }
+
     [Theory]
     [InlineData("SmallDragon", "DangerCircle")]
     [InlineData("Golem", "DangerLine")]
