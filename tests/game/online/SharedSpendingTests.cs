@@ -115,13 +115,7 @@ public sealed class SharedSpendingTests : IDisposable
     [Fact]
     public void A_refused_purchase_offers_again_its_own_card_and_not_one_drawn_in_its_slot_since()
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainGem(10_050 - User.f_gem);
-            GameManager.Instance.GainCoin(100 - User.f_coin);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothStartWith(10_050, 100);
         const int slot = 5;
         Play("b", online: false, game =>
         {
@@ -149,12 +143,7 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_redraw_refused_for_gems_spent_elsewhere_deals_back_the_offers_it_threw_away(
         int redraws, int spentElsewhere, int redrawsLeft, int shownDraw)
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainGem(100 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothStartWith(100);
         var draws = new List<string>();
         Play("b", online: false, game =>
         {
@@ -197,13 +186,7 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_slot_bought_around_a_refused_redraw_is_sold_in_the_offers_dealt_back_only_if_its_purchase_stands(
         bool boughtFirst, bool coinsSpentElsewhere)
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainGem(50 - User.f_gem);
-            GameManager.Instance.GainCoin(100_000 - User.f_coin);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothStartWith(50, 100_000);
         const int slot = 5;
         string before = "";
         Play("b", online: false, game =>
@@ -237,13 +220,7 @@ public sealed class SharedSpendingTests : IDisposable
     [Fact]
     public void A_slot_bought_before_a_refused_redraw_stays_sold_when_its_purchase_after_the_redraw_is_refused_too()
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainGem(50 - User.f_gem);
-            GameManager.Instance.GainCoin(100_000 - User.f_coin);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothStartWith(50, 100_000);
         const int slot = 5;
         string before = "";
         Play("b", online: false, game =>
@@ -274,13 +251,7 @@ public sealed class SharedSpendingTests : IDisposable
     [Fact]
     public void A_purchase_on_the_offers_of_a_refused_redraw_refused_too_leaves_the_next_redraws_slot_sold()
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainGem(50 - User.f_gem);
-            GameManager.Instance.GainCoin(100_000 - User.f_coin);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothStartWith(50, 100_000);
         const int slot = 5;
         string last = "";
         Play("b", online: false, game =>
@@ -319,12 +290,7 @@ public sealed class SharedSpendingTests : IDisposable
     [InlineData("draw", 1_000)]
     public void A_refused_redraw_whose_saved_offers_were_never_dealt_deals_nothing_back(string member, int value)
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainGem(50 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothStartWith(50);
         const int slot = 5;
         string dealt = "";
         Play("b", online: false, game =>
@@ -364,12 +330,7 @@ public sealed class SharedSpendingTests : IDisposable
     [InlineData(300)]
     public void A_refusal_lost_to_a_kill_after_later_actions_were_made_is_refused_again_and_not_taken_as_made(int later)
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainGem(100 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothStartWith(100);
         string before = "";
         int kills = 0;
         Play("b", online: false, game =>
@@ -433,6 +394,19 @@ public sealed class SharedSpendingTests : IDisposable
         }
 
         game.Step(2);
+    }
+
+    // The service holds so many gems, and coins if given, and device B starts as a copy of device A.
+    private void BothStartWith(int gems, int? coins = null)
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainGem(gems - User.f_gem);
+            if (coins is { } held)
+                GameManager.Instance.GainCoin(held - User.f_coin);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
     }
 
     private void Play(string device, bool online, Action<GameSession> act)
