@@ -113,22 +113,25 @@ public sealed class HandEditedTests : IDisposable
 
     // A coin price is thirty times the number kept, which past about 71 million no whole number holds.
     [Theory]
-    [InlineData(80_000_000, 2, 2)]
-    [InlineData(100, 1_000, 3)]
-    [InlineData(100, -5, 0)]
-    public void A_shop_price_or_redraw_count_past_what_a_draw_deals_is_set_right(
-        int cost, int redraws, int redrawsAfter)
+    [InlineData(80_000_000, 2, 2, 5)]
+    [InlineData(100, 1_000, 3, 5)]
+    [InlineData(100, -5, 0, 5)]
+    [InlineData(100, 2, 2, 1_000_000)]
+    public void A_shop_price_redraw_or_piece_count_past_what_a_draw_deals_is_set_right(
+        int cost, int redraws, int redrawsAfter, int pieces)
     {
         const int slot = 5;
         _game.Restart(() => _game.EditSave(database =>
         {
             var shop = (D_dailyCard)database.TableOf(D_dailyCard.Schema).Rows[0];
             (shop.f_cardCost[slot], shop.f_CostType[slot], shop.f_resetCount) = (cost, 1, redraws);
+            shop.f_cardCount[slot] = pieces;
         })).Play(1);
 
         Assert.Equal(Say("values-fitted"), _game.Alert);
         _game.AwaitScene(GameManager.MAIN);
         Assert.All(D_dailyCard.Current.f_cardCost, price => Assert.InRange(price, 0, 500));
+        Assert.All(D_dailyCard.Current.f_cardCount, count => Assert.InRange(count, 1, 50));
         Assert.Equal(redrawsAfter, D_dailyCard.Current.f_resetCount);
 
         // Offline, the device alone holds what a purchase pays.

@@ -151,8 +151,9 @@ public sealed class SharedSpendingTests : IDisposable
             game.Reach("TabShop");
             for (int i = 0; i < redraws; i++)
             {
-                // Marked, since a device copied from another deals what that one dealt.
-                Shop.f_cardCount[1] = 1_000 + i;
+                // Marked with counts that a draw deals but not in this slot, since a device copied from another deals
+                // what that one dealt.
+                Shop.f_cardCount[1] = 1 + i;
                 draws.Add(Offers());
                 game.Play(1.2f);
                 game.Reach("RefreshShop");
@@ -256,12 +257,12 @@ public sealed class SharedSpendingTests : IDisposable
         string last = "";
         Play("b", online: false, game =>
         {
-            Shop.f_cardCount[1] = 1_000;
+            Shop.f_cardCount[1] = 1;
             Press(game, "TabShop", "RefreshShop");
             (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
             Press(game, $"DailyCard{slot}");
             GameManager.Instance.GainGem(50);
-            Shop.f_cardCount[1] = 1_001;
+            Shop.f_cardCount[1] = 2;
             Press(game, "RefreshShop");
             (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 1);
             last = Offers();
@@ -288,6 +289,7 @@ public sealed class SharedSpendingTests : IDisposable
     [InlineData("costs", 80_000_000)]
     [InlineData("redraws", 1_000)]
     [InlineData("draw", 1_000)]
+    [InlineData("pieces", 1_000_000)]
     public void A_refused_redraw_whose_saved_offers_were_never_dealt_deals_nothing_back(string member, int value)
     {
         BothStartWith(50);
@@ -298,13 +300,15 @@ public sealed class SharedSpendingTests : IDisposable
             Press(game, "TabShop", "RefreshShop");
             dealt = Offers();
 
-            // Edited in the save: a coin price that no whole number holds once it is turned into coins, or more
-            // redraws than a day gives, before the redraw or after it.
+            // Edited in the save: a coin price that no whole number holds once it is turned into coins, more pieces
+            // than a draw deals, or more redraws than a day gives, before the redraw or after it.
             var entry = D_outbox.FindEntities(entry => entry.f_columns.Contains("\"before\"")).Single();
             var action = JsonNode.Parse(entry.f_columns)!;
             var step = action["local"]![0]!;
             if (member == "costs")
                 (step["before"]!["costs"]![slot], step["before"]!["costTypes"]![slot]) = (value, 1);
+            else if (member == "pieces")
+                step["before"]![member]![slot] = value;
             else if (member == "redraws")
                 step["before"]![member] = value;
             else
@@ -335,7 +339,7 @@ public sealed class SharedSpendingTests : IDisposable
         int kills = 0;
         Play("b", online: false, game =>
         {
-            Shop.f_cardCount[1] = 1_000;
+            Shop.f_cardCount[1] = 1;
             before = Offers();
             Press(game, "TabShop", "RefreshShop");
             for (int i = 0; i < later; i++)

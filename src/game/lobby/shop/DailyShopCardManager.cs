@@ -20,6 +20,9 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
     /// <summary>The dearest offer that a draw deals, in gems; its price in coins is thirty times that.</summary>
     public static readonly int DearestGems = MostBundles * Bundles.Max(bundle => bundle.Gems);
 
+    /// <summary>The most pieces that a draw deals in one slot, free or paid.</summary>
+    public static readonly int MostPieces = Math.Max(FreePieces.Max(), MostBundles * Bundles.Max(bundle => bundle.Pieces));
+
     public required DailyCardTile tile;
 
     private (string Name, int Pieces, Money Price, bool Sold) _shown;

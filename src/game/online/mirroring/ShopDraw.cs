@@ -53,8 +53,9 @@ internal sealed record ShopDraw(
     public static ShopDraw? Read(JsonNode? node)
     {
         var names = node.List("names")?.Select(item => item.Text()).ToList();
-        var pieces = Each(node.List("pieces"), item => item.Int() is > 0 and var count ? count : (int?)null);
-        int dearest = DailyShopCardManager.DearestGems;
+        int most = DailyShopCardManager.MostPieces, dearest = DailyShopCardManager.DearestGems;
+        var pieces = Each(
+            node.List("pieces"), item => item.Int() is > 0 and var count && count <= most ? count : (int?)null);
         var costs = Each(
             node.List("costs"), item => item.Int() is >= 0 and var cost && cost <= dearest ? cost : (int?)null);
         var types = Each(node.List("costTypes"), item => item.Int() is { } type && type is 0 or 1 ? type : (int?)null);

@@ -83,8 +83,8 @@ internal static class ValueFit
     }
 
     /// <summary>
-    /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or ask a price
-    /// that no draw deals: past about 71 million, the price in coins is more than a whole number holds.
+    /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or offer pieces
+    /// or ask a price that no draw deals: past about 71 million, the price in coins is more than a whole number holds.
     /// </summary>
     private static void FitShop(ref Database? shipped)
     {
@@ -93,7 +93,8 @@ internal static class ValueFit
         int slots = dealt.f_cardName.Count;
         bool whole = shop.f_cardName.Count == slots && shop.f_cardCount.Count == slots && shop.f_cardCost.Count == slots
             && shop.f_isPurchased.Count == slots && shop.f_CostType.Count == slots
-            && shop.f_cardName.All(CardKeys.All.Contains) && shop.f_cardCount.All(count => count > 0)
+            && shop.f_cardName.All(CardKeys.All.Contains)
+            && shop.f_cardCount.All(count => count > 0 && count <= DailyShopCardManager.MostPieces)
             && shop.f_cardCost.All(cost => cost >= 0 && cost <= DailyShopCardManager.DearestGems);
         FitRedraws(shop);
         if (whole)
