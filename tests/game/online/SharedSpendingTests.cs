@@ -38,8 +38,7 @@ public sealed class SharedSpendingTests : IDisposable
         Play("b", online: false, game => Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard"));
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal(Conflict, b.Alert);
         var hp = D_card.Named(CardKeys.Hp);
@@ -64,8 +63,7 @@ public sealed class SharedSpendingTests : IDisposable
             GameManager.Instance.ConsumeGem(User.f_gem);
         });
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal(Conflict, b.Alert);
         Assert.False(Shop.f_isPurchased[slot]);
@@ -85,8 +83,7 @@ public sealed class SharedSpendingTests : IDisposable
         Play("a", online: true, game => Press(game, "TabHero", "RaiseHero"));
         Assert.Equal(2, User.f_heroLv);
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal((2, 2), (User.f_playerLv, User.f_heroLv));
         Assert.Equal(2, b.ServiceRow().Int("heroLv"));
@@ -106,8 +103,7 @@ public sealed class SharedSpendingTests : IDisposable
         Play("b", online: false, _ => MainUIManager.Instance!.OnClickLevelUP());
         Play("a", online: true, _ => MainUIManager.Instance!.OnClickLevelUP());
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal((2, 2), (User.f_playerLv, b.ServiceRow().Int("playerLv")));
     }
@@ -128,8 +124,7 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(100));
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((9_900, 70), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
@@ -166,8 +161,7 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(redraws + 1, draws.Distinct().Count());
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(spentElsewhere));
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((draws[shownDraw], redrawsLeft), (Offers(), Shop.f_resetCount));
@@ -210,8 +204,7 @@ public sealed class SharedSpendingTests : IDisposable
             GameManager.Instance.ConsumeGem(User.f_gem);
         });
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal((before, 3), (Offers().Replace("!", ""), Shop.f_resetCount));
         Assert.Equal(!coinsSpentElsewhere, Shop.f_isPurchased[slot]);
@@ -242,8 +235,7 @@ public sealed class SharedSpendingTests : IDisposable
             GameManager.Instance.ConsumeGem(User.f_gem);
         });
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal((before, 3), (Offers(), Shop.f_resetCount));
         Assert.Equal((0, 0), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
@@ -277,8 +269,7 @@ public sealed class SharedSpendingTests : IDisposable
             GameManager.Instance.ConsumeGem(User.f_gem);
         });
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal((last, 2), (Offers().Replace("!", ""), Shop.f_resetCount));
         Assert.True(Shop.f_isPurchased[slot]);
@@ -318,8 +309,7 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(User.f_gem));
 
-        using var b = new GameSession(Options("b"));
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        using var b = BackInLobby();
         b.Play(1);
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((dealt, 2), (Offers(), Shop.f_resetCount));
@@ -411,6 +401,14 @@ public sealed class SharedSpendingTests : IDisposable
             GameManager.Instance.FileSave();
         });
         CopyDevice("a", "b");
+    }
+
+    // Device B starts again, online, and waits in the lobby for what the service answers.
+    private GameSession BackInLobby()
+    {
+        var b = new GameSession(Options("b"));
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        return b;
     }
 
     private void Play(string device, bool online, Action<GameSession> act)
