@@ -14,6 +14,8 @@ public sealed partial class MainUIManager
     public const int RedrawsPerDay = 3;
     private const float RedrawLockSeconds = 1;
 
+    private int? _redrawsShown;
+
     public ChestInfo chestInfo = null!;
     public PurchaseCoinInfo purchaseCoinInfo = null!;
     public PurchaseHeartInfo purchaseHeartInfo = null!;
@@ -100,8 +102,16 @@ public sealed partial class MainUIManager
         ShowRedrawsLeft();
     }
 
-    private void ShowRedrawsLeft() =>
-        dailyResetCount.Say(ShopText("resetCount", D_dailyCard.Current.f_resetCount));
+    // Said again only when the count changes: the lobby shows the day every second, and a phrase costs a string.
+    private void ShowRedrawsLeft()
+    {
+        int left = D_dailyCard.Current.f_resetCount;
+        if (left == _redrawsShown)
+            return;
+
+        _redrawsShown = left;
+        dailyResetCount.Say(ShopText("resetCount", left));
+    }
 
     private void DrawDailyShop(int redrawsLeft)
     {
