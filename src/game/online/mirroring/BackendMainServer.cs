@@ -74,9 +74,13 @@ public sealed partial class BackendMainServer : Component
             return false;
 
         GetUser();
-        GetSkin();
+        bool skinsTaken = GetSkin();
         GetCard();
         GetSkill();
+
+        // Only skins taken from the service say what the account owns: another device may have bought the one worn.
+        if (skinsTaken && Tables.User.IsOwn)
+            WornSkin.KeepOwned();
         Mirror.StartPlaytime();
         ValueFit.Tell();
         HasSettled = true;
@@ -140,7 +144,7 @@ public sealed partial class BackendMainServer : Component
         }
     }
 
-    private void GetSkin() => TableSync.Run(Tables.Skin, HoldsBack(Tables.Skin));
+    private bool GetSkin() => TableSync.Run(Tables.Skin, HoldsBack(Tables.Skin));
 
     private void GetCard() => TableSync.Run(Tables.Card, HoldsBack(Tables.Card), everyRow: true);
 
