@@ -174,6 +174,26 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void A_service_star_list_longer_than_the_furthest_stage_lets_a_win_lead_on_and_pay()
+    {
+        string stars = $"[{string.Join(',', Enumerable.Repeat(StarCode.AllThree, 100))}]";
+        _game.Restart(() => _game.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.stageList', json('{stars}')) WHERE table_name = 'user'"))
+            .Play(1);
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        Assert.Single(_game.ServiceRow()!.List("stageList")!);
+        int coins = User.f_coin;
+        Assert.True(_game.PlayRun(1).Won);
+        _game.Play(12);
+
+        var row = _game.ServiceRow()!;
+        Assert.Equal((2, 2, User.f_coin), (row.Int("stage"), row.List("stageList")!.Count, row.Int("coin")));
+        Assert.True(User.f_coin > coins);
+        Assert.Empty(_game.Errors);
+    }
+
     [Theory]
     [InlineData("{\"gem\": 3")]
     [InlineData("")]
