@@ -74,6 +74,26 @@ public sealed class HandEditedTests : IDisposable
     }
 
     [Fact]
+    public void A_save_whose_card_row_is_renamed_to_a_card_the_game_does_not_know_starts_with_every_card()
+    {
+        GameManager.Instance.GainCardPiece(CardKeys.Hp, 7);
+        _game.Step(2);
+        _game.Restart(() => _game.EditSave(database =>
+        {
+            var card = database.TableOf(D_card.Schema).Rows.Cast<D_card>().First(row => row.f_name == CardKeys.Hp);
+            card.Set(D_card._f_name, "Card_Nothing");
+        })).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        _game.Tap("TabCards");
+        _game.Play(1);
+        Assert.Null(D_card.GetEntity("Card_Nothing"));
+        Assert.Equal(7, D_card.Named(CardKeys.Hp).f_piece);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void A_save_that_says_its_rows_hold_the_furthest_revision_locks_no_start_out()
     {
         _game.Restart(() => _game.EditSave(database =>

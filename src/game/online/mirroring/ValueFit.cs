@@ -16,6 +16,8 @@ internal static class ValueFit
 
     private static readonly MirroredTables Copied = new();
 
+    private static readonly Schema[] KeyedTables = [D_card.Schema, D_skin.Schema, D_skill.Schema, D_mirror.Schema];
+
     private static int _fitted;
 
     /// <summary>The nearest value that the game makes; the value itself if it fits or can't be read.</summary>
@@ -34,6 +36,7 @@ internal static class ValueFit
     {
         int before = _fitted;
         Database? shipped = null;
+        DropForeignRows(ref shipped);
         foreach (var table in Copied.All)
         {
             foreach (var column in table.Columns)
@@ -80,6 +83,25 @@ internal static class ValueFit
 
         _fitted = 0;
         GameManager.Instance.Notice(OnlineTexts.Get("values-fitted"));
+    }
+
+    /// <summary>
+    /// A row of a table that the game reads by key, under a key that it never ships, was written by hand: the screens
+    /// that list every row would find no chart for it.
+    /// </summary>
+    private static void DropForeignRows(ref Database? shipped)
+    {
+        foreach (var schema in KeyedTables)
+        {
+            var keys = (shipped ??= new Database(Engine.Content)).TableOf(schema).Rows
+                .Select(row => row.Get(Schema.NameField)).ToHashSet();
+            var foreign = Engine.Database.TableOf(schema).Rows.Where(row => !keys.Contains(row.Get(Schema.NameField)));
+            foreach (var row in foreign.ToList())
+            {
+                Ignored($"{schema.Name}.{Schema.NameField.Name}", row.Get(Schema.NameField));
+                row.Delete();
+            }
+        }
     }
 
     /// <summary>
