@@ -148,6 +148,34 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Fact]
+    public void A_star_chest_opened_on_two_devices_pays_once()
+    {
+        Play("a", online: true, _ =>
+        {
+            List<int> before = [.. User.f_stageList];
+            User.f_stageList[0] = StarCode.AllThree;
+            Mirror.StageList(before);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        static int Pieces() => D_card.AllNamed().Sum(card => card.f_piece);
+        int before = 0;
+        Play("b", online: false, game =>
+        {
+            before = Pieces();
+            new Errands(game).OpenStarChest(1);
+            Assert.InRange(Pieces() - before, 18, 19);
+        });
+        Play("a", online: true, game => new Errands(game).OpenStarChest(1));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(StarCode.ChestOpened, User.f_stageList[0]);
+        Assert.InRange(Pieces() - before, 18, 19);
+    }
+
+    [Fact]
     public void A_refused_purchase_offers_again_its_own_card_and_not_one_drawn_in_its_slot_since()
     {
         BothStartWith(10_050, 100);
