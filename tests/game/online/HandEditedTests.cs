@@ -1,3 +1,4 @@
+using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
@@ -91,6 +92,23 @@ public sealed class HandEditedTests : IDisposable
         Assert.Null(D_card.GetEntity("Card_Nothing"));
         Assert.Equal(7, D_card.Named(CardKeys.Hp).f_piece);
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_days_count_edited_below_nothing_opens_no_more_than_the_days_offers()
+    {
+        _game.Restart(() => _game.EditSave(database =>
+        {
+            var today = database.TableOf(D_mission.Schema).Rows.Cast<D_mission>().Single(row => row.f_date == TimeKeys.Today);
+            (today.f_adChest, today.f_gemheart) = (-1000, int.MinValue);
+        })).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        var day = D_mission.Today!;
+        DailyLimit.FreeChest.Use(day);
+        Assert.False(DailyLimit.FreeChest.IsOpen(day));
+        Assert.Equal(0, day.f_gemheart);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ internal static class ValueFit
         }
 
         FitShop(ref shipped);
+        FitDays();
 
         // Not a copied column, but the rank upload adds to it.
         var user = D_user.Current;
@@ -126,6 +127,20 @@ internal static class ValueFit
         (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
         _fitted++;
         Log.Info("Today's shop held slots that don't add up, and is dealt as shipped.");
+    }
+
+    /// <summary>A day's count below nothing would open its rationed offers that many times more.</summary>
+    private static void FitDays()
+    {
+        var counts = D_mission.Schema.Fields.OfType<Field<int>>().Where(field => field != D_mission._f_date).ToList();
+        foreach (var day in D_mission.FindEntities())
+        {
+            foreach (var count in counts.Where(count => day.Get(count) < 0))
+            {
+                Fitted(D_mission.Schema.Name, count.Name, day.Get(count), 0);
+                day.Set(count, 0);
+            }
+        }
     }
 
     /// <summary>A count past a day's would buy more redraws than a day gives.</summary>
