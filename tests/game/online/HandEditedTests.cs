@@ -112,6 +112,26 @@ public sealed class HandEditedTests : IDisposable
     }
 
     [Fact]
+    public void A_second_card_row_at_the_service_leaves_the_cards_as_the_row_that_changes_hold_them()
+    {
+        GameManager.Instance.GainCoin(10_000);
+        _game.Step(2);
+        _game.Restart(() => _game.Operate(
+            """
+            INSERT INTO player_rows (account, table_name, revision, columns)
+            SELECT account, table_name, revision, json_set(columns, '$.Card_Hp', json('{"level": 2, "piece": 100}'))
+            FROM player_rows WHERE table_name = 'card'
+            """)).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(2, D_card.Named(CardKeys.Hp).f_level);
+        GameManager.Instance.UpdateCardState(CardKeys.Hp, D_card.Named(CardKeys.Hp).UpgradePieces, 100);
+        _game.Play(1);
+        Assert.Null(_game.Alert);
+        Assert.Equal(3, _game.ServiceRow("card")!.Member(CardKeys.Hp).Int("level"));
+    }
+
+    [Fact]
     public void A_save_that_says_its_rows_hold_the_furthest_revision_locks_no_start_out()
     {
         _game.Restart(() => _game.EditSave(database =>

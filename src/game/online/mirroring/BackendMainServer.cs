@@ -146,9 +146,9 @@ public sealed partial class BackendMainServer : Component
 
     private bool GetSkin() => TableSync.Run(Tables.Skin, HoldsBack(Tables.Skin));
 
-    private void GetCard() => TableSync.Run(Tables.Card, HoldsBack(Tables.Card), everyRow: true);
+    private void GetCard() => TableSync.Run(Tables.Card, HoldsBack(Tables.Card));
 
-    private void GetSkill() => TableSync.Run(Tables.Skill, HoldsBack(Tables.Skill), everyRow: true);
+    private void GetSkill() => TableSync.Run(Tables.Skill, HoldsBack(Tables.Skill));
 
     /// <summary>The table goes neither up nor down: some change of it has not reached the service, or may be lost.</summary>
     private bool HoldsBack(MirroredTable table) =>
