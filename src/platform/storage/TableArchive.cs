@@ -70,6 +70,7 @@ public static class TableArchive
             .Join(table.Schema.Fields, old => old.Name, now => now.Name, (old, now) => (Old: old.Slot, Now: now.Slot))
             .ToList();
         var unclaimed = table.Rows.DistinctBy(row => row.Id).ToDictionary(row => row.Id);
+        var shipped = table.Rows.Where(row => row.IsShipped).Select(Copy).ToList();
         var rows = new List<Row>();
         foreach (var savedRow in saved.Rows)
         {
@@ -81,7 +82,21 @@ public static class TableArchive
         }
 
         rows.AddRange(table.Rows.Where(row => row.IsShipped && unclaimed.ContainsKey(row.Id)));
+
+        // Rows are looked up by name: a shipped one whose name no saved row carries, as an edited file may leave it,
+        // stays as it was.
+        var names = rows.Select(row => row.Get(Schema.NameField)).ToHashSet();
+        rows.AddRange(shipped.Where(row => row.Get(Schema.NameField) is { Length: > 0 } name && names.Add(name)));
         table.ReplaceRows(rows);
+    }
+
+    private static Row Copy(Row row)
+    {
+        var copy = row.Table.NewRow(Guid.NewGuid());
+        foreach (var (cell, from) in copy.Cells.Zip(row.Cells))
+            cell.Adopt(from);
+        copy.IsShipped = true;
+        return copy;
     }
 
     private sealed record SavedTable(string Name, List<Field> Fields, List<SavedRow> Rows);

@@ -1,3 +1,4 @@
+using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
@@ -71,6 +72,63 @@ public sealed class HandEditedTests : IDisposable
             (999_999_999, 0, 100, 100), (row.Int("gem"), row.Int("coin"), row.Int("stage"), row.List("stageList")!.Count));
         Assert.Equal(9999, _game.ServiceRow("card").Member(CardKeys.Hp).Int("level"));
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_save_whose_card_row_is_renamed_to_a_card_the_game_does_not_know_starts_with_every_card()
+    {
+        GameManager.Instance.GainCardPiece(CardKeys.Hp, 7);
+        _game.Step(2);
+        _game.Restart(() => _game.EditSave(database =>
+        {
+            var card = database.TableOf(D_card.Schema).Rows.Cast<D_card>().First(row => row.f_name == CardKeys.Hp);
+            card.Set(D_card._f_name, "Card_Nothing");
+        })).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        _game.Tap("TabCards");
+        _game.Play(1);
+        Assert.Null(D_card.GetEntity("Card_Nothing"));
+        Assert.Equal(7, D_card.Named(CardKeys.Hp).f_piece);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_days_count_edited_below_nothing_opens_no_more_than_the_days_offers()
+    {
+        _game.Restart(() => _game.EditSave(database =>
+        {
+            var today = database.TableOf(D_mission.Schema).Rows.Cast<D_mission>().Single(row => row.f_date == TimeKeys.Today);
+            (today.f_adChest, today.f_gemheart) = (-1000, int.MinValue);
+        })).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        var day = D_mission.Today!;
+        DailyLimit.FreeChest.Use(day);
+        Assert.False(DailyLimit.FreeChest.IsOpen(day));
+        Assert.Equal(0, day.f_gemheart);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+    }
+
+    [Fact]
+    public void A_second_card_row_at_the_service_leaves_the_cards_as_the_row_that_changes_hold_them()
+    {
+        GameManager.Instance.GainCoin(10_000);
+        _game.Step(2);
+        _game.Restart(() => _game.Operate(
+            """
+            INSERT INTO player_rows (account, table_name, revision, columns)
+            SELECT account, table_name, revision, json_set(columns, '$.Card_Hp', json('{"level": 2, "piece": 100}'))
+            FROM player_rows WHERE table_name = 'card'
+            """)).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(2, D_card.Named(CardKeys.Hp).f_level);
+        GameManager.Instance.UpdateCardState(CardKeys.Hp, D_card.Named(CardKeys.Hp).UpgradePieces, 100);
+        _game.Play(1);
+        Assert.Null(_game.Alert);
+        Assert.Equal(3, _game.ServiceRow("card")!.Member(CardKeys.Hp).Int("level"));
     }
 
     [Fact]
@@ -171,6 +229,26 @@ public sealed class HandEditedTests : IDisposable
         var row = _game.ServiceRow()!;
         Assert.Equal((100, 0, 0f), (row.Int("stage"), row.Int("coin"), row.Member("playtime").Float()));
         Assert.Equal(1, _game.ServiceRow("skill").Member("Skill_Shield").Int("level"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_service_star_list_longer_than_the_furthest_stage_lets_a_win_lead_on_and_pay()
+    {
+        string stars = $"[{string.Join(',', Enumerable.Repeat(StarCode.AllThree, 100))}]";
+        _game.Restart(() => _game.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.stageList', json('{stars}')) WHERE table_name = 'user'"))
+            .Play(1);
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        Assert.Single(_game.ServiceRow()!.List("stageList")!);
+        int coins = User.f_coin;
+        Assert.True(_game.PlayRun(1).Won);
+        _game.Play(12);
+
+        var row = _game.ServiceRow()!;
+        Assert.Equal((2, 2, User.f_coin), (row.Int("stage"), row.List("stageList")!.Count, row.Int("coin")));
+        Assert.True(User.f_coin > coins);
         Assert.Empty(_game.Errors);
     }
 

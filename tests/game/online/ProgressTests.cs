@@ -137,6 +137,8 @@ public sealed class ProgressTests : IDisposable
     {
         _game.Line.Fail(request => request is UpdateRow or ApplyChange);
         GameManager.Instance.GainGem(5);
+        GameManager.Instance.PurchaseSkin(0, "Ninja");
+        _game.Step();
         GameManager.Instance.UpdateSelectedSkin("Ninja");
         _game.Step();
         _game.Line.Intercept = null;

@@ -39,6 +39,7 @@ public sealed class SharedAccountTests : IDisposable
             GameManager.Instance.UpdateCardState(CardKeys.Fire, 10, 500);
             GameManager.Instance.GainCardPiece(CardKeys.Ice, 5);
             GameManager.Instance.GainCardPiece(CardKeys.SkillDmg, 7);
+            GameManager.Instance.PurchaseSkin(0, "Ninja");
             GameManager.Instance.UpdateSelectedSkin("Ninja");
         });
         var a = Play("a", online: true, () =>

@@ -108,6 +108,73 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((2, 2), (User.f_playerLv, b.ServiceRow().Int("playerLv")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skin_worn_after_a_refused_purchase_is_not_worn_without_being_owned(bool atTheStart)
+    {
+        const int price = 1200;
+        BothStartWith(price);
+        void BuyAndWear(GameSession game)
+        {
+            Assert.Equal(price, D_chart_skin.Named("Alien").f_price);
+            GameManager.Instance.PurchaseSkin(price, "Alien");
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin("Alien");
+            game.Step(2);
+        }
+
+        if (atTheStart)
+        {
+            Play("b", online: false, BuyAndWear);
+            Play("a", online: true, _ => GameManager.Instance.ConsumeGem(User.f_gem));
+        }
+
+        using var b = BackInLobby();
+        if (!atTheStart)
+        {
+            // Another device spends the gems while this one's purchase waits for the service.
+            b.Line.Fail(request => request is ApplyChange);
+            BuyAndWear(b);
+            b.Line.Intercept = null;
+            Assert.True(Services.Backend.Send(new UpdateRow("user", new Columns().Add("gem", -price))).IsSuccess);
+        }
+
+        b.Play(atTheStart ? 1 : 12);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.False(D_skin.Named("Alien").f_owned);
+        Assert.Equal(
+            (SkinKeys.Starter, SkinKeys.Starter), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+    }
+
+    [Fact]
+    public void A_star_chest_opened_on_two_devices_pays_once()
+    {
+        Play("a", online: true, _ =>
+        {
+            List<int> before = [.. User.f_stageList];
+            User.f_stageList[0] = StarCode.AllThree;
+            Mirror.StageList(before);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        static int Pieces() => D_card.AllNamed().Sum(card => card.f_piece);
+        int before = 0;
+        Play("b", online: false, game =>
+        {
+            before = Pieces();
+            new Errands(game).OpenStarChest(1);
+            Assert.InRange(Pieces() - before, 18, 19);
+        });
+        Play("a", online: true, game => new Errands(game).OpenStarChest(1));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(StarCode.ChestOpened, User.f_stageList[0]);
+        Assert.InRange(Pieces() - before, 18, 19);
+    }
+
     [Fact]
     public void A_refused_purchase_offers_again_its_own_card_and_not_one_drawn_in_its_slot_since()
     {

@@ -74,9 +74,13 @@ public sealed partial class BackendMainServer : Component
             return false;
 
         GetUser();
-        GetSkin();
+        bool skinsTaken = GetSkin();
         GetCard();
         GetSkill();
+
+        // Only skins taken from the service say what the account owns: another device may have bought the one worn.
+        if (skinsTaken && Tables.User.IsOwn)
+            WornSkin.KeepOwned();
         Mirror.StartPlaytime();
         ValueFit.Tell();
         HasSettled = true;
@@ -140,11 +144,11 @@ public sealed partial class BackendMainServer : Component
         }
     }
 
-    private void GetSkin() => TableSync.Run(Tables.Skin, HoldsBack(Tables.Skin));
+    private bool GetSkin() => TableSync.Run(Tables.Skin, HoldsBack(Tables.Skin));
 
-    private void GetCard() => TableSync.Run(Tables.Card, HoldsBack(Tables.Card), everyRow: true);
+    private void GetCard() => TableSync.Run(Tables.Card, HoldsBack(Tables.Card));
 
-    private void GetSkill() => TableSync.Run(Tables.Skill, HoldsBack(Tables.Skill), everyRow: true);
+    private void GetSkill() => TableSync.Run(Tables.Skill, HoldsBack(Tables.Skill));
 
     /// <summary>The table goes neither up nor down: some change of it has not reached the service, or may be lost.</summary>
     private bool HoldsBack(MirroredTable table) =>

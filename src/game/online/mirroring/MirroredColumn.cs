@@ -24,12 +24,30 @@ internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> Valu
     public static MirroredColumn GetUser_item_string(Field<string> field, IReadOnlyList<string> choices) =>
         OfUser(field, value => value, json => (choices.Contains(json.Text()), json.Text() ?? ""));
 
-    public static MirroredColumn GetUser_stage(Field<List<int>> field) => OfUser(
-        field,
-        values => new JsonArray([.. values.Select(value => (JsonNode)value)]),
-        json => json is JsonArray list && list.All(item => item.Int() is not null)
-            ? (true, [.. list.Select(item => item.Int() ?? 0)])
-            : (false, []));
+    /// <summary>
+    /// Read after the furthest stage: stars past it would leave the next stage no room in the list, and the service would
+    /// refuse every win that leads on. They are dropped, here and at the service.
+    /// </summary>
+    public static MirroredColumn GetUser_stage(Field<List<int>> field) => new(
+        field.Name,
+        database => new JsonArray([.. database.TableOf(D_user.Schema).Rows[0].Get(field).Select(value => (JsonNode)value)]),
+        Fitting(D_user.Schema, field.Name, json =>
+        {
+            if (json is not JsonArray list || !list.All(item => item.Int() is not null))
+                return false;
+
+            List<int> stars = [.. list.Select(item => item.Int() ?? 0)];
+            int stages = Math.Clamp(D_user.Current.f_stage, 1, D_chart_stage.LastStage);
+            bool fits = stars.Count <= stages;
+            if (!fits)
+            {
+                ValueFit.Ignored($"{D_user.Schema.Name}.{field.Name} past stage {stages}", $"{stars.Count} stages' stars");
+                stars.RemoveRange(stages, stars.Count - stages);
+            }
+
+            D_user.Current.f_stageList = stars;
+            return fits;
+        }));
 
     public static MirroredColumn GetSkin_item(string skinName) => new(
         skinName,

@@ -419,7 +419,7 @@ internal static class Outbox
             _recalling = false;
         }
 
-        bool adopted = false;
+        bool adopted = false, skinsTaken = false;
         foreach (var table in tables)
         {
             if (!table.Record.f_outdated)
@@ -429,7 +429,7 @@ internal static class Outbox
             table.Record.f_outdated = false;
             float unsent = Mirror.UnsentPlaytime;
             if (TableSync.Run(table, holdBack: false, out bool sentWhole))
-                adopted = true;
+                (adopted, skinsTaken) = (true, skinsTaken || table == server.Tables.Skin);
             else
                 table.Record.f_outdated = true;
 
@@ -438,6 +438,9 @@ internal static class Outbox
                 Mirror.KeepUnsentPlaytime(unsent);
         }
 
+        // Only skins taken from the service say what the account owns: another device may have bought the one worn.
+        if (skinsTaken)
+            WornSkin.KeepOwned();
         if (adopted)
             GameManager.GetInstance()?.FileSave();
         return true;

@@ -50,13 +50,11 @@ internal static class TableSync
     }
 
     /// <param name="holdBack">Changes of the table may not have reached the service, so it goes neither up nor down.</param>
-    /// <param name="everyRow">Reads all of the player's rows in turn, not only the first.</param>
     /// <returns>Whether the service's row was read.</returns>
-    public static bool Run(MirroredTable table, bool holdBack, bool everyRow = false) =>
-        Run(table, holdBack, out _, everyRow);
+    public static bool Run(MirroredTable table, bool holdBack) => Run(table, holdBack, out _);
 
     /// <param name="sentWhole">The local table went up whole, not the service's taken.</param>
-    public static bool Run(MirroredTable table, bool holdBack, out bool sentWhole, bool everyRow = false)
+    public static bool Run(MirroredTable table, bool holdBack, out bool sentWhole)
     {
         sentWhole = false;
         bool own = table.IsOwn;
@@ -76,10 +74,9 @@ internal static class TableSync
             return sentWhole = Upload(table);
         }
 
-        var lacking = rows.Take(everyRow ? rows.Count : 1)
-            .SelectMany(row => table.Columns.Where(column => !column.Adopt(row.Member(column.Name))))
-            .Distinct()
-            .ToList();
+        // Every change goes to the player's latest row, so a second one that an operator left beside it counts for
+        // nothing here either.
+        var lacking = table.Columns.Where(column => !column.Adopt(rows[0].Member(column.Name))).ToList();
         table.Track(revision);
         foreach (var column in lacking)
             Mirror.SendNow(table, new Columns().Set(column.Name, column.Local));

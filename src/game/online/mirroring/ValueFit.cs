@@ -16,6 +16,8 @@ internal static class ValueFit
 
     private static readonly MirroredTables Copied = new();
 
+    private static readonly Schema[] KeyedTables = [D_card.Schema, D_skin.Schema, D_skill.Schema, D_mirror.Schema];
+
     private static int _fitted;
 
     /// <summary>The nearest value that the game makes; the value itself if it fits or can't be read.</summary>
@@ -34,6 +36,7 @@ internal static class ValueFit
     {
         int before = _fitted;
         Database? shipped = null;
+        DropForeignRows(ref shipped);
         foreach (var table in Copied.All)
         {
             foreach (var column in table.Columns)
@@ -51,6 +54,7 @@ internal static class ValueFit
         }
 
         FitShop(ref shipped);
+        FitDays();
 
         // Not a copied column, but the rank upload adds to it.
         var user = D_user.Current;
@@ -83,6 +87,25 @@ internal static class ValueFit
     }
 
     /// <summary>
+    /// A row of a table that the game reads by key, under a key that it never ships, was written by hand: the screens
+    /// that list every row would find no chart for it.
+    /// </summary>
+    private static void DropForeignRows(ref Database? shipped)
+    {
+        foreach (var schema in KeyedTables)
+        {
+            var keys = (shipped ??= new Database(Engine.Content)).TableOf(schema).Rows
+                .Select(row => row.Get(Schema.NameField)).ToHashSet();
+            var foreign = Engine.Database.TableOf(schema).Rows.Where(row => !keys.Contains(row.Get(Schema.NameField)));
+            foreach (var row in foreign.ToList())
+            {
+                Ignored($"{schema.Name}.{Schema.NameField.Name}", row.Get(Schema.NameField));
+                row.Delete();
+            }
+        }
+    }
+
+    /// <summary>
     /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or offer pieces
     /// or ask a price that no draw deals: past about 71 million, the price in coins is more than a whole number holds.
     /// </summary>
@@ -104,6 +127,20 @@ internal static class ValueFit
         (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
         _fitted++;
         Log.Info("Today's shop held slots that don't add up, and is dealt as shipped.");
+    }
+
+    /// <summary>A day's count below nothing would open its rationed offers that many times more.</summary>
+    private static void FitDays()
+    {
+        var counts = D_mission.Schema.Fields.OfType<Field<int>>().Where(field => field != D_mission._f_date).ToList();
+        foreach (var day in D_mission.FindEntities())
+        {
+            foreach (var count in counts.Where(count => day.Get(count) < 0))
+            {
+                Fitted(D_mission.Schema.Name, count.Name, day.Get(count), 0);
+                day.Set(count, 0);
+            }
+        }
     }
 
     /// <summary>A count past a day's would buy more redraws than a day gives.</summary>
