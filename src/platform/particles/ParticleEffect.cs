@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Platform.Scenes;
 
@@ -8,7 +9,8 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
 {
     private EffectRecipe _recipe = null!;
     private PathHistory? _path;
-    private List<Collider>? _touched;
+    private List<Collider>? _found;
+    private List<(long Ticket, Collider Collider)>? _heeding, _passedOver;
     private bool _playing;
     private uint _seed;
     private double _began;
@@ -86,20 +88,75 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
     {
         _nextContact = Time + contact.Interval;
         var center = Origin + contact.Offset.Turned(Rotation) * Scale;
-        Engine.Physics.OverlapSphere(center, contact.Radius * Scale, ContactMask, _touched ??= []);
-        foreach (var collider in _touched)
+        var found = Engine.Physics.OverlapSphereUnordered(center, contact.Radius * Scale, ContactMask, _found ??= []);
+
+        // In a crowd most of those touched are still resting from the last touch, and only the others need be put in
+        // order and told. Should a listener stop or one be added meanwhile, those passed over are told after all.
+        var (heeding, passedOver) = (_heeding ??= [], _passedOver ??= []);
+        heeding.Clear();
+        passedOver.Clear();
+        foreach (var collider in found)
+            (Heeds(collider) ? heeding : passedOver).Add((collider.Proxy.Ticket, collider));
+        InTicketOrder(heeding);
+
+        var (stops, additions) = (Component.ListenerStops, Scenes.Node.Additions);
+        for (int i = 0; i < heeding.Count; i++)
         {
-            // A listener may end this effect, or take the touched object out of play.
-            var listeners = collider.ParticleListeners;
-            long additions = Scenes.Node.Additions;
-            for (int i = 0; i < listeners.Length && IsRunning; i++)
+            Tell(heeding[i].Collider);
+            if (Component.ListenerStops != stops || Scenes.Node.Additions != additions)
             {
-                Tell(listeners[i]);
-                if (Scenes.Node.Additions != additions)
-                {
-                    TellAddedAfter(collider.Node.Components, listeners[i]);
-                    break;
-                }
+                TellEveryoneAfter(heeding, i);
+                return;
+            }
+        }
+    }
+
+    private bool Heeds(Collider collider)
+    {
+        foreach (var listener in collider.ParticleListeners)
+        {
+            if (listener.IsRunning && ((IParticleListener)listener).Heeds(Node))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Tells the rest of a touch in full, in order, those passed over as well.</summary>
+    private void TellEveryoneAfter(List<(long Ticket, Collider Collider)> heeding, int told)
+    {
+        var rest = _passedOver!;
+        int kept = 0;
+        for (int i = 0; i < rest.Count; i++)
+        {
+            if (rest[i].Ticket > heeding[told].Ticket)
+                rest[kept++] = rest[i];
+        }
+
+        rest.RemoveRange(kept, rest.Count - kept);
+        for (int i = told + 1; i < heeding.Count; i++)
+            rest.Add(heeding[i]);
+        InTicketOrder(rest);
+        foreach (var (_, collider) in rest)
+            Tell(collider);
+    }
+
+    // Tickets are unique, so any sort gives the one order.
+    private static void InTicketOrder(List<(long Ticket, Collider Collider)> touched) =>
+        CollectionsMarshal.AsSpan(touched).Sort(static (a, b) => a.Ticket.CompareTo(b.Ticket));
+
+    private void Tell(Collider collider)
+    {
+        // A listener may end this effect, or take the touched object out of play.
+        var listeners = collider.ParticleListeners;
+        long additions = Scenes.Node.Additions;
+        for (int i = 0; i < listeners.Length && IsRunning; i++)
+        {
+            Tell(listeners[i]);
+            if (Scenes.Node.Additions != additions)
+            {
+                TellAddedAfter(collider.Node.Components, listeners[i]);
+                break;
             }
         }
     }

@@ -35,6 +35,13 @@ public sealed class PhysicsWorld
     /// <summary>Empties a list and fills it with the solids that touch a sphere. The radius may be infinite.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius, int mask, List<Collider> results)
     {
+        TicketOrder.Sort(OverlapSphereUnordered(center, radius, mask, results));
+        return results;
+    }
+
+    /// <summary>The same solids, in no particular order, for a caller that orders only some of them.</summary>
+    internal List<Collider> OverlapSphereUnordered(Vector3 center, float radius, int mask, List<Collider> results)
+    {
         var sphere = FindNear(center, radius, Vector3.Zero, mask);
         results.Clear();
         foreach (var solid in _near)
@@ -43,7 +50,6 @@ public sealed class PhysicsWorld
                 results.Add(solid.Collider);
         }
 
-        TicketOrder.Sort(results);
         return results;
     }
 
