@@ -9,8 +9,9 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
 {
     private EffectRecipe _recipe = null!;
     private PathHistory? _path;
-    private List<Collider>? _found;
-    private List<(long Ticket, Collider Collider)>? _heeding, _passedOver;
+    // Scratch for the touches, which never overlap: a crowd's pool holds many effects, and each would grow its own.
+    private static readonly List<Collider> Found = [];
+    private static readonly List<(long Ticket, Collider Collider)> Heeding = [], PassedOver = [];
     private bool _playing;
     private uint _seed;
     private double _began;
@@ -88,27 +89,29 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
     {
         _nextContact = Time + contact.Interval;
         var center = Origin + contact.Offset.Turned(Rotation) * Scale;
-        var found = Engine.Physics.OverlapSphereUnordered(center, contact.Radius * Scale, ContactMask, _found ??= []);
+        Engine.Physics.OverlapSphereUnordered(center, contact.Radius * Scale, ContactMask, Found);
 
         // In a crowd most of those touched are still resting from the last touch, and only the others need be put in
         // order and told. Should a listener stop or one be added meanwhile, those passed over are told after all.
-        var (heeding, passedOver) = (_heeding ??= [], _passedOver ??= []);
-        heeding.Clear();
-        passedOver.Clear();
-        foreach (var collider in found)
-            (Heeds(collider) ? heeding : passedOver).Add((collider.Proxy.Ticket, collider));
-        InTicketOrder(heeding);
+        foreach (var collider in Found)
+            (Heeds(collider) ? Heeding : PassedOver).Add((collider.Proxy.Ticket, collider));
+        InTicketOrder(Heeding);
 
         var (stops, additions) = (Component.ListenerStops, Scenes.Node.Additions);
-        for (int i = 0; i < heeding.Count; i++)
+        for (int i = 0; i < Heeding.Count; i++)
         {
-            Tell(heeding[i].Collider);
+            Tell(Heeding[i].Collider);
             if (Component.ListenerStops != stops || Scenes.Node.Additions != additions)
             {
-                TellEveryoneAfter(heeding, i);
-                return;
+                TellEveryoneAfter(i);
+                break;
             }
         }
+
+        // Scratch must not keep a left scene in memory.
+        Found.Clear();
+        Heeding.Clear();
+        PassedOver.Clear();
     }
 
     private bool Heeds(Collider collider)
@@ -123,21 +126,20 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
     }
 
     /// <summary>Tells the rest of a touch in full, in order, those passed over as well.</summary>
-    private void TellEveryoneAfter(List<(long Ticket, Collider Collider)> heeding, int told)
+    private void TellEveryoneAfter(int told)
     {
-        var rest = _passedOver!;
         int kept = 0;
-        for (int i = 0; i < rest.Count; i++)
+        for (int i = 0; i < PassedOver.Count; i++)
         {
-            if (rest[i].Ticket > heeding[told].Ticket)
-                rest[kept++] = rest[i];
+            if (PassedOver[i].Ticket > Heeding[told].Ticket)
+                PassedOver[kept++] = PassedOver[i];
         }
 
-        rest.RemoveRange(kept, rest.Count - kept);
-        for (int i = told + 1; i < heeding.Count; i++)
-            rest.Add(heeding[i]);
-        InTicketOrder(rest);
-        foreach (var (_, collider) in rest)
+        PassedOver.RemoveRange(kept, PassedOver.Count - kept);
+        for (int i = told + 1; i < Heeding.Count; i++)
+            PassedOver.Add(Heeding[i]);
+        InTicketOrder(PassedOver);
+        foreach (var (_, collider) in PassedOver)
             Tell(collider);
     }
 
