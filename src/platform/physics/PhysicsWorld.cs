@@ -39,6 +39,16 @@ public sealed class PhysicsWorld
         return results;
     }
 
+    /// <summary>
+    /// One of the solids that touch a sphere, drawn with the dice, or nothing without a draw if none does: the one
+    /// that a pick from the list of <see cref="OverlapSphere"/> would be. The others are never put in order.
+    /// </summary>
+    public Collider? PickOverlapping(Vector3 center, float radius, int mask, Dice dice, List<Collider> scratch)
+    {
+        OverlapSphereUnordered(center, radius, mask, scratch);
+        return scratch.Count == 0 ? null : TicketOrder.Nth(scratch, dice.Range(0, scratch.Count));
+    }
+
     /// <summary>The same solids, in no particular order, for a caller that orders only some of them.</summary>
     internal List<Collider> OverlapSphereUnordered(Vector3 center, float radius, int mask, List<Collider> results)
     {

@@ -74,6 +74,13 @@ public sealed class QueryTests : IDisposable
             var expected = walkers.Where(w => w.Active && Vector3.Distance(w.Position with { Y = 1 }, center) < 1.9f);
             var found = Engine.Physics.OverlapSphere(center, 1.5f, LayerMask.Of(Yard.Units), []);
             Assert.Equal(expected.Select(w => w.Name).Order(), found.Select(c => c.Node.Name).Order());
+
+            foreach (float radius in (float[])[1.5f, float.PositiveInfinity])
+            {
+                var all = Engine.Physics.OverlapSphere(center, radius, LayerMask.Of(Yard.Units), []);
+                var picked = Engine.Physics.PickOverlapping(center, radius, LayerMask.Of(Yard.Units), new(round), []);
+                Assert.Same(all.Count == 0 ? null : new Dice(round).Pick(all), picked);
+            }
         }
     }
 
