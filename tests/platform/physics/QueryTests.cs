@@ -85,6 +85,26 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void Of_the_accepted_solids_the_nearest_is_found_and_of_equally_near_ones_the_oldest()
+    {
+        var (a, b) = (Yard.Unit("a", 1), Yard.Unit("b", 1));
+        Yard.Unit("c", 1);
+        Yard.Unit("far", 2);
+        Yard.Unit("refused", 0.5f);
+        Assert.Equal("a", Nearest());
+
+        a.Active = false;
+        a.Active = true;
+        Assert.Equal("b", Nearest());
+
+        b.Position = new Vector3(3, 0, 0);
+        Assert.Equal("c", Nearest());
+
+        static string? Nearest() => Engine.Physics.NearestOverlapping(Vector3.Zero, 5, LayerMask.Of(Yard.Units), [],
+            "refused", static (solid, refused) => solid.Node.Name != refused)?.Node.Name;
+    }
+
+    [Fact]
     public void Of_solids_met_at_once_a_cast_names_the_one_that_has_been_there_longest()
     {
         var first = Yard.Unit("first", 4).Add(new NavAgent()).Node;
