@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LuckyVolley.Platform.Physics;
 using LuckyVolley.Platform.Scenes;
 
@@ -8,7 +9,9 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
 {
     private EffectRecipe _recipe = null!;
     private PathHistory? _path;
-    private List<Collider>? _touched;
+    // Scratch for the touches, which never overlap: a crowd's pool holds many effects, and each would grow its own.
+    private static readonly List<Collider> Found = [];
+    private static readonly List<(long Ticket, Collider Collider)> Heeding = [], PassedOver = [];
     private bool _playing;
     private uint _seed;
     private double _began;
@@ -86,20 +89,76 @@ public sealed class ParticleEffect(string recipeName) : Component, ILateUpdate
     {
         _nextContact = Time + contact.Interval;
         var center = Origin + contact.Offset.Turned(Rotation) * Scale;
-        Engine.Physics.OverlapSphere(center, contact.Radius * Scale, ContactMask, _touched ??= []);
-        foreach (var collider in _touched)
+        Engine.Physics.OverlapSphereUnordered(center, contact.Radius * Scale, ContactMask, Found);
+
+        // In a crowd most of those touched are still resting from the last touch, and only the others need be put in
+        // order and told. Should a listener stop or one be added meanwhile, those passed over are told after all.
+        foreach (var collider in Found)
+            (Heeds(collider) ? Heeding : PassedOver).Add((collider.Proxy.Ticket, collider));
+        InTicketOrder(Heeding);
+
+        var (stops, additions) = (Component.ListenerStops, Scenes.Node.Additions);
+        for (int i = 0; i < Heeding.Count; i++)
         {
-            // A listener may end this effect, or take the touched object out of play.
-            var listeners = collider.ParticleListeners;
-            long additions = Scenes.Node.Additions;
-            for (int i = 0; i < listeners.Length && IsRunning; i++)
+            Tell(Heeding[i].Collider);
+            if (Component.ListenerStops != stops || Scenes.Node.Additions != additions)
             {
-                Tell(listeners[i]);
-                if (Scenes.Node.Additions != additions)
-                {
-                    TellAddedAfter(collider.Node.Components, listeners[i]);
-                    break;
-                }
+                TellEveryoneAfter(i);
+                break;
+            }
+        }
+
+        // Scratch must not keep a left scene in memory.
+        Found.Clear();
+        Heeding.Clear();
+        PassedOver.Clear();
+    }
+
+    private bool Heeds(Collider collider)
+    {
+        foreach (var listener in collider.ParticleListeners)
+        {
+            if (listener.IsRunning && ((IParticleListener)listener).Heeds(Node))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Tells the rest of a touch in full, in order, those passed over as well.</summary>
+    private void TellEveryoneAfter(int told)
+    {
+        int kept = 0;
+        for (int i = 0; i < PassedOver.Count; i++)
+        {
+            if (PassedOver[i].Ticket > Heeding[told].Ticket)
+                PassedOver[kept++] = PassedOver[i];
+        }
+
+        PassedOver.RemoveRange(kept, PassedOver.Count - kept);
+        for (int i = told + 1; i < Heeding.Count; i++)
+            PassedOver.Add(Heeding[i]);
+        InTicketOrder(PassedOver);
+        foreach (var (_, collider) in PassedOver)
+            Tell(collider);
+    }
+
+    // Tickets are unique, so any sort gives the one order.
+    private static void InTicketOrder(List<(long Ticket, Collider Collider)> touched) =>
+        CollectionsMarshal.AsSpan(touched).Sort(static (a, b) => a.Ticket.CompareTo(b.Ticket));
+
+    private void Tell(Collider collider)
+    {
+        // A listener may end this effect, or take the touched object out of play.
+        var listeners = collider.ParticleListeners;
+        long additions = Scenes.Node.Additions;
+        for (int i = 0; i < listeners.Length && IsRunning; i++)
+        {
+            Tell(listeners[i]);
+            if (Scenes.Node.Additions != additions)
+            {
+                TellAddedAfter(collider.Node.Components, listeners[i]);
+                break;
             }
         }
     }

@@ -35,6 +35,44 @@ public sealed class PhysicsWorld
     /// <summary>Empties a list and fills it with the solids that touch a sphere. The radius may be infinite.</summary>
     public List<Collider> OverlapSphere(Vector3 center, float radius, int mask, List<Collider> results)
     {
+        TicketOrder.Sort(OverlapSphereUnordered(center, radius, mask, results));
+        return results;
+    }
+
+    /// <summary>
+    /// One of the solids that touch a sphere, drawn with the dice, or nothing without a draw if none does: the one
+    /// that a pick from the list of <see cref="OverlapSphere"/> would be. The others are never put in order.
+    /// </summary>
+    public Collider? PickOverlapping(Vector3 center, float radius, int mask, Dice dice, List<Collider> scratch)
+    {
+        OverlapSphereUnordered(center, radius, mask, scratch);
+        return scratch.Count == 0 ? null : TicketOrder.Nth(scratch, dice.Range(0, scratch.Count));
+    }
+
+    /// <summary>
+    /// Of the solids that touch a sphere and that a test accepts, the one whose place is nearest to its centre; of
+    /// equally near ones, the oldest. The test must change nothing, as it is put to them in no particular order.
+    /// </summary>
+    public Collider? NearestOverlapping<TState>(
+        Vector3 center, float radius, int mask, List<Collider> scratch, TState state,
+        Func<Collider, TState, bool> accepts)
+    {
+        Collider? nearest = null;
+        float least = float.PositiveInfinity;
+        foreach (var solid in OverlapSphereUnordered(center, radius, mask, scratch))
+        {
+            float distance = Vector3.DistanceSquared(center, solid.Position);
+            if ((distance < least || (distance == least && nearest is not null
+                    && solid.Proxy.Ticket < nearest.Proxy.Ticket)) && accepts(solid, state))
+                (nearest, least) = (solid, distance);
+        }
+
+        return nearest;
+    }
+
+    /// <summary>The same solids, in no particular order, for a caller that orders only some of them.</summary>
+    internal List<Collider> OverlapSphereUnordered(Vector3 center, float radius, int mask, List<Collider> results)
+    {
         var sphere = FindNear(center, radius, Vector3.Zero, mask);
         results.Clear();
         foreach (var solid in _near)
@@ -43,7 +81,6 @@ public sealed class PhysicsWorld
                 results.Add(solid.Collider);
         }
 
-        TicketOrder.Sort(results);
         return results;
     }
 

@@ -33,11 +33,56 @@ internal static class TicketOrder
         Sort(items, keys);
     }
 
+    /// <summary>The collider that would stand at a place of the list once sorted. The list is left as it was.</summary>
+    public static Collider Nth(List<Collider> colliders, int place)
+    {
+        var items = CollectionsMarshal.AsSpan(colliders);
+        if (items.Length > MostPlaces)
+        {
+            Sort(colliders);
+            return colliders[place];
+        }
+
+        var keys = KeysFor(items.Length);
+        for (int i = 0; i < items.Length; i++)
+            keys[i] = items[i].Proxy.Ticket << PlaceBits | (long)i;
+        return items[(int)(Select(keys, place) & (MostPlaces - 1))];
+    }
+
     private static Span<long> KeysFor(int count)
     {
         if (_keys.Length < count)
             (_keys, _moved) = (new long[count * 2], new object[count * 2]);
         return _keys.AsSpan(0, count);
+    }
+
+    // Splits around a middle key until the place is reached: for one pick, a whole sort would be wasted.
+    private static long Select(Span<long> keys, int place)
+    {
+        var (low, high) = (0, keys.Length - 1);
+        while (low < high)
+        {
+            long pivot = keys[low + (high - low) / 2];
+            var (i, j) = (low, high);
+            while (i <= j)
+            {
+                while (keys[i] < pivot)
+                    i++;
+                while (keys[j] > pivot)
+                    j--;
+                if (i <= j)
+                    (keys[i], keys[j], i, j) = (keys[j], keys[i], i + 1, j - 1);
+            }
+
+            if (place <= j)
+                high = j;
+            else if (place >= i)
+                low = i;
+            else
+                return keys[place];
+        }
+
+        return keys[place];
     }
 
     private static void Sort<T>(Span<T> items, Span<long> tickets)

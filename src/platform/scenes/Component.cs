@@ -1,3 +1,5 @@
+using LuckyVolley.Platform.Particles;
+
 namespace LuckyVolley.Platform.Scenes;
 
 /// <summary>
@@ -17,6 +19,11 @@ public abstract class Component
 
     /// <summary>Counts deactivations, so that a routine can tell that its owner's life is over.</summary>
     internal int Life { get; private set; }
+
+    /// <summary>
+    /// Counts the particle listeners ever deactivated: until one is, what each of them heeds stays as it was.
+    /// </summary>
+    internal static long ListenerStops { get; private set; }
 
     /// <summary>
     /// Runs the routine up to its first wait, and the rest in later frames. It ends when this component is
@@ -98,6 +105,8 @@ public abstract class Component
 
         IsRunning = false;
         Life++;
+        if (this is IParticleListener)
+            ListenerStops++;
         Engine.Loop.Delist(this);
         Log.Guard(this, static component => component.OnDeactivate());
     }

@@ -110,6 +110,22 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void Those_that_do_not_heed_are_passed_over_unless_one_that_is_told_brings_another_back_into_play()
+    {
+        var (first, second) = (SleeperAt(x: 0.5f), SleeperAt(x: 1));
+        Spawn(""" "rate": 1 """, """ "contact": { "radius": 2 }, """);
+        _host.Play(0.05f);
+        Assert.Equal((1, 1), (first.Told, second.Told));
+
+        _host.Play(0.3f);
+        Assert.Equal((1, 1), (first.Told, second.Told));
+
+        (first.IsAwake, first.Wakes) = (true, second.Node);
+        _host.Play(0.1f);
+        Assert.Equal((2, 2), (first.Told, second.Told));
+    }
+
+    [Fact]
     public void Playing_and_drawing_allocate_nothing_and_leave_the_games_dice_alone()
     {
         var effect = Spawn(""" "rate": 50, "perUnit": 2, "speed": [1, 2] """, """ "contact": { "radius": 2 }, """);
@@ -165,6 +181,13 @@ public sealed class ParticleEffectTests : IDisposable
         return Engine.Scenes.Current.AddChild("Test").Add(new ParticleEffect("Test") { ContactMask = LayerMask.Of(2) });
     }
 
+    private static Sleeper SleeperAt(float x)
+    {
+        var node = Engine.Scenes.Current.AddChild(new Node("Sleeper") { Layer = 2, Position = new Vector3(x, 0, 0) });
+        node.Add(Collider.Sphere(0.5f));
+        return node.Add(new Sleeper());
+    }
+
     private sealed class Listener : Component, IParticleListener
     {
         public List<Node> Sources { get; } = [];
@@ -183,6 +206,31 @@ public sealed class ParticleEffectTests : IDisposable
             Sources.Add(source);
             Added ??= Node.Add(new Listener());
         }
+    }
+
+    /// <summary>Hears one touch, then only after it is brought into play again; it may do that to another.</summary>
+    private sealed class Sleeper : Component, IParticleListener
+    {
+        public int Told { get; private set; }
+        public bool IsAwake { get; set; }
+        public Node? Wakes { get; set; }
+
+        public bool Heeds(Node source) => IsAwake;
+
+        public void OnParticleContact(Node source)
+        {
+            if (!IsAwake)
+                return;
+
+            (IsAwake, Told) = (false, Told + 1);
+            if (Wakes is not { } other)
+                return;
+
+            other.Active = false;
+            other.Active = true;
+        }
+
+        protected override void OnActivate() => IsAwake = true;
     }
 
     private sealed class Canvas() : List<Particle>(256), IParticleCanvas

@@ -74,7 +74,34 @@ public sealed class QueryTests : IDisposable
             var expected = walkers.Where(w => w.Active && Vector3.Distance(w.Position with { Y = 1 }, center) < 1.9f);
             var found = Engine.Physics.OverlapSphere(center, 1.5f, LayerMask.Of(Yard.Units), []);
             Assert.Equal(expected.Select(w => w.Name).Order(), found.Select(c => c.Node.Name).Order());
+
+            foreach (float radius in (float[])[1.5f, float.PositiveInfinity])
+            {
+                var all = Engine.Physics.OverlapSphere(center, radius, LayerMask.Of(Yard.Units), []);
+                var picked = Engine.Physics.PickOverlapping(center, radius, LayerMask.Of(Yard.Units), new(round), []);
+                Assert.Same(all.Count == 0 ? null : new Dice(round).Pick(all), picked);
+            }
         }
+    }
+
+    [Fact]
+    public void Of_the_accepted_solids_the_nearest_is_found_and_of_equally_near_ones_the_oldest()
+    {
+        var (a, b) = (Yard.Unit("a", 1), Yard.Unit("b", 1));
+        Yard.Unit("c", 1);
+        Yard.Unit("far", 2);
+        Yard.Unit("refused", 0.5f);
+        Assert.Equal("a", Nearest());
+
+        a.Active = false;
+        a.Active = true;
+        Assert.Equal("b", Nearest());
+
+        b.Position = new Vector3(3, 0, 0);
+        Assert.Equal("c", Nearest());
+
+        static string? Nearest() => Engine.Physics.NearestOverlapping(Vector3.Zero, 5, LayerMask.Of(Yard.Units), [],
+            "refused", static (solid, refused) => solid.Node.Name != refused)?.Node.Name;
     }
 
     [Fact]

@@ -44,9 +44,8 @@ public partial class Hero
 
     /// <summary>Any monster on the stage, at random.</summary>
     public Node? FindTargetMonster() =>
-        Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, Layers.EnemyMask, enemies).Count > 0
-            ? Engine.Dice.Pick(enemies).Node
-            : null;
+        Engine.Physics.PickOverlapping(Node.Position, float.PositiveInfinity, Layers.EnemyMask, Engine.Dice, enemies)
+            ?.Node;
 
     public void SpawnBlizard(Node monster)
     {

@@ -17,18 +17,8 @@ public static class Monsters
     /// <summary>Of the living monsters that reach into a sphere, the one nearest to its centre.</summary>
     /// <param name="may">Whether a monster may be chosen at all.</param>
     public static Collider? NearestAlive(
-        Vector3 center, float radius, List<Collider> scratch, Node? except = null, Func<Node, bool>? may = null)
-    {
-        Collider? nearest = null;
-        float least = float.PositiveInfinity;
-        foreach (var monster in Engine.Physics.OverlapSphere(center, radius, Layers.EnemyMask, scratch))
-        {
-            float distance = Vector3.DistanceSquared(center, monster.Position);
-            if (distance < least && monster.Node != except && monster.Node.Get<Unit>().unitHP > 0
-                && (may is null || may(monster.Node)))
-                (nearest, least) = (monster, distance);
-        }
-
-        return nearest;
-    }
+        Vector3 center, float radius, List<Collider> scratch, Node? except = null, Func<Node, bool>? may = null) =>
+        Engine.Physics.NearestOverlapping(center, radius, Layers.EnemyMask, scratch, (except, may),
+            static (monster, rules) => monster.Node != rules.except && monster.Node.Get<Unit>().unitHP > 0
+                && (rules.may is null || rules.may(monster.Node)));
 }

@@ -26,6 +26,10 @@ internal sealed class TextCrowd
 
     private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size)> _members = new(2 * MostInView);
 
+    // Where each member lies on the canvas while a newcomer is placed. Words are never left out, so in a crowd there
+    // are many members, and each is looked at again for every step that a newcomer tries.
+    private Vector2[] _spots = new Vector2[2 * MostInView];
+
     private long _heroFrame = -1;
     private Rect _hero;
 
@@ -45,13 +49,14 @@ internal sealed class TextCrowd
         if (!Screen.Bounds.Contains(point))
             return Vector2.Zero;
 
+        FindSpots(camera);
         var hero = text.OfHero ? default : HeroArea(camera);
-        var step = FreeStep(camera, point, size, hero) ?? ClearOf(hero, point, size);
-        if (text.IsNumber && (step is null || InTheWay(camera, point + step.Value, size, ofNumbers: false) is not null))
+        var step = FreeStep(point, size, hero) ?? ClearOf(hero, point, size);
+        if (text.IsNumber && (step is null || InTheWay(point + step.Value, size, ofNumbers: false) is not null))
             text.GiveWay();
         else
         {
-            while (InTheWay(camera, point + (step ?? Vector2.Zero), size, ofNumbers: true) is { } older)
+            while (InTheWay(point + (step ?? Vector2.Zero), size, ofNumbers: true) is { } older)
                 older.GiveWay();
         }
 
@@ -122,26 +127,39 @@ internal sealed class TextCrowd
         return null;
     }
 
-    private Vector2? FreeStep(Camera camera, Vector2 point, Vector2 size, Rect hero)
+    private Vector2? FreeStep(Vector2 point, Vector2 size, Rect hero)
     {
         foreach (var step in Steps)
         {
-            if (!Covers(hero, point + step, size) && InTheWay(camera, point + step, size) is null)
+            if (!Covers(hero, point + step, size) && InTheWay(point + step, size) is null)
                 return step;
         }
 
         return null;
     }
 
-    /// <param name="ofNumbers">Whether to look only for numbers or only for words; by default for either.</param>
-    private FloatingText? InTheWay(Camera camera, Vector2 point, Vector2 size, bool? ofNumbers = null)
+    private void FindSpots(Camera camera)
     {
-        foreach (var other in _members)
+        if (_spots.Length < _members.Count)
+            _spots = new Vector2[_members.Count * 2];
+        for (int i = 0; i < _members.Count; i++)
         {
+            var (text, shift, _) = _members[i];
+            if (text.IsShown)
+                _spots[i] = camera.WorldToCanvas(text.Node.Position) + shift;
+        }
+    }
+
+    /// <param name="ofNumbers">Whether to look only for numbers or only for words; by default for either.</param>
+    private FloatingText? InTheWay(Vector2 point, Vector2 size, bool? ofNumbers = null)
+    {
+        for (int i = 0; i < _members.Count; i++)
+        {
+            var other = _members[i];
             if (!other.Text.IsShown || (ofNumbers is { } kind && other.Text.IsNumber != kind))
                 continue;
 
-            var apart = Vector2.Abs(camera.WorldToCanvas(other.Text.Node.Position) + other.Shift - point);
+            var apart = Vector2.Abs(_spots[i] - point);
             if (Vector2.LessThanAll(apart, (size + other.Size) / 2))
                 return other.Text;
         }

@@ -67,6 +67,17 @@ public sealed partial class Unit : IParticleListener
         }
     }
 
+    // A hazard touches a crowd many times a second, and most of those touched are still resting from the last time.
+    public bool Heeds(Node source) => source.Name switch
+    {
+        "Blizzard" => _blizzardRest.IsOver,
+        "StormChild" => _stormRest.IsOver,
+        "WaterSprinkler" => _waterRest.IsOver,
+        "Larva" => IsHero && _infernoRest.IsOver,
+        "Ripple" => IsHero && _fountainRest.IsOver,
+        _ => false,
+    };
+
     public void StopBlizzardDmg() => _blizzardRest = default;
 
     public void StopStormDamage() => _stormRest = default;

@@ -79,11 +79,11 @@ public sealed class Rocket(Body m_rigid, int m_layerMask) : TimedEffect(3), ITri
 
     private void SearchEnemy()
     {
-        Engine.Physics.OverlapSphere(Node.Position, float.PositiveInfinity, m_layerMask, _found);
-        if (_found.Count == 0)
+        if (Engine.Physics.PickOverlapping(Node.Position, float.PositiveInfinity, m_layerMask, Engine.Dice, _found)
+            is not { } target)
             return;
 
-        m_tfTarget = Engine.Dice.Pick(_found);
+        m_tfTarget = target;
         dis = Vector3.Distance(Node.Position, m_tfTarget.Position);
         m_rigid.Toss();
         Node.Rotation = Rotations.Euler(m_rigid.Velocity);
