@@ -71,6 +71,8 @@ public static class TableArchive
             .ToList();
         var unclaimed = table.Rows.DistinctBy(row => row.Id).ToDictionary(row => row.Id);
         var shipped = table.Rows.Where(row => row.IsShipped).Select(Copy).ToList();
+        var shippedNames = table.Rows.Where(row => row.IsShipped).DistinctBy(row => row.Id)
+            .ToDictionary(row => row.Id, row => row.Get(Schema.NameField));
         var rows = new List<Row>();
         foreach (var savedRow in saved.Rows)
         {
@@ -83,9 +85,16 @@ public static class TableArchive
 
         rows.AddRange(table.Rows.Where(row => row.IsShipped && unclaimed.ContainsKey(row.Id)));
 
-        // Rows are looked up by name: a shipped one whose name no saved row carries, as an edited file may leave it,
-        // stays as it was.
+        // Rows are looked up by name, which an edited file may change: a shipped row whose name no saved row carries
+        // takes it back if it was saved, with all it held, or else stays as it was.
         var names = rows.Select(row => row.Get(Schema.NameField)).ToHashSet();
+        foreach (var row in rows)
+        {
+            if (shippedNames.GetValueOrDefault(row.Id) is { Length: > 0 } name && names.Add(name))
+                ((Cell<string>)row.Cells[Schema.NameField.Slot]).Value = name;
+        }
+
+        names = [.. rows.Select(row => row.Get(Schema.NameField))];
         rows.AddRange(shipped.Where(row => row.Get(Schema.NameField) is { Length: > 0 } name && names.Add(name)));
         table.ReplaceRows(rows);
     }
