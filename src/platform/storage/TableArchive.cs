@@ -70,7 +70,6 @@ public static class TableArchive
             .Join(table.Schema.Fields, old => old.Name, now => now.Name, (old, now) => (Old: old.Slot, Now: now.Slot))
             .ToList();
         var unclaimed = table.Rows.DistinctBy(row => row.Id).ToDictionary(row => row.Id);
-        var shipped = table.Rows.Where(row => row.IsShipped).Select(Copy).ToList();
         var shippedNames = table.Rows.Where(row => row.IsShipped).DistinctBy(row => row.Id)
             .ToDictionary(row => row.Id, row => row.Get(Schema.NameField));
         var rows = new List<Row>();
@@ -85,8 +84,8 @@ public static class TableArchive
 
         rows.AddRange(table.Rows.Where(row => row.IsShipped && unclaimed.ContainsKey(row.Id)));
 
-        // Rows are looked up by name, which an edited file may change: a shipped row whose name no saved row carries
-        // takes it back if it was saved, with all it held, or else stays as it was.
+        // Rows are looked up by name, which an edited file may change: a shipped row whose name no other row carries
+        // takes it back, with all it held. One that the file lacks was added above.
         var names = rows.Select(row => row.Get(Schema.NameField)).ToHashSet();
         foreach (var row in rows)
         {
@@ -94,18 +93,7 @@ public static class TableArchive
                 ((Cell<string>)row.Cells[Schema.NameField.Slot]).Value = name;
         }
 
-        names = [.. rows.Select(row => row.Get(Schema.NameField))];
-        rows.AddRange(shipped.Where(row => row.Get(Schema.NameField) is { Length: > 0 } name && names.Add(name)));
         table.ReplaceRows(rows);
-    }
-
-    private static Row Copy(Row row)
-    {
-        var copy = row.Table.NewRow(Guid.NewGuid());
-        foreach (var (cell, from) in copy.Cells.Zip(row.Cells))
-            cell.Adopt(from);
-        copy.IsShipped = true;
-        return copy;
     }
 
     private sealed record SavedTable(string Name, List<Field> Fields, List<SavedRow> Rows);
