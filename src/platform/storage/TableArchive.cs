@@ -89,8 +89,11 @@ public static class TableArchive
         var names = rows.Select(row => row.Get(Schema.NameField)).ToHashSet();
         foreach (var row in rows)
         {
-            if (shippedNames.GetValueOrDefault(row.Id) is { Length: > 0 } name && names.Add(name))
-                ((Cell<string>)row.Cells[Schema.NameField.Slot]).Value = name;
+            if (shippedNames.GetValueOrDefault(row.Id) is not { Length: > 0 } name || !names.Add(name))
+                continue;
+
+            Log.Info($"A saved row of {table.Schema.Name} held another name than {name}, and is {name} again.");
+            ((Cell<string>)row.Cells[Schema.NameField.Slot]).Value = name;
         }
 
         table.ReplaceRows(rows);
