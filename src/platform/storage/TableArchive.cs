@@ -70,7 +70,8 @@ public static class TableArchive
             .Join(table.Schema.Fields, old => old.Name, now => now.Name, (old, now) => (Old: old.Slot, Now: now.Slot))
             .ToList();
         var unclaimed = table.Rows.DistinctBy(row => row.Id).ToDictionary(row => row.Id);
-        var shipped = table.Rows.Where(row => row.IsShipped).Select(Copy).ToList();
+        var shippedNames = table.Rows.Where(row => row.IsShipped).DistinctBy(row => row.Id)
+            .ToDictionary(row => row.Id, row => row.Get(Schema.NameField));
         var rows = new List<Row>();
         foreach (var savedRow in saved.Rows)
         {
@@ -83,20 +84,19 @@ public static class TableArchive
 
         rows.AddRange(table.Rows.Where(row => row.IsShipped && unclaimed.ContainsKey(row.Id)));
 
-        // Rows are looked up by name: a shipped one whose name no saved row carries, as an edited file may leave it,
-        // stays as it was.
+        // Rows are looked up by name, which an edited file may change: a shipped row whose name no other row carries
+        // takes it back, with all it held. One that the file lacks was added above.
         var names = rows.Select(row => row.Get(Schema.NameField)).ToHashSet();
-        rows.AddRange(shipped.Where(row => row.Get(Schema.NameField) is { Length: > 0 } name && names.Add(name)));
-        table.ReplaceRows(rows);
-    }
+        foreach (var row in rows)
+        {
+            if (shippedNames.GetValueOrDefault(row.Id) is not { Length: > 0 } name || !names.Add(name))
+                continue;
 
-    private static Row Copy(Row row)
-    {
-        var copy = row.Table.NewRow(Guid.NewGuid());
-        foreach (var (cell, from) in copy.Cells.Zip(row.Cells))
-            cell.Adopt(from);
-        copy.IsShipped = true;
-        return copy;
+            Log.Info($"A saved row of {table.Schema.Name} held another name than {name}, and is {name} again.");
+            ((Cell<string>)row.Cells[Schema.NameField.Slot]).Value = name;
+        }
+
+        table.ReplaceRows(rows);
     }
 
     private sealed record SavedTable(string Name, List<Field> Fields, List<SavedRow> Rows);

@@ -3,6 +3,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
@@ -75,15 +76,12 @@ public sealed class HandEditedTests : IDisposable
     }
 
     [Fact]
-    public void A_save_whose_card_row_is_renamed_to_a_card_the_game_does_not_know_starts_with_every_card()
+    public void A_save_with_a_card_row_the_game_does_not_know_starts_with_every_card()
     {
         GameManager.Instance.GainCardPiece(CardKeys.Hp, 7);
         _game.Step(2);
-        _game.Restart(() => _game.EditSave(database =>
-        {
-            var card = database.TableOf(D_card.Schema).Rows.Cast<D_card>().First(row => row.f_name == CardKeys.Hp);
-            card.Set(D_card._f_name, "Card_Nothing");
-        })).Play(1);
+        _game.Restart(() => _game.EditSave(database => database.TableOf(D_card.Schema)
+            .Add(Guid.NewGuid(), row => ((D_card)row).f_name = "Card_Nothing"))).Play(1);
 
         _game.AwaitScene(GameManager.MAIN);
         Assert.Equal(Say("values-fitted"), _game.Alert);
@@ -91,6 +89,35 @@ public sealed class HandEditedTests : IDisposable
         _game.Play(1);
         Assert.Null(D_card.GetEntity("Card_Nothing"));
         Assert.Equal(7, D_card.Named(CardKeys.Hp).f_piece);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_renamed_card_row_and_its_sync_row_keep_what_they_held_when_the_save_is_all_there_is()
+    {
+        GameManager.Instance.GainCardPiece(CardKeys.Hp, 7);
+        GameManager.Instance.FileSave();
+        _game.Step(2);
+        _game.Restart(() =>
+        {
+            _game.EditSave(database =>
+            {
+                var card = database.TableOf(D_card.Schema).Rows.Cast<D_card>().First(row => row.f_name == CardKeys.Hp);
+                card.f_level = 4;
+                card.Set(D_card._f_name, "Card_Nothing");
+                database.TableOf(D_mirror.Schema).Rows.First(row => row.Get(Schema.NameField) == D_card.Schema.Name)
+                    .Set(Schema.NameField, "mirror_nothing");
+            });
+            File.Delete(_game.ServiceFile);
+        });
+        _game.Await(() => _game.CanTap("GuestLogin"), "the login");
+        _game.Tap("GuestLogin");
+        _game.SignIn("Again");
+
+        Assert.Equal((4, 7), (D_card.Named(CardKeys.Hp).f_level, D_card.Named(CardKeys.Hp).f_piece));
+        var kept = _game.ServiceRow("card").Member(CardKeys.Hp);
+        Assert.Equal((4, 7), (kept.Int("level"), kept.Int("piece")));
+        Assert.Null(D_card.GetEntity("Card_Nothing"));
         Assert.Empty(_game.Errors);
     }
 
