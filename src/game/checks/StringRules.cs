@@ -1,7 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace LuckyVolley.Checks;
 
-/// <summary>Every string table is there, and each row has all four languages with the same arguments.</summary>
-internal static class StringRules
+/// <summary>
+/// Every string table is there, and each row has all four languages with the same arguments. In English a unit is
+/// held to its number by a no-break space, so that a wrapped line never begins with "s" or "seconds".
+/// </summary>
+internal static partial class StringRules
 {
     private static readonly string[] Required =
     [
@@ -34,8 +39,13 @@ internal static class StringRules
         if (row.ArgumentsIn(locale) is not { } arguments)
             return "has a stray brace";
 
-        return arguments.SequenceEqual(row.ArgumentsIn(Localization.Fallback) ?? arguments)
-            ? null
-            : "uses other arguments than the English text";
+        if (!arguments.SequenceEqual(row.ArgumentsIn(Localization.Fallback) ?? arguments))
+            return "uses other arguments than the English text";
+        return locale == "ENG" && UnitAfterSpace().Match(row[locale]) is { Success: true } unit
+            ? $"\"{unit.Value}\" may break between number and unit: join them with a no-break space"
+            : null;
     }
+
+    [GeneratedRegex(@"[\d}] (s|m|m/s|seconds?)\b")]
+    private static partial Regex UnitAfterSpace();
 }

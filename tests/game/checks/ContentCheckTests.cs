@@ -38,6 +38,7 @@ public sealed class ContentCheckTests(ContentCopy copy) : IClassFixture<ContentC
     [InlineData("strings/Map Table.csv", "JPN\n", "JPN\na,{1},{0},{0},{0}\n", ", row 2, KR: uses other arguments")]
     [InlineData("strings/Map Table.csv", "JPN\n", "JPN\na,b,c,d,{0\n", ", row 2, JPN: has a stray brace")]
     [InlineData("strings/Map Table.csv", "JPN\n", "JPN\na,b,c,d,e\na,b,c,d,e\n", ", row 3, key:")]
+    [InlineData("strings/Map Table.csv", "JPN\n", "JPN\na,{0},every {0} s,{0},{0}\n", ", row 2, ENG: \"} s\" may break")]
     [InlineData("deployment.json", "\"max\": 100 }", "\"max\": 99 }", ", playerTables.user.stage: must run from 1")]
     [InlineData("deployment.json", "1, \"max\": 100 },\n      \"card", "1, \"max\": 101 },\n      \"card", ", playerTables.user.heroLv:")]
     [InlineData("deployment.json", "\"max\": 10,", "\"max\": 9,", ", playerTables.skill.Skill_DoubleAtk: must run")]

@@ -50,9 +50,9 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [InlineData(CardKeys.HeadShot, 0.15f, "0.15%")]
     [InlineData(CardKeys.Critical, -0.01f, "0%")]
     [InlineData(CardKeys.Hp, 12.0000005f, "12")]
-    [InlineData(CardKeys.Aspd, 0.8f - 3 * 0.03f, "0.71 s")]
-    [InlineData(SkillKeys.AtkRange, 8, "8 m")]
-    [InlineData(SkillKeys.MoveSpeed, 5.5f, "5.5 m/s")]
+    [InlineData(CardKeys.Aspd, 0.8f - 3 * 0.03f, "0.71\u00A0s")]
+    [InlineData(SkillKeys.AtkRange, 8, "8\u00A0m")]
+    [InlineData(SkillKeys.MoveSpeed, 5.5f, "5.5\u00A0m/s")]
     public void A_stat_is_written_in_its_unit_without_noise_or_needless_zeros(string stat, float value, string shown) =>
         Assert.Equal(shown, StatForms.Text(stat, value));
 
@@ -72,7 +72,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Assert.Equal((true, false), (Game.IsShown("OwnedCards/Card_Hp"), Game.IsShown("UnownedCards/Card_Hp")));
         Press("CardStatsTab");
         Assert.Equal($"{first:F0}", Game.TextOf("Card_HpStat/Value"));
-        Assert.Equal($"{D_chart_card.Named(CardKeys.Aspd).f_amount} s", Game.TextOf("Card_AspdStat/Value"));
+        Assert.Equal($"{D_chart_card.Named(CardKeys.Aspd).f_amount}\u00A0s", Game.TextOf("Card_AspdStat/Value"));
 
         KillAndReturn();
         Assert.Equal((1, 0, 1), (Hp.f_level, User.f_cardEffect, D_mission.Today!.f_stone));

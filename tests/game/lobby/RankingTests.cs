@@ -28,7 +28,7 @@ public sealed class RankingTests : LobbyTest
 
         ReopenAfter(minutes: 2);
         Assert.Equal("Tester (Stage 12) 1.50K", Game.TextOf("Rank1"));
-        Assert.StartsWith("Tester #1", Game.TextOf("OwnRank"));
+        Assert.Equal("Tester #1 <size=80%><color=#8395B3>(1.50K)", Game.TextOf("OwnRank"));
         Assert.False(Game.IsShown("RankingPanel/Empty"));
 
         Game.Line.Fail(request => request is Request.RankList or Request.OwnRank);

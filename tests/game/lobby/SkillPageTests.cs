@@ -17,7 +17,7 @@ public sealed class SkillPageTests() : LobbyTest(LobbyPage.Skills)
         Hold(coins: 100_000);
         Press("OwnedSkills/Skill_AtkRange");
         float now = skill.Chart.f_amount + skill.Chart.f_weight * (level - 1);
-        Assert.Equal($"Extra range {now:0.#} m {now + skill.Chart.f_weight:0.#} m", Game.TextOf("SkillDetail/Change"));
+        Assert.Equal($"Extra range {now:0.#}\u00A0m {now + skill.Chart.f_weight:0.#}\u00A0m", Game.TextOf("SkillDetail/Change"));
         Assert.False(Game.IsShown("UseSkill"));
         Hammer("UpgradeSkill");
         Assert.Equal(

@@ -21,7 +21,7 @@ public sealed class PauseTests : RunFixture
             Session.Tap("Pause");
             Session.Step();
             Assert.Equal(
-                ("125", "0.4 s", "1234.6%", "8 m"),
+                ("125", "0.4\u00A0s", "1234.6%", "8\u00A0m"),
                 (info.NormalAtkText.Text, info.AtkSpeedText.Text, info.CriticalText.Text, info.AtkRangeText.Text));
             Assert.NotEqual(Color.White, info.AtkSpeedText.Color);
             Assert.Equal(taken, info.skillInfo.Children.Select(icon => icon.Name));

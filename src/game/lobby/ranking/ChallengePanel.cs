@@ -78,6 +78,6 @@ public sealed class ChallengePanel : Component
         myRanknickname.Say(own?.Nickname ?? RankingText("own"));
         myRankTxt.Say(own is null
             ? RankingText("unranked")
-            : Phrase.From(() => $"{RankingText("rank", own.Rank)}<size=80%><color=#8395B3>({FormatNumberShort(own.Score)})"));
+            : RankingText("rank", own.Rank, FormatNumberShort(own.Score)));
     }
 }
