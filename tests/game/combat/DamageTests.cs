@@ -1,4 +1,5 @@
 using LuckyVolley.Combat;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Physics;
@@ -310,6 +311,30 @@ public sealed class DamageTests : ArenaFixture
         var bounds = text.Label.Bounds;
         float half = text.Label.LaidOut.Size.X / 2;
         Assert.Equal(shown, bounds.Center.X + half <= Screen.Bounds.Right && bounds.Center.X - half >= 0);
+    }
+
+    [Fact]
+    public void A_word_that_would_lie_under_the_hud_comes_out_from_under_it_whole()
+    {
+        Pass(1); // The camera settles on the hero.
+        var camera = Camera.Main!;
+        List<Rect> covers = [];
+        HudCovers.Find(covers, withSteering: false);
+        Assert.NotEmpty(covers);
+        foreach (var cover in covers)
+        {
+            // A text starts 100 canvas units above its unit, and rises 55.
+            var from = camera.CanvasToWorld(cover.Center + new Vector2(0, 115));
+            var sight = camera.Node.Forward;
+            var place = from - sight * ((from.Y - Hero.Node.Position.Y) / sight.Y);
+            var text = EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place);
+            text.Show("Frozen", TextKind.Plain, isNumber: false);
+            Pass(0.3f);
+
+            var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
+            Assert.All(covers, other => Assert.True(ink.Intersect(other).IsEmpty, $"{ink} under {other} from {cover} among {string.Join(" ", covers.Select(c => $"[{c.X:0},{c.Y:0},{c.Right:0},{c.Bottom:0}]"))}"));
+            text.DisableText();
+        }
     }
 
     [Theory]

@@ -63,6 +63,9 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     /// <summary>An amount, as opposed to a word.</summary>
     public bool IsNumber { get; private set; }
 
+    /// <summary>How far it stands moved from its place, to be read whole by the screen's edge or the HUD.</summary>
+    public Vector2 Inwards { get; private set; }
+
     /// <summary>It tells of the hero himself, and may cover him.</summary>
     public bool OfHero { get; private set; }
 
@@ -94,7 +97,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
     protected override void OnActivate()
     {
-        (_age, _faded) = (0, false);
+        (_age, _faded, Inwards) = (0, false, default);
         body.Active = true;
     }
 
@@ -123,7 +126,8 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         float pop = MathF.Min(_age / PopSeconds, 1);
         body.Scale = float.Lerp(0.6f, 1, pop) + 0.35f * MathF.Sin(pop * MathF.PI);
         body.Nudge = _shift - new Vector2(0, Lift + Rise * Ease.Out(_age / FadeUntil));
-        body.Nudge += Inward();
+        Inwards = Inward();
+        body.Nudge += Inwards;
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
         if (OfHero || !InView.OverHero(Ink()))
             return;
@@ -138,8 +142,9 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     private Rect Ink() => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
 
     /// <summary>
-    /// How far a text by the screen's edge must move to be read whole. A text that would only peek in, for a unit just
-    /// past the edge, comes in whole too; one that would be out of view altogether stays out.
+    /// How far a text by the screen's edge, or under a widget of the HUD, must move to be read whole. A text that would
+    /// only peek in, for a unit just past the edge, comes in whole too; one that would be out of view altogether stays
+    /// out.
     /// </summary>
     private Vector2 Inward()
     {
@@ -152,7 +157,8 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         if (text.Intersect(view).IsEmpty)
             return Vector2.Zero;
 
-        return Vector2.Max(view.Position - text.Position, Vector2.Zero)
+        var inward = Vector2.Max(view.Position - text.Position, Vector2.Zero)
             + Vector2.Min(view.Position + view.Size - (text.Position + text.Size), Vector2.Zero);
+        return inward + InView.OutOfHud(new Rect(text.Position + inward, text.Size), view);
     }
 }

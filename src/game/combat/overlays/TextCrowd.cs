@@ -33,6 +33,9 @@ internal sealed class TextCrowd
     private long _heroFrame = -1;
     private Rect _hero;
 
+    private readonly List<Rect> _hud = [];
+    private long _hudFrame = -1;
+
     public bool IsFull => _members.Count >= MostInView;
 
     /// <summary>
@@ -78,6 +81,42 @@ internal sealed class TextCrowd
         return !_hero.IsEmpty && !ink.Intersect(_hero).IsEmpty;
     }
 
+    /// <summary>
+    /// How far ink must move, within the view, to come out from under the HUD's widgets: the shortest move that takes
+    /// it to the side of one of them and clear of all. Ink that can't be cleared so stays where it is.
+    /// </summary>
+    public Vector2 OutOfHud(Rect ink, Rect view)
+    {
+        if (_hudFrame != Engine.Time.Frame)
+        {
+            _hudFrame = Engine.Time.Frame;
+            _hud.Clear();
+            HudCovers.Find(_hud, withSteering: false);
+        }
+
+        if (IsClearOfHud(ink))
+            return Vector2.Zero;
+
+        var best = Vector2.Zero;
+        float shortest = float.MaxValue;
+        foreach (var cover in _hud)
+        {
+            ReadOnlySpan<Vector2> ways =
+            [
+                new(cover.X - ink.Right, 0), new(cover.Right - ink.X, 0), new(0, cover.Y - ink.Bottom),
+                new(0, cover.Bottom - ink.Y),
+            ];
+            foreach (var way in ways)
+            {
+                var moved = new Rect(ink.Position + way, ink.Size);
+                if (way.LengthSquared() < shortest && Within(moved, view) && IsClearOfHud(moved))
+                    (best, shortest) = (way, way.LengthSquared());
+            }
+        }
+
+        return best;
+    }
+
     public void Remove(FloatingText text)
     {
         for (int i = _members.Count - 1; i >= 0; i--)
@@ -85,6 +124,20 @@ internal sealed class TextCrowd
             if (_members[i].Text == text)
                 _members.RemoveAt(i);
         }
+    }
+
+    private static bool Within(Rect ink, Rect view) =>
+        ink.X >= view.X && ink.Right <= view.Right && ink.Y >= view.Y && ink.Bottom <= view.Bottom;
+
+    private bool IsClearOfHud(Rect ink)
+    {
+        foreach (var cover in _hud)
+        {
+            if (!ink.Intersect(cover).IsEmpty)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>The hero's figure on the canvas, with a margin; nothing while there is no hero.</summary>
@@ -146,7 +199,7 @@ internal sealed class TextCrowd
         {
             var (text, shift, _) = _members[i];
             if (text.IsShown)
-                _spots[i] = camera.WorldToCanvas(text.Node.Position) + shift;
+                _spots[i] = camera.WorldToCanvas(text.Node.Position) + shift + text.Inwards;
         }
     }
 

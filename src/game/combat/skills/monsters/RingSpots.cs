@@ -99,35 +99,12 @@ public static class RingSpots
         return false;
     }
 
-    /// <summary>
-    /// What lies over the field now, or will before a ring strikes: the HUD's widgets and the steering's, less those that
-    /// fill the screen, and the boss's banner when he is due.
-    /// </summary>
+    /// <summary>What lies over the field now, or will before a ring strikes: the boss's banner too when he is due.</summary>
     private static void FindCovers()
     {
         Covers.Clear();
-        if (GameUIManager.GetInstance() is not { } hud)
-            return;
-
-        AddCovers(hud.canvasGroup);
-        if (hud.TouchPanel?.Parent is { } controls)
-            AddCovers(controls);
-        if (WorldManager.Instance?.BossDueWithin(RingSeconds) == true)
+        HudCovers.Find(Covers, withSteering: true);
+        if (GameUIManager.GetInstance() is { } hud && WorldManager.Instance?.BossDueWithin(RingSeconds) == true)
             Covers.Add(hud.BossPanelObj.Bounds);
-    }
-
-    // A glow or the touch panel fills the screen and hides nothing.
-    private static void AddCovers(Node? canvas)
-    {
-        if (canvas is null)
-            return;
-
-        for (int i = 0; i < canvas.Children.Count; i++)
-        {
-            if (canvas.Children[i] is Widget { IsActiveInScene: true } widget
-                && widget.Bounds is { IsEmpty: false } bounds
-                && (bounds.Width < Screen.Width || bounds.Height < Screen.Height))
-                Covers.Add(bounds);
-        }
     }
 }

@@ -1,0 +1,32 @@
+namespace LuckyVolley.Manager;
+
+/// <summary>What the fight's interface lays over the field: the widgets of the HUD, less those that fill the screen.</summary>
+public static class HudCovers
+{
+    /// <summary>Adds the bounds of each widget that hides part of the field, on the canvas.</summary>
+    /// <param name="withSteering">The steering's widgets too.</param>
+    public static void Find(List<Rect> covers, bool withSteering)
+    {
+        if (GameUIManager.GetInstance() is not { } hud)
+            return;
+
+        Add(hud.canvasGroup, covers);
+        if (withSteering && hud.TouchPanel?.Parent is { } controls)
+            Add(controls, covers);
+    }
+
+    // A glow or the touch panel fills the screen and hides nothing.
+    private static void Add(Node? canvas, List<Rect> covers)
+    {
+        if (canvas is null)
+            return;
+
+        for (int i = 0; i < canvas.Children.Count; i++)
+        {
+            if (canvas.Children[i] is Widget { IsActiveInScene: true } widget
+                && widget.Bounds is { IsEmpty: false } bounds
+                && (bounds.Width < Screen.Width || bounds.Height < Screen.Height))
+                covers.Add(bounds);
+        }
+    }
+}
