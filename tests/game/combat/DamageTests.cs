@@ -313,8 +313,10 @@ public sealed class DamageTests : ArenaFixture
         Assert.Equal(shown, bounds.Center.X + half <= Screen.Bounds.Right && bounds.Center.X - half >= 0);
     }
 
-    [Fact]
-    public void A_word_that_would_lie_under_the_hud_comes_out_from_under_it_whole()
+    [Theory]
+    [InlineData("Frozen", false)]
+    [InlineData("1234", true)]
+    public void A_word_that_would_lie_under_the_hud_comes_out_from_under_it_and_a_number_goes(string said, bool isNumber)
     {
         Pass(1); // The camera settles on the hero.
         var camera = Camera.Main!;
@@ -328,11 +330,13 @@ public sealed class DamageTests : ArenaFixture
             var sight = camera.Node.Forward;
             var place = from - sight * ((from.Y - Hero.Node.Position.Y) / sight.Y);
             var text = EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place);
-            text.Show("Frozen", TextKind.Plain, isNumber: false);
+            text.Show(said, TextKind.Plain, isNumber);
             Pass(0.3f);
 
             var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
-            Assert.All(covers, other => Assert.True(ink.Intersect(other).IsEmpty, $"{ink} under {other} from {cover} among {string.Join(" ", covers.Select(c => $"[{c.X:0},{c.Y:0},{c.Right:0},{c.Bottom:0}]"))}"));
+            Assert.Equal(!isNumber, text.IsShown);
+            if (!isNumber)
+                Assert.All(covers, other => Assert.True(ink.Intersect(other).IsEmpty, $"{ink} under {other}"));
             text.DisableText();
         }
     }

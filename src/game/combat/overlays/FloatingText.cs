@@ -129,6 +129,14 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         Inwards = Inward();
         body.Nudge += Inwards;
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
+
+        // A number under the HUD would be read in part, and one moved out from under it would cover others.
+        if (IsNumber && InView.UnderHud(Ink()))
+        {
+            GiveWay();
+            return;
+        }
+
         if (OfHero || !InView.OverHero(Ink()))
             return;
 
@@ -142,9 +150,9 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     private Rect Ink() => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
 
     /// <summary>
-    /// How far a text by the screen's edge, or under a widget of the HUD, must move to be read whole. A text that would
-    /// only peek in, for a unit just past the edge, comes in whole too; one that would be out of view altogether stays
-    /// out.
+    /// How far a text by the screen's edge, or a word under a widget of the HUD, must move to be read whole. A text that
+    /// would only peek in, for a unit just past the edge, comes in whole too; one that would be out of view altogether
+    /// stays out.
     /// </summary>
     private Vector2 Inward()
     {
@@ -159,6 +167,6 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
         var inward = Vector2.Max(view.Position - text.Position, Vector2.Zero)
             + Vector2.Min(view.Position + view.Size - (text.Position + text.Size), Vector2.Zero);
-        return inward + InView.OutOfHud(new Rect(text.Position + inward, text.Size), view);
+        return IsNumber ? inward : inward + InView.OutOfHud(new Rect(text.Position + inward, text.Size), view);
     }
 }

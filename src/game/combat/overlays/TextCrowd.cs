@@ -87,14 +87,7 @@ internal sealed class TextCrowd
     /// </summary>
     public Vector2 OutOfHud(Rect ink, Rect view)
     {
-        if (_hudFrame != Engine.Time.Frame)
-        {
-            _hudFrame = Engine.Time.Frame;
-            _hud.Clear();
-            HudCovers.Find(_hud, withSteering: false);
-        }
-
-        if (IsClearOfHud(ink))
+        if (!UnderHud(ink))
             return Vector2.Zero;
 
         var best = Vector2.Zero;
@@ -115,6 +108,18 @@ internal sealed class TextCrowd
         }
 
         return best;
+    }
+
+    public bool UnderHud(Rect ink)
+    {
+        if (_hudFrame != Engine.Time.Frame)
+        {
+            _hudFrame = Engine.Time.Frame;
+            _hud.Clear();
+            HudCovers.Find(_hud, withSteering: false);
+        }
+
+        return !IsClearOfHud(ink);
     }
 
     public void Remove(FloatingText text)

@@ -15,7 +15,8 @@ public static class HudCovers
             Add(controls, covers);
     }
 
-    // A glow or the touch panel fills the screen and hides nothing.
+    // A glow or the touch panel fills the screen and hides nothing. A widget's parts that stand out of it, such as
+    // the plate under the boss's bar, hide the field too.
     private static void Add(Node? canvas, List<Rect> covers)
     {
         if (canvas is null)
@@ -23,10 +24,19 @@ public static class HudCovers
 
         for (int i = 0; i < canvas.Children.Count; i++)
         {
-            if (canvas.Children[i] is Widget { IsActiveInScene: true } widget
-                && widget.Bounds is { IsEmpty: false } bounds
-                && (bounds.Width < Screen.Width || bounds.Height < Screen.Height))
-                covers.Add(bounds);
+            if (canvas.Children[i] is not Widget { IsActiveInScene: true } widget
+                || widget.Bounds is not { IsEmpty: false } bounds
+                || (bounds.Width >= Screen.Width && bounds.Height >= Screen.Height))
+                continue;
+
+            covers.Add(bounds);
+            for (int j = 0; j < widget.Children.Count; j++)
+            {
+                if (widget.Children[j] is Widget { IsActiveInScene: true } part
+                    && part.Bounds is { IsEmpty: false } inside
+                    && inside.Intersect(bounds) != inside)
+                    covers.Add(inside);
+            }
         }
     }
 }
