@@ -121,6 +121,55 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    public static TheoryData<string, Action<Table>> CardRowsEdited => new()
+    {
+        // Each takes the name of the next; the last's is one the game never ships.
+        {
+            "a chain of renames", cards =>
+            {
+                Card(cards, CardKeys.NormalDmg).Set(Schema.NameField, "Card_Nothing");
+                Card(cards, CardKeys.Hp).Set(Schema.NameField, CardKeys.NormalDmg);
+            }
+        },
+
+        // As the build before wrote a save whose row was renamed: a stand-in under a new identifier.
+        {
+            "a row under a new identifier", cards =>
+            {
+                var held = Card(cards, CardKeys.Hp);
+                cards.Add(Guid.NewGuid(), row => (((D_card)row).f_name, ((D_card)row).f_level, ((D_card)row).f_piece) =
+                    (CardKeys.Hp, held.f_level, held.f_piece));
+                held.Delete();
+            }
+        },
+
+        // Every lookup by name has found the first, so the second has never held anything.
+        {
+            "a second row under one identifier", cards =>
+                cards.Add(Card(cards, CardKeys.Hp).Id, row => ((D_card)row).f_name = CardKeys.Hp)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardRowsEdited))]
+    public void Card_rows_renamed_or_saved_under_new_identifiers_load_once_each_with_what_they_held(
+        string edit, Action<Table> change)
+    {
+        GameManager.Instance.GainCardPiece(CardKeys.Hp, 7);
+        GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 3);
+        _game.Step(2);
+        _game.Restart(() => _game.EditSave(database => change(database.TableOf(D_card.Schema))), killed: true).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        _game.Tap("TabCards");
+        _game.Play(1);
+        Assert.Equal(CardKeys.All.Order(), D_card.AllNamed().Select(card => card.f_name).Order());
+        Assert.Equal((7, 3), (D_card.Named(CardKeys.Hp).f_piece, D_card.Named(CardKeys.NormalDmg).f_piece));
+        Assert.True(_game.Errors.Count == 0, $"{edit}: {string.Join("; ", _game.Errors)}");
+    }
+
+    private static D_card Card(Table cards, string key) => cards.Rows.Cast<D_card>().First(row => row.f_name == key);
+
     [Fact]
     public void A_days_count_edited_below_nothing_opens_no_more_than_the_days_offers()
     {
