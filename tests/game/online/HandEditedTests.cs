@@ -328,6 +328,34 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void A_star_list_set_right_at_start_leaves_a_chest_that_another_device_opened_meanwhile_opened()
+    {
+        string stars = $"[{string.Join(',', Enumerable.Repeat(StarCode.AllThree, 100))}]";
+        _game.Restart(() =>
+        {
+            _game.Operate(
+                $"UPDATE player_rows SET columns = json_set(columns, '$.stageList', json('{stars}')) WHERE table_name = 'user'");
+
+            // Between this start's read and its mend, another device sets the list right too and opens the chest.
+            _game.Line.Intercept = request =>
+            {
+                if (request is not Request.UpdateRow { Table: "user" })
+                    return null;
+                _game.Line.Intercept = null;
+                _game.Operate(
+                    $"""
+                    UPDATE player_rows SET revision = revision + 1,
+                        columns = json_set(columns, '$.stageList', json('[{StarCode.ChestOpened}]')) WHERE table_name = 'user'
+                    """);
+                return null;
+            };
+        }).Play(1);
+        _game.AwaitScene(GameManager.MAIN);
+
+        Assert.Equal([StarCode.ChestOpened], _game.ServiceRow()!.List("stageList")!.Select(star => star.Int()));
+    }
+
     [Theory]
     [InlineData("{\"gem\": 3")]
     [InlineData("")]
