@@ -121,11 +121,11 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
-    public static TheoryData<string, Action<Table>> CardRowsEdited => new()
+    public static TheoryData<string, bool, Action<Table>> CardRowsEdited => new()
     {
         // Each takes the name of the next; the last's is one the game never ships.
         {
-            "a chain of renames", cards =>
+            "a chain of renames", false, cards =>
             {
                 Card(cards, CardKeys.NormalDmg).Set(Schema.NameField, "Card_Nothing");
                 Card(cards, CardKeys.Hp).Set(Schema.NameField, CardKeys.NormalDmg);
@@ -134,7 +134,7 @@ public sealed class HandEditedTests : IDisposable
 
         // As the build before wrote a save whose row was renamed: a stand-in under a new identifier.
         {
-            "a row under a new identifier", cards =>
+            "a row under a new identifier", false, cards =>
             {
                 var held = Card(cards, CardKeys.Hp);
                 cards.Add(Guid.NewGuid(), row => (((D_card)row).f_name, ((D_card)row).f_level, ((D_card)row).f_piece) =
@@ -145,7 +145,7 @@ public sealed class HandEditedTests : IDisposable
 
         // Every lookup by name has found the first, so the second has never held anything.
         {
-            "a second row under one identifier", cards =>
+            "a second row under one identifier", true, cards =>
                 cards.Add(Card(cards, CardKeys.Hp).Id, row => ((D_card)row).f_name = CardKeys.Hp)
         },
     };
@@ -153,7 +153,7 @@ public sealed class HandEditedTests : IDisposable
     [Theory]
     [MemberData(nameof(CardRowsEdited))]
     public void Card_rows_renamed_or_saved_under_new_identifiers_load_once_each_with_what_they_held(
-        string edit, Action<Table> change)
+        string edit, bool told, Action<Table> change)
     {
         GameManager.Instance.GainCardPiece(CardKeys.Hp, 7);
         GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 3);
@@ -161,6 +161,7 @@ public sealed class HandEditedTests : IDisposable
         _game.Restart(() => _game.EditSave(database => change(database.TableOf(D_card.Schema))), killed: true).Play(1);
 
         _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(told ? Say("values-fitted") : null, _game.Alert);
         _game.Tap("TabCards");
         _game.Play(1);
         Assert.Equal(CardKeys.All.Order(), D_card.AllNamed().Select(card => card.f_name).Order());
