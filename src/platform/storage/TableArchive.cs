@@ -82,20 +82,29 @@ public static class TableArchive
             rows.Add(row);
         }
 
-        rows.AddRange(table.Rows.Where(row => row.IsShipped && unclaimed.ContainsKey(row.Id)));
-
         // Rows are looked up by name, which an edited file may change: a shipped row whose name no other row carries
-        // takes it back, with all it held. One that the file lacks was added above.
-        var names = rows.Select(row => row.Get(Schema.NameField)).ToHashSet();
-        foreach (var row in rows)
+        // takes it back, with all it held, which may free the name of the next one.
+        var carriers = rows.CountBy(row => row.Get(Schema.NameField)).ToDictionary();
+        for (bool renamed = true; renamed;)
         {
-            if (shippedNames.GetValueOrDefault(row.Id) is not { Length: > 0 } name || !names.Add(name))
-                continue;
+            renamed = false;
+            foreach (var row in rows)
+            {
+                string was = row.Get(Schema.NameField);
+                if (shippedNames.GetValueOrDefault(row.Id) is not { Length: > 0 } name || name == was
+                    || carriers.GetValueOrDefault(name) > 0)
+                    continue;
 
-            Log.Info($"A saved row of {table.Schema.Name} held another name than {name}, and is {name} again.");
-            ((Cell<string>)row.Cells[Schema.NameField.Slot]).Value = name;
+                Log.Info($"A saved row of {table.Schema.Name} held another name than {name}, and is {name} again.");
+                ((Cell<string>)row.Cells[Schema.NameField.Slot]).Value = name;
+                (carriers[was], carriers[name], renamed) = (carriers[was] - 1, 1, true);
+            }
         }
 
+        // One that the file lacks is added, unless a row saved under another identifier, as earlier builds made, holds
+        // its name and all it held.
+        rows.AddRange(table.Rows.Where(row => row.IsShipped && unclaimed.ContainsKey(row.Id)
+            && row.Get(Schema.NameField) is var name && (name.Length == 0 || carriers.GetValueOrDefault(name) == 0)));
         table.ReplaceRows(rows);
     }
 

@@ -121,6 +121,56 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    public static TheoryData<string, bool, Action<Table>> CardRowsEdited => new()
+    {
+        // Each takes the name of the next; the last's is one the game never ships.
+        {
+            "a chain of renames", false, cards =>
+            {
+                Card(cards, CardKeys.NormalDmg).Set(Schema.NameField, "Card_Nothing");
+                Card(cards, CardKeys.Hp).Set(Schema.NameField, CardKeys.NormalDmg);
+            }
+        },
+
+        // As the build before wrote a save whose row was renamed: a stand-in under a new identifier.
+        {
+            "a row under a new identifier", false, cards =>
+            {
+                var held = Card(cards, CardKeys.Hp);
+                cards.Add(Guid.NewGuid(), row => (((D_card)row).f_name, ((D_card)row).f_level, ((D_card)row).f_piece) =
+                    (CardKeys.Hp, held.f_level, held.f_piece));
+                held.Delete();
+            }
+        },
+
+        // Every lookup by name has found the first, so the second has never held anything.
+        {
+            "a second row under one identifier", true, cards =>
+                cards.Add(Card(cards, CardKeys.Hp).Id, row => ((D_card)row).f_name = CardKeys.Hp)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardRowsEdited))]
+    public void Card_rows_renamed_or_saved_under_new_identifiers_load_once_each_with_what_they_held(
+        string edit, bool told, Action<Table> change)
+    {
+        GameManager.Instance.GainCardPiece(CardKeys.Hp, 7);
+        GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 3);
+        _game.Step(2);
+        _game.Restart(() => _game.EditSave(database => change(database.TableOf(D_card.Schema))), killed: true).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(told ? Say("values-fitted") : null, _game.Alert);
+        _game.Tap("TabCards");
+        _game.Play(1);
+        Assert.Equal(CardKeys.All.Order(), D_card.AllNamed().Select(card => card.f_name).Order());
+        Assert.Equal((7, 3), (D_card.Named(CardKeys.Hp).f_piece, D_card.Named(CardKeys.NormalDmg).f_piece));
+        Assert.True(_game.Errors.Count == 0, $"{edit}: {string.Join("; ", _game.Errors)}");
+    }
+
+    private static D_card Card(Table cards, string key) => cards.Rows.Cast<D_card>().First(row => row.f_name == key);
+
     [Fact]
     public void A_days_count_edited_below_nothing_opens_no_more_than_the_days_offers()
     {
@@ -277,6 +327,34 @@ public sealed class HandEditedTests : IDisposable
         Assert.Equal((2, 2, User.f_coin), (row.Int("stage"), row.List("stageList")!.Count, row.Int("coin")));
         Assert.True(User.f_coin > coins);
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_star_list_set_right_at_start_leaves_a_chest_that_another_device_opened_meanwhile_opened()
+    {
+        string stars = $"[{string.Join(',', Enumerable.Repeat(StarCode.AllThree, 100))}]";
+        _game.Restart(() =>
+        {
+            _game.Operate(
+                $"UPDATE player_rows SET columns = json_set(columns, '$.stageList', json('{stars}')) WHERE table_name = 'user'");
+
+            // Between this start's read and its mend, another device sets the list right too and opens the chest.
+            _game.Line.Intercept = request =>
+            {
+                if (request is not Request.UpdateRow { Table: "user" })
+                    return null;
+                _game.Line.Intercept = null;
+                _game.Operate(
+                    $"""
+                    UPDATE player_rows SET revision = revision + 1,
+                        columns = json_set(columns, '$.stageList', json('[{StarCode.ChestOpened}]')) WHERE table_name = 'user'
+                    """);
+                return null;
+            };
+        }).Play(1);
+        _game.AwaitScene(GameManager.MAIN);
+
+        Assert.Equal([StarCode.ChestOpened], _game.ServiceRow()!.List("stageList")!.Select(star => star.Int()));
     }
 
     [Theory]

@@ -78,8 +78,12 @@ internal static class TableSync
         // nothing here either.
         var lacking = table.Columns.Where(column => !column.Adopt(rows[0].Member(column.Name))).ToList();
         table.Track(revision);
+        // Set right only where the service still holds what was read: another device may have mended it since.
         foreach (var column in lacking)
-            Mirror.SendNow(table, new Columns().Set(column.Name, column.Local));
+        {
+            var read = rows[0].Member(column.Name)?.DeepClone();
+            Mirror.SendNow(table, new Columns().Replace(column.Name, read, column.Local));
+        }
         return true;
     }
 

@@ -87,8 +87,9 @@ internal static class ValueFit
     }
 
     /// <summary>
-    /// A row of a table that the game reads by key, under a key that it never ships, was written by hand: the screens
-    /// that list every row would find no chart for it.
+    /// A row of a table that the game reads by key, under a key that it never ships or that an earlier row holds, was
+    /// written by hand or by an earlier build: the screens that list every row would find no chart for it or show the
+    /// key twice, and a lookup by key has only ever found the first.
     /// </summary>
     private static void DropForeignRows(ref Database? shipped)
     {
@@ -96,7 +97,7 @@ internal static class ValueFit
         {
             var keys = (shipped ??= new Database(Engine.Content)).TableOf(schema).Rows
                 .Select(row => row.Get(Schema.NameField)).ToHashSet();
-            var foreign = Engine.Database.TableOf(schema).Rows.Where(row => !keys.Contains(row.Get(Schema.NameField)));
+            var foreign = Engine.Database.TableOf(schema).Rows.Where(row => !keys.Remove(row.Get(Schema.NameField)));
             foreach (var row in foreign.ToList())
             {
                 Ignored($"{schema.Name}.{Schema.NameField.Name}", row.Get(Schema.NameField));
