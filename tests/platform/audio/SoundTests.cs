@@ -147,9 +147,16 @@ public sealed class SoundTests : IDisposable
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        // The runtime allocates a little once, when it compiles what has been called often: the best of three counts.
-        Allocated();
-        Assert.Equal(0, Math.Min(Allocated(), Math.Min(Allocated(), Allocated())));
+        // Until the runtime has compiled a call for good it may allocate a little in it, so a few tries with real
+        // time between them are made, and the best one counts.
+        long least = Allocated();
+        for (int attempt = 1; attempt < 10 && least > 0; attempt++)
+        {
+            Thread.Sleep(attempt * 50);
+            least = Math.Min(least, Allocated());
+        }
+
+        Assert.Equal(0, least);
     }
 
     [Theory]
