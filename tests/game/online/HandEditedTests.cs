@@ -358,6 +358,41 @@ public sealed class HandEditedTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mend_at_start_that_the_service_missed_sets_back_nothing_another_device_did(bool arrives)
+    {
+        string stars = $"[{string.Join(',', Enumerable.Repeat(StarCode.AllThree, 100))}]";
+        int coins = 0;
+        _game.Restart(() =>
+        {
+            _game.Operate(
+                $"UPDATE player_rows SET columns = json_set(columns, '$.stageList', json('{stars}')) WHERE table_name = 'user'");
+            coins = _game.ServiceRow()!.Int("coin") ?? 0;
+
+            // The mend is lost on its way, or only its answer; meanwhile another device earns coins.
+            _game.Line.Intercept = request =>
+            {
+                if (request is not Request.UpdateRow { Table: "user" })
+                    return null;
+                _game.Line.Intercept = null;
+                if (arrives)
+                    _game.Line.Send(request);
+                _game.Operate(
+                    """
+                    UPDATE player_rows SET revision = revision + 1,
+                        columns = json_set(columns, '$.coin', json_extract(columns, '$.coin') + 500) WHERE table_name = 'user'
+                    """);
+                return BackendResult.Unavailable("The answer is lost.");
+            };
+        }).Play(1);
+        _game.AwaitScene(GameManager.MAIN);
+        _game.Step(600);
+
+        Assert.Equal(coins + 500, _game.ServiceRow()!.Int("coin"));
+    }
+
+    [Theory]
     [InlineData("{\"gem\": 3")]
     [InlineData("")]
     public void A_service_row_that_is_not_json_is_trouble_with_retry_and_quit_and_the_device_keeps_its_progress(

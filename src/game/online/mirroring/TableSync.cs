@@ -78,13 +78,20 @@ internal static class TableSync
         // nothing here either.
         var lacking = table.Columns.Where(column => !column.Adopt(rows[0].Member(column.Name))).ToList();
         table.Track(revision);
-        // Set right only where the service still holds what was read: another device may have mended it since.
         foreach (var column in lacking)
-        {
-            var read = rows[0].Member(column.Name)?.DeepClone();
-            Mirror.SendNow(table, new Columns().Replace(column.Name, read, column.Local));
-        }
+            Mend(table, column, rows[0].Member(column.Name));
         return true;
+    }
+
+    /// <summary>
+    /// Sets a value right only where the service still holds what was read: another device may have mended it since.
+    /// One that the service missed is mended again at the next start; counted as a lost change, it would send the
+    /// whole table, which would set back what other devices did meanwhile.
+    /// </summary>
+    private static void Mend(MirroredTable table, MirroredColumn column, JsonNode? read)
+    {
+        if (!Mirror.SendNow(table, new Columns().Replace(column.Name, read?.DeepClone(), column.Local)))
+            table.Record.f_unsent = false;
     }
 
     private static JsonArray? ReadOrInsert(MirroredTable table)
