@@ -90,8 +90,9 @@ internal static class TableSync
     /// </summary>
     private static void Mend(MirroredTable table, MirroredColumn column, JsonNode? read)
     {
+        bool unsent = table.Record.f_unsent;
         if (!Mirror.SendNow(table, new Columns().Replace(column.Name, read?.DeepClone(), column.Local)))
-            table.Record.f_unsent = false;
+            table.Record.f_unsent = unsent;
     }
 
     private static JsonArray? ReadOrInsert(MirroredTable table)
