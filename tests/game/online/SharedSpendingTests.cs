@@ -59,8 +59,7 @@ public sealed class SharedSpendingTests : IDisposable
         Play("b", online: false, game => Press(game, "TabShop", $"DailyCard{slot}"));
         Play("a", online: true, _ =>
         {
-            GameManager.Instance.ConsumeCoin(User.f_coin);
-            GameManager.Instance.ConsumeGem(User.f_gem);
+            SpendAllBut(coins: 0);
         });
 
         using var b = BackInLobby();
@@ -185,7 +184,7 @@ public sealed class SharedSpendingTests : IDisposable
             // The first card costs all but the redraw's gems; the one drawn after it, a little of the coins.
             (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (0, 10_000);
             Press(game, "TabShop", $"DailyCard{slot}", "RefreshShop");
-            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 1);
+            PriceInCoins(slot, 1);
             Press(game, $"DailyCard{slot}");
             Assert.Equal((0, 70, 2), (User.f_gem, User.f_coin, Shop.f_resetCount));
         });
@@ -253,13 +252,13 @@ public sealed class SharedSpendingTests : IDisposable
         string before = "";
         Play("b", online: false, game =>
         {
-            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            PriceInCoins(slot, 100);
             before = Offers();
             Press(game, "TabShop");
             if (boughtFirst)
                 Press(game, $"DailyCard{slot}");
             Press(game, "RefreshShop");
-            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            PriceInCoins(slot, 100);
             if (!boughtFirst)
                 Press(game, $"DailyCard{slot}");
             Assert.Equal((0, 2, 97_000), (User.f_gem, Shop.f_resetCount, User.f_coin));
@@ -286,11 +285,11 @@ public sealed class SharedSpendingTests : IDisposable
         string before = "";
         Play("b", online: false, game =>
         {
-            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            PriceInCoins(slot, 100);
             Press(game, "TabShop", $"DailyCard{slot}");
             before = Offers();
             Press(game, "RefreshShop");
-            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            PriceInCoins(slot, 100);
             Press(game, $"DailyCard{slot}");
             Assert.Equal((0, 2, 94_000), (User.f_gem, Shop.f_resetCount, User.f_coin));
         });
@@ -298,8 +297,7 @@ public sealed class SharedSpendingTests : IDisposable
         // Coins for the first purchase alone, and no gems for the redraw.
         Play("a", online: true, _ =>
         {
-            GameManager.Instance.ConsumeCoin(User.f_coin - 3_000);
-            GameManager.Instance.ConsumeGem(User.f_gem);
+            SpendAllBut(coins: 3_000);
         });
 
         using var b = BackInLobby();
@@ -318,12 +316,12 @@ public sealed class SharedSpendingTests : IDisposable
         {
             Shop.f_cardCount[1] = 1;
             Press(game, "TabShop", "RefreshShop");
-            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 100);
+            PriceInCoins(slot, 100);
             Press(game, $"DailyCard{slot}");
             GameManager.Instance.GainGem(50);
             Shop.f_cardCount[1] = 2;
             Press(game, "RefreshShop");
-            (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, 1);
+            PriceInCoins(slot, 1);
             last = Offers();
             Press(game, $"DailyCard{slot}");
             Assert.Equal((0, 1, 96_970), (User.f_gem, Shop.f_resetCount, User.f_coin));
@@ -332,8 +330,7 @@ public sealed class SharedSpendingTests : IDisposable
         // The first redraw and the purchase on its offers find too little; the gems gained pay the second redraw.
         Play("a", online: true, _ =>
         {
-            GameManager.Instance.ConsumeCoin(User.f_coin - 1_500);
-            GameManager.Instance.ConsumeGem(User.f_gem);
+            SpendAllBut(coins: 1_500);
         });
 
         using var b = BackInLobby();
@@ -445,6 +442,16 @@ public sealed class SharedSpendingTests : IDisposable
         " ",
         Shop.f_cardName.Select((name, slot) =>
             $"{name}x{Shop.f_cardCount[slot]}@{Shop.f_cardCost[slot]}/{Shop.f_CostType[slot]}{(Shop.f_isPurchased[slot] ? "!" : "")}"));
+
+    /// <summary>Makes a daily shop slot ask coins: thirty for each of its cost.</summary>
+    private static void PriceInCoins(int slot, int price) => (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (1, price);
+
+    /// <summary>Spends every gem and all coins but so many, as another device would.</summary>
+    private static void SpendAllBut(int coins)
+    {
+        GameManager.Instance.ConsumeCoin(User.f_coin - coins);
+        GameManager.Instance.ConsumeGem(User.f_gem);
+    }
 
     private static void Press(GameSession game, params string[] paths)
     {
