@@ -191,6 +191,24 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
+    public void A_word_said_again_and_again_on_one_spot_shows_where_there_is_room_and_never_piled_on_itself()
+    {
+        var monster = Dummy(1.5f);
+        for (int i = 0; i < 12; i++)
+            monster.ShowWord("word-freeze", TextKind.Ice);
+        monster.ShowWord("word-dodge", TextKind.Unharmed);
+        Pass(0.3f);
+
+        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>())
+            .FindAll(text => text.IsShown && !text.IsNumber);
+        Assert.Contains(shown, text => text.Label.Text == "Dodge");
+        var frozen = shown.FindAll(text => text.Label.Text == "Frozen").ConvertAll(text => text.Label);
+        Assert.InRange(frozen.Count, 2, 5);
+        Assert.All(frozen, label => Assert.Single(
+            frozen, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+    }
+
+    [Fact]
     public void Numbers_on_one_spot_step_aside_or_replace_each_other_and_the_newest_always_shows()
     {
         var monster = Dummy(1.5f);
@@ -230,7 +248,7 @@ public sealed class DamageTests : ArenaFixture
         Assert.True(shown.Count >= 4, $"only {shown.Count} texts show");
         Assert.All(shown.FindAll(text => !text.OfHero), text =>
         {
-            var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
+            var ink = InkOf(text.Label);
             Assert.True(ink.Intersect(figure).IsEmpty, $"{text.Label.Text} covers the hero");
         });
     }
@@ -256,7 +274,7 @@ public sealed class DamageTests : ArenaFixture
             var figure = OnCanvas(camera, World.myHero.Find<Collider>()!.Bounds);
             foreach (var text in Effects(FloatingText.PoolTag).ConvertAll(node => node.Get<FloatingText>()))
             {
-                var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
+                var ink = InkOf(text.Label);
                 if (!text.IsShown || ink.Intersect(figure).IsEmpty)
                     continue;
 
@@ -333,7 +351,7 @@ public sealed class DamageTests : ArenaFixture
             text.Show(said, TextKind.Plain, isNumber);
             Pass(0.3f);
 
-            var ink = new Rect(text.Label.Bounds.Center - text.Label.LaidOut.Size / 2, text.Label.LaidOut.Size);
+            var ink = InkOf(text.Label);
             Assert.Equal(!isNumber, text.IsShown);
             if (!isNumber)
                 Assert.All(covers, other => Assert.True(ink.Intersect(other).IsEmpty, $"{ink} under {other}"));
@@ -349,6 +367,8 @@ public sealed class DamageTests : ArenaFixture
     [InlineData(int.MaxValue, "2.1B")]
     [InlineData(-5000, "-5000")]
     public void Large_numbers_are_shortened(int number, string text) => Assert.Equal(text, FormatNumberShort(number));
+
+    private static Rect InkOf(Label label) => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
 
     private static Rect OnCanvas(Camera camera, Bounds bounds)
     {

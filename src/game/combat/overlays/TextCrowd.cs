@@ -5,7 +5,8 @@ namespace LuckyVolley.Combat;
 
 /// <summary>
 /// The floating texts in view. It finds each newcomer a place where it covers no other. Only numbers make way: a word
-/// tells of something that happened once, such as a dodge or a freeze, and there is no later one to take its place.
+/// tells of something that happened once, such as a dodge or a freeze, and there is no later one to take its place;
+/// but where there is no room, a word that the same word already stands on is not shown.
 /// Nobody's texts but his own cover the hero: in a crowd, he is hard enough to find.
 /// </summary>
 internal sealed class TextCrowd
@@ -54,8 +55,11 @@ internal sealed class TextCrowd
 
         FindSpots(camera);
         var hero = text.OfHero ? default : HeroArea(camera);
-        var step = FreeStep(point, size, hero) ?? ClearOf(hero, point, size);
+        var free = FreeStep(point, size, hero);
+        var step = free ?? ClearOf(hero, point, size);
         if (text.IsNumber && (step is null || InTheWay(point + step.Value, size, ofNumbers: false) is not null))
+            text.GiveWay();
+        else if (free is null && Repeats(text, point + (step ?? Vector2.Zero), size))
             text.GiveWay();
         else
         {
@@ -206,6 +210,23 @@ internal sealed class TextCrowd
             if (text.IsShown)
                 _spots[i] = camera.WorldToCanvas(text.Node.Position) + shift + text.Inwards;
         }
+    }
+
+    /// <summary>
+    /// Whether the same word already stands where a word would. A pile of one word, as a crowd freezes, tells no more
+    /// than one and hides the rest of the fight.
+    /// </summary>
+    private bool Repeats(FloatingText word, Vector2 point, Vector2 size)
+    {
+        for (int i = 0; i < _members.Count; i++)
+        {
+            var other = _members[i];
+            if (other.Text.IsShown && !other.Text.IsNumber && other.Text.Label.Says(word.Label)
+                && Vector2.LessThanAll(Vector2.Abs(_spots[i] - point), (size + other.Size) / 2))
+                return true;
+        }
+
+        return false;
     }
 
     /// <param name="ofNumbers">Whether to look only for numbers or only for words; by default for either.</param>

@@ -44,6 +44,9 @@ public class Label : Widget
 
     public TextLayout LaidOut => LayOut(Size);
 
+    /// <summary>Whether it shows the same characters in the same style as another.</summary>
+    public bool Says(Label other) => Style == other.Style && Characters.SequenceEqual(other.Characters);
+
     private ReadOnlySpan<char> Characters
     {
         get
