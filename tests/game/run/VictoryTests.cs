@@ -1,6 +1,8 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Player;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Run;
+using LuckyVolley.Tests.Online;
 using LuckyVolley.UI;
 
 namespace LuckyVolley.Tests.Run;
@@ -81,6 +83,37 @@ public sealed class VictoryTests : RunFixture
             AwaitLobby();
             Assert.Equal((last, last, selected), (User.f_stage, User.f_stageList.Count, GameManager.Instance.setStage));
         }
+    }
+
+    [Fact]
+    public void A_service_star_list_shorter_than_the_stage_taken_during_the_run_lets_the_win_pay_and_lead_on()
+    {
+        // The service has heard of none of this, and an operator or another device leaves its list short too.
+        Unlock(3);
+        User.f_gem = StageFail.RevivePrice;
+        Begin(3);
+        Lose();
+        Session.Operate(
+            """
+            UPDATE player_rows SET revision = revision + 1,
+                columns = json_set(columns, '$.gem', 0, '$.stageList', json('[]')) WHERE table_name = 'user'
+            """);
+
+        // The refused revive takes the service's row: its one stage has an entry again.
+        ClickTwice("ReviveForGems");
+        Session.Play(1);
+        Assert.Equal(1, User.f_stage);
+        Assert.Equal([StarCode.None], User.f_stageList);
+
+        int coins = User.f_coin;
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Assert.Equal((4, 4), (User.f_stage, User.f_stageList.Count));
+        Assert.True(User.f_coin > coins);
+        var row = Session.ServiceRow()!;
+        Assert.Equal((4, 4), (row.Int("stage"), row.List("stageList")!.Count));
     }
 
     [Fact]
