@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Player;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Run;
@@ -24,7 +25,9 @@ public sealed class VictoryTests : RunFixture
     public void The_runs_stars_replace_the_stages_code_but_a_claimed_chest_stays_claimed(
         int before, bool revived, float passed, float health, int code)
     {
+        List<int> was = [.. User.f_stageList];
         User.f_stageList[0] = before;
+        Mirror.StageList(was);
         Begin();
         (Hero.hero.isRevived, World.passtime, Hero.unitHP) = (revived, passed, health * Hero.unitMaxHP);
         Win();

@@ -304,7 +304,13 @@ internal static class Outbox
 
         // The service's row lacks what the action needs: only the whole table can make up for it.
         foreach (string table in action.Tables)
-            BackendMainServer.Existing?.Tables.Named(table)?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
+        {
+            var mirrored = BackendMainServer.Existing?.Tables.Named(table);
+            mirrored?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
+            if (answer.IsSuccess && !repeat && Overruled.Any(rows.Member(table), action.Parts.Where(part => part.Table == table)))
+                mirrored?.Record.f_outdated = true;
+        }
+
         return true;
     }
 
