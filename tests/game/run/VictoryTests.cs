@@ -120,6 +120,22 @@ public sealed class VictoryTests : RunFixture
     }
 
     [Fact]
+    public void A_win_with_coins_at_the_most_that_a_balance_holds_still_leads_on()
+    {
+        int most = 999_999_999;
+        GameManager.Instance.GainCoin(most - 2 - User.f_coin);
+        Begin();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        // The balance is full: what would pass the most that it holds is not paid, and the rest of the win is.
+        Assert.Equal((2, 2, most), (User.f_stage, User.f_stageList.Count, User.f_coin));
+        Assert.Equal((2, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("coin")));
+        Assert.Null(Session.Alert);
+    }
+
+    [Fact]
     public void Card_rewards_grow_with_the_stage()
     {
         foreach (var (rarity, stage, percent, most) in new[]
