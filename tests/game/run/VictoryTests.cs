@@ -136,6 +136,29 @@ public sealed class VictoryTests : RunFixture
     }
 
     [Fact]
+    public void A_win_with_the_weeks_score_at_the_most_that_it_holds_still_leads_on()
+    {
+        int most = 999_999_999;
+        Begin();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Session.Operate($"UPDATE scores SET score = {most - 2}");
+        Session.Operate($"UPDATE player_rows SET columns = json_set(columns, '$.rankScore', {most - 2}) WHERE table_name = 'user'");
+        User.f_rankScore = most - 2;
+
+        Begin(2);
+        World.DungeonScore = 100;
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Assert.Equal((3, 3, most), (User.f_stage, User.f_stageList.Count, User.f_rankScore));
+        Assert.Equal((3, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
+    }
+
+    [Fact]
     public void Card_rewards_grow_with_the_stage()
     {
         foreach (var (rarity, stage, percent, most) in new[]
