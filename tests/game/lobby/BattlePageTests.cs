@@ -77,7 +77,8 @@ public sealed class BattlePageTests : LobbyTest
         var (coins, gems) = (User.f_coin, User.f_gem);
         MainUIManager.Instance!.OnClickLevelUP();
         Game.Play(1);
-        Assert.Equal((top, exp, coins, gems, null), (User.f_playerLv, User.f_playerExp, User.f_coin, User.f_gem, Game.Alert));
+        Assert.Equal((top, exp, coins, gems), (User.f_playerLv, User.f_playerExp, User.f_coin, User.f_gem));
+        Assert.Null(Game.Alert);
         Assert.Equal((top, exp), (Game.ServiceRow().Int("playerLv"), Game.ServiceRow().Int("playerExp")));
     }
 

@@ -145,7 +145,8 @@ public sealed class VictoryTests : RunFixture
         AwaitLobby();
         Session.Play(1);
         Session.Operate($"UPDATE scores SET score = {most - 2}");
-        Session.Operate($"UPDATE player_rows SET columns = json_set(columns, '$.rankScore', {most - 2}) WHERE table_name = 'user'");
+        Session.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.rankScore', {most - 2}) WHERE table_name = 'user'");
         User.f_rankScore = most - 2;
 
         Begin(2);

@@ -13,7 +13,8 @@ public static class Headroom
     /// <returns>The part of <paramref name="amount"/> that fits; a spending as it is.</returns>
     public static int Fit(Field<int> field, int amount)
     {
-        if (amount <= 0 || Services.Deployment?.RangeOf(D_user.Schema.Name, field.Name) is not { Kind: ColumnRange.Whole } range)
+        var range = Services.Deployment?.RangeOf(D_user.Schema.Name, field.Name);
+        if (amount <= 0 || range is not { Kind: ColumnRange.Whole })
             return amount;
 
         long room = (long)range.Max - D_user.Current.Get(field);

@@ -307,7 +307,10 @@ internal static class Outbox
         {
             var mirrored = BackendMainServer.Existing?.Tables.Named(table);
             mirrored?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
-            if (answer.IsSuccess && !repeat && Overruled.Any(rows.Member(table), action.Parts.Where(part => part.Table == table)))
+
+            // Another device's value stood where this one replaced: the service's rows are taken once nothing waits.
+            var ofTable = action.Parts.Where(part => part.Table == table);
+            if (answer.IsSuccess && !repeat && Overruled.Any(rows.Member(table), ofTable))
                 mirrored?.Record.f_outdated = true;
         }
 
