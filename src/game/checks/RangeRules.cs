@@ -53,6 +53,9 @@ internal static class RangeRules
         RequireBounds(findings, deployment, user, D_user._f_stageList.Name, StarCode.None, StarCode.ChestOpened);
         float lastLevel = D_chart_hero.AllNamed().Max(row => row.f_lv);
         RequireBounds(findings, deployment, user, D_user._f_heroLv.Name, 1, lastLevel);
+        RequireBounds(findings, deployment, user, D_user._f_playerLv.Name, 1, D_user.TopPlayerLv);
+        foreach (string key in CardKeys.All)
+            RequireBounds(findings, deployment, D_card.Schema.Name, key, 0, D_card.TopLevel);
         foreach (string key in SkillKeys.Collectable)
         {
             if (D_chart_skill.GetEntity(key) is { } chart)

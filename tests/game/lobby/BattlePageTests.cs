@@ -65,6 +65,24 @@ public sealed class BattlePageTests : LobbyTest
     }
 
     [Fact]
+    public void At_the_top_level_no_level_is_offered_and_the_experience_stays()
+    {
+        int top = D_user.TopPlayerLv, exp = D_user.ExpToLeave(D_user.TopPlayerLv) * 2;
+        Put(D_user._f_playerLv, top);
+        Put(D_user._f_playerExp, exp);
+        Game.Step(2);
+        Game.Tap("TopBar/Level");
+        Assert.False(Game.IsShown("ClaimLevel"));
+
+        var (coins, gems) = (User.f_coin, User.f_gem);
+        MainUIManager.Instance!.OnClickLevelUP();
+        Game.Play(1);
+        Assert.Equal((top, exp, coins, gems), (User.f_playerLv, User.f_playerExp, User.f_coin, User.f_gem));
+        Assert.Null(Game.Alert);
+        Assert.Equal((top, exp), (Game.ServiceRow().Int("playerLv"), Game.ServiceRow().Int("playerExp")));
+    }
+
+    [Fact]
     public void The_arrows_stay_within_the_unlocked_stages_and_show_their_stars_and_chests()
     {
         Unlock(8, 7, 0, 3);

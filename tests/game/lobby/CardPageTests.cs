@@ -1,5 +1,6 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Scenes;
 using LuckyVolley.UI;
@@ -29,6 +30,21 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Assert.Equal(alert, Game.Alert);
         Assert.Equal((level, pieces - 11 * steps, coins - price * steps), (Hp.f_level, Hp.f_piece, User.f_coin));
         Assert.Equal((steps, steps), (D_mission.Today!.f_stone, (int)Game.ServiceRow()!["totalUpgradeCard"]!));
+    }
+
+    [Fact]
+    public void A_card_at_the_top_level_offers_no_upgrade_and_keeps_its_pieces()
+    {
+        int pieces = D_card.CalculateCardsForLevel(D_card.TopLevel) + 1;
+        Own(Hp, D_card.TopLevel, pieces);
+        Hold(coins: 999_999_999);
+        Press("AllCards/Card_Hp");
+        Hammer("UpgradeCard");
+        Game.Play(1);
+
+        Assert.Null(Game.Alert);
+        Assert.Equal((D_card.TopLevel, pieces), (Hp.f_level, Hp.f_piece));
+        Assert.Equal(D_card.TopLevel, Game.ServiceRow("card").Member(CardKeys.Hp).Int("level"));
     }
 
     [Fact]

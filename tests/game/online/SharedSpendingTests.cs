@@ -3,6 +3,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
@@ -172,6 +173,56 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal(StarCode.ChestOpened, User.f_stageList[0]);
         Assert.InRange(Pieces() - before, 18, 19);
+    }
+
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("online")]
+    [InlineData("won again")]
+    public void A_star_chest_opened_elsewhere_while_this_device_plays_shows_opened_once_the_service_answers(string how)
+    {
+        Play("a", online: true, _ =>
+        {
+            List<int> before = [.. User.f_stageList];
+            User.f_stageList[0] = StarCode.AllThree;
+            Mirror.StageList(before);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+
+        // Device B has read the service; then device A opens the chest.
+        using var b = BackInLobby();
+        static int Pieces() => D_card.AllNamed().Sum(card => card.f_piece);
+        int pieces = Pieces();
+        var open = new UpdateRow("user", new Columns().Replace("stageList.0", StarCode.AllThree, StarCode.ChestOpened));
+        if (how == "won again")
+        {
+            // A win with fewer stars leaves the chest that the service holds opened as it is, and that is what shows.
+            Assert.True(Services.Backend.Send(open).IsSuccess);
+            List<int> before = [.. User.f_stageList];
+            User.f_stageList[0] = StarCode.Of(true, false, false);
+            Mirror.StageList(before);
+            b.Play(1);
+            Assert.Null(b.Alert);
+        }
+        else if (how == "offline")
+        {
+            b.Line.Fail(request => request is ApplyChange);
+            new Errands(b).OpenStarChest(1);
+            b.Line.Intercept = null;
+            Assert.True(Services.Backend.Send(open).IsSuccess);
+            b.Play(12);
+        }
+        else
+        {
+            Assert.True(Services.Backend.Send(open).IsSuccess);
+            new Errands(b).OpenStarChest(1);
+            b.Play(1);
+        }
+
+        Assert.Equal(how == "won again" ? null : Conflict, b.Alert);
+        Assert.Equal((StarCode.ChestOpened, pieces), (User.f_stageList[0], Pieces()));
+        Assert.Equal("ChestOpen", b.Find<Image>("StarChest/Chest").Sprite?.Name);
     }
 
     [Fact]

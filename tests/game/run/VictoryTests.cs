@@ -1,6 +1,9 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Player;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Run;
+using LuckyVolley.Tests.Online;
 using LuckyVolley.UI;
 
 namespace LuckyVolley.Tests.Run;
@@ -22,7 +25,9 @@ public sealed class VictoryTests : RunFixture
     public void The_runs_stars_replace_the_stages_code_but_a_claimed_chest_stays_claimed(
         int before, bool revived, float passed, float health, int code)
     {
+        List<int> was = [.. User.f_stageList];
         User.f_stageList[0] = before;
+        Mirror.StageList(was);
         Begin();
         (Hero.hero.isRevived, World.passtime, Hero.unitHP) = (revived, passed, health * Hero.unitMaxHP);
         Win();
@@ -81,6 +86,77 @@ public sealed class VictoryTests : RunFixture
             AwaitLobby();
             Assert.Equal((last, last, selected), (User.f_stage, User.f_stageList.Count, GameManager.Instance.setStage));
         }
+    }
+
+    [Fact]
+    public void A_service_star_list_shorter_than_the_stage_taken_during_the_run_lets_the_win_pay_and_lead_on()
+    {
+        // The service has heard of none of this, and an operator or another device leaves its list short too.
+        Unlock(3);
+        User.f_gem = StageFail.RevivePrice;
+        Begin(3);
+        Lose();
+        Session.Operate(
+            """
+            UPDATE player_rows SET revision = revision + 1,
+                columns = json_set(columns, '$.gem', 0, '$.stageList', json('[]')) WHERE table_name = 'user'
+            """);
+
+        // The refused revive takes the service's row: its one stage has an entry again.
+        ClickTwice("ReviveForGems");
+        Session.Play(1);
+        Assert.Equal(1, User.f_stage);
+        Assert.Equal([StarCode.None], User.f_stageList);
+
+        int coins = User.f_coin;
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Assert.Equal((4, 4), (User.f_stage, User.f_stageList.Count));
+        Assert.True(User.f_coin > coins);
+        var row = Session.ServiceRow()!;
+        Assert.Equal((4, 4), (row.Int("stage"), row.List("stageList")!.Count));
+    }
+
+    [Fact]
+    public void A_win_with_coins_at_the_most_that_a_balance_holds_still_leads_on()
+    {
+        int most = 999_999_999;
+        GameManager.Instance.GainCoin(most - 2 - User.f_coin);
+        Begin();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        // The balance is full: what would pass the most that it holds is not paid, and the rest of the win is.
+        Assert.Equal((2, 2, most), (User.f_stage, User.f_stageList.Count, User.f_coin));
+        Assert.Equal((2, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("coin")));
+        Assert.Null(Session.Alert);
+    }
+
+    [Fact]
+    public void A_win_with_the_weeks_score_at_the_most_that_it_holds_still_leads_on()
+    {
+        int most = 999_999_999;
+        Begin();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Session.Operate($"UPDATE scores SET score = {most - 2}");
+        Session.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.rankScore', {most - 2}) WHERE table_name = 'user'");
+        User.f_rankScore = most - 2;
+
+        Begin(2);
+        World.DungeonScore = 100;
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Assert.Equal((3, 3, most), (User.f_stage, User.f_stageList.Count, User.f_rankScore));
+        Assert.Equal((3, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
     }
 
     [Fact]

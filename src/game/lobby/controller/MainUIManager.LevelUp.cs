@@ -18,7 +18,9 @@ public sealed partial class MainUIManager
     public Slider expSlider = null!;
     public Label expText = null!;
 
-    private static bool LevelUpIsDue => D_user.Current.f_playerExp >= D_user.ExpToLeave(D_user.Current.f_playerLv);
+    // The top level is never left: the service would refuse it, and the player would be offered it each time.
+    private static bool LevelUpIsDue => D_user.Current.f_playerLv < D_user.TopPlayerLv
+        && D_user.Current.f_playerExp >= D_user.ExpToLeave(D_user.Current.f_playerLv);
 
     public void OnClickLevelUP()
     {

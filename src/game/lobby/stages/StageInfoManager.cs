@@ -7,7 +7,7 @@ using static LuckyVolley.Lobby.LobbyTexts;
 namespace LuckyVolley.Lobby;
 
 /// <summary>Chooses the stage of the next run, and pays a stage's chest once its three stars are won.</summary>
-public sealed class StageInfoManager : Component
+public sealed class StageInfoManager : Component, ILateUpdate
 {
     public required Label startstage;
     public required Label mapName;
@@ -28,10 +28,16 @@ public sealed class StageInfoManager : Component
 
     private static PurchaseChest PurchaseChest => MainUIManager.Instance!.chestInfo.PurchaseChest;
 
+    private (int, List<int>, int) _shown;
+
     private static List<int> Codes => D_user.Current.f_stageList;
+
+    // The list is replaced whole when the service's rows are taken, as when another device opened a chest.
+    private static (int, List<int>, int) State => (Stage, Codes, Codes.ElementAtOrDefault(Stage - 1));
 
     public void SetStars()
     {
+        _shown = State;
         int code = Codes.ElementAtOrDefault(Stage - 1);
         startstage.Say(HomeText("Home-Stage", Stage));
         starImg.Show(code);
@@ -47,6 +53,13 @@ public sealed class StageInfoManager : Component
         showSky(map);
         mapName.Say(Phrase.Of("Map Table", map));
         CountChest.Show(Codes.Take(Stage - 1).Count(code => code < StarCode.ChestOpened));
+    }
+
+    /// <summary>The page stays shown while the service's rows change the stars under it.</summary>
+    public void OnLateFrame()
+    {
+        if (_shown != State)
+            SetStars();
     }
 
     public void OnClickPlusStage()

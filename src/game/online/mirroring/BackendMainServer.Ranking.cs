@@ -11,9 +11,11 @@ public sealed partial class BackendMainServer
     /// </summary>
     public void GetUpdateUserRank(int score, int myHighStage)
     {
-        int runScore = score - D_user.Current.f_rankScore;
-        D_user.Current.f_rankScore = score;
-        var record = new Columns().Set("rankScore", score).Set(D_user._f_stage.Name, myHighStage);
+        // Refused, a score past the most that the week holds would take the furthest stage with it.
+        int runScore = Headroom.Fit(D_user._f_rankScore, score - D_user.Current.f_rankScore);
+        D_user.Current.f_rankScore += runScore;
+        var record = new Columns()
+            .Set("rankScore", D_user.Current.f_rankScore).Set(D_user._f_stage.Name, myHighStage);
         string table = Tables.User.Name;
 
         // Without the row, the change still waits to be sent: it carries the furthest stage, which nothing else sends.

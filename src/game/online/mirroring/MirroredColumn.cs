@@ -26,7 +26,8 @@ internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> Valu
 
     /// <summary>
     /// Read after the furthest stage: stars past it would leave the next stage no room in the list, and the service would
-    /// refuse every win that leads on. They are dropped, here and at the service.
+    /// refuse every win that leads on. They are dropped, here and at the service. A stage short of its entry has won
+    /// no stars yet, and gets one, so that a win there has its place.
     /// </summary>
     public static MirroredColumn GetUser_stage(Field<List<int>> field) => new(
         field.Name,
@@ -45,8 +46,10 @@ internal sealed record MirroredColumn(string Name, Func<Database, JsonNode> Valu
                 stars.RemoveRange(stages, stars.Count - stages);
             }
 
+            int starless = stages - stars.Count;
+            stars.AddRange(Enumerable.Repeat(StarCode.None, Math.Max(starless, 0)));
             D_user.Current.f_stageList = stars;
-            return fits;
+            return fits && starless <= 0;
         }));
 
     public static MirroredColumn GetSkin_item(string skinName) => new(

@@ -304,7 +304,16 @@ internal static class Outbox
 
         // The service's row lacks what the action needs: only the whole table can make up for it.
         foreach (string table in action.Tables)
-            BackendMainServer.Existing?.Tables.Named(table)?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
+        {
+            var mirrored = BackendMainServer.Existing?.Tables.Named(table);
+            mirrored?.Note(answer.IsSuccess ? rows.Member(table) : null, repeat);
+
+            // Another device's value stood where this one replaced: the service's rows are taken once nothing waits.
+            var ofTable = action.Parts.Where(part => part.Table == table);
+            if (answer.IsSuccess && !repeat && Overruled.Any(rows.Member(table), ofTable))
+                mirrored?.Record.f_outdated = true;
+        }
+
         return true;
     }
 

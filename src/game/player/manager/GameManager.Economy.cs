@@ -144,14 +144,18 @@ public sealed partial class GameManager
             Mirror.Item(D_skill.Named(skill), 0, pieces);
     }
 
-    private static void ChangeProfile(params ReadOnlySpan<(Field<int>, int)> changes)
+    private static void ChangeProfile(params ReadOnlySpan<(Field<int> Field, int Amount)> changes)
     {
-        D_user.Current.Add(changes);
-        Mirror.Add(changes);
+        var fitted = new (Field<int>, int)[changes.Length];
+        for (int i = 0; i < changes.Length; i++)
+            fitted[i] = (changes[i].Field, Headroom.Fit(changes[i].Field, changes[i].Amount));
+        D_user.Current.Add(fitted);
+        Mirror.Add(fitted);
     }
 
     private void ChangeBalance(Field<int> balance, int amount, Widget? icon)
     {
+        amount = Headroom.Fit(balance, amount);
         D_user.Current.Add((balance, amount));
         FileSave();
         Mirror.Add((balance, amount));

@@ -30,7 +30,11 @@ public sealed partial class StageClear : IAppListener
     /// </summary>
     public void SetStarToStageList()
     {
-        var codes = D_user.Current.f_stageList;
+        // The service's rows, taken during the run, may stop short of this stage, which was open when the run began.
+        var user = D_user.Current;
+        user.f_stage = Math.Max(user.f_stage, thisStage);
+        var codes = user.f_stageList;
+        codes.AddRange(Enumerable.Repeat(StarCode.None, Math.Max(thisStage - codes.Count, 0)));
         if (codes[thisStage - 1] != StarCode.ChestOpened)
             codes[thisStage - 1] = Stars;
     }

@@ -14,6 +14,9 @@ public sealed class D_card : Record<D_card>, IRecord, IOwnedItem
     {
     }
 
+    /// <summary>The highest level of every card: the service holds none higher.</summary>
+    public const int TopLevel = 9999;
+
     public int f_level { get => Get(_f_level); set => Set(_f_level, value); }
     public int f_piece { get => Get(_f_piece); set => Set(_f_piece, value); }
 
@@ -21,6 +24,8 @@ public sealed class D_card : Record<D_card>, IRecord, IOwnedItem
 
     /// <summary>What the card sets its stat to at the player's level, owned or not.</summary>
     public float Value => Chart.ValueAt(f_level);
+
+    public bool IsMaxed => f_level >= TopLevel;
 
     public int UpgradePieces => CalculateCardsForLevel(f_level);
 

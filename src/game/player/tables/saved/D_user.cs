@@ -90,6 +90,9 @@ public sealed class D_user : Record<D_user>, IRecord
     /// <summary>The <see cref="StarCode"/> of every unlocked stage, at the stage's number less one.</summary>
     public List<int> f_stageList { get => Get(_f_stageList); set => Set(_f_stageList, value); }
 
+    /// <summary>The highest player level: the service holds none higher.</summary>
+    public const int TopPlayerLv = 9999;
+
     /// <summary>The table's one row.</summary>
     public static D_user Current => GetEntity(0);
 

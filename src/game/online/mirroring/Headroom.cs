@@ -1,0 +1,23 @@
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// A gain that would carry a number of the profile past the most that the service holds is cut to fit: refused, it
+/// would take the whole action with it, the stars and pieces of a win as well.
+/// </summary>
+public static class Headroom
+{
+    /// <returns>The part of <paramref name="amount"/> that fits; a spending as it is.</returns>
+    public static int Fit(Field<int> field, int amount)
+    {
+        var range = Services.Deployment?.RangeOf(D_user.Schema.Name, field.Name);
+        if (amount <= 0 || range is not { Kind: ColumnRange.Whole })
+            return amount;
+
+        long room = (long)range.Max - D_user.Current.Get(field);
+        return (int)Math.Clamp(room, 0, amount);
+    }
+}
