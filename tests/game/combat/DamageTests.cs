@@ -331,6 +331,20 @@ public sealed class DamageTests : ArenaFixture
         Assert.Equal(shown, bounds.Center.X + half <= Screen.Bounds.Right && bounds.Center.X - half >= 0);
     }
 
+    [Fact]
+    public void A_word_that_comes_in_from_the_edge_over_a_number_sends_the_number_away()
+    {
+        Pass(1); // The camera settles on the hero.
+        var number = TextAtCanvasX(Screen.Bounds.Right - 150);
+        number.Show("46", TextKind.Plain, isNumber: true);
+        var word = TextAtCanvasX(Screen.Bounds.Right + 40);
+        word.Show("Frozen", TextKind.Ice, isNumber: false);
+        Pass(0.3f);
+
+        Assert.True(word.IsShown);
+        Assert.True(!number.IsShown || InkOf(number.Label).Intersect(InkOf(word.Label)).IsEmpty, "the word covers 46");
+    }
+
     [Theory]
     [InlineData("Frozen", false)]
     [InlineData("1234", true)]
@@ -367,6 +381,17 @@ public sealed class DamageTests : ArenaFixture
     [InlineData(int.MaxValue, "2.1B")]
     [InlineData(-5000, "-5000")]
     public void Large_numbers_are_shortened(int number, string text) => Assert.Equal(text, FormatNumberShort(number));
+
+    /// <summary>A text on the ground at the hero's depth, at a point of the canvas across.</summary>
+    private static FloatingText TextAtCanvasX(float x)
+    {
+        var camera = Camera.Main!;
+        var place = Hero.Node.Position;
+        float side = MathF.Sign(x - camera.WorldToCanvas(place).X);
+        while ((camera.WorldToCanvas(place).X - x) * side < 0)
+            place += camera.Node.Right * side * 0.02f;
+        return EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place);
+    }
 
     private static Rect InkOf(Label label) => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
 

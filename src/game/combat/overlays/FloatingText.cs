@@ -126,9 +126,15 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         float pop = MathF.Min(_age / PopSeconds, 1);
         body.Scale = float.Lerp(0.6f, 1, pop) + 0.35f * MathF.Sin(pop * MathF.PI);
         body.Nudge = _shift - new Vector2(0, Lift + Rise * Ease.Out(_age / FadeUntil));
-        Inwards = Inward();
+        var inwards = Inward();
+        bool stepped = !IsNumber && inwards != Inwards;
+        Inwards = inwards;
         body.Nudge += Inwards;
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
+
+        // Placed before it knew of its move, a word may have come over numbers, which make way for words.
+        if (stepped)
+            InView.MakeWay(this);
 
         // A number under the HUD would be read in part, and one moved out from under it would cover others.
         if (IsNumber && InView.UnderHud(Ink()))

@@ -49,8 +49,9 @@ internal sealed class TextCrowd
         if (Camera.Main is not { } camera)
             return Vector2.Zero;
 
+        // A text whose unit stands just past the edge comes in whole, so it has its place among the others too.
         var point = camera.WorldToCanvas(text.Node.Position);
-        if (!Screen.Bounds.Contains(point))
+        if (!Covers(Screen.Bounds, point, size))
             return Vector2.Zero;
 
         FindSpots(camera);
@@ -124,6 +125,28 @@ internal sealed class TextCrowd
         }
 
         return !IsClearOfHud(ink);
+    }
+
+    /// <summary>The numbers that a word covers where it now stands give way to it.</summary>
+    public void MakeWay(FloatingText word)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        FindSpots(camera);
+        int at = _members.Count - 1;
+        while (at >= 0 && _members[at].Text != word)
+            at--;
+        if (at < 0)
+            return;
+
+        for (int i = 0; i < _members.Count; i++)
+        {
+            var other = _members[i];
+            if (other.Text.IsNumber && other.Text.IsShown
+                && Vector2.LessThanAll(Vector2.Abs(_spots[i] - _spots[at]), (_members[at].Size + other.Size) / 2))
+                other.Text.GiveWay();
+        }
     }
 
     public void Remove(FloatingText text)
