@@ -358,10 +358,7 @@ public sealed class DamageTests : ArenaFixture
         foreach (var cover in covers)
         {
             // A text starts 100 canvas units above its unit, and rises 55.
-            var from = camera.CanvasToWorld(cover.Center + new Vector2(0, 115));
-            var sight = camera.Node.Forward;
-            var place = from - sight * ((from.Y - Hero.Node.Position.Y) / sight.Y);
-            var text = EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place);
+            var text = EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, UnderCanvas(cover.Center + new Vector2(0, 115)));
             text.Show(said, TextKind.Plain, isNumber);
             Pass(0.3f);
 
@@ -371,6 +368,24 @@ public sealed class DamageTests : ArenaFixture
                 Assert.All(covers, other => Assert.True(ink.Intersect(other).IsEmpty, $"{ink} under {other}"));
             text.DisableText();
         }
+    }
+
+    [Fact]
+    public void Words_that_come_out_from_under_the_hud_onto_the_same_word_show_once()
+    {
+        Pass(1); // The camera settles on the hero.
+        List<Rect> covers = [];
+        HudCovers.Find(covers, withSteering: false);
+        var place = UnderCanvas(covers.MaxBy(cover => cover.Width).Center + new Vector2(0, 115));
+        var words = Enumerable.Range(0, 2).Select(_ => EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place))
+            .ToList();
+        words.ForEach(word => word.Show("Frozen", TextKind.Ice, isNumber: false));
+        Pass(0.3f);
+
+        var shown = words.FindAll(word => word.IsShown).ConvertAll(word => word.Label);
+        Assert.NotEmpty(shown);
+        Assert.All(shown, label => Assert.Single(
+            shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
     }
 
     [Theory]
@@ -391,6 +406,14 @@ public sealed class DamageTests : ArenaFixture
         while ((camera.WorldToCanvas(place).X - x) * side < 0)
             place += camera.Node.Right * side * 0.02f;
         return EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place);
+    }
+
+    /// <summary>The ground at the hero's height under a point of the canvas.</summary>
+    private static Vector3 UnderCanvas(Vector2 point)
+    {
+        var camera = Camera.Main!;
+        var (from, sight) = (camera.CanvasToWorld(point), camera.Node.Forward);
+        return from - sight * ((from.Y - Hero.Node.Position.Y) / sight.Y);
     }
 
     private static Rect InkOf(Label label) => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);

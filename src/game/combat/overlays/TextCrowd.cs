@@ -127,7 +127,10 @@ internal sealed class TextCrowd
         return !IsClearOfHud(ink);
     }
 
-    /// <summary>The numbers that a word covers where it now stands give way to it.</summary>
+    /// <summary>
+    /// A word that has moved, in from the edge or out from under the HUD, where the same word stands, goes; otherwise
+    /// the numbers that it now covers give way to it.
+    /// </summary>
     public void MakeWay(FloatingText word)
     {
         if (Camera.Main is not { } camera)
@@ -140,11 +143,17 @@ internal sealed class TextCrowd
         if (at < 0)
             return;
 
+        var (spot, size) = (_spots[at], _members[at].Size);
+        if (Repeats(word, spot, size))
+        {
+            word.GiveWay();
+            return;
+        }
+
         for (int i = 0; i < _members.Count; i++)
         {
             var other = _members[i];
-            if (other.Text.IsNumber && other.Text.IsShown
-                && Vector2.LessThanAll(Vector2.Abs(_spots[i] - _spots[at]), (_members[at].Size + other.Size) / 2))
+            if (other.Text.IsNumber && other.Text.IsShown && Overlap(_spots[i], other.Size, spot, size))
                 other.Text.GiveWay();
         }
     }
@@ -157,6 +166,9 @@ internal sealed class TextCrowd
                 _members.RemoveAt(i);
         }
     }
+
+    private static bool Overlap(Vector2 spot, Vector2 size, Vector2 otherSpot, Vector2 otherSize) =>
+        Vector2.LessThanAll(Vector2.Abs(spot - otherSpot), (size + otherSize) / 2);
 
     private static bool Within(Rect ink, Rect view) =>
         ink.X >= view.X && ink.Right <= view.Right && ink.Y >= view.Y && ink.Bottom <= view.Bottom;
@@ -244,8 +256,8 @@ internal sealed class TextCrowd
         for (int i = 0; i < _members.Count; i++)
         {
             var other = _members[i];
-            if (other.Text.IsShown && !other.Text.IsNumber && other.Text.Label.Says(word.Label)
-                && Vector2.LessThanAll(Vector2.Abs(_spots[i] - point), (size + other.Size) / 2))
+            if (other.Text != word && other.Text.IsShown && !other.Text.IsNumber && other.Text.Label.Says(word.Label)
+                && Overlap(_spots[i], other.Size, point, size))
                 return true;
         }
 
