@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Physics;
 
@@ -24,11 +25,13 @@ internal sealed class TextCrowd
     private static readonly Vector3[] Corners =
         [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(1, 1, 0), new(0, 0, 1), new(1, 0, 1), new(0, 1, 1), new(1, 1, 1)];
 
-    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size)> _members = new(2 * MostInView);
+    // A member's anchor is where it lies on the canvas before it moves inwards. Texts stand still, so the anchors
+    // hold while the camera does: words are never left out, and in a crowd there are many members for each newcomer.
+    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size, Vector2 Anchor)> _members =
+        new(2 * MostInView);
 
-    // Where each member lies on the canvas while a newcomer is placed. Words are never left out, so in a crowd there
-    // are many members, and each is looked at again for every step that a newcomer tries.
-    private Vector2[] _spots = new Vector2[2 * MostInView];
+    // Any camera that stands so shows the canvas so.
+    private (Vector3 Position, Quaternion Rotation, float Size) _anchoredView;
 
     private long _heroFrame = -1;
     private Rect _hero;
@@ -52,7 +55,7 @@ internal sealed class TextCrowd
         if (!Screen.Bounds.Contains(point))
             return Vector2.Zero;
 
-        FindSpots(camera);
+        Anchor(camera);
         var hero = text.OfHero ? default : HeroArea(camera);
         var step = FreeStep(point, size, hero) ?? ClearOf(hero, point, size);
         if (text.IsNumber && (step is null || InTheWay(point + step.Value, size, ofNumbers: false) is not null))
@@ -64,7 +67,7 @@ internal sealed class TextCrowd
         }
 
         var shift = step ?? Vector2.Zero;
-        _members.Add((text, shift, size));
+        _members.Add((text, shift, size, point + shift));
         return shift;
     }
 
@@ -196,15 +199,17 @@ internal sealed class TextCrowd
         return null;
     }
 
-    private void FindSpots(Camera camera)
+    private void Anchor(Camera camera)
     {
-        if (_spots.Length < _members.Count)
-            _spots = new Vector2[_members.Count * 2];
-        for (int i = 0; i < _members.Count; i++)
+        var view = (camera.Node.Position, camera.Node.Rotation, camera.Size);
+        if (view == _anchoredView)
+            return;
+
+        _anchoredView = view;
+        foreach (ref var member in CollectionsMarshal.AsSpan(_members))
         {
-            var (text, shift, _) = _members[i];
-            if (text.IsShown)
-                _spots[i] = camera.WorldToCanvas(text.Node.Position) + shift + text.Inwards;
+            if (member.Text.IsShown)
+                member.Anchor = camera.WorldToCanvas(member.Text.Node.Position) + member.Shift;
         }
     }
 
@@ -217,7 +222,7 @@ internal sealed class TextCrowd
             if (!other.Text.IsShown || (ofNumbers is { } kind && other.Text.IsNumber != kind))
                 continue;
 
-            var apart = Vector2.Abs(_spots[i] - point);
+            var apart = Vector2.Abs(other.Anchor + other.Text.Inwards - point);
             if (Vector2.LessThanAll(apart, (size + other.Size) / 2))
                 return other.Text;
         }
