@@ -225,6 +225,25 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
+    public void Numbers_that_come_after_the_camera_moved_keep_clear_of_where_the_others_now_show()
+    {
+        var monster = Dummy(1.5f);
+        for (int i = 100; i < 110; i++)
+            monster.ShowDamage(i, TextKind.Plain);
+        var camera = Camera.Main!.Node;
+        camera.Position += camera.Right * 3;
+        for (int i = 110; i < 120; i++)
+            monster.ShowDamage(i, TextKind.Plain);
+        Pass(0.5f);
+
+        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label)
+            .FindAll(label => label.IsActiveInScene);
+        Assert.Contains(shown, label => label.Text == "119");
+        Assert.All(shown, label => Assert.Single(
+            shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+    }
+
+    [Fact]
     public void Numbers_keep_off_the_hero_and_only_his_own_cover_him()
     {
         var camera = Camera.Main!;
