@@ -1,7 +1,7 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
-using LuckyVolley.Player;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
 using LuckyVolley.Run;
 using LuckyVolley.Tests.Online;
 using LuckyVolley.UI;
@@ -157,6 +157,37 @@ public sealed class VictoryTests : RunFixture
         Session.Play(1);
         Assert.Equal((3, 3, most), (User.f_stage, User.f_stageList.Count, User.f_rankScore));
         Assert.Equal((3, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
+    }
+
+    /// <summary>
+    /// The service sums the week over every device of the account, and starts a new week at nothing: the device's own
+    /// figure knows neither.
+    /// </summary>
+    [Theory]
+    [InlineData("another device filled the week", 999_999_997, 0, 999_999_999)]
+    [InlineData("the week rolled over during the run", 0, 999_999_997, 100)]
+    public void A_wins_score_is_cut_by_the_week_that_the_service_holds(
+        string why, int service, int local, int expected)
+    {
+        Begin();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Session.Operate($"UPDATE scores SET score = {service}");
+        Session.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.rankScore', {service}) WHERE table_name = 'user'");
+        User.f_rankScore = local;
+
+        Begin(2);
+        World.DungeonScore = 100;
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Assert.True((3, 3) == (User.f_stage, User.f_stageList.Count), why);
+        Assert.Equal((3, expected), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
+        Assert.Null(Session.Alert);
     }
 
     [Fact]
