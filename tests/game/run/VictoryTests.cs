@@ -136,6 +136,24 @@ public sealed class VictoryTests : RunFixture
     }
 
     [Fact]
+    public void A_win_while_another_device_filled_the_balance_still_leads_on()
+    {
+        int most = 999_999_999;
+        Session.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.coin', {most - 2}) WHERE table_name = 'user'");
+        Begin();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        // The service holds no more than it can: the rest of the win is paid all the same.
+        Assert.Equal((2, 2, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.List("stageList")!.Count,
+            Session.ServiceRow()!.Int("coin")));
+        Assert.Equal((2, 2), (User.f_stage, User.f_stageList.Count));
+        Assert.Null(Session.Alert);
+    }
+
+    [Fact]
     public void A_win_with_the_weeks_score_at_the_most_that_it_holds_still_leads_on()
     {
         int most = 999_999_999;
