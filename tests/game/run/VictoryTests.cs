@@ -119,37 +119,30 @@ public sealed class VictoryTests : RunFixture
         Assert.Equal((4, 4), (row.Int("stage"), row.List("stageList")!.Count));
     }
 
-    [Fact]
-    public void A_win_with_coins_at_the_most_that_a_balance_holds_still_leads_on()
+    /// <summary>
+    /// Each copy of the balance holds no more than it can, and neither is cut by the other's figure: another device
+    /// may have filled the service's or spent it meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("both full", 999_999_997, 999_999_997, 999_999_999, 999_999_999)]
+    [InlineData("another device filled the balance", 0, 999_999_997, 45, 999_999_999)]
+    [InlineData("another device spent the balance", 999_999_997, 1_000, 999_999_999, 1_045)]
+    public void A_win_with_a_full_balance_still_leads_on_and_pays_what_each_copy_holds(
+        string why, int local, int service, int expectedLocal, int expectedService)
     {
-        int most = 999_999_999;
-        GameManager.Instance.GainCoin(most - 2 - User.f_coin);
-        Begin();
-        Win();
-        Session.Tap("Collect");
-        AwaitLobby();
+        GameManager.Instance.GainCoin(local - User.f_coin);
         Session.Play(1);
-        // The balance is full: what would pass the most that it holds is not paid, and the rest of the win is.
-        Assert.Equal((2, 2, most), (User.f_stage, User.f_stageList.Count, User.f_coin));
-        Assert.Equal((2, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("coin")));
-        Assert.Null(Session.Alert);
-    }
-
-    [Fact]
-    public void A_win_while_another_device_filled_the_balance_still_leads_on()
-    {
-        int most = 999_999_999;
         Session.Operate(
-            $"UPDATE player_rows SET columns = json_set(columns, '$.coin', {most - 2}) WHERE table_name = 'user'");
+            $"UPDATE player_rows SET columns = json_set(columns, '$.coin', {service}) WHERE table_name = 'user'");
         Begin();
+        World.haveGold = 40;
         Win();
         Session.Tap("Collect");
         AwaitLobby();
         Session.Play(1);
-        // The service holds no more than it can: the rest of the win is paid all the same.
-        Assert.Equal((2, 2, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.List("stageList")!.Count,
-            Session.ServiceRow()!.Int("coin")));
-        Assert.Equal((2, 2), (User.f_stage, User.f_stageList.Count));
+        var row = Session.ServiceRow()!;
+        Assert.True((2, 2, expectedLocal) == (User.f_stage, User.f_stageList.Count, User.f_coin), why);
+        Assert.Equal((2, 2, expectedService), (row.Int("stage"), row.List("stageList")!.Count, row.Int("coin")));
         Assert.Null(Session.Alert);
     }
 
