@@ -11,7 +11,7 @@ internal static class Leaderboard
         if (request.Leaderboard != board.Id)
             return Unknown;
 
-        var columns = SeasonScore(call, request.Columns);
+        var columns = SeasonScore(call, request.Table, request.Columns);
         if (columns.Sets.GetValueOrDefault(board.ScoreColumn).Int() is not { } score)
             return Refusal.BadParameter($"The column {board.ScoreColumn} is not set to a whole number.");
 
@@ -33,9 +33,10 @@ internal static class Leaderboard
 
     /// <summary>
     /// A score is added to the season's: each device of the account adds its own runs, and a new season begins at
-    /// nothing whatever the row still holds.
+    /// nothing whatever the row still holds. A season full to the most that the column holds stays full: refused, the
+    /// run's score would take the rest of the device's action with it, which no device can foresee.
     /// </summary>
-    private static Columns SeasonScore(Call call, Columns columns)
+    private static Columns SeasonScore(Call call, string table, Columns columns)
     {
         var board = call.Deployment.Leaderboard;
         double season = call.Sql.Number(
@@ -56,6 +57,8 @@ internal static class Leaderboard
                 return columns;
         }
 
+        if (call.Deployment.RangeOf(table, board.ScoreColumn) is { Kind: ColumnRange.Whole } range)
+            season = Math.Min(season, range.Max);
         return rewritten.Set(board.ScoreColumn, (long)season);
     }
 

@@ -41,7 +41,7 @@ internal static class PlayerChanges
             }
 
             var answer = part.Board == ""
-                ? PlayerTables.Update(call, part.Table, null, part.Columns)
+                ? PlayerTables.Update(call, part.Table, null, part.Columns, cutGains: true)
                 : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns));
             if (!answer.IsSuccess)
             {

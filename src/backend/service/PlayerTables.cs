@@ -39,8 +39,9 @@ internal static class PlayerTables
     /// <param name="rowId">Null for the player's latest row.</param>
     /// <param name="key">Names the change, so that one sent again after a lost answer is not made twice.</param>
     /// <param name="seen">For a whole table: the revision whose actions its values hold.</param>
+    /// <param name="cutGains">A gain past the most that a whole number holds is cut to fit.</param>
     public static BackendResult Update(
-        Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0)
+        Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0, bool cutGains = false)
     {
         if (Find(call, table, rowId, 1) is not [var row])
             return Refusal.NotFound($"The player has no such row in {table}.");
@@ -55,7 +56,7 @@ internal static class PlayerTables
             repeated["repeat"] = true;
             return BackendResult.Success(new JsonObject { ["row"] = repeated });
         }
-        if (RowChanges.Apply(columns, row.Values) is { } refusal)
+        if (RowChanges.Apply(columns, row.Values, cutGains ? MostOf(call, table) : null) is { } refusal)
             return refusal;
         if (RowCheck.Refusal(call, table, row.Id, row.Values) is { } unfit)
             return unfit;
@@ -72,6 +73,9 @@ internal static class PlayerTables
             Cover(call, table, seen);
         return Answer(row with { Revision = revision }, "200");
     }
+
+    private static Func<string, double?> MostOf(Call call, string table) => column =>
+        call.Deployment.RangeOf(table, column) is { Kind: ColumnRange.Whole } range ? range.Max : null;
 
     /// <summary>
     /// Whether a whole table that came after the service was put back holds what an action lost in it had made.

@@ -7,19 +7,23 @@ namespace LuckyVolley.Backend.Service;
 /// </summary>
 internal static class RowChanges
 {
+    /// <param name="most">
+    /// The most that a column holds, if a gain past it is cut to fit rather than refused: a player's action that
+    /// another device's gains filled up would lose all the rest of it.
+    /// </param>
     /// <returns>Null if every step applied; otherwise why the change is refused, with the values partly changed.</returns>
-    public static BackendResult? Apply(Columns columns, JsonObject values)
+    public static BackendResult? Apply(Columns columns, JsonObject values, Func<string, double?>? most = null)
     {
         foreach (var change in columns.Changes)
         {
-            if (Apply(change, values) is { } refusal)
+            if (Apply(change, values, most) is { } refusal)
                 return refusal;
         }
 
         return null;
     }
 
-    private static BackendResult? Apply(ColumnChange change, JsonObject values)
+    private static BackendResult? Apply(ColumnChange change, JsonObject values, Func<string, double?>? most)
     {
         var place = Place.Find(values, change.Path);
         if (place is null)
@@ -34,7 +38,10 @@ internal static class RowChanges
             case ChangeKind.Add:
                 if (!double.TryParse(stored.Text(), out double sum))
                     return Refusal.Undefined($"{change.Path} holds no number.");
-                sum += change.Amount;
+                if (change.Amount > 0 && most?.Invoke(change.Path) is { } top)
+                    sum = Math.Max(sum, Math.Min(sum + change.Amount, top));
+                else
+                    sum += change.Amount;
                 if (change.Amount < 0 && sum < 0)
                     return Refusal.Conflict($"{change.Path} holds too little for this change.");
                 place.Value.Put(Number(sum));

@@ -1,6 +1,7 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Scenes;
 using LuckyVolley.UI;
@@ -43,6 +44,9 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Game.Play(1);
 
         Assert.Null(Game.Alert);
+        // No value of a level past the top is shown either.
+        Assert.False(Game.IsShown("CardDetail/Sheet/Values/Change/ArrowRight"));
+        Assert.Equal("", Game.Find<Label>("CardDetail/Sheet/Values/Change/Next").Text);
         Assert.Equal((D_card.TopLevel, pieces), (Hp.f_level, Hp.f_piece));
         Assert.Equal(D_card.TopLevel, Game.ServiceRow("card").Member(CardKeys.Hp).Int("level"));
     }

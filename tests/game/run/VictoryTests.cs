@@ -1,7 +1,7 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
-using LuckyVolley.Player;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
 using LuckyVolley.Run;
 using LuckyVolley.Tests.Online;
 using LuckyVolley.UI;
@@ -119,19 +119,30 @@ public sealed class VictoryTests : RunFixture
         Assert.Equal((4, 4), (row.Int("stage"), row.List("stageList")!.Count));
     }
 
-    [Fact]
-    public void A_win_with_coins_at_the_most_that_a_balance_holds_still_leads_on()
+    /// <summary>
+    /// Each copy of the balance holds no more than it can, and neither is cut by the other's figure: another device
+    /// may have filled the service's or spent it meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData("both full", 999_999_997, 999_999_997, 999_999_999, 999_999_999)]
+    [InlineData("another device filled the balance", 0, 999_999_997, 45, 999_999_999)]
+    [InlineData("another device spent the balance", 999_999_997, 1_000, 999_999_999, 1_045)]
+    public void A_win_with_a_full_balance_still_leads_on_and_pays_what_each_copy_holds(
+        string why, int local, int service, int expectedLocal, int expectedService)
     {
-        int most = 999_999_999;
-        GameManager.Instance.GainCoin(most - 2 - User.f_coin);
+        GameManager.Instance.GainCoin(local - User.f_coin);
+        Session.Play(1);
+        Session.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.coin', {service}) WHERE table_name = 'user'");
         Begin();
+        World.haveGold = 40;
         Win();
         Session.Tap("Collect");
         AwaitLobby();
         Session.Play(1);
-        // The balance is full: what would pass the most that it holds is not paid, and the rest of the win is.
-        Assert.Equal((2, 2, most), (User.f_stage, User.f_stageList.Count, User.f_coin));
-        Assert.Equal((2, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("coin")));
+        var row = Session.ServiceRow()!;
+        Assert.True((2, 2, expectedLocal) == (User.f_stage, User.f_stageList.Count, User.f_coin), why);
+        Assert.Equal((2, 2, expectedService), (row.Int("stage"), row.List("stageList")!.Count, row.Int("coin")));
         Assert.Null(Session.Alert);
     }
 
@@ -157,6 +168,37 @@ public sealed class VictoryTests : RunFixture
         Session.Play(1);
         Assert.Equal((3, 3, most), (User.f_stage, User.f_stageList.Count, User.f_rankScore));
         Assert.Equal((3, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
+    }
+
+    /// <summary>
+    /// The service sums the week over every device of the account, and starts a new week at nothing: the device's own
+    /// figure knows neither.
+    /// </summary>
+    [Theory]
+    [InlineData("another device filled the week", 999_999_997, 0, 999_999_999)]
+    [InlineData("the week rolled over during the run", 0, 999_999_997, 100)]
+    public void A_wins_score_is_cut_by_the_week_that_the_service_holds(
+        string why, int service, int local, int expected)
+    {
+        Begin();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Session.Operate($"UPDATE scores SET score = {service}");
+        Session.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.rankScore', {service}) WHERE table_name = 'user'");
+        User.f_rankScore = local;
+
+        Begin(2);
+        World.DungeonScore = 100;
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        Assert.True((3, 3) == (User.f_stage, User.f_stageList.Count), why);
+        Assert.Equal((3, expected), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
+        Assert.Null(Session.Alert);
     }
 
     [Fact]

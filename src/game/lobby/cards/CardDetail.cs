@@ -15,7 +15,7 @@ public sealed class CardDetail : ItemDetail<D_card>
         sheet.Show(Item, Phrase.From(() => chart.Info), ItemLooks.Name(Item));
         sheet.ShowValues(
             CardStatus.ValueText(Item, Item.Value),
-            CardStatus.ValueText(Item, chart.ValueAt(Item.f_level + 1)),
+            Item.IsMaxed ? null : CardStatus.ValueText(Item, chart.ValueAt(Item.f_level + 1)),
             CardStatus.StepOf(Item));
     }
 

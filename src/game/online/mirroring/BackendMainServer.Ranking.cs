@@ -11,9 +11,10 @@ public sealed partial class BackendMainServer
     /// </summary>
     public void GetUpdateUserRank(int score, int myHighStage)
     {
-        // Refused, a score past the most that the week holds would take the furthest stage with it.
-        int runScore = Headroom.Fit(D_user._f_rankScore, score - D_user.Current.f_rankScore);
-        D_user.Current.f_rankScore += runScore;
+        // The service sums the week over every device and begins a new one at nothing, and cuts it to what it holds;
+        // this device's own figure, cut here to fit, says neither, so the run's whole score goes.
+        int runScore = score - D_user.Current.f_rankScore;
+        D_user.Current.f_rankScore += Headroom.Fit(D_user._f_rankScore, runScore);
         var record = new Columns()
             .Set("rankScore", D_user.Current.f_rankScore).Set(D_user._f_stage.Name, myHighStage);
         string table = Tables.User.Name;

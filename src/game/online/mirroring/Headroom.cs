@@ -6,7 +6,8 @@ namespace LuckyVolley.Online;
 
 /// <summary>
 /// A gain that would carry a number of the profile past the most that the service holds is cut to fit: refused, it
-/// would take the whole action with it, the stars and pieces of a win as well.
+/// would take the whole action with it, the stars and pieces of a win as well. Only the local copy is cut here; the
+/// service is sent the whole gain and cuts its own, which another device may have filled or spent meanwhile.
 /// </summary>
 public static class Headroom
 {

@@ -144,19 +144,19 @@ public sealed partial class GameManager
             Mirror.Item(D_skill.Named(skill), 0, pieces);
     }
 
+    // Each copy cuts a gain to what it holds itself: the service's may hold less than this one, or more.
     private static void ChangeProfile(params ReadOnlySpan<(Field<int> Field, int Amount)> changes)
     {
         var fitted = new (Field<int>, int)[changes.Length];
         for (int i = 0; i < changes.Length; i++)
             fitted[i] = (changes[i].Field, Headroom.Fit(changes[i].Field, changes[i].Amount));
         D_user.Current.Add(fitted);
-        Mirror.Add(fitted);
+        Mirror.Add(changes);
     }
 
     private void ChangeBalance(Field<int> balance, int amount, Widget? icon)
     {
-        amount = Headroom.Fit(balance, amount);
-        D_user.Current.Add((balance, amount));
+        D_user.Current.Add((balance, Headroom.Fit(balance, amount)));
         FileSave();
         Mirror.Add((balance, amount));
         icon?.ShakeScale(ShakeSeconds, ShakeStrength, ShakesPerSecond);
