@@ -150,15 +150,7 @@ public sealed class SharedSpendingTests : IDisposable
     [Fact]
     public void A_star_chest_opened_on_two_devices_pays_once()
     {
-        Play("a", online: true, _ =>
-        {
-            List<int> before = [.. User.f_stageList];
-            User.f_stageList[0] = StarCode.AllThree;
-            Mirror.StageList(before);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
-        static int Pieces() => D_card.AllNamed().Sum(card => card.f_piece);
+        ThreeStarsOnTheFirstStageOfTwoDevices();
         int before = 0;
         Play("b", online: false, game =>
         {
@@ -181,18 +173,10 @@ public sealed class SharedSpendingTests : IDisposable
     [InlineData("won again")]
     public void A_star_chest_opened_elsewhere_while_this_device_plays_shows_opened_once_the_service_answers(string how)
     {
-        Play("a", online: true, _ =>
-        {
-            List<int> before = [.. User.f_stageList];
-            User.f_stageList[0] = StarCode.AllThree;
-            Mirror.StageList(before);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        ThreeStarsOnTheFirstStageOfTwoDevices();
 
         // Device B has read the service; then device A opens the chest.
         using var b = BackInLobby();
-        static int Pieces() => D_card.AllNamed().Sum(card => card.f_piece);
         int pieces = Pieces();
         var open = new UpdateRow("user", new Columns().Replace("stageList.0", StarCode.AllThree, StarCode.ChestOpened));
         if (how == "won again")
@@ -558,5 +542,20 @@ public sealed class SharedSpendingTests : IDisposable
         var target = Directory.CreateDirectory(_folder.PathOf(to));
         foreach (string file in Directory.GetFiles(_folder.PathOf(from)))
             File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)), overwrite: true);
+    }
+
+    private static int Pieces() => D_card.AllNamed().Sum(card => card.f_piece);
+
+    /// <summary>Device A wins three stars on the first stage, and device B starts as a copy of it.</summary>
+    private void ThreeStarsOnTheFirstStageOfTwoDevices()
+    {
+        Play("a", online: true, _ =>
+        {
+            List<int> before = [.. User.f_stageList];
+            User.f_stageList[0] = StarCode.AllThree;
+            Mirror.StageList(before);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
     }
 }

@@ -146,39 +146,16 @@ public sealed class VictoryTests : RunFixture
         Assert.Null(Session.Alert);
     }
 
-    [Fact]
-    public void A_win_with_the_weeks_score_at_the_most_that_it_holds_still_leads_on()
-    {
-        int most = 999_999_999;
-        Begin();
-        Win();
-        Session.Tap("Collect");
-        AwaitLobby();
-        Session.Play(1);
-        Session.Operate($"UPDATE scores SET score = {most - 2}");
-        Session.Operate(
-            $"UPDATE player_rows SET columns = json_set(columns, '$.rankScore', {most - 2}) WHERE table_name = 'user'");
-        User.f_rankScore = most - 2;
-
-        Begin(2);
-        World.DungeonScore = 100;
-        Win();
-        Session.Tap("Collect");
-        AwaitLobby();
-        Session.Play(1);
-        Assert.Equal((3, 3, most), (User.f_stage, User.f_stageList.Count, User.f_rankScore));
-        Assert.Equal((3, most), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
-    }
-
     /// <summary>
     /// The service sums the week over every device of the account, and starts a new week at nothing: the device's own
     /// figure knows neither.
     /// </summary>
     [Theory]
-    [InlineData("another device filled the week", 999_999_997, 0, 999_999_999)]
-    [InlineData("the week rolled over during the run", 0, 999_999_997, 100)]
+    [InlineData("the week is full here and there", 999_999_997, 999_999_997, 999_999_999, 999_999_999)]
+    [InlineData("another device filled the week", 999_999_997, 0, 999_999_999, 100)]
+    [InlineData("the week rolled over during the run", 0, 999_999_997, 100, 999_999_999)]
     public void A_wins_score_is_cut_by_the_week_that_the_service_holds(
-        string why, int service, int local, int expected)
+        string why, int service, int local, int expected, int expectedLocal)
     {
         Begin();
         Win();
@@ -196,7 +173,7 @@ public sealed class VictoryTests : RunFixture
         Session.Tap("Collect");
         AwaitLobby();
         Session.Play(1);
-        Assert.True((3, 3) == (User.f_stage, User.f_stageList.Count), why);
+        Assert.True((3, 3, expectedLocal) == (User.f_stage, User.f_stageList.Count, User.f_rankScore), why);
         Assert.Equal((3, expected), (Session.ServiceRow()!.Int("stage"), Session.ServiceRow()!.Int("rankScore")));
         Assert.Null(Session.Alert);
     }
