@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Physics;
 
@@ -26,13 +25,11 @@ internal sealed class TextCrowd
     private static readonly Vector3[] Corners =
         [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(1, 1, 0), new(0, 0, 1), new(1, 0, 1), new(0, 1, 1), new(1, 1, 1)];
 
-    // A member's anchor is where it lies on the canvas before it moves inwards. Texts stand still, so the anchors
-    // hold while the camera does: words are never left out, and in a crowd there are many members for each newcomer.
-    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size, Vector2 Anchor)> _members =
-        new(2 * MostInView);
+    private readonly List<(FloatingText Text, Vector2 Shift, Vector2 Size)> _members = new(2 * MostInView);
 
-    // Any camera that stands so shows the canvas so.
-    private (Vector3 Position, Quaternion Rotation, float Size) _anchoredView;
+    // Where each member lies on the canvas while a newcomer is placed. Words are never left out, so in a crowd there
+    // are many members, and each is looked at again for every step that a newcomer tries.
+    private Vector2[] _spots = new Vector2[2 * MostInView];
 
     private long _heroFrame = -1;
     private Rect _hero;
@@ -57,7 +54,7 @@ internal sealed class TextCrowd
         if (!Covers(Screen.Bounds, point, size))
             return Vector2.Zero;
 
-        Anchor(camera);
+        FindSpots(camera);
         var hero = text.OfHero ? default : HeroArea(camera);
         var free = FreeStep(point, size, hero);
         var step = free ?? ClearOf(hero, point, size);
@@ -72,7 +69,7 @@ internal sealed class TextCrowd
         }
 
         var shift = step ?? Vector2.Zero;
-        _members.Add((text, shift, size, point + shift));
+        _members.Add((text, shift, size));
         return shift;
     }
 
@@ -139,14 +136,14 @@ internal sealed class TextCrowd
         if (Camera.Main is not { } camera)
             return;
 
-        Anchor(camera);
+        FindSpots(camera);
         int at = _members.Count - 1;
         while (at >= 0 && _members[at].Text != word)
             at--;
         if (at < 0)
             return;
 
-        var (spot, size) = (Spot(_members[at]), _members[at].Size);
+        var (spot, size) = (_spots[at], _members[at].Size);
         if (Repeats(word, spot, size))
         {
             word.GiveWay();
@@ -156,7 +153,7 @@ internal sealed class TextCrowd
         for (int i = 0; i < _members.Count; i++)
         {
             var other = _members[i];
-            if (other.Text.IsNumber && other.Text.IsShown && Overlap(Spot(other), other.Size, spot, size))
+            if (other.Text.IsNumber && other.Text.IsShown && Overlap(_spots[i], other.Size, spot, size))
                 other.Text.GiveWay();
         }
     }
@@ -169,10 +166,6 @@ internal sealed class TextCrowd
                 _members.RemoveAt(i);
         }
     }
-
-    /// <summary>Where a member stands on the canvas now, moved in from the edge or out from under the HUD.</summary>
-    private static Vector2 Spot(in (FloatingText Text, Vector2 Shift, Vector2 Size, Vector2 Anchor) member) =>
-        member.Anchor + member.Text.Inwards;
 
     private static bool Overlap(Vector2 spot, Vector2 size, Vector2 otherSpot, Vector2 otherSize) =>
         Vector2.LessThanAll(Vector2.Abs(spot - otherSpot), (size + otherSize) / 2);
@@ -242,17 +235,15 @@ internal sealed class TextCrowd
         return null;
     }
 
-    private void Anchor(Camera camera)
+    private void FindSpots(Camera camera)
     {
-        var view = (camera.Node.Position, camera.Node.Rotation, camera.Size);
-        if (view == _anchoredView)
-            return;
-
-        _anchoredView = view;
-        foreach (ref var member in CollectionsMarshal.AsSpan(_members))
+        if (_spots.Length < _members.Count)
+            _spots = new Vector2[_members.Count * 2];
+        for (int i = 0; i < _members.Count; i++)
         {
-            if (member.Text.IsShown)
-                member.Anchor = camera.WorldToCanvas(member.Text.Node.Position) + member.Shift;
+            var (text, shift, _) = _members[i];
+            if (text.IsShown)
+                _spots[i] = camera.WorldToCanvas(text.Node.Position) + shift + text.Inwards;
         }
     }
 
@@ -266,7 +257,7 @@ internal sealed class TextCrowd
         {
             var other = _members[i];
             if (other.Text != word && other.Text.IsShown && !other.Text.IsNumber && other.Text.Label.Says(word.Label)
-                && Overlap(Spot(other), other.Size, point, size))
+                && Overlap(_spots[i], other.Size, point, size))
                 return true;
         }
 
@@ -282,7 +273,7 @@ internal sealed class TextCrowd
             if (!other.Text.IsShown || (ofNumbers is { } kind && other.Text.IsNumber != kind))
                 continue;
 
-            var apart = Vector2.Abs(other.Anchor + other.Text.Inwards - point);
+            var apart = Vector2.Abs(_spots[i] - point);
             if (Vector2.LessThanAll(apart, (size + other.Size) / 2))
                 return other.Text;
         }
