@@ -126,7 +126,7 @@ public sealed partial class GameManager
     public void GainCardPiece(string cardName, int modify)
     {
         var card = D_card.Named(cardName);
-        card.f_piece += modify;
+        card.f_piece += Headroom.Fit(card, modify);
         Mirror.Item(card, 0, modify);
     }
 
