@@ -94,8 +94,7 @@ public sealed partial class GameManager
         var row = D_card.Named(card);
         row.f_level++;
         Mirror.Obtain(row, row.f_level - 1);
-        D_user.Current.f_cardEffect++;
-        Mirror.Add((D_user._f_cardEffect, 1));
+        Mirror.Raise(D_user._f_cardEffect);
         ConsumeGem(cost);
     }
 
