@@ -39,7 +39,7 @@ internal static class PlayerTables
     /// <param name="rowId">Null for the player's latest row.</param>
     /// <param name="key">Names the change, so that one sent again after a lost answer is not made twice.</param>
     /// <param name="seen">For a whole table: the revision whose actions its values hold.</param>
-    /// <param name="cutGains">A gain past the most that a whole number holds is cut to fit.</param>
+    /// <param name="cutGains">A gain past the most that a whole number or an item's pieces hold is cut to fit.</param>
     public static BackendResult Update(
         Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0, bool cutGains = false)
     {
@@ -74,8 +74,18 @@ internal static class PlayerTables
         return Answer(row with { Revision = revision }, "200");
     }
 
-    private static Func<string, double?> MostOf(Call call, string table) => column =>
-        call.Deployment.RangeOf(table, column) is { Kind: ColumnRange.Whole } range ? range.Max : null;
+    /// <summary>The most that a whole number holds, or an item's pieces, which a win or a shop adds to.</summary>
+    private static Func<string, double?> MostOf(Call call, string table) => path =>
+    {
+        if (call.Deployment.RangeOf(table, path) is { Kind: ColumnRange.Whole } whole)
+            return whole.Max;
+
+        int dot = path.IndexOf('.');
+        return dot > 0 && path[(dot + 1)..] == "piece"
+            && call.Deployment.RangeOf(table, path[..dot]) is { Kind: ColumnRange.Item } item
+                ? item.Pieces
+                : null;
+    };
 
     /// <summary>
     /// Whether a whole table that came after the service was put back holds what an action lost in it had made.

@@ -119,6 +119,17 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     }
 
     [Fact]
+    public void A_card_bought_with_the_count_of_cards_at_its_most_leaves_it_there_and_tells_the_service()
+    {
+        Hold(gems: Hp.Chart.f_cost);
+        User.f_cardEffect = 999_999_999;
+        Press("CardCollectionTab", "UnownedCards/Card_Hp");
+        Hammer("BuyCard");
+        Game.Play(1);
+        Assert.Equal((1, 999_999_999, 1), (Hp.f_level, User.f_cardEffect, Game.ServiceRow().Int("cardEffect")));
+    }
+
+    [Fact]
     public void Too_few_gems_or_pieces_buy_nothing()
     {
         int gems = Hp.Chart.f_cost - 1;

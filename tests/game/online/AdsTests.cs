@@ -40,6 +40,16 @@ public class AdsTests
         Assert.Equal(1, D_user.Current.f_totalShowAd);
     }
 
+    [Fact]
+    public void An_ad_counted_at_the_most_that_the_count_holds_leaves_it_there_and_goes_to_the_service()
+    {
+        using var game = GameSession.InLobby();
+        D_user.Current.f_totalShowAd = 999_999_999;
+        Ads.ClearMission();
+        game.Play(1);
+        Assert.Equal((999_999_999, 1), (D_user.Current.f_totalShowAd, game.ServiceRow().Int("totalShowAd")));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -146,6 +146,42 @@ public sealed class VictoryTests : RunFixture
         Assert.Null(Session.Alert);
     }
 
+    [Fact]
+    public void A_win_whose_pieces_another_device_filled_still_leads_on_and_each_copy_holds_its_most()
+    {
+        const int most = 999_999_999;
+        foreach (string table in new[] { "card", "skill" })
+        {
+            Session.Operate(
+                $"""
+                UPDATE player_rows SET columns = (SELECT json_group_object(key,
+                    iif(type = 'object', json(json_set(value, '$.piece', {most - 1})), value))
+                    FROM json_each(columns)) WHERE table_name = '{table}'
+                """);
+        }
+
+        var items = CardKeys.All.Select(key => (IOwnedItem)D_card.Named(key))
+            .Concat(SkillKeys.WithRows.Select(key => D_skill.Named(key)));
+        foreach (var item in items)
+            item.f_piece = most - 1;
+        Begin();
+        World.slotMachineManager.SetSprite();
+        Win();
+        Session.Tap("Collect");
+        AwaitLobby();
+        Session.Play(1);
+        var row = Session.ServiceRow()!;
+        Assert.Equal((2, 2), (row.Int("stage"), row.List("stageList")!.Count));
+        Assert.Equal((2, 2), (User.f_stage, User.f_stageList.Count));
+        Assert.All(Pieces.Values, pieces => Assert.InRange(pieces, most - 1, most));
+        var won = Pieces.Where(item => item.Value == most).Select(item => item.Key).ToList();
+        Assert.NotEmpty(won);
+        foreach (string key in won)
+            Assert.Equal(most, Session.ServiceRow(CardKeys.All.Contains(key) ? "card" : "skill").Member(key).Int("piece"));
+
+        Assert.Null(Session.Alert);
+    }
+
     /// <summary>
     /// The service sums the week over every device of the account, and starts a new week at nothing: the device's own
     /// figure knows neither.

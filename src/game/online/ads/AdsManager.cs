@@ -51,9 +51,8 @@ public sealed partial class AdsManager : Component
     {
         ent = D_mission.Today;
         ent?.f_ad += 1;
-        D_user.Current.f_totalShowAd += 1;
+        Mirror.Raise(D_user._f_totalShowAd);
         GameManager.Instance.FileSave();
-        Mirror.Add((D_user._f_totalShowAd, 1));
     }
 
     /// <summary>Shows the rewarded ad, or the alert that there is none.</summary>

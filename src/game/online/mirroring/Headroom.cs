@@ -5,9 +5,10 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// A gain that would carry a number of the profile past the most that the service holds is cut to fit: refused, it
-/// would take the whole action with it, the stars and pieces of a win as well. Only the local copy is cut here; the
-/// service is sent the whole gain and cuts its own, which another device may have filled or spent meanwhile.
+/// A gain that would carry a number of the profile, or an item's pieces, past the most that the service holds is cut
+/// to fit: refused, it would take the whole action with it, the stars and pieces of a win as well. Only the local copy
+/// is cut here; the service is sent the whole gain and cuts its own, which another device may have filled or spent
+/// meanwhile.
 /// </summary>
 public static class Headroom
 {
@@ -18,7 +19,17 @@ public static class Headroom
         if (amount <= 0 || range is not { Kind: ColumnRange.Whole })
             return amount;
 
-        long room = (long)range.Max - D_user.Current.Get(field);
-        return (int)Math.Clamp(room, 0, amount);
+        return Room((long)range.Max - D_user.Current.Get(field), amount);
     }
+
+    /// <returns>The part of <paramref name="pieces"/> that the item holds; a spending as it is.</returns>
+    public static int Fit(IOwnedItem item, int pieces)
+    {
+        var range = Services.Deployment?.RangeOf(item.Table.Schema.Name, item.f_name);
+        return pieces <= 0 || range is not { Kind: ColumnRange.Item }
+            ? pieces
+            : Room((long)range.Pieces - item.f_piece, pieces);
+    }
+
+    private static int Room(long room, int amount) => (int)Math.Clamp(room, 0, amount);
 }

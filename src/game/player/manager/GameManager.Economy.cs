@@ -94,8 +94,7 @@ public sealed partial class GameManager
         var row = D_card.Named(card);
         row.f_level++;
         Mirror.Obtain(row, row.f_level - 1);
-        D_user.Current.f_cardEffect++;
-        Mirror.Add((D_user._f_cardEffect, 1));
+        Mirror.Raise(D_user._f_cardEffect);
         ConsumeGem(cost);
     }
 
@@ -126,7 +125,7 @@ public sealed partial class GameManager
     public void GainCardPiece(string cardName, int modify)
     {
         var card = D_card.Named(cardName);
-        card.f_piece += modify;
+        card.f_piece += Headroom.Fit(card, modify);
         Mirror.Item(card, 0, modify);
     }
 
