@@ -204,8 +204,7 @@ public sealed class DamageTests : ArenaFixture
         Assert.Contains(shown, text => text.Label.Text == "Dodge");
         var frozen = shown.FindAll(text => text.Label.Text == "Frozen").ConvertAll(text => text.Label);
         Assert.InRange(frozen.Count, 2, 5);
-        Assert.All(frozen, label => Assert.Single(
-            frozen, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+        AssertNoneOnAnother(frozen);
     }
 
     [Fact]
@@ -216,12 +215,10 @@ public sealed class DamageTests : ArenaFixture
             monster.ShowDamage(i, TextKind.Plain);
         Pass(0.5f);
 
-        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label)
-            .FindAll(label => label.IsActiveInScene);
+        var shown = ShownLabels();
         Assert.Contains(shown, label => label.Text == "119");
         Assert.InRange(shown.Count, 3, 10);
-        Assert.All(shown, label => Assert.Single(
-            shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+        AssertNoneOnAnother(shown);
     }
 
     [Fact]
@@ -236,11 +233,9 @@ public sealed class DamageTests : ArenaFixture
             monster.ShowDamage(i, TextKind.Plain);
         Pass(0.5f);
 
-        var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>().Label)
-            .FindAll(label => label.IsActiveInScene);
+        var shown = ShownLabels();
         Assert.Contains(shown, label => label.Text == "119");
-        Assert.All(shown, label => Assert.Single(
-            shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+        AssertNoneOnAnother(shown);
     }
 
     [Fact]
@@ -403,8 +398,7 @@ public sealed class DamageTests : ArenaFixture
 
         var shown = words.FindAll(word => word.IsShown).ConvertAll(word => word.Label);
         Assert.NotEmpty(shown);
-        Assert.All(shown, label => Assert.Single(
-            shown, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+        AssertNoneOnAnother(shown);
     }
 
     [Theory]
@@ -434,6 +428,13 @@ public sealed class DamageTests : ArenaFixture
         var (from, sight) = (camera.CanvasToWorld(point), camera.Node.Forward);
         return from - sight * ((from.Y - Hero.Node.Position.Y) / sight.Y);
     }
+
+    private static List<Label> ShownLabels() => Effects(FloatingText.PoolTag)
+        .ConvertAll(text => text.Get<FloatingText>().Label).FindAll(label => label.IsActiveInScene);
+
+    /// <summary>No two of the texts stand so near that one covers the other.</summary>
+    private static void AssertNoneOnAnother(List<Label> labels) => Assert.All(labels, label => Assert.Single(
+        labels, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
 
     private static Rect InkOf(Label label) => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
 
