@@ -118,6 +118,64 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     }
 
     [Fact]
+    public void A_chest_draws_only_cards_that_hold_its_pieces_and_pays_each_in_full()
+    {
+        const int most = 999_999_999;
+        var chest = Chest.ForSale[2];
+        var full = Rarities.All.Select(rarity => D_card.Named(D_chart_card.OfRarity(rarity)[0].f_name)).ToList();
+        foreach (var (card, rarity) in full.Zip(Rarities.All))
+            Own(card, card.f_level, most - chest.Pieces[(int)rarity] + 1);
+        Hold(gems: 5000);
+        long Others() => D_card.AllNamed().Except(full).Sum(card => (long)card.f_piece);
+        long before = Others();
+
+        for (int open = 0; open < 8; open++)
+        {
+            Game.Reach("LargeChest");
+            Hammer("BuyChest");
+            Game.CollectChest();
+        }
+
+        Assert.Equal((1000, before + 8 * chest.Pieces.Sum()), (User.f_gem, Others()));
+        Assert.All(full, card => Assert.Equal(most - chest.Pieces[(int)card.Chart.Rarity] + 1, card.f_piece));
+    }
+
+    [Theory]
+    [InlineData("LargeChest", "BuyChest")]
+    [InlineData("SmallChest", "WatchChestAd")]
+    [InlineData("StarChest", null)]
+    public void A_chest_whose_pieces_of_a_rarity_no_card_can_hold_is_not_opened_and_costs_nothing(
+        string chest, string? open)
+    {
+        foreach (var legend in D_chart_card.OfRarity(Rarity.Legend))
+            Own(D_card.Named(legend.f_name), 1, 999_999_999);
+        Unlock(StarCode.AllThree, 0);
+        Hold(gems: 1000);
+        int before = Pieces;
+
+        if (open is null)
+        {
+            Game.TurnTo(LobbyPage.Battle);
+            Game.Tap("PreviousStage");
+            Hammer(chest);
+        }
+        else
+        {
+            Game.Reach(chest);
+            Hammer(open);
+            Game.Play(1);
+        }
+
+        Assert.Equal(Message("cards-full"), Game.Alert);
+        Assert.False(Game.IsShown("ChestResult") || Game.IsShown("Advertisement"));
+        var row = Game.ServiceRow();
+        Assert.Equal(
+            (1000, before, 0, StarCode.AllThree),
+            (User.f_gem, Pieces, D_mission.Today!.f_adChest, User.f_stageList[0]));
+        Assert.Equal((1000, StarCode.AllThree), (row.Int("gem"), row!.List("stageList")![0].Int()));
+    }
+
+    [Fact]
     public void A_price_that_the_player_cannot_pay_is_written_in_red()
     {
         Color ColorOf(string path) => Game.Find(path).Subtree().OfType<Label>().Single().Color;
