@@ -7,6 +7,7 @@ using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Scenes;
 using static LuckyVolley.Platform.Services.Request;
 
 namespace LuckyVolley.Tests.Online;
@@ -175,8 +176,9 @@ public sealed class SharedSpendingTests : IDisposable
     {
         ThreeStarsOnTheFirstStageOfTwoDevices();
 
-        // Device B has read the service; then device A opens the chest.
+        // Device B has read the service, and its stage screen has asked again; then device A opens the chest.
         using var b = BackInLobby();
+        b.Play(1);
         int pieces = Pieces();
         var open = new UpdateRow("user", new Columns().Replace("stageList.0", StarCode.AllThree, StarCode.ChestOpened));
         if (how == "won again")
@@ -207,6 +209,35 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(how == "won again" ? null : Conflict, b.Alert);
         Assert.Equal((StarCode.ChestOpened, pieces), (User.f_stageList[0], Pieces()));
         Assert.Equal("ChestOpen", b.Find<Image>("StarChest/Chest").Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_star_chest_opened_elsewhere_shows_opened_when_the_stage_screen_is_turned_to(bool serviceAway)
+    {
+        ThreeStarsOnTheFirstStageOfTwoDevices();
+        using var b = BackInLobby();
+        int pieces = Pieces();
+        b.Play(1);
+        b.TurnTo(LobbyPage.Shop);
+        var open = new UpdateRow("user", new Columns().Replace("stageList.0", StarCode.AllThree, StarCode.ChestOpened));
+        Assert.True(Services.Backend.Send(open).IsSuccess);
+        if (serviceAway)
+        {
+            b.Line.Fail(_ => true);
+            b.TurnTo(LobbyPage.Battle);
+            Assert.Equal(StarCode.AllThree, User.f_stageList[0]);
+            b.Line.Intercept = null;
+            b.TurnTo(LobbyPage.Shop);
+        }
+
+        b.TurnTo(LobbyPage.Battle);
+        Assert.Equal((StarCode.ChestOpened, pieces), (User.f_stageList[0], Pieces()));
+        Assert.Equal("ChestOpen", b.Find<Image>("StarChest/Chest").Sprite?.Name);
+        b.Tap("StarChest");
+        b.Play(1);
+        Assert.Equal((null, pieces), (b.Alert, Pieces()));
     }
 
     [Fact]
