@@ -143,36 +143,41 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     [Theory]
     [InlineData("LargeChest", "BuyChest")]
     [InlineData("SmallChest", "WatchChestAd")]
-    [InlineData("StarChest", null)]
-    public void A_chest_whose_pieces_of_a_rarity_no_card_can_hold_is_not_opened_and_costs_nothing(
-        string chest, string? open)
+    public void A_chest_whose_pieces_of_a_rarity_no_card_can_hold_is_not_sold(string chest, string open)
     {
-        foreach (var legend in D_chart_card.OfRarity(Rarity.Legend))
-            Own(D_card.Named(legend.f_name), 1, 999_999_999);
-        Unlock(StarCode.AllThree, 0);
+        FillLegends();
         Hold(gems: 1000);
         int before = Pieces;
 
-        if (open is null)
-        {
-            Game.TurnTo(LobbyPage.Battle);
-            Game.Tap("PreviousStage");
-            Hammer(chest);
-        }
-        else
-        {
-            Game.Reach(chest);
-            Hammer(open);
-            Game.Play(1);
-        }
+        Game.Reach(chest);
+        Hammer(open);
+        Game.Play(1);
 
         Assert.Equal(Message("cards-full"), Game.Alert);
         Assert.False(Game.IsShown("ChestResult") || Game.IsShown("Advertisement"));
-        var row = Game.ServiceRow();
-        Assert.Equal(
-            (1000, before, 0, StarCode.AllThree),
-            (User.f_gem, Pieces, D_mission.Today!.f_adChest, User.f_stageList[0]));
-        Assert.Equal((1000, StarCode.AllThree), (row.Int("gem"), row!.List("stageList")![0].Int()));
+        Assert.Equal((1000, before, 0), (User.f_gem, Pieces, D_mission.Today!.f_adChest));
+        Assert.Equal(1000, Game.ServiceRow().Int("gem"));
+    }
+
+    [Fact]
+    public void A_stage_chest_opens_though_no_card_of_a_rarity_has_room_and_shows_what_it_gave()
+    {
+        FillLegends();
+        Unlock(StarCode.AllThree, 0);
+        int before = Pieces;
+        Game.TurnTo(LobbyPage.Battle);
+        Game.Tap("PreviousStage");
+        Hammer("StarChest");
+
+        Assert.Equal((before + 18, StarCode.ChestOpened), (Pieces, User.f_stageList[0]));
+        Game.CollectChest();
+
+        // With a Legend card for sure, its slot shows the nothing that it gave.
+        var result = MainUIManager.Instance!.chestInfo.PurchaseChest;
+        result.SetSlotCount(10, 5, 2, 1, 1, 100);
+        MainUIManager.Instance.PanelOpenNoSound(result.Panel);
+        Game.Play(3);
+        Assert.Equal((before + 36, "0"), (Pieces, Game.TextOf("ChestResult/Legend/Count")));
     }
 
     [Fact]
@@ -205,6 +210,12 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
         var chest = Chest.ForSale[type];
         Assert.Contains($"{percent}%", chest.Chance.ToString());
         Assert.Equal(percent, Math.Round(Enumerable.Range(0, 200_000).Count(_ => chest.RollLegend()) / 2000.0));
+    }
+
+    private static void FillLegends()
+    {
+        foreach (var legend in D_chart_card.OfRarity(Rarity.Legend))
+            Own(D_card.Named(legend.f_name), 1, 999_999_999);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
@@ -98,6 +99,34 @@ public sealed class ExactlyOnceTests : IDisposable
                 File.Delete(game.ServiceFile + "-shm");
             },
             killed: true).SignIn();
+        new Errands(game).ClaimPosts();
+        Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    [Fact]
+    public void A_coupon_gift_is_paid_once_by_a_service_that_lost_both_the_coupon_and_its_claim()
+    {
+        using var game = Device("A");
+        LinkGoogle(game);
+        new Errands(game).ClaimPosts();
+        string journal = game.ServiceFile + "-wal";
+        long kept = new FileInfo(journal).Length;
+        string code = Services.Deployment.Coupons[0].Code;
+        Assert.True(Services.Backend.Send(new Request.UseCoupon(code)).IsSuccess);
+        new Errands(game).ClaimPosts();
+        int claimed = D_user.Current.f_gem;
+
+        // The power goes before the journal's pages of the coupon and its claim reach the disk.
+        var (file, pages) = (File.ReadAllBytes(game.ServiceFile), File.ReadAllBytes(journal));
+        game.Restart(
+            () =>
+            {
+                File.WriteAllBytes(game.ServiceFile, file);
+                File.WriteAllBytes(journal, pages[..(int)kept]);
+                File.Delete(game.ServiceFile + "-shm");
+            },
+            killed: true).SignIn();
+        Assert.True(Services.Backend.Send(new Request.UseCoupon(code)).IsSuccess);
         new Errands(game).ClaimPosts();
         Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
     }

@@ -88,12 +88,6 @@ public sealed class StageInfoManager : Component, ILateUpdate
         if (Codes.ElementAtOrDefault(Stage - 1) != StarCode.AllThree)
             return;
 
-        if (!Chest.Star.CanBeHeld)
-        {
-            GameManager.Instance.Alert(Chest.FullAlert);
-            return;
-        }
-
         Engine.Sound.Play("ChestOpen");
         Log.Info("OnClickOpenChest");
         List<int> before = [.. Codes];

@@ -38,8 +38,8 @@ public sealed record Chest(
     public Phrase Chance => UiText($"{Size}-chance", LegendOdds);
 
     /// <summary>
-    /// A chest whose pieces of some rarity no card can hold is not opened: it would be paid for, in gems, an ad or a
-    /// stage's stars, and give less than it shows.
+    /// A chest whose pieces of some rarity no card can hold is not sold, for gems or an ad: it would give less than it
+    /// shows. A stage's chest costs nothing, so it opens all the same and gives what fits.
     /// </summary>
     public bool CanBeHeld => Rarities.All.All(rarity => Pieces[(int)rarity] == 0 || CardsWithRoom(rarity).Count > 0);
 
