@@ -36,6 +36,30 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     }
 
     [Theory]
+    [InlineData("CoinPack0", "BuyCoins", 1000, 0)]
+    [InlineData("HeartPack", "BuyHearts", 0, 5)]
+    [InlineData("DailyHeartPack", "BuyDailyHearts", 0, 3)]
+    [InlineData("AdCoins", "WatchAd", 5000, 0)]
+    [InlineData("AdHearts", "WatchAd", 0, 3)]
+    public void A_pack_that_the_balance_cannot_hold_is_not_sold(string offer, string buy, int coins, int hearts)
+    {
+        const int mostCoins = 999_999_999, mostHearts = 999_999;
+        Hold(gems: 1000, coins: coins > 0 ? mostCoins - coins + 1 : 0);
+        if (hearts > 0)
+            GameManager.Instance.GainHeart(mostHearts - hearts + 1 - User.f_heart);
+        var held = (User.f_gem, User.f_coin, User.f_heart);
+
+        Game.Reach(offer);
+        Hammer(buy);
+        Game.Play(1);
+
+        Assert.Equal((Message("balance-full"), false), (Game.Alert, Game.IsShown("Advertisement")));
+        Assert.Equal(held, (User.f_gem, User.f_coin, User.f_heart));
+        Assert.Equal((0, 0), (D_mission.Today!.f_adcoin + D_mission.Today.f_adheart, D_mission.Today.f_gemheart));
+        Assert.Equal(1000, Game.ServiceRow().Int("gem"));
+    }
+
+    [Theory]
     [InlineData("AdHearts", "WatchAd", 100, 0, 6)]
     [InlineData("AdCoins", "WatchAd", 100, 10000, 0)]
     [InlineData("AdGems", "WatchAd", 300, 0, 0)]
