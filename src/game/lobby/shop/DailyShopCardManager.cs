@@ -63,7 +63,7 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
 
     protected override void OnStart()
     {
-        tile.Explain(() => Shown().Full ? Chest.FullAlert : null);
+        tile.Explain(() => Shown() is { Full: true, Sold: false } ? Chest.FullAlert : null);
         Show();
     }
 
