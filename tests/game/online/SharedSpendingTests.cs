@@ -149,6 +149,31 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Fact]
+    public void A_skin_bought_on_two_devices_at_once_is_paid_once_and_stays_worn_where_it_stands()
+    {
+        const int price = 1200;
+        BothStartWith(2 * price);
+        using var b = BackInLobby();
+
+        // Both buy it before either hears of the other: B's purchase waits for the service while A's is made.
+        b.Line.Fail(request => request is ApplyChange);
+        GameManager.Instance.PurchaseSkin(price, "Alien");
+        b.Step(2);
+        GameManager.Instance.UpdateSelectedSkin("Alien");
+        b.Step(2);
+        b.Line.Intercept = null;
+        var take = new Columns().Replace("Alien", false, true, strict: true);
+        Assert.True(Services.Backend.Send(new ApplyChange(
+            "elsewhere", 1, [new("skin", take), new("user", new Columns().Add("gem", -price))], 0)).IsSuccess);
+        b.Play(12);
+
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((price, price), (User.f_gem, b.ServiceRow().Int("gem")));
+        Assert.True(D_skin.Named("Alien").f_owned);
+        Assert.Equal(("Alien", "Alien"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+    }
+
+    [Fact]
     public void A_star_chest_opened_on_two_devices_pays_once()
     {
         ThreeStarsOnTheFirstStageOfTwoDevices();
