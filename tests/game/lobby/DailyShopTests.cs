@@ -35,6 +35,32 @@ public sealed class DailyShopTests() : LobbyTest(LobbyPage.Shop)
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_card_that_cannot_hold_the_pieces_of_its_slot_is_not_sold_until_it_can(int slot)
+    {
+        const int most = 999_999_999;
+        var card = D_card.Named(Shop.f_cardName[slot]);
+        int offered = Shop.f_cardCount[slot], held = most - offered + 1;
+        Own(card, card.f_level, held);
+        Hold(gems: 1000, coins: 100_000);
+
+        Hammer($"DailyCard{slot}");
+        var row = Game.ServiceRow();
+        Assert.Equal((1000, 100_000, held, false), (User.f_gem, User.f_coin, card.f_piece, Shop.f_isPurchased[slot]));
+        Assert.Equal((1000, 100_000), (row.Int("gem"), row.Int("coin")));
+        Assert.Equal((Message("cards-full"), "FULL"), (Game.Hint, Game.TextOf($"DailyCard{slot}/Sold")));
+
+        Own(card, card.f_level, held - 1);
+        Hammer($"DailyCard{slot}");
+        Assert.Equal(
+            (most, true, "SOLD OUT"),
+            (card.f_piece, Shop.f_isPurchased[slot], Game.TextOf($"DailyCard{slot}/Sold")));
+        Assert.Equal(most, Game.ServiceRow("card")![card.f_name].Int("piece"));
+    }
+
     [Fact]
     public void The_free_card_stays_sold_over_a_crash_and_comes_back_the_next_day()
     {

@@ -36,6 +36,30 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     }
 
     [Theory]
+    [InlineData("CoinPack0", "BuyCoins", 1000, 0)]
+    [InlineData("HeartPack", "BuyHearts", 0, 5)]
+    [InlineData("DailyHeartPack", "BuyDailyHearts", 0, 3)]
+    [InlineData("AdCoins", "WatchAd", 5000, 0)]
+    [InlineData("AdHearts", "WatchAd", 0, 3)]
+    public void A_pack_that_the_balance_cannot_hold_is_not_sold(string offer, string buy, int coins, int hearts)
+    {
+        const int mostCoins = 999_999_999, mostHearts = 999_999;
+        Hold(gems: 1000, coins: coins > 0 ? mostCoins - coins + 1 : 0);
+        if (hearts > 0)
+            GameManager.Instance.GainHeart(mostHearts - hearts + 1 - User.f_heart);
+        var held = (User.f_gem, User.f_coin, User.f_heart);
+
+        Game.Reach(offer);
+        Hammer(buy);
+        Game.Play(1);
+
+        Assert.Equal((Message("balance-full"), false), (Game.Alert, Game.IsShown("Advertisement")));
+        Assert.Equal(held, (User.f_gem, User.f_coin, User.f_heart));
+        Assert.Equal((0, 0), (D_mission.Today!.f_adcoin + D_mission.Today.f_adheart, D_mission.Today.f_gemheart));
+        Assert.Equal(1000, Game.ServiceRow().Int("gem"));
+    }
+
+    [Theory]
     [InlineData("AdHearts", "WatchAd", 100, 0, 6)]
     [InlineData("AdCoins", "WatchAd", 100, 10000, 0)]
     [InlineData("AdGems", "WatchAd", 300, 0, 0)]
@@ -118,6 +142,69 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     }
 
     [Fact]
+    public void A_chest_draws_only_cards_that_hold_its_pieces_and_pays_each_in_full()
+    {
+        const int most = 999_999_999;
+        var chest = Chest.ForSale[2];
+        var full = Rarities.All.Select(rarity => D_card.Named(D_chart_card.OfRarity(rarity)[0].f_name)).ToList();
+        foreach (var (card, rarity) in full.Zip(Rarities.All))
+            Own(card, card.f_level, most - chest.Pieces[(int)rarity] + 1);
+        Hold(gems: 5000);
+        long Others() => D_card.AllNamed().Except(full).Sum(card => (long)card.f_piece);
+        long before = Others();
+
+        for (int open = 0; open < 8; open++)
+        {
+            Game.Reach("LargeChest");
+            Hammer("BuyChest");
+            Game.CollectChest();
+        }
+
+        Assert.Equal((1000, before + 8 * chest.Pieces.Sum()), (User.f_gem, Others()));
+        Assert.All(full, card => Assert.Equal(most - chest.Pieces[(int)card.Chart.Rarity] + 1, card.f_piece));
+    }
+
+    [Theory]
+    [InlineData("LargeChest", "BuyChest")]
+    [InlineData("SmallChest", "WatchChestAd")]
+    public void A_chest_whose_pieces_of_a_rarity_no_card_can_hold_is_not_sold(string chest, string open)
+    {
+        FillLegends();
+        Hold(gems: 1000);
+        int before = Pieces;
+
+        Game.Reach(chest);
+        Hammer(open);
+        Game.Play(1);
+
+        Assert.Equal(Message("cards-full"), Game.Alert);
+        Assert.False(Game.IsShown("ChestResult") || Game.IsShown("Advertisement"));
+        Assert.Equal((1000, before, 0), (User.f_gem, Pieces, D_mission.Today!.f_adChest));
+        Assert.Equal(1000, Game.ServiceRow().Int("gem"));
+    }
+
+    [Fact]
+    public void A_stage_chest_opens_though_no_card_of_a_rarity_has_room_and_shows_what_it_gave()
+    {
+        FillLegends();
+        Unlock(StarCode.AllThree, 0);
+        int before = Pieces;
+        Game.TurnTo(LobbyPage.Battle);
+        Game.Tap("PreviousStage");
+        Hammer("StarChest");
+
+        Assert.Equal((before + 18, StarCode.ChestOpened), (Pieces, User.f_stageList[0]));
+        Game.CollectChest();
+
+        // With a Legend card for sure, its slot shows the nothing that it gave.
+        var result = MainUIManager.Instance!.chestInfo.PurchaseChest;
+        result.SetSlotCount(10, 5, 2, 1, 1, 100);
+        MainUIManager.Instance.PanelOpenNoSound(result.Panel);
+        Game.Play(3);
+        Assert.Equal((before + 36, "0"), (Pieces, Game.TextOf("ChestResult/Legend/Count")));
+    }
+
+    [Fact]
     public void A_price_that_the_player_cannot_pay_is_written_in_red()
     {
         Color ColorOf(string path) => Game.Find(path).Subtree().OfType<Label>().Single().Color;
@@ -147,6 +234,12 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
         var chest = Chest.ForSale[type];
         Assert.Contains($"{percent}%", chest.Chance.ToString());
         Assert.Equal(percent, Math.Round(Enumerable.Range(0, 200_000).Count(_ => chest.RollLegend()) / 2000.0));
+    }
+
+    private static void FillLegends()
+    {
+        foreach (var legend in D_chart_card.OfRarity(Rarity.Legend))
+            Own(D_card.Named(legend.f_name), 1, 999_999_999);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
@@ -102,6 +104,61 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
     }
 
+    [Fact]
+    public void A_coupon_gift_is_paid_once_by_a_service_that_lost_both_the_coupon_and_its_claim()
+    {
+        using var game = Device("A");
+        LinkGoogle(game);
+        new Errands(game).ClaimPosts();
+        string journal = game.ServiceFile + "-wal";
+        long kept = new FileInfo(journal).Length;
+        string code = Services.Deployment.Coupons[0].Code;
+        Assert.True(Services.Backend.Send(new Request.UseCoupon(code)).IsSuccess);
+        new Errands(game).ClaimPosts();
+        int claimed = D_user.Current.f_gem;
+
+        // The power goes before the journal's pages of the coupon and its claim reach the disk.
+        var (file, pages) = (File.ReadAllBytes(game.ServiceFile), File.ReadAllBytes(journal));
+        game.Restart(
+            () =>
+            {
+                File.WriteAllBytes(game.ServiceFile, file);
+                File.WriteAllBytes(journal, pages[..(int)kept]);
+                File.Delete(game.ServiceFile + "-shm");
+            },
+            killed: true).SignIn();
+        Assert.True(Services.Backend.Send(new Request.UseCoupon(code)).IsSuccess);
+        new Errands(game).ClaimPosts();
+        Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    [Fact]
+    public void A_claimed_gift_whose_answer_was_lost_shows_once_the_service_answers_again()
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = Device("A", line.Wrap);
+        LinkGoogle(game);
+        int gems = D_user.Current.f_gem, posts = D_postList.CountEntities;
+        line.Losing = true;
+        game.Tap("BattlePage/Inbox");
+        game.Play(0.5f);
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+        line.Losing = false;
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        Assert.True(paid > 0);
+        Assert.Equal(
+            (gems, posts, Engine.Texts.Get(GameManager.AlertTable, "service-unavailable")),
+            (D_user.Current.f_gem, D_postList.CountEntities, game.Alert));
+
+        GameManager.Instance.GainGem(1);
+        game.Step(2);
+        Assert.Equal((gems + paid + 1, gems + paid + 1), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+        game.ClosePopups();
+        new Errands(game).ClaimPosts();
+        Assert.Equal(game.ServiceRow().Int("gem"), D_user.Current.f_gem);
+    }
+
     private GameSession Device(string name, Func<IBackendClient, IBackendClient>? wrap = null) => new(new SessionOptions
     {
         DataFolder = _shared.PathOf(name),
@@ -133,6 +190,8 @@ public sealed class ExactlyOnceTests : IDisposable
     {
         public bool Losing { get; set; }
 
+        public Func<Request, bool> Loses { get; init; } = request => request is Request.UpdateRow;
+
         public IBackendClient Wrap(IBackendClient backend) => new LossyClient(backend, this);
 
         private sealed class LossyClient(IBackendClient backend, LosingLine line) : IBackendClient
@@ -142,7 +201,7 @@ public sealed class ExactlyOnceTests : IDisposable
             public BackendResult Send(Request request)
             {
                 var answer = backend.Send(request);
-                return line.Losing && request is Request.UpdateRow ? BackendResult.Unavailable("The answer was lost.") : answer;
+                return line.Losing && line.Loses(request) ? BackendResult.Unavailable("The answer was lost.") : answer;
             }
 
             public void SendAsync(Request request, Action<BackendResult> answered) => backend.SendAsync(request, answered);

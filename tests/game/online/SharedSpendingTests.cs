@@ -7,6 +7,7 @@ using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Scenes;
 using static LuckyVolley.Platform.Services.Request;
 
 namespace LuckyVolley.Tests.Online;
@@ -148,6 +149,31 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Fact]
+    public void A_skin_bought_on_two_devices_at_once_is_paid_once_and_stays_worn_where_it_stands()
+    {
+        const int price = 1200;
+        BothStartWith(2 * price);
+        using var b = BackInLobby();
+
+        // Both buy it before either hears of the other: B's purchase waits for the service while A's is made.
+        b.Line.Fail(request => request is ApplyChange);
+        GameManager.Instance.PurchaseSkin(price, "Alien");
+        b.Step(2);
+        GameManager.Instance.UpdateSelectedSkin("Alien");
+        b.Step(2);
+        b.Line.Intercept = null;
+        var take = new Columns().Replace("Alien", false, true, strict: true);
+        Assert.True(Services.Backend.Send(new ApplyChange(
+            "elsewhere", 1, [new("skin", take), new("user", new Columns().Add("gem", -price))], 0)).IsSuccess);
+        b.Play(12);
+
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((price, price), (User.f_gem, b.ServiceRow().Int("gem")));
+        Assert.True(D_skin.Named("Alien").f_owned);
+        Assert.Equal(("Alien", "Alien"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+    }
+
+    [Fact]
     public void A_star_chest_opened_on_two_devices_pays_once()
     {
         ThreeStarsOnTheFirstStageOfTwoDevices();
@@ -175,8 +201,9 @@ public sealed class SharedSpendingTests : IDisposable
     {
         ThreeStarsOnTheFirstStageOfTwoDevices();
 
-        // Device B has read the service; then device A opens the chest.
+        // Device B has read the service, and its stage screen has asked again; then device A opens the chest.
         using var b = BackInLobby();
+        b.Play(1);
         int pieces = Pieces();
         var open = new UpdateRow("user", new Columns().Replace("stageList.0", StarCode.AllThree, StarCode.ChestOpened));
         if (how == "won again")
@@ -207,6 +234,35 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(how == "won again" ? null : Conflict, b.Alert);
         Assert.Equal((StarCode.ChestOpened, pieces), (User.f_stageList[0], Pieces()));
         Assert.Equal("ChestOpen", b.Find<Image>("StarChest/Chest").Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_star_chest_opened_elsewhere_shows_opened_when_the_stage_screen_is_turned_to(bool serviceAway)
+    {
+        ThreeStarsOnTheFirstStageOfTwoDevices();
+        using var b = BackInLobby();
+        int pieces = Pieces();
+        b.Play(1);
+        b.TurnTo(LobbyPage.Shop);
+        var open = new UpdateRow("user", new Columns().Replace("stageList.0", StarCode.AllThree, StarCode.ChestOpened));
+        Assert.True(Services.Backend.Send(open).IsSuccess);
+        if (serviceAway)
+        {
+            b.Line.Fail(_ => true);
+            b.TurnTo(LobbyPage.Battle);
+            Assert.Equal(StarCode.AllThree, User.f_stageList[0]);
+            b.Line.Intercept = null;
+            b.TurnTo(LobbyPage.Shop);
+        }
+
+        b.TurnTo(LobbyPage.Battle);
+        Assert.Equal((StarCode.ChestOpened, pieces), (User.f_stageList[0], Pieces()));
+        Assert.Equal("ChestOpen", b.Find<Image>("StarChest/Chest").Sprite?.Name);
+        b.Tap("StarChest");
+        b.Play(1);
+        Assert.Equal((null, pieces), (b.Alert, Pieces()));
     }
 
     [Fact]

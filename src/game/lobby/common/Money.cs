@@ -1,4 +1,6 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Lobby;
@@ -38,6 +40,17 @@ public readonly record struct Money(Currency Currency, int Amount)
         return IsHeld;
     }
 
+    /// <summary>
+    /// If the balance can't hold all of this gain, says so: what it can't hold is never given, so it is not sold.
+    /// </summary>
+    public bool Fits()
+    {
+        bool fits = Headroom.Fit(Balance, Amount) == Amount;
+        if (!fits)
+            GameManager.Instance.Alert("balance-full");
+        return fits;
+    }
+
     /// <summary>Saves the file, so whatever marks the reward as taken is set first.</summary>
     public void Grant()
     {
@@ -50,12 +63,14 @@ public readonly record struct Money(Currency Currency, int Amount)
     }
 
     /// <summary>Takes in a gift that the service has already paid into its own copy.</summary>
-    public void Receive() => GameManager.Instance.GainPaidAtService(Currency switch
+    public void Receive() => GameManager.Instance.GainPaidAtService(Balance, Amount);
+
+    private Field<int> Balance => Currency switch
     {
         Currency.Gem => D_user._f_gem,
         Currency.Coin => D_user._f_coin,
         _ => D_user._f_heart,
-    }, Amount);
+    };
 
     /// <summary>Saves the file, so whatever is bought is handed over first.</summary>
     public void Spend() => (this with { Amount = -Amount }).Grant();

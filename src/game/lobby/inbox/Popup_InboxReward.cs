@@ -68,8 +68,12 @@ public sealed class Popup_InboxReward : LobbyPanel
         var (device, number) = Outbox.NumberClaim();
         var answer = Outbox.SendNumbered(
             device, number, before => new Request.ReceivePost((PostType)row.f_postType, row.f_inDate, device, number, before));
-        if (Outbox.IsBehind(answer))
+        if (Outbox.IsBehind(answer) || answer.IsUnavailable)
         {
+            // The service may have paid and its answer been lost: its rows, taken once it answers, hold the gift if so,
+            // and the post stays until the service says whether it is still to be had.
+            if (answer.IsUnavailable)
+                BackendMainServer.Existing?.Tables.User.Record.f_outdated = true;
             game.Alert("service-unavailable");
             return;
         }

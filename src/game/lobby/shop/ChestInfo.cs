@@ -32,6 +32,12 @@ public sealed class ChestInfo : LobbyPanel
 
     public void OnClickPurchase()
     {
+        if (!_chest.CanBeHeld)
+        {
+            GameManager.Instance.Alert(Chest.FullAlert);
+            return;
+        }
+
         if (!showAd && !Money.Gems(gemCost).IsAffordable())
             return;
 

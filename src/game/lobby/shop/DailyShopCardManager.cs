@@ -1,6 +1,7 @@
 using LuckyVolley.Lobby;
 using LuckyVolley.Online;
 using LuckyVolley.Player;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Manager;
 
@@ -25,7 +26,7 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
 
     public required DailyCardTile tile;
 
-    private (string Name, int Pieces, Money Price, bool Sold) _shown;
+    private (string Name, int Pieces, Money Price, bool Sold, bool Full) _shown;
 
     private static D_dailyCard Shop => D_dailyCard.Current;
 
@@ -48,7 +49,8 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
     public void OnClickPurchase()
     {
         // Just after midnight the slot is drawn anew, and nobody should buy a card unseen.
-        if (MainUIManager.Instance!.BeginDayIfNew() || Shop.f_isPurchased[cardindex] || !Price.IsAffordable())
+        if (MainUIManager.Instance!.BeginDayIfNew() || Shop.f_isPurchased[cardindex] || !IsHeld() ||
+            !Price.IsAffordable())
             return;
 
         Engine.Sound.Play("Buy");
@@ -59,7 +61,11 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
         tile.Stamp();
     }
 
-    protected override void OnStart() => Show();
+    protected override void OnStart()
+    {
+        tile.Explain(() => Shown() is { Full: true, Sold: false } ? Chest.FullAlert : null);
+        Show();
+    }
 
     /// <summary>A purchase or a redraw that the service refused is undone on screen, with the shop open too.</summary>
     public void OnLateFrame()
@@ -78,12 +84,25 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
         tile.Deal(cardindex);
     }
 
-    private (string, int, Money, bool) Shown() =>
-        (Shop.f_cardName[cardindex], Shop.f_cardCount[cardindex], Price, Shop.f_isPurchased[cardindex]);
+    // Pieces that the card can't hold are not sold: they would be paid for and never given.
+    private bool IsHeld()
+    {
+        if (!Shown().Full)
+            return true;
+
+        GameManager.Instance.Alert(Chest.FullAlert);
+        return false;
+    }
+
+    private (string Name, int Pieces, Money Price, bool Sold, bool Full) Shown() =>
+    (
+        Shop.f_cardName[cardindex], Shop.f_cardCount[cardindex], Price, Shop.f_isPurchased[cardindex],
+        !Headroom.Holds(D_card.Named(Shop.f_cardName[cardindex]), Shop.f_cardCount[cardindex])
+    );
 
     private void Show()
     {
         _shown = Shown();
-        tile.Show(D_card.Named(_shown.Name), _shown.Pieces, _shown.Price, _shown.Sold);
+        tile.Show(D_card.Named(_shown.Name), _shown.Pieces, _shown.Price, _shown.Sold, _shown.Full);
     }
 }

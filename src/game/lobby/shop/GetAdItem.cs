@@ -20,12 +20,17 @@ public sealed class GetAdItem : ShopPanel, IFrameUpdate
 
     private D_mission ent = null!;
 
-    public void OnClickAds() => AdsManager.Instance.ShowRewardedAd_Item(Panel, itemType);
+    public void OnClickAds()
+    {
+        if (AdOffer.All.ElementAtOrDefault(itemType) is not { } offer || offer.Reward.Fits())
+            AdsManager.Instance.ShowRewardedAd_Item(Panel, itemType);
+    }
 
     public void OnClickGem()
     {
         var today = Lobby.TodaysMission;
-        if (!DailyLimit.GemHearts.IsOpen(today) || !Pack.DailyHearts.Price.IsAffordable())
+        if (!DailyLimit.GemHearts.IsOpen(today) || !Pack.DailyHearts.Goods.Fits()
+            || !Pack.DailyHearts.Price.IsAffordable())
             return;
 
         Engine.Sound.Play("Buy");

@@ -1,9 +1,13 @@
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>An opened chest. Showing it draws the cards and pays them at once, before any is revealed.</summary>
+/// <summary>
+/// An opened chest. Showing it draws the cards and pays them at once, before any is revealed; only cards that hold
+/// all their pieces are drawn, and each slot shows the pieces that it gave.
+/// </summary>
 public sealed class PurchaseChest : LobbyPanel
 {
     /// <summary>By rarity.</summary>
@@ -31,13 +35,15 @@ public sealed class PurchaseChest : LobbyPanel
 
     private void DrawAndPay(Rarity rarity, PieceTile slot)
     {
-        var candidates = D_chart_card.OfRarity(rarity);
+        var candidates = Chest.CardsWithRoom(rarity);
         Log.Info($"카드그룹 개수: {candidates.Count}개");
-        var card = D_card.Named(Engine.Dice.Pick(candidates).f_name);
+        var card = candidates.Count > 0
+            ? Engine.Dice.Pick(candidates)
+            : D_card.Named(Engine.Dice.Pick(D_chart_card.OfRarity(rarity)).f_name);
         slot.Active = rarity != Rarity.Legend || Chest.RollLegend();
         int pieces = slot.Active ? Chest.Pieces[(int)rarity] : 0;
         slot.Show(card);
-        slot.Count.Set($"{pieces}");
+        slot.Count.Set($"{Headroom.Fit(card, pieces)}");
         GameManager.Instance.GainCardPiece(card.f_name, pieces);
     }
 }

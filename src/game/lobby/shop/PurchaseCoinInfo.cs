@@ -16,7 +16,7 @@ public sealed class PurchaseCoinInfo : ShopPanel
 
     public void OnClickPurchase()
     {
-        if (!pack.Price.IsAffordable())
+        if (!pack.Goods.Fits() || !pack.Price.IsAffordable())
             return;
 
         Engine.Sound.Play("Buy");

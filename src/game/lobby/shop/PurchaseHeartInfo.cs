@@ -5,7 +5,7 @@ public sealed class PurchaseHeartInfo : ShopPanel
 {
     public void OnClickPurchase()
     {
-        if (Pack.Hearts.Price.IsAffordable())
+        if (Pack.Hearts.Goods.Fits() && Pack.Hearts.Price.IsAffordable())
             Sell(Pack.Hearts);
     }
 }

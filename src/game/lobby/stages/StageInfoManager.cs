@@ -30,6 +30,8 @@ public sealed class StageInfoManager : Component, ILateUpdate
 
     private (int, List<int>, int) _shown;
 
+    private bool _facing;
+
     private static List<int> Codes => D_user.Current.f_stageList;
 
     // The list is replaced whole when the service's rows are taken, as when another device opened a chest.
@@ -55,9 +57,18 @@ public sealed class StageInfoManager : Component, ILateUpdate
         CountChest.Show(Codes.Take(Stage - 1).Count(code => code < StarCode.ChestOpened));
     }
 
-    /// <summary>The page stays shown while the service's rows change the stars under it.</summary>
+    private NestedScrollManager? Swipe => field ??= Node.FindAbove<NestedScrollManager>();
+
+    /// <summary>
+    /// The page stays shown while the service's rows change the stars under it. Each time it comes into view it asks
+    /// for them, so that a chest opened on another device shows opened before it is tapped.
+    /// </summary>
     public void OnLateFrame()
     {
+        bool facing = Swipe?.targetIndex == NestedScrollManager.HomePage;
+        if (facing && !_facing)
+            OpenedChests.Take();
+        _facing = facing;
         if (_shown != State)
             SetStars();
     }

@@ -31,5 +31,8 @@ public static class Headroom
             : Room((long)range.Pieces - item.f_piece, pieces);
     }
 
+    /// <summary>Whether the item holds all of <paramref name="pieces"/>, so that they may be sold.</summary>
+    public static bool Holds(IOwnedItem item, int pieces) => Fit(item, pieces) == pieces;
+
     private static int Room(long room, int amount) => (int)Math.Clamp(room, 0, amount);
 }

@@ -1,3 +1,5 @@
+using LuckyVolley.Online;
+using LuckyVolley.Player;
 using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
@@ -10,6 +12,9 @@ public sealed record Chest(
     string Size, string Picture, string OpenPicture, int Gems, IReadOnlyList<int> Pieces, int legendPecent)
 {
     private const int Rolls = 100;
+
+    /// <summary>What a player is told of pieces that no card can hold.</summary>
+    public const string FullAlert = "cards-full";
 
     /// <summary>By chest type.</summary>
     public static IReadOnlyList<Chest> ForSale { get; } =
@@ -31,6 +36,19 @@ public sealed record Chest(
     public int LegendOdds => Math.Min(legendPecent + 1, Rolls);
 
     public Phrase Chance => UiText($"{Size}-chance", LegendOdds);
+
+    /// <summary>
+    /// A chest whose pieces of some rarity no card can hold is not sold, for gems or an ad: it would give less than it
+    /// shows. A stage's chest costs nothing, so it opens all the same and gives what fits.
+    /// </summary>
+    public bool CanBeHeld => Rarities.All.All(rarity => Pieces[(int)rarity] == 0 || CardsWithRoom(rarity).Count > 0);
+
+    /// <summary>The cards of the rarity that hold all of its pieces, which are the only ones drawn.</summary>
+    public IReadOnlyList<D_card> CardsWithRoom(Rarity rarity) =>
+    [
+        .. D_chart_card.OfRarity(rarity).Select(row => D_card.Named(row.f_name))
+            .Where(card => Headroom.Holds(card, Pieces[(int)rarity])),
+    ];
 
     public bool RollLegend() => Engine.Dice.Range(0, Rolls) <= legendPecent;
 }

@@ -4,7 +4,10 @@ using static LuckyVolley.Lobby.LobbyTexts;
 
 namespace LuckyVolley.Lobby;
 
-/// <summary>A slot of the daily shop: the pieces, their price, and a stamp once they are sold.</summary>
+/// <summary>
+/// A slot of the daily shop: the pieces, their price, and a stamp once they are sold, or while the card can't hold
+/// them.
+/// </summary>
 public sealed class DailyCardTile : Button
 {
     private const float DealGapSeconds = 0.05f;
@@ -13,6 +16,7 @@ public sealed class DailyCardTile : Button
     private readonly PriceTag _price;
     private readonly Box purchasedBtn;
     private readonly Slab _stamp;
+    private readonly Label _words;
 
     public DailyCardTile(string name)
         : base(name, Place.Fill())
@@ -24,15 +28,17 @@ public sealed class DailyCardTile : Button
         _card.RarityChip.MoveToIndex(_card.Children.Count - 1);
         _stamp = purchasedBtn.Panel("Stamp", Place.At(Anchor.Center, 0, -90, 380, 120), Tone.Danger);
         _stamp.Tilt = -10;
-        _stamp.Text("Words", ShopText("sold"), Place.Fill(24, 0, 24, 14), Theme.Heading);
+        _words = _stamp.Text("Words", ShopText("sold"), Place.Fill(24, 0, 24, 14), Theme.Heading);
     }
 
-    public void Show(D_card card, int pieces, Money price, bool sold)
+    public void Show(D_card card, int pieces, Money price, bool sold, bool full)
     {
         _card.Show(card);
         _card.Count.Set($"x {pieces}");
         _price.Show(price);
-        (Interactable, _price.Grey, purchasedBtn.Active) = (!sold, sold, sold);
+        bool shut = sold || full;
+        (Interactable, _price.Grey, purchasedBtn.Active) = (!shut, shut, shut);
+        _words.Say(ShopText(sold ? "sold" : "full"));
     }
 
     /// <summary>Brings a new offer in, after those of the slots before it.</summary>
