@@ -250,11 +250,18 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.True(Services.Backend.Send(open).IsSuccess);
         if (serviceAway)
         {
-            b.Line.Fail(_ => true);
+            // A locked service freezes the frame for a second: unanswered, the screen asks no more until the service
+            // has answered the player's next action.
+            int reads = 0;
+            b.Line.Fail(request => request is not ReadRows || ++reads > 0);
             b.TurnTo(LobbyPage.Battle);
-            Assert.Equal(StarCode.AllThree, User.f_stageList[0]);
+            b.TurnTo(LobbyPage.Shop);
+            b.TurnTo(LobbyPage.Battle);
+            Assert.Equal((1, StarCode.AllThree), (reads, User.f_stageList[0]));
             b.Line.Intercept = null;
             b.TurnTo(LobbyPage.Shop);
+            GameManager.Instance.GainCoin(1);
+            b.Step(2);
         }
 
         b.TurnTo(LobbyPage.Battle);

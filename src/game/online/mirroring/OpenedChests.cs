@@ -1,6 +1,7 @@
 using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Online;
@@ -12,12 +13,30 @@ namespace LuckyVolley.Online;
 /// </summary>
 public static class OpenedChests
 {
+    /// <summary>
+    /// The revision of the service's row that this device had seen when a read went unanswered. A locked service
+    /// freezes the frame for a second, which turning to a page must not cost again until the service has answered
+    /// this device since.
+    /// </summary>
+    private static (Database? Of, int Revision) _unanswered;
+
     /// <summary>Asks the service once; unanswered, the chests show as they are.</summary>
     public static void Take()
     {
         if (BackendMainServer.Existing is not { HasSettled: true } server || !server.Tables.User.IsOwn)
             return;
-        if (TableSync.Read(server.Tables.User) is not [var row, ..] || row.List("stageList") is not { } there)
+
+        var user = server.Tables.User;
+        if (_unanswered == (Engine.Database, user.Record.f_revision))
+            return;
+        if (TableSync.Read(user) is not { } rows)
+        {
+            _unanswered = (Engine.Database, user.Record.f_revision);
+            return;
+        }
+
+        _unanswered = default;
+        if (rows is not [var row, ..] || row.List("stageList") is not { } there)
             return;
 
         var codes = D_user.Current.f_stageList;
