@@ -4,6 +4,7 @@ using LuckyVolley.Playtest.Commands;
 using LuckyVolley.Playtest.Devices;
 using LuckyVolley.Playtest.Monkeying;
 using LuckyVolley.Playtest.Sheets;
+using LuckyVolley.Playtest.Sounds;
 using LuckyVolley.Playtest.Sweep;
 using LuckyVolley.Playtest.Tour;
 
@@ -18,6 +19,7 @@ var root = new RootCommand("Drives and pictures Lucky Volley for its developers.
     new ModelsCommand(),
     new EffectsCommand(),
     new MapsCommand(),
+    new SoundsCommand(),
     new MinimiseCommand(),
     new SweepCommand(),
     new SweepChildCommand(),

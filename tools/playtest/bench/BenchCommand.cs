@@ -3,7 +3,6 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Audio.Mixing;
-using LuckyVolley.Platform.Audio.Synthesis;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Commands;
@@ -56,11 +55,14 @@ internal sealed class BenchCommand : PlayCommand
         return new Mixer(bank);
     }
 
-    /// <summary>Takes a frame's worth of sound after every frame, as the device would on its own thread.</summary>
-    private static void Listen(GameSession game, Mixer mixer)
+    /// <summary>What the last crowd, or the empty map after it, sounded like; the music alone plays on the floor.</summary>
+    private static void Hear(JsonObject summary, Ear ear, string what)
     {
-        var heard = new Vector2[Pcm.Samples(GameTime.FrameSeconds)];
-        game.Host.FramePlayed += () => mixer.Read(heard);
+        Console.WriteLine($"{what,-14}loudness {ear.LoudnessDb:0.0} dB, peak {ear.PeakDb:0.0} dB, "
+            + $"the limiter holding {ear.HeldShare:P1} of the time");
+        summary[$"{what}LoudnessDb"] = Math.Round(ear.LoudnessDb, 1);
+        summary[$"{what}PeakDb"] = Math.Round(ear.PeakDb, 1);
+        summary[$"{what}Limited"] = Math.Round(ear.HeldShare, 3);
     }
 
     private static JsonArray Figures<T>(IEnumerable<T> values) => [.. values.Select(value => JsonValue.Create(value))];
@@ -72,8 +74,7 @@ internal sealed class BenchCommand : PlayCommand
         int frames = given.GetValue(_frames);
         var mixer = drawn ? Sound() : null;
         using var game = GameSession.InLobby(options with { Drawn = drawn, SoundOutput = mixer });
-        if (mixer is not null)
-            Listen(game, mixer);
+        var ear = mixer is null ? null : new Ear(game, mixer);
         var meter = new FrameMeter(game);
         var fight = new HeldFight(game, meter, given.GetRequiredValue(_skills));
         if (drawn)
@@ -94,7 +95,10 @@ internal sealed class BenchCommand : PlayCommand
                 meter.Time("warm-up", () => fight.Hold(Math.Min(WarmUpFrames, frames)));
                 int rounds = FrameMeter.Settle(fight.Hold, () => fight.Copies);
                 Console.WriteLine(rounds > 0 ? $"settled after {rounds} rounds" : "never settled: still compiling or growing its pools");
+                ear?.Begin();
                 fights[size] = meter.Time($"fight {crowds[size]}", () => fight.Hold(frames));
+                if (ear is not null)
+                    Hear(summary, ear, "fight");
                 if (drawn && given.GetValue(_out) is { } picture)
                     game.Screenshot(picture);
                 if (drawn && given.GetValue(_layers) is { } counted)
@@ -103,7 +107,10 @@ internal sealed class BenchCommand : PlayCommand
                 // The same frames without the crowd: the floor of this map on this machine at this moment.
                 fight.Empty();
                 FrameMeter.Settle(fight.Hold);
+                ear?.Begin();
                 floor = meter.Time("floor", () => fight.Hold(frames));
+                if (ear is not null)
+                    Hear(summary, ear, "floor");
                 if (drawn && given.GetValue(_layers) is { } layers)
                     summary["floorLayers"] =
                         Math.Round(game.SaveLayers(Path.ChangeExtension(layers, ".floor.png")) ?? 0, 2);

@@ -10,13 +10,20 @@ internal sealed class Limiter
     private const float Attack = 1 / (0.001f * Pcm.Rate);
     private const float Release = 1 / (0.2f * Pcm.Rate);
 
+    /// <summary>A turn-down of 1 dB, about the least that the ear notices.</summary>
+    private const float Noticeable = 1.122f;
+
     private float _loudness;
+
+    /// <summary>Whether the last frame was turned down, or its peaks rounded off, by enough to be heard.</summary>
+    public bool IsHolding { get; private set; }
 
     public Vector2 Next(Vector2 frame)
     {
         float peak = MathF.Max(Threshold, MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y)));
         _loudness += (peak - _loudness) * (peak > _loudness ? Attack : Release);
         frame *= Threshold / MathF.Max(Threshold, _loudness);
+        IsHolding = MathF.Max(_loudness, MathF.Max(MathF.Abs(frame.X), MathF.Abs(frame.Y))) > Threshold * Noticeable;
         return new Vector2(Round(frame.X), Round(frame.Y));
     }
 

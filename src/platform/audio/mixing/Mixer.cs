@@ -20,6 +20,18 @@ public sealed class Mixer(SoundBank bank) : ISoundOutput
     private MusicDeck _playing = new(bank);
     private MusicDeck _leaving = new(bank);
 
+    /// <summary>How many frames the limiter has turned down audibly so far: a crowd that pumps shows here.</summary>
+    public long HeldFrames
+    {
+        get
+        {
+            lock (_gate)
+                return field;
+        }
+
+        private set;
+    }
+
     public int LiveVoices
     {
         get
@@ -81,6 +93,9 @@ public sealed class Mixer(SoundBank bank) : ISoundOutput
         _leaving.AddTo(music);
         _voices.AddTo(block);
         for (int i = 0; i < block.Length; i++)
+        {
             block[i] = _limiter.Next(block[i] * _effects.Next() + music[i] * _music.Next()) * _master.Next();
+            HeldFrames += _limiter.IsHolding ? 1 : 0;
+        }
     }
 }
