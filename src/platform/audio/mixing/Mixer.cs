@@ -92,10 +92,14 @@ public sealed class Mixer(SoundBank bank) : ISoundOutput
         _playing.AddTo(music);
         _leaving.AddTo(music);
         _voices.AddTo(block);
+        int held = 0;
         for (int i = 0; i < block.Length; i++)
         {
             block[i] = _limiter.Next(block[i] * _effects.Next() + music[i] * _music.Next()) * _master.Next();
-            HeldFrames += _limiter.IsHolding ? 1 : 0;
+            held += _limiter.IsHolding ? 1 : 0;
         }
+
+        // Counted once a block: the property takes the lock, which the sample loop must not.
+        HeldFrames += held;
     }
 }
