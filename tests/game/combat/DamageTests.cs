@@ -393,8 +393,10 @@ public sealed class DamageTests : ArenaFixture
         }
     }
 
-    [Fact]
-    public void Words_that_come_out_from_under_the_hud_onto_the_same_word_show_once()
+    [Theory]
+    [InlineData("Frozen", 1)]
+    [InlineData("Freeze immune", 2)]
+    public void Words_that_come_out_from_under_the_hud_show_apart_and_the_same_word_once(string second, int count)
     {
         Pass(1); // The camera settles on the hero.
         List<Rect> covers = [];
@@ -402,12 +404,15 @@ public sealed class DamageTests : ArenaFixture
         var place = UnderCanvas(covers.MaxBy(cover => cover.Width).Center + new Vector2(0, 115));
         var words = Enumerable.Range(0, 2).Select(_ => EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place))
             .ToList();
-        words.ForEach(word => word.Show("Frozen", TextKind.Ice, isNumber: false));
-        Pass(0.3f);
-
-        var shown = words.FindAll(word => word.IsShown).ConvertAll(word => word.Label);
-        Assert.NotEmpty(shown);
-        AssertNoneOnAnother(shown);
+        words[0].Show("Frozen", TextKind.Ice, isNumber: false);
+        words[1].Show(second, TextKind.Ice, isNumber: false);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+            var shown = words.FindAll(word => word.IsShown).ConvertAll(word => word.Label);
+            Assert.Equal(count, shown.Count);
+            AssertNoneOnAnother(shown);
+        }
     }
 
     [Theory]

@@ -7,8 +7,11 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 {
     public const string PoolTag = "FloatingTextParent";
 
-    /// <summary>Seconds for which it shows; it stays in the pool's count until its life is over.</summary>
+    /// <summary>Seconds for which it shows; it stays in the pool until its life is over.</summary>
     internal const float ShownFor = FadeUntil;
+
+    /// <summary>The most that <see cref="Pop"/> grows it, a little past halfway through the pop.</summary>
+    internal const float MostPop = 1.18f;
 
     private const float LifeSeconds = 2;
     private const float PopSeconds = 0.2f;
@@ -92,7 +95,10 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     /// <summary>How large it shows at an age: it pops up past its size, then settles.</summary>
     internal static float Pop(float age)
     {
-        float pop = MathF.Min(age / PopSeconds, 1);
+        if (age >= PopSeconds)
+            return 1;
+
+        float pop = age / PopSeconds;
         return float.Lerp(0.6f, 1, pop) + 0.35f * MathF.Sin(pop * MathF.PI);
     }
 

@@ -84,8 +84,7 @@ internal sealed class TextCrowd
         var hero = text.OfHero ? default : HeroArea(camera);
         var steps = text.IsNumber ? Steps : WordSteps;
         int tries = text.IsNumber || !Repeats(text, Placed(text, point), size) ? steps.Length : NearSteps;
-        var step = FirstStep(text, point, size, hero, steps, tries, ofNumbers: null)
-            ?? FirstStep(text, point, size, hero, steps, tries, ofNumbers: false);
+        var step = FirstStep(text, point, size, hero, steps.AsSpan(0, tries));
         if (step is not { } shift)
             text.GiveWay();
         else
@@ -232,8 +231,13 @@ internal sealed class TextCrowd
     /// <param name="point">Where the newcomer stands, at rest, before it is lifted.</param>
     private static bool Meet(Vector2 spot, float age, Vector2 size, Vector2 point, Vector2 newSize)
     {
-        float end = FloatingText.ShownFor - age;
-        float apart = MathF.Abs(spot.X - point.X), risen = FloatingText.Height(age);
+        // Most are far apart: the newer gains on the older by no more than the whole rise.
+        var most = (size + newSize) * (FloatingText.MostPop / 2);
+        float apart = MathF.Abs(spot.X - point.X), below = spot.Y - point.Y + FloatingText.Lift;
+        if (apart >= most.X || below >= most.Y || below + FloatingText.Rise <= -most.Y)
+            return false;
+
+        float end = FloatingText.ShownFor - age, risen = FloatingText.Height(age);
         bool? above = null;
         foreach (float moment in Moments)
         {
@@ -261,11 +265,12 @@ internal sealed class TextCrowd
         return new Rect(point - new Vector2(0, FloatingText.Lift) - reach / 2, reach);
     }
 
-    private Vector2? FirstStep(
-        FloatingText text, Vector2 point, Vector2 size, Rect hero, Vector2[] steps, int tries, bool? ofNumbers)
+    /// <summary>The first step clear of the hero and of all; failing that, the first clear of him and of words.</summary>
+    private Vector2? FirstStep(FloatingText text, Vector2 point, Vector2 size, Rect hero, ReadOnlySpan<Vector2> steps)
     {
         var scale = text.IsNumber ? Vector2.One : size;
-        for (int i = 0; i < tries; i++)
+        Vector2? amongNumbers = null;
+        for (int i = 0; i < steps.Length; i++)
         {
             // A step out of view would hide it, as the edge brings in only what peeks in.
             var step = steps[i] * scale;
@@ -273,11 +278,17 @@ internal sealed class TextCrowd
                 continue;
 
             var at = Placed(text, point + step);
-            if (!Covers(hero, at, size) && InTheWay(at, size, ofNumbers) is null)
+            if (Covers(hero, at, size))
+                continue;
+
+            var other = InTheWay(at, size);
+            if (other is null)
                 return step;
+            if (amongNumbers is null && other.IsNumber && InTheWay(at, size, ofNumbers: false) is null)
+                amongNumbers = step;
         }
 
-        return null;
+        return amongNumbers;
     }
 
     private void FindSpots(Camera camera)
