@@ -2,8 +2,11 @@ using LuckyVolley.UI;
 
 namespace LuckyVolley.Combat;
 
-/// <summary>A word or number over the field, which pops, rises and fades.</summary>
-public sealed class FloatingText(Widget body, Label label) : Component, IFrameUpdate
+/// <summary>
+/// A word or number over the field, which pops, rises and fades. It finds its place once the camera and the hero have
+/// moved, as the frame will show them.
+/// </summary>
+public sealed class FloatingText(Widget body, Label label) : Component, ILateUpdate
 {
     public const string PoolTag = "FloatingTextParent";
 
@@ -116,7 +119,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     /// <summary>Makes way for a newer text. It still counts toward the crowd, which keeps the pool small.</summary>
     public void GiveWay() => body.Active = false;
 
-    public void OnFrame()
+    public void OnLateFrame()
     {
         _age += Engine.Time.Delta;
         if (_age >= LifeSeconds)

@@ -46,9 +46,9 @@ internal sealed class TextCrowd
 
     private readonly List<Member> _members = new(2 * MostInView);
 
-    // Where each member's letters stand now, and its age, while a newcomer is placed. Words are never left out for the
-    // crowd, so there are many members, and each is looked at again for every step that a newcomer tries.
-    private (Vector2 Spot, float Age)[] _spots = new (Vector2, float)[2 * MostInView];
+    // The shown ink in view of this frame, as each text was placed in it.
+    private readonly List<(FloatingText Text, Rect Ink)> _drawn = new(2 * MostInView);
+    private long _drawnFrame = -1;
 
     private long _heroFrame = -1;
     private Rect _hero;
@@ -106,26 +106,30 @@ internal sealed class TextCrowd
     /// <returns>Whether the text still shows.</returns>
     public bool Settle(FloatingText text, Rect ink)
     {
-        long frame = Engine.Time.Frame;
-        int self = _members.Count - 1;
-        while (self >= 0 && _members[self].Text != text)
-            self--;
-        foreach (var other in _members)
+        if (_drawnFrame != Engine.Time.Frame)
         {
-            if (other.Text == text || other.InkFrame != frame || !other.Text.IsShown || !Meet(ink, other.Ink))
+            _drawnFrame = Engine.Time.Frame;
+            _drawn.Clear();
+        }
+
+        if (ink.Intersect(Screen.Bounds).IsEmpty)
+            return true;
+
+        foreach (var (other, otherInk) in _drawn)
+        {
+            if (!other.IsShown || !Meet(ink, otherInk))
                 continue;
 
-            if (Yields(text, other.Text))
+            if (Yields(text, other))
             {
                 text.GiveWay();
                 return false;
             }
 
-            other.Text.GiveWay();
+            other.GiveWay();
         }
 
-        if (self >= 0)
-            _members[self] = _members[self] with { Ink = ink, InkFrame = frame };
+        _drawn.Add((text, ink));
         return true;
     }
 
@@ -178,6 +182,13 @@ internal sealed class TextCrowd
                 _outside -= _members[i].Outside ? 1 : 0;
                 _members.RemoveAt(i);
             }
+        }
+
+        // Nothing of a scene that has been left is kept.
+        for (int i = _drawn.Count - 1; i >= 0; i--)
+        {
+            if (_drawn[i].Text == text)
+                _drawn.RemoveAt(i);
         }
     }
 
@@ -291,18 +302,22 @@ internal sealed class TextCrowd
         return amongNumbers;
     }
 
+    /// <summary>
+    /// Where each member's letters stand now, and its age, while a newcomer is placed: once a frame, as in a crowd a
+    /// frame brings many newcomers.
+    /// </summary>
     private void FindSpots(Camera camera)
     {
-        if (_spots.Length < _members.Count)
-            _spots = new (Vector2, float)[_members.Count * 2];
+        long frame = Engine.Time.Frame;
         for (int i = 0; i < _members.Count; i++)
         {
-            var (text, shift) = (_members[i].Text, _members[i].Shift);
-            if (text.IsShown)
-            {
-                var spot = camera.WorldToCanvas(text.Node.Position) + shift + text.Inwards;
-                _spots[i] = (spot - new Vector2(0, FloatingText.Height(text.Age)), text.Age);
-            }
+            var member = _members[i];
+            if (member.SpotFrame == frame || !member.Text.IsShown)
+                continue;
+
+            var (text, age) = (member.Text, member.Text.Age);
+            var spot = camera.WorldToCanvas(text.Node.Position) + member.Shift + text.Inwards;
+            _members[i] = member with { Spot = spot - new Vector2(0, FloatingText.Height(age)), Age = age, SpotFrame = frame };
         }
     }
 
@@ -313,7 +328,7 @@ internal sealed class TextCrowd
         {
             var other = _members[i].Text;
             if (other != word && other.IsShown && !other.IsNumber && other.Label.Says(word.Label)
-                && Meet(_spots[i].Spot, _spots[i].Age, _members[i].Size, point, size))
+                && Meet(_members[i].Spot, _members[i].Age, _members[i].Size, point, size))
                 return true;
         }
 
@@ -330,7 +345,7 @@ internal sealed class TextCrowd
             if (!other.IsShown || (ofNumbers is { } kind && other.IsNumber != kind))
                 continue;
 
-            if (Meet(_spots[i].Spot, _spots[i].Age, _members[i].Size, point, size))
+            if (Meet(_members[i].Spot, _members[i].Age, _members[i].Size, point, size))
                 return other;
         }
 
@@ -378,7 +393,8 @@ internal sealed class TextCrowd
     }
 
     /// <param name="Outside">It came while its unit stood out of view, and found no place among the others.</param>
-    /// <param name="Ink">Where its letters stood when it was last drawn, in the frame of <paramref name="InkFrame"/>.</param>
+    /// <param name="Spot">Where its letters stood, at <paramref name="Age"/>, in the frame of <paramref name="SpotFrame"/>.</param>
     private readonly record struct Member(
-        FloatingText Text, Vector2 Shift, Vector2 Size, bool Outside = false, Rect Ink = default, long InkFrame = -1);
+        FloatingText Text, Vector2 Shift, Vector2 Size, bool Outside = false, Vector2 Spot = default, float Age = 0,
+        long SpotFrame = -1);
 }
