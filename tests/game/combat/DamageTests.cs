@@ -430,18 +430,21 @@ public sealed class DamageTests : ArenaFixture
             .Select(i => Walker("Orc", new Vector3(dice.NextSingle() * 16 - 8, 0, dice.NextSingle() * 16 - 8), i % 4))
             .ToList();
         string[] words = ["word-freeze", "word-dodge", "word-freeze-immune", "word-fire-immune"];
+        int seen = 0;
         for (int frame = 0; frame < 360; frame++)
         {
             // The hero walks a circle at his pace, and the view with him.
             float turn = frame / 240f * MathF.Tau;
             Hero.Node.Position = start + new Vector3(MathF.Cos(turn) - 1, 0, MathF.Sin(turn)) * 2;
+            // In the course of the frame, as hits come.
             for (int hit = 0; hit < 6; hit++)
             {
-                var monster = crowd[dice.Next(crowd.Count)];
+                var (monster, word, number, kind) = (crowd[dice.Next(crowd.Count)], words[dice.Next(words.Length)],
+                    dice.Next(1, 200_000), (TextKind)dice.Next(11));
                 if (dice.Next(6) == 0)
-                    monster.ShowWord(words[dice.Next(words.Length)], (TextKind)dice.Next(11));
+                    monster.CallLater(() => monster.ShowWord(word, kind), 0);
                 else
-                    monster.ShowDamage(dice.Next(1, 200_000), (TextKind)dice.Next(11));
+                    monster.CallLater(() => monster.ShowDamage(number, kind), 0);
             }
 
             if (frame % 10 == 0)
@@ -450,6 +453,7 @@ public sealed class DamageTests : ArenaFixture
 
             var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>())
                 .FindAll(text => text.IsShown && InkOf(text.Label).Intersect(Screen.Bounds.Grown(-Touch)) is { IsEmpty: false });
+            seen += shown.Count;
             AssertNoneOnAnother(shown.ConvertAll(text => text.Label));
             var figure = OnCanvas(camera, World.myHero.Find<Collider>()!.Bounds);
             foreach (var text in shown)
@@ -464,6 +468,25 @@ public sealed class DamageTests : ArenaFixture
                     Assert.True(!text.IsNumber && ((Widget)text.Label.Parent!).Alpha <= 0.3f, $"{text.Label.Text} covers the hero");
             }
         }
+
+        // Kept apart, not left out: some 20 show in a frame.
+        Assert.True(seen > 360 * 10, $"only {seen / 360f:0.0} texts show in a frame");
+    }
+
+    [Fact]
+    public void Texts_that_come_in_the_course_of_a_frame_show_after_it()
+    {
+        var monster = Dummy(1.5f);
+        monster.CallLater(
+            () =>
+            {
+                monster.ShowWord("word-dodge", TextKind.Unharmed);
+                monster.ShowDamage(46, TextKind.Plain);
+            },
+            0);
+        Host.Step(3);
+
+        Assert.Equal(["46", "Dodge"], ShownLabels().ConvertAll(label => label.Text).Order());
     }
 
     [Theory]

@@ -50,7 +50,8 @@ internal sealed class TextCrowd
     private readonly List<(FloatingText Text, Rect Ink)> _drawn = new(2 * MostInView);
     private long _drawnFrame = -1;
 
-    private long _heroFrame = -1;
+    // The hero's figure, found again once the frame's camera has moved after the texts that came in its course.
+    private (long Frame, Vector3 Camera) _heroFoundAt = (-1, default);
     private Rect _hero;
 
     private readonly List<Rect> _hud = [];
@@ -112,6 +113,9 @@ internal sealed class TextCrowd
             _drawn.Clear();
         }
 
+        // Shown in the course of the frame, it has its place again once the camera has moved.
+        Undraw(text);
+
         if (ink.Intersect(Screen.Bounds).IsEmpty)
             return true;
 
@@ -141,8 +145,9 @@ internal sealed class TextCrowd
         if (Camera.Main is not { } camera)
             return false;
 
-        if (_heroFrame != Engine.Time.Frame)
-            (_heroFrame, _hero) = (Engine.Time.Frame, HeroArea(camera));
+        var at = (Engine.Time.Frame, camera.Node.Position);
+        if (_heroFoundAt != at)
+            (_heroFoundAt, _hero) = (at, HeroArea(camera));
         return !_hero.IsEmpty && !ink.Intersect(_hero).IsEmpty;
     }
 
@@ -185,6 +190,11 @@ internal sealed class TextCrowd
         }
 
         // Nothing of a scene that has been left is kept.
+        Undraw(text);
+    }
+
+    private void Undraw(FloatingText text)
+    {
         for (int i = _drawn.Count - 1; i >= 0; i--)
         {
             if (_drawn[i].Text == text)
@@ -200,7 +210,7 @@ internal sealed class TextCrowd
     private static bool Yields(FloatingText text, FloatingText other) =>
         text.IsNumber != other.IsNumber ? text.IsNumber
         : text.IsNumber ? text.Age > other.Age
-        : text.Age < other.Age;
+        : text.Age <= other.Age;
 
     private static bool Within(Rect ink, Rect view) =>
         ink.X >= view.X && ink.Right <= view.Right && ink.Y >= view.Y && ink.Bottom <= view.Bottom;
