@@ -10,6 +10,9 @@ namespace LuckyVolley.Tests.Combat;
 
 public sealed class DamageTests : ArenaFixture
 {
+    /// <summary>Canvas units by which two texts' letters may meet: their outlines touch.</summary>
+    private const float Touch = 4;
+
     public DamageTests() => BeginEmpty();
 
     [Theory]
@@ -210,10 +213,16 @@ public sealed class DamageTests : ArenaFixture
     [Fact]
     public void Numbers_on_one_spot_step_aside_or_replace_each_other_and_the_newest_always_shows()
     {
+        // Some frames apart, so that the older ones have risen and slowed as the newer ones come.
         var monster = Dummy(1.5f);
         for (int i = 100; i < 120; i++)
+        {
             monster.ShowDamage(i, TextKind.Plain);
-        Pass(0.5f);
+            Host.Step(i % 3 == 0 ? 7 : 1);
+            AssertNoneOnAnother(ShownLabels());
+        }
+
+        Pass(0.2f);
 
         var shown = ShownLabels();
         Assert.Contains(shown, label => label.Text == "119");
@@ -384,8 +393,10 @@ public sealed class DamageTests : ArenaFixture
         }
     }
 
-    [Fact]
-    public void Words_that_come_out_from_under_the_hud_onto_the_same_word_show_once()
+    [Theory]
+    [InlineData("Frozen", 1)]
+    [InlineData("Freeze immune", 2)]
+    public void Words_that_come_out_from_under_the_hud_show_apart_and_the_same_word_once(string second, int count)
     {
         Pass(1); // The camera settles on the hero.
         List<Rect> covers = [];
@@ -393,12 +404,89 @@ public sealed class DamageTests : ArenaFixture
         var place = UnderCanvas(covers.MaxBy(cover => cover.Width).Center + new Vector2(0, 115));
         var words = Enumerable.Range(0, 2).Select(_ => EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place))
             .ToList();
-        words.ForEach(word => word.Show("Frozen", TextKind.Ice, isNumber: false));
-        Pass(0.3f);
+        words[0].Show("Frozen", TextKind.Ice, isNumber: false);
+        words[1].Show(second, TextKind.Ice, isNumber: false);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+            var shown = words.FindAll(word => word.IsShown).ConvertAll(word => word.Label);
+            Assert.Equal(count, shown.Count);
+            AssertNoneOnAnother(shown);
+        }
+    }
 
-        var shown = words.FindAll(word => word.IsShown).ConvertAll(word => word.Label);
-        Assert.NotEmpty(shown);
-        AssertNoneOnAnother(shown);
+    [Theory]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void In_a_crowd_that_walks_no_text_ever_covers_another_the_hero_the_edge_or_the_hud(int seed)
+    {
+        var dice = new Random(seed);
+        var camera = Camera.Main!;
+        List<Rect> covers = [];
+        HudCovers.Find(covers, withSteering: false);
+        Stats.unitHP = Stats.unitMaxHP = 1e9f;
+        var start = Hero.Node.Position;
+        var crowd = Enumerable.Range(0, 120)
+            .Select(i => Walker("Orc", new Vector3(dice.NextSingle() * 16 - 8, 0, dice.NextSingle() * 16 - 8), i % 4))
+            .ToList();
+        string[] words = ["word-freeze", "word-dodge", "word-freeze-immune", "word-fire-immune"];
+        int seen = 0;
+        for (int frame = 0; frame < 360; frame++)
+        {
+            // The hero walks a circle at his pace, and the view with him.
+            float turn = frame / 240f * MathF.Tau;
+            Hero.Node.Position = start + new Vector3(MathF.Cos(turn) - 1, 0, MathF.Sin(turn)) * 2;
+            // In the course of the frame, as hits come.
+            for (int hit = 0; hit < 6; hit++)
+            {
+                var (monster, word, number, kind) = (crowd[dice.Next(crowd.Count)], words[dice.Next(words.Length)],
+                    dice.Next(1, 200_000), (TextKind)dice.Next(11));
+                if (dice.Next(6) == 0)
+                    monster.CallLater(() => monster.ShowWord(word, kind), 0);
+                else
+                    monster.CallLater(() => monster.ShowDamage(number, kind), 0);
+            }
+
+            if (frame % 10 == 0)
+                Stats.ShowDamage(dice.Next(1, 5000), TextKind.Heal);
+            Host.Step();
+
+            var shown = Effects(FloatingText.PoolTag).ConvertAll(text => text.Get<FloatingText>())
+                .FindAll(text => text.IsShown && InkOf(text.Label).Intersect(Screen.Bounds.Grown(-Touch)) is { IsEmpty: false });
+            seen += shown.Count;
+            AssertNoneOnAnother(shown.ConvertAll(text => text.Label));
+            var figure = OnCanvas(camera, World.myHero.Find<Collider>()!.Bounds);
+            foreach (var text in shown)
+            {
+                var ink = InkOf(text.Label);
+                var view = Screen.Bounds.Grown(Touch);
+                Assert.True(
+                    ink.X >= view.X && ink.Y >= view.Y && ink.Right <= view.Right && ink.Bottom <= view.Bottom,
+                    $"{text.Label.Text} at {ink} is cut by the edge");
+                Assert.All(covers, cover => Assert.True(ink.Intersect(cover).IsEmpty, $"{text.Label.Text} under the HUD"));
+                if (!text.OfHero && !ink.Intersect(figure).IsEmpty)
+                    Assert.True(!text.IsNumber && ((Widget)text.Label.Parent!).Alpha <= 0.3f, $"{text.Label.Text} covers the hero");
+            }
+        }
+
+        // Kept apart, not left out: some 20 show in a frame.
+        Assert.True(seen > 360 * 10, $"only {seen / 360f:0.0} texts show in a frame");
+    }
+
+    [Fact]
+    public void Texts_that_come_in_the_course_of_a_frame_show_after_it()
+    {
+        var monster = Dummy(1.5f);
+        monster.CallLater(
+            () =>
+            {
+                monster.ShowWord("word-dodge", TextKind.Unharmed);
+                monster.ShowDamage(46, TextKind.Plain);
+            },
+            0);
+        Host.Step(3);
+
+        Assert.Equal(["46", "Dodge"], ShownLabels().ConvertAll(label => label.Text).Order());
     }
 
     [Theory]
@@ -432,11 +520,27 @@ public sealed class DamageTests : ArenaFixture
     private static List<Label> ShownLabels() => Effects(FloatingText.PoolTag)
         .ConvertAll(text => text.Get<FloatingText>().Label).FindAll(label => label.IsActiveInScene);
 
-    /// <summary>No two of the texts stand so near that one covers the other.</summary>
-    private static void AssertNoneOnAnother(List<Label> labels) => Assert.All(labels, label => Assert.Single(
-        labels, other => Vector2.Distance(label.Bounds.Center, other.Bounds.Center) < label.Style.Size * 0.9f));
+    /// <summary>No two of the texts' letters cover each other, beyond a touch at the outline.</summary>
+    private static void AssertNoneOnAnother(List<Label> labels)
+    {
+        for (int i = 0; i < labels.Count; i++)
+        {
+            for (int j = i + 1; j < labels.Count; j++)
+            {
+                var meet = InkOf(labels[i]).Intersect(InkOf(labels[j]));
+                Assert.True(
+                    meet.IsEmpty || MathF.Min(meet.Width, meet.Height) <= Touch,
+                    $"{labels[i].Text} at {InkOf(labels[i])} covers {labels[j].Text} at {InkOf(labels[j])}");
+            }
+        }
+    }
 
-    private static Rect InkOf(Label label) => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
+    /// <summary>The letters as drawn now, as they pop, without the space that a line keeps below them.</summary>
+    private static Rect InkOf(Label label)
+    {
+        var size = label.LaidOut.Size * new Vector2(1, 0.8f) * (label.Bounds.Width / label.Size.X);
+        return new Rect(label.Bounds.Center - size / 2, size);
+    }
 
     private static Rect OnCanvas(Camera camera, Bounds bounds)
     {

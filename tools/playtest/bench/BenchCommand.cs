@@ -13,9 +13,12 @@ namespace LuckyVolley.Playtest.Bench;
 internal sealed class BenchCommand : PlayCommand
 {
     private const int WarmUpFrames = 1200;
+
+    /// <summary>Frames between the pictures after the fight's end: a floating text shows for about 50.</summary>
+    private const int PictureGap = 20;
     private const double Mebibyte = 1 << 20;
 
-    private readonly Option<int> _frames, _runs, _stage;
+    private readonly Option<int> _frames, _runs, _stage, _pictures;
     private readonly Option<int[]> _monsters;
     private readonly Option<bool> _draw;
     private readonly Option<string[]> _skills;
@@ -41,6 +44,9 @@ internal sealed class BenchCommand : PlayCommand
             "--skills", "The hero's three active skills.", [SkillKeys.Missile, SkillKeys.Blizzard, SkillKeys.Meteor]);
         _skills.AcceptOnlyFromAmong([.. SkillKeys.Active]).AllowMultipleArgumentsPerToken = true;
         _out = AddOut("With --draw, a PNG of the fight's end.", required: false);
+        _pictures = AddCount(
+            "--pictures", "With --out, so many pictures: the fight's end, then each a third of a second later, untimed.",
+            byDefault: 1, most: 50);
         _layers = AddOption<string>(
             "--layers", "With --draw, a PNG of how many times each pixel of the fight's end is painted.");
     }
@@ -63,6 +69,17 @@ internal sealed class BenchCommand : PlayCommand
         summary[$"{what}LoudnessDb"] = Math.Round(ear.LoudnessDb, 1);
         summary[$"{what}PeakDb"] = Math.Round(ear.PeakDb, 1);
         summary[$"{what}Limited"] = Math.Round(ear.HeldShare, 3);
+    }
+
+    /// <summary>The first is named as given; the later ones, held on after the timing, are numbered.</summary>
+    private static void TakePictures(GameSession game, HeldFight fight, string first, int count)
+    {
+        game.Screenshot(first);
+        for (int i = 1; i < count; i++)
+        {
+            fight.Hold(PictureGap);
+            game.Screenshot(Path.ChangeExtension(first, null) + $"-{i}" + Path.GetExtension(first));
+        }
     }
 
     private static JsonArray Figures<T>(IEnumerable<T> values) => [.. values.Select(value => JsonValue.Create(value))];
@@ -99,10 +116,10 @@ internal sealed class BenchCommand : PlayCommand
                 fights[size] = meter.Time($"fight {crowds[size]}", () => fight.Hold(frames));
                 if (ear is not null)
                     Hear(summary, ear, "fight");
-                if (drawn && given.GetValue(_out) is { } picture)
-                    game.Screenshot(picture);
                 if (drawn && given.GetValue(_layers) is { } counted)
                     summary["layers"] = Math.Round(game.SaveLayers(counted) ?? 0, 2);
+                if (drawn && given.GetValue(_out) is { } picture)
+                    TakePictures(game, fight, picture, given.GetValue(_pictures));
 
                 // The same frames without the crowd: the floor of this map on this machine at this moment.
                 fight.Empty();

@@ -1,16 +1,27 @@
-using System.Text;
 using LuckyVolley.UI;
 
 namespace LuckyVolley.Combat;
 
-/// <summary>A word or number over the field, which pops, rises and fades.</summary>
-public sealed class FloatingText(Widget body, Label label) : Component, IFrameUpdate
+/// <summary>
+/// A word or number over the field, which pops, rises and fades. It finds its place once the camera and the hero have
+/// moved, as the frame will show them.
+/// </summary>
+public sealed class FloatingText(Widget body, Label label) : Component, ILateUpdate
 {
     public const string PoolTag = "FloatingTextParent";
+
+    /// <summary>Seconds for which it shows; it stays in the pool until its life is over.</summary>
+    internal const float ShownFor = FadeUntil;
+
+    /// <summary>The most that <see cref="Pop"/> grows it, a little past halfway through the pop.</summary>
+    internal const float MostPop = 1.18f;
 
     private const float LifeSeconds = 2;
     private const float PopSeconds = 0.2f;
     private const float FadeFrom = 0.7f, FadeUntil = 0.9f;
+
+    /// <summary>The share of a line's height that the letters take; the rest is the space between lines.</summary>
+    private const float LetterShare = 0.8f;
 
     /// <summary>How much of a word shows while the hero walks under it.</summary>
     private const float SeeThrough = 0.3f;
@@ -22,9 +33,6 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
     /// <summary>In ems, so that the outline stays in view too.</summary>
     private const float EdgeMargin = 0.15f;
-
-    /// <summary>In ems.</summary>
-    private const float DigitWidth = 0.62f, LineHeight = 0.95f;
 
     /// <summary>By <see cref="TextKind"/>.</summary>
     private static readonly TextStyle[] Styles =
@@ -69,13 +77,40 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     /// <summary>It tells of the hero himself, and may cover him.</summary>
     public bool OfHero { get; private set; }
 
+    internal float Age => _age;
+
+    /// <summary>The letters' rectangle on the canvas as they are drawn now.</summary>
+    internal Rect Ink
+    {
+        get
+        {
+            var size = label.LaidOut.Size * new Vector2(1, LetterShare) * body.Scale;
+            return new Rect(label.Bounds.Center - size / 2, size);
+        }
+    }
+
+    /// <summary>The room it needs, at its full size, to be read whole by the screen's edge, outline and all.</summary>
+    internal Vector2 Reach => label.LaidOut.Size + new Vector2(2 * EdgeMargin * label.Style.Size);
+
+    /// <summary>Canvas units above its place at an age.</summary>
+    internal static float Height(float age) => Lift + Rise * Ease.Out(MathF.Min(age / FadeUntil, 1));
+
+    /// <summary>How large it shows at an age: it pops up past its size, then settles.</summary>
+    internal static float Pop(float age)
+    {
+        if (age >= PopSeconds)
+            return 1;
+
+        float pop = age / PopSeconds;
+        return float.Lerp(0.6f, 1, pop) + 0.35f * MathF.Sin(pop * MathF.PI);
+    }
+
     public void Show(ReadOnlySpan<char> text, TextKind kind, bool isNumber, bool ofHero = false)
     {
         (IsNumber, OfHero) = (isNumber, ofHero);
         label.Style = Styles[(uint)kind < Styles.Length ? (int)kind : 0];
         label.Set(text);
-        float ems = text.Length * (Ascii.IsValid(text) ? DigitWidth : 1);
-        _shift = InView.Admit(this, new Vector2(ems, LineHeight) * label.Style.Size);
+        _shift = InView.Admit(this, label.LaidOut.Size * new Vector2(1, LetterShare));
         ShowAge();
     }
 
@@ -84,7 +119,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
     /// <summary>Makes way for a newer text. It still counts toward the crowd, which keeps the pool small.</summary>
     public void GiveWay() => body.Active = false;
 
-    public void OnFrame()
+    public void OnLateFrame()
     {
         _age += Engine.Time.Delta;
         if (_age >= LifeSeconds)
@@ -123,27 +158,27 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
 
     private void ShowAge()
     {
-        float pop = MathF.Min(_age / PopSeconds, 1);
-        body.Scale = float.Lerp(0.6f, 1, pop) + 0.35f * MathF.Sin(pop * MathF.PI);
-        body.Nudge = _shift - new Vector2(0, Lift + Rise * Ease.Out(_age / FadeUntil));
-        var inwards = Inward();
-        bool stepped = !IsNumber && inwards != Inwards;
-        Inwards = inwards;
+        body.Scale = Pop(_age);
+        body.Nudge = _shift - new Vector2(0, Height(_age));
+        Inwards = Inward();
         body.Nudge += Inwards;
         body.Alpha = MathF.Min((FadeUntil - _age) / (FadeUntil - FadeFrom), 1);
-
-        // Placed before it knew of its move, a word may have come over numbers, which make way for words.
-        if (stepped)
-            InView.MakeWay(this);
+        if (!IsShown)
+            return;
 
         // A number under the HUD would be read in part, and one moved out from under it would cover others.
-        if (IsNumber && InView.UnderHud(Ink()))
+        var ink = Ink;
+        if (IsNumber && InView.UnderHud(ink))
         {
             GiveWay();
             return;
         }
 
-        if (OfHero || !InView.OverHero(Ink()))
+        // Where its unit or the view has moved, or the edge or the HUD has pushed it, it may meet another.
+        if (!InView.Settle(this, ink))
+            return;
+
+        if (OfHero || !InView.OverHero(ink))
             return;
 
         // A word tells of something that happened once, so it stays, but lets the hero be seen through it.
@@ -152,8 +187,6 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         else
             body.Alpha *= SeeThrough;
     }
-
-    private Rect Ink() => new(label.Bounds.Center - label.LaidOut.Size / 2, label.LaidOut.Size);
 
     /// <summary>
     /// How far a text by the screen's edge, or a word under a widget of the HUD, must move to be read whole. A text that
@@ -165,14 +198,7 @@ public sealed class FloatingText(Widget body, Label label) : Component, IFrameUp
         if (Camera.Main is null)
             return Vector2.Zero;
 
-        var size = (label.LaidOut.Size + new Vector2(2 * EdgeMargin * label.Style.Size)) * body.Scale;
-        var text = new Rect(label.Bounds.Center - size / 2, size);
-        var view = Screen.Bounds;
-        if (text.Intersect(view).IsEmpty)
-            return Vector2.Zero;
-
-        var inward = Vector2.Max(view.Position - text.Position, Vector2.Zero)
-            + Vector2.Min(view.Position + view.Size - (text.Position + text.Size), Vector2.Zero);
-        return IsNumber ? inward : inward + InView.OutOfHud(new Rect(text.Position + inward, text.Size), view);
+        var size = Reach * body.Scale;
+        return InView.Inward(new Rect(label.Bounds.Center - size / 2, size), IsNumber);
     }
 }
