@@ -84,22 +84,13 @@ public sealed class ExactlyOnceTests : IDisposable
         using var game = Device("A");
         LinkGoogle(game);
         int gems = D_user.Current.f_gem;
-        string journal = game.ServiceFile + "-wal";
-        long kept = new FileInfo(journal).Length;
+        long kept = new FileInfo(game.ServiceFile + "-wal").Length;
         new Errands(game).ClaimPosts();
         int claimed = D_user.Current.f_gem;
         Assert.True(claimed > gems);
 
         // The power goes before the journal's last pages reach the disk.
-        var (file, pages) = (File.ReadAllBytes(game.ServiceFile), File.ReadAllBytes(journal));
-        game.Restart(
-            () =>
-            {
-                File.WriteAllBytes(game.ServiceFile, file);
-                File.WriteAllBytes(journal, pages[..(int)kept]);
-                File.Delete(game.ServiceFile + "-shm");
-            },
-            killed: true).SignIn();
+        RestartLosingJournalPast(game, kept);
         new Errands(game).ClaimPosts();
         Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
     }
@@ -110,23 +101,14 @@ public sealed class ExactlyOnceTests : IDisposable
         using var game = Device("A");
         LinkGoogle(game);
         new Errands(game).ClaimPosts();
-        string journal = game.ServiceFile + "-wal";
-        long kept = new FileInfo(journal).Length;
+        long kept = new FileInfo(game.ServiceFile + "-wal").Length;
         string code = Services.Deployment.Coupons[0].Code;
         Assert.True(Services.Backend.Send(new Request.UseCoupon(code)).IsSuccess);
         new Errands(game).ClaimPosts();
         int claimed = D_user.Current.f_gem;
 
         // The power goes before the journal's pages of the coupon and its claim reach the disk.
-        var (file, pages) = (File.ReadAllBytes(game.ServiceFile), File.ReadAllBytes(journal));
-        game.Restart(
-            () =>
-            {
-                File.WriteAllBytes(game.ServiceFile, file);
-                File.WriteAllBytes(journal, pages[..(int)kept]);
-                File.Delete(game.ServiceFile + "-shm");
-            },
-            killed: true).SignIn();
+        RestartLosingJournalPast(game, kept);
         Assert.True(Services.Backend.Send(new Request.UseCoupon(code)).IsSuccess);
         new Errands(game).ClaimPosts();
         Assert.Equal((claimed, claimed), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
@@ -168,6 +150,21 @@ public sealed class ExactlyOnceTests : IDisposable
     });
 
     /// <summary>A gem, a card's piece and a skill's piece: three changes of three tables in one frame.</summary>
+    /// <summary>Kills the game and the service with it, whose journal keeps only its first bytes.</summary>
+    private static void RestartLosingJournalPast(GameSession game, long kept)
+    {
+        string journal = game.ServiceFile + "-wal";
+        var (file, pages) = (File.ReadAllBytes(game.ServiceFile), File.ReadAllBytes(journal));
+        game.Restart(
+            () =>
+            {
+                File.WriteAllBytes(game.ServiceFile, file);
+                File.WriteAllBytes(journal, pages[..(int)kept]);
+                File.Delete(game.ServiceFile + "-shm");
+            },
+            killed: true).SignIn();
+    }
+
     private static void Act(GameSession game)
     {
         GameManager.Instance.GainGem(1);
