@@ -133,13 +133,14 @@ public static class Mirror
     }
 
     /// <summary>Adds levels and pieces to a card or a skill at the service; a negative amount spends.</summary>
-    public static void Item(IOwnedItem item, int levels, int pieces)
+    /// <param name="whole">The pieces were paid for: if the service's copy can't hold them all, the action is refused.</param>
+    public static void Item(IOwnedItem item, int levels, int pieces, bool whole = false)
     {
         var columns = new Columns();
         if (levels != 0)
             columns.Add($"{item.f_name}.level", levels);
         if (pieces != 0)
-            columns.Add($"{item.f_name}.piece", pieces);
+            columns.Add($"{item.f_name}.piece", pieces, whole);
         if (columns.Changes.Count > 0)
             Outbox.Add(item.Table.Schema, columns);
     }

@@ -296,6 +296,30 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("DailyCard5")]
+    [InlineData("LargeChest")]
+    public void Pieces_bought_for_a_card_that_another_device_filled_meanwhile_are_refused_and_cost_nothing(string offer)
+    {
+        BothStartWith(10_000, 100_000);
+        string card = "";
+        Play("b", online: false, game =>
+        {
+            var before = D_card.AllNamed().ToDictionary(card => card.f_name, card => card.f_piece);
+            Press(game, "TabShop", offer);
+            if (offer == "LargeChest")
+                Press(game, "BuyChest");
+            card = D_card.AllNamed().First(held => held.f_piece > before[held.f_name]).f_name;
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCardPiece(card, int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((10_000, 100_000), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+        Assert.Equal((10_000, 100_000), (User.f_gem, User.f_coin));
+    }
+
+    [Theory]
     [InlineData(1, 100, 3, 0)]
     [InlineData(2, 100, 3, 0)]
     [InlineData(2, 50, 2, 1)]

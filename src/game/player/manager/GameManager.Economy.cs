@@ -121,12 +121,16 @@ public sealed partial class GameManager
         heroStatus.GetThisLv();
     }
 
-    /// <summary>Adds pieces to a card. The caller saves.</summary>
+    /// <summary>
+    /// Adds pieces to a card, bought or from a chest. Held here in full, they must be held at the service in full too,
+    /// where another device may have filled the card. The caller saves.
+    /// </summary>
     public void GainCardPiece(string cardName, int modify)
     {
         var card = D_card.Named(cardName);
-        card.f_piece += Headroom.Fit(card, modify);
-        Mirror.Item(card, 0, modify);
+        int fit = Headroom.Fit(card, modify);
+        card.f_piece += fit;
+        Mirror.Item(card, 0, modify, whole: modify > 0 && fit == modify);
     }
 
     /// <summary>Tells the service of the pieces that the caller has already added to five cards.</summary>
