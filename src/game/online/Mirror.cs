@@ -38,6 +38,10 @@ public static class Mirror
             Outbox.Add(D_user.Schema, columns);
     }
 
+    /// <summary>Has the service add a gain paid for: if its balance can't hold it all, the purchase is refused.</summary>
+    public static void AddAll(Field<int> field, int amount) =>
+        Outbox.Add(D_user.Schema, new Columns().Add(field.Name, amount, whole: true));
+
     /// <summary>
     /// Tells the service of a number of the profile that only this device's own clock gave, such as hearts
     /// recharged: it stands only where the service still holds what this device had, so another device's spending,

@@ -319,6 +319,24 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((10_000, 100_000), (User.f_gem, User.f_coin));
     }
 
+    [Fact]
+    public void Coins_bought_that_another_devices_balance_can_no_longer_hold_are_refused_and_cost_nothing()
+    {
+        BothStartWith(10_000, 100_000);
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabShop", "CoinPack0", "BuyCoins");
+            Assert.Equal(9_970, User.f_gem);
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCoin(int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(10_000, b.ServiceRow().Int("gem"));
+        Assert.Equal((10_000, b.ServiceRow().Int("coin")), (User.f_gem, User.f_coin));
+    }
+
     [Theory]
     [InlineData(1, 100, 3, 0)]
     [InlineData(2, 100, 3, 0)]
