@@ -320,6 +320,30 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Fact]
+    public void A_star_chest_whose_card_another_device_filled_meanwhile_stays_shut_to_be_opened_again()
+    {
+        ThreeStarsOnTheFirstStageOfTwoDevices();
+        string card = "";
+        Play("b", online: false, game =>
+        {
+            var before = D_card.AllNamed().ToDictionary(card => card.f_name, card => card.f_piece);
+            new Errands(game).OpenStarChest(1);
+            card = D_card.AllNamed().First(held => held.f_piece > before[held.f_name]).f_name;
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCardPiece(card, int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(StarCode.AllThree, User.f_stageList[0]);
+        int before = Pieces();
+        new Errands(b).OpenStarChest(1);
+        b.Play(1);
+        Assert.InRange(Pieces() - before, 18, 19);
+        Assert.Equal(StarCode.ChestOpened, b.ServiceRow().List("stageList")![0].Int());
+    }
+
+    [Fact]
     public void Coins_bought_that_another_devices_balance_can_no_longer_hold_are_refused_and_cost_nothing()
     {
         BothStartWith(10_000, 100_000);
