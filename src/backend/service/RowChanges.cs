@@ -35,11 +35,16 @@ internal static class RowChanges
             case ChangeKind.Set:
                 place.Value.Put(change.Value?.DeepClone());
                 return null;
-            case ChangeKind.Add:
+            case ChangeKind.Add or ChangeKind.AddAll:
                 if (!double.TryParse(stored.Text(), out double sum))
                     return Refusal.Undefined($"{change.Path} holds no number.");
                 if (change.Amount > 0 && most?.Invoke(change.Path) is { } top)
+                {
+                    // Cut, what was paid for would be lost with the price taken.
+                    if (change.Kind == ChangeKind.AddAll && sum + change.Amount > top)
+                        return Refusal.Conflict($"{change.Path} can't hold all of this change.");
                     sum = Math.Max(sum, Math.Min(sum + change.Amount, top));
+                }
                 else
                     sum += change.Amount;
                 if (change.Amount < 0 && sum < 0)

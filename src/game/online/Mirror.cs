@@ -38,6 +38,10 @@ public static class Mirror
             Outbox.Add(D_user.Schema, columns);
     }
 
+    /// <summary>Has the service add a gain paid for: if its balance can't hold it all, the purchase is refused.</summary>
+    public static void AddAll(Field<int> field, int amount) =>
+        Outbox.Add(D_user.Schema, new Columns().Add(field.Name, amount, whole: true));
+
     /// <summary>
     /// Tells the service of a number of the profile that only this device's own clock gave, such as hearts
     /// recharged: it stands only where the service still holds what this device had, so another device's spending,
@@ -133,13 +137,14 @@ public static class Mirror
     }
 
     /// <summary>Adds levels and pieces to a card or a skill at the service; a negative amount spends.</summary>
-    public static void Item(IOwnedItem item, int levels, int pieces)
+    /// <param name="whole">The pieces were paid for: if the service's copy can't hold them all, the action is refused.</param>
+    public static void Item(IOwnedItem item, int levels, int pieces, bool whole = false)
     {
         var columns = new Columns();
         if (levels != 0)
             columns.Add($"{item.f_name}.level", levels);
         if (pieces != 0)
-            columns.Add($"{item.f_name}.piece", pieces);
+            columns.Add($"{item.f_name}.piece", pieces, whole);
         if (columns.Changes.Count > 0)
             Outbox.Add(item.Table.Schema, columns);
     }

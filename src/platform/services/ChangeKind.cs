@@ -12,4 +12,7 @@ public enum ChangeKind
 
     /// <summary>As <see cref="Replace"/>, but another device's value refuses the whole change.</summary>
     Take,
+
+    /// <summary>As <see cref="Add"/>, but a gain that the column can't hold whole refuses the whole change.</summary>
+    AddAll,
 }

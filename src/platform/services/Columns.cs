@@ -32,11 +32,14 @@ public sealed class Columns
     public Columns SetList(string column, IEnumerable<int> values) =>
         Set(column, new JsonArray([.. values.Select(value => (JsonNode)value)]));
 
-    /// <summary>The service adds to its own value. A subtraction that would leave less than nothing is refused.</summary>
-    public Columns Add(string path, double amount)
+    /// <summary>
+    /// The service adds to its own value. A subtraction that would leave less than nothing is refused; so is a gain
+    /// past the most that the column holds, if <paramref name="whole"/>, for what was paid for.
+    /// </summary>
+    public Columns Add(string path, double amount, bool whole = false)
     {
         _calculations.Add((path, amount));
-        return Record(new ColumnChange(ChangeKind.Add, path, amount));
+        return Record(new ColumnChange(whole ? ChangeKind.AddAll : ChangeKind.Add, path, amount));
     }
 
     /// <summary>The service keeps the larger of its value and this one.</summary>
@@ -63,7 +66,7 @@ public sealed class Columns
         var copy = change with { Value = change.Value?.DeepClone(), From = change.From?.DeepClone() };
         if (copy.Kind == ChangeKind.Set)
             _sets[copy.Path] = copy.Value;
-        else if (copy.Kind == ChangeKind.Add)
+        else if (copy.Kind is ChangeKind.Add or ChangeKind.AddAll)
             _calculations.Add((copy.Path, copy.Amount));
         return Record(copy);
     }

@@ -82,10 +82,10 @@ public static class ColumnsJson
                 case ChangeKind.Set:
                     columns.Set(path, value);
                     break;
-                case ChangeKind.Add or ChangeKind.Raise when Number(value) is not { } number:
+                case ChangeKind.Add or ChangeKind.AddAll or ChangeKind.Raise when Number(value) is not { } number:
                     return null;
-                case ChangeKind.Add:
-                    columns.Add(path, Number(value)!.Value);
+                case ChangeKind.Add or ChangeKind.AddAll:
+                    columns.Add(path, Number(value)!.Value, kind == ChangeKind.AddAll);
                     break;
                 case ChangeKind.Raise:
                     columns.Raise(path, Number(value)!.Value);

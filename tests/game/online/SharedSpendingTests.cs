@@ -296,6 +296,72 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("DailyCard5")]
+    [InlineData("LargeChest")]
+    public void Pieces_bought_for_a_card_that_another_device_filled_meanwhile_are_refused_and_cost_nothing(string offer)
+    {
+        BothStartWith(10_000, 100_000);
+        string card = "";
+        Play("b", online: false, game =>
+        {
+            var before = D_card.AllNamed().ToDictionary(card => card.f_name, card => card.f_piece);
+            Press(game, "TabShop", offer);
+            if (offer == "LargeChest")
+                Press(game, "BuyChest");
+            card = D_card.AllNamed().First(held => held.f_piece > before[held.f_name]).f_name;
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCardPiece(card, int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((10_000, 100_000), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+        Assert.Equal((10_000, 100_000), (User.f_gem, User.f_coin));
+    }
+
+    [Fact]
+    public void A_star_chest_whose_card_another_device_filled_meanwhile_stays_shut_to_be_opened_again()
+    {
+        ThreeStarsOnTheFirstStageOfTwoDevices();
+        string card = "";
+        Play("b", online: false, game =>
+        {
+            var before = D_card.AllNamed().ToDictionary(card => card.f_name, card => card.f_piece);
+            new Errands(game).OpenStarChest(1);
+            card = D_card.AllNamed().First(held => held.f_piece > before[held.f_name]).f_name;
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCardPiece(card, int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(StarCode.AllThree, User.f_stageList[0]);
+        int before = Pieces();
+        new Errands(b).OpenStarChest(1);
+        b.Play(1);
+        Assert.InRange(Pieces() - before, 18, 19);
+        Assert.Equal(StarCode.ChestOpened, b.ServiceRow().List("stageList")![0].Int());
+    }
+
+    [Fact]
+    public void Coins_bought_that_another_devices_balance_can_no_longer_hold_are_refused_and_cost_nothing()
+    {
+        BothStartWith(10_000, 100_000);
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabShop", "CoinPack0", "BuyCoins");
+            Assert.Equal(9_970, User.f_gem);
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCoin(int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(10_000, b.ServiceRow().Int("gem"));
+        Assert.Equal((10_000, b.ServiceRow().Int("coin")), (User.f_gem, User.f_coin));
+    }
+
+    [Theory]
     [InlineData(1, 100, 3, 0)]
     [InlineData(2, 100, 3, 0)]
     [InlineData(2, 50, 2, 1)]

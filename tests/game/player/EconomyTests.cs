@@ -31,7 +31,7 @@ public sealed class EconomyTests : ManagerFixture
                 Manager.GainCardPiece(CardKeys.Ice, 8);
                 Manager.UpdateCardState(CardKeys.Ice, 6, 60);
             },
-            "card Card_Ice.piece+8 Card_Ice.level:0!>1 Card_Ice.piece-6; user coin-60",
+            "card Card_Ice.piece+8! Card_Ice.level:0!>1 Card_Ice.piece-6; user coin-60",
             (140, 30, 5)),
         ["report won skills"] = (
             () => Manager.GainSkillPiece(2, [(SkillKeys.Fire, 3), (SkillKeys.Rage, 1), (SkillKeys.Exp, 4)]),

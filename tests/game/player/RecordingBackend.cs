@@ -43,7 +43,7 @@ internal sealed class RecordingBackend(TimeProvider clock) : IBackendClient
         return BackendResult.Success(new JsonObject { ["utcTime"] = (clock.GetUtcNow() - Skew).ToString("o") });
     }
 
-    /// <summary>"card Card_Ice.piece+8 Card_Hp.level:0!>1 skin=x stage^3 selectedSkin:Mister>Ninja".</summary>
+    /// <summary>"card Card_Ice.piece+8! Card_Hp.level:0!>1 skin=x stage^3 selectedSkin:Mister>Ninja".</summary>
     private void Note(string table, Columns columns)
     {
         static string Json(JsonNode? value) => value?.ToJsonString().Replace("\"", "") ?? "null";
@@ -51,6 +51,7 @@ internal sealed class RecordingBackend(TimeProvider clock) : IBackendClient
         {
             ChangeKind.Set => $"{change.Path}={Json(change.Value)}",
             ChangeKind.Add => $"{change.Path}{change.Amount:+0.###;-0.###}",
+            ChangeKind.AddAll => $"{change.Path}{change.Amount:+0.###;-0.###}!",
             ChangeKind.Raise => $"{change.Path}^{Json(change.Value)}",
             ChangeKind.Replace => $"{change.Path}:{Json(change.From)}>{Json(change.Value)}",
             _ => $"{change.Path}:{Json(change.From)}!>{Json(change.Value)}",

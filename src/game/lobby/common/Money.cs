@@ -52,14 +52,15 @@ public readonly record struct Money(Currency Currency, int Amount)
     }
 
     /// <summary>Saves the file, so whatever marks the reward as taken is set first.</summary>
-    public void Grant()
+    /// <param name="bought">Paid for: a service whose balance can't hold it all refuses the purchase whole.</param>
+    public void Grant(bool bought = false)
     {
         if (Currency == Currency.Gem)
-            GameManager.Instance.GainGem(Amount);
+            GameManager.Instance.GainGem(Amount, bought);
         else if (Currency == Currency.Coin)
-            GameManager.Instance.GainCoin(Amount);
+            GameManager.Instance.GainCoin(Amount, bought);
         else
-            GameManager.Instance.GainHeart(Amount);
+            GameManager.Instance.GainHeart(Amount, bought);
     }
 
     /// <summary>Takes in a gift that the service has already paid into its own copy.</summary>

@@ -14,7 +14,7 @@ public sealed partial class AdsManager
         if (AdOffer.All.ElementAtOrDefault(type) is { } offer)
         {
             offer.Limit.Use(ent);
-            offer.Reward.Grant();
+            offer.Reward.Grant(bought: true);
             lobby?.ShowGain(offer.Reward, getAdItem);
         }
         else if (type == AdOffer.ChestType && lobby is { chestInfo: var chest })

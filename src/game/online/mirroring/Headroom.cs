@@ -8,7 +8,7 @@ namespace LuckyVolley.Online;
 /// A gain that would carry a number of the profile, or an item's pieces, past the most that the service holds is cut
 /// to fit: refused, it would take the whole action with it, the stars and pieces of a win as well. Only the local copy
 /// is cut here; the service is sent the whole gain and cuts its own, which another device may have filled or spent
-/// meanwhile.
+/// meanwhile, unless the gain was paid for.
 /// </summary>
 public static class Headroom
 {

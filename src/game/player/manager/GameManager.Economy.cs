@@ -13,11 +13,15 @@ public sealed partial class GameManager
 
     private ILobbyView? Lobby => mainUIManager is { Node.IsDestroyed: false } ? mainUIManager : null;
 
-    public void GainCoin(int coin) => ChangeBalance(D_user._f_coin, coin, Lobby?.coinIcon);
+    /// <param name="bought">Paid for, so held here in full it must be held at the service in full too.</param>
+    public void GainCoin(int coin, bool bought = false) => ChangeBalance(D_user._f_coin, coin, Lobby?.coinIcon, bought);
 
-    public void GainGem(int gem) => ChangeBalance(D_user._f_gem, gem, Lobby?.gemIcon);
+    /// <param name="bought">Paid for, so held here in full it must be held at the service in full too.</param>
+    public void GainGem(int gem, bool bought = false) => ChangeBalance(D_user._f_gem, gem, Lobby?.gemIcon, bought);
 
-    public void GainHeart(int heart) => ChangeBalance(D_user._f_heart, heart, heart > 0 ? Lobby?.heartIcon : null);
+    /// <param name="bought">Paid for, so held here in full it must be held at the service in full too.</param>
+    public void GainHeart(int heart, bool bought = false) =>
+        ChangeBalance(D_user._f_heart, heart, heart > 0 ? Lobby?.heartIcon : null, bought);
 
     /// <summary>A heart that the running timer gave back, told to the service as <see cref="ChargeHeart"/> is.</summary>
     public void RechargeHeart() => ChargeHeart(D_user.Current.f_heart + 1);
@@ -121,12 +125,16 @@ public sealed partial class GameManager
         heroStatus.GetThisLv();
     }
 
-    /// <summary>Adds pieces to a card. The caller saves.</summary>
+    /// <summary>
+    /// Adds pieces to a card, bought or from a chest. Held here in full, they must be held at the service in full too,
+    /// where another device may have filled the card. The caller saves.
+    /// </summary>
     public void GainCardPiece(string cardName, int modify)
     {
         var card = D_card.Named(cardName);
-        card.f_piece += Headroom.Fit(card, modify);
-        Mirror.Item(card, 0, modify);
+        int fit = Headroom.Fit(card, modify);
+        card.f_piece += fit;
+        Mirror.Item(card, 0, modify, whole: modify > 0 && fit == modify);
     }
 
     /// <summary>Tells the service of the pieces that the caller has already added to five cards.</summary>
@@ -153,11 +161,15 @@ public sealed partial class GameManager
         Mirror.Add(changes);
     }
 
-    private void ChangeBalance(Field<int> balance, int amount, Widget? icon)
+    private void ChangeBalance(Field<int> balance, int amount, Widget? icon, bool bought = false)
     {
-        D_user.Current.Add((balance, Headroom.Fit(balance, amount)));
+        int fit = Headroom.Fit(balance, amount);
+        D_user.Current.Add((balance, fit));
         FileSave();
-        Mirror.Add((balance, amount));
+        if (bought && amount > 0 && fit == amount)
+            Mirror.AddAll(balance, amount);
+        else
+            Mirror.Add((balance, amount));
         icon?.ShakeScale(ShakeSeconds, ShakeStrength, ShakesPerSecond);
     }
 
