@@ -26,7 +26,7 @@ public sealed class SharedSpendingTests : IDisposable
 
     private static string Conflict => Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
 
-    private static string Filled => Engine.Texts.Get(GameManager.AlertTable, "purchase-full");
+    private static string Filled => Engine.Texts.Get(GameManager.AlertTable, "filled-elsewhere");
 
     public void Dispose() => _folder.Dispose();
 

@@ -11,7 +11,7 @@ namespace LuckyVolley.Online;
 internal static class RefusalNotice
 {
     public const string Spent = "change-conflict";
-    public const string Filled = "purchase-full";
+    public const string Filled = "filled-elsewhere";
 
     /// <param name="rows">The service's rows as they stand without the action.</param>
     public static string Key(IEnumerable<TableChange> parts, JsonNode? rows) =>
