@@ -319,6 +319,8 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(Filled, b.Alert);
         Assert.Equal((10_000, 100_000), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
         Assert.Equal((10_000, 100_000), (User.f_gem, User.f_coin));
+        var there = b.ServiceRow("card");
+        Assert.All(D_card.AllNamed(), held => Assert.Equal(there.Member(held.f_name).Int("piece") ?? 0, held.f_piece));
     }
 
     [Fact]
