@@ -26,6 +26,8 @@ public sealed class SharedSpendingTests : IDisposable
 
     private static string Conflict => Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
 
+    private static string Filled => Engine.Texts.Get(GameManager.AlertTable, "filled-elsewhere");
+
     public void Dispose() => _folder.Dispose();
 
     [Fact]
@@ -314,9 +316,11 @@ public sealed class SharedSpendingTests : IDisposable
 
         using var b = BackInLobby();
         b.Play(1);
-        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(Filled, b.Alert);
         Assert.Equal((10_000, 100_000), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
         Assert.Equal((10_000, 100_000), (User.f_gem, User.f_coin));
+        var there = b.ServiceRow("card");
+        Assert.All(D_card.AllNamed(), held => Assert.Equal(there.Member(held.f_name).Int("piece") ?? 0, held.f_piece));
     }
 
     [Fact]
@@ -334,7 +338,7 @@ public sealed class SharedSpendingTests : IDisposable
 
         using var b = BackInLobby();
         b.Play(1);
-        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(Filled, b.Alert);
         Assert.Equal(StarCode.AllThree, User.f_stageList[0]);
         int before = Pieces();
         new Errands(b).OpenStarChest(1);
@@ -356,7 +360,7 @@ public sealed class SharedSpendingTests : IDisposable
 
         using var b = BackInLobby();
         b.Play(1);
-        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(Filled, b.Alert);
         Assert.Equal(10_000, b.ServiceRow().Int("gem"));
         Assert.Equal((10_000, b.ServiceRow().Int("coin")), (User.f_gem, User.f_coin));
     }

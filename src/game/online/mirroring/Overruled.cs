@@ -26,7 +26,7 @@ internal static class Overruled
     }
 
     /// <summary>A column, an object's member or a list's element, as a change's path names it.</summary>
-    private static JsonNode? At(JsonNode? row, string path)
+    public static JsonNode? At(JsonNode? row, string path)
     {
         int dot = path.IndexOf('.');
         if (dot < 0)
