@@ -355,6 +355,33 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
+    public void A_word_that_walks_onto_a_number_and_an_older_word_goes_itself_and_the_number_stays()
+    {
+        Pass(1); // The camera settles on the hero.
+        var spot = Screen.Bounds.Center + new Vector2(0, 380);
+        var below = new Vector2(0, 115); // A text starts 100 canvas units above its unit.
+
+        // The number comes first, so the newcomer meets it before the older word.
+        var number = Spawn(UnderCanvas(spot + new Vector2(130, 0) + below));
+        number.Show("46", TextKind.Plain, isNumber: true);
+        var older = Spawn(UnderCanvas(spot + new Vector2(-130, 0) + below));
+        older.Show("Dodge", TextKind.Plain, isNumber: false);
+        Pass(0.3f);
+        var newer = Spawn(UnderCanvas(spot + new Vector2(0, -200) + below));
+        newer.Show("Freeze immune", TextKind.Ice, isNumber: false);
+        Pass(0.02f);
+        Assert.True(number.IsShown && older.IsShown && newer.IsShown);
+
+        // Its unit walks on to stand between the two, at their height.
+        float risen = Above(older) - Above(newer);
+        newer.Node.Position = UnderCanvas(spot + below - new Vector2(0, risen));
+        Pass(0.02f);
+
+        Assert.False(newer.IsShown);
+        Assert.True(older.IsShown && number.IsShown, "the number went for a word that went itself");
+    }
+
+    [Fact]
     public void A_word_that_comes_in_from_the_edge_over_a_number_sends_the_number_away()
     {
         Pass(1); // The camera settles on the hero.
@@ -499,6 +526,13 @@ public sealed class DamageTests : ArenaFixture
     public void Large_numbers_are_shortened(int number, string text) => Assert.Equal(text, FormatNumberShort(number));
 
     /// <summary>A text on the ground at the hero's depth, at a point of the canvas across.</summary>
+    /// <summary>How far a text's letters stand above its unit on the canvas.</summary>
+    private static float Above(FloatingText text) =>
+        Camera.Main!.WorldToCanvas(text.Node.Position).Y - InkOf(text.Label).Center.Y;
+
+    private static FloatingText Spawn(Vector3 place) =>
+        EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place);
+
     private static FloatingText TextAtCanvasX(float x)
     {
         var camera = Camera.Main!;

@@ -119,18 +119,20 @@ internal sealed class TextCrowd
         if (ink.Intersect(Screen.Bounds).IsEmpty)
             return true;
 
+        // All that it meets are weighed first: one that it yields to would leave the others sent away for nothing.
         foreach (var (other, otherInk) in _drawn)
         {
-            if (!other.IsShown || !Meet(ink, otherInk))
-                continue;
-
-            if (Yields(text, other))
+            if (other.IsShown && Meet(ink, otherInk) && Yields(text, other))
             {
                 text.GiveWay();
                 return false;
             }
+        }
 
-            other.GiveWay();
+        foreach (var (other, otherInk) in _drawn)
+        {
+            if (other.IsShown && Meet(ink, otherInk))
+                other.GiveWay();
         }
 
         _drawn.Add((text, ink));
