@@ -215,6 +215,39 @@ public sealed class SharedTimeTests : IDisposable
         Assert.Equal(TimeManager.MAX_HEART, User.f_heart);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_account_brought_to_a_device_counts_its_hearts_from_its_own_spending(bool anotherLeftIt)
+    {
+        // The Google account spends every heart on its own device.
+        using (var own = new GameSession(Options("b")))
+        {
+            own.Tap("GoogleLogin");
+            own.Tap("AgreeSignIn");
+            own.SignIn(GameSession.Nickname + "b");
+            SpendAll();
+            own.Step(2);
+        }
+
+        // An hour later it signs in on another device, where a guest may have logged out ten minutes before.
+        _clock.Advance(TimeSpan.FromMinutes(50));
+        using var shared = new GameSession(Options("a"));
+        if (anotherLeftIt)
+        {
+            shared.SignIn(GameSession.Nickname + "a");
+            shared.Tap("Settings");
+            shared.Tap("LogOut");
+            shared.Await(() => Engine.Loop.QuitRequested, "the game to close");
+        }
+
+        shared.Restart(() => _clock.Advance(TimeSpan.FromMinutes(10)));
+        foreach (string button in (string[])["Restore", "ConfirmRestore", "AgreeSignIn"])
+            shared.Tap(button);
+        shared.AwaitScene(GameManager.MAIN);
+        Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, shared.ServiceRow().Int("heart")));
+    }
+
     private void Play(string device, Action act)
     {
         using var game = new GameSession(Options(device));

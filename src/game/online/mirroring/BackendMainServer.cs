@@ -35,6 +35,12 @@ public sealed partial class BackendMainServer : Component
     /// </summary>
     internal BackendResult? Damage { get; private set; }
 
+    /// <summary>
+    /// The last download took the hearts of an account that this device's save did not hold, as after another account
+    /// left it or on a device without a save: the countdown that the device kept was not this account's.
+    /// </summary>
+    internal bool HeartsFromElsewhere { get; private set; }
+
     /// <summary>The instance, without making one.</summary>
     internal static BackendMainServer? Existing => _instance;
 
@@ -68,6 +74,7 @@ public sealed partial class BackendMainServer : Component
     public bool GetMainData()
     {
         LastChange.ReadBeforeSending();
+        HeartsFromElsewhere = !Tables.User.IsOwn && !Tables.User.HoldsProgress;
         SettleWhoseProgress();
         Damage = FindDamage();
         if (Damage is not null)
