@@ -20,9 +20,14 @@ public sealed class LostServiceTests : IDisposable
         string damage, string notice)
     {
         GameManager.Instance.GainGem(500);
+        while (D_user.Current.f_heart > 0)
+            GameManager.Instance.Timer.UseLife();
         _game.Step();
+
+        // An hour later, which gives back the hearts spent.
         _game.Restart(() =>
         {
+            _game.Clock.Advance(TimeSpan.FromHours(1));
             File.Delete(_game.ServiceFile);
             if (damage == "damaged")
                 File.WriteAllText(_game.ServiceFile, "not a database, not even close to one");
@@ -34,5 +39,6 @@ public sealed class LostServiceTests : IDisposable
         Assert.True(_game.IsShown("Nickname"));
         _game.SignIn("Again");
         Assert.Equal((530, 530), (D_user.Current.f_gem, _game.ServiceRow().Int("gem") ?? -1));
+        Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (D_user.Current.f_heart, _game.ServiceRow().Int("heart")));
     }
 }

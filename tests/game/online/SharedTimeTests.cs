@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyVolley.Backend;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Hosting;
@@ -215,6 +216,47 @@ public sealed class SharedTimeTests : IDisposable
         Assert.Equal(TimeManager.MAX_HEART, User.f_heart);
     }
 
+    [Theory]
+    [InlineData("a guest logged out")]
+    [InlineData("no save")]
+    [InlineData("its login file")]
+    public void An_account_brought_to_a_device_counts_its_hearts_from_its_own_spending(string broughtBy)
+    {
+        // The Google account spends every heart on its own device.
+        using (var own = new GameSession(Options("b")))
+        {
+            own.Tap("GoogleLogin");
+            own.Tap("AgreeSignIn");
+            own.SignIn(GameSession.Nickname + "b");
+            SpendAll();
+            own.Step(2);
+        }
+
+        // An hour later it comes to another device, where a guest may have played until ten minutes before.
+        _clock.Advance(TimeSpan.FromMinutes(50));
+        using var shared = new GameSession(Options("a"));
+        if (broughtBy != "no save")
+            shared.SignIn(GameSession.Nickname + "a");
+        if (broughtBy == "a guest logged out")
+        {
+            shared.Tap("Settings");
+            shared.Tap("LogOut");
+            shared.Await(() => Engine.Loop.QuitRequested, "the game to close");
+        }
+
+        shared.Restart(() =>
+        {
+            _clock.Advance(TimeSpan.FromMinutes(10));
+            if (broughtBy == "its login file")
+                CopyDevice("b", "a", EmbeddedBackend.LoginFileName + "*");
+        });
+        string[] buttons = broughtBy == "its login file" ? ["PlayAsOther"] : ["Restore", "ConfirmRestore", "AgreeSignIn"];
+        foreach (string button in buttons)
+            shared.Tap(button);
+        shared.AwaitScene(GameManager.MAIN);
+        Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, shared.ServiceRow().Int("heart")));
+    }
+
     private void Play(string device, Action act)
     {
         using var game = new GameSession(Options(device));
@@ -232,10 +274,10 @@ public sealed class SharedTimeTests : IDisposable
         Clock = _clock,
     };
 
-    private void CopyDevice(string from, string to)
+    private void CopyDevice(string from, string to, string files = "*")
     {
         var target = Directory.CreateDirectory(_folder.PathOf(to));
-        foreach (string file in Directory.GetFiles(_folder.PathOf(from)))
+        foreach (string file in Directory.GetFiles(_folder.PathOf(from), files))
             File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)), overwrite: true);
     }
 }

@@ -35,6 +35,13 @@ public sealed partial class BackendMainServer : Component
     /// </summary>
     internal BackendResult? Damage { get; private set; }
 
+    /// <summary>
+    /// The last download took the hearts of an account that this device's save did not hold, as after another account
+    /// left it, on a device without a save or with another's login: the countdown that the device kept was not this
+    /// account's.
+    /// </summary>
+    internal bool HeartsFromElsewhere { get; private set; }
+
     /// <summary>The instance, without making one.</summary>
     internal static BackendMainServer? Existing => _instance;
 
@@ -68,6 +75,7 @@ public sealed partial class BackendMainServer : Component
     public bool GetMainData()
     {
         LastChange.ReadBeforeSending();
+        HeartsFromElsewhere = !Tables.User.IsOwn && (!Tables.User.HoldsProgress || HasChangedSinceInsert(Tables.User));
         SettleWhoseProgress();
         Damage = FindDamage();
         if (Damage is not null)
@@ -105,6 +113,12 @@ public sealed partial class BackendMainServer : Component
         if (_instance == this)
             _instance = null;
     }
+
+    /// <summary>
+    /// The service's row has changed since it was inserted, so it is an account's own and not a save that came along.
+    /// </summary>
+    private static bool HasChangedSinceInsert(MirroredTable table) =>
+        TableSync.Read(table, 1) is [var row, ..] && row.Int("revision") > 0;
 
     private BackendResult? FindDamage()
     {

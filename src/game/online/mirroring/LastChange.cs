@@ -35,7 +35,10 @@ internal static class LastChange
             || TableSync.Read(D_user.Schema.Name, 1) is not { } rows)
             return;
 
-        _found = (Engine.Database, MomentIn(rows), D_user.Current.f_heart);
+        // A row that no change has reached since its insert was counted by no device: its moment is only the insert's,
+        // as when this device's save became a new account's rows.
+        bool asInserted = rows.FirstOrDefault().Int("revision") == 0;
+        _found = (Engine.Database, asInserted ? null : MomentIn(rows), D_user.Current.f_heart);
     }
 
     /// <summary>Reads it afresh, for a game back from the background; none if it can't be had.</summary>

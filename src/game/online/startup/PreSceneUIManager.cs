@@ -146,7 +146,7 @@ public sealed class PreSceneUIManager : Component
 
         GameManager.Instance.setStage = D_user.Current.f_stage;
         LatestMoment.Exchange();
-        GameManager.Instance.Timer.StartTimer(LastChange.CountedUpTo);
+        GameManager.Instance.Timer.StartTimer(LastChange.CountedUpTo, server.HeartsFromElsewhere);
         ChangeMainScene();
     });
 

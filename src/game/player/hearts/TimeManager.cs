@@ -46,11 +46,15 @@ public sealed class TimeManager : Component, IAppListener
     /// When the service last changed the player's row before this start sent anything: another device of the account
     /// that played since has spent the hearts or counted that time for them, so this one counts only what came after.
     /// </param>
-    public void StartTimer(DateTimeOffset? accountChangedAt = null)
+    /// <param name="fromChange">
+    /// The hearts came down with an account whose countdown this device did not keep: the stored one was another
+    /// account's, or none, so they count from the account's last change, when a countdown began at the latest.
+    /// </param>
+    public void StartTimer(DateTimeOffset? accountChangedAt = null, bool fromChange = false)
     {
         Log.Info("LogCheck, Timemanage Start");
         StoreMoment();
-        SetRechargeScheduler(accountChangedAt);
+        SetRechargeScheduler(accountChangedAt, fromChange);
     }
 
     /// <summary>Spends a heart; without one, nothing happens and nothing is called.</summary>
@@ -153,7 +157,7 @@ public sealed class TimeManager : Component, IAppListener
         }
     }
 
-    private void SetRechargeScheduler(DateTimeOffset? countedUpTo = null)
+    private void SetRechargeScheduler(DateTimeOffset? countedUpTo = null, bool fromChange = false)
     {
         Log.Info("LogCheck, Timemanage SetRechargeScheduler");
         _phase = Phase.UpToDate;
@@ -162,11 +166,15 @@ public sealed class TimeManager : Component, IAppListener
         m_AppQuitTime = QuitMoment.Read() ?? m_AppQuitTime;
         if (countedUpTo > m_AppQuitTime)
             m_AppQuitTime = countedUpTo.Value;
-        int away = (int)Math.Clamp((Engine.Time.Clock.GetUtcNow() - m_AppQuitTime).TotalSeconds, 0, int.MaxValue);
+        int away = SecondsSince(m_AppQuitTime);
 
-        var (gained, next) = Math.DivRem(away, HeartRechargeInterval);
+        // The boosters are this device's own, and wind down by its own time away whichever account signs in.
+        var (heartsAway, remain) = fromChange
+            ? (SecondsSince(countedUpTo ?? Engine.Time.Clock.GetUtcNow()), HeartRechargeInterval)
+            : (away, QuitMoment.RemainTime);
+        var (gained, next) = Math.DivRem(heartsAway, HeartRechargeInterval);
         // A countdown that a file says is past the interval, or below nothing, was never the game's.
-        next = Math.Clamp(QuitMoment.RemainTime, 1, HeartRechargeInterval) - next;
+        next = Math.Clamp(remain, 1, HeartRechargeInterval) - next;
         if (next <= 0)
             (gained, next) = (gained + 1, next + HeartRechargeInterval);
 
@@ -183,6 +191,9 @@ public sealed class TimeManager : Component, IAppListener
         StoreMoment();
         Manager.ChargeHeart(hearts);
     }
+
+    private static int SecondsSince(DateTimeOffset moment) =>
+        (int)Math.Clamp((Engine.Time.Clock.GetUtcNow() - moment).TotalSeconds, 0, int.MaxValue);
 
     private IEnumerator<Wait> DoRechargeTimer(int start)
     {
