@@ -98,12 +98,18 @@ public sealed partial class Enemy
 
     private void BreatheFire()
     {
+        if (!RingSpots.Leaves(targetHero.Position))
+            return;
+
         CastAtHero();
         SpawnCircle("DangerCircle", targetHero.Position);
     }
 
     private void AimStone()
     {
+        if (!RingSpots.Leaves(targetHero.Position))
+            return;
+
         Halt();
         FaceHero();
         SpawnDangerLine("DangerLine");

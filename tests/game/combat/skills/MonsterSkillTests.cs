@@ -126,6 +126,32 @@ public sealed class MonsterSkillTests : SkillFixture
     }
 
     [Theory]
+    [InlineData("SmallDragon", "DangerCircle")]
+    [InlineData("Golem", "DangerLine")]
+    public void A_throw_at_the_hero_waits_while_warnings_cover_the_ground_in_sight(string kind, string warning)
+    {
+        // A lattice of rings round the hero that leaves the spot he stands on clear, so that his ring would add to them.
+        var tile = new Platform.Scenes.Node("Tile") { Position = Near(0).Raised(-1) };
+        foreach (float x in (float[])[-4.5f, -1.5f, 1.5f, 4.5f])
+        {
+            foreach (float z in (float[])[-4.5f, -1.5f, 1.5f, 4.5f])
+                EffectPooler.SpawnFromPool<DangerCircle>("DangerCircle", Near(x, z).Raised(0.1f)).parentObj = tile;
+        }
+
+        int circles = InPlay("DangerCircle").Count;
+        var monster = Walker(kind, Near(3));
+        monster.isMelee = true;
+        Provoke(monster);
+        Assert.False(monster.isActing);
+        Assert.Equal(warning == "DangerCircle" ? circles : 0, InPlay(warning).Count);
+
+        Game.Await(() => !Shows("DangerCircle"), "the rings to pass", 6);
+        Provoke(monster);
+        Assert.True(monster.isActing);
+        Assert.True(Shows(warning));
+    }
+
+    [Theory]
     [InlineData("Inferno")]
     [InlineData("Fountain")]
     public void A_circle_fills_up_and_then_hurts_only_the_hero(string hazard)

@@ -115,7 +115,8 @@ internal sealed class RingCover
     }
 
     // A circle just placed shows its mark only at the end of the frame, so it counts where it stands; the marks of
-    // thrown stones and fireballs count where they are shown. The pool names each copy by its kind.
+    // thrown stones and fireballs count where they are shown, and a golem's aim where its stone will land. The pool
+    // names each copy by its kind.
     private void FindRings()
     {
         _rings.Clear();
@@ -131,6 +132,8 @@ internal sealed class RingCover
 
             if (effect.Name == nameof(DangerCircle))
                 _rings.Add(effect.Position.Flat());
+            else if (effect.Name == nameof(DangerLine))
+                _rings.Add(effect.Get<DangerLine>().endPosition.Flat());
             else if (effect.Name is nameof(DragonFire) or nameof(GolemStone))
                 AddShownMarks(effect);
         }

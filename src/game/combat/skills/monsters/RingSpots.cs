@@ -1,3 +1,4 @@
+using LuckyVolley.Combat;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Physics;
 
@@ -23,6 +24,7 @@ public static class RingSpots
 
     private static readonly List<Rect> Covers = [];
     private static readonly RingCover InSight = new();
+    private static readonly List<Collider> Ground = [];
 
     /// <summary>A slab drawn by its area, and a point of it drawn evenly, at the height of the slab's position.</summary>
     /// <returns>
@@ -52,6 +54,20 @@ public static class RingSpots
 
         (slab, spot) = (null!, default);
         return false;
+    }
+
+    /// <summary>
+    /// Whether a warning aimed at this spot, such as a golem's stone or a dragon's fire at the hero, still leaves
+    /// enough of the ground in sight to stand on. A monster whose aim does not waits for its next turn.
+    /// </summary>
+    public static bool Leaves(Vector3 spot)
+    {
+        if (Camera.Main is not { } camera)
+            return true;
+
+        Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, Ground);
+        InSight.Measure(camera, Ground);
+        return InSight.Allows(spot);
     }
 
     private static float AreaOf(Collider slab) => slab.Bounds.Size.X * slab.Bounds.Size.Z;
