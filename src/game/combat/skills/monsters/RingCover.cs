@@ -15,8 +15,11 @@ internal sealed class RingCover
 
     private const int Columns = 18, Rows = 32;
 
-    /// <summary>Views whose middles lie a third of a view apart, all round the ring, hold it.</summary>
-    private const int Steps = 3;
+    /// <summary>
+    /// Views whose middles lie a quarter of a view apart, out to half a view on each side, hold it: a view that nears
+    /// the map's edge holds less ground, so the same rings cover more of it.
+    /// </summary>
+    private const int Steps = 4;
 
     private static readonly float Radius = DangerMark.Diameter / 2;
 
@@ -62,9 +65,9 @@ internal sealed class RingCover
         if (!Leaves(Vector3.Zero, ring))
             return false;
 
-        for (int across = -1; across <= 1; across++)
+        for (int across = -Steps / 2; across <= Steps / 2; across++)
         {
-            for (int deep = -1; deep <= 1; deep++)
+            for (int deep = -Steps / 2; deep <= Steps / 2; deep++)
             {
                 var middle = ring + _right * (across * _across / Steps) + _ahead * (deep * _deep / Steps);
                 if (!Leaves(middle - _middle, ring))
