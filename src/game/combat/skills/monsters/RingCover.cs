@@ -26,11 +26,12 @@ internal sealed class RingCover
     private readonly List<Vector3> _rings = [];
     private readonly List<Vector3> _view = [];
     private readonly GroundCells _cells = new();
-    private Vector3 _middle, _right, _ahead;
+    private Vector3 _middle, _right, _ahead, _toHero;
     private float _across, _deep;
 
     /// <summary>Finds the ground in sight and every warning now, those placed in this frame included.</summary>
-    public void Measure(Camera camera, IReadOnlyList<Collider> slabs)
+    /// <param name="hero">Where the hero stands, whom the view follows; none to take every view round a ring.</param>
+    public void Measure(Camera camera, IReadOnlyList<Collider> slabs, Vector3? hero = null)
     {
         FindRings();
         _cells.Lay(slabs);
@@ -50,6 +51,7 @@ internal sealed class RingCover
         }
 
         _middle = Below(camera, Screen.Bounds.Center);
+        _toHero = hero is { } standing ? standing.Flat() - _middle : Vector3.Zero;
         _right = Vector3.Normalize(camera.Node.Right.Flat());
         _ahead = Vector3.Cross(_right, Vector3.UnitY);
         (_across, _deep) = (Extent(_right), Extent(_ahead));
@@ -69,8 +71,9 @@ internal sealed class RingCover
         {
             for (int deep = -Steps / 2; deep <= Steps / 2; deep++)
             {
+                // The view follows the hero, so it never looks from where he can't stand.
                 var middle = ring + _right * (across * _across / Steps) + _ahead * (deep * _deep / Steps);
-                if (!Leaves(middle - _middle, ring))
+                if (_cells.Look(middle + _toHero).Ground && !Leaves(middle - _middle, ring))
                     return false;
             }
         }

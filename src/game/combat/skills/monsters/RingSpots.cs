@@ -35,7 +35,7 @@ public static class RingSpots
     {
         FindCovers();
         if (Camera.Main is { } camera)
-            InSight.Measure(camera, slabs);
+            InSight.Measure(camera, slabs, WorldManager.Instance?.myHero?.Position);
         float ground = 0;
         for (int i = 0; i < slabs.Count; i++)
             ground += AreaOf(slabs[i]);
@@ -66,7 +66,7 @@ public static class RingSpots
             return true;
 
         Engine.Physics.OverlapSphere(Vector3.Zero, float.PositiveInfinity, Layers.GroundMask, Ground);
-        InSight.Measure(camera, Ground);
+        InSight.Measure(camera, Ground, WorldManager.Instance?.myHero?.Position);
         return InSight.Allows(spot);
     }
 
