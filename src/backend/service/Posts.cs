@@ -110,7 +110,7 @@ internal static class Posts
     private static BackendResult Pay(Call call, object id, string letter, string device, long number)
     {
         // Paid here, in the same transaction, so that a post can neither be taken without its gift nor paid twice.
-        var items = JsonNode.Parse(letter).List("items") ?? [];
+        var items = JsonReading.Parse(letter).List("items") ?? [];
         var gift = new Columns();
         foreach (string currency in (string[])["gem", "coin", "heart"])
         {
@@ -140,7 +140,7 @@ internal static class Posts
     private static JsonObject Describe(
         string id, string stored, long sentAt, long expiresAt, string language, string source)
     {
-        var letter = JsonNode.Parse(stored);
+        var letter = JsonReading.Parse(stored);
         string? Translated(string key) =>
             letter.Member(key).Text(language) ?? letter.Member(key).Text(FallbackLanguage);
         return new JsonObject
