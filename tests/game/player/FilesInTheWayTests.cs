@@ -84,15 +84,19 @@ public sealed class FilesInTheWayTests : IDisposable
                 failed = failure;
             }
         });
+
+        // In the background, so that a start that waits for ever lets the tests end.
+        restart.IsBackground = true;
         restart.Start();
-        if (!restart.Join(TimeSpan.FromSeconds(30)))
+        bool waited = !restart.Join(TimeSpan.FromSeconds(30));
+        if (waited)
         {
-            // Ends the read that waits on the pipe, so that the test can end too.
-            Process.Start("sh", ["-c", $": > '{pipe}'"]).WaitForExit();
+            // Ends the read that waits, so that the session can close.
+            Process.Start("timeout", ["5", "sh", "-c", $": > '{pipe}'"]).WaitForExit();
             restart.Join(TimeSpan.FromSeconds(30));
-            Assert.Fail($"The start waited for {name} to end.");
         }
 
+        Assert.False(waited, $"The start waited for {name} to end.");
         Assert.Null(failed);
         _game.SignIn();
         Assert.Equal((coins, GameSession.Nickname), (D_user.Current.f_coin, D_user.Current.f_nickname));
