@@ -21,7 +21,7 @@ internal sealed record DeviceLogin(
     {
         try
         {
-            return JsonNode.Parse(json) is JsonObject stored
+            return JsonReading.Parse(json) is JsonObject stored
                 ? new(
                     Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "",
                     Secret.From(stored.Text("newGuestKey")))

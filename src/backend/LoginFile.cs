@@ -19,7 +19,7 @@ internal sealed class LoginFile(string path)
 
     public DeviceLogin Read()
     {
-        byte[] found = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        byte[] found = File.Exists(path) ? SafeFile.ReadAll(path) : [];
         if (IsPlain(found) && DeviceLogin.FromJson(found) is { } plain)
         {
             Outcome = LoadOutcome.Loaded;

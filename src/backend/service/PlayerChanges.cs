@@ -141,7 +141,7 @@ internal static class PlayerChanges
         string? revisions = call.Sql.Text(
             "SELECT revisions FROM made_revisions WHERE account = $1 AND device = $2 AND number = $3",
             call.Account.Id, change.Device, change.Number);
-        var madeAt = revisions is null ? null : JsonNode.Parse(revisions) as JsonObject;
+        var madeAt = revisions is null ? null : JsonReading.Parse(revisions) as JsonObject;
         if (madeAt?[Refused] is { } refused && refused.Text("status") is { } status && refused.Text("code") is { } code)
         {
             var refusal = BackendResult.Failure(status, code, refused.Text("message") ?? "");

@@ -122,7 +122,7 @@ internal static class PlayerTables
         SELECT id, revision, columns FROM player_rows
         WHERE account = $1 AND table_name = $2 AND ($3 IS NULL OR id = $3) ORDER BY id DESC LIMIT $4
         """,
-        static row => new Row(row.GetInt64(0), Revision(row.GetInt64(1)), JsonNode.Parse(row.GetString(2)) as JsonObject ?? []),
+        static row => new Row(row.GetInt64(0), Revision(row.GetInt64(1)), JsonReading.Parse(row.GetString(2)) as JsonObject ?? []),
         call.Account.Id, table, rowId, limit);
 
     // A device counts revisions in 32 bits; one past that was written by hand, and would stop the device's actions.

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace LuckyVolley.Backend.Service;
 
 /// <summary>Each player's inbox. A received post stays on record, so that its source cannot send it again.</summary>
@@ -7,6 +9,9 @@ internal static class Posts
 
     /// <summary>A claim that the service lost is made again this long after its post expired, as a device keeps it.</summary>
     private const long ReclaimedAfterExpiry = 30 * TimeSpan.SecondsPerDay;
+
+    private static readonly long FirstSecond = DateTimeOffset.MinValue.ToUnixTimeSeconds();
+    private static readonly long LastSecond = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
 
     /// <param name="source">Names the occasion; an account gets one post for each.</param>
     /// <param name="detail">Stands in for {0} in the letter's texts.</param>
@@ -32,7 +37,7 @@ internal static class Posts
     {
         SendDue(call);
 
-        var posts = call.Sql.Rows(
+        var found = call.Sql.Rows(
             """
             SELECT id, letter, sent_at, expires_at, source FROM posts
             WHERE account = $1 AND type = $2 AND NOT received AND expires_at > $3 ORDER BY id DESC LIMIT $4
@@ -40,7 +45,13 @@ internal static class Posts
             row => Describe(
                 row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), request.Language, row.GetString(4)),
             call.Account.Id, (int)request.Type, call.UnixNow, request.Limit);
-        return BackendResult.Success(new JsonObject { ["postList"] = new JsonArray([.. posts]) });
+
+        // A letter damaged by hand or on the disk hides only itself; the player hears that some mail went unshown.
+        var posts = found.OfType<JsonObject>().ToList();
+        var answer = new JsonObject { ["postList"] = new JsonArray([.. posts]) };
+        if (posts.Count < found.Count)
+            answer[Request.PostList.Unreadable] = found.Count - posts.Count;
+        return BackendResult.Success(answer);
     }
 
     public static BackendResult Receive(Call call, Request.ReceivePost receive)
@@ -110,7 +121,7 @@ internal static class Posts
     private static BackendResult Pay(Call call, object id, string letter, string device, long number)
     {
         // Paid here, in the same transaction, so that a post can neither be taken without its gift nor paid twice.
-        var items = JsonNode.Parse(letter).List("items") ?? [];
+        var items = JsonReading.Parse(letter).List("items") ?? [];
         var gift = new Columns();
         foreach (string currency in (string[])["gem", "coin", "heart"])
         {
@@ -137,10 +148,13 @@ internal static class Posts
         });
     }
 
-    private static JsonObject Describe(
+    /// <returns>Nothing for a letter that can't be read.</returns>
+    private static JsonObject? Describe(
         string id, string stored, long sentAt, long expiresAt, string language, string source)
     {
-        var letter = JsonNode.Parse(stored);
+        if (Letter(stored) is not { } letter)
+            return null;
+
         string? Translated(string key) =>
             letter.Member(key).Text(language) ?? letter.Member(key).Text(FallbackLanguage);
         return new JsonObject
@@ -157,7 +171,21 @@ internal static class Posts
         };
     }
 
-    private static string Date(long unixSeconds) => DateTime.UnixEpoch.AddSeconds(unixSeconds).ToString("o");
+    private static JsonObject? Letter(string stored)
+    {
+        try
+        {
+            return JsonReading.Parse(stored) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // A post set to last for ever may lie past the calendar's end, where it is shown as lasting to that end.
+    private static string Date(long unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(
+        Math.Clamp(unixSeconds, FirstSecond, LastSecond)).UtcDateTime.ToString("o");
 
     private static JsonObject Texts(IReadOnlyDictionary<string, string> texts, string detail) =>
         new(texts.Select(text => KeyValuePair.Create(text.Key, (JsonNode?)text.Value.Replace("{0}", detail))));

@@ -38,7 +38,7 @@ internal static class RowCheck
 
     private static JsonObject? Stored(Call call, long rowId) =>
         call.Sql.Text("SELECT columns FROM player_rows WHERE id = $1", rowId) is { } text
-            ? JsonNode.Parse(text) as JsonObject
+            ? JsonReading.Parse(text) as JsonObject
             : null;
 
     private static bool IsWritable(JsonNode? value)

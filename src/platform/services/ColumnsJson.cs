@@ -34,7 +34,7 @@ public static class ColumnsJson
     {
         try
         {
-            return FromJson(JsonNode.Parse(line));
+            return FromJson(JsonReading.Parse(line));
         }
         catch (System.Text.Json.JsonException)
         {

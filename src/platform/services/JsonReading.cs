@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace LuckyVolley.Platform.Services;
@@ -5,6 +6,15 @@ namespace LuckyVolley.Platform.Services;
 /// <summary>Reads JSON that came from outside: what is missing or has another shape reads as null.</summary>
 public static class JsonReading
 {
+    // Which of a key's two values would count, and when, is a guess: a key twice is damage like any other.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
+    /// <summary>Parses what came from outside, and throws a <see cref="JsonException"/> for a key given twice.</summary>
+    public static JsonNode? Parse(string json) => JsonNode.Parse(json, documentOptions: Strict);
+
+    /// <inheritdoc cref="Parse(string)"/>
+    public static JsonNode? Parse(ReadOnlySpan<byte> json) => JsonNode.Parse(json, documentOptions: Strict);
+
     public static JsonNode? Member(this JsonNode? node, string key) => (node as JsonObject)?[key];
 
     public static JsonArray? List(this JsonNode? node, string key) => node.Member(key) as JsonArray;

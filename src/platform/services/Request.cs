@@ -106,8 +106,14 @@ public abstract record Request
     /// <summary>Answers as <see cref="RankList"/> does with the player's row alone, or "404" if not ranked.</summary>
     public sealed record OwnRank(string Leaderboard) : Request;
 
-    /// <summary>Answers "postList": "title", "content", "expirationDate", "sentDate", "inDate" and "items".</summary>
-    public sealed record PostList(PostType Type, int Limit, string Language) : Request;
+    /// <summary>
+    /// Answers "postList": "title", "content", "expirationDate", "sentDate", "inDate" and "items"; and how many posts
+    /// could not be read, if any.
+    /// </summary>
+    public sealed record PostList(PostType Type, int Limit, string Language) : Request
+    {
+        public const string Unreadable = "unreadable";
+    }
 
     /// <summary>
     /// Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone. With a

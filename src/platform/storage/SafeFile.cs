@@ -152,6 +152,22 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
             && BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(end)) == Checksum(bytes.AsSpan(0, end));
     }
 
+    /// <summary>
+    /// The file's bytes, up to the length that it gives. A pipe or a device gives none, and is read as empty rather
+    /// than waited on until it ends, which it may never do.
+    /// </summary>
+    public static byte[] ReadAll(string file)
+    {
+        var bytes = new byte[new FileInfo(file).Length];
+        if (bytes.Length > 0)
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            stream.ReadExactly(bytes);
+        }
+
+        return bytes;
+    }
+
     private static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
     private static bool IsFull(Exception failure) => failure is IOException && FullDiskErrors.Contains(failure.HResult);
@@ -213,7 +229,7 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
     {
         try
         {
-            if (!IsWhole(File.ReadAllBytes(path)))
+            if (!IsWhole(ReadAll(path)))
                 return false;
         }
         catch (Exception failure) when (IsDiskFailure(failure))
@@ -272,7 +288,7 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
 
         try
         {
-            byte[] bytes = File.ReadAllBytes(file);
+            byte[] bytes = ReadAll(file);
             if (!IsWhole(bytes))
                 throw new InvalidDataException("The checksum does not match.");
             int end = bytes.Length - ChecksumBytes;

@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.BackendManager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
+using LuckyVolley.Tests.Online;
 
 namespace LuckyVolley.Tests.Lobby;
 
@@ -109,6 +111,29 @@ public sealed class InboxTests : LobbyTest
         }
 
         Assert.InRange(list.Content.Children.Count, 2, Math.Min(posts, 9));
+    }
+
+    [Theory]
+    [InlineData("letter = 'garbage'", 1)]
+    [InlineData("letter = '[]'", 1)]
+    [InlineData("expires_at = 9223372036854775807", 2)]
+    public void A_post_that_the_service_cannot_read_or_date_leaves_the_others_in_the_inbox(string damage, int shown)
+    {
+        Game.Operate(
+            """
+            INSERT INTO posts (account, source, type, letter, sent_at, expires_at)
+                SELECT account, 'by hand', type, letter, sent_at, expires_at FROM posts
+            """);
+        Game.Operate($"UPDATE posts SET {damage} WHERE source = 'by hand'");
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+
+        Assert.Equal(shown, D_postList.CountEntities);
+        Assert.Equal(shown < 2 ? Engine.Texts.Get("Inbox Table", "unreadable") : null, Game.Alert);
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Assert.Equal(Message("reward-success"), Game.Hint);
     }
 
     private static void ReplacePosts(IEnumerable<string> expiries, string title)

@@ -28,6 +28,7 @@ public sealed class DamagedFilesTests : IDisposable
     [Theory]
     [InlineData("plain", true, null)]
     [InlineData("plain, cut after the token", true, "login-salvaged")]
+    [InlineData("plain, with a key twice", false, "login-restored")]
     [InlineData("garbled", false, "login-restored")]
     [InlineData("gone with its copy", false, null)]
     [InlineData("a folder", false, null)]
@@ -46,6 +47,9 @@ public sealed class DamagedFilesTests : IDisposable
                 case "plain, cut after the token":
                     File.Delete(LoginPath + ".previous");
                     File.WriteAllText(LoginPath, json[..json.IndexOf("\"guestKey\"")]);
+                    break;
+                case "plain, with a key twice":
+                    File.WriteAllText(LoginPath, json.Replace("{", $"{{{json[1..json.IndexOf(',')]},"));
                     break;
                 case "garbled":
                     File.WriteAllBytes(LoginPath, [.. File.ReadAllBytes(LoginPath).Select((b, i) => i == 20 ? (byte)~b : b)]);
@@ -73,7 +77,7 @@ public sealed class DamagedFilesTests : IDisposable
         _game.SignIn("Again");
         Assert.Equal(lost ? "Again" : "Tester", D_user.Current.f_nickname);
         Assert.Equal(lost ? 2 : 1, Accounts());
-        Assert.Equal(damage is "plain, cut after the token" or "garbled", File.Exists(LoginPath + ".damaged1"));
+        Assert.Equal(damage is "plain, cut after the token" or "plain, with a key twice" or "garbled", File.Exists(LoginPath + ".damaged1"));
         Assert.NotEqual((byte)'{', File.ReadAllBytes(LoginPath)[0]);
     }
 

@@ -394,6 +394,7 @@ public sealed class HandEditedTests : IDisposable
 
     [Theory]
     [InlineData("{\"gem\": 3")]
+    [InlineData("{\"gem\": 3, \"gem\": 4}")]
     [InlineData("")]
     public void A_service_row_that_is_not_json_is_trouble_with_retry_and_quit_and_the_device_keeps_its_progress(
         string garbled)

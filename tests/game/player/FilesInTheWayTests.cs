@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using LuckyVolley.Backend;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Player;
@@ -54,6 +56,52 @@ public sealed class FilesInTheWayTests : IDisposable
         var told = Told(6);
         Assert.Contains(Say(text), told);
         Assert.Contains("disk space", Say(text));
+    }
+
+    [Theory]
+    [InlineData("kvtDB.dat")]
+    [InlineData("preferences.dat")]
+    [InlineData(EmbeddedBackend.LoginFileName)]
+    public void A_pipe_under_a_files_name_is_put_aside_without_waiting_for_it_to_end(string name)
+    {
+        GameManager.Instance.GainCoin(7);
+        _game.Step();
+        int coins = D_user.Current.f_coin;
+        string pipe = Path.Combine(_game.DataFolder, name);
+        Exception? failed = null;
+        var restart = new Thread(() =>
+        {
+            try
+            {
+                _game.Restart(() =>
+                {
+                    File.Delete(pipe);
+                    Process.Start("mkfifo", pipe).WaitForExit();
+                });
+            }
+            catch (Exception failure)
+            {
+                failed = failure;
+            }
+        });
+
+        // In the background, so that a start that waits for ever lets the tests end.
+        restart.IsBackground = true;
+        restart.Start();
+        bool waited = !restart.Join(TimeSpan.FromSeconds(30));
+        if (waited)
+        {
+            // Ends the read that waits, so that the session can close.
+            Process.Start("timeout", ["5", "sh", "-c", $": > '{pipe}'"]).WaitForExit();
+            restart.Join(TimeSpan.FromSeconds(30));
+        }
+
+        Assert.False(waited, $"The start waited for {name} to end.");
+        Assert.Null(failed);
+        _game.SignIn();
+        Assert.Equal((coins, GameSession.Nickname), (D_user.Current.f_coin, D_user.Current.f_nickname));
+        Assert.True(File.Exists(pipe + ".damaged1"));
+        Assert.Empty(_game.Errors);
     }
 
     private static string Say(string key, params object[] arguments) =>

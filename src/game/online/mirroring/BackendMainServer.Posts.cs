@@ -11,10 +11,13 @@ public sealed partial class BackendMainServer
     private const int PostLimit = 100;
     private const float PostWaitSeconds = 0.2f;
 
+    // Told once a start: the damaged post stays at the service, and every fetch would find it again.
+    private bool _toldUnreadable;
+
     /// <summary>Soon replaces the local posts of one type (0 admin, 2 ranking) with those at the service.</summary>
     public void SetPostDB(int postType) => StartRoutine(DeletePost(postType));
 
-    private static IEnumerator<Wait> DeletePost(int type)
+    private IEnumerator<Wait> DeletePost(int type)
     {
         yield return Wait.Seconds(PostWaitSeconds);
 
@@ -35,6 +38,11 @@ public sealed partial class BackendMainServer
 
         D_claimed.ForgetExpired(Engine.Time.Clock.GetUtcNow().UtcDateTime);
         GameManager.Instance.FileSave();
+        if (answer.Body.Int(Request.PostList.Unreadable) > 0 && !_toldUnreadable)
+        {
+            _toldUnreadable = true;
+            GameManager.Instance.Notice(Engine.Texts.Get("Inbox Table", "unreadable"));
+        }
     }
 
     private static void Fill(D_postList row, int type, JsonNode? post)

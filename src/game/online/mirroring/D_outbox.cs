@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
@@ -71,7 +70,7 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     {
         try
         {
-            return Math.Max(0, JsonNode.Parse(f_madeAt).Int(table) ?? 0);
+            return Math.Max(0, JsonReading.Parse(f_madeAt).Int(table) ?? 0);
         }
         catch (JsonException)
         {

@@ -86,7 +86,7 @@ internal sealed class OutboxAction
     {
         try
         {
-            var root = JsonNode.Parse(line);
+            var root = JsonReading.Parse(line);
             if (root.List("tables") is not { } tables)
                 return line == "" ? new OutboxAction() : null;
 

@@ -55,7 +55,7 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
         try
         {
             var file = new SafeFile(identityFile, IdentityVersion, secret: true, clearsTheWay: false);
-            byte[] found = File.Exists(identityFile) ? File.ReadAllBytes(identityFile) : [];
+            byte[] found = File.Exists(identityFile) ? SafeFile.ReadAll(identityFile) : [];
             if (PlainIdentity(found) is { } plain)
                 return !create || file.Save(to => to.Write(plain.Value)) ? plain : null;
 
