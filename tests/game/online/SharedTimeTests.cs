@@ -230,10 +230,11 @@ public sealed class SharedTimeTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a guest logged out")]
-    [InlineData("no save")]
-    [InlineData("its login file")]
-    public void An_account_brought_to_a_device_counts_its_hearts_from_its_own_spending(string broughtBy)
+    [InlineData("a guest logged out", false)]
+    [InlineData("no save", false)]
+    [InlineData("its login file", false)]
+    [InlineData("no save", true)]
+    public void An_account_brought_to_a_device_counts_its_hearts_from_its_own_spending(string broughtBy, bool triedAgain)
     {
         // The Google account spends every heart on its own device.
         using (var own = new GameSession(Options("b")))
@@ -264,8 +265,19 @@ public sealed class SharedTimeTests : IDisposable
                 CopyDevice("b", "a", EmbeddedBackend.LoginFileName + "*");
         });
         string[] buttons = broughtBy == "its login file" ? ["PlayAsOther"] : ["Restore", "ConfirmRestore", "AgreeSignIn"];
+
+        // The first try may read the player's own rows and fail on the next table.
+        if (triedAgain)
+            shared.Line.Fail(request => request is ReadRows { Table: "card", Limit: > 1 });
         foreach (string button in buttons)
             shared.Tap(button);
+        if (triedAgain)
+        {
+            shared.Await(() => shared.CanTap("Retry"), "the trouble screen");
+            shared.Line.Intercept = null;
+            shared.Tap("Retry");
+        }
+
         shared.AwaitScene(GameManager.MAIN);
         Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, shared.ServiceRow().Int("heart")));
     }
