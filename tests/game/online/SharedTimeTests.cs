@@ -282,6 +282,35 @@ public sealed class SharedTimeTests : IDisposable
         Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, shared.ServiceRow().Int("heart")));
     }
 
+    [Fact]
+    public void A_row_that_another_device_made_from_its_own_save_is_not_counted_from_this_devices_older_quit()
+    {
+        // A guest on the second device spends every heart and leaves it.
+        Play("b", SpendAll);
+
+        // Fifty minutes later the Google account spends every heart on the first device, whose save it took when the
+        // service was put back; nothing has changed the row since.
+        _clock.Advance(TimeSpan.FromMinutes(50));
+        using (var own = new GameSession(Options("a")))
+        {
+            own.Tap("GoogleLogin");
+            own.Tap("AgreeSignIn");
+            own.SignIn(GameSession.Nickname + "a");
+            GameManager.Instance.GainCoin(10);
+            SpendAll();
+            own.Step(2);
+        }
+
+        // Ten minutes after that its login comes to the second device: ten minutes give back one heart.
+        _clock.Advance(TimeSpan.FromMinutes(10));
+        using var shared = new GameSession(Options("b"));
+        shared.Operate("UPDATE player_rows SET revision = 0 WHERE table_name = 'user'");
+        shared.Restart(() => CopyDevice("a", "b", EmbeddedBackend.LoginFileName + "*"));
+        shared.Tap("PlayAsOther");
+        shared.AwaitScene(GameManager.MAIN);
+        Assert.Equal((1, 1), (User.f_heart, shared.ServiceRow().Int("heart")));
+    }
+
     private void Play(string device, Action act)
     {
         using var game = new GameSession(Options(device));
