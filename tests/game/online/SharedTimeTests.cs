@@ -216,11 +216,25 @@ public sealed class SharedTimeTests : IDisposable
         Assert.Equal(TimeManager.MAX_HEART, User.f_heart);
     }
 
+    [Fact]
+    public void A_booster_winds_down_by_all_the_time_its_device_was_away_though_another_played_meanwhile()
+    {
+        Play("a", () => D_settings.Current.f_SpeedUpTimeLeft = 3600);
+        CopyDevice("a", "b");
+
+        // Half an hour later the other device plays and wins coins; a minute after that the first comes back.
+        _clock.Advance(TimeSpan.FromMinutes(30));
+        Play("b", () => GameManager.Instance.GainCoin(10));
+        _clock.Advance(TimeSpan.FromMinutes(1));
+        Play("a", () => Assert.InRange(D_settings.Current.f_SpeedUpTimeLeft, 3600 - 1870, 3600 - 1860));
+    }
+
     [Theory]
-    [InlineData("a guest logged out")]
-    [InlineData("no save")]
-    [InlineData("its login file")]
-    public void An_account_brought_to_a_device_counts_its_hearts_from_its_own_spending(string broughtBy)
+    [InlineData("a guest logged out", false)]
+    [InlineData("no save", false)]
+    [InlineData("its login file", false)]
+    [InlineData("no save", true)]
+    public void An_account_brought_to_a_device_counts_its_hearts_from_its_own_spending(string broughtBy, bool triedAgain)
     {
         // The Google account spends every heart on its own device.
         using (var own = new GameSession(Options("b")))
@@ -251,10 +265,50 @@ public sealed class SharedTimeTests : IDisposable
                 CopyDevice("b", "a", EmbeddedBackend.LoginFileName + "*");
         });
         string[] buttons = broughtBy == "its login file" ? ["PlayAsOther"] : ["Restore", "ConfirmRestore", "AgreeSignIn"];
+
+        // The first try may read the player's own rows and fail on the next table.
+        if (triedAgain)
+            shared.Line.Fail(request => request is ReadRows { Table: "card", Limit: > 1 });
         foreach (string button in buttons)
             shared.Tap(button);
+        if (triedAgain)
+        {
+            shared.Await(() => shared.CanTap("Retry"), "the trouble screen");
+            shared.Line.Intercept = null;
+            shared.Tap("Retry");
+        }
+
         shared.AwaitScene(GameManager.MAIN);
         Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, shared.ServiceRow().Int("heart")));
+    }
+
+    [Fact]
+    public void A_row_that_another_device_made_from_its_own_save_is_not_counted_from_this_devices_older_quit()
+    {
+        // A guest on the second device spends every heart and leaves it.
+        Play("b", SpendAll);
+
+        // Fifty minutes later the Google account spends every heart on the first device, whose save it took when the
+        // service was put back; nothing has changed the row since.
+        _clock.Advance(TimeSpan.FromMinutes(50));
+        using (var own = new GameSession(Options("a")))
+        {
+            own.Tap("GoogleLogin");
+            own.Tap("AgreeSignIn");
+            own.SignIn(GameSession.Nickname + "a");
+            GameManager.Instance.GainCoin(10);
+            SpendAll();
+            own.Step(2);
+        }
+
+        // Ten minutes after that its login comes to the second device: ten minutes give back one heart.
+        _clock.Advance(TimeSpan.FromMinutes(10));
+        using var shared = new GameSession(Options("b"));
+        shared.Operate("UPDATE player_rows SET revision = 0 WHERE table_name = 'user'");
+        shared.Restart(() => CopyDevice("a", "b", EmbeddedBackend.LoginFileName + "*"));
+        shared.Tap("PlayAsOther");
+        shared.AwaitScene(GameManager.MAIN);
+        Assert.Equal((1, 1), (User.f_heart, shared.ServiceRow().Int("heart")));
     }
 
     private void Play(string device, Action act)

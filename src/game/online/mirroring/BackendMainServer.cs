@@ -1,5 +1,6 @@
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.BackendManager;
@@ -16,6 +17,9 @@ public sealed partial class BackendMainServer : Component
 
     /// <summary>The service did not say which of this device's actions it still holds.</summary>
     private bool _unsure;
+
+    /// <summary>The run whose first try weighed where the hearts came from.</summary>
+    private Database? _heartsWeighedFor;
 
     /// <summary>Each is named as its card's key; this is the order of the card grids.</summary>
     public IReadOnlyList<Sprite> cardSprite { get; } = [.. CardKeys.All.Select(Sprite.Icon)];
@@ -75,7 +79,11 @@ public sealed partial class BackendMainServer : Component
     public bool GetMainData()
     {
         LastChange.ReadBeforeSending();
-        HeartsFromElsewhere = !Tables.User.IsOwn && (!Tables.User.HoldsProgress || HasChangedSinceInsert(Tables.User));
+        // Weighed before a first try makes the rows the account's: tried again, the start would take the countdown
+        // that another account, or none, left here for this one's.
+        if (_heartsWeighedFor != Engine.Database || !Tables.User.IsOwn)
+            HeartsFromElsewhere = !Tables.User.IsOwn && (!Tables.User.HoldsProgress || HasChangedSinceInsert(Tables.User));
+        _heartsWeighedFor = Engine.Database;
         SettleWhoseProgress();
         Damage = FindDamage();
         if (Damage is not null)

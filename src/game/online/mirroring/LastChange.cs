@@ -17,6 +17,8 @@ internal static class LastChange
 
     private static (Database? Of, DateTimeOffset? Moment, int HeartsHere) _found;
 
+    private static readonly MirroredTable UserTable = new MirroredTables().User;
+
     /// <summary>
     /// Up to when another device of the account has spent the hearts or counted their time; none if no other has since
     /// this device left them, or the row could not be read. A row without a readable moment, as an earlier version of
@@ -35,11 +37,15 @@ internal static class LastChange
             || TableSync.Read(D_user.Schema.Name, 1) is not { } rows)
             return;
 
-        // A row that no change has reached since its insert was counted by no device: its moment is only the insert's,
-        // as when this device's save became a new account's rows.
-        bool asInserted = rows.FirstOrDefault().Int("revision") == 0;
-        _found = (Engine.Database, asInserted ? null : MomentIn(rows), D_user.Current.f_heart);
+        // A row that no change has reached since this device's save became it was counted by no device: its moment is
+        // only the insert's. One that another device made of its own save holds the hearts as it counted them then.
+        var row = rows.FirstOrDefault();
+        bool insertedFromHere = row.Int("revision") == 0 && HoldsThisSave(row);
+        _found = (Engine.Database, insertedFromHere ? null : MomentIn(rows), D_user.Current.f_heart);
     }
+
+    private static bool HoldsThisSave(JsonNode? row) =>
+        UserTable.Columns.All(column => JsonNode.DeepEquals(row.Member(column.Name), column.Local));
 
     /// <summary>Reads it afresh, for a game back from the background; none if it can't be had.</summary>
     public static DateTimeOffset? ReadNow() => Services.Backend.Login.AccountId == ""

@@ -164,11 +164,12 @@ public sealed class TimeManager : Component, IAppListener
         m_RechargeTimerCoroutine?.Stop();
         m_RechargeTimerCoroutine = null;
         m_AppQuitTime = QuitMoment.Read() ?? m_AppQuitTime;
+        // The boosters are this device's own, and wind down by all its own time away, whoever played meanwhile.
+        int deviceAway = SecondsSince(m_AppQuitTime);
         if (countedUpTo > m_AppQuitTime)
             m_AppQuitTime = countedUpTo.Value;
         int away = SecondsSince(m_AppQuitTime);
 
-        // The boosters are this device's own, and wind down by its own time away whichever account signs in.
         var (heartsAway, remain) = fromChange
             ? (SecondsSince(countedUpTo ?? Engine.Time.Clock.GetUtcNow()), HeartRechargeInterval)
             : (away, QuitMoment.RemainTime);
@@ -185,8 +186,8 @@ public sealed class TimeManager : Component, IAppListener
             m_RechargeRemainTime = IdleSeconds;
 
         var settings = D_settings.Current;
-        settings.f_SpeedUpTimeLeft = WoundDown(settings.f_SpeedUpTimeLeft, away);
-        settings.f_AutoTimeLeft = WoundDown(settings.f_AutoTimeLeft, away);
+        settings.f_SpeedUpTimeLeft = WoundDown(settings.f_SpeedUpTimeLeft, deviceAway);
+        settings.f_AutoTimeLeft = WoundDown(settings.f_AutoTimeLeft, deviceAway);
         settings.DropFarDeadlines(Engine.Time.LocalNow);
         StoreMoment();
         Manager.ChargeHeart(hearts);
