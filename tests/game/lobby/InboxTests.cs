@@ -134,6 +134,11 @@ public sealed class InboxTests : LobbyTest
         Game.Tap("Post0");
         Game.Tap("ClaimPost");
         Assert.Equal(Message("reward-success"), Game.Hint);
+
+        // A claimed post is remembered until a month past its expiry, which may be the calendar's last day.
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+        Assert.Empty(Game.Errors);
     }
 
     private static void ReplacePosts(IEnumerable<string> expiries, string title)

@@ -282,15 +282,20 @@ public sealed class SharedTimeTests : IDisposable
         Assert.Equal((TimeManager.MAX_HEART, TimeManager.MAX_HEART), (User.f_heart, shared.ServiceRow().Int("heart")));
     }
 
-    [Fact]
-    public void A_row_that_another_device_made_from_its_own_save_is_not_counted_from_this_devices_older_quit()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_that_another_device_made_from_its_own_save_is_not_counted_from_this_devices_quit(bool guestLater)
     {
-        // A guest on the second device spends every heart and leaves it.
-        Play("b", SpendAll);
+        // A guest on the second device spends every heart and leaves it, fifty minutes before the account or five after.
+        if (!guestLater)
+        {
+            Play("b", SpendAll);
+            _clock.Advance(TimeSpan.FromMinutes(50));
+        }
 
-        // Fifty minutes later the Google account spends every heart on the first device, whose save it took when the
-        // service was put back; nothing has changed the row since.
-        _clock.Advance(TimeSpan.FromMinutes(50));
+        // The Google account spends every heart on the first device, whose save it took when the service was put back;
+        // nothing has changed the row since.
         using (var own = new GameSession(Options("a")))
         {
             own.Tap("GoogleLogin");
@@ -301,8 +306,18 @@ public sealed class SharedTimeTests : IDisposable
             own.Step(2);
         }
 
-        // Ten minutes after that its login comes to the second device: ten minutes give back one heart.
-        _clock.Advance(TimeSpan.FromMinutes(10));
+        if (guestLater)
+        {
+            _clock.Advance(TimeSpan.FromMinutes(5));
+            Play("b", SpendAll);
+            _clock.Advance(TimeSpan.FromMinutes(5));
+        }
+        else
+        {
+            _clock.Advance(TimeSpan.FromMinutes(10));
+        }
+
+        // Ten minutes after the account spent, its login comes to the second device: ten minutes give back one heart.
         using var shared = new GameSession(Options("b"));
         shared.Operate("UPDATE player_rows SET revision = 0 WHERE table_name = 'user'");
         shared.Restart(() => CopyDevice("a", "b", EmbeddedBackend.LoginFileName + "*"));

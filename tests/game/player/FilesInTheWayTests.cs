@@ -61,6 +61,29 @@ public sealed class FilesInTheWayTests : IDisposable
     [Theory]
     [InlineData("kvtDB.dat")]
     [InlineData("preferences.dat")]
+    public void A_file_too_long_to_read_is_put_aside_as_damaged(string name)
+    {
+        GameManager.Instance.GainCoin(7);
+        _game.Step();
+        int coins = D_user.Current.f_coin;
+        string file = Path.Combine(_game.DataFolder, name);
+
+        // Sparse, so it takes no room on the disk.
+        _game.Restart(() =>
+        {
+            using var grown = File.OpenWrite(file);
+            grown.SetLength(3L << 30);
+        });
+
+        _game.SignIn();
+        Assert.Equal(coins, D_user.Current.f_coin);
+        Assert.True(File.Exists(file + ".damaged1"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData("kvtDB.dat")]
+    [InlineData("preferences.dat")]
     [InlineData(EmbeddedBackend.LoginFileName)]
     public void A_pipe_under_a_files_name_is_put_aside_without_waiting_for_it_to_end(string name)
     {

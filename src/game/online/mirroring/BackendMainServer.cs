@@ -82,7 +82,7 @@ public sealed partial class BackendMainServer : Component
         // Weighed before a first try makes the rows the account's: tried again, the start would take the countdown
         // that another account, or none, left here for this one's.
         if (_heartsWeighedFor != Engine.Database || !Tables.User.IsOwn)
-            HeartsFromElsewhere = !Tables.User.IsOwn && (!Tables.User.HoldsProgress || HasChangedSinceInsert(Tables.User));
+            HeartsFromElsewhere = !Tables.User.IsOwn && (!Tables.User.HoldsProgress || CameWithAnotherSave(Tables.User));
         _heartsWeighedFor = Engine.Database;
         SettleWhoseProgress();
         Damage = FindDamage();
@@ -123,10 +123,11 @@ public sealed partial class BackendMainServer : Component
     }
 
     /// <summary>
-    /// The service's row has changed since it was inserted, so it is an account's own and not a save that came along.
+    /// The service's row is not this device's save made into the account's rows: the account's own, or another
+    /// device's save, so the countdown kept here was not the account's.
     /// </summary>
-    private static bool HasChangedSinceInsert(MirroredTable table) =>
-        TableSync.Read(table, 1) is [var row, ..] && row.Int("revision") > 0;
+    private static bool CameWithAnotherSave(MirroredTable table) =>
+        TableSync.Read(table, 1) is [var row, ..] && !LastChange.IsMadeOfThisSave(row);
 
     private BackendResult? FindDamage()
     {

@@ -37,7 +37,7 @@ public sealed class D_claimed : Record<D_claimed>, IRecord
     public static void ForgetExpired(DateTime utcNow) => ForEachEntity(
         row => row.Delete(),
         row => DateTime.TryParse(row.f_expirationDate, null, AdjustToUniversal, out var expiry)
-            && expiry + KeptAfterExpiry < utcNow);
+            && expiry < utcNow - KeptAfterExpiry);
 
     private static readonly TimeSpan KeptAfterExpiry = TimeSpan.FromDays(30);
 }

@@ -39,13 +39,14 @@ internal static class LastChange
 
         // A row that no change has reached since this device's save became it was counted by no device: its moment is
         // only the insert's. One that another device made of its own save holds the hearts as it counted them then.
-        var row = rows.FirstOrDefault();
-        bool insertedFromHere = row.Int("revision") == 0 && HoldsThisSave(row);
-        _found = (Engine.Database, insertedFromHere ? null : MomentIn(rows), D_user.Current.f_heart);
+        var moment = IsMadeOfThisSave(rows.FirstOrDefault()) ? null : MomentIn(rows);
+        _found = (Engine.Database, moment, D_user.Current.f_heart);
     }
 
-    private static bool HoldsThisSave(JsonNode? row) =>
-        UserTable.Columns.All(column => JsonNode.DeepEquals(row.Member(column.Name), column.Local));
+    /// <summary>The service's row is this device's save, made into an account's rows, and nothing changed it since.</summary>
+    public static bool IsMadeOfThisSave(JsonNode? row) =>
+        row.Int("revision") == 0
+        && UserTable.Columns.All(column => JsonNode.DeepEquals(row.Member(column.Name), column.Local));
 
     /// <summary>Reads it afresh, for a game back from the background; none if it can't be had.</summary>
     public static DateTimeOffset? ReadNow() => Services.Backend.Login.AccountId == ""

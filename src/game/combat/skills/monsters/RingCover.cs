@@ -30,7 +30,7 @@ internal sealed class RingCover
     private float _across, _deep;
 
     /// <summary>Finds the ground in sight and every warning now, those placed in this frame included.</summary>
-    /// <param name="hero">Where the hero stands, whom the view follows; none to take every view round a ring.</param>
+    /// <param name="hero">Where the hero stands, whom the view follows; none for the middle of the view.</param>
     public void Measure(Camera camera, IReadOnlyList<Collider> slabs, Vector3? hero = null)
     {
         FindRings();
