@@ -102,6 +102,15 @@ public sealed class DamagedFilesTests : IDisposable
         Assert.Equal(Say("identity-lost"), game.Alert);
         Assert.True(File.Exists(identity + ".damaged1"));
         Assert.NotEqual(known, SignInWith(game) ?? known);
+
+        // Sparse, so it takes no room on the disk.
+        game.Restart(() =>
+        {
+            using var grown = File.OpenWrite(identity);
+            grown.SetLength(3L << 30);
+        }).Play(1);
+        Assert.Equal(Say("identity-lost"), game.Alert);
+        Assert.True(File.Exists(identity + ".damaged2"));
     }
 
     [Theory]
