@@ -154,16 +154,13 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
 
     /// <summary>
     /// The file's bytes, up to the length that it gives. A pipe or a device gives none, and is read as empty rather
-    /// than waited on until it ends, which it may never do.
+    /// than waited on until it ends, which it may never do. So is a file longer than a read can hold: none of the
+    /// game's is, and read as damaged it is put aside, where a failed read would stop every start.
     /// </summary>
-    /// <exception cref="IOException">The file is longer than a read can hold, so it is none of the game's.</exception>
     public static byte[] ReadAll(string file)
     {
         long length = new FileInfo(file).Length;
-        if (length > Array.MaxLength)
-            throw new IOException($"{Path.GetFileName(file)} is too long to read.");
-
-        var bytes = new byte[length];
+        var bytes = length > Array.MaxLength ? [] : new byte[length];
         if (bytes.Length > 0)
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);

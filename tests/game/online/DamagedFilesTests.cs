@@ -30,6 +30,7 @@ public sealed class DamagedFilesTests : IDisposable
     [InlineData("plain, cut after the token", true, "login-salvaged")]
     [InlineData("plain, with a key twice", false, "login-restored")]
     [InlineData("garbled", false, "login-restored")]
+    [InlineData("too long to read", false, "login-restored")]
     [InlineData("gone with its copy", false, null)]
     [InlineData("a folder", false, null)]
     public void A_damaged_login_keeps_the_account_or_says_so_before_another_is_made(
@@ -54,6 +55,11 @@ public sealed class DamagedFilesTests : IDisposable
                 case "garbled":
                     File.WriteAllBytes(LoginPath, [.. File.ReadAllBytes(LoginPath).Select((b, i) => i == 20 ? (byte)~b : b)]);
                     break;
+                case "too long to read":
+                    // Sparse, so it takes no room on the disk.
+                    using (var grown = File.OpenWrite(LoginPath))
+                        grown.SetLength(3L << 30);
+                    break;
                 default:
                     Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
                     if (damage == "a folder")
@@ -77,7 +83,7 @@ public sealed class DamagedFilesTests : IDisposable
         _game.SignIn("Again");
         Assert.Equal(lost ? "Again" : "Tester", D_user.Current.f_nickname);
         Assert.Equal(lost ? 2 : 1, Accounts());
-        Assert.Equal(damage is "plain, cut after the token" or "plain, with a key twice" or "garbled", File.Exists(LoginPath + ".damaged1"));
+        Assert.Equal(damage is "plain, cut after the token" or "plain, with a key twice" or "garbled" or "too long to read", File.Exists(LoginPath + ".damaged1"));
         Assert.NotEqual((byte)'{', File.ReadAllBytes(LoginPath)[0]);
     }
 
@@ -96,6 +102,15 @@ public sealed class DamagedFilesTests : IDisposable
         Assert.Equal(Say("identity-lost"), game.Alert);
         Assert.True(File.Exists(identity + ".damaged1"));
         Assert.NotEqual(known, SignInWith(game) ?? known);
+
+        // Sparse, so it takes no room on the disk.
+        game.Restart(() =>
+        {
+            using var grown = File.OpenWrite(identity);
+            grown.SetLength(3L << 30);
+        }).Play(1);
+        Assert.Equal(Say("identity-lost"), game.Alert);
+        Assert.True(File.Exists(identity + ".damaged2"));
     }
 
     [Theory]
