@@ -85,6 +85,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Press("CardCollectionTab", "CardUpgradesTab", "AllCards/Card_Hp");
         PassMidnight();
         Hammer("UpgradeCard");
+        Assert.True(Game.IsShown("CardDetail/Celebration/Sunburst"));
         Assert.Contains($"{first} {first + gain}", Game.TextOf("CardDetail/Values"));
         Assert.Equal("2 / 6", Game.TextOf("AllCards/Card_Hp/Pieces"));
 

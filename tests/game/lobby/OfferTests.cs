@@ -226,6 +226,25 @@ public sealed class OfferTests() : LobbyTest(LobbyPage.Shop)
     }
 
     [Theory]
+    [InlineData(LobbyPage.Shop, "RefreshShop")]
+    [InlineData(LobbyPage.Hero, "BuySoldier")]
+    public void A_button_of_a_fixed_price_writes_it_in_red_while_the_player_cannot_pay(LobbyPage page, string button)
+    {
+        int price = page == LobbyPage.Shop ? MainUIManager.RedrawPrice.Amount : D_chart_skin.Named("Soldier").f_price;
+        Color Ink() => Game.Find(button).Subtree().OfType<Label>().Single(label => label.Text == $"{price}").Color;
+        Game.TurnTo(page);
+        if (page == LobbyPage.Hero)
+            Press("SkinsTab");
+
+        Hold(gems: price - 1);
+        Game.Step();
+        Assert.Equal(Tone.Danger.Face, Ink());
+        Hold(gems: price);
+        Game.Step();
+        Assert.NotEqual(Tone.Danger.Face, Ink());
+    }
+
+    [Theory]
     [InlineData(0, 11)]
     [InlineData(1, 51)]
     [InlineData(2, 100)]

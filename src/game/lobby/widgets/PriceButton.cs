@@ -10,8 +10,7 @@ public sealed class PriceButton : Widget
     private readonly SlabButton _button;
     private readonly IconLabel _price;
     private readonly Currency? _currency;
-    private readonly Color _affordable;
-    private Money? _shown;
+    private readonly PriceInk _ink = new();
 
     public PriceButton(string name, Place place, Tone tone, Phrase action, string currency, Action click)
         : base($"{name}Offer", place)
@@ -20,7 +19,7 @@ public sealed class PriceButton : Widget
         _button.Sound = null;
         _button.Face.Text("Action", action, Place.Top(10, 62, 24), Theme.Caption.Sized(46));
         _price = _button.Face.IconText("Price", currency, "", Place.Bottom(8, 86, 24), Theme.Heading.Sized(58));
-        _affordable = _price.Label.Color;
+        _price.Label.Add(_ink);
         _currency = Enum.TryParse(currency, out Currency known) ? known : null;
     }
 
@@ -33,14 +32,6 @@ public sealed class PriceButton : Widget
     {
         _price.Icon.Active = price is not null;
         _price.Label.Text = price?.ToString() ?? "Max";
-        _shown = price is { } amount && _currency is { } currency ? new Money(currency, amount) : null;
-    }
-
-    protected override void Tick()
-    {
-        base.Tick();
-        var color = _shown is { IsHeld: false } ? Tone.Danger.Face : _affordable;
-        if (_price.Label.Color != color)
-            _price.Label.Color = color;
+        _ink.Price = price is { } amount && _currency is { } currency ? new Money(currency, amount) : null;
     }
 }

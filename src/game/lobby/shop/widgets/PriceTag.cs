@@ -9,15 +9,14 @@ public sealed class PriceTag : Slab
     public const float Height = 116;
 
     private readonly IconLabel _price;
-    private readonly Color _affordable;
-    private Money? _shown;
+    private readonly PriceInk _ink = new();
 
     public PriceTag()
         : base("Price", Place.Bottom(30, Height, 20), Tone.Main)
     {
         Glossy = true;
         _price = this.IconText("Text", "Gem", "", Place.Fill(20, 0, 20, 14), Theme.Heading.Sized(54));
-        _affordable = _price.Label.Color;
+        _price.Label.Add(_ink);
     }
 
     public void Show(Money price)
@@ -26,21 +25,13 @@ public sealed class PriceTag : Slab
             ShowFree("Gift");
         else
             Show(Tone.Second, price.Icon, $"{price.Amount}");
-        _shown = price.Amount == 0 ? null : price;
+        _ink.Price = price.Amount == 0 ? null : price;
     }
 
     public void ShowFree(string icon)
     {
         Show(Tone.Confirm, icon, ShopText("free"));
-        _shown = null;
-    }
-
-    protected override void Tick()
-    {
-        base.Tick();
-        var color = _shown is { IsHeld: false } ? Tone.Danger.Face : _affordable;
-        if (_price.Label.Color != color)
-            _price.Label.Color = color;
+        _ink.Price = null;
     }
 
     private void Show(Tone tone, string icon, Phrase words)

@@ -44,8 +44,9 @@ public static class Wardrobe
         detail.buttonSelected.IconText(
             "Text", "Check", TalentText("worn"), Place.Fill(), Theme.Heading.Colored(Tone.Confirm.Face));
         detail.buttonUse = tile.Button($"Wear{key}", TalentText("wear"), place, Tone.Confirm, detail.OnclickUse);
-        detail.buttonPurchase = tile.Button(
-            $"Buy{key}", $"{chart.f_price}", place, Tone.Main, detail.OnclickPurchase, "Gem");
+        var buy = tile.Button($"Buy{key}", $"{chart.f_price}", place, Tone.Main, detail.OnclickPurchase, "Gem");
+        buy.Label.Add(new PriceInk(Money.Gems(chart.f_price)));
+        detail.buttonPurchase = buy;
         detail.buttonUse.Sound = detail.buttonPurchase.Sound = null;
         tile.Add(detail);
     }

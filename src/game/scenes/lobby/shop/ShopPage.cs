@@ -78,7 +78,8 @@ public static class ShopPage
         var button = strip.Button("RefreshShop", "", Place.At(Anchor.Right, -20, 0, 420, 150), Tone.Second);
         (button.Sound, button.GreysOut) = (null, false);
         button.Face.Icon("Refresh", Place.At(Anchor.Left, 34, 0, 96, 96));
-        button.Face.IconText("Price", price.Icon, $"{price.Amount}", Place.Fill(140, 0, 20, 0), Theme.Heading);
+        button.Face.IconText("Price", price.Icon, $"{price.Amount}", Place.Fill(140, 0, 20, 0), Theme.Heading)
+            .Label.Add(new PriceInk(price));
         button.Clicked += () => lobby.OnClickResetDailyShop(button);
     }
 
