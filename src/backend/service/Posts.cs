@@ -130,7 +130,14 @@ internal static class Posts
                 gift.Add(currency, amount);
         }
 
+        // A gift that the balance can't hold is paid as far as it fits, and the player told: refused, the post could
+        // never be taken, and would come back at every fetch.
         var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift) : null;
+        bool unheld = false;
+        if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, gift, cutGains: true) is
+            { IsSuccess: true } cut)
+            (paid, unheld) = (cut, true);
+
         if (paid is { IsSuccess: false })
         {
             call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
@@ -141,11 +148,14 @@ internal static class Posts
             PlayerChanges.NoteMade(call, device, number);
 
         // The row as the gift left it, so the device knows the revision that holds the gift.
-        return BackendResult.Success(new JsonObject
+        var answer = new JsonObject
         {
             ["postItems"] = items.DeepClone(),
             ["row"] = paid?.Body.Member("row")?.DeepClone(),
-        });
+        };
+        if (unheld)
+            answer[Request.ReceivePost.Unheld] = true;
+        return BackendResult.Success(answer);
     }
 
     /// <returns>Nothing for a letter that can't be read.</returns>

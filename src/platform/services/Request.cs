@@ -118,10 +118,14 @@ public abstract record Request
     /// <summary>
     /// Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone. With a
     /// <paramref name="Device"/>, the claim counts as that device's action <paramref name="Number"/>, which
-    /// <see cref="MadeChanges"/> then tells.
+    /// <see cref="MadeChanges"/> then tells. A gift past the most that the balance holds is paid as far as it fits, and
+    /// the answer then says <see cref="Unheld"/>.
     /// </summary>
     public sealed record ReceivePost(PostType Type, string PostId, string Device = "", long Number = 0, long Before = 0)
-        : Request;
+        : Request
+    {
+        public const string Unheld = "unheld";
+    }
 
     /// <summary>
     /// A claim numbered as <see cref="ReceivePost"/> was, which the service made and has lost since: claims the post of

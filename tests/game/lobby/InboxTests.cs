@@ -113,6 +113,27 @@ public sealed class InboxTests : LobbyTest
         Assert.InRange(list.Content.Children.Count, 2, Math.Min(posts, 9));
     }
 
+    [Fact]
+    public void A_gift_past_the_balances_range_is_paid_as_far_as_it_fits_and_the_post_leaves_for_good()
+    {
+        Game.Operate(
+            """
+            UPDATE posts SET letter = json_set(letter, '$.items', json(
+                '[{"item":{"gem":600000000,"heart":3}},{"item":{"gem":600000000}}]'))
+            """);
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+
+        Assert.Equal(((999999999, 0, 8), Engine.Texts.Get("Inbox Table", "unheld")), (Balances, Game.Alert));
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+        Assert.Equal(0, D_postList.CountEntities);
+        KillAndReturn();
+        Assert.Equal(((999999999, 0, 8), 999999999), (Balances, Game.ServiceRow().Int("gem")));
+    }
+
     [Theory]
     [InlineData("letter = 'garbage'", 1)]
     [InlineData("letter = '[]'", 1)]
