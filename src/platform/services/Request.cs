@@ -63,6 +63,19 @@ public abstract record Request
     {
         /// <summary>The most characters that a nickname may have.</summary>
         public const int MaxLength = 19;
+
+        /// <summary>In an account's row: its nickname was one that the game never chooses, and is given as none.</summary>
+        public const string Damaged = "nicknameDamaged";
+
+        /// <summary>
+        /// Whether the game would choose it: letters A to Z or Hangul, or digits, up to <see cref="MaxLength"/>. Any
+        /// other nickname was put in the service by hand or damaged there.
+        /// </summary>
+        public static bool IsWellFormed(string nickname) =>
+            nickname.Length is > 0 and <= MaxLength && nickname.All(IsAllowed);
+
+        private static bool IsAllowed(char letter) =>
+            letter is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '가' and <= '힣';
     }
 
     /// <summary>Answers "rows": the player's own, latest first, each with its "inDate" and its "revision".</summary>

@@ -423,5 +423,19 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void A_nickname_put_in_by_hand_that_the_game_never_chooses_is_chosen_anew_and_never_saved()
+    {
+        GameManager.Instance.GainGem(7);
+        _game.Step(2);
+        _game.Restart(() => _game.Operate($"UPDATE accounts SET nickname = '{new string('a', 1_000_000)}'")).Play(1);
+
+        Assert.True(_game.CanTap("Nickname"));
+        Assert.Equal(Say("nickname-damaged"), _game.Alert);
+        _game.SignIn("Again");
+        Assert.Equal(("Again", 37), (D_user.Current.f_nickname, User.f_gem));
+        Assert.InRange(new FileInfo(Path.Combine(_game.DataFolder, "kvtDB.dat")).Length, 1, 100_000);
+    }
+
     private static string Say(string key) => Engine.Texts.Get("Online Table", key);
 }
