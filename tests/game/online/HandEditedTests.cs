@@ -39,6 +39,29 @@ public sealed class HandEditedTests : IDisposable
         Assert.InRange(timer.m_RechargeRemainTime, 0, timer.HeartRechargeInterval);
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    [InlineData(1801)]
+    public void A_booster_edited_past_what_the_game_grants_winds_down_from_the_most_it_grants(float edited)
+    {
+        _game.Restart(
+            () =>
+            {
+                _game.EditSave(database =>
+                    ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_SpeedUpTimeLeft = edited);
+                _game.EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_AutoTimeLeft = edited);
+                _game.Clock.Advance(TimeSpan.FromMinutes(10));
+            },
+            killed: true).Play(1);
+
+        var settings = D_settings.Current;
+        // Ten minutes away, and about a second since the start.
+        Assert.InRange(settings.f_SpeedUpTimeLeft, 1195, 1200);
+        Assert.InRange(settings.f_AutoTimeLeft, 1195, 1200);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+    }
+
     [Fact]
     public void A_save_edited_with_a_valid_checksum_is_set_right_before_it_goes_up_as_a_new_account()
     {

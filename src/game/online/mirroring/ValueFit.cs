@@ -14,6 +14,9 @@ internal static class ValueFit
 {
     private const int LongestShown = 40;
 
+    /// <summary>The most time that a booster is ever granted, in seconds.</summary>
+    private const float LongestBooster = 1800;
+
     private static readonly MirroredTables Copied = new();
 
     private static readonly Schema[] KeyedTables = [D_card.Schema, D_skin.Schema, D_skill.Schema, D_mirror.Schema];
@@ -55,6 +58,7 @@ internal static class ValueFit
 
         FitShop(ref shipped);
         FitDays();
+        FitBoosters();
 
         // Not a copied column, but the rank upload adds to it.
         var user = D_user.Current;
@@ -128,6 +132,24 @@ internal static class ValueFit
         (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
         _fitted++;
         Log.Info("Today's shop held slots that don't add up, and is dealt as shipped.");
+    }
+
+    /// <summary>
+    /// A booster's time left past what the game grants would never run down: infinity less a frame is infinity, and so
+    /// is a huge float. Less than nothing, or not a number, is no time left, which the game reads as such.
+    /// </summary>
+    private static void FitBoosters()
+    {
+        var settings = D_settings.Current;
+        foreach (var field in (Field<float>[])[D_settings._f_SpeedUpTimeLeft, D_settings._f_AutoTimeLeft])
+        {
+            float left = settings.Get(field);
+            if (left > LongestBooster)
+            {
+                Fitted(D_settings.Schema.Name, field.Name, JsonValue.Create(left), JsonValue.Create(LongestBooster));
+                settings.Set(field, LongestBooster);
+            }
+        }
     }
 
     /// <summary>A day's count below nothing would open its rationed offers that many times more.</summary>
