@@ -41,16 +41,14 @@ public class RewardTests : ServiceRig
         Assert.Equal("404", ann.Send(new ReclaimPost("admin/none", "run3", 1)).StatusCode);
     }
 
-    [Fact]
-    public void A_post_whose_gifts_pass_the_balances_range_pays_what_fits_once_and_says_so()
+    [Theory]
+    [InlineData("""[{"item":{"gem":600000000,"heart":3}},{"item":{"gem":600000000,"coin":999999999}}]""")]
+    [InlineData("""[{"item":{"gem":5000000000,"heart":3}},{"item":{"coin":99999999999999999999}}]""")]
+    public void A_post_whose_gifts_pass_the_balances_range_pays_what_fits_once_and_says_so(string items)
     {
         var ann = Player("ann");
         string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
-        Operate(
-            """
-            UPDATE posts SET letter = json_set(letter, '$.items', json(
-                '[{"item":{"gem":600000000,"heart":3}},{"item":{"gem":600000000,"coin":999999999}}]'))
-            """).Dispose();
+        Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))").Dispose();
 
         var answer = ann.Send(new ReceivePost(PostType.Admin, id));
         Assert.True(answer.IsSuccess);

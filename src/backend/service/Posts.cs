@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace LuckyVolley.Backend.Service;
@@ -125,7 +126,8 @@ internal static class Posts
         var gift = new Columns();
         foreach (string currency in (string[])["gem", "coin", "heart"])
         {
-            long amount = items.Sum(attachment => (long)(attachment.Member("item").Int(currency) ?? 0));
+            // A gift past what a whole number holds is paid as far as it fits, not as none.
+            double amount = items.Sum(attachment => Amount(attachment.Member("item").Member(currency)));
             if (amount != 0)
                 gift.Add(currency, amount);
         }
@@ -157,6 +159,11 @@ internal static class Posts
             answer[Request.ReceivePost.Unheld] = true;
         return BackendResult.Success(answer);
     }
+
+    private static double Amount(JsonNode? value) =>
+        double.TryParse(value.Text(), CultureInfo.InvariantCulture, out double amount) && double.IsInteger(amount)
+            ? amount
+            : 0;
 
     /// <returns>Nothing for a letter that can't be read.</returns>
     private static JsonObject? Describe(

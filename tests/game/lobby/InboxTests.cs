@@ -113,14 +113,12 @@ public sealed class InboxTests : LobbyTest
         Assert.InRange(list.Content.Children.Count, 2, Math.Min(posts, 9));
     }
 
-    [Fact]
-    public void A_gift_past_the_balances_range_is_paid_as_far_as_it_fits_and_the_post_leaves_for_good()
+    [Theory]
+    [InlineData("""[{"item":{"gem":600000000,"heart":3}},{"item":{"gem":600000000}}]""")]
+    [InlineData("""[{"item":{"gem":5000000000,"heart":3}}]""")]
+    public void A_gift_past_the_balances_range_is_paid_as_far_as_it_fits_and_the_post_leaves_for_good(string items)
     {
-        Game.Operate(
-            """
-            UPDATE posts SET letter = json_set(letter, '$.items', json(
-                '[{"item":{"gem":600000000,"heart":3}},{"item":{"gem":600000000}}]'))
-            """);
+        Game.Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))");
         Game.Tap("Inbox");
         Game.Tap("Post0");
         Game.Tap("ClaimPost");

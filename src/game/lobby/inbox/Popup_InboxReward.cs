@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
@@ -99,9 +101,9 @@ public sealed class Popup_InboxReward : LobbyPanel
         foreach (var attachment in items)
         {
             var item = attachment.Member("item");
-            held &= Pay(Currency.Gem, D_user._f_gem, item.Int("gem"), imageGem);
-            held &= Pay(Currency.Coin, D_user._f_coin, item.Int("coin"), imageCoin);
-            held &= Pay(Currency.Heart, D_user._f_heart, item.Int("heart"), imageHeart);
+            held &= Pay(Currency.Gem, D_user._f_gem, Amount(item, "gem"), imageGem);
+            held &= Pay(Currency.Coin, D_user._f_coin, Amount(item, "coin"), imageCoin);
+            held &= Pay(Currency.Heart, D_user._f_heart, Amount(item, "heart"), imageHeart);
         }
 
         Engine.Sound.Play("Buy");
@@ -109,6 +111,13 @@ public sealed class Popup_InboxReward : LobbyPanel
         if (!held)
             game.Notice(Engine.Texts.Get("Inbox Table", "unheld"));
     }
+
+    /// <summary>A gift past what a whole number holds, which the service paid as far as it fits.</summary>
+    private static int? Amount(JsonNode? item, string currency) =>
+        double.TryParse(item.Member(currency).Text(), CultureInfo.InvariantCulture, out double amount)
+        && double.IsInteger(amount)
+            ? (int)Math.Clamp(amount, int.MinValue, int.MaxValue)
+            : null;
 
     /// <returns>Whether the balance held it all: the service paid only what fits, and so does this copy.</returns>
     private static bool Pay(Currency currency, Field<int> balance, int? amount, Tile attachment)
