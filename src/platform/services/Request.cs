@@ -74,7 +74,8 @@ public abstract record Request
         public static bool IsWellFormed(string nickname) =>
             nickname.Length is > 0 and <= MaxLength && nickname.All(IsAllowed);
 
-        private static bool IsAllowed(char letter) =>
+        /// <summary>Letters A to Z or Hangul, and digits: what the nickname field takes.</summary>
+        public static bool IsAllowed(char letter) =>
             letter is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '가' and <= '힣';
     }
 

@@ -14,9 +14,6 @@ internal static class ValueFit
 {
     private const int LongestShown = 40;
 
-    /// <summary>The most time that a booster is ever granted, in seconds.</summary>
-    private const float LongestBooster = 1800;
-
     private static readonly MirroredTables Copied = new();
 
     private static readonly Schema[] KeyedTables = [D_card.Schema, D_skin.Schema, D_skill.Schema, D_mirror.Schema];
@@ -144,10 +141,10 @@ internal static class ValueFit
         foreach (var field in (Field<float>[])[D_settings._f_SpeedUpTimeLeft, D_settings._f_AutoTimeLeft])
         {
             float left = settings.Get(field);
-            if (left > LongestBooster)
+            if (left > WorldManager.BoosterSeconds)
             {
-                Fitted(D_settings.Schema.Name, field.Name, JsonValue.Create(left), JsonValue.Create(LongestBooster));
-                settings.Set(field, LongestBooster);
+                Fitted(D_settings.Schema.Name, field.Name, JsonValue.Create(left), JsonValue.Create(WorldManager.BoosterSeconds));
+                settings.Set(field, WorldManager.BoosterSeconds);
             }
         }
     }
