@@ -26,9 +26,11 @@ public sealed class EmbeddedBackend(
     private DateTimeOffset? _lockedAt;
     private string _accountId = "";
     private string _nickname = "";
+    private bool _nicknameDamaged;
 
     public LoginState Login => new(
-        _accountId, _nickname, _device?.GuestKey is not null, _device?.LeftAccountId ?? "", _loginFile.Outcome);
+        _accountId, _nickname, _device?.GuestKey is not null, _device?.LeftAccountId ?? "", _loginFile.Outcome,
+        _nicknameDamaged);
 
     public BackendResult Send(Request request)
     {
@@ -128,7 +130,12 @@ public sealed class EmbeddedBackend(
         }
 
         if (request is TokenLogin or GuestLogin or FederatedLogin or SetNickname or Logout or Withdraw)
-            (_accountId, _nickname) = (AccountIn(result), result.Body.Member("row").Text("nickname") ?? "");
+        {
+            var row = result.Body.Member("row");
+            (_accountId, _nickname) = (AccountIn(result), row.Text("nickname") ?? "");
+            _nicknameDamaged = row.Member(SetNickname.Damaged).Bool() == true;
+        }
+
         return result;
     }
 

@@ -117,7 +117,8 @@ public class AccountTests : ServiceRig
     [InlineData("bob ", "400", "blank")]
     [InlineData("ANN", "409", "taken")]
     [InlineData("abcdefghij012345678", "200", "")]
-    [InlineData("');DROP TABLE x;--", "200", "")]
+    [InlineData("');DROP TABLE x;--", "400", "letters")]
+    [InlineData("용사Ann7", "200", "")]
     public void Nicknames_follow_the_rules(string nickname, string status, string reason)
     {
         Player("ann");
@@ -126,6 +127,22 @@ public class AccountTests : ServiceRig
         Assert.Equal(status, result.StatusCode);
         Assert.Contains(reason, result.Message);
         Assert.Equal(result.IsSuccess ? nickname : "bob", bob.Login.Nickname);
+    }
+
+    [Fact]
+    public void A_nickname_put_in_by_hand_that_the_game_never_chooses_is_given_as_none_until_one_is_chosen()
+    {
+        var ann = Player("ann");
+        string board = Deployment.Leaderboard.Id, row = UserRow(ann).Text("inDate")!;
+        Assert.True(ann.Send(new UpdateScore(board, "user", row, new Columns().Set("rankScore", 5))).IsSuccess);
+        Operate($"UPDATE accounts SET nickname = '{new string('a', 100_000)}'").Dispose();
+
+        Assert.True(ann.Send(new TokenLogin()).IsSuccess);
+        Assert.Equal(("", true), (ann.Login.Nickname, ann.Login.NicknameDamaged));
+        Assert.Equal("", ann.Send(new RankList(board, 10)).Body.List("rows")![0].Text("nickname"));
+
+        Assert.True(ann.Send(new SetNickname("ann2")).IsSuccess);
+        Assert.Equal(("ann2", false), (ann.Login.Nickname, ann.Login.NicknameDamaged));
     }
 
     [Fact]

@@ -69,15 +69,15 @@ public class RangeTests : ServiceRig
     }
 
     [Fact]
-    public void A_gift_that_would_pass_the_most_coins_is_not_taken()
+    public void A_gift_that_would_pass_the_most_coins_pays_what_fits_and_is_taken()
     {
         var ann = Player("ann");
         Assert.True(ann.Send(new UpdateRow("user", new Columns().Set("coin", 999_999_000))).IsSuccess);
         var post = ann.Send(new PostList(PostType.Admin, 10, "ENG")).Body.List("postList")![0]!.Text("inDate")!;
 
-        Assert.Equal("400", ann.Send(new ReceivePost(PostType.Admin, post)).StatusCode);
-        Assert.Equal(999_999_000, UserRow(ann).Int("coin"));
-        Assert.Single(ann.Send(new PostList(PostType.Admin, 10, "ENG")).Body.List("postList")!);
+        Assert.Equal(true, ann.Send(new ReceivePost(PostType.Admin, post)).Body.Member(ReceivePost.Unheld).Bool());
+        Assert.Equal((999_999_999, 100), (UserRow(ann).Int("coin"), UserRow(ann).Int("gem")));
+        Assert.Empty(ann.Send(new PostList(PostType.Admin, 10, "ENG")).Body.List("postList")!);
     }
 
     [Theory]

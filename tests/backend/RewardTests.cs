@@ -41,6 +41,24 @@ public class RewardTests : ServiceRig
         Assert.Equal("404", ann.Send(new ReclaimPost("admin/none", "run3", 1)).StatusCode);
     }
 
+    [Theory]
+    [InlineData("""[{"item":{"gem":600000000,"heart":3}},{"item":{"gem":600000000,"coin":999999999}}]""")]
+    [InlineData("""[{"item":{"gem":5000000000,"heart":3}},{"item":{"coin":99999999999999999999}}]""")]
+    public void A_post_whose_gifts_pass_the_balances_range_pays_what_fits_once_and_says_so(string items)
+    {
+        var ann = Player("ann");
+        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
+        Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))").Dispose();
+
+        var answer = ann.Send(new ReceivePost(PostType.Admin, id));
+        Assert.True(answer.IsSuccess);
+        Assert.Equal(true, answer.Body.Member(ReceivePost.Unheld).Bool());
+        var row = UserRow(ann);
+        Assert.Equal((999999999, 999999999, 3), (row.Int("gem"), row.Int("coin"), row.Int("heart")));
+        Assert.Empty(PostsOf(ann, PostType.Admin));
+        Assert.Equal("404", ann.Send(new ReceivePost(PostType.Admin, id)).StatusCode);
+    }
+
     [Fact]
     public void An_expired_post_is_neither_listed_nor_paid()
     {

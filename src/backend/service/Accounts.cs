@@ -13,15 +13,18 @@ internal static class Accounts
         return new Account(id, "", federationHash, null, false);
     }
 
-    public static JsonObject Describe(Account account) => new()
+    public static JsonObject Describe(Account account)
     {
-        ["row"] = new JsonObject
+        var row = new JsonObject
         {
             ["inDate"] = account.Id,
-            ["nickname"] = account.Nickname,
+            ["nickname"] = Nicknames.Shown(account.Nickname),
             ["subscriptionType"] = account.FederationHash is null ? "customSignUp" : "google",
-        },
-    };
+        };
+        if (account.Nickname != Nicknames.Shown(account.Nickname))
+            row[Request.SetNickname.Damaged] = true;
+        return new JsonObject { ["row"] = row };
+    }
 
     public static BackendResult Withdraw(Call call, int graceHours)
     {

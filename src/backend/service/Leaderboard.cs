@@ -78,7 +78,7 @@ internal static class Leaderboard
         row => new JsonObject
         {
             ["rank"] = row.GetInt64(0),
-            ["nickname"] = row.GetString(1),
+            ["nickname"] = Nicknames.Shown(row.GetString(1)),
             ["score"] = row.GetInt64(2),
             [call.Deployment.Leaderboard.ExtraColumn] = row.GetInt64(3),
         },

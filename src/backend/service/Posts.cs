@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace LuckyVolley.Backend.Service;
@@ -125,12 +126,20 @@ internal static class Posts
         var gift = new Columns();
         foreach (string currency in (string[])["gem", "coin", "heart"])
         {
-            long amount = items.Sum(attachment => (long)(attachment.Member("item").Int(currency) ?? 0));
+            // A gift past what a whole number holds is paid as far as it fits, not as none.
+            double amount = items.Sum(attachment => Amount(attachment.Member("item").Member(currency)));
             if (amount != 0)
                 gift.Add(currency, amount);
         }
 
+        // A gift that the balance can't hold is paid as far as it fits, and the player told: refused, the post could
+        // never be taken, and would come back at every fetch.
         var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift) : null;
+        bool unheld = false;
+        if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, gift, cutGains: true) is
+            { IsSuccess: true } cut)
+            (paid, unheld) = (cut, true);
+
         if (paid is { IsSuccess: false })
         {
             call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
@@ -141,12 +150,20 @@ internal static class Posts
             PlayerChanges.NoteMade(call, device, number);
 
         // The row as the gift left it, so the device knows the revision that holds the gift.
-        return BackendResult.Success(new JsonObject
+        var answer = new JsonObject
         {
             ["postItems"] = items.DeepClone(),
             ["row"] = paid?.Body.Member("row")?.DeepClone(),
-        });
+        };
+        if (unheld)
+            answer[Request.ReceivePost.Unheld] = true;
+        return BackendResult.Success(answer);
     }
+
+    private static double Amount(JsonNode? value) =>
+        double.TryParse(value.Text(), CultureInfo.InvariantCulture, out double amount) && double.IsInteger(amount)
+            ? amount
+            : 0;
 
     /// <returns>Nothing for a letter that can't be read.</returns>
     private static JsonObject? Describe(

@@ -63,6 +63,20 @@ public abstract record Request
     {
         /// <summary>The most characters that a nickname may have.</summary>
         public const int MaxLength = 19;
+
+        /// <summary>In an account's row: its nickname was one that the game never chooses, and is given as none.</summary>
+        public const string Damaged = "nicknameDamaged";
+
+        /// <summary>
+        /// Whether the game would choose it: letters A to Z or Hangul, or digits, up to <see cref="MaxLength"/>. Any
+        /// other nickname was put in the service by hand or damaged there.
+        /// </summary>
+        public static bool IsWellFormed(string nickname) =>
+            nickname.Length is > 0 and <= MaxLength && nickname.All(IsAllowed);
+
+        /// <summary>Letters A to Z or Hangul, and digits: what the nickname field takes.</summary>
+        public static bool IsAllowed(char letter) =>
+            letter is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '가' and <= '힣';
     }
 
     /// <summary>Answers "rows": the player's own, latest first, each with its "inDate" and its "revision".</summary>
@@ -118,10 +132,14 @@ public abstract record Request
     /// <summary>
     /// Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone. With a
     /// <paramref name="Device"/>, the claim counts as that device's action <paramref name="Number"/>, which
-    /// <see cref="MadeChanges"/> then tells.
+    /// <see cref="MadeChanges"/> then tells. A gift past the most that the balance holds is paid as far as it fits, and
+    /// the answer then says <see cref="Unheld"/>.
     /// </summary>
     public sealed record ReceivePost(PostType Type, string PostId, string Device = "", long Number = 0, long Before = 0)
-        : Request;
+        : Request
+    {
+        public const string Unheld = "unheld";
+    }
 
     /// <summary>
     /// A claim numbered as <see cref="ReceivePost"/> was, which the service made and has lost since: claims the post of

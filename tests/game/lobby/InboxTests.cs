@@ -114,6 +114,25 @@ public sealed class InboxTests : LobbyTest
     }
 
     [Theory]
+    [InlineData("""[{"item":{"gem":600000000,"heart":3}},{"item":{"gem":600000000}}]""")]
+    [InlineData("""[{"item":{"gem":5000000000,"heart":3}}]""")]
+    public void A_gift_past_the_balances_range_is_paid_as_far_as_it_fits_and_the_post_leaves_for_good(string items)
+    {
+        Game.Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))");
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+
+        Assert.Equal(((999999999, 0, 8), Engine.Texts.Get("Inbox Table", "unheld")), (Balances, Game.Alert));
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+        Assert.Equal(0, D_postList.CountEntities);
+        KillAndReturn();
+        Assert.Equal(((999999999, 0, 8), 999999999), (Balances, Game.ServiceRow().Int("gem")));
+    }
+
+    [Theory]
     [InlineData("letter = 'garbage'", 1)]
     [InlineData("letter = '[]'", 1)]
     [InlineData("expires_at = 9223372036854775807", 2)]

@@ -39,6 +39,29 @@ public sealed class HandEditedTests : IDisposable
         Assert.InRange(timer.m_RechargeRemainTime, 0, timer.HeartRechargeInterval);
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    [InlineData(1801)]
+    public void A_booster_edited_past_what_the_game_grants_winds_down_from_the_most_it_grants(float edited)
+    {
+        _game.Restart(
+            () =>
+            {
+                _game.EditSave(database =>
+                    ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_SpeedUpTimeLeft = edited);
+                _game.EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_AutoTimeLeft = edited);
+                _game.Clock.Advance(TimeSpan.FromMinutes(10));
+            },
+            killed: true).Play(1);
+
+        var settings = D_settings.Current;
+        // Ten minutes away, and about a second since the start.
+        Assert.InRange(settings.f_SpeedUpTimeLeft, 1195, 1200);
+        Assert.InRange(settings.f_AutoTimeLeft, 1195, 1200);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+    }
+
     [Fact]
     public void A_save_edited_with_a_valid_checksum_is_set_right_before_it_goes_up_as_a_new_account()
     {
@@ -421,6 +444,20 @@ public sealed class HandEditedTests : IDisposable
         _game.AwaitScene(GameManager.MAIN);
         Assert.Equal((530, 530), (User.f_gem, _game.ServiceRow().Int("gem")));
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_nickname_put_in_by_hand_that_the_game_never_chooses_is_chosen_anew_and_never_saved()
+    {
+        GameManager.Instance.GainGem(7);
+        _game.Step(2);
+        _game.Restart(() => _game.Operate($"UPDATE accounts SET nickname = '{new string('a', 1_000_000)}'")).Play(1);
+
+        Assert.True(_game.CanTap("Nickname"));
+        Assert.Equal(Say("nickname-damaged"), _game.Alert);
+        _game.SignIn("Again");
+        Assert.Equal(("Again", 37), (D_user.Current.f_nickname, User.f_gem));
+        Assert.InRange(new FileInfo(Path.Combine(_game.DataFolder, "kvtDB.dat")).Length, 1, 100_000);
     }
 
     private static string Say(string key) => Engine.Texts.Get("Online Table", key);

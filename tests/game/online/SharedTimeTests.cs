@@ -219,14 +219,14 @@ public sealed class SharedTimeTests : IDisposable
     [Fact]
     public void A_booster_winds_down_by_all_the_time_its_device_was_away_though_another_played_meanwhile()
     {
-        Play("a", () => D_settings.Current.f_SpeedUpTimeLeft = 3600);
+        Play("a", () => D_settings.Current.f_SpeedUpTimeLeft = 1800);
         CopyDevice("a", "b");
 
-        // Half an hour later the other device plays and wins coins; a minute after that the first comes back.
-        _clock.Advance(TimeSpan.FromMinutes(30));
+        // Twenty minutes later the other device plays and wins coins; a minute after that the first comes back.
+        _clock.Advance(TimeSpan.FromMinutes(20));
         Play("b", () => GameManager.Instance.GainCoin(10));
         _clock.Advance(TimeSpan.FromMinutes(1));
-        Play("a", () => Assert.InRange(D_settings.Current.f_SpeedUpTimeLeft, 3600 - 1870, 3600 - 1860));
+        Play("a", () => Assert.InRange(D_settings.Current.f_SpeedUpTimeLeft, 1800 - 1270, 1800 - 1260));
     }
 
     [Theory]

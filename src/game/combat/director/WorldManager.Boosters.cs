@@ -7,7 +7,9 @@ namespace LuckyVolley.Manager;
 public sealed partial class WorldManager
 {
     private const int BoostersAfterStage = 5;
-    private const float BoosterSeconds = 1800;
+
+    /// <summary>The most time that a booster is ever granted, in seconds.</summary>
+    public const float BoosterSeconds = 1800;
 
     public BoosterButton GameSpeedUpBtn = null!;
     public BoosterButton GameAutoBtn = null!;

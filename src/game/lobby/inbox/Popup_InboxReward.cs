@@ -1,8 +1,11 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 using static LuckyVolley.Lobby.LobbyTexts;
 
@@ -94,25 +97,42 @@ public sealed class Popup_InboxReward : LobbyPanel
             BackendMainServer.Existing?.Tables.User.Note(paidRow);
         var items = answer.Body.List("postItems") ?? [];
         Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
+        bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
         foreach (var attachment in items)
         {
             var item = attachment.Member("item");
-            Pay(Currency.Gem, item.Int("gem"), imageGem);
-            Pay(Currency.Coin, item.Int("coin"), imageCoin);
-            Pay(Currency.Heart, item.Int("heart"), imageHeart);
+            held &= Pay(Currency.Gem, D_user._f_gem, Amount(item, "gem"), imageGem);
+            held &= Pay(Currency.Coin, D_user._f_coin, Amount(item, "coin"), imageCoin);
+            held &= Pay(Currency.Heart, D_user._f_heart, Amount(item, "heart"), imageHeart);
         }
 
         Engine.Sound.Play("Buy");
         game.Hint("reward-success");
+        if (!held)
+            game.Notice(Engine.Texts.Get("Inbox Table", "unheld"));
     }
 
-    private static void Pay(Currency currency, int? amount, Tile attachment)
+    /// <summary>A gift past what a whole number holds, which the service paid as far as it fits.</summary>
+    private static int? Amount(JsonNode? item, string currency) =>
+        double.TryParse(item.Member(currency).Text(), CultureInfo.InvariantCulture, out double amount)
+        && double.IsInteger(amount)
+            ? (int)Math.Clamp(amount, int.MinValue, int.MaxValue)
+            : null;
+
+    /// <returns>Whether the balance held it all: the service paid only what fits, and so does this copy.</returns>
+    private static bool Pay(Currency currency, Field<int> balance, int? amount, Tile attachment)
     {
         if (amount is null or 0)
-            return;
+            return true;
 
-        var gain = new Money(currency, amount.Value);
-        gain.Receive();
-        Lobby.ShowGain(gain, from: attachment);
+        int fit = Headroom.Fit(balance, amount.Value);
+        if (fit != 0)
+        {
+            var gain = new Money(currency, fit);
+            gain.Receive();
+            Lobby.ShowGain(gain, from: attachment);
+        }
+
+        return fit == amount;
     }
 }

@@ -55,6 +55,7 @@ internal static class ValueFit
 
         FitShop(ref shipped);
         FitDays();
+        FitBoosters();
 
         // Not a copied column, but the rank upload adds to it.
         var user = D_user.Current;
@@ -128,6 +129,24 @@ internal static class ValueFit
         (shop.f_isPurchased, shop.f_CostType) = ([.. dealt.f_isPurchased], [.. dealt.f_CostType]);
         _fitted++;
         Log.Info("Today's shop held slots that don't add up, and is dealt as shipped.");
+    }
+
+    /// <summary>
+    /// A booster's time left past what the game grants would never run down: infinity less a frame is infinity, and so
+    /// is a huge float. Less than nothing, or not a number, is no time left, which the game reads as such.
+    /// </summary>
+    private static void FitBoosters()
+    {
+        var settings = D_settings.Current;
+        foreach (var field in (Field<float>[])[D_settings._f_SpeedUpTimeLeft, D_settings._f_AutoTimeLeft])
+        {
+            float left = settings.Get(field);
+            if (left > WorldManager.BoosterSeconds)
+            {
+                Fitted(D_settings.Schema.Name, field.Name, JsonValue.Create(left), JsonValue.Create(WorldManager.BoosterSeconds));
+                settings.Set(field, WorldManager.BoosterSeconds);
+            }
+        }
     }
 
     /// <summary>A day's count below nothing would open its rationed offers that many times more.</summary>

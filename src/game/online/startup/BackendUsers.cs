@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Services;
@@ -16,7 +15,7 @@ public sealed partial class BackendUsers : Component
 
     public static BackendUsers? GetInstance() => _instance;
 
-    public bool CheckNickName(string text) => NicknameRule().IsMatch(text);
+    public bool CheckNickName(string text) => text.All(Request.SetNickname.IsAllowed);
 
     public Secret? GetTokens()
     {
@@ -118,10 +117,6 @@ public sealed partial class BackendUsers : Component
         if (_instance == this)
             _instance = null;
     }
-
-    // \z, because $ would let a trailing line break through.
-    [GeneratedRegex(@"^[0-9a-zA-Z가-힣]*\z")]
-    private static partial Regex NicknameRule();
 
     private static string? NicknameRefusal(BackendResult answer) => answer.StatusCode switch
     {

@@ -127,7 +127,11 @@ public sealed class PreSceneUIManager : Component
     {
         _chosenAccount = Services.Backend.Login.AccountId;
         if (Services.Backend.Login.Nickname == "")
+        {
             NicknameScreen();
+            if (Services.Backend.Login.NicknameDamaged)
+                GameManager.Instance.Notice(OnlineTexts.Get("nickname-damaged"));
+        }
         else
             ReadyToStart();
     }
