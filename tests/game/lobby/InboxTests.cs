@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
+using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
@@ -130,6 +131,21 @@ public sealed class InboxTests : LobbyTest
         Assert.Equal(0, D_postList.CountEntities);
         KillAndReturn();
         Assert.Equal(((999999999, 0, 8), 999999999), (Balances, Game.ServiceRow().Int("gem")));
+    }
+
+    [Fact]
+    public void A_gift_that_takes_back_part_of_itself_leaves_the_balance_as_the_service_does()
+    {
+        GameManager.Instance.GainGem(1000);
+        Game.Operate(
+            """UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":999999999}},{"item":{"gem":-999999000}}]'))""");
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+
+        Assert.Equal((1999, 1999, Message("reward-success")), (User.f_gem, Game.ServiceRow().Int("gem"), Game.Hint));
+        Assert.Null(Game.Alert);
     }
 
     [Theory]

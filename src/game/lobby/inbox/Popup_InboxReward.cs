@@ -98,13 +98,10 @@ public sealed class Popup_InboxReward : LobbyPanel
         var items = answer.Body.List("postItems") ?? [];
         Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
         bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
-        foreach (var attachment in items)
-        {
-            var item = attachment.Member("item");
-            held &= Pay(Currency.Gem, D_user._f_gem, Amount(item, "gem"), imageGem);
-            held &= Pay(Currency.Coin, D_user._f_coin, Amount(item, "coin"), imageCoin);
-            held &= Pay(Currency.Heart, D_user._f_heart, Amount(item, "heart"), imageHeart);
-        }
+        // Summed as the service sums them: fitted one by one, a part that takes back another would take what was cut.
+        held &= Pay(Currency.Gem, D_user._f_gem, Sum(items, "gem"), imageGem);
+        held &= Pay(Currency.Coin, D_user._f_coin, Sum(items, "coin"), imageCoin);
+        held &= Pay(Currency.Heart, D_user._f_heart, Sum(items, "heart"), imageHeart);
 
         Engine.Sound.Play("Buy");
         game.Hint("reward-success");
@@ -113,19 +110,22 @@ public sealed class Popup_InboxReward : LobbyPanel
     }
 
     /// <summary>A gift past what a whole number holds, which the service paid as far as it fits.</summary>
-    private static int? Amount(JsonNode? item, string currency) =>
+    private static int Sum(IEnumerable<JsonNode?> items, string currency) =>
+        (int)Math.Clamp(items.Sum(attachment => Amount(attachment.Member("item"), currency)), int.MinValue, int.MaxValue);
+
+    private static double Amount(JsonNode? item, string currency) =>
         double.TryParse(item.Member(currency).Text(), CultureInfo.InvariantCulture, out double amount)
         && double.IsInteger(amount)
-            ? (int)Math.Clamp(amount, int.MinValue, int.MaxValue)
-            : null;
+            ? amount
+            : 0;
 
     /// <returns>Whether the balance held it all: the service paid only what fits, and so does this copy.</returns>
-    private static bool Pay(Currency currency, Field<int> balance, int? amount, Tile attachment)
+    private static bool Pay(Currency currency, Field<int> balance, int amount, Tile attachment)
     {
-        if (amount is null or 0)
+        if (amount == 0)
             return true;
 
-        int fit = Headroom.Fit(balance, amount.Value);
+        int fit = Headroom.Fit(balance, amount);
         if (fit != 0)
         {
             var gain = new Money(currency, fit);
