@@ -161,7 +161,7 @@ internal static class Posts
     }
 
     private static double Amount(JsonNode? value) =>
-        double.TryParse(value.Text(), CultureInfo.InvariantCulture, out double amount) && double.IsInteger(amount)
+        double.TryParse(value.Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount) && double.IsInteger(amount)
             ? amount
             : 0;
 

@@ -114,7 +114,7 @@ public sealed class Popup_InboxReward : LobbyPanel
         (int)Math.Clamp(items.Sum(attachment => Amount(attachment.Member("item"), currency)), int.MinValue, int.MaxValue);
 
     private static double Amount(JsonNode? item, string currency) =>
-        double.TryParse(item.Member(currency).Text(), CultureInfo.InvariantCulture, out double amount)
+        double.TryParse(item.Member(currency).Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount)
         && double.IsInteger(amount)
             ? amount
             : 0;
