@@ -14,6 +14,7 @@ public abstract class Pooler<TSelf>(IReadOnlyList<Pool> pools) : Component
     private static TSelf? inst;
 
     private readonly Dictionary<string, Queue<Node>> poolDictionary = [];
+    private readonly Dictionary<string, List<Node>> copiesByTag = [];
 
     /// <summary>Every copy ever made, grouped by tag.</summary>
     public IReadOnlyList<Node> spawnObjects => Node.Children;
@@ -43,14 +44,17 @@ public abstract class Pooler<TSelf>(IReadOnlyList<Pool> pools) : Component
     public static void ReturnToPool(Node obj) => inst!.QueueOf(obj.Name).Enqueue(obj);
 
     /// <summary>A new list of a tag's copies, active or not.</summary>
-    public static List<Node> GetAllPools(string tag) => inst!.poolDictionary.ContainsKey(tag)
-        ? [.. inst.spawnObjects.Where(copy => copy.Name == tag)]
-        : throw NoPool(tag);
+    public static List<Node> GetAllPools(string tag) =>
+        inst!.copiesByTag.TryGetValue(tag, out var copies) ? [.. copies] : throw NoPool(tag);
 
     public static List<T> GetAllPools<T>(string tag)
         where T : class => GetAllPools(tag).ConvertAll(copy => copy.Find<T>() ?? throw NoComponent());
 
     public bool Has(string tag) => pools.Any(pool => pool.tag == tag);
+
+    /// <summary>Every copy of a tag ever made, active or not, without walking the other tags' copies.</summary>
+    /// <returns>None for a tag that the pool lacks.</returns>
+    public IReadOnlyList<Node> CopiesOf(string tag) => copiesByTag.GetValueOrDefault(tag) ?? (IReadOnlyList<Node>)[];
 
     /// <summary>The copies of a tag that are waiting to be handed out.</summary>
     public IReadOnlyCollection<Node> Queued(string tag) => QueueOf(tag);
@@ -69,7 +73,10 @@ public abstract class Pooler<TSelf>(IReadOnlyList<Pool> pools) : Component
             return;
 
         foreach (var pool in pools)
+        {
             poolDictionary.Add(pool.tag, new Queue<Node>(pool.size));
+            copiesByTag.Add(pool.tag, new List<Node>(pool.size));
+        }
         foreach (var pool in pools)
             Log.Guard(pool, Fill);
     }
@@ -115,6 +122,7 @@ public abstract class Pooler<TSelf>(IReadOnlyList<Pool> pools) : Component
     {
         var copy = template.Build();
         copy.Name = tag;
+        copiesByTag[tag].Add(copy);
         Node.AddChild(copy).Active = false;
         return copy;
     }

@@ -23,6 +23,17 @@ internal sealed class RingCover
 
     private static readonly float Radius = DangerMark.Diameter / 2;
 
+    // A circle just placed shows its mark only at the end of the frame, so it counts where it stands; the marks of
+    // thrown stones and fireballs count where they are shown, and a golem's aim where its stone will land. Only the
+    // copies of these kinds are walked: the pool holds thousands of others in a large crowd.
+    private static readonly (string Kind, Action<Node, List<Vector3>> Add)[] Marked =
+    [
+        (nameof(DangerCircle), (effect, rings) => rings.Add(effect.Position.Flat())),
+        (nameof(DangerLine), (effect, rings) => rings.Add(effect.Get<DangerLine>().endPosition.Flat())),
+        (nameof(DragonFire), AddShownMarks),
+        (nameof(GolemStone), AddShownMarks),
+    ];
+
     private readonly List<Vector3> _rings = [];
     private readonly List<Vector3> _view = [];
     private readonly GroundCells _cells = new();
@@ -120,37 +131,29 @@ internal sealed class RingCover
         return high - low;
     }
 
-    // A circle just placed shows its mark only at the end of the frame, so it counts where it stands; the marks of
-    // thrown stones and fireballs count where they are shown, and a golem's aim where its stone will land. The pool
-    // names each copy by its kind.
     private void FindRings()
     {
         _rings.Clear();
         if (EffectPooler.GetInstance() is not { } pool)
             return;
 
-        var effects = pool.spawnObjects;
-        for (int i = 0; i < effects.Count; i++)
+        foreach (var (kind, add) in Marked)
         {
-            var effect = effects[i];
-            if (!effect.Active)
-                continue;
-
-            if (effect.Name == nameof(DangerCircle))
-                _rings.Add(effect.Position.Flat());
-            else if (effect.Name == nameof(DangerLine))
-                _rings.Add(effect.Get<DangerLine>().endPosition.Flat());
-            else if (effect.Name is nameof(DragonFire) or nameof(GolemStone))
-                AddShownMarks(effect);
+            var copies = pool.CopiesOf(kind);
+            for (int i = 0; i < copies.Count; i++)
+            {
+                if (copies[i].Active)
+                    add(copies[i], _rings);
+            }
         }
     }
 
-    private void AddShownMarks(Node effect)
+    private static void AddShownMarks(Node effect, List<Vector3> rings)
     {
         for (int i = 0; i < effect.Children.Count; i++)
         {
             if (effect.Children[i] is { Active: true } child && child.Find<DangerMark>() is not null)
-                _rings.Add(child.Position.Flat());
+                rings.Add(child.Position.Flat());
         }
     }
 }
