@@ -134,6 +134,9 @@ internal static class Posts
 
         // A gift that the balance can't hold is paid as far as it fits, and the player told: refused, the post could
         // never be taken, and would come back at every fetch.
+        var before = gift.Calculations.Count > 0 && PlayerTables.Read(call, "user", 1).Body.List("rows") is [var first, ..]
+            ? first
+            : null;
         var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift) : null;
         bool unheld = false;
         if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, gift, cutGains: true) is
@@ -157,8 +160,19 @@ internal static class Posts
         };
         if (unheld)
             answer[Request.ReceivePost.Unheld] = true;
+
+        // What this balance took, which another device's spending or earning may make other than what the device
+        // would fit against its own copy.
+        if (paid?.Body.Member("row") is { } after)
+        {
+            answer[Request.ReceivePost.Paid] = new JsonObject(gift.Calculations.Select(part => KeyValuePair.Create(
+                part.Column, (JsonNode?)Number(Amount(after[part.Column]) - Amount(before?[part.Column])))));
+        }
+
         return BackendResult.Success(answer);
     }
+
+    private static JsonNode Number(double value) => double.IsInteger(value) && Math.Abs(value) < 1e15 ? (long)value : value;
 
     private static double Amount(JsonNode? value) =>
         double.TryParse(value.Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount) && double.IsInteger(amount)

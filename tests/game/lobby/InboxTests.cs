@@ -148,6 +148,30 @@ public sealed class InboxTests : LobbyTest
         Assert.Null(Game.Alert);
     }
 
+    // Another device spent or earned since this one last heard: the gift is fitted against the service's balance.
+    [Theory]
+    [InlineData(999_999_000, 0, 5000, false)]
+    [InlineData(0, 999_999_000, 999_999_999, true)]
+    public void A_gift_is_fitted_as_the_service_holds_the_balance_whatever_another_device_did(
+        int here, int there, int after, bool unheld)
+    {
+        GameManager.Instance.GainGem(here);
+        Game.Play(1);
+        Game.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.gem', {there}), revision = revision + 1 WHERE table_name = 'user'");
+        Game.Operate("""UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":5000}}]'))""");
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+
+        Assert.Equal(
+            (after, after, unheld ? Engine.Texts.Get("Inbox Table", "unheld") : null),
+            (User.f_gem, Game.ServiceRow().Int("gem"), Game.Alert));
+        KillAndReturn();
+        Assert.Equal(after, User.f_gem);
+    }
+
     [Theory]
     [InlineData("letter = 'garbage'", 1)]
     [InlineData("letter = '[]'", 1)]

@@ -98,10 +98,20 @@ public sealed class Popup_InboxReward : LobbyPanel
         var items = answer.Body.List("postItems") ?? [];
         Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
         bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
-        // Summed as the service sums them: fitted one by one, a part that takes back another would take what was cut.
-        held &= Pay(Currency.Gem, D_user._f_gem, Sum(items, "gem"), imageGem);
-        held &= Pay(Currency.Coin, D_user._f_coin, Sum(items, "coin"), imageCoin);
-        held &= Pay(Currency.Heart, D_user._f_heart, Sum(items, "heart"), imageHeart);
+        if (answer.Body.Member(Request.ReceivePost.Paid) is JsonObject paid)
+        {
+            // The service fitted the gift against its own balance, which another device may have spent or filled.
+            Take(Currency.Gem, D_user._f_gem, paid, answer.Body.Member("row"), imageGem);
+            Take(Currency.Coin, D_user._f_coin, paid, answer.Body.Member("row"), imageCoin);
+            Take(Currency.Heart, D_user._f_heart, paid, answer.Body.Member("row"), imageHeart);
+        }
+        else
+        {
+            // Summed as the service sums them: fitted one by one, a part that takes back another would take what was cut.
+            held &= Pay(Currency.Gem, D_user._f_gem, Sum(items, "gem"), imageGem);
+            held &= Pay(Currency.Coin, D_user._f_coin, Sum(items, "coin"), imageCoin);
+            held &= Pay(Currency.Heart, D_user._f_heart, Sum(items, "heart"), imageHeart);
+        }
 
         Engine.Sound.Play("Buy");
         game.Hint("reward-success");
@@ -118,6 +128,23 @@ public sealed class Popup_InboxReward : LobbyPanel
         && double.IsInteger(amount)
             ? amount
             : 0;
+
+    /// <summary>
+    /// Takes the balance that the gift left at the service, where it is one that the game makes; nothing of the player's
+    /// waits by now, so it holds all of this device's actions. Otherwise what the service paid is fitted here.
+    /// </summary>
+    private static void Take(Currency currency, Field<int> balance, JsonObject paid, JsonNode? row, Tile attachment)
+    {
+        int amount = (int)Math.Clamp(Amount(paid, balance.Name), int.MinValue, int.MaxValue);
+        var left = row.Member(balance.Name);
+        int change = Services.Deployment?.RangeOf(D_user.Schema.Name, balance.Name)?.Admits(left) is true && left.Int() is { } held
+            ? held - D_user.Current.Get(balance)
+            : Headroom.Fit(balance, amount);
+        if (change != 0)
+            GameManager.Instance.GainPaidAtService(balance, change);
+        if (amount != 0)
+            Lobby.ShowGain(new Money(currency, amount), from: attachment);
+    }
 
     /// <returns>Whether the balance held it all: the service paid only what fits, and so does this copy.</returns>
     private static bool Pay(Currency currency, Field<int> balance, int amount, Tile attachment)
