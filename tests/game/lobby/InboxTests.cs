@@ -31,6 +31,20 @@ public sealed class InboxTests : LobbyTest
     }
 
     [Fact]
+    public void A_claim_whose_save_a_kill_cut_off_comes_back_paid_and_without_its_post()
+    {
+        Game.Play(1);
+        byte[] unclaimed = File.ReadAllBytes(GameManager.FilePath);
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+        Game.Restart(() => File.WriteAllBytes(GameManager.FilePath, unclaimed), killed: true).SignIn();
+
+        Assert.Equal(((100, 2000, 8), 0), (Balances, D_postList.CountEntities));
+    }
+
+    [Fact]
     public void Every_item_of_the_services_answer_is_paid()
     {
         Game.Line.Intercept = request => request is Request.ReceivePost
