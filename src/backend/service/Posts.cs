@@ -139,7 +139,7 @@ internal static class Posts
             : null;
         var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift) : null;
         bool unheld = false;
-        if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, gift, cutGains: true) is
+        if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, Floored(call, gift, before), cutGains: true) is
             { IsSuccess: true } cut)
             (paid, unheld) = (cut, true);
 
@@ -170,6 +170,24 @@ internal static class Posts
         }
 
         return BackendResult.Success(answer);
+    }
+
+    /// <summary>
+    /// A gift that takes more than the balance holds takes it down to the least that it may hold: refused, the post
+    /// would come back at every claim and never go.
+    /// </summary>
+    private static Columns Floored(Call call, Columns gift, JsonNode? before)
+    {
+        var floored = new Columns();
+        foreach (var (column, amount) in gift.Calculations)
+        {
+            double? least = amount < 0 && call.Deployment.RangeOf("user", column) is { Kind: ColumnRange.Whole } range
+                ? range.Min
+                : null;
+            floored.Add(column, least is { } min ? Math.Max(amount, Math.Min(0, min - Amount(before?[column]))) : amount);
+        }
+
+        return floored;
     }
 
     private static JsonNode Number(double value) => double.IsInteger(value) && Math.Abs(value) < 1e15 ? (long)value : value;

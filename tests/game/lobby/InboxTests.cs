@@ -148,6 +148,23 @@ public sealed class InboxTests : LobbyTest
     }
 
     [Fact]
+    public void A_post_that_takes_more_than_the_balance_holds_takes_it_to_nothing_and_leaves_for_good()
+    {
+        GameManager.Instance.GainGem(1000);
+        Game.Operate("""UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":-5000,"coin":70}}]'))""");
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+
+        Assert.Equal(((0, 70, 5), Engine.Texts.Get("Inbox Table", "floored")), (Balances, Game.Alert));
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+        KillAndReturn();
+        Assert.Equal(((0, 70, 5), 0, 0), (Balances, Game.ServiceRow().Int("gem"), D_postList.CountEntities));
+    }
+
+    [Fact]
     public void A_gift_that_takes_back_part_of_itself_leaves_the_balance_as_the_service_does()
     {
         GameManager.Instance.GainGem(1000);

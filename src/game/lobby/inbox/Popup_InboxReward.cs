@@ -97,26 +97,35 @@ public sealed class Popup_InboxReward : LobbyPanel
             BackendMainServer.Existing?.Tables.User.Note(paidRow);
         var items = answer.Body.List("postItems") ?? [];
         Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
-        bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
+        string? notice;
         if (answer.Body.Member(Request.ReceivePost.Paid) is JsonObject paid)
         {
             // The service fitted the gift against its own balance, which another device may have spent or filled.
-            Take(Currency.Gem, D_user._f_gem, paid, answer.Body.Member("row"), imageGem);
-            Take(Currency.Coin, D_user._f_coin, paid, answer.Body.Member("row"), imageCoin);
-            Take(Currency.Heart, D_user._f_heart, paid, answer.Body.Member("row"), imageHeart);
+            var left = answer.Body.Member("row");
+            (int Asked, int Paid)[] parts =
+            [
+                Take(Currency.Gem, D_user._f_gem, Sum(items, "gem"), paid, left, imageGem),
+                Take(Currency.Coin, D_user._f_coin, Sum(items, "coin"), paid, left, imageCoin),
+                Take(Currency.Heart, D_user._f_heart, Sum(items, "heart"), paid, left, imageHeart),
+            ];
+            notice = parts.Any(part => part.Paid < part.Asked) ? "unheld"
+                : parts.Any(part => part.Paid > part.Asked) ? "floored"
+                : null;
         }
         else
         {
             // Summed as the service sums them: fitted one by one, a part that takes back another would take what was cut.
+            bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
             held &= Pay(Currency.Gem, D_user._f_gem, Sum(items, "gem"), imageGem);
             held &= Pay(Currency.Coin, D_user._f_coin, Sum(items, "coin"), imageCoin);
             held &= Pay(Currency.Heart, D_user._f_heart, Sum(items, "heart"), imageHeart);
+            notice = held ? null : "unheld";
         }
 
         Engine.Sound.Play("Buy");
         game.Hint("reward-success");
-        if (!held)
-            game.Notice(Engine.Texts.Get("Inbox Table", "unheld"));
+        if (notice is not null)
+            game.Notice(Engine.Texts.Get("Inbox Table", notice));
     }
 
     /// <summary>A gift past what a whole number holds, which the service paid as far as it fits.</summary>
@@ -133,7 +142,9 @@ public sealed class Popup_InboxReward : LobbyPanel
     /// Takes the balance that the gift left at the service, where it is one that the game makes; nothing of the player's
     /// waits by now, so it holds all of this device's actions. Otherwise what the service paid is fitted here.
     /// </summary>
-    private static void Take(Currency currency, Field<int> balance, JsonObject paid, JsonNode? row, Tile attachment)
+    /// <returns>What the post gives, and what the service paid of it.</returns>
+    private static (int Asked, int Paid) Take(
+        Currency currency, Field<int> balance, int asked, JsonObject paid, JsonNode? row, Tile attachment)
     {
         int amount = (int)Math.Clamp(Amount(paid, balance.Name), int.MinValue, int.MaxValue);
         var left = row.Member(balance.Name);
@@ -144,6 +155,7 @@ public sealed class Popup_InboxReward : LobbyPanel
             GameManager.Instance.GainPaidAtService(balance, change);
         if (amount != 0)
             Lobby.ShowGain(new Money(currency, amount), from: attachment);
+        return (asked, amount);
     }
 
     /// <returns>Whether the balance held it all: the service paid only what fits, and so does this copy.</returns>
