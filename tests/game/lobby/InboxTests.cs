@@ -44,6 +44,28 @@ public sealed class InboxTests : LobbyTest
         Assert.Equal(((100, 2000, 8), 0), (Balances, D_postList.CountEntities));
     }
 
+    // Shown as the claim pays them, every item summed, written short past eight digits.
+    [Theory]
+    [InlineData("""[{"item":{"gem":5000000000}}]""", "5.0B", true)]
+    [InlineData("""[{"item":{"coin":0}},{"item":{"gem":12,"heart":1}},{"item":{"gem":30}}]""", "42 1", true)]
+    [InlineData("""[{"item":{"gem":-12345678}}]""", "-12.3M", false)]
+    public void An_opened_post_shows_all_that_it_gives_however_large_also_after_a_restart(
+        string items, string shown, bool restart)
+    {
+        Game.Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))");
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+        if (restart)
+            KillAndReturn();
+        Game.Play(1);
+        Game.Tap("Inbox");
+        Assert.True(Game.IsShown("Post0/Gift"));
+        Game.Tap("Post0");
+        Game.Play(0.5f);
+
+        Assert.Equal(shown, Game.TextOf("Gifts"));
+    }
+
     [Fact]
     public void Every_item_of_the_services_answer_is_paid()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LuckyVolley.Player;
 using LuckyVolley.Run;
 
@@ -30,12 +31,26 @@ public sealed partial class MainUIManager : IPhysicsStep
         heartCycleText.Show(left.Minutes * 60 + left.Seconds, $"{left.Minutes:00}:{left.Seconds:00}");
     }
 
-    /// <summary>Eight digits and more would shrink in the narrowest pill, so they are written short, as a run's are.</summary>
-    private static void ShowBalance(Label amount, int balance)
+    public const int FigureRoom = ShortNumber.Room + 1;
+
+    /// <summary>
+    /// Eight digits and more would shrink in the narrowest pill, so they are written short, as a run's are; a taking
+    /// as its minus and the same.
+    /// </summary>
+    public static ReadOnlySpan<char> Figure(double amount, Span<char> room)
     {
-        if (balance < ShortFrom)
-            amount.Show(balance, $"{balance}");
-        else
-            amount.Show(balance, $"{ShortNumber.Write(balance, stackalloc char[ShortNumber.Room])}");
+        double size = Math.Abs(amount);
+        if (size < ShortFrom)
+        {
+            amount.TryFormat(room, out int written, "0", CultureInfo.InvariantCulture);
+            return room[..written];
+        }
+
+        int sign = amount < 0 ? 1 : 0;
+        room[0] = '-';
+        return room[..(sign + ShortNumber.Write((float)size, room[sign..]).Length)];
     }
+
+    private static void ShowBalance(Label amount, int balance) =>
+        amount.Show(balance, $"{Figure(balance, stackalloc char[FigureRoom])}");
 }

@@ -44,10 +44,10 @@ public sealed class Popup_InboxReward : LobbyPanel
         btnConfirm.Icon.Sprite = Sprite.Icon(post.HasGift ? "Gift" : "Trash");
     }
 
-    private static void Show(Tile attachment, int amount)
+    private static void Show(Tile attachment, double amount)
     {
         attachment.Active = amount != 0;
-        attachment.Amount.Set($"{amount}");
+        attachment.Amount.Set(MainUIManager.Figure(amount, stackalloc char[MainUIManager.FigureRoom]));
     }
 
     private void Claim(D_postList row)

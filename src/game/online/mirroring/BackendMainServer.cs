@@ -161,8 +161,8 @@ public sealed partial class BackendMainServer : Component
             user.f_nickname = Services.Backend.Login.Nickname;
 
             // The row moved on without this save: a claim whose save a kill cut off, or another device's, may have paid
-            // a post that the inbox still lists.
-            if (Tables.User.Record.f_revision > seen)
+            // a post that the inbox still lists. Only a fetch tells all of a gift past what a saved post holds.
+            if (Tables.User.Record.f_revision > seen || HoldsCutGift())
             {
                 SetPostDB((int)PostType.Admin);
                 SetPostDB((int)PostType.Rank);
