@@ -96,6 +96,7 @@ public sealed class Popup_InboxReward : LobbyPanel
         if (answer.Body.Member("row") is { } paidRow)
             BackendMainServer.Existing?.Tables.User.Note(paidRow);
         var items = answer.Body.List("postItems") ?? [];
+        var gift = PostGift.Of(items);
         Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
         string? notice;
         if (answer.Body.Member(Request.ReceivePost.Paid) is JsonObject paid)
@@ -104,9 +105,9 @@ public sealed class Popup_InboxReward : LobbyPanel
             var left = answer.Body.Member("row");
             (int Asked, int Paid)[] parts =
             [
-                Take(Currency.Gem, D_user._f_gem, Sum(items, "gem"), paid, left, imageGem),
-                Take(Currency.Coin, D_user._f_coin, Sum(items, "coin"), paid, left, imageCoin),
-                Take(Currency.Heart, D_user._f_heart, Sum(items, "heart"), paid, left, imageHeart),
+                Take(Currency.Gem, D_user._f_gem, PostGift.Held(gift.Gem), paid, left, imageGem),
+                Take(Currency.Coin, D_user._f_coin, PostGift.Held(gift.Coin), paid, left, imageCoin),
+                Take(Currency.Heart, D_user._f_heart, PostGift.Held(gift.Heart), paid, left, imageHeart),
             ];
             notice = parts.Any(part => part.Paid < part.Asked) ? "unheld"
                 : parts.Any(part => part.Paid > part.Asked) ? "floored"
@@ -116,9 +117,9 @@ public sealed class Popup_InboxReward : LobbyPanel
         {
             // Summed as the service sums them: fitted one by one, a part that takes back another would take what was cut.
             bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
-            held &= Pay(Currency.Gem, D_user._f_gem, Sum(items, "gem"), imageGem);
-            held &= Pay(Currency.Coin, D_user._f_coin, Sum(items, "coin"), imageCoin);
-            held &= Pay(Currency.Heart, D_user._f_heart, Sum(items, "heart"), imageHeart);
+            held &= Pay(Currency.Gem, D_user._f_gem, PostGift.Held(gift.Gem), imageGem);
+            held &= Pay(Currency.Coin, D_user._f_coin, PostGift.Held(gift.Coin), imageCoin);
+            held &= Pay(Currency.Heart, D_user._f_heart, PostGift.Held(gift.Heart), imageHeart);
             notice = held ? null : "unheld";
         }
 
@@ -127,10 +128,6 @@ public sealed class Popup_InboxReward : LobbyPanel
         if (notice is not null)
             game.Notice(Engine.Texts.Get("Inbox Table", notice));
     }
-
-    /// <summary>A gift past what a whole number holds, which the service paid as far as it fits.</summary>
-    private static int Sum(IEnumerable<JsonNode?> items, string currency) =>
-        (int)Math.Clamp(items.Sum(attachment => Amount(attachment.Member("item"), currency)), int.MinValue, int.MaxValue);
 
     private static double Amount(JsonNode? item, string currency) =>
         double.TryParse(item.Member(currency).Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount)
