@@ -134,9 +134,12 @@ internal static class Posts
 
         // A gift that the balance can't hold is paid as far as it fits, and the player told: refused, the post could
         // never be taken, and would come back at every fetch.
+        var before = gift.Calculations.Count > 0 && PlayerTables.Read(call, "user", 1).Body.List("rows") is [var first, ..]
+            ? first
+            : null;
         var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift) : null;
         bool unheld = false;
-        if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, gift, cutGains: true) is
+        if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, Floored(call, gift, before), cutGains: true) is
             { IsSuccess: true } cut)
             (paid, unheld) = (cut, true);
 
@@ -157,8 +160,37 @@ internal static class Posts
         };
         if (unheld)
             answer[Request.ReceivePost.Unheld] = true;
+
+        // What this balance took, which another device's spending or earning may make other than what the device
+        // would fit against its own copy.
+        if (paid?.Body.Member("row") is { } after)
+        {
+            answer[Request.ReceivePost.Paid] = new JsonObject(gift.Calculations.Select(part => KeyValuePair.Create(
+                part.Column, (JsonNode?)Number(Amount(after[part.Column]) - Amount(before?[part.Column])))));
+        }
+
         return BackendResult.Success(answer);
     }
+
+    /// <summary>
+    /// A gift that takes more than the balance holds takes it down to the least that it may hold: refused, the post
+    /// would come back at every claim and never go.
+    /// </summary>
+    private static Columns Floored(Call call, Columns gift, JsonNode? before)
+    {
+        var floored = new Columns();
+        foreach (var (column, amount) in gift.Calculations)
+        {
+            double? least = amount < 0 && call.Deployment.RangeOf("user", column) is { Kind: ColumnRange.Whole } range
+                ? range.Min
+                : null;
+            floored.Add(column, least is { } min ? Math.Max(amount, Math.Min(0, min - Amount(before?[column]))) : amount);
+        }
+
+        return floored;
+    }
+
+    private static JsonNode Number(double value) => double.IsInteger(value) && Math.Abs(value) < 1e15 ? (long)value : value;
 
     private static double Amount(JsonNode? value) =>
         double.TryParse(value.Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount) && double.IsInteger(amount)

@@ -133,12 +133,14 @@ public abstract record Request
     /// Answers "postItems", each with an "item" of "gem", "coin" and "heart"; "404" if the post is gone. With a
     /// <paramref name="Device"/>, the claim counts as that device's action <paramref name="Number"/>, which
     /// <see cref="MadeChanges"/> then tells. A gift past the most that the balance holds is paid as far as it fits, and
-    /// the answer then says <see cref="Unheld"/>.
+    /// the answer then says <see cref="Unheld"/>. <see cref="Paid"/> tells what each balance took, and "row" the
+    /// balances that the gift left.
     /// </summary>
     public sealed record ReceivePost(PostType Type, string PostId, string Device = "", long Number = 0, long Before = 0)
         : Request
     {
         public const string Unheld = "unheld";
+        public const string Paid = "paid";
     }
 
     /// <summary>

@@ -22,6 +22,23 @@ public sealed class BattlePageTests : LobbyTest
         Assert.Equal((4, 1, 1), (User.f_heart, D_mission.Today!.f_play, Game.ServiceRow().Int("totalPlay")));
     }
 
+    [Theory]
+    [InlineData(999_999_999, "1.0B")]
+    [InlineData(12_345_678, "12.3M")]
+    [InlineData(9_999_999, "9999999")]
+    public void A_balance_too_long_for_its_pill_is_written_short_and_as_large_as_the_others(int balance, string shown)
+    {
+        Hold(gems: balance, coins: balance);
+        Game.Play(0.5f);
+
+        var hearts = Game.Find<Label>("TopBar/HeartBalance/Amount").LaidOut.Size.Y;
+        foreach (string currency in (string[])["Gem", "Coin"])
+        {
+            var amount = Game.Find<Label>($"TopBar/{currency}Balance/Amount");
+            Assert.Equal((shown, hearts), (amount.Text, amount.LaidOut.Size.Y));
+        }
+    }
+
     [Fact]
     public void The_dungeon_scene_leads_back_to_the_lobby_without_an_error()
     {

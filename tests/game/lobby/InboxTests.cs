@@ -31,6 +31,42 @@ public sealed class InboxTests : LobbyTest
     }
 
     [Fact]
+    public void A_claim_whose_save_a_kill_cut_off_comes_back_paid_and_without_its_post()
+    {
+        Game.Play(1);
+        byte[] unclaimed = File.ReadAllBytes(GameManager.FilePath);
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+        Game.Restart(() => File.WriteAllBytes(GameManager.FilePath, unclaimed), killed: true).SignIn();
+
+        Assert.Equal(((100, 2000, 8), 0), (Balances, D_postList.CountEntities));
+    }
+
+    // Shown as the claim pays them, every item summed, written short past eight digits.
+    [Theory]
+    [InlineData("""[{"item":{"gem":5000000000}}]""", "5.0B", true)]
+    [InlineData("""[{"item":{"coin":0}},{"item":{"gem":12,"heart":1}},{"item":{"gem":30}}]""", "42 1", true)]
+    [InlineData("""[{"item":{"gem":-12345678}}]""", "-12.3M", false)]
+    public void An_opened_post_shows_all_that_it_gives_however_large_also_after_a_restart(
+        string items, string shown, bool restart)
+    {
+        Game.Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))");
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+        if (restart)
+            KillAndReturn();
+        Game.Play(1);
+        Game.Tap("Inbox");
+        Assert.True(Game.IsShown("Post0/Gift"));
+        Game.Tap("Post0");
+        Game.Play(0.5f);
+
+        Assert.Equal(shown, Game.TextOf("Gifts"));
+    }
+
+    [Fact]
     public void Every_item_of_the_services_answer_is_paid()
     {
         Game.Line.Intercept = request => request is Request.ReceivePost
@@ -134,6 +170,23 @@ public sealed class InboxTests : LobbyTest
     }
 
     [Fact]
+    public void A_post_that_takes_more_than_the_balance_holds_takes_it_to_nothing_and_leaves_for_good()
+    {
+        GameManager.Instance.GainGem(1000);
+        Game.Operate("""UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":-5000,"coin":70}}]'))""");
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+
+        Assert.Equal(((0, 70, 5), Engine.Texts.Get("Inbox Table", "floored")), (Balances, Game.Alert));
+        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        Game.Play(1);
+        KillAndReturn();
+        Assert.Equal(((0, 70, 5), 0, 0), (Balances, Game.ServiceRow().Int("gem"), D_postList.CountEntities));
+    }
+
+    [Fact]
     public void A_gift_that_takes_back_part_of_itself_leaves_the_balance_as_the_service_does()
     {
         GameManager.Instance.GainGem(1000);
@@ -146,6 +199,30 @@ public sealed class InboxTests : LobbyTest
 
         Assert.Equal((1999, 1999, Message("reward-success")), (User.f_gem, Game.ServiceRow().Int("gem"), Game.Hint));
         Assert.Null(Game.Alert);
+    }
+
+    // Another device spent or earned since this one last heard: the gift is fitted against the service's balance.
+    [Theory]
+    [InlineData(999_999_000, 0, 5000, false)]
+    [InlineData(0, 999_999_000, 999_999_999, true)]
+    public void A_gift_is_fitted_as_the_service_holds_the_balance_whatever_another_device_did(
+        int here, int there, int after, bool unheld)
+    {
+        GameManager.Instance.GainGem(here);
+        Game.Play(1);
+        Game.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.gem', {there}), revision = revision + 1 WHERE table_name = 'user'");
+        Game.Operate("""UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":5000}}]'))""");
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
+
+        Assert.Equal(
+            (after, after, unheld ? Engine.Texts.Get("Inbox Table", "unheld") : null),
+            (User.f_gem, Game.ServiceRow().Int("gem"), Game.Alert));
+        KillAndReturn();
+        Assert.Equal(after, User.f_gem);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class LobbyServiceTests : IDisposable
         Download(0);
 
         Assert.Equal(
-            [(0, "Welcome, hero!", 100, 2000), (2, "Prize", 0, 5), (2, "", 0, 0)],
+            [(0, "Welcome, hero!", 100, 2000), (2, "Prize", 9, 5), (2, "", 0, 0)],
             D_postList.FindEntities().Select(post => (post.f_postType, post.f_title, post.f_gem, post.f_coin)));
     }
 

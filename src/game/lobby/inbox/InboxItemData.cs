@@ -10,9 +10,9 @@ public sealed record InboxItemData(
     string expirationDate,
     string sentDate,
     DateTime today,
-    int gem,
-    int coin,
-    int heart,
+    double gem,
+    double coin,
+    double heart,
     string inDate)
 {
     public bool HasGift => gem != 0 || coin != 0 || heart != 0;

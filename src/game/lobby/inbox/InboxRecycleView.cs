@@ -1,3 +1,5 @@
+using LuckyVolley.BackendManager;
+using LuckyVolley.Online;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.UI;
@@ -28,9 +30,10 @@ public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>
         // Expired rows go here, not as their cells are filled: a post below the first screen would stay on the badge.
         D_postList.ForEachEntity(row =>
         {
+            var gift = BackendMainServer.Existing?.GiftOf(row) ?? new PostGift(row.f_gem, row.f_coin, row.f_heart);
             var post = new InboxItemData(
                 row.f_title, row.f_content, row.f_expirationDate, row.f_sentDate, time,
-                row.f_gem, row.f_coin, row.f_heart, row.f_inDate);
+                gift.Gem, gift.Coin, gift.Heart, row.f_inDate);
             if (post.HasExpired)
                 row.Delete();
             else

@@ -44,10 +44,10 @@ public sealed class Popup_InboxReward : LobbyPanel
         btnConfirm.Icon.Sprite = Sprite.Icon(post.HasGift ? "Gift" : "Trash");
     }
 
-    private static void Show(Tile attachment, int amount)
+    private static void Show(Tile attachment, double amount)
     {
         attachment.Active = amount != 0;
-        attachment.Amount.Set($"{amount}");
+        attachment.Amount.Set(MainUIManager.Figure(amount, stackalloc char[MainUIManager.FigureRoom]));
     }
 
     private void Claim(D_postList row)
@@ -96,28 +96,64 @@ public sealed class Popup_InboxReward : LobbyPanel
         if (answer.Body.Member("row") is { } paidRow)
             BackendMainServer.Existing?.Tables.User.Note(paidRow);
         var items = answer.Body.List("postItems") ?? [];
+        var gift = PostGift.Of(items);
         Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
-        bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
-        // Summed as the service sums them: fitted one by one, a part that takes back another would take what was cut.
-        held &= Pay(Currency.Gem, D_user._f_gem, Sum(items, "gem"), imageGem);
-        held &= Pay(Currency.Coin, D_user._f_coin, Sum(items, "coin"), imageCoin);
-        held &= Pay(Currency.Heart, D_user._f_heart, Sum(items, "heart"), imageHeart);
+        string? notice;
+        if (answer.Body.Member(Request.ReceivePost.Paid) is JsonObject paid)
+        {
+            // The service fitted the gift against its own balance, which another device may have spent or filled.
+            var left = answer.Body.Member("row");
+            (int Asked, int Paid)[] parts =
+            [
+                Take(Currency.Gem, D_user._f_gem, PostGift.Held(gift.Gem), paid, left, imageGem),
+                Take(Currency.Coin, D_user._f_coin, PostGift.Held(gift.Coin), paid, left, imageCoin),
+                Take(Currency.Heart, D_user._f_heart, PostGift.Held(gift.Heart), paid, left, imageHeart),
+            ];
+            notice = parts.Any(part => part.Paid < part.Asked) ? "unheld"
+                : parts.Any(part => part.Paid > part.Asked) ? "floored"
+                : null;
+        }
+        else
+        {
+            // Summed as the service sums them: fitted one by one, a part that takes back another would take what was cut.
+            bool held = answer.Body.Member(Request.ReceivePost.Unheld).Bool() != true;
+            held &= Pay(Currency.Gem, D_user._f_gem, PostGift.Held(gift.Gem), imageGem);
+            held &= Pay(Currency.Coin, D_user._f_coin, PostGift.Held(gift.Coin), imageCoin);
+            held &= Pay(Currency.Heart, D_user._f_heart, PostGift.Held(gift.Heart), imageHeart);
+            notice = held ? null : "unheld";
+        }
 
         Engine.Sound.Play("Buy");
         game.Hint("reward-success");
-        if (!held)
-            game.Notice(Engine.Texts.Get("Inbox Table", "unheld"));
+        if (notice is not null)
+            game.Notice(Engine.Texts.Get("Inbox Table", notice));
     }
-
-    /// <summary>A gift past what a whole number holds, which the service paid as far as it fits.</summary>
-    private static int Sum(IEnumerable<JsonNode?> items, string currency) =>
-        (int)Math.Clamp(items.Sum(attachment => Amount(attachment.Member("item"), currency)), int.MinValue, int.MaxValue);
 
     private static double Amount(JsonNode? item, string currency) =>
         double.TryParse(item.Member(currency).Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount)
         && double.IsInteger(amount)
             ? amount
             : 0;
+
+    /// <summary>
+    /// Takes the balance that the gift left at the service, where it is one that the game makes; nothing of the player's
+    /// waits by now, so it holds all of this device's actions. Otherwise what the service paid is fitted here.
+    /// </summary>
+    /// <returns>What the post gives, and what the service paid of it.</returns>
+    private static (int Asked, int Paid) Take(
+        Currency currency, Field<int> balance, int asked, JsonObject paid, JsonNode? row, Tile attachment)
+    {
+        int amount = (int)Math.Clamp(Amount(paid, balance.Name), int.MinValue, int.MaxValue);
+        var left = row.Member(balance.Name);
+        int change = Services.Deployment?.RangeOf(D_user.Schema.Name, balance.Name)?.Admits(left) is true && left.Int() is { } held
+            ? held - D_user.Current.Get(balance)
+            : Headroom.Fit(balance, amount);
+        if (change != 0)
+            GameManager.Instance.GainPaidAtService(balance, change);
+        if (amount != 0)
+            Lobby.ShowGain(new Money(currency, amount), from: attachment);
+        return (asked, amount);
+    }
 
     /// <returns>Whether the balance held it all: the service paid only what fits, and so does this copy.</returns>
     private static bool Pay(Currency currency, Field<int> balance, int amount, Tile attachment)

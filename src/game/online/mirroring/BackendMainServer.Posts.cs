@@ -11,8 +11,19 @@ public sealed partial class BackendMainServer
     private const int PostLimit = 100;
     private const float PostWaitSeconds = 0.2f;
 
+    // What each post fetched in this run gives, past what its saved row holds.
+    private readonly Dictionary<string, PostGift> _gifts = [];
+
     // Told once a start: the damaged post stays at the service, and every fetch would find it again.
     private bool _toldUnreadable;
+
+    /// <summary>Some saved post gives more than its row could hold, which only a fetch tells.</summary>
+    private static bool HoldsCutGift() => D_postList.FindEntity(row =>
+        ((int[])[row.f_gem, row.f_coin, row.f_heart]).Any(amount => amount is int.MaxValue or int.MinValue)) is not null;
+
+    /// <summary>What the post gives, as this run last fetched it; otherwise as its row holds it.</summary>
+    public PostGift GiftOf(D_postList row) =>
+        _gifts.GetValueOrDefault(row.f_inDate) ?? new PostGift(row.f_gem, row.f_coin, row.f_heart);
 
     /// <summary>Soon replaces the local posts of one type (0 admin, 2 ranking) with those at the service.</summary>
     public void SetPostDB(int postType) => StartRoutine(DeletePost(postType));
@@ -30,6 +41,7 @@ public sealed partial class BackendMainServer
         foreach (var post in posts)
         {
             var row = D_postList.NewEntity(row => Fill(row, type, post));
+            _gifts[row.f_inDate] = PostGift.Of(post.List("items") ?? []);
 
             // A service that lost its last commits offers again what this device has taken.
             if (D_claimed.Holds(account, row.Key))
@@ -55,7 +67,9 @@ public sealed partial class BackendMainServer
         row.f_inDate = post.Text("inDate") ?? "";
         row.f_source = post.Text("source") ?? "";
 
-        var item = post.List("items")?.FirstOrDefault().Member("item");
-        (row.f_gem, row.f_coin, row.f_heart) = (item.Int("gem") ?? 0, item.Int("coin") ?? 0, item.Int("heart") ?? 0);
+        // Every item, as the claim pays them all. A total past what the row holds keeps its sign, so the gift still
+        // shows; the start that finds it fetches the whole again.
+        var gift = PostGift.Of(post.List("items") ?? []);
+        (row.f_gem, row.f_coin, row.f_heart) = (PostGift.Held(gift.Gem), PostGift.Held(gift.Coin), PostGift.Held(gift.Heart));
     }
 }

@@ -155,8 +155,19 @@ public sealed partial class BackendMainServer : Component
     private void GetUser()
     {
         var user = D_user.Current;
+        int seen = Tables.User.Record.f_revision;
         if (TableSync.Run(Tables.User, HoldsBack(Tables.User)))
+        {
             user.f_nickname = Services.Backend.Login.Nickname;
+
+            // The row moved on without this save: a claim whose save a kill cut off, or another device's, may have paid
+            // a post that the inbox still lists. Only a fetch tells all of a gift past what a saved post holds.
+            if (Tables.User.Record.f_revision > seen || HoldsCutGift())
+            {
+                SetPostDB((int)PostType.Admin);
+                SetPostDB((int)PostType.Rank);
+            }
+        }
 
         int starless = Math.Min(user.f_stage, D_chart_stage.LastStage) - user.f_stageList.Count;
         if (starless > 0 && Tables.User.IsOwn)
