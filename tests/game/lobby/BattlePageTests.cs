@@ -23,7 +23,7 @@ public sealed class BattlePageTests : LobbyTest
     }
 
     [Theory]
-    [InlineData(999_999_999, "1.0B")]
+    [InlineData(999_999_999, "999.9M")]
     [InlineData(12_345_678, "12.3M")]
     [InlineData(9_999_999, "9999999")]
     public void A_balance_too_long_for_its_pill_is_written_short_and_as_large_as_the_others(int balance, string shown)

@@ -1,13 +1,10 @@
-using System.Globalization;
+using LuckyVolley.Lobby;
 using LuckyVolley.Player;
-using LuckyVolley.Run;
 
 namespace LuckyVolley.Manager;
 
 public sealed partial class MainUIManager : IPhysicsStep
 {
-    private const int ShortFrom = 10_000_000;
-
     public Label levelInput = null!;
     public Label heartInput = null!;
     public Label coinInput = null!;
@@ -31,26 +28,6 @@ public sealed partial class MainUIManager : IPhysicsStep
         heartCycleText.Show(left.Minutes * 60 + left.Seconds, $"{left.Minutes:00}:{left.Seconds:00}");
     }
 
-    public const int FigureRoom = ShortNumber.Room + 1;
-
-    /// <summary>
-    /// Eight digits and more would shrink in the narrowest pill, so they are written short, as a run's are; a taking
-    /// as its minus and the same.
-    /// </summary>
-    public static ReadOnlySpan<char> Figure(double amount, Span<char> room)
-    {
-        double size = Math.Abs(amount);
-        if (size < ShortFrom)
-        {
-            amount.TryFormat(room, out int written, "0", CultureInfo.InvariantCulture);
-            return room[..written];
-        }
-
-        int sign = amount < 0 ? 1 : 0;
-        room[0] = '-';
-        return room[..(sign + ShortNumber.Write((float)size, room[sign..]).Length)];
-    }
-
     private static void ShowBalance(Label amount, int balance) =>
-        amount.Show(balance, $"{Figure(balance, stackalloc char[FigureRoom])}");
+        amount.Show(balance, $"{BalanceFigure.Write(balance, stackalloc char[BalanceFigure.Room])}");
 }

@@ -47,7 +47,7 @@ public sealed class Popup_InboxReward : LobbyPanel
     private static void Show(Tile attachment, double amount)
     {
         attachment.Active = amount != 0;
-        attachment.Amount.Set(MainUIManager.Figure(amount, stackalloc char[MainUIManager.FigureRoom]));
+        attachment.Amount.Set(BalanceFigure.Write(amount, stackalloc char[BalanceFigure.Room]));
     }
 
     private void Claim(D_postList row)
