@@ -50,6 +50,49 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(0, D_mission.Today!.f_stone);
     }
 
+    /// <param name="wholeDay">B did all else that the day asks for too, and claimed every mission.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_mission_claimed_for_an_upgrade_that_another_device_made_first_is_taken_back(bool wholeDay)
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            if (wholeDay)
+            {
+                (D_mission.Today!.f_ad, D_mission.Today.f_play, D_mission.Today.f_monster) = (3, 3, 300);
+                new Errands(game).ClaimMissions();
+            }
+            else
+            {
+                Press(game, "Missions", "ClaimDailyUpgrade");
+            }
+        });
+        Play("a", online: true, game => Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard"));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        var today = D_mission.Today!;
+        Assert.Equal(
+            (0, false, wholeDay ? 4 : 0, false), (today.f_stone, today.f_isStone, today.f_complete, today.f_isComplete));
+        Assert.Equal(wholeDay, today.f_isLogin && today.f_isAd);
+
+        // What the other missions paid stands: the day's login and ads, the runs' coins and the kills' heart.
+        int gems = 30 + (wholeDay ? 5 + 15 : 0);
+        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+        Assert.Equal(b.ServiceRow().Int("coin"), User.f_coin);
+    }
+
     [Fact]
     public void A_shop_slot_refused_for_money_spent_elsewhere_stays_on_offer()
     {

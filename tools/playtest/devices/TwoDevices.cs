@@ -1,5 +1,6 @@
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Sweep;
 
@@ -41,6 +42,9 @@ internal sealed class TwoDevices(string folder, int seed)
     /// <summary>What B said when it came back: an alert or a hint, if any.</summary>
     public string? Told { get; private set; }
 
+    /// <summary>B's count of the day's upgrades once it came back, and whether their mission is claimed.</summary>
+    public (int Upgrades, bool Claimed) UpgradesOfB { get; private set; }
+
     public void Play(Profile account, int stage, Func<GameSession, string?> offline, Action<GameSession, string?> online)
     {
         var (a, b) = (Device("A"), Device("B"));
@@ -80,6 +84,7 @@ internal sealed class TwoDevices(string folder, int seed)
             game.SettleInLobby();
             Found = Ledger.AtService(game);
             LocalOfB = [.. ServiceCopy.Differences(game)];
+            UpgradesOfB = D_mission.Today is { } day ? (day.f_stone, day.f_isStone) : default;
             Invariant.NoErrors(game);
         }
 

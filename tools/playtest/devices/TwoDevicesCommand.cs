@@ -4,6 +4,7 @@ using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Commands;
 using LuckyVolley.Playtest.Sweep;
+using LuckyVolley.Scenes;
 
 namespace LuckyVolley.Playtest.Devices;
 
@@ -18,6 +19,9 @@ internal sealed class TwoDevicesCommand : PlayCommand
     private const int Stage = 4;
 
     private const string SkinOfB = "Soldier";
+
+    /// <summary>What the day's upgrade mission pays.</summary>
+    private const int UpgradeMissionGems = 10;
 
     private static readonly Profile Account = Profile.All["late"] with
     {
@@ -41,7 +45,7 @@ internal sealed class TwoDevicesCommand : PlayCommand
             int failures = Report(apart, summary);
 
             var same = new TwoDevices(Path.Combine(work.FullName, "same"), options.Seed);
-            same.Play(Account, Stage, RaiseCheapestCard, (game, card) => new Shopper(game).Raise(D_card.Named(card!)));
+            same.Play(Account, Stage, RaiseAndClaim, (game, card) => new Shopper(game).Raise(D_card.Named(card!)));
             var sameCard = new JsonObject();
             summary["sameCard"] = sameCard;
             failures += Judge(same, sameCard);
@@ -76,26 +80,32 @@ internal sealed class TwoDevicesCommand : PlayCommand
 
     /// <summary>
     /// Two upgrades of one card from the same pieces: the service keeps both if the pieces reach, or else exactly one,
-    /// with the coins of that one alone, and then B, whose upgrade came second, is told.
+    /// with the coins of that one alone, and then B, whose upgrade came second, is told. B claimed the day's
+    /// upgrade mission on its own: refused, the upgrade takes the claim back with it, reward and all.
     /// </summary>
     /// <returns>How many outcomes are wrong.</returns>
     private static int Judge(TwoDevices trial, JsonObject summary)
     {
-        string[] names = [$"card {trial.DoneOffline} level", $"card {trial.DoneOffline} piece", "user coin"];
+        string[] names = [$"card {trial.DoneOffline} level", $"card {trial.DoneOffline} piece", "user coin", "user gem"];
         double[] With(params string[] devices) => [.. names.Select(name => Expectation.Number(trial.First[name])
             + devices.Sum(device => trial.Expectation.Difference(device, name)))];
 
-        (string Name, double[] Values)[] outcomes = [("both", With("A", "B")), ("A's", With("A")), ("B's", With("B"))];
+        // B's other claims of the day stand: only its upgrade's mission goes with the upgrade.
+        double[] onlyA = [.. With("A")[..^1], With("A", "B")[^1] - UpgradeMissionGems];
+        (string Name, double[] Values)[] outcomes = [("both", With("A", "B")), ("A's", onlyA), ("B's", With("B"))];
         double[] found = [.. names.Select(name => Expectation.Number(trial.Found[name]))];
         string? kept = outcomes.FirstOrDefault(outcome => outcome.Values.SequenceEqual(found) && outcome.Values[1] >= 0).Name;
         summary["card"] = trial.DoneOffline;
         summary["found"] = string.Join(", ", names.Zip(found, (name, value) => $"{name} {value}"));
         summary["kept"] = kept ?? "neither upgrade whole with its coins alone";
         summary["told"] = trial.Told;
+        summary["upgradesOfB"] = trial.UpgradesOfB.Upgrades;
+        summary["upgradeMissionOfB"] = trial.UpgradesOfB.Claimed ? "claimed" : "open";
         summary["localOfA"] = Strings(trial.LocalOfA);
         summary["localOfB"] = Strings(trial.LocalOfB);
 
         bool whole = kept == "both" || (kept is not null && trial.Told is not null);
+        whole &= trial.UpgradesOfB.Claimed == trial.UpgradesOfB.Upgrades > 0;
         return (whole ? 0 : 1) + trial.LocalOfA.Count + trial.LocalOfB.Count;
     }
 
@@ -126,6 +136,15 @@ internal sealed class TwoDevicesCommand : PlayCommand
         var run = game.PlayRun(Stage);
         Invariant.Holds(run.Won, "device A wins its run");
         errands.OpenStarChest(Stage);
+    }
+
+    /// <summary>Raises the card, and claims the day's missions with it.</summary>
+    private static string RaiseAndClaim(GameSession game)
+    {
+        string card = RaiseCheapestCard(game);
+        game.TurnTo(LobbyPage.Battle);
+        new Errands(game).ClaimMissions();
+        return card;
     }
 
     private static string RaiseCheapestCard(GameSession game)

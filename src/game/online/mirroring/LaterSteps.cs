@@ -1,3 +1,5 @@
+using LuckyVolley.BackendManager;
+
 namespace LuckyVolley.Online;
 
 /// <summary>
@@ -22,6 +24,26 @@ internal sealed class LaterSteps
             if (action.Rewrite(change))
                 _changed.Add(entry);
         }
+    }
+
+    /// <summary>
+    /// Takes back the waiting action that made <paramref name="step"/>, with all that it did: it stood on what the
+    /// refused one did. The device takes the service's rows of its tables, which never had it.
+    /// </summary>
+    public void Drop(LocalStep step)
+    {
+        int index = _waiting.FindIndex(pair => pair.Action.Local.Contains(step));
+        if (index < 0)
+            return;
+
+        var (entry, action) = _waiting[index];
+        _waiting.RemoveAt(index);
+        _changed.Remove(entry);
+        entry.Delete();
+        foreach (string table in action.Tables)
+            BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
+        foreach (var local in action.Local)
+            local.StepBack(this);
     }
 
     /// <summary>Writes the changed actions into their entries.</summary>

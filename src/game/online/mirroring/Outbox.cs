@@ -226,6 +226,9 @@ internal static class Outbox
         var waiting = D_outbox.FindEntities(entry => Waits(entry, null));
         foreach (var (sent, entry) in waiting.Take(MostBetweenSaves).Index())
         {
+            // Taken back with a refused action that it stood on.
+            if (entry.Index < 0)
+                continue;
             if (!SendOne(entry))
             {
                 _retryAt = Engine.Time.RealNow + RetrySeconds;
