@@ -94,6 +94,36 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     [Fact]
+    public void A_quest_claimed_on_an_upgrade_refused_for_coins_spent_elsewhere_is_taken_back()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            Mirror.Raise(D_user._f_totalUpgradeCard, User.f_totalUpgradeCardStandard - 1);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        var (gems, threshold) = (User.f_gem, User.f_totalUpgradeCardStandard);
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "QuestTab", "ClaimQuestUpgrade");
+            Assert.Equal(threshold + 10, User.f_totalUpgradeCardStandard);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((threshold - 1, threshold), (User.f_totalUpgradeCard, User.f_totalUpgradeCardStandard));
+        Assert.Equal(threshold, b.ServiceRow().Int("totalUpgradeCardStandard"));
+        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+    }
+
+    [Fact]
     public void A_shop_slot_refused_for_money_spent_elsewhere_stays_on_offer()
     {
         Play("a", online: true, _ =>

@@ -1,3 +1,4 @@
+using LuckyVolley.BackendManager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Player;
@@ -45,11 +46,25 @@ internal sealed class TwoDevices(string folder, int seed)
     /// <summary>B's count of the day's upgrades once it came back, and whether their mission is claimed.</summary>
     public (int Upgrades, bool Claimed) UpgradesOfB { get; private set; }
 
-    public void Play(Profile account, int stage, Func<GameSession, string?> offline, Action<GameSession, string?> online)
+    /// <param name="change">Changes the prepared account, before device B first sees it.</param>
+    public void Play(
+        Profile account,
+        int stage,
+        Func<GameSession, string?> offline,
+        Action<GameSession, string?> online,
+        Action<D_user>? change = null)
     {
         var (a, b) = (Device("A"), Device("B"));
         using (var game = a.LinkGoogle(seed))
+        {
             account.Prepare(game, stage);
+            if (change is not null)
+            {
+                change(D_user.Current);
+                Invariant.Holds(BackendMainServer.GetInstance().UpdateAll(), "the service takes the changed account");
+                game.Step(2);
+            }
+        }
 
         using (var game = b.LinkGoogle(seed + 1))
         {

@@ -20,8 +20,11 @@ internal sealed class TwoDevicesCommand : PlayCommand
 
     private const string SkinOfB = "Soldier";
 
-    /// <summary>What the day's upgrade mission pays.</summary>
+    /// <summary>What the day's upgrade mission pays, which B's upgrade makes claimable.</summary>
     private const int UpgradeMissionGems = 10;
+
+    /// <summary>What the upgrades' quest pays, which B's upgrade makes claimable in the trial of spent coins.</summary>
+    private const int UpgradeQuestGems = 30;
 
     private static readonly Profile Account = Profile.All["late"] with
     {
@@ -48,7 +51,14 @@ internal sealed class TwoDevicesCommand : PlayCommand
             same.Play(Account, Stage, RaiseAndClaim, (game, card) => new Shopper(game).Raise(D_card.Named(card!)));
             var sameCard = new JsonObject();
             summary["sameCard"] = sameCard;
-            failures += Judge(same, sameCard);
+            failures += Judge(same, sameCard, unpaid: UpgradeMissionGems);
+
+            // A spends the coins of B's upgrade on the hero, so that the service counts no upgrade toward the quest.
+            var spent = new TwoDevices(Path.Combine(work.FullName, "spent"), options.Seed);
+            spent.Play(Account, Stage, RaiseAndClaim, (game, _) => game.RaiseHero(levels: 1), OneUpgradeShort);
+            var spentCoins = new JsonObject();
+            summary["spentCoins"] = spentCoins;
+            failures += Judge(spent, spentCoins, unpaid: UpgradeMissionGems + UpgradeQuestGems);
 
             if (failures > 0)
                 summary["failure"] = $"{failures} values or outcomes are not as both devices' changes make them.";
@@ -80,18 +90,23 @@ internal sealed class TwoDevicesCommand : PlayCommand
 
     /// <summary>
     /// Two upgrades of one card from the same pieces: the service keeps both if the pieces reach, or else exactly one,
-    /// with the coins of that one alone, and then B, whose upgrade came second, is told. B claimed the day's
-    /// upgrade mission on its own: refused, the upgrade takes the claim back with it, reward and all.
+    /// with the coins of that one alone, and then B, whose upgrade came second, is told. B claimed what its upgrade
+    /// made claimable: refused, the upgrade takes those claims back, rewards and all.
     /// </summary>
+    /// <param name="unpaid">The gems of B's claims that go back with a refused upgrade.</param>
     /// <returns>How many outcomes are wrong.</returns>
-    private static int Judge(TwoDevices trial, JsonObject summary)
+    private static int Judge(TwoDevices trial, JsonObject summary, int unpaid)
     {
-        string[] names = [$"card {trial.DoneOffline} level", $"card {trial.DoneOffline} piece", "user coin", "user gem"];
+        string[] names =
+        [
+            $"card {trial.DoneOffline} level", $"card {trial.DoneOffline} piece", "user coin",
+            "user totalUpgradeCardStandard", "user gem",
+        ];
         double[] With(params string[] devices) => [.. names.Select(name => Expectation.Number(trial.First[name])
             + devices.Sum(device => trial.Expectation.Difference(device, name)))];
 
         // B's other claims of the day stand: only its upgrade's mission goes with the upgrade.
-        double[] onlyA = [.. With("A")[..^1], With("A", "B")[^1] - UpgradeMissionGems];
+        double[] onlyA = [.. With("A")[..^1], With("A", "B")[^1] - unpaid];
         (string Name, double[] Values)[] outcomes = [("both", With("A", "B")), ("A's", onlyA), ("B's", With("B"))];
         double[] found = [.. names.Select(name => Expectation.Number(trial.Found[name]))];
         string? kept = outcomes.FirstOrDefault(outcome => outcome.Values.SequenceEqual(found) && outcome.Values[1] >= 0).Name;
@@ -138,7 +153,14 @@ internal sealed class TwoDevicesCommand : PlayCommand
         errands.OpenStarChest(Stage);
     }
 
-    /// <summary>Raises the card, and claims the day's missions with it.</summary>
+    /// <summary>Coins for one upgrade of the cheapest card, and one upgrade short of the upgrades' quest.</summary>
+    private static void OneUpgradeShort(D_user user)
+    {
+        user.f_coin = Cheapest(D_card.AllNamed(), except: null).UpgradeCoins;
+        user.f_totalUpgradeCard = user.f_totalUpgradeCardStandard - 1;
+    }
+
+    /// <summary>Raises the card, and claims the day's missions and quests with it.</summary>
     private static string RaiseAndClaim(GameSession game)
     {
         string card = RaiseCheapestCard(game);

@@ -280,6 +280,7 @@ internal static class Outbox
             var later = new LaterSteps(D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction));
             foreach (var step in action.Local)
                 step.StepBack(later);
+            later.DropQuestsOn(action);
             later.Keep();
             GameManager.GetInstance()?.FileSave();
 
