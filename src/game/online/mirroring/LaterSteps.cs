@@ -56,7 +56,8 @@ internal sealed class LaterSteps
         foreach (var quest in Quest.All)
         {
             int index;
-            while ((index = _waiting.FindIndex(pair => ClaimsFrom(pair.Action, quest) > CountAt(pair, quest))) >= 0)
+            while ((index = _waiting.FindIndex(pair => ClaimsFrom(pair.Action, quest) is { } from
+                && from > CountAt(pair, quest))) >= 0)
                 Drop(index);
         }
     }
