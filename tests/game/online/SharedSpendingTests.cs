@@ -50,7 +50,9 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(0, D_mission.Today!.f_stone);
     }
 
-    /// <param name="wholeDay">B did all else that the day asks for too, and claimed every mission.</param>
+    /// <param name="wholeDay">
+    /// B did all else that the day asks for too, and claimed every mission, and the quest that the last one completes.
+    /// </param>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -60,7 +62,10 @@ public sealed class SharedSpendingTests : IDisposable
         {
             GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
             GameManager.Instance.GainCoin(10_000);
+            Mirror.Raise(D_user._f_totalComplete, User.f_totalCompleteStandard - 1);
+            GameManager.Instance.FileSave();
         });
+        int completed = User.f_totalCompleteStandard;
         CopyDevice("a", "b");
         Play("b", online: false, game =>
         {
@@ -71,6 +76,7 @@ public sealed class SharedSpendingTests : IDisposable
             {
                 (D_mission.Today!.f_ad, D_mission.Today.f_play, D_mission.Today.f_monster) = (3, 3, 300);
                 new Errands(game).ClaimMissions();
+                Assert.True(User.f_totalCompleteStandard > completed);
             }
             else
             {
@@ -86,6 +92,8 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(
             (0, false, wholeDay ? 4 : 0, false), (today.f_stone, today.f_isStone, today.f_complete, today.f_isComplete));
         Assert.Equal(wholeDay, today.f_isLogin && today.f_isAd);
+
+        Assert.Equal((completed - 1, completed), (User.f_totalComplete, b.ServiceRow().Int("totalCompleteStandard")));
 
         // What the other missions paid stands: the day's login and ads, the runs' coins and the kills' heart.
         int gems = 30 + (wholeDay ? 5 + 15 : 0);
