@@ -446,6 +446,32 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((10_000, b.ServiceRow().Int("coin")), (User.f_gem, User.f_coin));
     }
 
+    [Fact]
+    public void The_ads_mission_claimed_on_ads_whose_coins_are_refused_as_filled_elsewhere_is_taken_back()
+    {
+        BothStartWith(10_000, 100_000);
+        int gems = 0;
+        Play("b", online: false, game =>
+        {
+            var errands = new Errands(game);
+            foreach (string gift in (string[])["AdCoins", "AdCoins", "AdGems"])
+                errands.WatchAdFor(gift);
+            gems = User.f_gem;
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "ClaimDailyAd");
+            Assert.True(D_mission.Today!.f_isAd);
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCoin(int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Filled, b.Alert);
+        var today = D_mission.Today!;
+        Assert.Equal((1, 0, false), (today.f_ad, today.f_adcoin, today.f_isAd));
+        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+        Assert.Equal(b.ServiceRow().Int("totalShowAd"), User.f_totalShowAd);
+    }
+
     [Theory]
     [InlineData(1, 100, 3, 0)]
     [InlineData(2, 100, 3, 0)]

@@ -46,6 +46,9 @@ internal sealed class TwoDevices(string folder, int seed)
     /// <summary>B's count of the day's upgrades once it came back, and whether their mission is claimed.</summary>
     public (int Upgrades, bool Claimed) UpgradesOfB { get; private set; }
 
+    /// <summary>B's count of the day's ads once it came back, and whether their mission is claimed.</summary>
+    public (int Ads, bool Claimed) AdsOfB { get; private set; }
+
     /// <param name="change">Changes the prepared account, before device B first sees it.</param>
     public void Play(
         Profile account,
@@ -100,6 +103,7 @@ internal sealed class TwoDevices(string folder, int seed)
             Found = Ledger.AtService(game);
             LocalOfB = [.. ServiceCopy.Differences(game)];
             UpgradesOfB = D_mission.Today is { } day ? (day.f_stone, day.f_isStone) : default;
+            AdsOfB = D_mission.Today is { } today ? (today.f_ad, today.f_isAd) : default;
             Invariant.NoErrors(game);
         }
 

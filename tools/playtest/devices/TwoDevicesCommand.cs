@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Text.Json.Nodes;
+using LuckyVolley.Online;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Commands;
@@ -11,7 +12,8 @@ namespace LuckyVolley.Playtest.Devices;
 /// <summary>
 /// Plays one account on two devices, one of them while the service is locked. The service must then hold its first
 /// values plus what each device did: nobody's work set back, nothing paid twice. Apart from that, both devices raise
-/// the same card from the same pieces, and the service must keep whole upgrades only, and tell the device that lost.
+/// the same card from the same pieces, and the service must keep whole upgrades only, and tell the device that lost;
+/// and where A spends the coins of B's upgrade, or fills the coins of B's ads, B's claims on them go back with them.
 /// </summary>
 internal sealed class TwoDevicesCommand : PlayCommand
 {
@@ -22,6 +24,12 @@ internal sealed class TwoDevicesCommand : PlayCommand
 
     /// <summary>What the day's upgrade mission pays, which B's upgrade makes claimable.</summary>
     private const int UpgradeMissionGems = 10;
+
+    /// <summary>What the mission of the day's ads pays, and what an ad for coins gives.</summary>
+    private const int AdsMissionGems = 15, AdCoins = 5000;
+
+    /// <summary>The ads that B watches, as many as the mission of the day's ads asks for.</summary>
+    private const int WatchedAds = 3;
 
     /// <summary>What the upgrades' quest pays, which B's upgrade makes claimable in the trial of spent coins.</summary>
     private const int UpgradeQuestGems = 30;
@@ -36,7 +44,7 @@ internal sealed class TwoDevicesCommand : PlayCommand
 
     public TwoDevicesCommand()
         : base("twodevices", "Plays one account on two devices, one of them offline, and checks the service's copy.") =>
-        _out = AddOut("Keeps there the data folders and the service's file of both trials.", required: false);
+        _out = AddOut("Keeps there the data folders and the service's file of every trial.", required: false);
 
     protected override void Play(ParseResult given, SessionOptions options, JsonObject summary)
     {
@@ -59,6 +67,13 @@ internal sealed class TwoDevicesCommand : PlayCommand
             var spentCoins = new JsonObject();
             summary["spentCoins"] = spentCoins;
             failures += Judge(spent, spentCoins, unpaid: UpgradeMissionGems + UpgradeQuestGems);
+
+            // A's win fills the coins at the service, so that the coins B watched ads for can no longer be held.
+            var filled = new TwoDevices(Path.Combine(work.FullName, "filled"), options.Seed);
+            filled.Play(Account, Stage, WatchAdsAndClaim, (game, _) => game.PlayRun(Stage), CoinsJustShort);
+            var filledCoins = new JsonObject();
+            summary["filledCoins"] = filledCoins;
+            failures += JudgeAds(filled, filledCoins);
 
             if (failures > 0)
                 summary["failure"] = $"{failures} values or outcomes are not as both devices' changes make them.";
@@ -151,6 +166,41 @@ internal sealed class TwoDevicesCommand : PlayCommand
         var run = game.PlayRun(Stage);
         Invariant.Holds(run.Won, "device A wins its run");
         errands.OpenStarChest(Stage);
+    }
+
+    /// <summary>
+    /// B's coins for ads refused, as A filled the balance: the day counts those ads no more, and the mission of the
+    /// day's ads that they made claimable is claimed no more. Its gems go back; those of the gems' ad stand.
+    /// </summary>
+    /// <returns>How many outcomes are wrong.</returns>
+    private static int JudgeAds(TwoDevices trial, JsonObject summary)
+    {
+        double Expected(string name) => Expectation.Number(trial.First[name]) + trial.Expectation.Difference("A", name)
+            + trial.Expectation.Difference("B", name);
+        double gems = Expected("user gem") - AdsMissionGems;
+        summary["gem"] = $"{Expectation.Number(trial.Found["user gem"])} of {gems}";
+        summary["told"] = trial.Told;
+        summary["adsOfB"] = trial.AdsOfB.Ads;
+        summary["adsMissionOfB"] = trial.AdsOfB.Claimed ? "claimed" : "open";
+        summary["localOfB"] = Strings(trial.LocalOfB);
+        bool whole = Expectation.Number(trial.Found["user gem"]) == gems && trial.Told is not null
+            && trial.AdsOfB is ( < WatchedAds, false);
+        return (whole ? 0 : 1) + trial.LocalOfA.Count + trial.LocalOfB.Count;
+    }
+
+    /// <summary>Room in the coins for B's two ads, and no more.</summary>
+    private static void CoinsJustShort(D_user user) =>
+        user.f_coin = (int)Services.Deployment.RangeOf(D_user.Schema.Name, D_user._f_coin.Name)!.Max - (2 * AdCoins) - 1;
+
+    /// <summary>Watches the coins' ads and a gems' ad, and claims the mission of the day's ads with the rest.</summary>
+    private static string? WatchAdsAndClaim(GameSession game)
+    {
+        var errands = new Errands(game);
+        foreach (string gift in (string[])["AdCoins", "AdCoins", "AdGems"])
+            errands.WatchAdFor(gift);
+        game.TurnTo(LobbyPage.Battle);
+        errands.ClaimMissions();
+        return null;
     }
 
     /// <summary>Coins for one upgrade of the cheapest card, and one upgrade short of the upgrades' quest.</summary>
