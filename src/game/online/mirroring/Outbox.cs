@@ -226,9 +226,6 @@ internal static class Outbox
         var waiting = D_outbox.FindEntities(entry => Waits(entry, null));
         foreach (var (sent, entry) in waiting.Take(MostBetweenSaves).Index())
         {
-            // Taken back with a refused action that it stood on.
-            if (entry.Index < 0)
-                continue;
             if (!SendOne(entry))
             {
                 _retryAt = Engine.Time.RealNow + RetrySeconds;
@@ -246,6 +243,9 @@ internal static class Outbox
     /// <returns>False if the action must wait for the service to answer again.</returns>
     private static bool SendOne(D_outbox entry)
     {
+        // Taken back with a refused action that it stood on.
+        if (entry.Index < 0)
+            return true;
         if (entry.f_claim != "")
             return Reclaim(entry);
         if (!entry.IsAction)
