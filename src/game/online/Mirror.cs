@@ -72,6 +72,13 @@ public static class Mirror
         Outbox.AddLocal(LocalStep.Counted(day, counter));
     }
 
+    /// <summary>Marks a mission of the day claimed; a refusal of a count that it stands on takes it back.</summary>
+    public static void ClaimForTheDay(D_mission day, Field<bool> claimed)
+    {
+        day.Set(claimed, true);
+        Outbox.AddLocal(LocalStep.Claimed(day, claimed));
+    }
+
     /// <summary>Marks a slot of the day's shop sold; a refusal of this frame's action offers it again.</summary>
     public static void SoldInShop(int slot)
     {

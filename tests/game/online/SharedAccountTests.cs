@@ -6,6 +6,8 @@ using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
+using LuckyVolley.Playtest.Bot;
+using LuckyVolley.Scenes;
 using static LuckyVolley.Platform.Services.Request;
 
 namespace LuckyVolley.Tests.Online;
@@ -324,6 +326,34 @@ public sealed class SharedAccountTests : IDisposable
         game.Step(2);
         Assert.Equal((530, 10_202), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
         Assert.Equal((530, 10_202), (User.f_gem, User.f_coin));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_mission_claim_that_the_service_lost_while_the_game_runs_goes_back_with_an_upgrade_made_elsewhere()
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        int gems = User.f_gem;
+        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        game.ClosePopups();
+        game.TurnTo(LobbyPage.Battle);
+        Press(game, "Missions", "ClaimDailyUpgrade");
+        Assert.Equal(gems + 10, game.ServiceRow().Int("gem"));
+
+        // The service loses the upgrade and its claim, and another device makes the same upgrade on what is left.
+        PutServiceBackUnderTheGame();
+        Services.Backend.Send(new ApplyChange(
+            "b", 1, [new TableChange("card", new Columns().Replace($"{CardKeys.Hp}.level", 0, 1, strict: true))]));
+        GameManager.Instance.GainGem(1);
+        game.Step(3);
+        Assert.Equal((0, false), (D_mission.Today!.f_stone, D_mission.Today.f_isStone));
+        Assert.Equal((gems + 1, gems + 1), (User.f_gem, game.ServiceRow().Int("gem")));
         Assert.Empty(game.Errors);
     }
 
@@ -681,6 +711,17 @@ public sealed class SharedAccountTests : IDisposable
         act();
         game.Step(2);
         return game.Errors;
+    }
+
+    private static void Press(GameSession game, params string[] paths)
+    {
+        foreach (string path in paths)
+        {
+            game.Play(0.8f);
+            game.Reach(path);
+        }
+
+        game.Step(2);
     }
 
     private SessionOptions Options(string device) => new()

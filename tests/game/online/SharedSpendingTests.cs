@@ -50,6 +50,87 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(0, D_mission.Today!.f_stone);
     }
 
+    /// <param name="wholeDay">
+    /// B did all else that the day asks for too, and claimed every mission, and the quest that the last one completes.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_mission_claimed_for_an_upgrade_that_another_device_made_first_is_taken_back(bool wholeDay)
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            Mirror.Raise(D_user._f_totalComplete, User.f_totalCompleteStandard - 1);
+            GameManager.Instance.FileSave();
+        });
+        int completed = User.f_totalCompleteStandard;
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            if (wholeDay)
+            {
+                (D_mission.Today!.f_ad, D_mission.Today.f_play, D_mission.Today.f_monster) = (3, 3, 300);
+                new Errands(game).ClaimMissions();
+                Assert.True(User.f_totalCompleteStandard > completed);
+            }
+            else
+            {
+                Press(game, "Missions", "ClaimDailyUpgrade");
+            }
+        });
+        Play("a", online: true, game => Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard"));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        var today = D_mission.Today!;
+        Assert.Equal(
+            (0, false, wholeDay ? 4 : 0, false), (today.f_stone, today.f_isStone, today.f_complete, today.f_isComplete));
+        Assert.Equal(wholeDay, today.f_isLogin && today.f_isAd);
+
+        Assert.Equal((completed - 1, completed), (User.f_totalComplete, b.ServiceRow().Int("totalCompleteStandard")));
+
+        // What the other missions paid stands: the day's login and ads, the runs' coins and the kills' heart.
+        int gems = 30 + (wholeDay ? 5 + 15 : 0);
+        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+        Assert.Equal(b.ServiceRow().Int("coin"), User.f_coin);
+    }
+
+    [Fact]
+    public void A_quest_claimed_on_an_upgrade_refused_for_coins_spent_elsewhere_is_taken_back()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            Mirror.Raise(D_user._f_totalUpgradeCard, User.f_totalUpgradeCardStandard - 1);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        var (gems, threshold) = (User.f_gem, User.f_totalUpgradeCardStandard);
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "QuestTab", "ClaimQuestUpgrade");
+            Assert.Equal(threshold + 10, User.f_totalUpgradeCardStandard);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((threshold - 1, threshold), (User.f_totalUpgradeCard, User.f_totalUpgradeCardStandard));
+        Assert.Equal(threshold, b.ServiceRow().Int("totalUpgradeCardStandard"));
+        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+    }
+
     [Fact]
     public void A_shop_slot_refused_for_money_spent_elsewhere_stays_on_offer()
     {
@@ -363,6 +444,32 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(Filled, b.Alert);
         Assert.Equal(10_000, b.ServiceRow().Int("gem"));
         Assert.Equal((10_000, b.ServiceRow().Int("coin")), (User.f_gem, User.f_coin));
+    }
+
+    [Fact]
+    public void The_ads_mission_claimed_on_ads_whose_coins_are_refused_as_filled_elsewhere_is_taken_back()
+    {
+        BothStartWith(10_000, 100_000);
+        int gems = 0;
+        Play("b", online: false, game =>
+        {
+            var errands = new Errands(game);
+            foreach (string gift in (string[])["AdCoins", "AdCoins", "AdGems"])
+                errands.WatchAdFor(gift);
+            gems = User.f_gem;
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "ClaimDailyAd");
+            Assert.True(D_mission.Today!.f_isAd);
+        });
+        Play("a", online: true, _ => GameManager.Instance.GainCoin(int.MaxValue / 2));
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Filled, b.Alert);
+        var today = D_mission.Today!;
+        Assert.Equal((1, 0, false), (today.f_ad, today.f_adcoin, today.f_isAd));
+        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+        Assert.Equal(b.ServiceRow().Int("totalShowAd"), User.f_totalShowAd);
     }
 
     [Theory]

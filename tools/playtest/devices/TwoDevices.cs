@@ -1,5 +1,7 @@
+using LuckyVolley.BackendManager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform.Hosting;
+using LuckyVolley.Player;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Sweep;
 
@@ -41,11 +43,31 @@ internal sealed class TwoDevices(string folder, int seed)
     /// <summary>What B said when it came back: an alert or a hint, if any.</summary>
     public string? Told { get; private set; }
 
-    public void Play(Profile account, int stage, Func<GameSession, string?> offline, Action<GameSession, string?> online)
+    /// <summary>B's count of the day's upgrades once it came back, and whether their mission is claimed.</summary>
+    public (int Upgrades, bool Claimed) UpgradesOfB { get; private set; }
+
+    /// <summary>B's count of the day's ads once it came back, and whether their mission is claimed.</summary>
+    public (int Ads, bool Claimed) AdsOfB { get; private set; }
+
+    /// <param name="change">Changes the prepared account, before device B first sees it.</param>
+    public void Play(
+        Profile account,
+        int stage,
+        Func<GameSession, string?> offline,
+        Action<GameSession, string?> online,
+        Action<D_user>? change = null)
     {
         var (a, b) = (Device("A"), Device("B"));
         using (var game = a.LinkGoogle(seed))
+        {
             account.Prepare(game, stage);
+            if (change is not null)
+            {
+                change(D_user.Current);
+                Invariant.Holds(BackendMainServer.GetInstance().UpdateAll(), "the service takes the changed account");
+                game.Step(2);
+            }
+        }
 
         using (var game = b.LinkGoogle(seed + 1))
         {
@@ -80,6 +102,8 @@ internal sealed class TwoDevices(string folder, int seed)
             game.SettleInLobby();
             Found = Ledger.AtService(game);
             LocalOfB = [.. ServiceCopy.Differences(game)];
+            UpgradesOfB = D_mission.Today is { } day ? (day.f_stone, day.f_isStone) : default;
+            AdsOfB = D_mission.Today is { } today ? (today.f_ad, today.f_isAd) : default;
             Invariant.NoErrors(game);
         }
 

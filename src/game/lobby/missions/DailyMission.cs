@@ -1,3 +1,4 @@
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 using static LuckyVolley.Lobby.LobbyTexts;
@@ -25,5 +26,5 @@ public sealed record DailyMission(
     public override (int Count, int Target, bool Claimed) Progress(D_mission today) =>
         (today.Get(Counter), Target, today.Get(Claimed));
 
-    public override void MarkClaimed(D_mission today) => today.Set(Claimed, true);
+    public override void MarkClaimed(D_mission today) => Mirror.ClaimForTheDay(today, Claimed);
 }

@@ -46,11 +46,12 @@ public sealed partial class AdsManager : Component
         ShowInterstitialAd_Fail();
     }
 
-    /// <summary>Counts one watched rewarded ad.</summary>
+    /// <summary>Counts one watched rewarded ad; if the service refuses its reward, the day counts it no more.</summary>
     public void ClearMission()
     {
         ent = D_mission.Today;
-        ent?.f_ad += 1;
+        if (ent is not null)
+            Mirror.CountForTheDay(ent, D_mission._f_ad);
         Mirror.Raise(D_user._f_totalShowAd);
         GameManager.Instance.FileSave();
     }

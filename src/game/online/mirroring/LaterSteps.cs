@@ -1,13 +1,22 @@
+using LuckyVolley.BackendManager;
+using LuckyVolley.Lobby;
+using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
+
 namespace LuckyVolley.Online;
 
 /// <summary>
 /// The device's own steps of the actions that wait after a refused one. Stepping back what the refused one did to
-/// the shop changes what these would step back, and they are written back into the journal.
+/// the shop changes what these would step back, and they are written back into the journal. A claim that only the
+/// refused one made claimable is taken back whole.
 /// </summary>
 internal sealed class LaterSteps
 {
     private readonly List<(D_outbox Entry, OutboxAction Action)> _waiting;
     private readonly HashSet<D_outbox> _changed = [];
+
+    /// <summary>What the refused action and those taken back with it added to the profile's counters here.</summary>
+    private readonly Dictionary<string, double> _unmade = [];
 
     public LaterSteps(IEnumerable<D_outbox> waiting) =>
         _waiting = [.. waiting.SelectMany(entry => entry.Action is { } action ? [(entry, action)] : Array.Empty<(D_outbox, OutboxAction)>())];
@@ -24,10 +33,70 @@ internal sealed class LaterSteps
         }
     }
 
+    /// <summary>Takes back the waiting action that made <paramref name="step"/>: it stood on what was refused.</summary>
+    public void Drop(LocalStep step)
+    {
+        int index = _waiting.FindIndex(pair => pair.Action.Local.Contains(step));
+        if (index >= 0)
+            Drop(index);
+    }
+
+    /// <summary>
+    /// Takes back each waiting claim of a quest whose counter reached the threshold claimed only with what
+    /// <paramref name="undone"/> added to it: the service's counter never did.
+    /// </summary>
+    public void DropQuestsOn(OutboxAction undone)
+    {
+        foreach (var part in undone.Parts.Where(part => part.Table == D_user.Schema.Name))
+        {
+            foreach (var (column, amount) in part.Columns.Calculations)
+                _unmade[column] = _unmade.GetValueOrDefault(column) + amount;
+        }
+
+        foreach (var quest in Quest.All)
+        {
+            int index;
+            while ((index = _waiting.FindIndex(pair => ClaimsFrom(pair.Action, quest) is { } from
+                && from > CountAt(pair, quest))) >= 0)
+                Drop(index);
+        }
+    }
+
     /// <summary>Writes the changed actions into their entries.</summary>
     public void Keep()
     {
         foreach (var (entry, action) in _waiting.Where(pair => _changed.Contains(pair.Entry)))
             entry.Action = action;
+    }
+
+    // The device takes the service's rows of the action's tables, which never had it.
+    private void Drop(int index)
+    {
+        var (entry, action) = _waiting[index];
+        _waiting.RemoveAt(index);
+        _changed.Remove(entry);
+        entry.Delete();
+        foreach (string table in action.Tables)
+            BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
+        foreach (var local in action.Local)
+            local.StepBack(this);
+        DropQuestsOn(action);
+    }
+
+    /// <summary>The threshold that the action claims the quest from, if it does.</summary>
+    private static int? ClaimsFrom(OutboxAction action, Quest quest) => action.Parts
+        .Where(part => part.Table == D_user.Schema.Name)
+        .SelectMany(part => part.Columns.Changes)
+        .FirstOrDefault(change => change.Kind == ChangeKind.Take && change.Path == quest.Threshold.Name)?.From.Int();
+
+    /// <summary>The quest's counter as the action found it, without what was refused or taken back.</summary>
+    private double CountAt((D_outbox Entry, OutboxAction Action) claim, Quest quest)
+    {
+        string counter = quest.Counter.Name;
+        double since = _waiting.SkipWhile(pair => pair.Entry != claim.Entry).Skip(1)
+            .SelectMany(pair => pair.Action.Parts.Where(part => part.Table == D_user.Schema.Name))
+            .SelectMany(part => part.Columns.Calculations.Where(calculation => calculation.Column == counter))
+            .Sum(calculation => calculation.Amount);
+        return D_user.Current.Get(quest.Counter) - since - _unmade.GetValueOrDefault(counter);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
@@ -8,8 +9,8 @@ namespace LuckyVolley.Online;
 
 /// <summary>
 /// What an action did to the device's own tables, which the service never sees: a count of the day's missions, a
-/// slot of the day's shop sold, or the shop redrawn. It is stepped back if the service refuses the action, as long as
-/// that day lasts.
+/// mission claimed, a slot of the day's shop sold, or the shop redrawn. It is stepped back if the service refuses the
+/// action, as long as that day lasts.
 /// </summary>
 /// <param name="Draw">
 /// For the shop, the redraws left once the slot was sold or the redraw dealt: a redraw since put other offers there.
@@ -22,11 +23,14 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
 
     private static readonly Dictionary<string, Action<LocalStep, LaterSteps>> StepsBack = new()
     {
-        [D_mission.Schema.Name] = (step, _) => step.CountBack(),
+        [D_mission.Schema.Name] = (step, later) => step.MissionBack(later),
         [D_dailyCard.Schema.Name] = (step, later) => step.ShopBack(later),
     };
 
     public static LocalStep Counted(D_mission day, Field<int> counter) => new(D_mission.Schema.Name, counter.Name, day.f_date, -1);
+
+    public static LocalStep Claimed(D_mission day, Field<bool> claimed) =>
+        new(D_mission.Schema.Name, claimed.Name, day.f_date, -1);
 
     public static LocalStep Sold(int slot) => new(
         D_dailyCard.Schema.Name, D_dailyCard._f_isPurchased.Name, NewestDay(), slot, D_dailyCard.Current.f_resetCount);
@@ -56,11 +60,38 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
     private static int DrawIn(JsonNode? node) =>
         node.Int("draw") is >= 0 and <= MainUIManager.RedrawsPerDay and var draw ? draw : Spent;
 
-    private void CountBack()
+    private void MissionBack(LaterSteps later)
     {
-        var counter = D_mission.Schema.Fields.OfType<Field<int>>().FirstOrDefault(f => f.Name == Field);
-        if (counter is not null && D_mission.OfDay(Day) is { } day && day.Get(counter) > 0)
-            day.Add((counter, -1));
+        if (D_mission.OfDay(Day) is not { } day)
+            return;
+        if (D_mission.Schema.Fields.OfType<Field<int>>().FirstOrDefault(f => f.Name == Field) is { } counter)
+            CountBack(day, counter, later);
+        else if (D_mission.Schema.Fields.OfType<Field<bool>>().FirstOrDefault(f => f.Name == Field) is { } claimed)
+            ClaimBack(day, claimed, later);
+    }
+
+    // A mission claimed on the count that goes back was paid for what never happened: its claim goes back too, unless
+    // the service has made it already.
+    private static void CountBack(D_mission day, Field<int> counter, LaterSteps later)
+    {
+        if (day.Get(counter) <= 0)
+            return;
+
+        day.Add((counter, -1));
+        if (DailyMission.All.FirstOrDefault(mission => mission.Counter == counter) is { } mission
+            && day.Get(mission.Claimed) && day.Get(counter) < mission.Target)
+            later.Drop(Claimed(day, mission.Claimed));
+    }
+
+    // The last mission counts the claims of the others, so one claim fewer may take its claim back as well.
+    private static void ClaimBack(D_mission day, Field<bool> claimed, LaterSteps later)
+    {
+        if (!day.Get(claimed))
+            return;
+
+        day.Set(claimed, false);
+        if (claimed != DailyMission.All[^1].Claimed)
+            CountBack(day, D_mission._f_complete, later);
     }
 
     // The shop is dealt anew with each day's missions and at each redraw; a slot dealt since holds another offer, and

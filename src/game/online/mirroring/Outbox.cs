@@ -243,6 +243,9 @@ internal static class Outbox
     /// <returns>False if the action must wait for the service to answer again.</returns>
     private static bool SendOne(D_outbox entry)
     {
+        // Taken back with a refused action that it stood on.
+        if (entry.Index < 0)
+            return true;
         if (entry.f_claim != "")
             return Reclaim(entry);
         if (!entry.IsAction)
@@ -277,6 +280,7 @@ internal static class Outbox
             var later = new LaterSteps(D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction));
             foreach (var step in action.Local)
                 step.StepBack(later);
+            later.DropQuestsOn(action);
             later.Keep();
             GameManager.GetInstance()?.FileSave();
 
