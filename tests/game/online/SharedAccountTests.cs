@@ -658,6 +658,32 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((before + 71, before + 71), (User.f_coin, game.ServiceRow().Int("coin")));
     }
 
+    // The service's balance after the gift lacks what it lost, which this device still holds and sends up whole.
+    [Fact]
+    public void A_post_claimed_on_a_service_that_lost_more_than_the_device_kept_sets_nothing_back()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Play(1);
+        for (int action = 0; action < 70; action++)
+        {
+            GameManager.Instance.GainCoin(1);
+            game.Step();
+        }
+
+        int expected = User.f_coin + D_postList.FindEntities().Sum(post => post.f_coin);
+        PutServiceBackUnderTheGame();
+        game.Tap("Inbox");
+        game.Tap("Post0");
+        game.Tap("ClaimPost");
+        game.Step(2);
+
+        Assert.Equal((expected, expected), (User.f_coin, game.ServiceRow().Int("coin")));
+        game.Restart().SignIn();
+        Assert.Equal((expected, expected), (User.f_coin, game.ServiceRow().Int("coin")));
+    }
+
     private void Claim(string device)
     {
         using var game = new GameSession(Options(device)).SignIn();
