@@ -688,6 +688,65 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((before + 71, before + 71), (User.f_coin, game.ServiceRow().Int("coin")));
     }
 
+    // The service's balance after the gift lacks what it lost, which this device still holds and sends up whole.
+    [Fact]
+    public void A_post_claimed_on_a_service_that_lost_more_than_the_device_kept_sets_nothing_back()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Play(1);
+        for (int action = 0; action < 70; action++)
+        {
+            GameManager.Instance.GainCoin(1);
+            game.Step();
+        }
+
+        int expected = User.f_coin + D_postList.FindEntities().Sum(post => post.f_coin);
+        PutServiceBackUnderTheGame();
+        game.Tap("Inbox");
+        game.Tap("Post0");
+        game.Tap("ClaimPost");
+        game.Step(2);
+
+        Assert.Equal((expected, expected), (User.f_coin, game.ServiceRow().Int("coin")));
+        game.Restart().SignIn();
+        Assert.Equal((expected, expected), (User.f_coin, game.ServiceRow().Int("coin")));
+    }
+
+    // Put back to before the other device's gift and this one's last post: the gift of the next post lands on a balance
+    // that lacks both.
+    [Fact]
+    public void A_post_claimed_after_the_service_lost_another_devices_gift_keeps_that_gift()
+    {
+        Play("a", online: true, () => { });
+        CopyDevice("a", "b");
+        RememberService();
+        Claim("b");
+        foreach (string source in (string[])["admin/one", "admin/two"])
+        {
+            Forget($"""
+                INSERT INTO posts (account, source, type, letter, sent_at, expires_at)
+                SELECT account, '{source}', type, letter, sent_at, expires_at FROM posts WHERE source = 'admin/welcome'
+                """);
+        }
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Play(1);
+        game.Tap("Inbox");
+        game.Tap("Post0");
+        game.Tap("ClaimPost");
+        game.Step(2);
+        PutServiceBackUnderTheGame();
+        game.Tap("Post0");
+        game.Tap("ClaimPost");
+        game.Step(2);
+
+        Assert.Equal((330, 330), (User.f_gem, game.ServiceRow().Int("gem")));
+        game.Restart().SignIn();
+        Assert.Equal((330, 330), (User.f_gem, game.ServiceRow().Int("gem")));
+    }
+
     private void Claim(string device)
     {
         using var game = new GameSession(Options(device)).SignIn();

@@ -93,16 +93,18 @@ public sealed class Popup_InboxReward : LobbyPanel
         // The gift is in the service's row, one revision on. A service that forgets it is sent the claim again, or the
         // whole table if it has forgotten more.
         D_claimed.Note(account, row);
+        var user = BackendMainServer.Existing?.Tables.User;
         if (answer.Body.Member("row") is { } paidRow)
-            BackendMainServer.Existing?.Tables.User.Note(paidRow);
+            user?.Note(paidRow);
         var items = answer.Body.List("postItems") ?? [];
         var gift = PostGift.Of(items);
         Outbox.KeepClaim(device, number, row.f_source, answer.Body.Member("row"));
         string? notice;
         if (answer.Body.Member(Request.ReceivePost.Paid) is JsonObject paid)
         {
-            // The service fitted the gift against its own balance, which another device may have spent or filled.
-            var left = answer.Body.Member("row");
+            // The service fitted the gift against its own balance, which another device may have spent or filled. One
+            // that went back or lost changes lacks some that this device holds and sends again: its balance would undo them.
+            var left = user is { NeedsUpload: false, Record.f_outdated: false } ? answer.Body.Member("row") : null;
             (int Asked, int Paid)[] parts =
             [
                 Take(Currency.Gem, D_user._f_gem, PostGift.Held(gift.Gem), paid, left, imageGem),
@@ -136,8 +138,8 @@ public sealed class Popup_InboxReward : LobbyPanel
             : 0;
 
     /// <summary>
-    /// Takes the balance that the gift left at the service, where it is one that the game makes; nothing of the player's
-    /// waits by now, so it holds all of this device's actions. Otherwise what the service paid is fitted here.
+    /// Takes the balance that the gift left at the service, where it is one that the game makes and the service holds all
+    /// that this device does: nothing of the player's waits by now. Otherwise what the service paid is fitted here.
     /// </summary>
     /// <returns>What the post gives, and what the service paid of it.</returns>
     private static (int Asked, int Paid) Take(
