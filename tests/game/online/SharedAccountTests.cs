@@ -357,6 +357,32 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_mission_claim_on_an_upgrade_that_the_service_lost_is_not_sent_once_the_upgrade_is_refused()
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        int gems = User.f_gem;
+        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        game.ClosePopups();
+        game.TurnTo(LobbyPage.Battle);
+
+        // The claim is the action that finds the service put back: the upgrade goes again first, and is refused.
+        PutServiceBackUnderTheGame();
+        Services.Backend.Send(new ApplyChange(
+            "b", 1, [new TableChange("card", new Columns().Replace($"{CardKeys.Hp}.level", 0, 1, strict: true))]));
+        Press(game, "Missions", "ClaimDailyUpgrade");
+        game.Step(3);
+        Assert.Equal((0, false), (D_mission.Today!.f_stone, D_mission.Today.f_isStone));
+        Assert.Equal((gems, gems), (User.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

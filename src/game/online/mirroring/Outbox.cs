@@ -123,14 +123,19 @@ internal static class Outbox
     /// service that has lost some of those since, by being put back while the game ran, is sent them first, and then
     /// this once more; made on top of the loss, it would hide it.
     /// </summary>
-    public static BackendResult SendNumbered(string device, int number, Func<long, Request> request)
+    /// <param name="entry">The journal's entry of the request, if it has one.</param>
+    public static BackendResult SendNumbered(
+        string device, int number, Func<long, Request> request, D_outbox? entry = null)
     {
         LastChange.ReadBeforeSending();
         var answer = Services.Backend.Send(request(Before(device, number)));
         if (answer.ErrorCode != BackendResult.Behind || answer.Body.Member("made").Int() is not { } made)
             return answer;
 
-        return SendLost(device, made) ? Services.Backend.Send(request(Before(device, number))) : answer;
+        // A lost action that is refused again takes back what stood on it, which may be this request.
+        if (!SendLost(device, made) || entry is { Index: < 0 })
+            return answer;
+        return Services.Backend.Send(request(Before(device, number)));
     }
 
     /// <summary>The service still lacks earlier actions of the device's, which could not all go again.</summary>
@@ -264,7 +269,12 @@ internal static class Outbox
         bool again = entry.f_again;
         var parts = again ? [.. action.Parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })] : action.Parts;
         var answer = SendNumbered(
-            entry.f_device, entry.f_number, before => new Request.ApplyChange(entry.f_device, entry.f_number, parts, before));
+            entry.f_device,
+            entry.f_number,
+            before => new Request.ApplyChange(entry.f_device, entry.f_number, parts, before),
+            entry);
+        if (entry.Index < 0)
+            return true;
         var rows = answer.Body.Member("rows");
         if (!answer.IsSuccess)
             answer.LogFailure();
