@@ -10,7 +10,7 @@ namespace LuckyVolley.Online;
 /// <summary>
 /// What an action did to the device's own tables, which the service never sees: a count of the day's missions, a
 /// mission claimed, a slot of the day's shop sold, or the shop redrawn. It is stepped back if the service refuses the
-/// action, as long as that day lasts.
+/// action: the shop's as long as that day lasts, a mission's whatever the day, since the service never paid its claim.
 /// </summary>
 /// <param name="Draw">
 /// For the shop, the redraws left once the slot was sold or the redraw dealt: a redraw since put other offers there.
