@@ -383,6 +383,33 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // The redraw goes again ahead of the purchase that finds the service put back, and is refused: the offers that it
+    // threw away are dealt back, and the purchase, refused too, leaves its slot in them on offer.
+    [Fact]
+    public void A_slot_bought_on_a_redraw_that_the_service_lost_stays_on_offer_once_both_are_refused()
+    {
+        const int slot = 5;
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainGem(50 - User.f_gem);
+            GameManager.Instance.GainCoin(100_000 - User.f_coin);
+        });
+        RememberService();
+        using var game = new GameSession(Options("a")).SignIn();
+        Press(game, "TabShop", "RefreshShop");
+        Assert.Equal((0, 2), (game.ServiceRow().Int("gem"), D_dailyCard.Current.f_resetCount));
+
+        PutServiceBackUnderTheGame();
+        Services.Backend.Send(new ApplyChange(
+            "b", 1, [new TableChange("user", new Columns().Add("gem", -50).Add("coin", -100_000))]));
+        (D_dailyCard.Current.f_CostType[slot], D_dailyCard.Current.f_cardCost[slot]) = (1, 100);
+        Press(game, $"DailyCard{slot}");
+        game.Step(3);
+
+        Assert.Equal((3, false), (D_dailyCard.Current.f_resetCount, D_dailyCard.Current.f_isPurchased[slot]));
+        Assert.Equal((0, 0), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

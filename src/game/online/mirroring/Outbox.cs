@@ -275,6 +275,9 @@ internal static class Outbox
             entry);
         if (entry.Index < 0)
             return true;
+
+        // A lost action refused on the way may have written this one's steps anew.
+        action = entry.Action ?? action;
         var rows = answer.Body.Member("rows");
         if (!answer.IsSuccess)
             answer.LogFailure();
