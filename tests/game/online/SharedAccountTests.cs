@@ -332,17 +332,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_mission_claim_that_the_service_lost_while_the_game_runs_goes_back_with_an_upgrade_made_elsewhere()
     {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        RememberService();
-        using var game = new GameSession(Options("a")).SignIn();
-        int gems = User.f_gem;
-        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
-        game.ClosePopups();
-        game.TurnTo(LobbyPage.Battle);
+        using var game = UpgradeACardAtTheService(out int gems);
         Press(game, "Missions", "ClaimDailyUpgrade");
         Assert.Equal(gems + 10, game.ServiceRow().Int("gem"));
 
@@ -360,17 +350,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_mission_claim_on_an_upgrade_that_the_service_lost_is_not_sent_once_the_upgrade_is_refused()
     {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        RememberService();
-        using var game = new GameSession(Options("a")).SignIn();
-        int gems = User.f_gem;
-        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
-        game.ClosePopups();
-        game.TurnTo(LobbyPage.Battle);
+        using var game = UpgradeACardAtTheService(out int gems);
 
         // The claim is the action that finds the service put back: the upgrade goes again first, and is refused.
         PutServiceBackUnderTheGame();
@@ -813,6 +793,23 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     /// <summary>Starts the device, lets it act, and leaves. Offline, the service answers no action of it.</summary>
+    /// <summary>The service remembered to be put back to, then a card upgraded there; back on the battle page.</summary>
+    private GameSession UpgradeACardAtTheService(out int gems)
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        RememberService();
+        var game = new GameSession(Options("a")).SignIn();
+        gems = User.f_gem;
+        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        game.ClosePopups();
+        game.TurnTo(LobbyPage.Battle);
+        return game;
+    }
+
     private IReadOnlyList<string> Play(string device, bool online, Action act)
     {
         using var game = new GameSession(Options(device));
