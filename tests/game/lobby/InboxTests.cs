@@ -35,10 +35,7 @@ public sealed class InboxTests : LobbyTest
     {
         Game.Play(1);
         byte[] unclaimed = File.ReadAllBytes(GameManager.FilePath);
-        Game.Tap("Inbox");
-        Game.Tap("Post0");
-        Game.Tap("ClaimPost");
-        Game.Play(1);
+        ClaimFirstPost();
         Game.Restart(() => File.WriteAllBytes(GameManager.FilePath, unclaimed), killed: true).SignIn();
 
         Assert.Equal(((100, 2000, 8), 0), (Balances, D_postList.CountEntities));
@@ -52,7 +49,7 @@ public sealed class InboxTests : LobbyTest
     public void An_opened_post_shows_all_that_it_gives_however_large_also_after_a_restart(
         string items, string shown, bool restart)
     {
-        Game.Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))");
+        GiveItems(items);
         BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
         Game.Play(1);
         if (restart)
@@ -155,11 +152,8 @@ public sealed class InboxTests : LobbyTest
     [InlineData("""[{"item":{"gem":5000000000,"heart":3}}]""")]
     public void A_gift_past_the_balances_range_is_paid_as_far_as_it_fits_and_the_post_leaves_for_good(string items)
     {
-        Game.Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))");
-        Game.Tap("Inbox");
-        Game.Tap("Post0");
-        Game.Tap("ClaimPost");
-        Game.Play(1);
+        GiveItems(items);
+        ClaimFirstPost();
 
         Assert.Equal(((999999999, 0, 8), Engine.Texts.Get("Inbox Table", "unheld")), (Balances, Game.Alert));
         BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
@@ -173,11 +167,8 @@ public sealed class InboxTests : LobbyTest
     public void A_post_that_takes_more_than_the_balance_holds_takes_it_to_nothing_and_leaves_for_good()
     {
         GameManager.Instance.GainGem(1000);
-        Game.Operate("""UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":-5000,"coin":70}}]'))""");
-        Game.Tap("Inbox");
-        Game.Tap("Post0");
-        Game.Tap("ClaimPost");
-        Game.Play(1);
+        GiveItems("""[{"item":{"gem":-5000,"coin":70}}]""");
+        ClaimFirstPost();
 
         Assert.Equal(((0, 70, 5), Engine.Texts.Get("Inbox Table", "floored")), (Balances, Game.Alert));
         BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
@@ -190,12 +181,8 @@ public sealed class InboxTests : LobbyTest
     public void A_gift_that_takes_back_part_of_itself_leaves_the_balance_as_the_service_does()
     {
         GameManager.Instance.GainGem(1000);
-        Game.Operate(
-            """UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":999999999}},{"item":{"gem":-999999000}}]'))""");
-        Game.Tap("Inbox");
-        Game.Tap("Post0");
-        Game.Tap("ClaimPost");
-        Game.Play(1);
+        GiveItems("""[{"item":{"gem":999999999}},{"item":{"gem":-999999000}}]""");
+        ClaimFirstPost();
 
         Assert.Equal((1999, 1999, Message("reward-success")), (User.f_gem, Game.ServiceRow().Int("gem"), Game.Hint));
         Assert.Null(Game.Alert);
@@ -212,11 +199,8 @@ public sealed class InboxTests : LobbyTest
         Game.Play(1);
         Game.Operate(
             $"UPDATE player_rows SET columns = json_set(columns, '$.gem', {there}), revision = revision + 1 WHERE table_name = 'user'");
-        Game.Operate("""UPDATE posts SET letter = json_set(letter, '$.items', json('[{"item":{"gem":5000}}]'))""");
-        Game.Tap("Inbox");
-        Game.Tap("Post0");
-        Game.Tap("ClaimPost");
-        Game.Play(1);
+        GiveItems("""[{"item":{"gem":5000}}]""");
+        ClaimFirstPost();
 
         Assert.Equal(
             (after, after, unheld ? Engine.Texts.Get("Inbox Table", "unheld") : null),
@@ -251,6 +235,18 @@ public sealed class InboxTests : LobbyTest
         BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
         Game.Play(1);
         Assert.Empty(Game.Errors);
+    }
+
+    /// <summary>The post at the service gives these items instead of its own.</summary>
+    private void GiveItems(string items) =>
+        Game.Operate($"UPDATE posts SET letter = json_set(letter, '$.items', json('{items}'))");
+
+    private void ClaimFirstPost()
+    {
+        Game.Tap("Inbox");
+        Game.Tap("Post0");
+        Game.Tap("ClaimPost");
+        Game.Play(1);
     }
 
     private static void ReplacePosts(IEnumerable<string> expiries, string title)
