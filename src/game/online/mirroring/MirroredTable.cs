@@ -33,10 +33,39 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
         columns.Aggregate(new Columns(), (all, column) => all.Set(column.Name, column.ValueIn(database)));
 
     /// <summary>The local rows are the signed-in account's from here on, and up to date at the service.</summary>
-    public void Track(int revision)
+    /// <param name="row">The service's row as a read told it, with its stamps; null if none was read.</param>
+    public void Track(int revision, JsonNode? row)
     {
         Record.f_account = Services.Backend.Login.AccountId;
         (Record.f_revision, Record.f_held, Record.f_unsent, Record.f_outdated) = (revision, revision, false, false);
+
+        // Revisions that the device's own kept actions made go again if the service loses them; below them lies what
+        // only these rows would give back.
+        string account = Record.f_account;
+        var own = D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account)
+            .Select(entry => entry.MadeAt(Name))
+            .ToHashSet();
+        int from = revision;
+        while (from > 0 && own.Contains(from))
+            from--;
+        (Record.f_grewFrom, Record.f_stamp) = (from, RowStamps.At(row, from) ?? "");
+    }
+
+    /// <summary>
+    /// The service's row lacks some of what the local rows hold beyond this device's kept actions: it is behind them,
+    /// or it went back and moved on, so that the commit that they grew from is no longer in its history.
+    /// </summary>
+    /// <param name="revision">The row's revision.</param>
+    /// <param name="row">The row as a read told it, with its stamps.</param>
+    public bool IsBehind(int revision, JsonNode? row)
+    {
+        if (revision < Record.f_held)
+            return true;
+
+        // Without a stamp, from an earlier version of the service or of the save, only the revision tells.
+        int from = Record.f_grewFrom;
+        return RowStamps.IsStamp(Record.f_stamp) && from >= 0 && from <= Record.f_held
+            && RowStamps.At(row, from) is { } stamp && stamp != Record.f_stamp;
     }
 
     /// <summary>Notes the answer to a change.</summary>
