@@ -212,20 +212,27 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void An_action_that_the_service_held_at_a_later_start_is_made_again_when_it_is_put_back_after()
+    // With two of A's actions lost and one of B's made since, the row is still behind what A took; A's own actions,
+    // which go again, are all that it lacks, so B's coins stand.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_action_that_the_service_held_at_a_later_start_is_made_again_when_it_is_put_back_after(int actionsOfA)
     {
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
         RememberService();
-        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        for (int action = 0; action < actionsOfA; action++)
+            Play("a", online: true, () => GameManager.Instance.GainGem(500));
         Play("a", online: true, () => { });
 
         PutServiceBack();
         Play("b", online: true, () => GameManager.Instance.GainCoin(100));
 
         using var game = new GameSession(Options("a")).SignIn();
-        Assert.Equal((530, 10_300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        int gems = 30 + 500 * actionsOfA;
+        Assert.Equal((gems, 10_300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((gems, 10_300), (User.f_gem, User.f_coin));
     }
 
     [Fact]

@@ -52,20 +52,22 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     }
 
     /// <summary>
-    /// The service's row lacks some of what the local rows hold beyond this device's kept actions: it is behind them,
-    /// or it went back and moved on, so that the commit that they grew from is no longer in its history.
+    /// The service's row lacks some of what the local rows hold beyond this device's kept actions: it is behind the
+    /// commit that they grew from, or went back and moved on without it.
     /// </summary>
     /// <param name="revision">The row's revision.</param>
     /// <param name="row">The row as a read told it, with its stamps.</param>
     public bool IsBehind(int revision, JsonNode? row)
     {
-        if (revision < Record.f_held)
-            return true;
-
-        // Without a stamp, from an earlier version of the service or of the save, only the revision tells.
+        // Without a stamp of that commit, from an earlier version of the service or of the save, or one so far back that
+        // the row no longer tells it, only the revision tells.
         int from = Record.f_grewFrom;
-        return RowStamps.IsStamp(Record.f_stamp) && from >= 0 && from <= Record.f_held
-            && RowStamps.At(row, from) is { } stamp && stamp != Record.f_stamp;
+        string? stamp = revision < from ? null : RowStamps.At(row, from);
+        if (!RowStamps.IsStamp(Record.f_stamp) || from < 0 || from > Record.f_held || (revision >= from && stamp is null))
+            return revision < Record.f_held;
+
+        // Still behind the rows' revision, the row lacks only the kept actions above that commit, which go again.
+        return revision < from || stamp != Record.f_stamp;
     }
 
     /// <summary>Notes the answer to a change.</summary>
