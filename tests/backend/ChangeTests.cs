@@ -127,6 +127,30 @@ public class ChangeTests : ServiceRig
     }
 
     [Fact]
+    public void Each_commit_of_a_row_has_a_stamp_of_its_own_and_a_read_tells_those_of_its_history_alone()
+    {
+        var ann = Player("ann");
+        var inserted = UserRow(ann);
+        var made = ann.Send(new UpdateRow("user", new Columns().Add("coin", 1))).Body.Member("row");
+
+        // Only the rows put back, and changed again: the same revision, stamped anew, and the lost one's stamp is gone.
+        Operate("UPDATE player_rows SET revision = revision - 1, columns = json_set(columns, '$.coin', 100)").Dispose();
+        var again = ann.Send(new UpdateRow("user", new Columns().Add("coin", 2))).Body.Member("row");
+        var read = UserRow(ann);
+        Assert.Equal((1, 1, 102), (made.Int("revision"), again.Int("revision"), read.Int("coin")));
+        Assert.NotEqual(made.Text("stamp"), again.Text("stamp"));
+        Assert.Equal(
+            new JsonObject { ["0"] = inserted.Text("stamp"), ["1"] = again.Text("stamp") }.ToJsonString(),
+            read["stamps"]!.ToJsonString());
+
+        // A row that an earlier version of the service wrote has none, and is changed as before.
+        Operate("DELETE FROM row_stamps").Dispose();
+        Assert.Equal((null, "{}"), (UserRow(ann)["stamp"], UserRow(ann)["stamps"]!.ToJsonString()));
+        Assert.Equal(103, ann.Send(new UpdateRow("user", new Columns().Add("coin", 1))).Body.Member("row").Int("coin"));
+        Assert.Equal(["2"], UserRow(ann)["stamps"]!.AsObject().Select(stamp => stamp.Key));
+    }
+
+    [Fact]
     public void The_weeks_score_sums_each_devices_runs_and_an_older_set_of_it_sets_nothing_back()
     {
         var (a, b) = (Player("ann"), Device("ann"));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace LuckyVolley.Backend.Service;
@@ -9,11 +10,23 @@ internal static class PlayerTables
     /// <summary>The moment of the row's last change, by the service's clock, which a device reads but never writes.</summary>
     public const string ChangedAt = "changedAt";
 
+    /// <summary>
+    /// Tags a commit of a row as no other commit of it is tagged. A row back at a revision under another stamp went back
+    /// and moved on, which its revision alone would not show.
+    /// </summary>
+    public const string Stamp = "stamp";
+
+    /// <summary>The row's last stamps, by revision, which a read tells besides the row.</summary>
+    public const string Stamps = "stamps";
+
     private const int KeptKeys = 1000;
+
+    /// <summary>More commits than a device makes before it reads the row again, by far.</summary>
+    private const int KeptStamps = 128;
 
     public static BackendResult Read(Call call, string table, int limit)
     {
-        var rows = Find(call, table, null, limit).Select(row => row.ToJson());
+        var rows = Find(call, table, null, limit).Select(row => WithStamps(call, row));
         return BackendResult.Success(new JsonObject { ["rows"] = new JsonArray([.. rows]) });
     }
 
@@ -33,7 +46,7 @@ internal static class PlayerTables
         long id = call.Sql.Number(
             "INSERT INTO player_rows (account, table_name, columns) VALUES ($1, $2, $3) RETURNING id",
             call.Account.Id, table, values.ToJsonString());
-        return Answer(new Row(id, 0, values), "201");
+        return Answer(new Row(id, 0, values, NewStamp(call, id, -1, 0)), "201");
     }
 
     /// <param name="rowId">Null for the player's latest row.</param>
@@ -71,7 +84,7 @@ internal static class PlayerTables
             NoteApplied(call, key);
         if (seen > 0)
             Cover(call, table, seen);
-        return Answer(row with { Revision = revision }, "200");
+        return Answer(row with { Revision = revision, Stamp = NewStamp(call, row.Id, row.Revision, revision) }, "200");
     }
 
     /// <summary>The most that a whole number holds, or an item's pieces, which a win or a shop adds to.</summary>
@@ -100,6 +113,33 @@ internal static class PlayerTables
         """,
         call.Account.Id, table, seen);
 
+    /// <param name="before">The revision that the row had; stamps above it came from commits that the service lost.</param>
+    private static string NewStamp(Call call, long rowId, long before, long revision)
+    {
+        string stamp = RandomNumberGenerator.GetHexString(16, lowercase: true);
+        call.Sql.Run(
+            "DELETE FROM row_stamps WHERE row_id = $1 AND (revision > $2 OR revision <= $3)",
+            rowId, before, revision - KeptStamps);
+        call.Sql.Run("INSERT INTO row_stamps (row_id, revision, stamp) VALUES ($1, $2, $3)", rowId, revision, stamp);
+        return stamp;
+    }
+
+    /// <summary>The row with its last stamps, so that a device can tell whether a revision of its is in its history.</summary>
+    private static JsonObject WithStamps(Call call, Row row)
+    {
+        // Read as they lie, so that one changed by hand is left out rather than fail the read.
+        var stamps = call.Sql.Rows(
+            "SELECT revision, stamp FROM row_stamps WHERE row_id = $1 AND revision <= $2 ORDER BY revision",
+            static found => (Revision: found.GetValue(0) as long?, Stamp: found.GetValue(1) as string),
+            row.Id, row.Revision);
+        var json = row.ToJson();
+        json[Stamps] = new JsonObject(stamps
+            .Where(found => found is { Revision: not null, Stamp: not null })
+            .Select(found => KeyValuePair.Create(
+                found.Revision!.Value.ToString(CultureInfo.InvariantCulture), (JsonNode?)found.Stamp)));
+        return json;
+    }
+
     private static bool HasApplied(Call call, string key) => call.Sql.Number(
         "SELECT count(*) FROM applied_changes WHERE account = $1 AND change_key = $2", call.Account.Id, key) > 0;
 
@@ -119,10 +159,15 @@ internal static class PlayerTables
 
     private static List<Row> Find(Call call, string table, string? rowId, int limit) => call.Sql.Rows(
         """
-        SELECT id, revision, columns FROM player_rows
+        SELECT id, player_rows.revision, columns, stamp FROM player_rows
+        LEFT JOIN row_stamps ON row_id = id AND row_stamps.revision = player_rows.revision
         WHERE account = $1 AND table_name = $2 AND ($3 IS NULL OR id = $3) ORDER BY id DESC LIMIT $4
         """,
-        static row => new Row(row.GetInt64(0), Revision(row.GetInt64(1)), JsonReading.Parse(row.GetString(2)) as JsonObject ?? []),
+        static row => new Row(
+            row.GetInt64(0),
+            Revision(row.GetInt64(1)),
+            JsonReading.Parse(row.GetString(2)) as JsonObject ?? [],
+            row.GetValue(3) as string),
         call.Account.Id, table, rowId, limit);
 
     // A device counts revisions in 32 bits; one past that was written by hand, and would stop the device's actions.
@@ -133,12 +178,18 @@ internal static class PlayerTables
     private static BackendResult Answer(Row row, string status) =>
         BackendResult.Success(new JsonObject { ["row"] = row.ToJson() }, status);
 
-    private sealed record Row(long Id, long Revision, JsonObject Values)
+    /// <param name="Stamp">None for a commit of an earlier version of the service.</param>
+    private sealed record Row(long Id, long Revision, JsonObject Values, string? Stamp)
     {
         public JsonObject ToJson()
         {
             Values["inDate"] = Id.ToString();
             Values["revision"] = Revision;
+            // A stamp is the service's own, whatever a column of that name may hold.
+            if (Stamp is null)
+                Values.Remove(PlayerTables.Stamp);
+            else
+                Values[PlayerTables.Stamp] = Stamp;
             return Values;
         }
     }

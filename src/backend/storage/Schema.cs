@@ -30,6 +30,12 @@ internal static class Schema
             columns TEXT NOT NULL);
         CREATE INDEX IF NOT EXISTS player_rows_by_owner ON player_rows (account, table_name);
 
+        CREATE TABLE IF NOT EXISTS row_stamps (
+            row_id INTEGER NOT NULL REFERENCES player_rows ON DELETE CASCADE,
+            revision INTEGER NOT NULL,
+            stamp TEXT NOT NULL,
+            PRIMARY KEY (row_id, revision));
+
         CREATE TABLE IF NOT EXISTS applied_changes (
             account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
             change_key TEXT NOT NULL,

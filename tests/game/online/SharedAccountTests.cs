@@ -212,20 +212,27 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void An_action_that_the_service_held_at_a_later_start_is_made_again_when_it_is_put_back_after()
+    // With two of A's actions lost and one of B's made since, the row is still behind what A took; A's own actions,
+    // which go again, are all that it lacks, so B's coins stand.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_action_that_the_service_held_at_a_later_start_is_made_again_when_it_is_put_back_after(int actionsOfA)
     {
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
         RememberService();
-        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        for (int action = 0; action < actionsOfA; action++)
+            Play("a", online: true, () => GameManager.Instance.GainGem(500));
         Play("a", online: true, () => { });
 
         PutServiceBack();
         Play("b", online: true, () => GameManager.Instance.GainCoin(100));
 
         using var game = new GameSession(Options("a")).SignIn();
-        Assert.Equal((530, 10_300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        int gems = 30 + 500 * actionsOfA;
+        Assert.Equal((gems, 10_300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((gems, 10_300), (User.f_gem, User.f_coin));
     }
 
     [Fact]
@@ -778,6 +785,59 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((330, 330), (User.f_gem, game.ServiceRow().Int("gem")));
         game.Restart().SignIn();
         Assert.Equal((330, 330), (User.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    // B's coins reach the service and A takes them. The service goes back to before them, and C's changes bring the row
+    // level with what A holds, or past it, though not from A's revision. B is never seen again: only A holds the coins.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_service_that_went_back_and_moved_on_as_far_keeps_what_the_device_took_before(int actionsOfC)
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        CopyDevice("a", "c");
+        RememberService();
+        Play("b", online: true, () => GameManager.Instance.GainCoin(5_000));
+        Directory.Delete(Path.Combine(_folder.FullName, "b"), recursive: true);
+        Play("a", online: true, () => { });
+
+        PutServiceBack();
+        using (var c = new GameSession(Options("c")).SignIn())
+        {
+            for (int action = 0; action < actionsOfC; action++)
+            {
+                GameManager.Instance.GainGem(1);
+                c.Step();
+            }
+
+            c.Step(2);
+        }
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((15_200, 15_200), (User.f_coin, game.ServiceRow().Int("coin")));
+        Assert.Empty(game.Errors);
+    }
+
+    // The game's own next action, after the service went back under it, brings the row level with what it took.
+    [Fact]
+    public void A_game_whose_next_action_brings_a_service_that_went_back_level_keeps_what_it_took_before()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+        Play("b", online: true, () => GameManager.Instance.GainCoin(5_000));
+
+        using var game = new GameSession(Options("a")).SignIn();
+        PutServiceBackUnderTheGame();
+        GameManager.Instance.GainGem(1);
+        game.Step(2);
+
+        Assert.Equal((15_200, 31), (User.f_coin, User.f_gem));
+        Assert.Equal((15_200, 31), (game.ServiceRow().Int("coin"), game.ServiceRow().Int("gem")));
+        game.Restart().SignIn();
+        Assert.Equal((15_200, 31), (User.f_coin, User.f_gem));
+        Assert.Empty(game.Errors);
     }
 
     private void Claim(string device)

@@ -13,7 +13,7 @@ namespace LuckyVolley.Playtest.Devices;
 public sealed class Ledger
 {
     /// <summary>Columns of the service's user row that are not the player's values.</summary>
-    private static readonly string[] Bookkeeping = ["inDate", "revision", "changedAt"];
+    private static readonly string[] Bookkeeping = ["inDate", "revision", "changedAt", "stamp", "stamps"];
 
     private readonly SortedDictionary<string, JsonValue> _values = new(StringComparer.Ordinal);
 

@@ -12,7 +12,7 @@ public static class ServiceCopy
     /// <summary>Columns that are not the row's values, or that the game sends only on quitting.</summary>
     // The week's score is summed at the service over every device of the account, and downloaded by none.
     private static readonly string[] Unmirrored =
-        ["inDate", "revision", "changedAt", D_user._f_playtime.Name, D_user._f_rankScore.Name];
+        ["inDate", "revision", "changedAt", "stamp", "stamps", D_user._f_playtime.Name, D_user._f_rankScore.Name];
 
     /// <summary>Each column whose value differs, or that one side lacks.</summary>
     public static IEnumerable<string> Differences(GameSession game)

@@ -16,6 +16,8 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
     public static readonly Field<bool> _f_unsent = Schema.Bool("unsent");
     public static readonly Field<bool> _f_outdated = Schema.Bool("outdated");
     public static readonly Field<int> _f_held = Schema.Int("held");
+    public static readonly Field<int> _f_grewFrom = Schema.Int("grewFrom");
+    public static readonly Field<string> _f_stamp = Schema.Text("stamp");
 
     private D_mirror()
     {
@@ -38,4 +40,16 @@ public sealed class D_mirror : Record<D_mirror>, IRecord
     /// whole. An answer to one of this device's own actions may count other devices' changes that they lack.
     /// </summary>
     public int f_held { get => Get(_f_held); set => Set(_f_held, value); }
+
+    /// <summary>
+    /// The newest revision that the local rows hold which none of this device's kept actions made: what the service
+    /// loses above it, the kept actions give back.
+    /// </summary>
+    public int f_grewFrom { get => Get(_f_grewFrom); set => Set(_f_grewFrom, value); }
+
+    /// <summary>
+    /// The service's stamp of that revision's commit; empty if the service gave none. The row at that revision under
+    /// another stamp went back and moved on without it.
+    /// </summary>
+    public string f_stamp { get => Get(_f_stamp); set => Set(_f_stamp, value); }
 }

@@ -33,10 +33,41 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
         columns.Aggregate(new Columns(), (all, column) => all.Set(column.Name, column.ValueIn(database)));
 
     /// <summary>The local rows are the signed-in account's from here on, and up to date at the service.</summary>
-    public void Track(int revision)
+    /// <param name="row">The service's row as a read told it, with its stamps; null if none was read.</param>
+    public void Track(int revision, JsonNode? row)
     {
         Record.f_account = Services.Backend.Login.AccountId;
         (Record.f_revision, Record.f_held, Record.f_unsent, Record.f_outdated) = (revision, revision, false, false);
+
+        // Revisions that the device's own kept actions made go again if the service loses them; below them lies what
+        // only these rows would give back.
+        string account = Record.f_account;
+        var own = D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account)
+            .Select(entry => entry.MadeAt(Name))
+            .ToHashSet();
+        int from = revision;
+        while (from > 0 && own.Contains(from))
+            from--;
+        (Record.f_grewFrom, Record.f_stamp) = (from, RowStamps.At(row, from) ?? "");
+    }
+
+    /// <summary>
+    /// The service's row lacks some of what the local rows hold beyond this device's kept actions: it is behind the
+    /// commit that they grew from, or went back and moved on without it.
+    /// </summary>
+    /// <param name="revision">The row's revision.</param>
+    /// <param name="row">The row as a read told it, with its stamps.</param>
+    public bool IsBehind(int revision, JsonNode? row)
+    {
+        // Without a stamp of that commit, from an earlier version of the service or of the save, or one so far back that
+        // the row no longer tells it, only the revision tells.
+        int from = Record.f_grewFrom;
+        string? stamp = revision < from ? null : RowStamps.At(row, from);
+        if (!RowStamps.IsStamp(Record.f_stamp) || from < 0 || from > Record.f_held || (revision >= from && stamp is null))
+            return revision < Record.f_held;
+
+        // Still behind the rows' revision, the row lacks only the kept actions above that commit, which go again.
+        return revision < from || stamp != Record.f_stamp;
     }
 
     /// <summary>Notes the answer to a change.</summary>

@@ -34,8 +34,9 @@ internal static class ServiceLoss
     }
 
     /// <summary>
-    /// Marks the tables whose revision at the service, before anything lost goes again, is behind what the local rows
-    /// hold: what the actions sent again make would hide it, and only the whole table gives it back.
+    /// Marks the tables whose row at the service, before anything lost goes again, is behind what the local rows hold,
+    /// or went back and moved on as far: what the actions sent again make would hide it, and only the whole table gives
+    /// it back.
     /// </summary>
     /// <returns>False if a table could not be read.</returns>
     public static bool BehindHeld()
@@ -46,7 +47,7 @@ internal static class ServiceLoss
                 continue;
             if (TableSync.Read(table, 1) is not { } rows)
                 return false;
-            if (rows is [var row, ..] && row.Int("revision") < table.Record.f_held)
+            if (rows is [var row, ..] && row.Int("revision") is { } revision && table.IsBehind(revision, row))
                 table.Record.f_unsent = true;
         }
 

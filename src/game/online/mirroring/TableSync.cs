@@ -43,7 +43,8 @@ internal static class TableSync
             || !Mirror.SendNow(table, table.ValuesIn(Engine.Database), table.Record.f_held))
             return false;
 
-        table.Track(table.Record.f_revision);
+        // Read for the stamp of the whole table's commit; unread, only the revision tells later whether it is lost.
+        table.Track(table.Record.f_revision, Read(table, 1)?.FirstOrDefault());
         if (table.Schema == Player.D_user.Schema)
             Mirror.StartPlaytime();
         return true;
@@ -68,7 +69,7 @@ internal static class TableSync
         int revision = rows[0].Int("revision") ?? 0;
         // Behind what the rows hold, the service has lost what only the whole table can give back; what it lost of this
         // device's since has gone again already, and other devices send their own.
-        if (own && (table.NeedsUpload || revision < table.Record.f_held))
+        if (own && (table.NeedsUpload || table.IsBehind(revision, rows[0])))
         {
             table.Record.f_unsent = true;
             return sentWhole = Upload(table);
@@ -77,7 +78,7 @@ internal static class TableSync
         // Every change goes to the player's latest row, so a second one that an operator left beside it counts for
         // nothing here either.
         var lacking = table.Columns.Where(column => !column.Adopt(rows[0].Member(column.Name))).ToList();
-        table.Track(revision);
+        table.Track(revision, rows[0]);
         foreach (var column in lacking)
             Mend(table, column, rows[0].Member(column.Name));
         return true;
