@@ -302,7 +302,8 @@ internal static class Outbox
                 return true;
             }
 
-            var later = new LaterSteps(D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction));
+            var later = new LaterSteps(
+                D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction), rows.Member(Player.D_user.Schema.Name));
             foreach (var step in action.Local)
                 step.StepBack(later);
             later.DropQuestsOn(action);
