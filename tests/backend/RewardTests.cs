@@ -59,6 +59,23 @@ public class RewardTests : ServiceRig
         Assert.Equal("404", ann.Send(new ReceivePost(PostType.Admin, id)).StatusCode);
     }
 
+    // The first try's answer was lost: a try of the same run finds its own claim, paid once; any other finds it gone.
+    [Fact]
+    public void A_claim_tried_again_by_the_run_that_took_the_post_is_a_repeat_paid_once()
+    {
+        var ann = Player("ann");
+        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
+        Assert.True(ann.Send(new ReceivePost(PostType.Admin, id, "run", 1)).IsSuccess);
+        int gems = UserRow(ann).Int("gem")!.Value;
+
+        var again = ann.Send(new ReceivePost(PostType.Admin, id, "run", 2, Before: 1));
+        Assert.Equal((true, true), (again.IsSuccess, again.Body.Member("repeat").Bool()));
+        Assert.Equal(UserRow(ann).Int("revision"), again.Body.Member("madeAt").Int("user"));
+        Assert.Equal(gems, UserRow(ann).Int("gem"));
+        Assert.Equal("404", ann.Send(new ReceivePost(PostType.Admin, id, "other", 1)).StatusCode);
+        Assert.Equal("404", ann.Send(new ReceivePost(PostType.Admin, id)).StatusCode);
+    }
+
     [Fact]
     public void An_expired_post_is_neither_listed_nor_paid()
     {

@@ -95,7 +95,7 @@ internal static class PlayerChanges
     /// Keeps the revisions that a device's latest actions made, for a repeat of one: after a lost answer or a kill the
     /// device sends again what it made last, and learns from them what a whole table that came since holds of it.
     /// </summary>
-    private static void NoteRevisions(Call call, string device, long number, JsonObject madeAt)
+    public static void NoteRevisions(Call call, string device, long number, JsonObject madeAt)
     {
         call.Sql.Run(
             "INSERT OR REPLACE INTO made_revisions (account, device, number, revisions) VALUES ($1, $2, $3, $4)",

@@ -67,9 +67,38 @@ internal static class Posts
             WHERE id = $1 AND account = $2 AND type = $3 AND NOT received AND expires_at > $4 RETURNING letter
             """,
             receive.PostId, call.Account.Id, (int)receive.Type, call.UnixNow);
-        return letter is null
-            ? Refusal.NotFound("The post is gone.")
-            : Pay(call, receive.PostId, letter, receive.Device, receive.Number);
+        if (letter is not null)
+            return Pay(call, receive.PostId, letter, receive.Device, receive.Number);
+        return ClaimedBefore(call, receive) ?? Refusal.NotFound("The post is gone.");
+    }
+
+    /// <summary>
+    /// A post that an earlier try of this run of the device took, whose answer was lost: the claim is a repeat, and
+    /// the post was paid then, as the row that it made still tells.
+    /// </summary>
+    private static BackendResult? ClaimedBefore(Call call, Request.ReceivePost receive)
+    {
+        if (receive.Device == "")
+            return null;
+
+        string? revisions = call.Sql.Text(
+            """
+            SELECT revisions FROM made_revisions
+            WHERE account = $1 AND device = $2 AND json_valid(revisions) AND json_extract(revisions, '$.post') = $3
+            """,
+            call.Account.Id, receive.Device, receive.PostId);
+        string? letter = call.Sql.Text(
+            "SELECT letter FROM posts WHERE id = $1 AND account = $2", receive.PostId, call.Account.Id);
+        if (revisions is null || letter is null)
+            return null;
+
+        PlayerChanges.NoteMade(call, receive.Device, receive.Number);
+        return BackendResult.Success(new JsonObject
+        {
+            ["repeat"] = true,
+            ["postItems"] = JsonReading.Parse(letter).List("items")?.DeepClone() ?? new JsonArray(),
+            ["madeAt"] = new JsonObject { ["user"] = JsonReading.Parse(revisions).Int("user") ?? 0 },
+        });
     }
 
     /// <summary>
@@ -149,8 +178,14 @@ internal static class Posts
             return paid;
         }
 
+        // Kept with the revision that holds the gift, for a try whose answer was lost.
+        int revision = paid?.Body.Member("row").Int("revision") ?? 0;
         if (device != "")
+        {
             PlayerChanges.NoteMade(call, device, number);
+            PlayerChanges.NoteRevisions(
+                call, device, number, new JsonObject { ["user"] = revision, ["post"] = id.ToString() });
+        }
 
         // The row as the gift left it, so the device knows the revision that holds the gift.
         var answer = new JsonObject

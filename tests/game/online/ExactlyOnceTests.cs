@@ -141,6 +141,38 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Equal(game.ServiceRow().Int("gem"), D_user.Current.f_gem);
     }
 
+    // The first try took the post at the service, so the second finds it gone; the service knows the try as this
+    // run's own, and the player is told the success that it was.
+    [Fact]
+    public void A_claim_tried_again_after_its_answer_was_lost_is_told_its_success_and_pays_once()
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = Device("A", line.Wrap);
+        LinkGoogle(game);
+        int gems = D_user.Current.f_gem;
+        string post = D_postList.GetEntity(0).f_inDate;
+        line.Losing = true;
+        game.Tap("BattlePage/Inbox");
+        game.Play(0.5f);
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+        line.Losing = false;
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        game.Play(2.5f);
+
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+        Assert.Equal(
+            (null, Engine.Texts.Get(GameManager.AlertTable, "reward-success")),
+            (game.Alert, game.Hint));
+        Assert.Null(D_postList.OfPost(post));
+        game.Step(2);
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+        game.Restart().SignIn();
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Null(D_postList.OfPost(post));
+    }
+
     private GameSession Device(string name, Func<IBackendClient, IBackendClient>? wrap = null) => new(new SessionOptions
     {
         DataFolder = _shared.PathOf(name),

@@ -101,8 +101,14 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(b.ServiceRow().Int("coin"), User.f_coin);
     }
 
-    [Fact]
-    public void A_quest_claimed_on_an_upgrade_refused_for_coins_spent_elsewhere_is_taken_back()
+    /// <param name="countedElsewhere">
+    /// A made an upgrade of its own before it spent the coins, so the service's count reaches the quest without B's.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quest_claimed_on_an_upgrade_refused_for_coins_spent_elsewhere_stands_only_on_the_services_count(
+        bool countedElsewhere)
     {
         Play("a", online: true, _ =>
         {
@@ -121,14 +127,20 @@ public sealed class SharedSpendingTests : IDisposable
             Press(game, "Missions", "QuestTab", "ClaimQuestUpgrade");
             Assert.Equal(threshold + 10, User.f_totalUpgradeCardStandard);
         });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+        Play("a", online: true, _ =>
+        {
+            if (countedElsewhere)
+                Mirror.Raise(D_user._f_totalUpgradeCard);
+            GameManager.Instance.ConsumeCoin(User.f_coin);
+        });
 
         using var b = BackInLobby();
         b.Play(1);
         Assert.Equal(Conflict, b.Alert);
-        Assert.Equal((threshold - 1, threshold), (User.f_totalUpgradeCard, User.f_totalUpgradeCardStandard));
-        Assert.Equal(threshold, b.ServiceRow().Int("totalUpgradeCardStandard"));
-        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+        var (count, standard, paid) = countedElsewhere ? (threshold, threshold + 10, gems + 30) : (threshold - 1, threshold, gems);
+        Assert.Equal((count, standard), (User.f_totalUpgradeCard, User.f_totalUpgradeCardStandard));
+        Assert.Equal(standard, b.ServiceRow().Int("totalUpgradeCardStandard"));
+        Assert.Equal((paid, paid), (User.f_gem, b.ServiceRow().Int("gem")));
     }
 
     [Fact]

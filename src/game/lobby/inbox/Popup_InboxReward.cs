@@ -93,6 +93,12 @@ public sealed class Popup_InboxReward : LobbyPanel
         // The gift is in the service's row, one revision on. A service that forgets it is sent the claim again, or the
         // whole table if it has forgotten more.
         D_claimed.Note(account, row);
+        if (answer.Body.Member("repeat").Bool() is true)
+        {
+            ClaimedBefore(device, number, row, answer);
+            return;
+        }
+
         var user = BackendMainServer.Existing?.Tables.User;
         if (answer.Body.Member("row") is { } paidRow)
             user?.Note(paidRow);
@@ -129,6 +135,20 @@ public sealed class Popup_InboxReward : LobbyPanel
         game.Hint("reward-success");
         if (notice is not null)
             game.Notice(Engine.Texts.Get("Inbox Table", notice));
+    }
+
+    /// <summary>
+    /// An earlier try took the post and paid it, and its answer was lost: the service's rows, taken since or once
+    /// nothing of the player's waits, hold the gift. The player is told the success that it was.
+    /// </summary>
+    private static void ClaimedBefore(string device, int number, D_postList row, BackendResult answer)
+    {
+        BackendMainServer.Existing?.Tables.User.Record.f_outdated = true;
+        Outbox.KeepClaim(
+            device, number, row.f_source, new JsonObject { ["revision"] = answer.Body.Member("madeAt").Int("user") ?? 0 });
+        GameManager.Instance.FileSave();
+        Engine.Sound.Play("Buy");
+        GameManager.Instance.Hint("reward-success");
     }
 
     private static double Amount(JsonNode? item, string currency) =>

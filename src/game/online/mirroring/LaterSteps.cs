@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Platform.Services;
@@ -18,8 +19,15 @@ internal sealed class LaterSteps
     /// <summary>What the refused action and those taken back with it added to the profile's counters here.</summary>
     private readonly Dictionary<string, double> _unmade = [];
 
-    public LaterSteps(IEnumerable<D_outbox> waiting) =>
+    /// <summary>The service's user row as it stands without the refused action, if its answer told it.</summary>
+    private readonly JsonNode? _served;
+
+    /// <param name="served">The service's user row as it stands without the refused action.</param>
+    public LaterSteps(IEnumerable<D_outbox> waiting, JsonNode? served = null)
+    {
         _waiting = [.. waiting.SelectMany(entry => entry.Action is { } action ? [(entry, action)] : Array.Empty<(D_outbox, OutboxAction)>())];
+        _served = served;
+    }
 
     public LocalStep? First(Func<LocalStep, bool> match) =>
         _waiting.SelectMany(pair => pair.Action.Local).FirstOrDefault(match);
@@ -43,7 +51,8 @@ internal sealed class LaterSteps
 
     /// <summary>
     /// Takes back each waiting claim of a quest whose counter reached the threshold claimed only with what
-    /// <paramref name="undone"/> added to it: the service's counter never did.
+    /// <paramref name="undone"/> added to it, unless the service's counter, which other devices' counts may have
+    /// raised, reaches it all the same.
     /// </summary>
     public void DropQuestsOn(OutboxAction undone)
     {
@@ -57,7 +66,7 @@ internal sealed class LaterSteps
         {
             int index;
             while ((index = _waiting.FindIndex(pair => ClaimsFrom(pair.Action, quest) is { } from
-                && from > CountAt(pair, quest))) >= 0)
+                && from > Math.Max(CountAt(pair, quest), ServedAt(pair, quest)))) >= 0)
                 Drop(index);
         }
     }
@@ -88,6 +97,18 @@ internal sealed class LaterSteps
         .Where(part => part.Table == D_user.Schema.Name)
         .SelectMany(part => part.Columns.Changes)
         .FirstOrDefault(change => change.Kind == ChangeKind.Take && change.Path == quest.Threshold.Name)?.From.Int();
+
+    /// <summary>The service's counter as the claim will find it, once the actions before it have gone.</summary>
+    private double ServedAt((D_outbox Entry, OutboxAction Action) claim, Quest quest)
+    {
+        if (_served.Int(quest.Counter.Name) is not { } served)
+            return double.MinValue;
+
+        return served + _waiting.TakeWhile(pair => pair.Entry != claim.Entry)
+            .SelectMany(pair => pair.Action.Parts.Where(part => part.Table == D_user.Schema.Name))
+            .SelectMany(part => part.Columns.Calculations.Where(calculation => calculation.Column == quest.Counter.Name))
+            .Sum(calculation => calculation.Amount);
+    }
 
     /// <summary>The quest's counter as the action found it, without what was refused or taken back.</summary>
     private double CountAt((D_outbox Entry, OutboxAction Action) claim, Quest quest)
