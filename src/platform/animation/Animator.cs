@@ -16,12 +16,18 @@ public sealed class Animator : Component, IFrameUpdate
     private readonly List<string> _setBools = new(4);
     private readonly Queue<string> _triggers = new(4);
     private readonly Dictionary<string, Action> _handlers = [];
-    private readonly Playback _always;
-    private readonly Playback _held;
-    private readonly Playback _triggered;
-    private Model? _model;
+
+    // A crowd ticks every animator each frame: the layers lie in this object, and the frame reads neither the view
+    // nor the queue unless they have changed, so that it walks one place for each figure.
+    private Playback _always;
+    private Playback _held;
+    private Playback _triggered;
+    private Model _model = null!;
     private AnimatorState? _state;
     private bool _boolsChanged;
+    private bool _modelMayDiffer;
+    private bool _hasTriggers;
+    private string? _lastSet;
 
     public Animator(ModelView view)
     {
@@ -42,11 +48,16 @@ public sealed class Animator : Component, IFrameUpdate
     /// <summary>The name of the triggered state that is playing, or else of the held one.</summary>
     public string State => (_triggered.Clip ?? _held.Clip)?.Name ?? "";
 
-    public bool GetBool(string name) => _setBools.Contains(name);
+    public bool GetBool(string name) => (object?)_lastSet == name || _setBools.Contains(name);
 
     public void SetBool(string name, bool value)
     {
-        if (GetBool(name) == value)
+        // A walker says that it walks every frame: the last bool set true is known without reading the list.
+        if (value && (object?)_lastSet == name)
+            return;
+
+        _lastSet = value ? name : null;
+        if (_setBools.Contains(name) == value)
             return;
 
         if (value)
@@ -57,7 +68,11 @@ public sealed class Animator : Component, IFrameUpdate
     }
 
     /// <summary>Plays a state once. One that it cuts short raises its remaining events first.</summary>
-    public void SetTrigger(string name) => _triggers.Enqueue(name);
+    public void SetTrigger(string name)
+    {
+        _triggers.Enqueue(name);
+        _hasTriggers = true;
+    }
 
     /// <summary>Calls the handler each time a clip passes an event of this name.</summary>
     public void On(string eventName, Action handler) =>
@@ -68,6 +83,7 @@ public sealed class Animator : Component, IFrameUpdate
     {
         _setBools.Clear();
         _triggers.Clear();
+        (_hasTriggers, _lastSet) = (false, null);
         Restart();
     }
 
@@ -75,7 +91,7 @@ public sealed class Animator : Component, IFrameUpdate
     public void Seek(string clipName, float share)
     {
         Restart();
-        var clip = _view.Model.Clips[clipName];
+        var clip = _model.Clips[clipName];
         _held.CutTo(clip, share);
         if (_always.Clip is { } always)
             _always.CutTo(always, share * clip.Seconds / always.Seconds % 1);
@@ -87,13 +103,14 @@ public sealed class Animator : Component, IFrameUpdate
         if (seconds <= 0)
             return;
 
-        FollowModel();
+        if (_modelMayDiffer)
+            FollowModel();
         if (_boolsChanged)
             FollowBools();
 
         // A trigger that a handler sets meanwhile waits a frame, or a blow that sets off the next would never end.
-        for (int waiting = _triggers.Count; waiting > 0 && _triggers.TryDequeue(out string? trigger); waiting--)
-            Fire(trigger);
+        if (_hasTriggers)
+            FireWaiting();
 
         _always.Advance(seconds);
         _held.Advance(seconds);
@@ -113,14 +130,26 @@ public sealed class Animator : Component, IFrameUpdate
 
     protected override void OnDeactivate() => Reset();
 
+    /// <summary>The view's model was set: the next frame, or the next pose, starts it afresh if it is another.</summary>
+    internal void ModelSet() => _modelMayDiffer = true;
+
     private void FollowModel()
     {
+        _modelMayDiffer = false;
         if (_model != _view.Model)
             Restart();
     }
 
+    private void FireWaiting()
+    {
+        for (int waiting = _triggers.Count; waiting > 0 && _triggers.TryDequeue(out string? trigger); waiting--)
+            Fire(trigger);
+        _hasTriggers = _triggers.Count > 0;
+    }
+
     private void Restart()
     {
+        _modelMayDiffer = false;
         _model = _view.Model;
         _state = HeldState();
         var always = _model.Clips.GetValueOrDefault(AlwaysClip);
@@ -144,7 +173,7 @@ public sealed class Animator : Component, IFrameUpdate
 
     private AnimatorState? HeldState()
     {
-        foreach (var state in _view.Model.States)
+        foreach (var state in _model.States)
         {
             if (state.Kind != StateKind.Triggered && (state.Parameter is null || GetBool(state.Parameter)))
                 return state;
@@ -155,7 +184,7 @@ public sealed class Animator : Component, IFrameUpdate
 
     private void Fire(string trigger)
     {
-        foreach (var state in _view.Model.States)
+        foreach (var state in _model.States)
         {
             if (state.Kind != StateKind.Triggered || state.Parameter != trigger || _state?.Kind == StateKind.Exclusive)
                 continue;

@@ -1,7 +1,10 @@
 namespace LuckyVolley.Platform.Animation;
 
-/// <summary>One layer of an animator: a running clip, fading in over the pose at which the last one stopped.</summary>
-internal sealed class Playback(Action<string> raise, float fadeSeconds)
+/// <summary>
+/// One layer of an animator: a running clip, fading in over the pose at which the last one stopped. It lies inside the
+/// animator, which a crowd's frame then reads in one place; it is only ever changed where it lies.
+/// </summary>
+internal struct Playback(Action<string> raise, float fadeSeconds)
 {
     private Clip? _previous;
     private float _previousShare;
@@ -13,7 +16,7 @@ internal sealed class Playback(Action<string> raise, float fadeSeconds)
     /// <summary>How far the clip has run, from 0 to 1.</summary>
     public float Share { get; private set; }
 
-    public bool HasEnded => Clip is { Loops: false } && Share >= 1;
+    public readonly bool HasEnded => Clip is { Loops: false } && Share >= 1;
 
     public void FadeTo(Clip? clip)
     {
@@ -52,7 +55,7 @@ internal sealed class Playback(Action<string> raise, float fadeSeconds)
         }
     }
 
-    public void Apply(Span<PartPose> poses)
+    public readonly void Apply(Span<PartPose> poses)
     {
         if (_fade >= 1)
         {

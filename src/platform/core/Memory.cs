@@ -12,11 +12,20 @@ internal static class Memory
     /// <summary>How many steps of a walk ahead an object is asked for.</summary>
     public const int Ahead = 4;
 
+    /// <summary>How many cache lines of an object are asked for: a node's place lies past its first line.</summary>
+    public const int Lines = 3;
+
+    private const int LineBytes = 64;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Prefetch(object? target)
     {
-        if (Sse.IsSupported && target is not null)
-            Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref target));
+        if (!Sse.IsSupported || target is null)
+            return;
+
+        byte* start = (byte*)Unsafe.As<object, nint>(ref target);
+        for (int line = 0; line < Lines; line++)
+            Sse.Prefetch0(start + line * LineBytes);
     }
 
     /// <summary>

@@ -95,7 +95,7 @@ public sealed class Collider : Component
         return new Volume(Node.ToWorld(_center), _halfCore * scale, radius, Node.Rotation);
     }
 
-    protected override void OnCreate() => Node.Displaced += Proxy.MarkStale;
+    protected override void OnCreate() => Node.WatchPlace(Proxy);
 
     protected override void OnActivate() => UpdatePresence();
 

@@ -1,3 +1,5 @@
+using LuckyVolley.Platform.Physics;
+
 namespace LuckyVolley.Platform.Scenes;
 
 // A node's place in the world. World values are worked out when they are asked for and kept until something moves.
@@ -13,8 +15,10 @@ public partial class Node
     // crowd lie all over memory.
     private bool _childKnowsWorld;
 
-    /// <summary>Raised at the first change of the world place since it was last asked for.</summary>
-    internal event Action? Displaced;
+    // The colliders of this node, told at the first change of the world place since it was last asked for. Most nodes
+    // carry one, called straight: a crowd's moves then read no delegate each.
+    private Proxy? _placed;
+    private List<Proxy>? _alsoPlaced;
 
     public Vector3 LocalPosition
     {
@@ -107,6 +111,14 @@ public partial class Node
 
     public Vector3 ToWorld(Vector3 localPoint) => Position + (localPoint * WorldScale).Turned(Rotation);
 
+    internal void WatchPlace(Proxy proxy)
+    {
+        if (_placed is null)
+            _placed = proxy;
+        else
+            (_alsoPlaced ??= []).Add(proxy);
+    }
+
     private void Moved()
     {
         // A child never knows its place while its parent does not, so the walk can stop here.
@@ -114,7 +126,13 @@ public partial class Node
             return;
 
         _worldKnown = false;
-        Displaced?.Invoke();
+        _placed?.MarkStale();
+        if (_alsoPlaced is not null)
+        {
+            foreach (var proxy in _alsoPlaced)
+                proxy.MarkStale();
+        }
+
         if (!_childKnowsWorld)
             return;
 

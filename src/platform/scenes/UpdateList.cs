@@ -7,19 +7,21 @@ namespace LuckyVolley.Platform.Scenes;
 public sealed class UpdateList<T>
     where T : class
 {
-    private readonly List<T?> _slots = [];
+    // Beside each member, the node that its call will read: a walk asks for both ahead of time without reading the
+    // member to find its node, and a component never changes node.
+    private readonly List<(T? Member, Node? Node)> _slots = [];
     private readonly Dictionary<T, int> _places = new(ReferenceEqualityComparer.Instance);
 
     public void Add(T member)
     {
         if (_places.TryAdd(member, _slots.Count))
-            _slots.Add(member);
+            _slots.Add((member, (member as Component)?.Node));
     }
 
     public void Remove(T member)
     {
         if (_places.Remove(member, out int place))
-            _slots[place] = null;
+            _slots[place] = default;
     }
 
     /// <summary>Calls every member; a failure is logged and ends only that member's call.</summary>
@@ -31,8 +33,14 @@ public sealed class UpdateList<T>
 
         for (int i = 0, end = _slots.Count; i < end; i++)
         {
-            Memory.PrefetchAhead(_slots, i, static member => (member as Component)?.Node);
-            if (_slots[i] is { } member)
+            if (i + Memory.Ahead < end)
+            {
+                var (ahead, node) = _slots[i + Memory.Ahead];
+                Memory.Prefetch(ahead);
+                Memory.Prefetch(node);
+            }
+
+            if (_slots[i].Member is { } member)
                 Log.Guard(member, callback);
         }
     }
@@ -51,8 +59,8 @@ public sealed class UpdateList<T>
 
     private void CloseGaps()
     {
-        _slots.RemoveAll(static slot => slot is null);
+        _slots.RemoveAll(static slot => slot.Member is null);
         for (int i = 0; i < _slots.Count; i++)
-            _places[_slots[i]!] = i;
+            _places[_slots[i].Member!] = i;
     }
 }

@@ -155,4 +155,21 @@ public sealed class MonsterTests : ArenaFixture
 
         Assert.Equal(left, Stats.unitHP);
     }
+
+    [Fact]
+    public void A_figure_that_stood_still_swings_round_again_each_time_its_monster_turns()
+    {
+        var orc = Dummy();
+        var figure = orc.Figure.Node;
+        Pass(1);
+
+        foreach (var direction in new[] { Vector3.UnitX, -Vector3.UnitZ })
+        {
+            orc.Figure.TurnUnit(direction);
+            Assert.False(figure.LocalRotation.IsIdentity);
+            Pass(0.5f);
+            Assert.True(figure.LocalRotation.IsIdentity);
+            Assert.True(Vector3.Distance(direction, orc.Node.Forward) < 0.001f);
+        }
+    }
 }

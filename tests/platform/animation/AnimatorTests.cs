@@ -130,4 +130,36 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(["Gone"], _events);
         Assert.Equal("Idle", _animator.State);
     }
+
+    [Fact]
+    public void A_walker_put_away_and_back_walks_again_when_told()
+    {
+        _animator.SetBool("Move", true);
+        _host.Step();
+        _view.Node.Active = false;
+        _view.Node.Active = true;
+        Assert.False(_animator.GetBool("Move"));
+
+        _animator.SetBool("Move", true);
+        _host.Step();
+        Assert.Equal("Move", _animator.State);
+    }
+
+    [Fact]
+    public void A_new_model_plays_its_own_states_from_the_next_frame()
+    {
+        _animator.SetBool("Move", true);
+        _host.Step();
+        _view.Model = ModelFiles.ReadFirst("""
+            part body
+            state Walk while Move
+            state Idle
+            clip Idle 1 loop
+            clip Walk 1 loop
+            """);
+        Assert.Equal("Move", _animator.State);
+
+        _host.Step();
+        Assert.Equal("Walk", _animator.State);
+    }
 }

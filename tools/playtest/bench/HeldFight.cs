@@ -31,6 +31,9 @@ internal sealed class HeldFight
     private readonly Dictionary<string, int> _kindIndex = [];
     private readonly int[] _aliveOfKind;
     private readonly List<Unit> _units = [];
+
+    /// <summary>Each unit's place among the kinds, or -1 for the hero: the crowd is counted every frame.</summary>
+    private readonly List<int> _kindOfUnit = [];
     private int _spawned;
 
     public HeldFight(GameSession game, FrameMeter meter, string[] skills)
@@ -152,19 +155,26 @@ internal sealed class HeldFight
         if (_units.Count != pooled.Count)
         {
             _units.Clear();
+            _kindOfUnit.Clear();
             for (int i = 0; i < pooled.Count; i++)
-                _units.Add(pooled[i].Get<Unit>());
+            {
+                var unit = pooled[i].Get<Unit>();
+                _units.Add(unit);
+                _kindOfUnit.Add(unit.IsHero ? -1 : _kindIndex.GetValueOrDefault(unit.unitName, _kinds.Count));
+            }
         }
 
         int alive = 0;
         Array.Clear(_aliveOfKind);
-        foreach (var unit in _units)
+        for (int i = 0; i < _units.Count; i++)
         {
-            if (!unit.Node.Active || unit.IsDying || unit.IsHero)
+            var unit = _units[i];
+            int kind = _kindOfUnit[i];
+            if (kind < 0 || !unit.Node.Active || unit.IsDying)
                 continue;
 
             alive++;
-            if (_kindIndex.TryGetValue(unit.unitName, out int kind))
+            if (kind < _kinds.Count)
                 _aliveOfKind[kind]++;
         }
 

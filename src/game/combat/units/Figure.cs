@@ -13,6 +13,9 @@ public sealed class Figure(ModelView view, Animator animator) : Component, IFram
 
     private float _age;
 
+    // Most of a crowd stands popped up and facing its way: its figures need not read their nodes each frame.
+    private bool _still;
+
     public ModelView View => view;
     public Animator Animator => animator;
 
@@ -24,10 +27,14 @@ public sealed class Figure(ModelView view, Animator animator) : Component, IFram
         var seen = Node.Rotation;
         Node.Parent!.Forward = direction.Flat();
         Node.Rotation = seen;
+        _still = false;
     }
 
     public void OnFrame()
     {
+        if (_still)
+            return;
+
         if (_age < PopSeconds)
         {
             _age += Engine.Time.Delta;
@@ -39,11 +46,13 @@ public sealed class Figure(ModelView view, Animator animator) : Component, IFram
             float swing = SwingDegreesPerSecond * Engine.Time.Delta;
             Node.LocalRotation = Rotations.Toward(Node.LocalRotation, Quaternion.Identity, swing);
         }
+
+        _still = _age >= PopSeconds && Node.LocalRotation.IsIdentity;
     }
 
     protected override void OnActivate()
     {
-        _age = 0;
+        (_age, _still) = (0, false);
         animator.Speed = 1;
         Node.LocalRotation = Quaternion.Identity;
         ShowAge();

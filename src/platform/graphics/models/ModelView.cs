@@ -15,7 +15,15 @@ public sealed class ModelView(Model model) : Component
     {
     }
 
-    public Model Model { get; set; } = model;
+    public Model Model
+    {
+        get;
+        set
+        {
+            field = value;
+            Animator?.ModelSet();
+        }
+    } = model;
 
     /// <summary>Multiplies every colour; an alpha below 1 makes the model translucent.</summary>
     public Color Tint { get; set; } = Color.White;
