@@ -109,6 +109,25 @@ public class ChangeTests : ServiceRig
         Assert.NotNull(waiting.Send(earn with { Number = 200 }).Body.Member("madeAt"));
     }
 
+    // A record of what an action made, damaged on the disk or by hand, is as one long since forgotten: the action sent
+    // again is a repeat all the same, which the device's actions after it need to go.
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"user\":3,\"user\":4}")]
+    [InlineData("[1,2]")]
+    public void An_action_whose_record_of_revisions_is_damaged_is_still_answered_as_a_repeat(string damaged)
+    {
+        var ann = Player("ann");
+        var earn = new ApplyChange("run", 1, [new TableChange("user", new Columns().Add("coin", 10))]);
+        Act(ann, "run", 1, [.. earn.Tables]);
+        Operate($"UPDATE made_revisions SET revisions = '{damaged}'").Dispose();
+
+        var again = ann.Send(earn);
+        Assert.Equal((true, true, null), (again.IsSuccess, again.Body.Member("repeat").Bool(), again.Body.Member("madeAt")));
+        Assert.Equal(110, UserRow(ann).Int("coin"));
+        Act(ann, "run", 2, ("user", new Columns().Add("coin", 1)));
+    }
+
     [Fact]
     public void A_lost_action_sent_again_is_made_unless_a_whole_table_since_held_it()
     {

@@ -76,6 +76,19 @@ public class RewardTests : ServiceRig
         Assert.Equal("404", ann.Send(new ReceivePost(PostType.Admin, id)).StatusCode);
     }
 
+    // Its record damaged on the disk or by hand, the repeat still tells the success, only not the revision.
+    [Fact]
+    public void A_claim_tried_again_whose_record_is_damaged_is_still_a_repeat()
+    {
+        var ann = Player("ann");
+        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
+        Assert.True(ann.Send(new ReceivePost(PostType.Admin, id, "run", 1)).IsSuccess);
+        Operate($"UPDATE made_revisions SET revisions = '{{\"post\":\"{id}\",\"post\":\"{id}\"}}'").Dispose();
+
+        var again = ann.Send(new ReceivePost(PostType.Admin, id, "run", 2, Before: 1));
+        Assert.Equal((true, true, 0), (again.IsSuccess, again.Body.Member("repeat").Bool(), again.Body.Member("madeAt").Int("user")));
+    }
+
     [Fact]
     public void An_expired_post_is_neither_listed_nor_paid()
     {

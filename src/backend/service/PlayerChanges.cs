@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace LuckyVolley.Backend.Service;
 
 /// <summary>
@@ -106,6 +108,22 @@ internal static class PlayerChanges
     }
 
     /// <summary>
+    /// The revisions kept of an action, as <see cref="NoteRevisions"/> wrote them. One damaged on the disk or by hand
+    /// is as one long forgotten: refused for it, the device's actions after it could never go.
+    /// </summary>
+    public static JsonObject? Revisions(string? kept)
+    {
+        try
+        {
+            return kept is null ? null : JsonReading.Parse(kept) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Keeps a refusal among the revisions, for a repeat: a device killed before it saved the refusal sends the action
     /// again, after later ones were made, and must hear the refusal again rather than take the action as made; for
     /// a row that lacks what the action names as well, where it would send the table whole instead. Its
@@ -141,7 +159,7 @@ internal static class PlayerChanges
         string? revisions = call.Sql.Text(
             "SELECT revisions FROM made_revisions WHERE account = $1 AND device = $2 AND number = $3",
             call.Account.Id, change.Device, change.Number);
-        var madeAt = revisions is null ? null : JsonReading.Parse(revisions) as JsonObject;
+        var madeAt = Revisions(revisions);
         if (madeAt?[Refused] is { } refused && refused.Text("status") is { } status && refused.Text("code") is { } code)
         {
             var refusal = BackendResult.Failure(status, code, refused.Text("message") ?? "");

@@ -97,7 +97,7 @@ internal static class Posts
         {
             ["repeat"] = true,
             ["postItems"] = JsonReading.Parse(letter).List("items")?.DeepClone() ?? new JsonArray(),
-            ["madeAt"] = new JsonObject { ["user"] = JsonReading.Parse(revisions).Int("user") ?? 0 },
+            ["madeAt"] = new JsonObject { ["user"] = PlayerChanges.Revisions(revisions).Int("user") ?? 0 },
         });
     }
 

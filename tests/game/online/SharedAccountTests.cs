@@ -889,7 +889,6 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>Starts the device, lets it act, and leaves. Offline, the service answers no action of it.</summary>
     /// <summary>
     /// The service remembered, then moved on before the device's start; the device upgrades a card and claims the
     /// day's upgrade mission. Back on the battle page.

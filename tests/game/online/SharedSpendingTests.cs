@@ -143,6 +143,62 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((paid, paid), (User.f_gem, b.ServiceRow().Int("gem")));
     }
 
+    // The refusal is lost to a kill after the count that followed it was made: the service's count, heard again with
+    // the refusal, holds that count already, which still waits here, and reaches the quest only if it is added twice.
+    [Fact]
+    public void A_quest_claim_after_a_refused_upgrade_counts_what_the_service_made_since_only_once()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            Mirror.Raise(D_user._f_totalUpgradeCard, User.f_totalUpgradeCardStandard - 2 - User.f_totalUpgradeCard);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        var (gems, threshold) = (User.f_gem, User.f_totalUpgradeCardStandard);
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            Mirror.Raise(D_user._f_totalUpgradeCard);
+            game.Step(2);
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "QuestTab", "ClaimQuestUpgrade");
+            Assert.Equal(threshold + 10, User.f_totalUpgradeCardStandard);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = new GameSession(Options("b"));
+        int sent = 0;
+        b.Line.Intercept = request =>
+        {
+            if (request is not ApplyChange || ++sent < 2)
+                return null;
+            b.Line.Intercept = null;
+            var answer = b.Line.Send(request);
+            FullDisk.Fill();
+            return answer;
+        };
+        try
+        {
+            b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+            b.Play(1);
+            Assert.Equal(threshold - 1, b.ServiceRow().Int("totalUpgradeCard"));
+            b.Restart(FullDisk.Empty, killed: true);
+        }
+        finally
+        {
+            FullDisk.Empty();
+        }
+
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(threshold - 1, b.ServiceRow().Int("totalUpgradeCard"));
+        Assert.Equal((threshold, threshold), (User.f_totalUpgradeCardStandard, b.ServiceRow().Int("totalUpgradeCardStandard")));
+        Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
+    }
+
     [Fact]
     public void A_shop_slot_refused_for_money_spent_elsewhere_stays_on_offer()
     {

@@ -22,11 +22,18 @@ internal sealed class LaterSteps
     /// <summary>The service's user row as it stands without the refused action, if its answer told it.</summary>
     private readonly JsonNode? _served;
 
+    /// <summary>The last number of each device's that the service has made, if it told them.</summary>
+    private readonly JsonNode? _made;
+
     /// <param name="served">The service's user row as it stands without the refused action.</param>
-    public LaterSteps(IEnumerable<D_outbox> waiting, JsonNode? served = null)
+    /// <param name="made">
+    /// The last number of each device's that the service has made: a waiting action among them, whose answer or note
+    /// a kill took, is in the served row already.
+    /// </param>
+    public LaterSteps(IEnumerable<D_outbox> waiting, JsonNode? served = null, JsonNode? made = null)
     {
         _waiting = [.. waiting.SelectMany(entry => entry.Action is { } action ? [(entry, action)] : Array.Empty<(D_outbox, OutboxAction)>())];
-        _served = served;
+        (_served, _made) = (served, made);
     }
 
     public LocalStep? First(Func<LocalStep, bool> match) =>
@@ -101,10 +108,11 @@ internal sealed class LaterSteps
     /// <summary>The service's counter as the claim will find it, once the actions before it have gone.</summary>
     private double ServedAt((D_outbox Entry, OutboxAction Action) claim, Quest quest)
     {
-        if (_served.Int(quest.Counter.Name) is not { } served)
+        if (_served.Int(quest.Counter.Name) is not { } served || _made is null)
             return double.MinValue;
 
         return served + _waiting.TakeWhile(pair => pair.Entry != claim.Entry)
+            .Where(pair => !(_made.Int(pair.Entry.f_device) >= pair.Entry.f_number))
             .SelectMany(pair => pair.Action.Parts.Where(part => part.Table == D_user.Schema.Name))
             .SelectMany(part => part.Columns.Calculations.Where(calculation => calculation.Column == quest.Counter.Name))
             .Sum(calculation => calculation.Amount);

@@ -302,8 +302,9 @@ internal static class Outbox
                 return true;
             }
 
-            var later = new LaterSteps(
-                D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction), rows.Member(Player.D_user.Schema.Name));
+            var waiting = D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction);
+            var served = rows.Member(Player.D_user.Schema.Name);
+            var later = new LaterSteps(waiting, served, served is null ? null : MadeOf(waiting));
             foreach (var step in action.Local)
                 step.StepBack(later);
             later.DropQuestsOn(action);
@@ -396,6 +397,13 @@ internal static class Outbox
         // Saved before they go: once they are made again, the service no longer shows what else it lost.
         GameManager.GetInstance()?.FileSaveNow();
         return lost.All(SendOne);
+    }
+
+    /// <summary>The last number of each of their devices that the service has made; null if it did not say.</summary>
+    private static JsonNode? MadeOf(List<D_outbox> entries)
+    {
+        var answer = Services.Backend.Send(new Request.MadeChanges([.. entries.Select(entry => entry.f_device).Distinct()]));
+        return answer.IsSuccess ? answer.Body.Member("made") : null;
     }
 
     private static bool GoesUpWhole(string table) => BackendMainServer.Existing?.Tables.Named(table)?.NeedsUpload is true;
