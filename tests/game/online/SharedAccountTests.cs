@@ -370,43 +370,6 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
-    // The service goes back past the device's start, so the user goes up whole, and the lost upgrade that goes again is
-    // refused: its level was raised elsewhere before the start, which the service lost too, or another device makes the
-    // same upgrade since. Taken back, its claim would still be paid in the user sent whole, and could be claimed again.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_mission_claim_on_a_lost_upgrade_refused_while_the_user_goes_up_whole_stays_claimed_and_paid_once(
-        bool upgradedSince)
-    {
-        using var game = UpgradeAndClaimPastTheStart(
-            () =>
-            {
-                if (!upgradedSince)
-                    Services.Backend.Send(new ApplyChange("b", 1, [UpgradeHp(0)]));
-            },
-            out int coins);
-        int level = D_card.Named(CardKeys.Hp).f_level;
-        var (gems, spent) = (User.f_gem - 10, coins - User.f_coin);
-        PutServiceBackUnderTheGame();
-        if (upgradedSince)
-            Services.Backend.Send(new ApplyChange("b", 1, [UpgradeHp(0)]));
-        GameManager.Instance.GainGem(1);
-        game.Step(3);
-
-        // The upgrade stands once, the one paid here: the card goes up whole beside the user.
-        Assert.Equal((1, true), (D_mission.Today!.f_stone, D_mission.Today.f_isStone));
-        Assert.Equal((gems + 11, gems + 11), (User.f_gem, game.ServiceRow().Int("gem")));
-        Assert.Equal((coins - spent, coins - spent), (User.f_coin, game.ServiceRow().Int("coin")));
-        Assert.Equal((level, level), (D_card.Named(CardKeys.Hp).f_level, game.ServiceRow("card").Member(CardKeys.Hp).Int("level")));
-        game.Restart().SignIn();
-        game.TurnTo(LobbyPage.Battle);
-        Press(game, "Missions");
-        Assert.False(game.CanTap("ClaimDailyUpgrade"));
-        Assert.Equal((gems + 11, true), (User.f_gem, D_mission.Today.f_isStone));
-        Assert.Empty(game.Errors);
-    }
-
     // The redraw goes again ahead of the purchase that finds the service put back, and is refused: the offers that it
     // threw away are dealt back, and the purchase, refused too, leaves its slot in them on offer.
     [Fact]
@@ -889,35 +852,6 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>
-    /// The service remembered, then moved on before the device's start; the device upgrades a card and claims the
-    /// day's upgrade mission. Back on the battle page.
-    /// </summary>
-    /// <param name="since">Done at the service after it was remembered, besides a coin that moves the user on.</param>
-    /// <param name="coins">The coins that the start took.</param>
-    private GameSession UpgradeAndClaimPastTheStart(Action since, out int coins)
-    {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        RememberService();
-        Play("a", online: true, () =>
-        {
-            since();
-            GameManager.Instance.GainCoin(1);
-        });
-        var game = new GameSession(Options("a")).SignIn();
-        coins = User.f_coin;
-        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
-        game.ClosePopups();
-        game.TurnTo(LobbyPage.Battle);
-        Press(game, "Missions", "ClaimDailyUpgrade");
-        game.ClosePopups();
-        return game;
-    }
-
     /// <summary>The service remembered to be put back to, then a card upgraded there; back on the battle page.</summary>
     private GameSession UpgradeACardAtTheService(out int gems)
     {
@@ -995,9 +929,6 @@ public sealed class SharedAccountTests : IDisposable
         DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
         DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
         """);
-
-    private static TableChange UpgradeHp(int from) =>
-        new("card", new Columns().Replace($"{CardKeys.Hp}.level", from, from + 1, strict: true));
 
     /// <summary>Another device of the account adds coins, as its action of that number.</summary>
     private static void AddCoins(string device, int number, int coins) => Services.Backend.Send(

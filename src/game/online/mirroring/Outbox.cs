@@ -290,18 +290,6 @@ internal static class Outbox
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
         {
             entry.Delete();
-
-            // A table that it changed goes up whole, with it in: the service lost more than this device's actions, and
-            // may refuse this one only for what it lost, or for another device's same doing that the whole table sets
-            // back. Its other tables go up too, so that it stands whole, and so does all that stood on it.
-            if (answer.ErrorCode == BackendResult.Conflict && action.Tables.Any(GoesUpWhole))
-            {
-                foreach (string table in action.Tables)
-                    BackendMainServer.Existing?.Tables.Named(table)?.Record.f_unsent = true;
-                GameManager.GetInstance()?.FileSave();
-                return true;
-            }
-
             var waiting = D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction);
             var served = rows.Member(Player.D_user.Schema.Name);
             var later = new LaterSteps(waiting, served, served is null ? null : MadeOf(waiting));
@@ -405,8 +393,6 @@ internal static class Outbox
         var answer = Services.Backend.Send(new Request.MadeChanges([.. entries.Select(entry => entry.f_device).Distinct()]));
         return answer.IsSuccess ? answer.Body.Member("made") : null;
     }
-
-    private static bool GoesUpWhole(string table) => BackendMainServer.Existing?.Tables.Named(table)?.NeedsUpload is true;
 
     private static bool IsOwn(D_outbox entry) => entry.f_account == Services.Backend.Login.AccountId;
 
