@@ -121,12 +121,7 @@ public sealed class ExactlyOnceTests : IDisposable
         using var game = Device("A", line.Wrap);
         LinkGoogle(game);
         int gems = D_user.Current.f_gem, posts = D_postList.CountEntities;
-        line.Losing = true;
-        game.Tap("BattlePage/Inbox");
-        game.Play(0.5f);
-        game.Tap("InboxPanel/Post0");
-        game.Tap("ClaimPost");
-        line.Losing = false;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
         int paid = game.ServiceRow().Int("gem")!.Value - gems;
         Assert.True(paid > 0);
         Assert.Equal(
@@ -151,12 +146,7 @@ public sealed class ExactlyOnceTests : IDisposable
         LinkGoogle(game);
         int gems = D_user.Current.f_gem;
         string post = D_postList.GetEntity(0).f_inDate;
-        line.Losing = true;
-        game.Tap("BattlePage/Inbox");
-        game.Play(0.5f);
-        game.Tap("InboxPanel/Post0");
-        game.Tap("ClaimPost");
-        line.Losing = false;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
         int paid = game.ServiceRow().Int("gem")!.Value - gems;
         game.Play(2.5f);
 
@@ -204,6 +194,17 @@ public sealed class ExactlyOnceTests : IDisposable
         D_skill.Named(SkillKeys.Collectable[0]).f_piece++;
         GameManager.Instance.GainSkillPiece(1, [(SkillKeys.Collectable[0], 1)]);
         game.Step();
+    }
+
+    /// <summary>Opens the inbox and claims its first post, whose answer the line loses.</summary>
+    private static void ClaimTheFirstPostLosingItsAnswer(GameSession game, LosingLine line)
+    {
+        line.Losing = true;
+        game.Tap("BattlePage/Inbox");
+        game.Play(0.5f);
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+        line.Losing = false;
     }
 
     private static void LinkGoogle(GameSession game)

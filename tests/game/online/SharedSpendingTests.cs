@@ -169,31 +169,8 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
 
-        using var b = new GameSession(Options("b"));
-        int sent = 0;
-        b.Line.Intercept = request =>
-        {
-            if (request is not ApplyChange || ++sent < 2)
-                return null;
-            b.Line.Intercept = null;
-            var answer = b.Line.Send(request);
-            FullDisk.Fill();
-            return answer;
-        };
-        try
-        {
-            b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-            b.Play(1);
-            Assert.Equal(threshold - 1, b.ServiceRow().Int("totalUpgradeCard"));
-            b.Restart(FullDisk.Empty, killed: true);
-        }
-        finally
-        {
-            FullDisk.Empty();
-        }
-
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        b.Play(1);
+        using var b = KilledOnceTheSecondActionIsMade(
+            game => Assert.Equal(threshold - 1, game.ServiceRow().Int("totalUpgradeCard")));
         Assert.Equal(threshold - 1, b.ServiceRow().Int("totalUpgradeCard"));
         Assert.Equal((threshold, threshold), (User.f_totalUpgradeCardStandard, b.ServiceRow().Int("totalUpgradeCardStandard")));
         Assert.Equal((gems, gems), (User.f_gem, b.ServiceRow().Int("gem")));
@@ -751,7 +728,20 @@ public sealed class SharedSpendingTests : IDisposable
 
         // The redraw is refused and the counts made, and the game is killed before it saves any: many counts, when the
         // disk is full for long.
-        using var b = new GameSession(Options("b"));
+        using var b = KilledOnceTheSecondActionIsMade();
+        Assert.Equal((before, 3), (Offers(), Shop.f_resetCount));
+        Assert.Equal((0, kills), (User.f_gem, User.f_totalKill));
+        Assert.Equal((0, kills), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("totalKill")));
+    }
+
+    /// <summary>
+    /// Starts device B, which the service answers; once its second action is made every save fails, and the game is
+    /// killed, so that what the answers said is lost. B is then back in the lobby.
+    /// </summary>
+    /// <param name="beforeTheKill">Looks at B while it still runs.</param>
+    private GameSession KilledOnceTheSecondActionIsMade(Action<GameSession>? beforeTheKill = null)
+    {
+        var b = new GameSession(Options("b"));
         int sent = 0;
         b.Line.Intercept = request =>
         {
@@ -766,7 +756,13 @@ public sealed class SharedSpendingTests : IDisposable
         {
             b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
             b.Play(1);
+            beforeTheKill?.Invoke(b);
             b.Restart(FullDisk.Empty, killed: true);
+        }
+        catch
+        {
+            b.Dispose();
+            throw;
         }
         finally
         {
@@ -775,9 +771,7 @@ public sealed class SharedSpendingTests : IDisposable
 
         b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
         b.Play(1);
-        Assert.Equal((before, 3), (Offers(), Shop.f_resetCount));
-        Assert.Equal((0, kills), (User.f_gem, User.f_totalKill));
-        Assert.Equal((0, kills), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("totalKill")));
+        return b;
     }
 
     /// <summary>What the shop offers, slot by slot, and which slots are sold.</summary>
