@@ -819,6 +819,33 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // A's gems were its own kept action when it last took the row, so the row it took grew from the commit before them.
+    // A's next run makes as many actions as are kept, which pushes the gems out: lost with the service, they no longer
+    // go again, and only the whole table gives them back.
+    [Fact]
+    public void An_own_action_that_is_no_longer_kept_counts_as_lost_though_the_row_still_holds_the_commit_before_it()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        using (var next = new GameSession(Options("a")).SignIn())
+        {
+            for (int action = 0; action < 64; action++)
+            {
+                GameManager.Instance.GainCoin(1);
+                next.Step();
+            }
+
+            next.Step(2);
+        }
+
+        PutServiceBack();
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 10_264), (User.f_gem, User.f_coin));
+        Assert.Equal((530, 10_264), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Empty(game.Errors);
+    }
+
     // The game's own next action, after the service went back under it, brings the row level with what it took.
     [Fact]
     public void A_game_whose_next_action_brings_a_service_that_went_back_level_keeps_what_it_took_before()

@@ -41,10 +41,7 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
 
         // Revisions that the device's own kept actions made go again if the service loses them; below them lies what
         // only these rows would give back.
-        string account = Record.f_account;
-        var own = D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account)
-            .Select(entry => entry.MadeAt(Name))
-            .ToHashSet();
+        var own = KeptRevisions();
         int from = revision;
         while (from > 0 && own.Contains(from))
             from--;
@@ -65,9 +62,21 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
         string? stamp = revision < from ? null : RowStamps.At(row, from);
         if (!RowStamps.IsStamp(Record.f_stamp) || from < 0 || from > Record.f_held || (revision >= from && stamp is null))
             return revision < Record.f_held;
+        if (revision < from || stamp != Record.f_stamp)
+            return true;
 
-        // Still behind the rows' revision, the row lacks only the kept actions above that commit, which go again.
-        return revision < from || stamp != Record.f_stamp;
+        // Still behind the rows' revision, the row lacks only the kept actions above that commit, which go again; one
+        // kept no longer, or made again elsewhere since, would not.
+        int above = KeptRevisions().Count(made => made > from && made <= Record.f_held);
+        return revision < Record.f_held && above < Record.f_held - from;
+    }
+
+    private HashSet<int> KeptRevisions()
+    {
+        string account = Record.f_account;
+        return D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account)
+            .Select(entry => entry.MadeAt(Name))
+            .ToHashSet();
     }
 
     /// <summary>Notes the answer to a change.</summary>
