@@ -846,6 +846,26 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // Both of A's spendings are lost, and B's since leaves too little for either: refused again, they are stepped back,
+    // and the row, still behind what A took, lacks nothing else.
+    [Fact]
+    public void Own_lost_actions_that_are_refused_again_leave_the_other_devices_spending_standing()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.ConsumeCoin(6_000));
+        Play("a", online: true, () => GameManager.Instance.ConsumeCoin(4_000));
+        Play("a", online: true, () => { });
+
+        PutServiceBack();
+        Play("b", online: true, () => GameManager.Instance.ConsumeCoin(9_000));
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        Assert.Equal((1_200, 1_200), (User.f_coin, game.ServiceRow().Int("coin")));
+    }
+
     // The game's own next action, after the service went back under it, brings the row level with what it took.
     [Fact]
     public void A_game_whose_next_action_brings_a_service_that_went_back_level_keeps_what_it_took_before()

@@ -54,7 +54,11 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// </summary>
     /// <param name="revision">The row's revision.</param>
     /// <param name="row">The row as a read told it, with its stamps.</param>
-    public bool IsBehind(int revision, JsonNode? row)
+    /// <param name="beforeAgain">
+    /// Read before any lost action goes again: those kept still are all that go. Once they have gone, one refused on the
+    /// way was stepped back here too.
+    /// </param>
+    public bool IsBehind(int revision, JsonNode? row, bool beforeAgain = false)
     {
         // Without a stamp of that commit, from an earlier version of the service or of the save, or one so far back that
         // the row no longer tells it, only the revision tells.
@@ -67,8 +71,8 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
 
         // Still behind the rows' revision, the row lacks only the kept actions above that commit, which go again; one
         // kept no longer, or made again elsewhere since, would not.
-        int above = KeptRevisions().Count(made => made > from && made <= Record.f_held);
-        return revision < Record.f_held && above < Record.f_held - from;
+        return beforeAgain && revision < Record.f_held
+            && KeptRevisions().Count(made => made > from && made <= Record.f_held) < Record.f_held - from;
     }
 
     private HashSet<int> KeptRevisions()
