@@ -69,8 +69,9 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
         if (revision < from || stamp != Record.f_stamp)
             return true;
 
-        // Still behind the rows' revision, the row lacks only the kept actions above that commit, which go again; one
-        // kept no longer, or made again elsewhere since, would not.
+        // The row still holds that commit, so it lacks at most the kept actions above it, which go again. Before they
+        // go, one above it that is kept no more would not, and the rows alone hold it; one made again since, at another
+        // revision, is not told apart from it.
         return beforeAgain && revision < Record.f_held
             && KeptRevisions().Count(made => made > from && made <= Record.f_held) < Record.f_held - from;
     }
