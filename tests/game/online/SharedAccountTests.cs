@@ -846,6 +846,38 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // As above, with the pushing actions in another table, and the service not saying which actions it holds: nothing
+    // goes again, so the user table, which keeps no action, is weighed by what is kept, and waits to go up whole.
+    [Fact]
+    public void An_own_action_no_longer_kept_counts_as_lost_when_the_service_does_not_say_what_it_holds()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        using (var next = new GameSession(Options("a")).SignIn())
+        {
+            for (int action = 0; action < 64; action++)
+            {
+                GameManager.Instance.GainCardPiece(CardKeys.Fire, 1);
+                next.Step();
+            }
+
+            next.Step(2);
+        }
+
+        PutServiceBack();
+        using (var unsure = new GameSession(Options("a")))
+        {
+            unsure.Line.Fail(request => request is MadeChanges);
+            unsure.SignIn();
+            unsure.Step(2);
+            Assert.Equal(530, User.f_gem);
+        }
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
+    }
+
     // Both of A's spendings are lost, and B's since leaves too little for either: refused again, they are stepped back,
     // and the row, still behind what A took, lacks nothing else.
     [Fact]

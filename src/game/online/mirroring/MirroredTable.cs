@@ -12,6 +12,12 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     public IReadOnlyList<MirroredColumn> Columns => columns;
     public D_mirror Record => D_mirror.Named(Name);
 
+    /// <summary>
+    /// The row was weighed before lost actions went again, since the rows were last taken: once they have gone, the kept
+    /// ones no longer tell what it lacks.
+    /// </summary>
+    private bool _weighedBeforeAgain;
+
     /// <summary>The local rows are the signed-in account's.</summary>
     public bool IsOwn => Record.f_account == Services.Backend.Login.AccountId;
 
@@ -38,6 +44,7 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     {
         Record.f_account = Services.Backend.Login.AccountId;
         (Record.f_revision, Record.f_held, Record.f_unsent, Record.f_outdated) = (revision, revision, false, false);
+        _weighedBeforeAgain = false;
 
         // Revisions that the device's own kept actions made go again if the service loses them; below them lies what
         // only these rows would give back.
@@ -60,6 +67,9 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// </param>
     public bool IsBehind(int revision, JsonNode? row, bool beforeAgain = false)
     {
+        bool byKept = beforeAgain || !_weighedBeforeAgain;
+        _weighedBeforeAgain |= beforeAgain;
+
         // Without a stamp of that commit, from an earlier version of the service or of the save, or one so far back that
         // the row no longer tells it, only the revision tells.
         int from = Record.f_grewFrom;
@@ -72,7 +82,7 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
         // The row still holds that commit, so it lacks at most the kept actions above it, which go again. Before they
         // go, one above it that is kept no more would not, and the rows alone hold it; one made again since, at another
         // revision, is not told apart from it.
-        return beforeAgain && revision < Record.f_held
+        return byKept && revision < Record.f_held
             && KeptRevisions().Count(made => made > from && made <= Record.f_held) < Record.f_held - from;
     }
 
