@@ -819,6 +819,85 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // A's gems were its own kept action when it last took the row, so the row it took grew from the commit before them.
+    // A's next run makes as many actions as are kept, which pushes the gems out: lost with the service, they no longer
+    // go again, and only the whole table gives them back.
+    [Fact]
+    public void An_own_action_that_is_no_longer_kept_counts_as_lost_though_the_row_still_holds_the_commit_before_it()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        using (var next = new GameSession(Options("a")).SignIn())
+        {
+            for (int action = 0; action < 64; action++)
+            {
+                GameManager.Instance.GainCoin(1);
+                next.Step();
+            }
+
+            next.Step(2);
+        }
+
+        PutServiceBack();
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 10_264), (User.f_gem, User.f_coin));
+        Assert.Equal((530, 10_264), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Empty(game.Errors);
+    }
+
+    // As above, with the pushing actions in another table, and the service not saying which actions it holds: nothing
+    // goes again, so the user table, which keeps no action, is weighed by what is kept, and waits to go up whole.
+    [Fact]
+    public void An_own_action_no_longer_kept_counts_as_lost_when_the_service_does_not_say_what_it_holds()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        using (var next = new GameSession(Options("a")).SignIn())
+        {
+            for (int action = 0; action < 64; action++)
+            {
+                GameManager.Instance.GainCardPiece(CardKeys.Fire, 1);
+                next.Step();
+            }
+
+            next.Step(2);
+        }
+
+        PutServiceBack();
+        using (var unsure = new GameSession(Options("a")))
+        {
+            unsure.Line.Fail(request => request is MadeChanges);
+            unsure.SignIn();
+            unsure.Step(2);
+            Assert.Equal(530, User.f_gem);
+        }
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    // Both of A's spendings are lost, and B's since leaves too little for either: refused again, they are stepped back,
+    // and the row, still behind what A took, lacks nothing else.
+    [Fact]
+    public void Own_lost_actions_that_are_refused_again_leave_the_other_devices_spending_standing()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.ConsumeCoin(6_000));
+        Play("a", online: true, () => GameManager.Instance.ConsumeCoin(4_000));
+        Play("a", online: true, () => { });
+
+        PutServiceBack();
+        Play("b", online: true, () => GameManager.Instance.ConsumeCoin(9_000));
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        Assert.Equal((1_200, 1_200), (User.f_coin, game.ServiceRow().Int("coin")));
+    }
+
     // The game's own next action, after the service went back under it, brings the row level with what it took.
     [Fact]
     public void A_game_whose_next_action_brings_a_service_that_went_back_level_keeps_what_it_took_before()

@@ -12,6 +12,12 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     public IReadOnlyList<MirroredColumn> Columns => columns;
     public D_mirror Record => D_mirror.Named(Name);
 
+    /// <summary>
+    /// The row was weighed before lost actions went again, since the rows were last taken: once they have gone, the kept
+    /// ones no longer tell what it lacks.
+    /// </summary>
+    private bool _weighedBeforeAgain;
+
     /// <summary>The local rows are the signed-in account's.</summary>
     public bool IsOwn => Record.f_account == Services.Backend.Login.AccountId;
 
@@ -38,13 +44,11 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     {
         Record.f_account = Services.Backend.Login.AccountId;
         (Record.f_revision, Record.f_held, Record.f_unsent, Record.f_outdated) = (revision, revision, false, false);
+        _weighedBeforeAgain = false;
 
         // Revisions that the device's own kept actions made go again if the service loses them; below them lies what
         // only these rows would give back.
-        string account = Record.f_account;
-        var own = D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account)
-            .Select(entry => entry.MadeAt(Name))
-            .ToHashSet();
+        var own = KeptRevisions();
         int from = revision;
         while (from > 0 && own.Contains(from))
             from--;
@@ -57,17 +61,37 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// </summary>
     /// <param name="revision">The row's revision.</param>
     /// <param name="row">The row as a read told it, with its stamps.</param>
-    public bool IsBehind(int revision, JsonNode? row)
+    /// <param name="beforeAgain">
+    /// Read before any lost action goes again: those kept still are all that go. Once they have gone, one refused on the
+    /// way was stepped back here too.
+    /// </param>
+    public bool IsBehind(int revision, JsonNode? row, bool beforeAgain = false)
     {
+        bool byKept = beforeAgain || !_weighedBeforeAgain;
+        _weighedBeforeAgain |= beforeAgain;
+
         // Without a stamp of that commit, from an earlier version of the service or of the save, or one so far back that
         // the row no longer tells it, only the revision tells.
         int from = Record.f_grewFrom;
         string? stamp = revision < from ? null : RowStamps.At(row, from);
         if (!RowStamps.IsStamp(Record.f_stamp) || from < 0 || from > Record.f_held || (revision >= from && stamp is null))
             return revision < Record.f_held;
+        if (revision < from || stamp != Record.f_stamp)
+            return true;
 
-        // Still behind the rows' revision, the row lacks only the kept actions above that commit, which go again.
-        return revision < from || stamp != Record.f_stamp;
+        // The row still holds that commit, so it lacks at most the kept actions above it, which go again. Before they
+        // go, one above it that is kept no more would not, and the rows alone hold it; one made again since, at another
+        // revision, is not told apart from it.
+        return byKept && revision < Record.f_held
+            && KeptRevisions().Count(made => made > from && made <= Record.f_held) < Record.f_held - from;
+    }
+
+    private HashSet<int> KeptRevisions()
+    {
+        string account = Record.f_account;
+        return D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account)
+            .Select(entry => entry.MadeAt(Name))
+            .ToHashSet();
     }
 
     /// <summary>Notes the answer to a change.</summary>

@@ -47,7 +47,8 @@ internal static class ServiceLoss
                 continue;
             if (TableSync.Read(table, 1) is not { } rows)
                 return false;
-            if (rows is [var row, ..] && row.Int("revision") is { } revision && table.IsBehind(revision, row))
+            if (rows is [var row, ..] && row.Int("revision") is { } revision
+                && table.IsBehind(revision, row, beforeAgain: true))
                 table.Record.f_unsent = true;
         }
 
