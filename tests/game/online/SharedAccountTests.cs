@@ -919,6 +919,31 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // B took A's gems and, after the service lost them, sent its table up whole, which holds them. A's gems go again and
+    // stand in that table, not made anew; when the service then loses that answer of A's, they go once more and must
+    // still count as held there.
+    [Fact]
+    public void An_action_that_a_whole_table_holds_already_is_not_made_again_when_its_answer_is_lost_later()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        Play("b", online: true, () => { });
+
+        PutServiceBack();
+        Play("b", online: true, () => { });
+        RememberService();
+        Play("a", online: true, () => { });
+        Assert.Equal(530, User.f_gem);
+
+        PutServiceBack();
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Empty(game.Errors);
+    }
+
     private void Claim(string device)
     {
         using var game = new GameSession(Options(device)).SignIn();
