@@ -879,9 +879,11 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     // Both of A's spendings are lost, and B's since leaves too little for either: refused again, they are stepped back,
-    // and the row, still behind what A took, lacks nothing else.
-    [Fact]
-    public void Own_lost_actions_that_are_refused_again_leave_the_other_devices_spending_standing()
+    // and the row, still behind what A took, lacks nothing else. A run that learns they are lost may end before they go.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Own_lost_actions_that_are_refused_again_leave_the_other_devices_spending_standing(bool quitBeforeTheyGo)
     {
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
@@ -892,6 +894,8 @@ public sealed class SharedAccountTests : IDisposable
 
         PutServiceBack();
         Play("b", online: true, () => GameManager.Instance.ConsumeCoin(9_000));
+        if (quitBeforeTheyGo)
+            Play("a", online: false, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
         game.Step(2);
