@@ -60,7 +60,9 @@ internal static class PlayerChanges
         NoteMade(call, change.Device, change.Number);
         NoteRevisions(call, change.Device, change.Number, madeAt);
         call.Sql.Run("RELEASE player_change");
-        return BackendResult.Success(new JsonObject { ["rows"] = rows });
+
+        // A part that a whole table held already made no revision of its own: its row tells one it never made.
+        return BackendResult.Success(new JsonObject { ["rows"] = rows, ["madeAt"] = madeAt.DeepClone() });
     }
 
     public static BackendResult Made(Call call, Request.MadeChanges asked)

@@ -879,9 +879,11 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     // Both of A's spendings are lost, and B's since leaves too little for either: refused again, they are stepped back,
-    // and the row, still behind what A took, lacks nothing else.
-    [Fact]
-    public void Own_lost_actions_that_are_refused_again_leave_the_other_devices_spending_standing()
+    // and the row, still behind what A took, lacks nothing else. A run that learns they are lost may end before they go.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Own_lost_actions_that_are_refused_again_leave_the_other_devices_spending_standing(bool quitBeforeTheyGo)
     {
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
@@ -892,6 +894,8 @@ public sealed class SharedAccountTests : IDisposable
 
         PutServiceBack();
         Play("b", online: true, () => GameManager.Instance.ConsumeCoin(9_000));
+        if (quitBeforeTheyGo)
+            Play("a", online: false, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
         game.Step(2);
@@ -916,6 +920,31 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((15_200, 31), (game.ServiceRow().Int("coin"), game.ServiceRow().Int("gem")));
         game.Restart().SignIn();
         Assert.Equal((15_200, 31), (User.f_coin, User.f_gem));
+        Assert.Empty(game.Errors);
+    }
+
+    // B took A's gems and, after the service lost them, sent its table up whole, which holds them. A's gems go again and
+    // stand in that table, not made anew; when the service then loses that answer of A's, they go once more and must
+    // still count as held there.
+    [Fact]
+    public void An_action_that_a_whole_table_holds_already_is_not_made_again_when_its_answer_is_lost_later()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        Play("b", online: true, () => { });
+
+        PutServiceBack();
+        Play("b", online: true, () => { });
+        RememberService();
+        Play("a", online: true, () => { });
+        Assert.Equal(530, User.f_gem);
+
+        PutServiceBack();
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
         Assert.Empty(game.Errors);
     }
 

@@ -86,6 +86,18 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
             && KeptRevisions().Count(made => made > from && made <= Record.f_held) < Record.f_held - from;
     }
 
+    /// <summary>
+    /// Weighed before lost actions go again, the row still holds the commit that the rows grew from, and what it lacks
+    /// above it goes again: the rows count as holding every change only up to that commit. Saved with the marks of the
+    /// lost actions, this weighs them so in a run that ends before they go, once the kept ones no longer tell it.
+    /// </summary>
+    public void HoldUpToGrowth(int revision, JsonNode? row)
+    {
+        int from = Record.f_grewFrom;
+        if (RowStamps.IsStamp(Record.f_stamp) && from >= 0 && revision >= from && RowStamps.At(row, from) == Record.f_stamp)
+            Record.f_held = Math.Min(Record.f_held, from);
+    }
+
     private HashSet<int> KeptRevisions()
     {
         string account = Record.f_account;

@@ -313,7 +313,12 @@ internal static class Outbox
         // says that apart, for the last action of the device's.
         bool repeat = answer.Body.Member("repeat").Bool() is true;
         if (answer.IsSuccess)
-            Keep(entry, repeat ? Told(answer.Body.Member("madeAt"), action.Tables) : RevisionsIn(rows, action.Tables));
+        {
+            // Sent again, a part that a whole table held already made nothing: the row's revision is another's commit,
+            // and a service that lost this answer would make the part again.
+            var madeAt = Told(answer.Body.Member("madeAt"), action.Tables);
+            Keep(entry, repeat ? madeAt : madeAt ?? RevisionsIn(rows, action.Tables));
+        }
         else
             entry.Delete();
 

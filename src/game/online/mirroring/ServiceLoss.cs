@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Platform.Services;
 
@@ -41,17 +42,23 @@ internal static class ServiceLoss
     /// <returns>False if a table could not be read.</returns>
     public static bool BehindHeld()
     {
+        var holding = new List<(MirroredTable Table, int Revision, JsonNode Row)>();
         foreach (var table in BackendMainServer.Existing?.Tables.All ?? [])
         {
             if (!table.IsOwn || table.Record.f_held == 0)
                 continue;
             if (TableSync.Read(table, 1) is not { } rows)
                 return false;
-            if (rows is [var row, ..] && row.Int("revision") is { } revision
-                && table.IsBehind(revision, row, beforeAgain: true))
+            if (rows is not [{ } row, ..] || row.Int("revision") is not { } revision)
+                continue;
+            if (table.IsBehind(revision, row, beforeAgain: true))
                 table.Record.f_unsent = true;
+            else
+                holding.Add((table, revision, row));
         }
 
+        foreach (var (table, revision, row) in holding)
+            table.HoldUpToGrowth(revision, row);
         return true;
     }
 }
