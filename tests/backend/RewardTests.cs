@@ -63,9 +63,7 @@ public class RewardTests : ServiceRig
     [Fact]
     public void A_claim_tried_again_by_the_run_that_took_the_post_is_a_repeat_paid_once()
     {
-        var ann = Player("ann");
-        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
-        Assert.True(ann.Send(new ReceivePost(PostType.Admin, id, "run", 1)).IsSuccess);
+        var (ann, id) = ClaimedByARun();
         int gems = UserRow(ann).Int("gem")!.Value;
 
         var again = ann.Send(new ReceivePost(PostType.Admin, id, "run", 2, Before: 1));
@@ -80,9 +78,7 @@ public class RewardTests : ServiceRig
     [Fact]
     public void A_claim_tried_again_whose_record_is_damaged_is_still_a_repeat()
     {
-        var ann = Player("ann");
-        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
-        Assert.True(ann.Send(new ReceivePost(PostType.Admin, id, "run", 1)).IsSuccess);
+        var (ann, id) = ClaimedByARun();
         Operate($"UPDATE made_revisions SET revisions = '{{\"post\":\"{id}\",\"post\":\"{id}\"}}'").Dispose();
 
         var again = ann.Send(new ReceivePost(PostType.Admin, id, "run", 2, Before: 1));
@@ -146,6 +142,15 @@ public class RewardTests : ServiceRig
         Assert.Contains("#2", prize.Text("content"));
         Assert.True(bob.Send(new ReceivePost(PostType.Rank, prize.Text("inDate")!)).IsSuccess);
         Assert.Empty(PostsOf(bob, PostType.Rank));
+    }
+
+    /// <summary>Ann's first post, claimed by the first action of a run named "run".</summary>
+    private (EmbeddedBackend Ann, string Post) ClaimedByARun()
+    {
+        var ann = Player("ann");
+        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
+        Assert.True(ann.Send(new ReceivePost(PostType.Admin, id, "run", 1)).IsSuccess);
+        return (ann, id);
     }
 
     private static JsonArray PostsOf(EmbeddedBackend player, PostType type, string language = "ENG") =>

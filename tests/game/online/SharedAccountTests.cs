@@ -803,16 +803,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("a", online: true, () => { });
 
         PutServiceBack();
-        using (var c = new GameSession(Options("c")).SignIn())
-        {
-            for (int action = 0; action < actionsOfC; action++)
-            {
-                GameManager.Instance.GainGem(1);
-                c.Step();
-            }
-
-            c.Step(2);
-        }
+        ActOneByOne("c", actionsOfC, () => GameManager.Instance.GainGem(1));
 
         using var game = new GameSession(Options("a")).SignIn();
         Assert.Equal((15_200, 15_200), (User.f_coin, game.ServiceRow().Int("coin")));
@@ -825,19 +816,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void An_own_action_that_is_no_longer_kept_counts_as_lost_though_the_row_still_holds_the_commit_before_it()
     {
-        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
-        RememberService();
-        Play("a", online: true, () => GameManager.Instance.GainGem(500));
-        using (var next = new GameSession(Options("a")).SignIn())
-        {
-            for (int action = 0; action < 64; action++)
-            {
-                GameManager.Instance.GainCoin(1);
-                next.Step();
-            }
-
-            next.Step(2);
-        }
+        GemsPushedOutOfTheKeptActions(() => GameManager.Instance.GainCoin(1));
 
         PutServiceBack();
         using var game = new GameSession(Options("a")).SignIn();
@@ -851,19 +830,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void An_own_action_no_longer_kept_counts_as_lost_when_the_service_does_not_say_what_it_holds()
     {
-        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
-        RememberService();
-        Play("a", online: true, () => GameManager.Instance.GainGem(500));
-        using (var next = new GameSession(Options("a")).SignIn())
-        {
-            for (int action = 0; action < 64; action++)
-            {
-                GameManager.Instance.GainCardPiece(CardKeys.Fire, 1);
-                next.Step();
-            }
-
-            next.Step(2);
-        }
+        GemsPushedOutOfTheKeptActions(() => GameManager.Instance.GainCardPiece(CardKeys.Fire, 1));
 
         PutServiceBack();
         using (var unsure = new GameSession(Options("a")))
@@ -975,6 +942,31 @@ public sealed class SharedAccountTests : IDisposable
         game.ClosePopups();
         game.TurnTo(LobbyPage.Battle);
         return game;
+    }
+
+    /// <summary>
+    /// A gains 500 gems after the service was remembered, then makes as many actions as a device keeps, so that the
+    /// gems' action is kept no more.
+    /// </summary>
+    private void GemsPushedOutOfTheKeptActions(Action push)
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        ActOneByOne("a", 64, push);
+    }
+
+    /// <summary>Starts the device online and makes each action in a frame of its own, then leaves.</summary>
+    private void ActOneByOne(string device, int actions, Action act)
+    {
+        using var game = new GameSession(Options(device)).SignIn();
+        for (int action = 0; action < actions; action++)
+        {
+            act();
+            game.Step();
+        }
+
+        game.Step(2);
     }
 
     /// <summary>Starts the device, lets it act, and leaves. Offline, the service answers no action of it.</summary>
