@@ -115,10 +115,13 @@ public sealed class BattlePageTests : LobbyTest
         Game.Tap("PreviousStage");
         Assert.Equal(("Stage 1", null), (Game.TextOf("Stage"), Game.Alert));
         Assert.False(Game.IsShown("PreviousStage/Badge"));
+        // The first stage has none before it, and its arrow back looks it.
+        Assert.False(Game.Find<Button>("PreviousStage").Interactable);
 
         for (int i = 0; i < 4; i++)
             Game.Tap("NextStage");
         Assert.Equal(("Stage 4", Message("starting-stage")), (Game.TextOf("Stage"), Game.Alert));
+        Assert.True(Game.Find<Button>("PreviousStage").Interactable);
         Assert.Equal("2", Game.TextOf("PreviousStage/Badge"));
         Assert.Equal(
             ["Star", "StarEmpty", "Star"],
