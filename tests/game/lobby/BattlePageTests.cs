@@ -66,6 +66,15 @@ public sealed class BattlePageTests : LobbyTest
     }
 
     [Fact]
+    public void The_heart_countdown_is_written_as_every_other_clock_of_the_game()
+    {
+        var timer = GameManager.Instance.Timer;
+        timer.UseLife();
+        Game.Play(timer.m_RechargeRemainTime - 9 * 60 + 0.5f);
+        Assert.Equal("9:00", Game.TextOf("HeartCountdown"));
+    }
+
+    [Fact]
     public void A_level_is_offered_at_exactly_its_experience_and_pays_once()
     {
         Put(D_user._f_playerLv, 3);
@@ -106,10 +115,13 @@ public sealed class BattlePageTests : LobbyTest
         Game.Tap("PreviousStage");
         Assert.Equal(("Stage 1", null), (Game.TextOf("Stage"), Game.Alert));
         Assert.False(Game.IsShown("PreviousStage/Badge"));
+        // The first stage has none before it, and its arrow back looks it.
+        Assert.False(Game.Find<Button>("PreviousStage").Interactable);
 
         for (int i = 0; i < 4; i++)
             Game.Tap("NextStage");
         Assert.Equal(("Stage 4", Message("starting-stage")), (Game.TextOf("Stage"), Game.Alert));
+        Assert.True(Game.Find<Button>("PreviousStage").Interactable);
         Assert.Equal("2", Game.TextOf("PreviousStage/Badge"));
         Assert.Equal(
             ["Star", "StarEmpty", "Star"],

@@ -59,7 +59,10 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Press("AllCards/Card_Hp", "UpgradeCard");
         Assert.True(Game.IsShown("CardDetail/Face/LevelGain") && Game.IsShown("CardDetail/Face/Plate/Flash"));
 
-        Game.Play(1);
+        // It rises clear of the title, which would hide its top.
+        float below = Game.Find("CardDetail/Ribbon").Bounds.Bottom;
+        for (var gain = Game.Find("CardDetail/Face/LevelGain"); gain.IsActiveInScene; Game.Step())
+            Assert.True(gain.Bounds.Y >= below, $"+1 at {gain.Bounds.Y}, the title down to {below}");
         Assert.False(Game.IsShown("CardDetail/Face/LevelGain") || Game.IsShown("CardDetail/Face/Plate/Flash"));
         Assert.Equal(2, Hp.f_level);
     }

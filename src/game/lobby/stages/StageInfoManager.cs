@@ -16,6 +16,7 @@ public sealed class StageInfoManager : Component, ILateUpdate
     public required Action<string> showSky;
     public required StarRow starImg;
     public required Button chestReward;
+    public required Button previousStage;
     public required Image chestImage;
     public required Widget chestGlow;
     public required Badge CountChest;
@@ -45,6 +46,7 @@ public sealed class StageInfoManager : Component, ILateUpdate
         starImg.Show(code);
         chestImage.Sprite = Sprite.Icon(code == StarCode.ChestOpened ? "ChestOpen" : "ChestClosed");
         chestGlow.Active = chestReward.Interactable = code == StarCode.AllThree;
+        previousStage.Interactable = Stage > 1;
         SetStageBg();
     }
 
@@ -80,7 +82,7 @@ public sealed class StageInfoManager : Component, ILateUpdate
         Choose(Math.Min(Stage + 1, D_user.Current.f_stage));
     }
 
-    /// <summary>The first stage has none before it: the arrow says no, and shows the stage afresh all the same.</summary>
+    /// <summary>The first stage has none before it: its arrow is greyed, and a tap on it is refused softly.</summary>
     public void OnClickMinusStage() => Choose(Stage - 1, Stage > 1 ? "StageBtn" : GameManager.SoftRefusalSound);
 
     public void OnClickOpenChest()

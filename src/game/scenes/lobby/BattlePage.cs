@@ -30,6 +30,7 @@ public static class BattlePage
             chestGlow = chest.AddChild(new Sunburst(Place.Fill(-110), Tone.Main.Face)),
             chestImage = chest.Picture("Chest", Place.Fill()),
             CountChest = previous.Badge(),
+            previousStage = previous,
         });
         selector.chapterImg.MoveToIndex(1);
         chest.NameBeneath(HomeText("StarChest"));

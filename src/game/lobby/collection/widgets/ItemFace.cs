@@ -7,6 +7,7 @@ namespace LuckyVolley.Lobby;
 public sealed class ItemFace : Slab
 {
     private const float Rim = 16;
+    private const float GainFrom = 40, GainRise = 70;
 
     private static readonly Color LevelColor = Color.Rgb(67, 86, 108);
     private static readonly Color MaxLevelColor = Color.Rgb(255, 0, 0);
@@ -29,8 +30,9 @@ public sealed class ItemFace : Slab
         powerText = _levelChip.Text("Level", "", Place.Fill(62, 0, 14, 0), Theme.DarkHeading.Sized(46));
 
         _flash = _plate.Box("Flash", Place.Fill(), new BoxStyle(Color.White, 20));
+        // It rises over the picture's top, where the popup's title would hide what rose above it.
         _gain = this.Text(
-            "LevelGain", "+1", Place.At(Anchor.TopLeft, 150, -20, 130, 80), Theme.Title.Colored(Tone.Confirm.Face));
+            "LevelGain", "+1", Place.At(Anchor.TopLeft, 150, GainFrom, 130, 80), Theme.Title.Colored(Tone.Confirm.Face));
         _flash.Active = _gain.Active = false;
     }
 
@@ -68,7 +70,8 @@ public sealed class ItemFace : Slab
         _levelChip.PopIn(from: 1.9f, seconds: 0.45f);
     }
 
-    private void Rise(float t) => (_gain.Nudge, _gain.Alpha) = (new(0, -90 * Ease.Out(t)), MathF.Min(1, 2 - 2 * t));
+    private void Rise(float t) =>
+        (_gain.Nudge, _gain.Alpha) = (new(0, -GainRise * Ease.Out(t)), MathF.Min(1, 2 - 2 * t));
 
     /// <summary>Puts out the picture's colours: the item is not the player's yet.</summary>
     public void GreyOut()
