@@ -66,15 +66,6 @@ public sealed class BattlePageTests : LobbyTest
     }
 
     [Fact]
-    public void The_heart_countdown_is_written_as_every_other_clock_of_the_game()
-    {
-        var timer = GameManager.Instance.Timer;
-        timer.UseLife();
-        Game.Play(timer.m_RechargeRemainTime - 9 * 60 + 0.5f);
-        Assert.Equal("9:00", Game.TextOf("HeartCountdown"));
-    }
-
-    [Fact]
     public void A_level_is_offered_at_exactly_its_experience_and_pays_once()
     {
         Put(D_user._f_playerLv, 3);

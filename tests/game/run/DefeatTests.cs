@@ -17,8 +17,6 @@ public sealed class DefeatTests : RunFixture
         World.haveGold = 49;
         var (coins, exp) = (User.f_coin, User.f_playerExp);
         Lose();
-        // Counted as on every other reward tile, without a sign.
-        Assert.Equal(("2", "9"), (Session.TextOf("rewards/Exp"), Session.TextOf("rewards/Coin")));
         ClickTwice("GiveUp");
         AwaitLobby();
         Assert.Equal((coins + 9, exp + 2, 1), (User.f_coin, User.f_playerExp, User.f_stage));

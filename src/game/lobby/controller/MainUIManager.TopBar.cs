@@ -25,7 +25,7 @@ public sealed partial class MainUIManager : IPhysicsStep
 
         heartCycleText.Active = user.f_heart < TimeManager.MAX_HEART;
         var left = TimeSpan.FromSeconds(GameManager.Instance.Timer.m_RechargeRemainTime);
-        heartCycleText.Show(left.Minutes * 60 + left.Seconds, $"{left.Minutes}:{left.Seconds:00}");
+        heartCycleText.Show(left.Minutes * 60 + left.Seconds, $"{left.Minutes:00}:{left.Seconds:00}");
     }
 
     private static void ShowBalance(Label amount, int balance) =>

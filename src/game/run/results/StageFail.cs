@@ -52,7 +52,7 @@ public sealed class StageFail : Component
     protected override void OnActivate()
     {
         coinLimit = WorldManager.Instance.haveGold / GoldPerCoin;
-        playerExpText.Set($"{Experience}");
+        playerExpText.Set($"+{Experience}");
         coinText.Set($"{coinLimit}");
         buttonRevive.Interactable = CanPay;
         buttonAds.Interactable = Revival.IsOpen(hero);
