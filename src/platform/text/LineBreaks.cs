@@ -38,6 +38,23 @@ internal static class LineBreaks
         }
     }
 
+    /// <summary>
+    /// Whether a line that begins at a glyph would hold one Chinese or Japanese character alone, with at most the marks
+    /// that close it: a reader takes such a line for a stray, so the break before it moves back by a word.
+    /// </summary>
+    public static bool LeavesOneAlone(List<Glyph> glyphs, int from)
+    {
+        if (from >= glyphs.Count || !IsUnspaced(glyphs[from].Rune) || IsIn(NeverFirst, glyphs[from].Rune))
+            return false;
+        for (int i = from + 1; i < glyphs.Count && glyphs[i].Rune.Value != '\n'; i++)
+        {
+            if (!IsIn(NeverFirst, glyphs[i].Rune))
+                return false;
+        }
+
+        return true;
+    }
+
     /// <param name="hanzi">How many Chinese characters in a row end with the one before.</param>
     private static byte Between(Rune before, Rune after, bool japanese, int hanzi)
     {

@@ -74,7 +74,9 @@ public sealed class TextLayout
             if (width <= maxWidth || rune.Value == ' ')
                 continue;
             if (BestBreak(start, i) is var end && end > start)
-                return end;
+                return LineBreaks.LeavesOneAlone(_glyphs, end) && BestBreak(start, end - 1) is var earlier && earlier > start
+                    ? earlier
+                    : end;
             if (maySplitWords && i > start)
                 return i;
         }
