@@ -163,6 +163,28 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Null(D_postList.OfPost(post));
     }
 
+    // A line that tries again by itself brings the repeat as the first answer: the service has answered, so the gift
+    // that it paid shows at once, not at the player's next action.
+    [Fact]
+    public void A_claim_whose_answer_the_service_repeats_shows_its_gift_at_once()
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = Device("A", line.Wrap);
+        LinkGoogle(game);
+        int gems = D_user.Current.f_gem;
+        line.Repeating = true;
+        game.Tap("BattlePage/Inbox");
+        game.Play(0.5f);
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+        line.Repeating = false;
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "reward-success"), game.Hint);
+        Assert.True(game.ServiceRow().Int("gem") > gems);
+        Assert.Equal(
+            ((string[])["gem", "coin", "heart"]).Select(column => game.ServiceRow().Int(column)),
+            [D_user.Current.f_gem, D_user.Current.f_coin, D_user.Current.f_heart]);
+    }
+
     private GameSession Device(string name, Func<IBackendClient, IBackendClient>? wrap = null) => new(new SessionOptions
     {
         DataFolder = _shared.PathOf(name),
@@ -220,6 +242,9 @@ public sealed class ExactlyOnceTests : IDisposable
     {
         public bool Losing { get; set; }
 
+        /// <summary>While repeating, each request that it would lose goes twice, and the second answer is given.</summary>
+        public bool Repeating { get; set; }
+
         public Func<Request, bool> Loses { get; init; } = request => request is Request.UpdateRow;
 
         public IBackendClient Wrap(IBackendClient backend) => new LossyClient(backend, this);
@@ -231,6 +256,8 @@ public sealed class ExactlyOnceTests : IDisposable
             public BackendResult Send(Request request)
             {
                 var answer = backend.Send(request);
+                if (line.Repeating && line.Loses(request))
+                    return backend.Send(request);
                 return line.Losing && line.Loses(request) ? BackendResult.Unavailable("The answer was lost.") : answer;
             }
 

@@ -240,10 +240,17 @@ public sealed class SharedSpendingTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_skin_worn_after_a_refused_purchase_is_not_worn_without_being_owned(bool atTheStart)
+    public void A_skin_worn_after_a_refused_purchase_gives_way_to_the_one_worn_before(bool atTheStart)
     {
-        const int price = 1200;
-        BothStartWith(price);
+        const int price = 1200, wornBefore = 150;
+        Play("a", online: true, game =>
+        {
+            GameManager.Instance.GainGem(price + wornBefore - User.f_gem);
+            GameManager.Instance.PurchaseSkin(wornBefore, "Soldier");
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin("Soldier");
+        });
+        CopyDevice("a", "b");
         void BuyAndWear(GameSession game)
         {
             Assert.Equal(price, D_chart_skin.Named("Alien").f_price);
@@ -272,8 +279,7 @@ public sealed class SharedSpendingTests : IDisposable
         b.Play(atTheStart ? 1 : 12);
         Assert.Equal(Conflict, b.Alert);
         Assert.False(D_skin.Named("Alien").f_owned);
-        Assert.Equal(
-            (SkinKeys.Starter, SkinKeys.Starter), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+        Assert.Equal(("Soldier", "Soldier"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
     }
 
     [Fact]

@@ -138,8 +138,9 @@ public sealed class Popup_InboxReward : LobbyPanel
     }
 
     /// <summary>
-    /// An earlier try took the post and paid it, and its answer was lost: the service's rows, taken since or once
-    /// nothing of the player's waits, hold the gift. The player is told the success that it was.
+    /// An earlier try took the post and paid it, and its answer was lost: the service's rows hold the gift. The service
+    /// has answered now, so they are taken at once unless something of the player's waits. The player is told the
+    /// success that it was.
     /// </summary>
     private static void ClaimedBefore(string device, int number, D_postList row, BackendResult answer)
     {
@@ -147,6 +148,7 @@ public sealed class Popup_InboxReward : LobbyPanel
         Outbox.KeepClaim(
             device, number, row.f_source, new JsonObject { ["revision"] = answer.Body.Member("madeAt").Int("user") ?? 0 });
         GameManager.Instance.FileSave();
+        Mirror.SendAllNow();
         Engine.Sound.Play("Buy");
         GameManager.Instance.Hint("reward-success");
     }

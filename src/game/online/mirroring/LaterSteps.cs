@@ -78,6 +78,24 @@ internal sealed class LaterSteps
         }
     }
 
+    /// <summary>
+    /// Takes back each waiting wear of a skin whose purchase <paramref name="undone"/> was, where the service's row
+    /// says that the account does not own it: standing, it would have the starter worn in place of the skin worn
+    /// before, which the device takes back from the service's rows. One that another device bought stays worn.
+    /// </summary>
+    /// <param name="skins">The service's skin row as the refusal told it.</param>
+    public void DropWearsOn(OutboxAction undone, JsonNode? skins)
+    {
+        var bought = undone.Parts.Where(part => part.Table == D_skin.Schema.Name)
+            .SelectMany(part => part.Columns.Changes)
+            .Where(change => change.Kind == ChangeKind.Take && skins.Member(change.Path).Bool() is false)
+            .Select(change => change.Path)
+            .ToHashSet();
+        int index;
+        while ((index = _waiting.FindIndex(pair => Worn(pair.Action) is { } skin && bought.Contains(skin))) >= 0)
+            Drop(index);
+    }
+
     /// <summary>Writes the changed actions into their entries.</summary>
     public void Keep()
     {
@@ -98,6 +116,13 @@ internal sealed class LaterSteps
             local.StepBack(this);
         DropQuestsOn(action);
     }
+
+    /// <summary>The skin that the action puts on, if wearing it is all that the action does.</summary>
+    private static string? Worn(OutboxAction action) =>
+        action.Parts is [{ Columns.Changes: [{ Kind: ChangeKind.Replace } change] } part]
+        && part.Table == D_user.Schema.Name && change.Path == D_user._f_selectedSkin.Name
+            ? change.Value.Text()
+            : null;
 
     /// <summary>The threshold that the action claims the quest from, if it does.</summary>
     private static int? ClaimsFrom(OutboxAction action, Quest quest) => action.Parts

@@ -296,6 +296,7 @@ internal static class Outbox
             foreach (var step in action.Local)
                 step.StepBack(later);
             later.DropQuestsOn(action);
+            later.DropWearsOn(action, rows.Member(Player.D_skin.Schema.Name));
             later.Keep();
             GameManager.GetInstance()?.FileSave();
 

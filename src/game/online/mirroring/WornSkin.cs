@@ -4,8 +4,8 @@ using LuckyVolley.Player;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// The skin worn is one owned. Wearing is an action of its own, so it stands at the service even when the purchase
-/// before it is refused for gems spent elsewhere, and a row edited by hand may name any skin.
+/// The skin worn is one owned. Wearing is an action of its own: one that went before its purchase was refused stands
+/// at the service, and a row edited by hand may name any skin.
 /// </summary>
 internal static class WornSkin
 {
