@@ -118,6 +118,7 @@ public class RewardTests : ServiceRig
     [Fact]
     public void A_season_ranks_its_players_then_ends_on_Monday_with_one_prize_each()
     {
+        InUtc();
         var (ann, bob, cat, idle) = (Player("ann"), Player("bob"), Player("cat"), Player("idle"));
         foreach (var (player, score) in new[] { (cat, 10), (bob, 500), (ann, 900), (cat, 500), (bob, 500) })
         {
@@ -162,6 +163,7 @@ public class RewardTests : ServiceRig
     [Fact]
     public void Scores_that_an_earlier_version_filed_under_a_devices_own_zone_count_in_their_week_and_win_once()
     {
+        InUtc();
         var ann = Player("ann");
         long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
         foreach (var (end, score) in new[] { (seoulEnd - 7 * 86400, 5), (seoulEnd, 30) })
@@ -181,6 +183,8 @@ public class RewardTests : ServiceRig
         Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
         Assert.Equal(2, PostsOf(ann, PostType.Rank).Count);
     }
+
+    private void InUtc() => Deployment = Deployment with { Leaderboard = Deployment.Leaderboard with { Zone = null } };
 
     private void Score(EmbeddedBackend player, int score)
     {
