@@ -184,6 +184,20 @@ public class RewardTests : ServiceRig
         Assert.Equal(2, PostsOf(ann, PostType.Rank).Count);
     }
 
+    [Fact]
+    public void A_clock_set_back_after_a_season_ended_adds_no_score_to_it()
+    {
+        InUtc();
+        var ann = Player("ann");
+        Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
+        Assert.True(ann.Send(new NoteMoment(Clock.Now)).IsSuccess);
+
+        Clock.Now -= TimeSpan.FromDays(7);
+        Score(ann, 10);
+        Clock.Now += TimeSpan.FromDays(7);
+        Assert.Equal(10, OwnScore(ann));
+    }
+
     private void InUtc() => Deployment = Deployment with { Leaderboard = Deployment.Leaderboard with { Zone = null } };
 
     private void Score(EmbeddedBackend player, int score)

@@ -9,7 +9,8 @@ internal static class Seasons
     /// <summary>Earlier versions ended a season in the device's zone, at most this far from the board's end.</summary>
     public const long SameWeek = 7 * 86400 / 2;
 
-    public static long CurrentEnd(Call call) => EndAfter(call, call.Now);
+    /// <summary>Held as the game's clock is, so that a clock set back adds no score to a week that has ended.</summary>
+    public static long CurrentEnd(Call call) => EndAfter(call, Moments.Latest(call));
 
     /// <summary>The board's week of a season that an earlier version ended in the device's zone.</summary>
     public static long WeekOf(Call call, long end) =>
