@@ -118,6 +118,7 @@ public class RewardTests : ServiceRig
     [Fact]
     public void A_season_ranks_its_players_then_ends_on_Monday_with_one_prize_each()
     {
+        InUtc();
         var (ann, bob, cat, idle) = (Player("ann"), Player("bob"), Player("cat"), Player("idle"));
         foreach (var (player, score) in new[] { (cat, 10), (bob, 500), (ann, 900), (cat, 500), (bob, 500) })
         {
@@ -143,6 +144,70 @@ public class RewardTests : ServiceRig
         Assert.True(bob.Send(new ReceivePost(PostType.Rank, prize.Text("inDate")!)).IsSuccess);
         Assert.Empty(PostsOf(bob, PostType.Rank));
     }
+
+    [Fact]
+    public void A_season_is_the_same_week_on_every_device_whatever_its_zone()
+    {
+        var ann = Player("ann");
+        foreach (string zone in (string[])["Asia/Seoul", "America/Los_Angeles", "Pacific/Kiritimati"])
+        {
+            Clock.Zone = TimeZoneInfo.FindSystemTimeZoneById(zone);
+            Score(ann, 10);
+        }
+
+        Assert.Equal(30, OwnScore(ann));
+        Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
+        Assert.Single(PostsOf(ann, PostType.Rank));
+    }
+
+    [Fact]
+    public void Scores_that_an_earlier_version_filed_under_a_devices_own_zone_count_in_their_week_and_win_once()
+    {
+        InUtc();
+        var ann = Player("ann");
+        long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        foreach (var (end, score) in new[] { (seoulEnd - 7 * 86400, 5), (seoulEnd, 30) })
+        {
+            Operate(
+                $"""
+                INSERT INTO scores (board, season_end, account, score, extra, reached_at)
+                SELECT '{Board}', {end}, id, {score}, 1, 0 FROM accounts
+                """).Dispose();
+        }
+
+        // Last week's prize, as it was posted before.
+        Assert.Single(PostsOf(ann, PostType.Rank));
+        Score(ann, 10);
+        Assert.Equal(40, OwnScore(ann));
+
+        Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
+        Assert.Equal(2, PostsOf(ann, PostType.Rank).Count);
+    }
+
+    [Fact]
+    public void A_clock_set_back_after_a_season_ended_adds_no_score_to_it()
+    {
+        InUtc();
+        var ann = Player("ann");
+        Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
+        Assert.True(ann.Send(new NoteMoment(Clock.Now)).IsSuccess);
+
+        Clock.Now -= TimeSpan.FromDays(7);
+        Score(ann, 10);
+        Clock.Now += TimeSpan.FromDays(7);
+        Assert.Equal(10, OwnScore(ann));
+    }
+
+    private void InUtc() => Deployment = Deployment with { Leaderboard = Deployment.Leaderboard with { Zone = null } };
+
+    private void Score(EmbeddedBackend player, int score)
+    {
+        var record = new Columns().Add("rankScore", score).Set("stage", 3);
+        Assert.True(player.Send(new UpdateScore(Board, "user", UserRow(player).Text("inDate")!, record)).IsSuccess);
+    }
+
+    private int? OwnScore(EmbeddedBackend player) =>
+        player.Send(new OwnRank(Board)).Body.List("rows")?[0]?.Int("score");
 
     /// <summary>Ann's first post, claimed by the first action of a run named "run".</summary>
     private (EmbeddedBackend Ann, string Post) ClaimedByARun()

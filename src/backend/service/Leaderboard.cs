@@ -3,6 +3,12 @@ namespace LuckyVolley.Backend.Service;
 /// <summary>The running season's ranking. Of two equal scores, the one that was reached first ranks higher.</summary>
 internal static class Leaderboard
 {
+    /// <summary>
+    /// The player's rows of the running season ($2), with those that earlier versions filed under the device's zone
+    /// in the same week and that are still to end, which go into it.
+    /// </summary>
+    private const string OwnWeek = "board = $1 AND account = $3 AND abs(season_end - $2) < $4 AND season_end > $5";
+
     private static BackendResult Unknown => Refusal.NotFound("There is no such leaderboard.");
 
     public static BackendResult Update(Call call, Request.UpdateScore request)
@@ -19,6 +25,9 @@ internal static class Leaderboard
         if (stored.IsSuccess)
         {
             int extra = stored.Body.Member("row").Int(board.ExtraColumn) ?? 0;
+            call.Sql.Run(
+                $"DELETE FROM scores WHERE {OwnWeek} AND season_end <> $2", board.Id, Seasons.CurrentEnd(call),
+                call.Account.Id, Seasons.SameWeek, call.UnixNow);
             call.Sql.Run(
                 """
                 INSERT INTO scores (board, season_end, account, score, extra, reached_at)
@@ -40,8 +49,8 @@ internal static class Leaderboard
     {
         var board = call.Deployment.Leaderboard;
         double season = call.Sql.Number(
-            "SELECT score FROM scores WHERE board = $1 AND season_end = $2 AND account = $3",
-            board.Id, Seasons.CurrentEnd(call), call.Account.Id);
+            $"SELECT total(score) FROM scores WHERE {OwnWeek}",
+            board.Id, Seasons.CurrentEnd(call), call.Account.Id, Seasons.SameWeek, call.UnixNow);
 
         // A set, from a journal of an earlier version, sets back no device's runs: the larger stands.
         var rewritten = new Columns();

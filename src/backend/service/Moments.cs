@@ -28,6 +28,10 @@ internal static class Moments
         return BackendResult.Success(answer);
     }
 
+    /// <summary>The latest moment that the player's devices have shown, or now if it is later.</summary>
+    public static DateTimeOffset Latest(Call call) =>
+        Stored(call) is { } stored && stored > call.Now ? stored : call.Now;
+
     /// <summary>One written by hand beyond what a clock can show counts as none, and is replaced by the next.</summary>
     private static DateTimeOffset? Stored(Call call)
     {

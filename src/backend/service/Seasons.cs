@@ -1,15 +1,29 @@
 namespace LuckyVolley.Backend.Service;
 
-/// <summary>The leaderboard's weeks. A season is known by the moment at which it ends.</summary>
+/// <summary>
+/// The leaderboard's weeks, in the board's own zone: the device's would give each zone a week of its own, and a player
+/// who changed zones two seasons and two prizes for one week. A season is known by the moment at which it ends.
+/// </summary>
 internal static class Seasons
 {
-    public static long CurrentEnd(Call call)
+    /// <summary>Earlier versions ended a season in the device's zone, at most this far from the board's end.</summary>
+    public const long SameWeek = 7 * 86400 / 2;
+
+    /// <summary>Held as the game's clock is, so that a clock set back adds no score to a week that has ended.</summary>
+    public static long CurrentEnd(Call call) => EndAfter(call, Moments.Latest(call));
+
+    /// <summary>The board's week of a season that an earlier version ended in the device's zone.</summary>
+    public static long WeekOf(Call call, long end) =>
+        EndAfter(call, DateTimeOffset.FromUnixTimeSeconds(end - SameWeek));
+
+    private static long EndAfter(Call call, DateTimeOffset moment)
     {
-        int resetHour = call.Deployment.Leaderboard.ResetHour;
-        var day = call.Now.DateTime.AddHours(-resetHour).Date;
+        var board = call.Deployment.Leaderboard;
+        var zone = board.Zone is { } name ? TimeZoneInfo.FindSystemTimeZoneById(name) : TimeZoneInfo.Utc;
+        var day = TimeZoneInfo.ConvertTime(moment, zone).DateTime.AddHours(-board.ResetHour).Date;
         int daysSinceMonday = ((int)day.DayOfWeek + 6) % 7;
-        var end = day.AddDays(7 - daysSinceMonday).AddHours(resetHour);
-        return new DateTimeOffset(end, call.Zone.GetUtcOffset(end)).ToUnixTimeSeconds();
+        var end = day.AddDays(7 - daysSinceMonday).AddHours(board.ResetHour);
+        return new DateTimeOffset(end, zone.GetUtcOffset(end)).ToUnixTimeSeconds();
     }
 
     /// <summary>The service runs only while a game does, so prizes are posted when their winner next asks.</summary>
@@ -21,10 +35,20 @@ internal static class Seasons
             static row => (End: row.GetInt64(0), Rank: row.GetInt64(1)),
             board.Id, call.Account.Id, call.UnixNow);
 
-        foreach (var (end, rank) in results)
+        // One prize a week, the best, even where earlier versions filed the week under two zones' ends.
+        foreach (var week in results.GroupBy(result => WeekOf(call, result.End)))
         {
+            if (week.Any(result => Posted(call, result.End)))
+                continue;
+            var (end, rank) = week.MinBy(result => result.Rank);
             if (board.Prizes.FirstOrDefault(prize => rank <= prize.UpToRank) is { } won)
-                Posts.Send(call, $"season/{board.Id}/{end}", PostType.Rank, won.Post, end, rank.ToString());
+                Posts.Send(call, Source(board.Id, end), PostType.Rank, won.Post, end, rank.ToString());
         }
     }
+
+    private static string Source(string board, long end) => $"season/{board}/{end}";
+
+    private static bool Posted(Call call, long end) => call.Sql.Number(
+        "SELECT 1 FROM posts WHERE account = $1 AND source = $2",
+        call.Account.Id, Source(call.Deployment.Leaderboard.Id, end)) > 0;
 }

@@ -1,6 +1,6 @@
 namespace LuckyVolley.Platform.Hosting;
 
-/// <summary>A wall clock that moves only when it is told to, in either direction. Its local time is UTC.</summary>
+/// <summary>A wall clock that moves only when it is told to, in either direction. Its local time is UTC unless told.</summary>
 public sealed class SteppedClock(DateTimeOffset start) : TimeProvider
 {
     /// <summary>Starts on a Wednesday at noon, far from every daily and weekly deadline.</summary>
@@ -11,7 +11,9 @@ public sealed class SteppedClock(DateTimeOffset start) : TimeProvider
 
     public DateTimeOffset Now { get; set; } = start;
 
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
+
+    public override TimeZoneInfo LocalTimeZone => Zone;
 
     public override DateTimeOffset GetUtcNow() => Now;
 

@@ -28,9 +28,11 @@ public sealed partial record Deployment(
     /// <param name="Type">1: the update is offered; 2: it is required.</param>
     public sealed record Release(string Version, int Type);
 
-    /// <summary>A season lasts a week and ends on Monday at <paramref name="ResetHour"/>, local time.</summary>
+    /// <summary>A season lasts a week and ends on Monday at <paramref name="ResetHour"/> in its zone.</summary>
+    /// <param name="Zone">A time zone's name, UTC if none: every device's season is the same week.</param>
     public sealed record Board(
-        string Id, string ScoreColumn, string ExtraColumn, int ResetHour, IReadOnlyList<Prize> Prizes);
+        string Id, string ScoreColumn, string ExtraColumn, int ResetHour, IReadOnlyList<Prize> Prizes,
+        string? Zone = null);
 
     /// <summary>Goes to every rank down to <paramref name="UpToRank"/> that no earlier prize took.</summary>
     public sealed record Prize(int UpToRank, Letter Post);

@@ -54,6 +54,26 @@ public sealed class HeartTests : ManagerFixture
         Assert.Equal(0, User.f_heart);
     }
 
+    [Theory]
+    [InlineData(1.8f, 9.9f, 0, 0, 0)]
+    [InlineData(1.8f, 10.1f, 0, 1, 9)]
+    [InlineData(0, 10.1f, 0, 1, 9)]
+    [InlineData(1, 1.1f, 25, 2, 3)]
+    public void The_countdown_follows_the_clock_in_a_quick_or_paused_run_and_through_a_sleep(
+        float scale, float played, int slept, int heartsBack, int shown)
+    {
+        Timer.HeartRechargeInterval = 10;
+        Timer.StartTimer();
+        for (int spent = 0; spent < 3; spent++)
+            Timer.UseLife();
+
+        Engine.Time.Scale = scale;
+        Clock.Advance(TimeSpan.FromSeconds(slept));
+        Host.Play(played);
+
+        Assert.Equal((2 + heartsBack, shown), (User.f_heart, Timer.m_RechargeRemainTime));
+    }
+
     [Fact]
     public void Quitting_from_the_background_or_before_the_timer_starts_loses_no_recharge()
     {

@@ -20,6 +20,7 @@ public sealed class TimeManager : Component, IAppListener
 
     private DateTimeOffset m_AppQuitTime = DateTimeOffset.UnixEpoch;
     private Routine? m_RechargeTimerCoroutine;
+    private DateTimeOffset _nextHeartAt;
     private Phase _phase;
     private int _pauses;
 
@@ -196,18 +197,24 @@ public sealed class TimeManager : Component, IAppListener
     private static int SecondsSince(DateTimeOffset moment) =>
         (int)Math.Clamp((Engine.Time.Clock.GetUtcNow() - moment).TotalSeconds, 0, int.MaxValue);
 
+    /// <summary>
+    /// Counts down on the game's clock, not by frames: a run's quicker or paused time, or a device that slept or a
+    /// game that was stopped, plays frames at another pace than the time that passes.
+    /// </summary>
     private IEnumerator<Wait> DoRechargeTimer(int start)
     {
-        m_RechargeRemainTime = start > 0 ? start : HeartRechargeInterval;
+        _nextHeartAt = Engine.Time.Clock.GetUtcNow().AddSeconds(start > 0 ? start : HeartRechargeInterval);
         do
         {
-            while (m_RechargeRemainTime > 0)
+            while (SecondsToNextHeart is var left and > 0)
             {
-                m_RechargeRemainTime--;
-                yield return Wait.Seconds(1);
+                m_RechargeRemainTime = Math.Min((int)Math.Ceiling(left) - 1, HeartRechargeInterval);
+                yield return Wait.RealSeconds((float)(left - Math.Ceiling(left) + 1));
             }
 
-            m_RechargeRemainTime = HeartRechargeInterval;
+            // After a long sleep the next heart may be due already, and the stored countdown must say so.
+            _nextHeartAt = _nextHeartAt.AddSeconds(HeartRechargeInterval);
+            m_RechargeRemainTime = Math.Clamp((int)Math.Ceiling(SecondsToNextHeart), 1, HeartRechargeInterval);
             StoreMoment();
             if (Hearts < MAX_HEART)
                 Manager.RechargeHeart();
@@ -217,4 +224,6 @@ public sealed class TimeManager : Component, IAppListener
         m_RechargeTimerCoroutine = null;
         m_RechargeRemainTime = IdleSeconds;
     }
+
+    private double SecondsToNextHeart => (_nextHeartAt - Engine.Time.Clock.GetUtcNow()).TotalSeconds;
 }
