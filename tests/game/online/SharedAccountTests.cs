@@ -942,6 +942,28 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // The block says nothing of the action, which goes once the account is let in again: sent whole instead, its table
+    // would set back what another device did meanwhile.
+    [Fact]
+    public void An_action_made_while_the_account_is_blocked_goes_once_it_is_let_in_and_sets_back_nothing()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        Play("a", online: true, () =>
+        {
+            Forget("UPDATE accounts SET blocked_for = 'cheating'");
+            GameManager.Instance.GainGem(500);
+        });
+        Forget("UPDATE accounts SET blocked_for = NULL");
+        Play("b", online: true, () => GameManager.Instance.ConsumeCoin(4_000));
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        Assert.Equal((530, 6_200), (User.f_gem, User.f_coin));
+        Assert.Equal((530, 6_200), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Empty(game.Errors);
+    }
+
     private void Claim(string device)
     {
         using var game = new GameSession(Options(device)).SignIn();

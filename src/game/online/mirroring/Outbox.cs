@@ -284,7 +284,7 @@ internal static class Outbox
 
         // An answer that does not say where the rows now stand may not have come from the service at all.
         bool told = action.Tables.All(table => rows.Member(table).Int("revision") is not null);
-        if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && !told) || IsBehind(answer))
+        if (answer.IsUnavailable || answer.IsUnheard || (answer.IsSuccess && !told) || IsBehind(answer))
             return false;
 
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
@@ -358,7 +358,7 @@ internal static class Outbox
             entry.f_device,
             entry.f_number,
             before => new Request.ReclaimPost(entry.f_claim, entry.f_device, entry.f_number, entry.MadeAt(user), before));
-        if (answer.IsUnavailable || answer.StatusCode == "401" || IsBehind(answer))
+        if (answer.IsUnavailable || answer.IsUnheard || IsBehind(answer))
             return false;
 
         if (answer.IsSuccess)
