@@ -106,7 +106,9 @@ public class RewardTests : ServiceRig
         };
         var (ann, bob) = (Player("ann"), Player("bob"));
 
-        Assert.True(ann.Send(new UseCoupon(" one")).IsSuccess);
+        Assert.True(ann.Send(new UseCoupon(" one", "tap")).IsSuccess);
+        Assert.True(ann.Send(new UseCoupon("ONE", "tap")).Body.Member("repeat").Bool());
+        Assert.Contains("이미 사용하신 쿠폰입니다.", ann.Send(new UseCoupon("ONE", "another tap")).Message);
         Assert.Contains("이미 사용하신 쿠폰입니다.", ann.Send(new UseCoupon("ONE")).Message);
         Assert.Contains("전부 사용 된 쿠폰입니다", bob.Send(new UseCoupon("ONE")).Message);
         Assert.Contains("전부 사용 된 쿠폰입니다", bob.Send(new UseCoupon("OLD")).Message);

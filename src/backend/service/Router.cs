@@ -47,7 +47,7 @@ internal static class Router
         PostList list => Posts.List(call, list),
         ReceivePost receive => Posts.Receive(call, receive),
         ReclaimPost reclaim => Posts.Reclaim(call, reclaim),
-        UseCoupon coupon => Coupons.Use(call, coupon.Code),
+        UseCoupon coupon => Coupons.Use(call, coupon.Code, coupon.Tap),
         SetPush push => PushTokens.Set(call, push.On),
         PushState => PushTokens.State(call),
         AuthorizeInquiry => Inquiries.Authorize(call),

@@ -90,6 +90,12 @@ internal static class Schema
             account TEXT NOT NULL,
             PRIMARY KEY (code, account));
 
+        CREATE TABLE IF NOT EXISTS coupon_taps (
+            code TEXT NOT NULL,
+            account TEXT NOT NULL,
+            tap TEXT NOT NULL,
+            PRIMARY KEY (code, account));
+
         CREATE TABLE IF NOT EXISTS inquiries (
             account TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE,
             sent_at INTEGER NOT NULL,

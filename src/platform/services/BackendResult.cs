@@ -30,6 +30,12 @@ public sealed record BackendResult(string StatusCode, string ErrorCode, string M
 
     public bool IsUnavailable => StatusCode == "503";
 
+    /// <summary>
+    /// The service heard no player: a login that it no longer knows, or an account blocked or being withdrawn. The
+    /// answer says nothing of the request, which may go once the player is let in again.
+    /// </summary>
+    public bool IsUnheard => StatusCode is "401" or "403" or "410";
+
     public static BackendResult Success(JsonNode? body = null, string status = "200") => new(status, "", "", body);
 
     public static BackendResult Failure(string status, string errorCode, string message) =>

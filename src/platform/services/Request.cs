@@ -153,7 +153,8 @@ public abstract record Request
         : Request;
 
     /// <summary>The coupon's items arrive as an admin post.</summary>
-    public sealed record UseCoupon(string Code) : Request;
+    /// <param name="Tap">Names the player's tap, so that its request sent again is answered as the success it was.</param>
+    public sealed record UseCoupon(string Code, string Tap = "") : Request;
 
     /// <summary>Registers this device's push token, or deletes it.</summary>
     public sealed record SetPush(bool On) : Request;

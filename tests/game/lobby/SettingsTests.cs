@@ -121,6 +121,19 @@ public sealed class SettingsTests : LobbyTest
         Assert.Equal("2", Game.TextOf("Inbox/Badge"));
     }
 
+    // Another device of the account redeemed it: its gift waits at the service, not yet in this inbox.
+    [Fact]
+    public void A_coupon_that_another_device_used_brings_its_gift_to_the_inbox()
+    {
+        string code = Services.Deployment.Coupons[0].Code;
+        Assert.True(Game.Line.Send(new Request.UseCoupon(code)).IsSuccess);
+        Game.Type("CouponCode", code);
+        Game.Tap("RedeemCoupon");
+        Assert.Equal(Message("coupon-AlreadyRedeemed"), Game.Alert);
+        Game.Play(2.5f);
+        Assert.Equal("2", Game.TextOf("Inbox/Badge"));
+    }
+
     private void Link()
     {
         Game.Tap("LinkGoogle");

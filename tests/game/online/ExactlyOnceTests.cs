@@ -185,6 +185,26 @@ public sealed class ExactlyOnceTests : IDisposable
             [D_user.Current.f_gem, D_user.Current.f_coin, D_user.Current.f_heart]);
     }
 
+    // The same tap's request, gone twice: the second finds the coupon used, by this very tap.
+    [Fact]
+    public void A_coupon_whose_answer_the_service_repeats_is_told_as_redeemed()
+    {
+        var line = new LosingLine { Loses = request => request is Request.UseCoupon };
+        using var game = Device("A", line.Wrap);
+        LinkGoogle(game);
+        game.Tap("Settings");
+        foreach (var (repeating, told) in ((bool, string)[])[(true, "coupon-Redeemed"), (false, "coupon-AlreadyRedeemed")])
+        {
+            line.Repeating = repeating;
+            game.Type("CouponCode", Services.Deployment.Coupons[0].Code);
+            game.Tap("RedeemCoupon");
+            Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, told), game.Alert ?? game.Hint);
+            game.Play(2.5f);
+        }
+
+        Assert.Equal("2", game.TextOf("Inbox/Badge"));
+    }
+
     private GameSession Device(string name, Func<IBackendClient, IBackendClient>? wrap = null) => new(new SessionOptions
     {
         DataFolder = _shared.PathOf(name),

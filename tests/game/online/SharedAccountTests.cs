@@ -915,6 +915,55 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // B's hero upgrade, taken by A, and A's on it are lost: A's goes again and is refused, as A saw a level the
+    // service no longer holds, but the user that then goes up whole holds both, so nothing made here was undone.
+    [Fact]
+    public void A_lost_upgrade_refused_again_that_stands_in_the_whole_table_is_not_told_as_undone()
+    {
+        Play("a", online: true, () =>
+        {
+            Mirror.Raise(D_user._f_playerLv, 3);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        RememberService();
+        using (var b = new GameSession(Options("b")).SignIn())
+            Press(b, "TabHero", "RaiseHero");
+        using var game = new GameSession(Options("a")).SignIn();
+        Press(game, "TabHero", "RaiseHero");
+        int coins = User.f_coin;
+
+        PutServiceBackUnderTheGame();
+        GameManager.Instance.GainGem(1);
+        game.Step(3);
+        Assert.Equal((3, 3), (User.f_heroLv, game.ServiceRow().Int("heroLv")));
+        Assert.Equal((coins, coins), (User.f_coin, game.ServiceRow().Int("coin")));
+        Assert.Null(game.Alert);
+        Assert.Empty(game.Errors);
+    }
+
+    // The block says nothing of the action, which goes once the account is let in again: sent whole instead, its table
+    // would set back what another device did meanwhile.
+    [Fact]
+    public void An_action_made_while_the_account_is_blocked_goes_once_it_is_let_in_and_sets_back_nothing()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        Play("a", online: true, () =>
+        {
+            Forget("UPDATE accounts SET blocked_for = 'cheating'");
+            GameManager.Instance.GainGem(500);
+        });
+        Forget("UPDATE accounts SET blocked_for = NULL");
+        Play("b", online: true, () => GameManager.Instance.ConsumeCoin(4_000));
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(2);
+        Assert.Equal((530, 6_200), (User.f_gem, User.f_coin));
+        Assert.Equal((530, 6_200), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Empty(game.Errors);
+    }
+
     private void Claim(string device)
     {
         using var game = new GameSession(Options(device)).SignIn();

@@ -1,6 +1,7 @@
 using LuckyVolley.Backend;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
+using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
@@ -85,6 +86,28 @@ public sealed class TokenTests : IDisposable
         Assert.Equal(gems, D_user.Current.f_gem);
         Assert.Equal(gems, _game.ServiceRow().Int("gem"));
         Assert.Equal(buttons == "LogOut", Services.Backend.Login.AccountId == account);
+    }
+
+    // Not a login that the device lost: the player hears why, and is not offered to carry the progress elsewhere.
+    [Fact]
+    public void A_blocked_account_is_told_of_at_the_start_as_blocked()
+    {
+        _game.Tap("Settings");
+        _game.Tap("LinkGoogle");
+        _game.Tap("AgreeSignIn");
+        _game.Play(2);
+
+        _game.Restart(() =>
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_game.ServiceFile};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "UPDATE accounts SET blocked_for = 'cheating'";
+            command.ExecuteNonQuery();
+        });
+        _game.Await(() => _game.CanTap("GoogleLogin") || _game.CanTap("GuestAnyway"), "the login");
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "member-blocked", "cheating"), _game.Alert);
+        Assert.False(_game.IsShown("GuestAnyway"));
     }
 
     [Fact]

@@ -20,16 +20,19 @@ public sealed class CouponForm(BackendCoupon coupon) : Component
 
     private void Tell(CouponOutcome outcome)
     {
-        if (outcome != CouponOutcome.Redeemed)
+        if (outcome == CouponOutcome.Redeemed)
+        {
+            coupon.inputField.Text = "";
+            GameManager.Instance.Hint("coupon-Redeemed");
+        }
+        else
         {
             GameManager.Instance.Alert(outcome == CouponOutcome.Failed ? "service-unavailable" : $"coupon-{outcome}");
-            return;
         }
 
-        coupon.inputField.Text = "";
-        GameManager.Instance.Hint("coupon-Redeemed");
-
-        // Its gift is a post, which would otherwise wait for the next hour's fetch.
-        BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
+        // Its gift is a post, which would otherwise wait for the next hour's fetch; so may one that another device of
+        // the account redeemed.
+        if (outcome is CouponOutcome.Redeemed or CouponOutcome.AlreadyRedeemed)
+            BackendMainServer.GetInstance().SetPostDB((int)PostType.Admin);
     }
 }

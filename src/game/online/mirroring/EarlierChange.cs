@@ -36,7 +36,7 @@ internal static class EarlierChange
         var row = answer.Body.Member("row");
         if (!answer.IsSuccess)
             answer.LogFailure();
-        if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && row.Int("revision") is null))
+        if (answer.IsUnavailable || answer.IsUnheard || (answer.IsSuccess && row.Int("revision") is null))
             return false;
 
         entry.Delete();

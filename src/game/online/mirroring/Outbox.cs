@@ -284,7 +284,7 @@ internal static class Outbox
 
         // An answer that does not say where the rows now stand may not have come from the service at all.
         bool told = action.Tables.All(table => rows.Member(table).Int("revision") is not null);
-        if (answer.IsUnavailable || answer.StatusCode == "401" || (answer.IsSuccess && !told) || IsBehind(answer))
+        if (answer.IsUnavailable || answer.IsUnheard || (answer.IsSuccess && !told) || IsBehind(answer))
             return false;
 
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
@@ -305,8 +305,14 @@ internal static class Outbox
             // sending its own rows whole would set back what the other device did.
             foreach (string table in action.Tables)
                 BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
-            GameManager.GetInstance()?.Notice(
-                Engine.Texts.Get(GameManager.AlertTable, RefusalNotice.Key(action.Parts, answer.Body.Member("rows"))));
+
+            // Tables that go up whole hold it still, and it stands in them: nothing here was undone.
+            if (!action.Tables.All(GoesUpWhole))
+            {
+                GameManager.GetInstance()?.Notice(
+                    Engine.Texts.Get(GameManager.AlertTable, RefusalNotice.Key(action.Parts, answer.Body.Member("rows"))));
+            }
+
             return true;
         }
 
@@ -352,7 +358,7 @@ internal static class Outbox
             entry.f_device,
             entry.f_number,
             before => new Request.ReclaimPost(entry.f_claim, entry.f_device, entry.f_number, entry.MadeAt(user), before));
-        if (answer.IsUnavailable || answer.StatusCode == "401" || IsBehind(answer))
+        if (answer.IsUnavailable || answer.IsUnheard || IsBehind(answer))
             return false;
 
         if (answer.IsSuccess)
@@ -399,6 +405,8 @@ internal static class Outbox
         var answer = Services.Backend.Send(new Request.MadeChanges([.. entries.Select(entry => entry.f_device).Distinct()]));
         return answer.IsSuccess ? answer.Body.Member("made") : null;
     }
+
+    private static bool GoesUpWhole(string table) => BackendMainServer.Existing?.Tables.Named(table)?.NeedsUpload is true;
 
     private static bool IsOwn(D_outbox entry) => entry.f_account == Services.Backend.Login.AccountId;
 

@@ -187,6 +187,15 @@ public sealed class BackendInitialize : Component, IFrameUpdate
             preSceneUIManager.ContinueWithKeptLogin();
         else if (login.IsUnavailable)
             preSceneUIManager.TroubleScreen(login);
+        else if (login.StatusCode is "403" or "410")
+        {
+            // Barred on purpose, not lost: the player hears why, as a sign-in with Google tells it.
+            preSceneUIManager.LoginScreen(lost: false);
+            if (login.StatusCode == "403")
+                GameManager.Instance.Alert("member-blocked", login.ErrorCode);
+            else
+                GameManager.Instance.Alert("member-withdrawn");
+        }
         else
             preSceneUIManager.LoginScreen();
     });

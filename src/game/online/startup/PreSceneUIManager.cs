@@ -66,10 +66,11 @@ public sealed class PreSceneUIManager : Component
         }
     }
 
-    public void LoginScreen()
+    /// <param name="lost">False where the service refused the account itself, which the device has not lost.</param>
+    public void LoginScreen(bool lost = true)
     {
         ShowOnly(logInPanel);
-        ShowDialog(LoginIsLost ? lostLoginGroup : null);
+        ShowDialog(lost && LoginIsLost ? lostLoginGroup : null);
     }
 
     public void NicknameScreen() => ShowOnly(nicknamePanel);

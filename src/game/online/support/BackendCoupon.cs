@@ -22,7 +22,7 @@ public sealed class BackendCoupon : Component
 
     public void OnClickUseCoupon()
     {
-        var answer = Services.Backend.Send(new Request.UseCoupon(inputField.Text));
+        var answer = Services.Backend.Send(new Request.UseCoupon(inputField.Text, Guid.NewGuid().ToString("N")));
         var outcome = answer.IsSuccess
             ? CouponOutcome.Redeemed
             : Refusals.FirstOrDefault(refusal => answer.Message.Contains(refusal.Words)).Outcome;
