@@ -44,7 +44,10 @@ internal static class LineBreaks
     /// </summary>
     public static bool LeavesOneAlone(List<Glyph> glyphs, int from) => HoldsOneAlone(glyphs, from, glyphs.Count);
 
-    /// <summary>Whether the glyphs before <paramref name="to"/>, or before a line feed, hold one such character alone.</summary>
+    /// <summary>
+    /// Whether the glyphs from <paramref name="from"/> to <paramref name="to"/>, or to a line feed, hold one such
+    /// character alone.
+    /// </summary>
     public static bool HoldsOneAlone(List<Glyph> glyphs, int from, int to)
     {
         if (from >= to || !IsUnspaced(glyphs[from].Rune) || IsIn(NeverFirst, glyphs[from].Rune))
