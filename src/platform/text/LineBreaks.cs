@@ -42,11 +42,17 @@ internal static class LineBreaks
     /// Whether a line that begins at a glyph would hold one Chinese or Japanese character alone, with at most the marks
     /// that close it: a reader takes such a line for a stray, so the break before it moves back by a word.
     /// </summary>
-    public static bool LeavesOneAlone(List<Glyph> glyphs, int from)
+    public static bool LeavesOneAlone(List<Glyph> glyphs, int from) => HoldsOneAlone(glyphs, from, glyphs.Count);
+
+    /// <summary>
+    /// Whether the glyphs from <paramref name="from"/> to <paramref name="to"/>, or to a line feed, hold one such
+    /// character alone.
+    /// </summary>
+    public static bool HoldsOneAlone(List<Glyph> glyphs, int from, int to)
     {
-        if (from >= glyphs.Count || !IsUnspaced(glyphs[from].Rune) || IsIn(NeverFirst, glyphs[from].Rune))
+        if (from >= to || !IsUnspaced(glyphs[from].Rune) || IsIn(NeverFirst, glyphs[from].Rune))
             return false;
-        for (int i = from + 1; i < glyphs.Count && glyphs[i].Rune.Value != '\n'; i++)
+        for (int i = from + 1; i < to && glyphs[i].Rune.Value != '\n'; i++)
         {
             if (!IsIn(NeverFirst, glyphs[i].Rune))
                 return false;

@@ -74,14 +74,30 @@ public sealed class TextLayout
             if (width <= maxWidth || rune.Value == ' ')
                 continue;
             if (BestBreak(start, i) is var end && end > start)
-                return LineBreaks.LeavesOneAlone(_glyphs, end) && BestBreak(start, end - 1) is var earlier && earlier > start
-                    ? earlier
-                    : end;
+                return KeepCompany(start, end, maxWidth);
             if (maySplitWords && i > start)
                 return i;
         }
 
         return _glyphs.Count;
+    }
+
+    /// <summary>
+    /// Moves back by a word a break that leaves one Chinese or Japanese character alone on the last line, unless the
+    /// last line would then wrap again or the line before would hold one alone in its turn.
+    /// </summary>
+    private int KeepCompany(int start, int end, float maxWidth)
+    {
+        if (!LineBreaks.LeavesOneAlone(_glyphs, end))
+            return end;
+        int earlier = BestBreak(start, end - 1);
+        if (earlier <= start || LineBreaks.HoldsOneAlone(_glyphs, start, earlier))
+            return end;
+
+        float rest = 0;
+        for (int i = earlier; i < _glyphs.Count && _glyphs[i].Rune.Value != '\n'; i++)
+            rest += _glyphs[i].Advance;
+        return rest <= maxWidth ? earlier : end;
     }
 
     /// <summary>

@@ -237,15 +237,18 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((2, 2), (User.f_playerLv, b.ServiceRow().Int("playerLv")));
     }
 
+    // A skin bought and worn after the refused one, for gems that the service still holds, stays worn.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_skin_worn_after_a_refused_purchase_gives_way_to_the_one_worn_before(bool atTheStart)
+    [InlineData(true, null)]
+    [InlineData(false, null)]
+    [InlineData(true, "Robot")]
+    [InlineData(false, "Robot")]
+    public void A_skin_worn_after_a_refused_purchase_gives_way_to_the_one_worn_before(bool atTheStart, string? then)
     {
-        const int price = 1200, wornBefore = 150;
+        const int price = 1200, wornBefore = 150, thenPrice = 700;
         Play("a", online: true, game =>
         {
-            GameManager.Instance.GainGem(price + wornBefore - User.f_gem);
+            GameManager.Instance.GainGem(price + wornBefore + thenPrice - User.f_gem);
             GameManager.Instance.PurchaseSkin(wornBefore, "Soldier");
             game.Step(2);
             GameManager.Instance.UpdateSelectedSkin("Soldier");
@@ -258,12 +261,19 @@ public sealed class SharedSpendingTests : IDisposable
             game.Step(2);
             GameManager.Instance.UpdateSelectedSkin("Alien");
             game.Step(2);
+            if (then is null)
+                return;
+            Assert.Equal(thenPrice, D_chart_skin.Named(then).f_price);
+            GameManager.Instance.PurchaseSkin(thenPrice, then);
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin(then);
+            game.Step(2);
         }
 
         if (atTheStart)
         {
             Play("b", online: false, BuyAndWear);
-            Play("a", online: true, _ => GameManager.Instance.ConsumeGem(User.f_gem));
+            Play("a", online: true, _ => GameManager.Instance.ConsumeGem(price));
         }
 
         using var b = BackInLobby();
@@ -279,7 +289,8 @@ public sealed class SharedSpendingTests : IDisposable
         b.Play(atTheStart ? 1 : 12);
         Assert.Equal(Conflict, b.Alert);
         Assert.False(D_skin.Named("Alien").f_owned);
-        Assert.Equal(("Soldier", "Soldier"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+        string worn = then ?? "Soldier";
+        Assert.Equal((worn, worn), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
     }
 
     [Fact]

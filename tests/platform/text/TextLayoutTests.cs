@@ -13,6 +13,9 @@ public sealed class TextLayoutTests
     [InlineData("공격력이 크게 오릅니다", 280, "공격력이 크게 |오릅니다")]
     [InlineData("敵を倒すと攻撃力上昇。", 200, "敵を倒すと|攻撃力|上昇。")] // No character is left alone on a line.
     [InlineData("按子弹伤害的一定比例恢复生命值。", 320, "按子弹伤害的|一定比例恢复|生命值。")]
+    [InlineData("子弹的威力更强。", 120, "子弹的|威力更|强。")] // Moved back, the last line would wrap again.
+    [InlineData("読み込み中...", 180, "読み込み|中...")]
+    [InlineData("生命值", 80, "生命|值")] // Moved back, the first line would hold one alone.
     [InlineData("敵に強いタレット", 200, "敵に強い|タレット")]
     [InlineData("次々敵を倒す", 200, "次々敵を|倒す")]
     [InlineData("攻撃最大3回", 200, "攻撃最大|3回")]

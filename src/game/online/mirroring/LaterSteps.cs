@@ -93,7 +93,44 @@ internal sealed class LaterSteps
             .ToHashSet();
         int index;
         while ((index = _waiting.FindIndex(pair => Worn(pair.Action) is { } skin && bought.Contains(skin))) >= 0)
+        {
+            HandOn(index, _waiting[index].Action.Parts[0].Columns.Changes[0]);
             Drop(index);
+        }
+    }
+
+    /// <summary>
+    /// The next wear replaces the skin that the dropped one put on, which the service never held: it finds what the
+    /// dropped one found instead, or it would give way to that as to another device's choice.
+    /// </summary>
+    private void HandOn(int index, ColumnChange dropped)
+    {
+        foreach (var (entry, action) in _waiting.Skip(index + 1))
+        {
+            if (!action.Parts.Any(part => part.Table == D_user.Schema.Name && part.Columns.Changes.Any(IsWear)))
+                continue;
+            bool changed = action.RewriteParts(part =>
+                part.Table == D_user.Schema.Name ? part with { Columns = Refound(part.Columns, dropped) } : part);
+            if (changed)
+                _changed.Add(entry);
+            return;
+        }
+    }
+
+    /// <summary>The columns with a wear that found the dropped one's skin finding what that one found.</summary>
+    private static Columns Refound(Columns columns, ColumnChange dropped)
+    {
+        if (!columns.Changes.Any(change => IsWear(change) && JsonNode.DeepEquals(change.From, dropped.Value)))
+            return columns;
+
+        var refound = new Columns();
+        foreach (var change in columns.Changes)
+        {
+            bool found = IsWear(change) && JsonNode.DeepEquals(change.From, dropped.Value);
+            refound.Append(found ? change with { From = dropped.From } : change);
+        }
+
+        return refound;
     }
 
     /// <summary>Writes the changed actions into their entries.</summary>
@@ -119,10 +156,12 @@ internal sealed class LaterSteps
 
     /// <summary>The skin that the action puts on, if wearing it is all that the action does.</summary>
     private static string? Worn(OutboxAction action) =>
-        action.Parts is [{ Columns.Changes: [{ Kind: ChangeKind.Replace } change] } part]
-        && part.Table == D_user.Schema.Name && change.Path == D_user._f_selectedSkin.Name
+        action.Parts is [{ Columns.Changes: [var change] } part] && part.Table == D_user.Schema.Name && IsWear(change)
             ? change.Value.Text()
             : null;
+
+    private static bool IsWear(ColumnChange change) =>
+        change.Kind == ChangeKind.Replace && change.Path == D_user._f_selectedSkin.Name;
 
     /// <summary>The threshold that the action claims the quest from, if it does.</summary>
     private static int? ClaimsFrom(OutboxAction action, Quest quest) => action.Parts

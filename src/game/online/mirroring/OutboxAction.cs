@@ -45,6 +45,20 @@ internal sealed class OutboxAction
         return changed;
     }
 
+    /// <returns>Whether any part changed.</returns>
+    public bool RewriteParts(Func<TableChange, TableChange> change)
+    {
+        bool changed = false;
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            var part = change(_parts[i]);
+            changed |= !ReferenceEquals(part, _parts[i]);
+            _parts[i] = part;
+        }
+
+        return changed;
+    }
+
     /// <summary>A ranked change made while the row could not be read learns the row, or goes unranked.</summary>
     /// <returns>False if the row can't be read now.</returns>
     public bool LearnRankedRow()
