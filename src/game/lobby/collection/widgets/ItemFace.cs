@@ -64,6 +64,9 @@ public sealed class ItemFace : Slab
     public void ShowRaised()
     {
         _flash.Active = _gain.Active = true;
+
+        // Over the sparkles that the popup plays on the picture, which would hide it for most of its rise.
+        _gain.MoveToIndex(Children.Count - 1);
         _flash.Animate(nameof(_flash), 0.45f, t => _flash.Alpha = 0.85f * (1 - t)).Finished =
             () => _flash.Active = false;
         _gain.Animate(nameof(_gain), 0.9f, Rise).Finished = () => _gain.Active = false;
