@@ -193,8 +193,10 @@ public class RewardTests : ServiceRig
                 """).Dispose();
         }
 
-        // Last week's prize, as it was posted before.
+        // Last week's prize, as it was posted before; the week's score stands on the board before the next run.
         Assert.Single(PostsOf(ann, PostType.Rank));
+        Assert.Equal(30, OwnScore(ann));
+        Assert.Equal(["ann"], Player("bob").Send(new RankList(Board, 9)).Body.List("rows")!.Select(r => r.Text("nickname")));
         Score(ann, 10);
         Assert.Equal(40, OwnScore(ann));
 
