@@ -162,6 +162,24 @@ public class RewardTests : ServiceRig
         Assert.Single(PostsOf(ann, PostType.Rank));
     }
 
+    [Theory]
+    [InlineData("Nowhere/Atlantis")]
+    [InlineData("")]
+    [InlineData("../../etc/passwd")]
+    public void A_board_zone_that_the_machine_does_not_know_keeps_the_week_of_the_devices_own_zone(string zone)
+    {
+        Deployment = Deployment with { Leaderboard = Deployment.Leaderboard with { Zone = zone } };
+        Clock.Zone = TimeZoneInfo.FindSystemTimeZoneById("Asia/Seoul");
+        var ann = Player("ann");
+        Score(ann, 10);
+        Assert.Equal(10, OwnScore(ann));
+
+        Clock.Now = new DateTimeOffset(2026, 6, 14, 19, 59, 59, TimeSpan.Zero);
+        Assert.Empty(PostsOf(ann, PostType.Rank));
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Single(PostsOf(ann, PostType.Rank));
+    }
+
     [Fact]
     public void Scores_that_an_earlier_version_filed_under_a_devices_own_zone_count_in_their_week_and_win_once()
     {
@@ -177,8 +195,10 @@ public class RewardTests : ServiceRig
                 """).Dispose();
         }
 
-        // Last week's prize, as it was posted before.
+        // Last week's prize, as it was posted before; the week's score stands on the board before the next run.
         Assert.Single(PostsOf(ann, PostType.Rank));
+        Assert.Equal(30, OwnScore(ann));
+        Assert.Equal(["ann"], Player("bob").Send(new RankList(Board, 9)).Body.List("rows")!.Select(r => r.Text("nickname")));
         Score(ann, 10);
         Assert.Equal(40, OwnScore(ann));
 

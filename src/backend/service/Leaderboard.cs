@@ -79,19 +79,52 @@ internal static class Leaderboard
             ? Answer(own)
             : Refusal.NotFound("The player is not ranked.");
 
-    private static List<JsonObject> Standings(Call call, string board, string? account, int limit) => call.Sql.Rows(
-        """
-        SELECT rank, ifnull(nickname, ''), score, extra FROM standings JOIN accounts ON accounts.id = account
-        WHERE board = $1 AND season_end = $2 AND ($3 IS NULL OR account = $3) ORDER BY rank LIMIT $4
-        """,
-        row => new JsonObject
-        {
-            ["rank"] = row.GetInt64(0),
-            ["nickname"] = Nicknames.Shown(row.GetString(1)),
-            ["score"] = row.GetInt64(2),
-            [call.Deployment.Leaderboard.ExtraColumn] = row.GetInt64(3),
-        },
-        board, Seasons.CurrentEnd(call), account, limit);
+    private static List<JsonObject> Standings(Call call, string board, string? account, int limit)
+    {
+        FoldEarlierWeeks(call);
+        return call.Sql.Rows(
+            """
+            SELECT rank, ifnull(nickname, ''), score, extra FROM standings JOIN accounts ON accounts.id = account
+            WHERE board = $1 AND season_end = $2 AND ($3 IS NULL OR account = $3) ORDER BY rank LIMIT $4
+            """,
+            row => new JsonObject
+            {
+                ["rank"] = row.GetInt64(0),
+                ["nickname"] = Nicknames.Shown(row.GetString(1)),
+                ["score"] = row.GetInt64(2),
+                [call.Deployment.Leaderboard.ExtraColumn] = row.GetInt64(3),
+            },
+            board, Seasons.CurrentEnd(call), account, limit);
+    }
+
+    /// <summary>
+    /// Every player's rows that earlier versions filed under the device's zone in the running week go into it before
+    /// the board is read: a player who has not run since would be missing from it, and ranked apart when it ends.
+    /// </summary>
+    private static void FoldEarlierWeeks(Call call)
+    {
+        var board = call.Deployment.Leaderboard;
+        long end = Seasons.CurrentEnd(call);
+        const string Week = "board = $1 AND season_end > $2 - $3 AND season_end < $2 + $3 AND season_end > $4";
+        const string Earlier = $"SELECT 1 FROM scores WHERE {Week} AND season_end <> $2";
+        if (call.Sql.Number(Earlier, board.Id, end, Seasons.SameWeek, call.UnixNow) == 0)
+            return;
+
+        // Cut as a run's score is, to what the column holds.
+        double most = call.Deployment.RangeOf("user", board.ScoreColumn) is { Kind: ColumnRange.Whole } range
+            ? range.Max
+            : long.MaxValue;
+        call.Sql.Run(
+            $"""
+            INSERT INTO scores (board, season_end, account, score, extra, reached_at)
+            SELECT $1, $2, account, min(total(score), $5), max(extra), max(reached_at) FROM scores
+            WHERE {Week} GROUP BY account
+            ON CONFLICT DO UPDATE SET score = excluded.score, extra = excluded.extra, reached_at = excluded.reached_at
+            """,
+            board.Id, end, Seasons.SameWeek, call.UnixNow, most);
+        call.Sql.Run(
+            $"DELETE FROM scores WHERE {Week} AND season_end <> $2", board.Id, end, Seasons.SameWeek, call.UnixNow);
+    }
 
     private static BackendResult Answer(List<JsonObject> rows) =>
         BackendResult.Success(new JsonObject { ["rows"] = new JsonArray([.. rows]) });

@@ -19,12 +19,23 @@ internal static class Seasons
     private static long EndAfter(Call call, DateTimeOffset moment)
     {
         var board = call.Deployment.Leaderboard;
-        var zone = board.Zone is { } name ? TimeZoneInfo.FindSystemTimeZoneById(name) : TimeZoneInfo.Utc;
+        var zone = ZoneOf(call);
         var day = TimeZoneInfo.ConvertTime(moment, zone).DateTime.AddHours(-board.ResetHour).Date;
         int daysSinceMonday = ((int)day.DayOfWeek + 6) % 7;
         var end = day.AddDays(7 - daysSinceMonday).AddHours(board.ResetHour);
         return new DateTimeOffset(end, zone.GetUtcOffset(end)).ToUnixTimeSeconds();
     }
+
+    /// <summary>
+    /// A zone that the machine's time-zone data lacks, or a name that is no zone, leaves the week in the device's
+    /// zone as earlier versions kept it, whose ends the board's devices take in: a missing zone must refuse no score.
+    /// </summary>
+    private static TimeZoneInfo ZoneOf(Call call) => call.Deployment.Leaderboard.Zone switch
+    {
+        null => TimeZoneInfo.Utc,
+        var name when TimeZoneInfo.TryFindSystemTimeZoneById(name, out var zone) => zone,
+        _ => call.Zone,
+    };
 
     /// <summary>The service runs only while a game does, so prizes are posted when their winner next asks.</summary>
     public static void PostPrizes(Call call)

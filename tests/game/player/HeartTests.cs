@@ -1,6 +1,7 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
 namespace LuckyVolley.Tests.Player;
@@ -72,6 +73,46 @@ public sealed class HeartTests : ManagerFixture
         Host.Play(played);
 
         Assert.Equal((2 + heartsBack, shown), (User.f_heart, Timer.m_RechargeRemainTime));
+    }
+
+    [Fact]
+    public void A_kill_at_the_first_write_after_a_heart_comes_loses_no_heart()
+    {
+        Timer.HeartRechargeInterval = 10;
+        Timer.StartTimer();
+        Timer.UseLife();
+        Host.Play(1);
+
+        // What a kill leaves on the disk: the files as they stand after the first write once the heart is due.
+        var due = Clock.Now.AddSeconds(9);
+        string folder = Engine.Settings.DataFolder;
+        var left = Directory.CreateTempSubdirectory("lucky-killed-");
+        WritePoints.Reached = (_, phase) =>
+        {
+            if (phase == "after" && Clock.Now >= due && !left.EnumerateFiles().Any())
+            {
+                foreach (string file in Directory.GetFiles(folder))
+                    File.Copy(file, Path.Combine(left.FullName, Path.GetFileName(file)));
+            }
+        };
+        try
+        {
+            Host.Play(10);
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        Restart(() =>
+        {
+            foreach (var file in left.EnumerateFiles())
+                file.CopyTo(Path.Combine(folder, file.Name), overwrite: true);
+        });
+        Manager.FileLoad();
+        Timer.StartTimer();
+        left.Delete(recursive: true);
+        Assert.Equal(5, User.f_heart);
     }
 
     [Fact]

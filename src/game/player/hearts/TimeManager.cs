@@ -212,10 +212,10 @@ public sealed class TimeManager : Component, IAppListener
                 yield return Wait.RealSeconds((float)(left - Math.Ceiling(left) + 1));
             }
 
-            // After a long sleep the next heart may be due already, and the stored countdown must say so.
+            // After a long sleep the next heart may be due already, and the stored countdown must say so. The heart's
+            // save carries the moment: written ahead of it, the preferences would lose the heart to a kill between.
             _nextHeartAt = _nextHeartAt.AddSeconds(HeartRechargeInterval);
             m_RechargeRemainTime = Math.Clamp((int)Math.Ceiling(SecondsToNextHeart), 1, HeartRechargeInterval);
-            StoreMoment();
             if (Hearts < MAX_HEART)
                 Manager.RechargeHeart();
         }
