@@ -942,6 +942,38 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // As above, with a card: the upgrade and the mission claimed on it stand in the tables that go up whole, so the
+    // day's count and claim stay too, and the mission pays once.
+    [Fact]
+    public void A_lost_upgrade_refused_again_that_stands_in_the_whole_tables_keeps_its_mission_claimed()
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        RememberService();
+        using (var b = new GameSession(Options("b")).SignIn())
+            Press(b, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        using var game = new GameSession(Options("a")).SignIn();
+        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        game.ClosePopups();
+        game.TurnTo(LobbyPage.Battle);
+        Press(game, "Missions", "ClaimDailyUpgrade");
+        game.ClosePopups();
+        var (gems, level) = (User.f_gem, D_card.Named(CardKeys.Hp).f_level);
+
+        PutServiceBackUnderTheGame();
+        GameManager.Instance.GainGem(1);
+        game.Step(3);
+        Assert.Equal((level, gems + 1), (D_card.Named(CardKeys.Hp).f_level, User.f_gem));
+        Assert.Equal(gems + 1, game.ServiceRow().Int("gem"));
+        Assert.Equal((1, true), (D_mission.Today!.f_stone, D_mission.Today.f_isStone));
+        Assert.Null(game.Alert);
+        Assert.Empty(game.Errors);
+    }
+
     // The block says nothing of the action, which goes once the account is let in again: sent whole instead, its table
     // would set back what another device did meanwhile.
     [Fact]

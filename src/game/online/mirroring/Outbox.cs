@@ -290,6 +290,15 @@ internal static class Outbox
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
         {
             entry.Delete();
+
+            // Tables that go up whole hold it still, and it stands in them: what it did here stands with it, and
+            // nothing was undone.
+            if (action.Tables.All(GoesUpWhole))
+            {
+                GameManager.GetInstance()?.FileSave();
+                return true;
+            }
+
             var waiting = D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction);
             var served = rows.Member(Player.D_user.Schema.Name);
             var later = new LaterSteps(waiting, served, served is null ? null : MadeOf(waiting));
@@ -305,14 +314,8 @@ internal static class Outbox
             // sending its own rows whole would set back what the other device did.
             foreach (string table in action.Tables)
                 BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
-
-            // Tables that go up whole hold it still, and it stands in them: nothing here was undone.
-            if (!action.Tables.All(GoesUpWhole))
-            {
-                GameManager.GetInstance()?.Notice(
-                    Engine.Texts.Get(GameManager.AlertTable, RefusalNotice.Key(action.Parts, answer.Body.Member("rows"))));
-            }
-
+            GameManager.GetInstance()?.Notice(
+                Engine.Texts.Get(GameManager.AlertTable, RefusalNotice.Key(action.Parts, answer.Body.Member("rows"))));
             return true;
         }
 
