@@ -206,6 +206,31 @@ public class RewardTests : ServiceRig
         Assert.Equal(2, PostsOf(ann, PostType.Rank).Count);
     }
 
+    // Seoul's week ends nine hours before the board's: its score is still the running week's, and wins nothing alone.
+    [Fact]
+    public void A_score_filed_under_a_zone_whose_week_ends_first_stays_in_the_running_week()
+    {
+        InUtc();
+        var (ann, bob) = (Player("ann"), Player("bob"));
+        long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Operate(
+            $"""
+            INSERT INTO scores (board, season_end, account, score, extra, reached_at)
+            SELECT '{Board}', {seoulEnd}, id, 30, 1, 0 FROM accounts WHERE nickname = 'ann'
+            """).Dispose();
+        Clock.Now = new DateTimeOffset(2026, 6, 14, 22, 0, 0, TimeSpan.Zero);
+
+        Score(bob, 40);
+        Assert.Empty(PostsOf(ann, PostType.Rank));
+        Assert.Equal(30, OwnScore(ann));
+        Score(ann, 20);
+        Assert.Equal(["ann", "bob"], bob.Send(new RankList(Board, 9)).Body.List("rows")!.Select(r => r.Text("nickname")));
+
+        Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
+        Assert.Single(PostsOf(ann, PostType.Rank));
+        Assert.Single(PostsOf(bob, PostType.Rank));
+    }
+
     [Fact]
     public void A_clock_set_back_after_a_season_ended_adds_no_score_to_it()
     {
