@@ -206,6 +206,55 @@ public class RewardTests : ServiceRig
         Assert.Equal(2, PostsOf(ann, PostType.Rank).Count);
     }
 
+    // Seoul's week ends nine hours before the board's: its score is still the running week's, and wins nothing alone.
+    [Fact]
+    public void A_score_filed_under_a_zone_whose_week_ends_first_stays_in_the_running_week()
+    {
+        InUtc();
+        var (ann, bob) = (Player("ann"), Player("bob"));
+        long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Operate(
+            $"""
+            INSERT INTO scores (board, season_end, account, score, extra, reached_at)
+            SELECT '{Board}', {seoulEnd}, id, 30, 1, 0 FROM accounts WHERE nickname = 'ann'
+            """).Dispose();
+        Clock.Now = new DateTimeOffset(2026, 6, 14, 22, 0, 0, TimeSpan.Zero);
+
+        Score(bob, 40);
+        Assert.Empty(PostsOf(ann, PostType.Rank));
+        Assert.Equal(30, OwnScore(ann));
+        Score(ann, 20);
+        Assert.Equal(["ann", "bob"], bob.Send(new RankList(Board, 9)).Body.List("rows")!.Select(r => r.Text("nickname")));
+
+        Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
+        Assert.Single(PostsOf(ann, PostType.Rank));
+        Assert.Single(PostsOf(bob, PostType.Rank));
+    }
+
+    // An earlier version paid Seoul's end apart already: that score stays apart, and the board's week pays no second prize.
+    [Fact]
+    public void A_score_whose_zone_end_was_paid_already_stays_apart_and_wins_once()
+    {
+        InUtc();
+        var ann = Player("ann");
+        long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        Operate(
+            $$"""
+            INSERT INTO scores (board, season_end, account, score, extra, reached_at)
+            SELECT '{{Board}}', {{seoulEnd}}, id, 30, 1, 0 FROM accounts;
+            INSERT INTO posts (account, source, type, letter, sent_at, expires_at)
+            SELECT id, 'season/{{Board}}/{{seoulEnd}}', {{(int)PostType.Rank}},
+                '{"title":{"ENG":"Won"},"content":{"ENG":"Won"},"items":[]}', {{seoulEnd}}, {{seoulEnd + 86400 * 30}}
+            FROM accounts
+            """).Dispose();
+        Clock.Now = new DateTimeOffset(2026, 6, 14, 22, 0, 0, TimeSpan.Zero);
+
+        Score(ann, 20);
+        Assert.Equal(20, OwnScore(ann));
+        Clock.Now = new DateTimeOffset(2026, 6, 16, 12, 0, 0, TimeSpan.Zero);
+        Assert.Single(PostsOf(ann, PostType.Rank));
+    }
+
     [Fact]
     public void A_clock_set_back_after_a_season_ended_adds_no_score_to_it()
     {

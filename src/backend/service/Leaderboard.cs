@@ -5,9 +5,15 @@ internal static class Leaderboard
 {
     /// <summary>
     /// The player's rows of the running season ($2), with those that earlier versions filed under the device's zone
-    /// in the same week and that are still to end, which go into it.
+    /// in the same week, which go into it: a zone's end may come hours before the board's, and only a prize posted
+    /// for it keeps its row apart.
     /// </summary>
-    private const string OwnWeek = "board = $1 AND account = $3 AND abs(season_end - $2) < $4 AND season_end > $5";
+    private const string OwnWeek = $"board = $1 AND account = $3 AND abs(season_end - $2) < $4 AND {Unpaid}";
+
+    private const string Unpaid = """
+        (season_end > $5 OR NOT EXISTS (SELECT 1 FROM posts
+            WHERE posts.account = scores.account AND posts.source = 'season/' || scores.board || '/' || scores.season_end))
+        """;
 
     private static BackendResult Unknown => Refusal.NotFound("There is no such leaderboard.");
 
@@ -105,9 +111,9 @@ internal static class Leaderboard
     {
         var board = call.Deployment.Leaderboard;
         long end = Seasons.CurrentEnd(call);
-        const string Week = "board = $1 AND season_end > $2 - $3 AND season_end < $2 + $3 AND season_end > $4";
+        const string Week = $"board = $1 AND season_end > $2 - $3 AND season_end < $2 + $3 AND {Unpaid}";
         const string Earlier = $"SELECT 1 FROM scores WHERE {Week} AND season_end <> $2";
-        if (call.Sql.Number(Earlier, board.Id, end, Seasons.SameWeek, call.UnixNow) == 0)
+        if (call.Sql.Number(Earlier, board.Id, end, Seasons.SameWeek, null, call.UnixNow) == 0)
             return;
 
         // Cut as a run's score is, to what the column holds.
@@ -117,13 +123,14 @@ internal static class Leaderboard
         call.Sql.Run(
             $"""
             INSERT INTO scores (board, season_end, account, score, extra, reached_at)
-            SELECT $1, $2, account, min(total(score), $5), max(extra), max(reached_at) FROM scores
+            SELECT $1, $2, account, min(total(score), $4), max(extra), max(reached_at) FROM scores
             WHERE {Week} GROUP BY account
             ON CONFLICT DO UPDATE SET score = excluded.score, extra = excluded.extra, reached_at = excluded.reached_at
             """,
-            board.Id, end, Seasons.SameWeek, call.UnixNow, most);
+            board.Id, end, Seasons.SameWeek, most, call.UnixNow);
         call.Sql.Run(
-            $"DELETE FROM scores WHERE {Week} AND season_end <> $2", board.Id, end, Seasons.SameWeek, call.UnixNow);
+            $"DELETE FROM scores WHERE {Week} AND season_end <> $2",
+            board.Id, end, Seasons.SameWeek, null, call.UnixNow);
     }
 
     private static BackendResult Answer(List<JsonObject> rows) =>

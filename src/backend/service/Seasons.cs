@@ -49,7 +49,8 @@ internal static class Seasons
         // One prize a week, the best, even where earlier versions filed the week under two zones' ends.
         foreach (var week in results.GroupBy(result => WeekOf(call, result.End)))
         {
-            if (week.Any(result => Posted(call, result.End)))
+            // A zone's end may come before the board's, whose week still runs.
+            if (week.Key > call.UnixNow || week.Any(result => Posted(call, result.End)))
                 continue;
             var (end, rank) = week.MinBy(result => result.Rank);
             if (board.Prizes.FirstOrDefault(prize => rank <= prize.UpToRank) is { } won)
