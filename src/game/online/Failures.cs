@@ -17,4 +17,15 @@ public static class Failures
         else
             GameManager.Instance.Alert("service-unavailable");
     }
+
+    /// <summary>Tells why the service heard no player: the account is blocked or withdrawn, or the login unknown.</summary>
+    public static void TellUnheard(this BackendResult answer)
+    {
+        if (answer.StatusCode == "403")
+            GameManager.Instance.Alert("member-blocked", answer.ErrorCode);
+        else if (answer.StatusCode == "410")
+            GameManager.Instance.Alert("member-withdrawn");
+        else
+            GameManager.Instance.Alert("service-unavailable");
+    }
 }

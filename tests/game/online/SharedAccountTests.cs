@@ -996,6 +996,27 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // The service hears no one of a blocked account, so the post is still to be had: it stays, and pays once let in.
+    [Fact]
+    public void A_post_claimed_while_the_account_is_blocked_stays_and_pays_once_it_is_let_in()
+    {
+        Play("a", online: true, () => { });
+        using (var game = new GameSession(Options("a")).SignIn())
+        {
+            game.Play(1);
+            int posts = D_postList.CountEntities;
+            Forget("UPDATE accounts SET blocked_for = 'cheating'");
+            game.Tap("Inbox");
+            game.Tap("Post0");
+            game.Tap("ClaimPost");
+            Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "member-blocked", "cheating"), game.Alert);
+            Assert.Equal((posts, 30), (D_postList.CountEntities, User.f_gem));
+        }
+
+        Forget("UPDATE accounts SET blocked_for = NULL");
+        Claim("a");
+    }
+
     private void Claim(string device)
     {
         using var game = new GameSession(Options(device)).SignIn();

@@ -81,6 +81,13 @@ public sealed class Popup_InboxReward : LobbyPanel
             return;
         }
 
+        // The service heard no player, so the post is still to be had once the account is let in again.
+        if (answer.IsUnheard)
+        {
+            answer.TellUnheard();
+            return;
+        }
+
         row.Delete();
         if (!answer.IsSuccess)
         {

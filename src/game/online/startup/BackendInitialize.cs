@@ -191,10 +191,7 @@ public sealed class BackendInitialize : Component, IFrameUpdate
         {
             // Barred on purpose, not lost: the player hears why, as a sign-in with Google tells it.
             preSceneUIManager.LoginScreen(lost: false);
-            if (login.StatusCode == "403")
-                GameManager.Instance.Alert("member-blocked", login.ErrorCode);
-            else
-                GameManager.Instance.Alert("member-withdrawn");
+            login.TellUnheard();
         }
         else
             preSceneUIManager.LoginScreen();
