@@ -4,6 +4,9 @@ public class RewardTests : ServiceRig
 {
     private string Board => Deployment.Leaderboard.Id;
 
+    /// <summary>The end of the week of 14 June 2026 in Seoul, where earlier versions of a device there filed it.</summary>
+    private static readonly long SeoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
     [Fact]
     public void The_welcome_post_pays_its_owner_once()
     {
@@ -185,14 +188,9 @@ public class RewardTests : ServiceRig
     {
         InUtc();
         var ann = Player("ann");
-        long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
-        foreach (var (end, score) in new[] { (seoulEnd - 7 * 86400, 5), (seoulEnd, 30) })
+        foreach (var (end, score) in new[] { (SeoulEnd - 7 * 86400, 5), (SeoulEnd, 30) })
         {
-            Operate(
-                $"""
-                INSERT INTO scores (board, season_end, account, score, extra, reached_at)
-                SELECT '{Board}', {end}, id, {score}, 1, 0 FROM accounts
-                """).Dispose();
+            FileScore(end, score);
         }
 
         // Last week's prize, as it was posted before; the week's score stands on the board before the next run.
@@ -212,12 +210,7 @@ public class RewardTests : ServiceRig
     {
         InUtc();
         var (ann, bob) = (Player("ann"), Player("bob"));
-        long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
-        Operate(
-            $"""
-            INSERT INTO scores (board, season_end, account, score, extra, reached_at)
-            SELECT '{Board}', {seoulEnd}, id, 30, 1, 0 FROM accounts WHERE nickname = 'ann'
-            """).Dispose();
+        FileScore(SeoulEnd, 30, "ann");
         Clock.Now = new DateTimeOffset(2026, 6, 14, 22, 0, 0, TimeSpan.Zero);
 
         Score(bob, 40);
@@ -237,14 +230,12 @@ public class RewardTests : ServiceRig
     {
         InUtc();
         var ann = Player("ann");
-        long seoulEnd = new DateTimeOffset(2026, 6, 14, 20, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        FileScore(SeoulEnd, 30);
         Operate(
             $$"""
-            INSERT INTO scores (board, season_end, account, score, extra, reached_at)
-            SELECT '{{Board}}', {{seoulEnd}}, id, 30, 1, 0 FROM accounts;
             INSERT INTO posts (account, source, type, letter, sent_at, expires_at)
-            SELECT id, 'season/{{Board}}/{{seoulEnd}}', {{(int)PostType.Rank}},
-                '{"title":{"ENG":"Won"},"content":{"ENG":"Won"},"items":[]}', {{seoulEnd}}, {{seoulEnd + 86400 * 30}}
+            SELECT id, 'season/{{Board}}/{{SeoulEnd}}', {{(int)PostType.Rank}},
+                '{"title":{"ENG":"Won"},"content":{"ENG":"Won"},"items":[]}', {{SeoulEnd}}, {{SeoulEnd + 86400 * 30}}
             FROM accounts
             """).Dispose();
         Clock.Now = new DateTimeOffset(2026, 6, 14, 22, 0, 0, TimeSpan.Zero);
@@ -270,6 +261,13 @@ public class RewardTests : ServiceRig
     }
 
     private void InUtc() => Deployment = Deployment with { Leaderboard = Deployment.Leaderboard with { Zone = null } };
+
+    /// <summary>Files a score under a season's end, as an earlier version did, for every account or for one.</summary>
+    private void FileScore(long end, int score, string? nickname = null) => Operate(
+        $"""
+        INSERT INTO scores (board, season_end, account, score, extra, reached_at)
+        SELECT '{Board}', {end}, id, {score}, 1, 0 FROM accounts {(nickname is null ? "" : $"WHERE nickname = '{nickname}'")}
+        """).Dispose();
 
     private void Score(EmbeddedBackend player, int score)
     {

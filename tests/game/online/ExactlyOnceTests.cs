@@ -118,8 +118,7 @@ public sealed class ExactlyOnceTests : IDisposable
     public void A_claimed_gift_whose_answer_was_lost_shows_once_the_service_answers_again()
     {
         var line = new LosingLine { Loses = request => request is Request.ReceivePost };
-        using var game = Device("A", line.Wrap);
-        LinkGoogle(game);
+        using var game = LinkedDevice(line);
         int gems = D_user.Current.f_gem, posts = D_postList.CountEntities;
         ClaimTheFirstPostLosingItsAnswer(game, line);
         int paid = game.ServiceRow().Int("gem")!.Value - gems;
@@ -142,8 +141,7 @@ public sealed class ExactlyOnceTests : IDisposable
     public void A_claim_tried_again_after_its_answer_was_lost_is_told_its_success_and_pays_once()
     {
         var line = new LosingLine { Loses = request => request is Request.ReceivePost };
-        using var game = Device("A", line.Wrap);
-        LinkGoogle(game);
+        using var game = LinkedDevice(line);
         int gems = D_user.Current.f_gem;
         string post = D_postList.GetEntity(0).f_inDate;
         ClaimTheFirstPostLosingItsAnswer(game, line);
@@ -169,15 +167,9 @@ public sealed class ExactlyOnceTests : IDisposable
     public void A_claim_whose_answer_the_service_repeats_shows_its_gift_at_once()
     {
         var line = new LosingLine { Loses = request => request is Request.ReceivePost };
-        using var game = Device("A", line.Wrap);
-        LinkGoogle(game);
+        using var game = LinkedDevice(line);
         int gems = D_user.Current.f_gem;
-        line.Repeating = true;
-        game.Tap("BattlePage/Inbox");
-        game.Play(0.5f);
-        game.Tap("InboxPanel/Post0");
-        game.Tap("ClaimPost");
-        line.Repeating = false;
+        ClaimTheFirstPostLosingItsAnswer(game, line, repeated: true);
         Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "reward-success"), game.Hint);
         Assert.True(game.ServiceRow().Int("gem") > gems);
         Assert.Equal(
@@ -190,8 +182,7 @@ public sealed class ExactlyOnceTests : IDisposable
     public void A_coupon_whose_answer_the_service_repeats_is_told_as_redeemed()
     {
         var line = new LosingLine { Loses = request => request is Request.UseCoupon };
-        using var game = Device("A", line.Wrap);
-        LinkGoogle(game);
+        using var game = LinkedDevice(line);
         game.Tap("Settings");
         foreach (var (repeating, told) in ((bool, string)[])[(true, "coupon-Redeemed"), (false, "coupon-AlreadyRedeemed")])
         {
@@ -203,6 +194,14 @@ public sealed class ExactlyOnceTests : IDisposable
         }
 
         Assert.Equal("2", game.TextOf("Inbox/Badge"));
+    }
+
+    /// <summary>The linked device A, on a line that loses or repeats what it is told to.</summary>
+    private GameSession LinkedDevice(LosingLine line)
+    {
+        var game = Device("A", line.Wrap);
+        LinkGoogle(game);
+        return game;
     }
 
     private GameSession Device(string name, Func<IBackendClient, IBackendClient>? wrap = null) => new(new SessionOptions
@@ -238,15 +237,15 @@ public sealed class ExactlyOnceTests : IDisposable
         game.Step();
     }
 
-    /// <summary>Opens the inbox and claims its first post, whose answer the line loses.</summary>
-    private static void ClaimTheFirstPostLosingItsAnswer(GameSession game, LosingLine line)
+    /// <summary>Opens the inbox and claims its first post, whose answer the line loses, or repeats.</summary>
+    private static void ClaimTheFirstPostLosingItsAnswer(GameSession game, LosingLine line, bool repeated = false)
     {
-        line.Losing = true;
+        (line.Losing, line.Repeating) = (!repeated, repeated);
         game.Tap("BattlePage/Inbox");
         game.Play(0.5f);
         game.Tap("InboxPanel/Post0");
         game.Tap("ClaimPost");
-        line.Losing = false;
+        (line.Losing, line.Repeating) = (false, false);
     }
 
     private static void LinkGoogle(GameSession game)

@@ -32,28 +32,20 @@ internal sealed class OutboxAction
     public void Add(LocalStep step) => _local.Add(step);
 
     /// <returns>Whether any step changed.</returns>
-    public bool Rewrite(Func<LocalStep, LocalStep> change)
-    {
-        bool changed = false;
-        for (int i = 0; i < _local.Count; i++)
-        {
-            var step = change(_local[i]);
-            changed |= !ReferenceEquals(step, _local[i]);
-            _local[i] = step;
-        }
-
-        return changed;
-    }
+    public bool Rewrite(Func<LocalStep, LocalStep> change) => RewriteAll(_local, change);
 
     /// <returns>Whether any part changed.</returns>
-    public bool RewriteParts(Func<TableChange, TableChange> change)
+    public bool RewriteParts(Func<TableChange, TableChange> change) => RewriteAll(_parts, change);
+
+    private static bool RewriteAll<T>(List<T> items, Func<T, T> change)
+        where T : class
     {
         bool changed = false;
-        for (int i = 0; i < _parts.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            var part = change(_parts[i]);
-            changed |= !ReferenceEquals(part, _parts[i]);
-            _parts[i] = part;
+            var item = change(items[i]);
+            changed |= !ReferenceEquals(item, items[i]);
+            items[i] = item;
         }
 
         return changed;
