@@ -16,6 +16,12 @@ internal sealed unsafe class VertexArray : IDisposable
             Rlgl.UpdateVertexBuffer(buffer, data, items.Length * sizeof(T), 0);
     }
 
+    public static void WriteIndices(uint buffer, ReadOnlySpan<ushort> indices)
+    {
+        fixed (ushort* data = indices)
+            Rlgl.UpdateVertexBufferElements(buffer, data, indices.Length * sizeof(ushort), 0);
+    }
+
     public void Use() => Rlgl.EnableVertexArray(_id);
 
     /// <param name="floats">The widths of the attributes that an item's fields make up.</param>
@@ -39,11 +45,12 @@ internal sealed unsafe class VertexArray : IDisposable
         return _buffers[^1];
     }
 
-    public void SetIndices(ushort[] indices)
+    public uint SetIndices(ReadOnlySpan<ushort> indices, bool changing = false)
     {
         Use();
         fixed (ushort* data = indices)
-            _buffers.Add(Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false));
+            _buffers.Add(Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), changing));
+        return _buffers[^1];
     }
 
     public void Dispose()

@@ -16,6 +16,7 @@ internal sealed class MeshBatch : IDisposable
 
     public MeshBatch(Mesh mesh)
     {
+        Mesh = mesh;
         TriangleCount = mesh.TriangleCount;
         _array.AddVertices<Vertex>(mesh.Vertices, [3, 3, 4, 1], changing: false);
         _instances = _array.AddVertices<MeshInstance>(
@@ -23,6 +24,7 @@ internal sealed class MeshBatch : IDisposable
         _array.SetIndices(mesh.Indices);
     }
 
+    public Mesh Mesh { get; }
     public int TriangleCount { get; }
     public List<MeshInstance> Solid { get; } = [];
     public List<MeshInstance> Translucent { get; } = [];

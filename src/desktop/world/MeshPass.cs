@@ -6,7 +6,8 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace LuckyVolley.Desktop.World;
 
 /// <summary>Gathers the models in sight by mesh, and draws each mesh's copies together.</summary>
-internal sealed class MeshPass(bool thinsCrowds) : IDisposable
+/// <param name="inSoftware">Crowds are drawn coarser, and moving figures and shadows placed on the processor.</param>
+internal sealed class MeshPass(bool inSoftware) : IDisposable
 {
     /// <summary>Pixels to a model's unit from which the coarse meshes would show their corners.</summary>
     private const float FineFrom = 110;
@@ -36,6 +37,9 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     private readonly ShaderProgram _painter = new(ToyShader.Vertex, ToyShader.Fragment);
     private ShaderProgram? _counter;
+    private ShaderProgram? _placedPainter;
+    private ShaderProgram? _placedCounter;
+    private readonly PlacedCopies? _placed = inSoftware ? new() : null;
     private readonly Dictionary<Mesh, MeshBatch> _batches = [];
     private readonly List<MeshBatch> _seen = [];
     private readonly List<MeshBatch> _seenShadows = [];
@@ -51,11 +55,16 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     private ShaderProgram Shader => Counting ? _counter ??= new(ToyShader.Vertex, ToyShader.Counting) : _painter;
 
+    private ShaderProgram PlacedShader => Counting
+        ? _placedCounter ??= new(ToyShader.PlacedVertex, ToyShader.Counting)
+        : _placedPainter ??= new(ToyShader.PlacedVertex, ToyShader.Fragment);
+
     public void Begin(in WorldView view)
     {
         _view = view;
         _seen.Clear();
         _seenShadows.Clear();
+        _placed?.Begin(view.ToClip);
         _picture++;
     }
 
@@ -69,7 +78,7 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     /// <summary>Poses the figures that were added, at the detail that suits their number.</summary>
     public void PlaceAll()
     {
-        _crowded = thinsCrowds && _figures.Count >= (_crowded ? CrowdEnds : CrowdBegins);
+        _crowded = inSoftware && _figures.Count >= (_crowded ? CrowdEnds : CrowdBegins);
         foreach (var figure in _figures)
             Place(figure);
         _figures.Clear();
@@ -77,10 +86,13 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
 
     public void DrawSolid()
     {
-        Shader.Use();
-        Shader.Set("toClip", _view.ToClip);
-        Shader.Set("toLight", _view.ToLight);
-        Shader.Set("toEye", -_view.Forward);
+        foreach (var shader in _placed is null ? [Shader] : (ReadOnlySpan<ShaderProgram>)[PlacedShader, Shader])
+        {
+            shader.Use();
+            shader.Set("toClip", _view.ToClip);
+            shader.Set("toLight", _view.ToLight);
+            shader.Set("toEye", -_view.Forward);
+        }
 
         // Figures that move go in before the scenery, so that the depth test spares software GL the shading of the
         // ground under a crowd; the scenery keeps its own order.
@@ -93,13 +105,17 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
                     continue;
 
                 waiting += batch.Solid.Count * batch.TriangleCount;
-                batch.Flush(batch.Solid);
+                if (!Placed(batch, batch.Solid))
+                    batch.Flush(batch.Solid);
                 if (waiting < TrianglesPerFlush)
                     continue;
 
+                DrawPlaced();
                 Gl.Flush();
                 waiting = 0;
             }
+
+            DrawPlaced();
         }
 
         Gl.Flush();
@@ -110,7 +126,12 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     {
         Shader.Use();
         foreach (var batch in _seenShadows)
-            batch.Flush(batch.Translucent);
+        {
+            if (!Placed(batch, batch.Translucent))
+                batch.Flush(batch.Translucent);
+        }
+
+        DrawPlaced();
         foreach (var batch in _seen)
             batch.Flush(batch.Translucent);
         Gl.Flush();
@@ -139,6 +160,26 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
         Gl.Flush();
     }
 
+    /// <summary>Hands the copies over to be placed on the processor, where they are drawn that way.</summary>
+    private bool Placed(MeshBatch batch, List<MeshInstance> copies)
+    {
+        if (_placed is null || !batch.Moves && copies != batch.Translucent || !PlacedCopies.Takes(batch.Mesh))
+            return false;
+
+        _placed.Add(batch.Mesh, copies);
+        return true;
+    }
+
+    private void DrawPlaced()
+    {
+        if (_placed is not { Waiting: > 0 })
+            return;
+
+        PlacedShader.Use();
+        _placed.Draw();
+        Shader.Use();
+    }
+
     /// <summary>The figures that must stay in sight, among the rest; they come back after the particles.</summary>
     private void DrawShownThrough()
     {
@@ -158,8 +199,11 @@ internal sealed class MeshPass(bool thinsCrowds) : IDisposable
     public void Dispose()
     {
         Unload();
+        _placed?.Dispose();
         _painter.Dispose();
         _counter?.Dispose();
+        _placedPainter?.Dispose();
+        _placedCounter?.Dispose();
     }
 
     private void DrawFaded(MeshBatch batch, float alpha)

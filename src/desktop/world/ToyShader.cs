@@ -4,7 +4,7 @@ namespace LuckyVolley.Desktop.World;
 internal static class ToyShader
 {
     /// <summary>Works out both tones at each corner, which leaves a pixel only the step between them.</summary>
-    public const string Vertex = """
+    public const string Vertex = $$"""
         #version 330
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
@@ -15,6 +15,34 @@ internal static class ToyShader
         layout(location = 6) in vec4 placeZ;
         layout(location = 7) in vec4 tint;
         layout(location = 8) in float flash;
+        {{Lighting}}
+
+        void main()
+        {
+            vec4 local = vec4(position, 1.0);
+            gl_Position = toClip * vec4(dot(placeX, local), dot(placeY, local), dot(placeZ, local), 1.0);
+            light(vec3(dot(placeX.xyz, normal), dot(placeY.xyz, normal), dot(placeZ.xyz, normal)), color * tint);
+        }
+        """;
+
+    /// <summary>As <see cref="Vertex"/>, for corners already placed in the world and tinted.</summary>
+    public const string PlacedVertex = $$"""
+        #version 330
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normal;
+        layout(location = 2) in vec4 paint;
+        layout(location = 3) in float glow;
+        layout(location = 4) in float flash;
+        {{Lighting}}
+
+        void main()
+        {
+            gl_Position = toClip * vec4(position, 1.0);
+            light(normal, paint);
+        }
+        """;
+
+    private const string Lighting = """
         uniform mat4 toClip;
         uniform vec3 toLight;
         uniform vec3 toEye;
@@ -25,13 +53,9 @@ internal static class ToyShader
         const vec3 Ambient = vec3(0.68, 0.68, 0.84);
         const vec3 Rim = vec3(0.75, 0.88, 1.0);
 
-        void main()
+        void light(vec3 towards, vec4 paint)
         {
-            vec4 local = vec4(position, 1.0);
-            gl_Position = toClip * vec4(dot(placeX, local), dot(placeY, local), dot(placeZ, local), 1.0);
-            vec3 n = normalize(vec3(dot(placeX.xyz, normal), dot(placeY.xyz, normal), dot(placeZ.xyz, normal)));
-
-            vec4 paint = color * tint;
+            vec3 n = normalize(towards);
             float light = dot(n, toLight);
             float edge = 1.0 - abs(dot(n, toEye));
             float sheen = max(dot(n, normalize(toLight + toEye)) * 10.0 - 9.0, 0.0);

@@ -19,7 +19,7 @@ public sealed class WorldRenderer : IDisposable
     private const int OversampledInSoftware = 200_000;
     private const int OversampledOnCard = 2_200_000;
 
-    private readonly MeshPass _meshes = new(thinsCrowds: Gl.IsSoftware());
+    private readonly MeshPass _meshes = new(inSoftware: Gl.IsSoftware());
     private readonly ParticlePass _particles = new();
     private readonly ResolvePass _resolve = new();
     private readonly Backbuffer _backbuffer = new();
