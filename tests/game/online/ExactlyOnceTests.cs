@@ -161,6 +161,49 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Null(D_postList.OfPost(post));
     }
 
+    // The service paid the post and its answer was lost; then the user table goes up whole, which lacks the gift. The
+    // claim that waits goes first, and the whole table takes what it paid.
+    [Theory]
+    [InlineData("a refused action")]
+    [InlineData("a loss that only the whole table makes up for")]
+    [InlineData("a start")]
+    public void A_gift_whose_answer_was_lost_stays_when_the_user_table_goes_up_whole(string before)
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = LinkedDevice(line);
+        int gems = D_user.Current.f_gem;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        Assert.True(paid > 0);
+        game.ClosePopups();
+
+        switch (before)
+        {
+            case "a refused action":
+                // The service's row lacks the column that the action adds to.
+                game.Operate("UPDATE player_rows SET columns = json_remove(columns, '$.totalLogin') WHERE table_name = 'user'");
+                Mirror.Raise(D_user._f_totalLogin);
+                game.Step(2);
+                break;
+            case "a loss that only the whole table makes up for":
+                D_mirror.Named("user").f_unsent = true;
+                game.Step(2);
+                break;
+            default:
+                D_mirror.Named("user").f_unsent = true;
+                GameManager.Instance.FileSaveNow();
+                game.Restart(killed: true).SignIn();
+                break;
+        }
+
+        game.Play(11);
+        new Errands(game).ClaimPosts();
+        game.Step(2);
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+        game.Restart().SignIn();
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
     // A line that tries again by itself brings the repeat as the first answer: the service has answered, so the gift
     // that it paid shows at once, not at the player's next action.
     [Fact]

@@ -105,17 +105,15 @@ internal static class Outbox
         return ChangeStream.Next();
     }
 
-    /// <summary>Keeps a numbered claim that the service made, to claim the post of that occasion again if it is lost.</summary>
+    /// <summary>Keeps a claim that the service answered, to claim the post of that occasion again if it is lost.</summary>
     /// <param name="paid">The user row as the claim's gift left it.</param>
-    public static void KeepClaim(string device, int number, string source, JsonNode? paid)
+    public static void KeepClaim(D_outbox entry, JsonNode? paid)
     {
-        string account = Services.Backend.Login.AccountId;
-        if (account == "" || source == "")
-            return;
-
-        var entry = D_outbox.NewEntity(entry =>
-            (entry.f_account, entry.f_device, entry.f_number, entry.f_claim) = (account, device, number, source));
-        Keep(entry, PaidAt(paid));
+        (entry.f_post, entry.f_postKey, entry.f_postExpiry) = ("", "", "");
+        if (entry.f_claim == "")
+            entry.Delete();
+        else
+            Keep(entry, PaidAt(paid));
     }
 
     /// <summary>
@@ -251,6 +249,8 @@ internal static class Outbox
         // Taken back with a refused action that it stood on.
         if (entry.Index < 0)
             return true;
+        if (entry.f_post != "")
+            return PostClaim.SendAgain(entry);
         if (entry.f_claim != "")
             return Reclaim(entry);
         if (!entry.IsAction)
