@@ -89,20 +89,26 @@ internal static class Posts
             call.Account.Id, receive.Device, receive.PostId);
         string? letter = call.Sql.Text(
             "SELECT letter FROM posts WHERE id = $1 AND account = $2", receive.PostId, call.Account.Id);
-        if (revisions is null || letter is null)
+        var kept = PlayerChanges.Revisions(revisions);
+        var took = kept.Member(Request.ReceivePost.Paid) as JsonObject;
+
+        // A post deleted since is told by what its claim took, which the revisions keep.
+        if (revisions is null || (letter is null && took is null))
             return null;
 
         PlayerChanges.NoteMade(call, receive.Device, receive.Number);
-        var kept = PlayerChanges.Revisions(revisions);
+        var items = letter is null
+            ? new JsonArray(new JsonObject { ["item"] = took!.DeepClone() })
+            : JsonReading.Parse(letter).List("items")?.DeepClone() ?? new JsonArray();
         var answer = new JsonObject
         {
             ["repeat"] = true,
-            ["postItems"] = JsonReading.Parse(letter).List("items")?.DeepClone() ?? new JsonArray(),
+            ["postItems"] = items,
             ["madeAt"] = new JsonObject { ["user"] = kept.Int("user") ?? 0 },
         };
 
         // What the first try took, so that the device holds the gift itself, whichever copy goes up whole next.
-        if (kept.Member(Request.ReceivePost.Paid) is JsonObject took)
+        if (took is not null)
             answer[Request.ReceivePost.Paid] = took.DeepClone();
         return BackendResult.Success(answer);
     }

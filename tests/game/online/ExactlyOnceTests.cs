@@ -204,6 +204,49 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
     }
 
+    // Tried again after the service paid it, the claim finds its post taken; the service knows that this account's
+    // claim took it, so the player hears of the success that it was and holds the gift.
+    [Theory]
+    [InlineData("a kill")]
+    [InlineData("many later actions")]
+    [InlineData("the post deleted")]
+    public void A_claim_whose_answer_was_lost_is_told_its_success_when_tried_again_after(string meanwhile)
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = LinkedDevice(line);
+        int gems = D_user.Current.f_gem;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        game.ClosePopups();
+        game.Line.Fail(request => request is Request.ReceivePost);
+        switch (meanwhile)
+        {
+            case "a kill":
+                game.Restart(killed: true).SignIn();
+                break;
+            case "many later actions":
+                for (int i = 0; i < 130; i++)
+                {
+                    GameManager.Instance.GainCoin(1);
+                    game.Step();
+                }
+
+                break;
+            default:
+                game.Operate("DELETE FROM posts WHERE received");
+                break;
+        }
+
+        game.Play(2.5f);
+        game.Line.Intercept = null;
+        GameManager.Instance.GainGem(1);
+        game.Step(2);
+        Assert.Equal(
+            (null, Engine.Texts.Get(GameManager.AlertTable, "reward-success")),
+            (game.Alert, game.Hint));
+        Assert.Equal((gems + paid + 1, gems + paid + 1), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
     // A line that tries again by itself brings the repeat as the first answer: the service has answered, so the gift
     // that it paid shows at once, not at the player's next action.
     [Fact]
