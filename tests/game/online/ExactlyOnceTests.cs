@@ -6,6 +6,7 @@ using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Devices;
+using Microsoft.Data.Sqlite;
 
 namespace LuckyVolley.Tests.Online;
 
@@ -204,6 +205,35 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
     }
 
+    // The service goes back to before another device's coins, which this one took; the claim is paid there, and the game
+    // is killed before it reads the answer. The next start finds the row behind its own and sends the table whole.
+    [Fact]
+    public void A_claim_cut_off_by_a_kill_keeps_its_gift_when_the_service_went_back_behind_the_rows()
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = LinkedDevice(line);
+        var (gems, coins) = (D_user.Current.f_gem, D_user.Current.f_coin);
+        string remembered = _shared.PathOf("remembered.db");
+        CopyService(game.ServiceFile, remembered);
+        game.Restart(() =>
+        {
+            using var b = Device("B");
+            LinkGoogle(b);
+            GameManager.Instance.GainCoin(500);
+            b.Step(2);
+        }).SignIn();
+        Assert.Equal(coins + 500, D_user.Current.f_coin);
+
+        CopyService(remembered, game.ServiceFile);
+        int postCoins = D_postList.GetEntity(0).f_coin;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        Assert.True(paid > 0);
+        game.Restart(killed: true).SignIn();
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Equal((coins + 500 + postCoins, coins + 500 + postCoins), (D_user.Current.f_coin, game.ServiceRow().Int("coin")));
+    }
+
     // Tried again after the service paid it, the claim finds its post taken; the service knows that this account's
     // claim took it, so the player hears of the success that it was and holds the gift.
     [Theory]
@@ -280,6 +310,15 @@ public sealed class ExactlyOnceTests : IDisposable
         }
 
         Assert.Equal("2", game.TextOf("Inbox/Badge"));
+    }
+
+    /// <summary>Copies a service's file as SQLite does, whether a game holds it open or not.</summary>
+    private static void CopyService(string from, string to)
+    {
+        using var source = new SqliteConnection($"Data Source={from};Pooling=False");
+        using var target = new SqliteConnection($"Data Source={to};Pooling=False");
+        source.Open();
+        source.BackupDatabase(target);
     }
 
     /// <summary>The linked device A, on a line that loses or repeats what it is told to.</summary>
