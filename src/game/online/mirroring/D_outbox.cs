@@ -63,7 +63,7 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     /// <summary>It goes again, because the service lost it after making it.</summary>
     public bool f_again { get => Get(_f_again); set => Set(_f_again, value); }
 
-    /// <summary>For a claim of a post, kept once made: the post's occasion. Empty for an action.</summary>
+    /// <summary>For a claim of a post: the post's occasion, by which a claim that the service lost goes again.</summary>
     public string f_claim { get => Get(_f_claim); set => Set(_f_claim, value); }
 
     /// <summary>Once made: the revision that it made of each table, by name, as a JSON object.</summary>
