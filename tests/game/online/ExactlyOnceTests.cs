@@ -277,6 +277,34 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Equal((gems + paid + 1, gems + paid + 1), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
     }
 
+    // The claim never reached the service and goes again in turn, before actions made since: the service's balance that
+    // its answer tells lacks them, and taken as it is, it would lose what they earned and undo what they spent, here and
+    // in the whole table that goes up next.
+    [Fact]
+    public void A_claim_sent_again_before_later_actions_keeps_what_they_earned_and_spent()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        var (gems, coins) = (D_user.Current.f_gem, D_user.Current.f_coin);
+        var (postGems, postCoins) = (D_postList.GetEntity(0).f_gem, D_postList.GetEntity(0).f_coin);
+        game.Line.Fail(request => request is Request.ReceivePost);
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        game.ClosePopups();
+        GameManager.Instance.GainGem(3);
+        game.Step(2);
+        GameManager.Instance.ConsumeCoin(150);
+        game.Step(2);
+
+        game.Line.Intercept = null;
+        GameManager.Instance.GainGem(4);
+        game.Step(2);
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "reward-success"), game.Hint);
+        var expected = (gems + postGems + 7, coins + postCoins - 150);
+        Assert.Equal(expected, (D_user.Current.f_gem, D_user.Current.f_coin));
+        D_mirror.Named("user").f_unsent = true;
+        game.Step(2);
+        Assert.Equal(expected, (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+    }
+
     // A line that tries again by itself brings the repeat as the first answer: the service has answered, so the gift
     // that it paid shows at once, not at the player's next action.
     [Fact]

@@ -89,8 +89,8 @@ internal static class PostClaim
             user?.Record.f_outdated = true;
         else if (row is not null)
             user?.Note(row);
-        var outcome = Pay(answer, repeat ? null : row, user);
         Outbox.KeepClaim(entry, row);
+        var outcome = Pay(answer, repeat ? null : row, user);
         GameManager.GetInstance()?.FileSave();
         return outcome;
     }
@@ -103,7 +103,10 @@ internal static class PostClaim
         {
             // The service fitted the gift against its own balance, which another device may have spent or filled. One
             // that went back or lost changes lacks some that this device holds and sends again: its balance would undo them.
-            var left = user is { NeedsUpload: false, Record.f_outdated: false } ? row : null;
+            // So would one that lacks the actions made after a claim that went again from the journal, which wait still.
+            var left = user is { NeedsUpload: false, Record.f_outdated: false } && !Outbox.Holds(D_user.Schema.Name)
+                ? row
+                : null;
             (int Asked, int Paid)[] parts =
             [
                 Take(Currency.Gem, D_user._f_gem, PostGift.Held(gift.Gem), fitted, left, paid),
@@ -132,7 +135,7 @@ internal static class PostClaim
 
     /// <summary>
     /// Takes the balance that the gift left at the service, where it is one that the game makes and the service holds all
-    /// that this device does: nothing of the player's waits by now. Otherwise what the service paid is fitted here.
+    /// that this device does, nothing of the player's waiting. Otherwise what the service paid is fitted here.
     /// </summary>
     /// <returns>What the post gives, and what the service paid of it.</returns>
     private static (int Asked, int Paid) Take(
