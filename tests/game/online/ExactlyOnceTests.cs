@@ -305,6 +305,24 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Equal(expected, (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
     }
 
+    // The claim goes again by itself while the player still looks at the inbox: the post it paid leaves the list, rather
+    // than stay there to be opened and claimed for nothing.
+    [Fact]
+    public void A_claim_that_goes_again_by_itself_takes_its_post_off_the_open_inbox()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        int posts = D_postList.CountEntities;
+        game.Line.Fail(request => request is Request.ReceivePost);
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        Assert.True(game.IsShown($"InboxPanel/Post{posts - 1}"));
+
+        game.Line.Intercept = null;
+        game.Await(() => D_postList.CountEntities < posts, "the claim sent again", atMostSeconds: 11);
+        game.Step();
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "reward-success"), game.Hint);
+        Assert.False(game.IsShown($"InboxPanel/Post{posts - 1}"));
+    }
+
     // A line that tries again by itself brings the repeat as the first answer: the service has answered, so the gift
     // that it paid shows at once, not at the player's next action.
     [Fact]
