@@ -323,6 +323,24 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.False(game.IsShown($"InboxPanel/Post{posts - 1}"));
     }
 
+    // The account is blocked while a claim waits for its answer: a post tapped then says why, as it does with nothing
+    // waiting, rather than that the service isn't responding.
+    [Fact]
+    public void A_post_tapped_while_a_claim_waits_on_a_blocked_account_says_why()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        int posts = D_postList.CountEntities;
+        game.Line.Fail(request => request is Request.ReceivePost);
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        game.ClosePopups();
+        game.Line.Intercept = null;
+        game.Operate("UPDATE accounts SET blocked_for = 'cheating'");
+
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "member-blocked", "cheating"), game.Alert);
+        Assert.Equal(posts, D_postList.CountEntities);
+    }
+
     // A line that tries again by itself brings the repeat as the first answer: the service has answered, so the gift
     // that it paid shows at once, not at the player's next action.
     [Fact]

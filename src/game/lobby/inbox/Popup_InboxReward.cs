@@ -58,10 +58,14 @@ public sealed class Popup_InboxReward : LobbyPanel
         }
 
         // What waits goes first, so the service makes the player's actions in the order they were made. A claim of this
-        // post that waited goes with it, and tells the player how it went.
+        // post that waited goes with it, and tells the player how it went, or why the service would not hear it.
+        PostClaim.Unheard = null;
         if (!Mirror.SendAllNow())
         {
-            game.Alert("service-unavailable");
+            if (PostClaim.Unheard is { } unheard)
+                unheard.TellUnheard();
+            else
+                game.Alert("service-unavailable");
             return;
         }
         if (row.Index < 0)

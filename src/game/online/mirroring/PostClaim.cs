@@ -40,11 +40,19 @@ internal static class PostClaim
         before => new Request.ReceivePost((PostType)entry.f_postType, entry.f_post, entry.f_device, entry.f_number, before),
         entry);
 
+    /// <summary>
+    /// The answer of a claim sent again that the service heard no player for, as a blocked account hears; null once one is
+    /// answered otherwise. A post tapped meanwhile says why.
+    /// </summary>
+    public static BackendResult? Unheard { get; set; }
+
     /// <summary>Sent again from the journal, where nobody waits on the inbox: the player is told in a line.</summary>
     /// <returns>False if the claim must wait for the service to answer again.</returns>
     public static bool SendAgain(D_outbox entry)
     {
-        if (Settle(entry, Send(entry)) is not { } outcome)
+        var answer = Send(entry);
+        Unheard = answer.IsUnheard ? answer : null;
+        if (Settle(entry, answer) is not { } outcome)
             return false;
 
         if (outcome.Taken)
