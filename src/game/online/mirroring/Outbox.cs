@@ -28,7 +28,9 @@ internal static class Outbox
     /// <summary>Changes of the device's own tables made in a frame before its action began.</summary>
     private static readonly List<LocalStep> _localOfFrame = [];
     private static long _frameOfLocal = -1;
-    private static double _retryAt;
+
+    /// <summary>When a failed send is tried again, by the clock of the game whose save it was.</summary>
+    private static (Database? Of, double Seconds) _retryAt;
 
     /// <summary>The service is being asked what it lost before its rows are taken, which sends again what it lost.</summary>
     private static bool _recalling;
@@ -159,7 +161,7 @@ internal static class Outbox
 
         // An action that has been sent may have arrived, so nothing made later joins it.
         _lastOfFrame = null;
-        if (!now && Engine.Time.RealNow < _retryAt)
+        if (!now && _retryAt.Of == Engine.Database && Engine.Time.RealNow < _retryAt.Seconds)
             return false;
 
         var (sent, failed) = SendSome();
@@ -231,7 +233,7 @@ internal static class Outbox
         {
             if (!SendOne(entry))
             {
-                _retryAt = Engine.Time.RealNow + RetrySeconds;
+                _retryAt = (Engine.Database, Engine.Time.RealNow + RetrySeconds);
                 return (sent, true);
             }
         }
