@@ -89,16 +89,28 @@ internal static class Posts
             call.Account.Id, receive.Device, receive.PostId);
         string? letter = call.Sql.Text(
             "SELECT letter FROM posts WHERE id = $1 AND account = $2", receive.PostId, call.Account.Id);
-        if (revisions is null || letter is null)
+        var kept = PlayerChanges.Revisions(revisions);
+        var took = kept.Member(Request.ReceivePost.Paid) as JsonObject;
+
+        // A post deleted since is told by what its claim took, which the revisions keep.
+        if (revisions is null || (letter is null && took is null))
             return null;
 
         PlayerChanges.NoteMade(call, receive.Device, receive.Number);
-        return BackendResult.Success(new JsonObject
+        var items = letter is null
+            ? new JsonArray(new JsonObject { ["item"] = took!.DeepClone() })
+            : JsonReading.Parse(letter).List("items")?.DeepClone() ?? new JsonArray();
+        var answer = new JsonObject
         {
             ["repeat"] = true,
-            ["postItems"] = JsonReading.Parse(letter).List("items")?.DeepClone() ?? new JsonArray(),
-            ["madeAt"] = new JsonObject { ["user"] = PlayerChanges.Revisions(revisions).Int("user") ?? 0 },
-        });
+            ["postItems"] = items,
+            ["madeAt"] = new JsonObject { ["user"] = kept.Int("user") ?? 0 },
+        };
+
+        // What the first try took, so that the device holds the gift itself, whichever copy goes up whole next.
+        if (took is not null)
+            answer[Request.ReceivePost.Paid] = took.DeepClone();
+        return BackendResult.Success(answer);
     }
 
     /// <summary>
@@ -178,13 +190,22 @@ internal static class Posts
             return paid;
         }
 
-        // Kept with the revision that holds the gift, for a try whose answer was lost.
+        // What this balance took, which another device's spending or earning may make other than what the device
+        // would fit against its own copy.
+        var took = paid?.Body.Member("row") is { } after
+            ? new JsonObject(gift.Calculations.Select(part => KeyValuePair.Create(
+                part.Column, (JsonNode?)Number(Amount(after[part.Column]) - Amount(before?[part.Column])))))
+            : null;
+
+        // Kept with the revision that holds the gift and what it took, for a try whose answer was lost.
         int revision = paid?.Body.Member("row").Int("revision") ?? 0;
         if (device != "")
         {
             PlayerChanges.NoteMade(call, device, number);
-            PlayerChanges.NoteRevisions(
-                call, device, number, new JsonObject { ["user"] = revision, ["post"] = id.ToString() });
+            var kept = new JsonObject { ["user"] = revision, ["post"] = id.ToString() };
+            if (took is not null)
+                kept[Request.ReceivePost.Paid] = took.DeepClone();
+            PlayerChanges.NoteRevisions(call, device, number, kept);
         }
 
         // The row as the gift left it, so the device knows the revision that holds the gift.
@@ -195,14 +216,8 @@ internal static class Posts
         };
         if (unheld)
             answer[Request.ReceivePost.Unheld] = true;
-
-        // What this balance took, which another device's spending or earning may make other than what the device
-        // would fit against its own copy.
-        if (paid?.Body.Member("row") is { } after)
-        {
-            answer[Request.ReceivePost.Paid] = new JsonObject(gift.Calculations.Select(part => KeyValuePair.Create(
-                part.Column, (JsonNode?)Number(Amount(after[part.Column]) - Amount(before?[part.Column])))));
-        }
+        if (took is not null)
+            answer[Request.ReceivePost.Paid] = took;
 
         return BackendResult.Success(answer);
     }

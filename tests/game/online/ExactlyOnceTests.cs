@@ -6,6 +6,7 @@ using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Devices;
+using Microsoft.Data.Sqlite;
 
 namespace LuckyVolley.Tests.Online;
 
@@ -161,6 +162,185 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Null(D_postList.OfPost(post));
     }
 
+    // The service paid the post and its answer was lost; then the user table goes up whole, which lacks the gift. The
+    // claim that waits goes first, and the whole table takes what it paid.
+    [Theory]
+    [InlineData("a refused action")]
+    [InlineData("a loss that only the whole table makes up for")]
+    [InlineData("a start")]
+    public void A_gift_whose_answer_was_lost_stays_when_the_user_table_goes_up_whole(string before)
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = LinkedDevice(line);
+        int gems = D_user.Current.f_gem;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        Assert.True(paid > 0);
+        game.ClosePopups();
+
+        switch (before)
+        {
+            case "a refused action":
+                // The service's row lacks the column that the action adds to.
+                game.Operate("UPDATE player_rows SET columns = json_remove(columns, '$.totalLogin') WHERE table_name = 'user'");
+                Mirror.Raise(D_user._f_totalLogin);
+                game.Step(2);
+                break;
+            case "a loss that only the whole table makes up for":
+                D_mirror.Named("user").f_unsent = true;
+                game.Step(2);
+                break;
+            default:
+                D_mirror.Named("user").f_unsent = true;
+                GameManager.Instance.FileSaveNow();
+                game.Restart(killed: true).SignIn();
+                break;
+        }
+
+        game.Play(11);
+        new Errands(game).ClaimPosts();
+        game.Step(2);
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+        game.Restart().SignIn();
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    // The service goes back to before another device's coins, which this one took; the claim is paid there, and the game
+    // is killed before it reads the answer. The next start finds the row behind its own and sends the table whole.
+    [Fact]
+    public void A_claim_cut_off_by_a_kill_keeps_its_gift_when_the_service_went_back_behind_the_rows()
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = LinkedDevice(line);
+        var (gems, coins) = (D_user.Current.f_gem, D_user.Current.f_coin);
+        string remembered = _shared.PathOf("remembered.db");
+        CopyService(game.ServiceFile, remembered);
+        game.Restart(() =>
+        {
+            using var b = Device("B");
+            LinkGoogle(b);
+            GameManager.Instance.GainCoin(500);
+            b.Step(2);
+        }).SignIn();
+        Assert.Equal(coins + 500, D_user.Current.f_coin);
+
+        CopyService(remembered, game.ServiceFile);
+        int postCoins = D_postList.GetEntity(0).f_coin;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        Assert.True(paid > 0);
+        game.Restart(killed: true).SignIn();
+        Assert.Equal((gems + paid, gems + paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Equal((coins + 500 + postCoins, coins + 500 + postCoins), (D_user.Current.f_coin, game.ServiceRow().Int("coin")));
+    }
+
+    // Tried again after the service paid it, the claim finds its post taken; the service knows that this account's
+    // claim took it, so the player hears of the success that it was and holds the gift.
+    [Theory]
+    [InlineData("a kill")]
+    [InlineData("many later actions")]
+    [InlineData("the post deleted")]
+    public void A_claim_whose_answer_was_lost_is_told_its_success_when_tried_again_after(string meanwhile)
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = LinkedDevice(line);
+        int gems = D_user.Current.f_gem;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
+        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        game.ClosePopups();
+        game.Line.Fail(request => request is Request.ReceivePost);
+        switch (meanwhile)
+        {
+            case "a kill":
+                game.Restart(killed: true).SignIn();
+                break;
+            case "many later actions":
+                for (int i = 0; i < 130; i++)
+                {
+                    GameManager.Instance.GainCoin(1);
+                    game.Step();
+                }
+
+                break;
+            default:
+                game.Operate("DELETE FROM posts WHERE received");
+                break;
+        }
+
+        game.Play(2.5f);
+        game.Line.Intercept = null;
+        GameManager.Instance.GainGem(1);
+        game.Step(2);
+        Assert.Equal(
+            (null, Engine.Texts.Get(GameManager.AlertTable, "reward-success")),
+            (game.Alert, game.Hint));
+        Assert.Equal((gems + paid + 1, gems + paid + 1), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
+    // The claim never reached the service and goes again in turn, before actions made since: the service's balance that
+    // its answer tells lacks them, and taken as it is, it would lose what they earned and undo what they spent, here and
+    // in the whole table that goes up next.
+    [Fact]
+    public void A_claim_sent_again_before_later_actions_keeps_what_they_earned_and_spent()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        var (gems, coins) = (D_user.Current.f_gem, D_user.Current.f_coin);
+        var (postGems, postCoins) = (D_postList.GetEntity(0).f_gem, D_postList.GetEntity(0).f_coin);
+        game.Line.Fail(request => request is Request.ReceivePost);
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        game.ClosePopups();
+        GameManager.Instance.GainGem(3);
+        game.Step(2);
+        GameManager.Instance.ConsumeCoin(150);
+        game.Step(2);
+
+        game.Line.Intercept = null;
+        GameManager.Instance.GainGem(4);
+        game.Step(2);
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "reward-success"), game.Hint);
+        var expected = (gems + postGems + 7, coins + postCoins - 150);
+        Assert.Equal(expected, (D_user.Current.f_gem, D_user.Current.f_coin));
+        D_mirror.Named("user").f_unsent = true;
+        game.Step(2);
+        Assert.Equal(expected, (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+    }
+
+    // The claim goes again by itself while the player still looks at the inbox: the post it paid leaves the list, rather
+    // than stay there to be opened and claimed for nothing.
+    [Fact]
+    public void A_claim_that_goes_again_by_itself_takes_its_post_off_the_open_inbox()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        int posts = D_postList.CountEntities;
+        game.Line.Fail(request => request is Request.ReceivePost);
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        Assert.True(game.IsShown($"InboxPanel/Post{posts - 1}"));
+
+        game.Line.Intercept = null;
+        game.Await(() => D_postList.CountEntities < posts, "the claim sent again", atMostSeconds: 11);
+        game.Step();
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "reward-success"), game.Hint);
+        Assert.False(game.IsShown($"InboxPanel/Post{posts - 1}"));
+    }
+
+    // The account is blocked while a claim waits for its answer: a post tapped then says why, as it does with nothing
+    // waiting, rather than that the service isn't responding.
+    [Fact]
+    public void A_post_tapped_while_a_claim_waits_on_a_blocked_account_says_why()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        int posts = D_postList.CountEntities;
+        game.Line.Fail(request => request is Request.ReceivePost);
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        game.ClosePopups();
+        game.Line.Intercept = null;
+        game.Operate("UPDATE accounts SET blocked_for = 'cheating'");
+
+        ClaimTheFirstPostLosingItsAnswer(game, new LosingLine());
+        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "member-blocked", "cheating"), game.Alert);
+        Assert.Equal(posts, D_postList.CountEntities);
+    }
+
     // A line that tries again by itself brings the repeat as the first answer: the service has answered, so the gift
     // that it paid shows at once, not at the player's next action.
     [Fact]
@@ -194,6 +374,15 @@ public sealed class ExactlyOnceTests : IDisposable
         }
 
         Assert.Equal("2", game.TextOf("Inbox/Badge"));
+    }
+
+    /// <summary>Copies a service's file as SQLite does, whether a game holds it open or not.</summary>
+    private static void CopyService(string from, string to)
+    {
+        using var source = new SqliteConnection($"Data Source={from};Pooling=False");
+        using var target = new SqliteConnection($"Data Source={to};Pooling=False");
+        source.Open();
+        source.BackupDatabase(target);
     }
 
     /// <summary>The linked device A, on a line that loses or repeats what it is told to.</summary>

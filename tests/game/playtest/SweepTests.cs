@@ -62,4 +62,28 @@ public sealed class SweepTests : IDisposable
         Assert.Equal((true, true, false), (reference.Recovered(paid, after), reference.Recovered(paid, gift),
             reference.Recovered(saved, gift)));
     }
+
+    [Fact]
+    public void A_restart_may_come_back_whole_with_a_claim_that_the_save_holds_unanswered_paid()
+    {
+        // A claim is noted and saved, goes, is paid and saved; a later save holds an unrelated change.
+        var trail = new SaveTrail();
+        trail.Passed(saves: false);
+        trail.Saved("before", claim: null);
+        trail.Passed(saves: true);
+        trail.Saved("before", claim: 7);
+        trail.Passed(saves: true);
+        trail.Passed(saves: false);
+        trail.Committed();
+        trail.Passed(saves: false);
+        trail.Saved("paid", claim: null);
+        trail.Passed(saves: true);
+        trail.Saved("later", claim: null);
+        trail.Passed(saves: true);
+
+        Assert.Equal(
+            [(null, null), ("before", null), ("before", "paid"), ("before", "paid"), ("before", "paid"), ("paid", null),
+                ("later", null)],
+            Enumerable.Range(0, 7).Select(point => (trail.SavedAt(point), trail.NextAt(point))));
+    }
 }

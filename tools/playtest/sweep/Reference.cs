@@ -13,7 +13,8 @@ public sealed class Reference
 
     /// <summary>
     /// By point, the progress of the next save, where the service has committed something since the last one: a post's
-    /// gift is paid there first, and a restart adopts it, so the whole action is as good as none of it.
+    /// gift is paid there first, and a restart adopts it, so the whole action is as good as none of it. Where the save
+    /// holds a claim that waits for its answer, the first save without it: a restart sends the claim again.
     /// </summary>
     private readonly List<string?> _next = [];
 
@@ -68,7 +69,8 @@ public sealed class Reference
 
     /// <summary>
     /// Whether a restart after a kill at the point came back whole: with exactly what the save held at that moment,
-    /// which is the state before an action or all of it, or with all of an action that the service had already taken.
+    /// which is the state before an action or all of it, or with all of an action that the service had already taken or
+    /// that the save sends again.
     /// Neither an older progress nor a half of one will do.
     /// </summary>
     public bool Recovered(WritePoint point, IReadOnlyList<string> progress) =>

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Text.Json.Nodes;
 using LuckyVolley.Backend;
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Playtest.Commands;
@@ -42,22 +43,19 @@ internal sealed class SweepChildCommand : ToolCommand
                 ["at"] = options.Clock!.Now.ToString("O"),
             }.ToJsonString()));
 
-        // What the save holds once each point is passed, as the counting above sees it happen, and whether the service
-        // has committed something since the last save.
+        // What the save holds once each point is passed, as the counting above sees it happen.
         var reference = new Reference();
-        string? saved = null;
-        bool committed = false;
-        var savedByPoint = new List<(string? Saved, bool Committed, bool Saves)>();
+        var trail = new SaveTrail();
         var count = WritePoints.Reached;
         WritePoints.Reached = (file, phase) =>
         {
             count?.Invoke(file, phase);
             bool saves = Path.GetFileName(file) == Path.GetFileName(GameManager.FilePath) && phase == "after";
             if (saves)
-                (saved, committed) = (Reference.Text(Progress.Now().Lines), false);
+                trail.Saved(Reference.Text(Progress.Now().Lines), D_outbox.FindEntity(entry => entry.f_post != "")?.f_number);
             else if (Path.GetFileName(file) == EmbeddedBackend.ServiceFileName && phase == "after")
-                committed = true;
-            savedByPoint.Add((saved, committed, saves));
+                trail.Committed();
+            trail.Passed(saves);
         };
 
         using (var game = new GameSession(options))
@@ -74,11 +72,7 @@ internal sealed class SweepChildCommand : ToolCommand
         }
 
         for (int i = 0; i < kills.Points.Count; i++)
-        {
-            var (savedThen, taken, _) = savedByPoint[i];
-            string? next = taken ? savedByPoint.Skip(i + 1).FirstOrDefault(later => later.Saves).Saved : null;
-            reference.Note(kills.Points[i], savedThen, next);
-        }
+            reference.Note(kills.Points[i], trail.SavedAt(i), trail.NextAt(i));
         if (given.GetValue(_record) is { } record)
             reference.Save(record);
         summary["points"] = kills.Points.Count;

@@ -5,7 +5,7 @@ using LuckyVolley.Player;
 namespace LuckyVolley.UI;
 
 /// <summary>The inbox's list. It reads the local copy of the posts, so it needs no service.</summary>
-public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>
+public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>, IFrameUpdate
 {
     public required Widget emptyNote;
 
@@ -22,6 +22,13 @@ public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>
     {
         time = Engine.Time.LocalNow;
         LoadData();
+    }
+
+    // A claim that waited goes again by itself and strikes its post off while the list is open.
+    public void OnFrame()
+    {
+        if (tableData.Any(post => D_postList.OfPost(post.inDate) is null))
+            LoadData();
     }
 
     private void GetPost()

@@ -30,8 +30,11 @@ public sealed class D_claimed : Record<D_claimed>, IRecord
     public static bool Holds(string account, string post) =>
         FindEntity(row => (row.f_account, row.f_post) == (account, post)) is not null;
 
-    public static void Note(string account, D_postList post) => NewEntity(row =>
-        (row.f_account, row.f_post, row.f_expirationDate) = (account, post.Key, post.f_expirationDate));
+    public static void Note(string account, string post, string expirationDate)
+    {
+        if (!Holds(account, post))
+            NewEntity(row => (row.f_account, row.f_post, row.f_expirationDate) = (account, post, expirationDate));
+    }
 
     /// <summary>Forgets the posts that the service stopped offering long ago, by a clock that may be wrong.</summary>
     public static void ForgetExpired(DateTime utcNow) => ForEachEntity(

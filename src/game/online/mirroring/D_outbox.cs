@@ -24,6 +24,10 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     public static readonly Field<bool> _f_again = Schema.Bool("again");
     public static readonly Field<string> _f_claim = Schema.Text("claim");
     public static readonly Field<string> _f_madeAt = Schema.Text("madeAt");
+    public static readonly Field<string> _f_post = Schema.Text("post");
+    public static readonly Field<int> _f_postType = Schema.Int("postType");
+    public static readonly Field<string> _f_postKey = Schema.Text("postKey");
+    public static readonly Field<string> _f_postExpiry = Schema.Text("postExpiry");
 
     private D_outbox()
     {
@@ -59,11 +63,27 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     /// <summary>It goes again, because the service lost it after making it.</summary>
     public bool f_again { get => Get(_f_again); set => Set(_f_again, value); }
 
-    /// <summary>For a claim of a post, kept once made: the post's occasion. Empty for an action.</summary>
+    /// <summary>For a claim of a post: the post's occasion, by which a claim that the service lost goes again.</summary>
     public string f_claim { get => Get(_f_claim); set => Set(_f_claim, value); }
 
     /// <summary>Once made: the revision that it made of each table, by name, as a JSON object.</summary>
     public string f_madeAt { get => Get(_f_madeAt); set => Set(_f_madeAt, value); }
+
+    /// <summary>
+    /// For a claim that waits for its answer: the post's identifier at the service. The service may have paid it, so
+    /// the claim goes again under its own number before any whole table of the player's goes up.
+    /// </summary>
+    public string f_post { get => Get(_f_post); set => Set(_f_post, value); }
+
+    public int f_postType { get => Get(_f_postType); set => Set(_f_postType, value); }
+
+    /// <summary>The post's lasting name and expiry, to remember it as taken once the answer comes.</summary>
+    public string f_postKey { get => Get(_f_postKey); set => Set(_f_postKey, value); }
+
+    public string f_postExpiry { get => Get(_f_postExpiry); set => Set(_f_postExpiry, value); }
+
+    /// <summary>A claim of a post, answered or not.</summary>
+    public bool IsClaim => f_claim != "" || f_post != "";
 
     /// <summary>The revision that it made of the table, or 0 if it is not known.</summary>
     internal int MadeAt(string table)
@@ -89,5 +109,5 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     }
 
     public bool Touches(string table) =>
-        f_claim != "" ? table == D_user.Schema.Name : IsAction ? Action?.Tables.Contains(table) is true : f_name == table;
+        IsClaim ? table == D_user.Schema.Name : IsAction ? Action?.Tables.Contains(table) is true : f_name == table;
 }

@@ -28,7 +28,9 @@ internal static class Outbox
     /// <summary>Changes of the device's own tables made in a frame before its action began.</summary>
     private static readonly List<LocalStep> _localOfFrame = [];
     private static long _frameOfLocal = -1;
-    private static double _retryAt;
+
+    /// <summary>When a failed send is tried again, by the clock of the game whose save it was.</summary>
+    private static (Database? Of, double Seconds) _retryAt;
 
     /// <summary>The service is being asked what it lost before its rows are taken, which sends again what it lost.</summary>
     private static bool _recalling;
@@ -105,17 +107,15 @@ internal static class Outbox
         return ChangeStream.Next();
     }
 
-    /// <summary>Keeps a numbered claim that the service made, to claim the post of that occasion again if it is lost.</summary>
+    /// <summary>Keeps a claim that the service answered, to claim the post of that occasion again if it is lost.</summary>
     /// <param name="paid">The user row as the claim's gift left it.</param>
-    public static void KeepClaim(string device, int number, string source, JsonNode? paid)
+    public static void KeepClaim(D_outbox entry, JsonNode? paid)
     {
-        string account = Services.Backend.Login.AccountId;
-        if (account == "" || source == "")
-            return;
-
-        var entry = D_outbox.NewEntity(entry =>
-            (entry.f_account, entry.f_device, entry.f_number, entry.f_claim) = (account, device, number, source));
-        Keep(entry, PaidAt(paid));
+        (entry.f_post, entry.f_postKey, entry.f_postExpiry) = ("", "", "");
+        if (entry.f_claim == "")
+            entry.Delete();
+        else
+            Keep(entry, PaidAt(paid));
     }
 
     /// <summary>
@@ -161,7 +161,7 @@ internal static class Outbox
 
         // An action that has been sent may have arrived, so nothing made later joins it.
         _lastOfFrame = null;
-        if (!now && Engine.Time.RealNow < _retryAt)
+        if (!now && _retryAt.Of == Engine.Database && Engine.Time.RealNow < _retryAt.Seconds)
             return false;
 
         var (sent, failed) = SendSome();
@@ -233,7 +233,7 @@ internal static class Outbox
         {
             if (!SendOne(entry))
             {
-                _retryAt = Engine.Time.RealNow + RetrySeconds;
+                _retryAt = (Engine.Database, Engine.Time.RealNow + RetrySeconds);
                 return (sent, true);
             }
         }
@@ -251,6 +251,8 @@ internal static class Outbox
         // Taken back with a refused action that it stood on.
         if (entry.Index < 0)
             return true;
+        if (entry.f_post != "")
+            return PostClaim.SendAgain(entry);
         if (entry.f_claim != "")
             return Reclaim(entry);
         if (!entry.IsAction)
