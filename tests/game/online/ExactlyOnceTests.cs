@@ -170,13 +170,9 @@ public sealed class ExactlyOnceTests : IDisposable
     [InlineData("a start")]
     public void A_gift_whose_answer_was_lost_stays_when_the_user_table_goes_up_whole(string before)
     {
-        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
-        using var game = LinkedDevice(line);
-        int gems = D_user.Current.f_gem;
-        ClaimTheFirstPostLosingItsAnswer(game, line);
-        int paid = game.ServiceRow().Int("gem")!.Value - gems;
+        var (game, gems, paid) = PaidClaimWithItsAnswerLost();
+        using var _ = game;
         Assert.True(paid > 0);
-        game.ClosePopups();
 
         switch (before)
         {
@@ -242,12 +238,8 @@ public sealed class ExactlyOnceTests : IDisposable
     [InlineData("the post deleted")]
     public void A_claim_whose_answer_was_lost_is_told_its_success_when_tried_again_after(string meanwhile)
     {
-        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
-        using var game = LinkedDevice(line);
-        int gems = D_user.Current.f_gem;
-        ClaimTheFirstPostLosingItsAnswer(game, line);
-        int paid = game.ServiceRow().Int("gem")!.Value - gems;
-        game.ClosePopups();
+        var (game, gems, paid) = PaidClaimWithItsAnswerLost();
+        using var _ = game;
         game.Line.Fail(request => request is Request.ReceivePost);
         switch (meanwhile)
         {
@@ -427,6 +419,17 @@ public sealed class ExactlyOnceTests : IDisposable
     }
 
     /// <summary>Opens the inbox and claims its first post, whose answer the line loses, or repeats.</summary>
+    // A linked device whose claim of its first post the service pays, its answer lost; and the gems that it paid.
+    private (GameSession Game, int Gems, int Paid) PaidClaimWithItsAnswerLost()
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        var game = LinkedDevice(line);
+        int gems = D_user.Current.f_gem;
+        ClaimTheFirstPostLosingItsAnswer(game, line);
+        game.ClosePopups();
+        return (game, gems, game.ServiceRow().Int("gem")!.Value - gems);
+    }
+
     private static void ClaimTheFirstPostLosingItsAnswer(GameSession game, LosingLine line, bool repeated = false)
     {
         (line.Losing, line.Repeating) = (!repeated, repeated);
