@@ -12,10 +12,13 @@ public sealed class HudTests : RunFixture
     {
         Unlock(6);
         Begin();
+        Assert.Equal("2:00", Hud.gameOverTimerText.Text);
         Session.Tap("Speed");
         (Hud.lastTime, D_settings.Current.f_SpeedUpTimeLeft) = (90.5f, 100.5f);
+        Session.Step();
+        Assert.Equal(("1:31", "1:41"), (Hud.gameOverTimerText.Text, Hud.speedUpTimerText.Text));
         Session.Play(10);
-        Assert.Equal(("1:12", "1:30"), (Hud.gameOverTimerText.Text, Hud.speedUpTimerText.Text));
+        Assert.Equal(("1:13", "1:31"), (Hud.gameOverTimerText.Text, Hud.speedUpTimerText.Text));
 
         Session.Tap("Pause");
         var (clock, booster, played) = (Hud.lastTime, D_settings.Current.f_SpeedUpTimeLeft, User.f_playtime);

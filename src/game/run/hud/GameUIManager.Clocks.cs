@@ -13,9 +13,10 @@ public sealed partial class GameUIManager
     public Label gameOverTimerText = null!, gamePassdTimerText = null!;
     public Label speedUpTimerText = null!, autoTimerText = null!;
 
+    // A countdown reads the seconds that are left begun, so a 2:00 stage starts at "2:00" and "0:00" means over.
     private static void ShowTime(Label text, float seconds)
     {
-        int whole = Math.Max((int)seconds, 0);
+        int whole = Math.Max((int)MathF.Ceiling(seconds), 0);
         text.Show(whole, $"{whole / 60}:{whole % 60:00}");
     }
 
