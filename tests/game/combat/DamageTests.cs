@@ -403,7 +403,7 @@ public sealed class DamageTests : ArenaFixture
         Pass(1); // The camera settles on the hero.
         var camera = Camera.Main!;
         List<Rect> covers = [];
-        HudCovers.Find(covers, withSteering: false);
+        HudCovers.Find(covers);
         Assert.NotEmpty(covers);
         foreach (var cover in covers)
         {
@@ -427,7 +427,7 @@ public sealed class DamageTests : ArenaFixture
     {
         Pass(1); // The camera settles on the hero.
         List<Rect> covers = [];
-        HudCovers.Find(covers, withSteering: false);
+        HudCovers.Find(covers);
         var place = UnderCanvas(covers.MaxBy(cover => cover.Width).Center + new Vector2(0, 115));
         var words = Enumerable.Range(0, 2).Select(_ => EffectPooler.SpawnFromPool<FloatingText>(FloatingText.PoolTag, place))
             .ToList();
@@ -450,7 +450,7 @@ public sealed class DamageTests : ArenaFixture
         var dice = new Random(seed);
         var camera = Camera.Main!;
         List<Rect> covers = [];
-        HudCovers.Find(covers, withSteering: false);
+        HudCovers.Find(covers);
         Stats.unitHP = Stats.unitMaxHP = 1e9f;
         var start = Hero.Node.Position;
         var crowd = Enumerable.Range(0, 120)

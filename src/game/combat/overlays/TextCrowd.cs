@@ -174,7 +174,7 @@ internal sealed class TextCrowd
         {
             _hudFrame = Engine.Time.Frame;
             _hud.Clear();
-            HudCovers.Find(_hud, withSteering: false);
+            HudCovers.Find(_hud);
         }
 
         return !IsClearOfHud(ink);

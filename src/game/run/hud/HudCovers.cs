@@ -1,17 +1,19 @@
 namespace LuckyVolley.Manager;
 
-/// <summary>What the fight's interface lays over the field: the widgets of the HUD, less those that fill the screen.</summary>
+/// <summary>
+/// What the fight's interface lays over the field: the widgets of the HUD and the zoom bar, less those that fill the
+/// screen. The joystick's pad shows only under the thumb that steers, and hides nothing that the thumb does not.
+/// </summary>
 public static class HudCovers
 {
     /// <summary>Adds the bounds of each widget that hides part of the field, on the canvas.</summary>
-    /// <param name="withSteering">The steering's widgets too.</param>
-    public static void Find(List<Rect> covers, bool withSteering)
+    public static void Find(List<Rect> covers)
     {
         if (GameUIManager.GetInstance() is not { } hud)
             return;
 
         Add(hud.canvasGroup, covers);
-        if (withSteering && hud.TouchPanel?.Parent is { } controls)
+        if (hud.TouchPanel?.Parent is { } controls)
             Add(controls, covers);
     }
 

@@ -14,7 +14,7 @@ public static class ControlsLayout
     /// <returns>The touch panel.</returns>
     public static Widget Build(Node scene, Camera camera)
     {
-        // Below the numbers that hang on the field, so that the zoom bar never hides one.
+        // Below the numbers that hang on the field, which keep off the zoom bar as they keep off the HUD.
         var canvas = scene.AddChild(new Canvas("Controls", order: -1));
         var panel = canvas.Group("TouchPanel", Place.Fill());
         panel.CatchesPointer = true;

@@ -119,7 +119,7 @@ public static class RingSpots
     private static void FindCovers()
     {
         Covers.Clear();
-        HudCovers.Find(Covers, withSteering: true);
+        HudCovers.Find(Covers);
         if (GameUIManager.GetInstance() is { } hud && WorldManager.Instance?.BossDueWithin(RingSeconds) == true)
             Covers.Add(hud.BossPanelObj.Bounds);
     }
