@@ -81,6 +81,28 @@ public class RangeTests : ServiceRig
     }
 
     [Theory]
+    [InlineData("'lots'", 0)]
+    [InlineData("-50", 0)]
+    [InlineData("1e300", 999_999_999)]
+    [InlineData("12.75", 12)]
+    public void A_score_stored_as_no_score_of_the_game_ranks_and_shows_as_the_nearest_one(string stored, int shown)
+    {
+        var board = Deployment.Leaderboard.Id;
+        var (ann, bob) = (Player("ann"), Player("bob"));
+        foreach (var (player, runs) in new[] { (ann, 300), (bob, 20) })
+        {
+            var row = player.Send(new ReadRows("user")).Body.List("rows")![0]!.Text("inDate")!;
+            Assert.True(player.Send(new UpdateScore(board, "user", row, new Columns().Add("rankScore", runs))).IsSuccess);
+        }
+
+        Operate($"UPDATE scores SET score = {stored} WHERE score = 20").Dispose();
+
+        var ranked = ann.Send(new RankList(board, 10)).Body.List("rows")!.Select(row => row!.Int("score")).ToList();
+        Assert.Equal(shown > 300 ? [shown, 300] : new int?[] { 300, shown }, ranked);
+        Assert.Equal(shown > 300 ? 1 : 2, bob.Send(new OwnRank(board)).Body.List("rows")![0]!.Int("rank"));
+    }
+
+    [Theory]
     [InlineData("columns", "'{\"coin\": 5'")]
     [InlineData("columns", "''")]
     [InlineData("revision", "3000000000")]

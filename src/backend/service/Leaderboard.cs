@@ -90,7 +90,7 @@ internal static class Leaderboard
         FoldEarlierWeeks(call);
         return call.Sql.Rows(
             """
-            SELECT rank, ifnull(nickname, ''), score, extra FROM standings JOIN accounts ON accounts.id = account
+            SELECT rank, ifnull(nickname, ''), min(points, $5), extra FROM standings JOIN accounts ON accounts.id = account
             WHERE board = $1 AND season_end = $2 AND ($3 IS NULL OR account = $3) ORDER BY rank LIMIT $4
             """,
             row => new JsonObject
@@ -100,8 +100,14 @@ internal static class Leaderboard
                 ["score"] = row.GetInt64(2),
                 [call.Deployment.Leaderboard.ExtraColumn] = row.GetInt64(3),
             },
-            board, Seasons.CurrentEnd(call), account, limit);
+            board, Seasons.CurrentEnd(call), account, limit, MostScore(call));
     }
+
+    /// <summary>What the score column holds at the most, as a run's score is cut to it.</summary>
+    private static long MostScore(Call call) =>
+        call.Deployment.RangeOf("user", call.Deployment.Leaderboard.ScoreColumn) is { Kind: ColumnRange.Whole } range
+            ? (long)range.Max
+            : long.MaxValue;
 
     /// <summary>
     /// Every player's rows that earlier versions filed under the device's zone in the running week go into it before
@@ -116,10 +122,6 @@ internal static class Leaderboard
         if (call.Sql.Number(Earlier, board.Id, end, Seasons.SameWeek, null, call.UnixNow) == 0)
             return;
 
-        // Cut as a run's score is, to what the column holds.
-        double most = call.Deployment.RangeOf("user", board.ScoreColumn) is { Kind: ColumnRange.Whole } range
-            ? range.Max
-            : long.MaxValue;
         call.Sql.Run(
             $"""
             INSERT INTO scores (board, season_end, account, score, extra, reached_at)
@@ -127,7 +129,7 @@ internal static class Leaderboard
             WHERE {Week} GROUP BY account
             ON CONFLICT DO UPDATE SET score = excluded.score, extra = excluded.extra, reached_at = excluded.reached_at
             """,
-            board.Id, end, Seasons.SameWeek, most, call.UnixNow);
+            board.Id, end, Seasons.SameWeek, MostScore(call), call.UnixNow);
         call.Sql.Run(
             $"DELETE FROM scores WHERE {Week} AND season_end <> $2",
             board.Id, end, Seasons.SameWeek, null, call.UnixNow);

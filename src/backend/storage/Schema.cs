@@ -69,10 +69,14 @@ internal static class Schema
             reached_at INTEGER NOT NULL,
             PRIMARY KEY (board, season_end, account));
 
-        CREATE VIEW IF NOT EXISTS standings AS
+        -- Made anew at each opening, as a view holds nothing. A score that no run makes, as a hand may store one,
+        -- ranks as the nearest whole number that one does: a word or a loss as none.
+        DROP VIEW IF EXISTS standings;
+        CREATE VIEW standings AS
             SELECT *, row_number() OVER (
-                PARTITION BY board, season_end ORDER BY score DESC, reached_at, rowid) AS rank
-            FROM scores;
+                PARTITION BY board, season_end ORDER BY points DESC, reached_at, entered) AS rank
+            FROM (SELECT *, rowid AS entered, iif(typeof(score) IN ('integer', 'real') AND score > 0,
+                CAST(min(score, 9223372036854775807) AS INTEGER), 0) AS points FROM scores);
 
         CREATE TABLE IF NOT EXISTS posts (
             id INTEGER PRIMARY KEY AUTOINCREMENT,
