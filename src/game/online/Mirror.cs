@@ -16,10 +16,7 @@ namespace LuckyVolley.Online;
 public static class Mirror
 {
     /// <summary>A whole table that the service would not take is offered again only after this long.</summary>
-    private const double UploadRetrySeconds = 10;
-
-    /// <summary>When a refused whole table may go up again, unless the player acts.</summary>
-    private static (Database? Of, double Seconds) _uploadAt;
+    private static readonly RetryMoment Upload = new(TimeSpan.FromSeconds(10));
 
     /// <summary>Play time that has gone up already this run, so that only the rest is added.</summary>
     private static (Database? Of, float Seconds) _playtimeSent;
@@ -217,7 +214,7 @@ public static class Mirror
     {
         if (!Outbox.Send(now) || BackendMainServer.Existing is not { HasSettled: true } server)
             return;
-        if (!now && _uploadAt.Of == Engine.Database && Engine.Time.RealNow < _uploadAt.Seconds)
+        if (!now && !Upload.IsDue)
             return;
 
         // Every frame: walked by index, as an enumerator would cost an allocation each time.
@@ -225,7 +222,7 @@ public static class Mirror
         for (int i = 0; i < tables.Count; i++)
         {
             if (tables[i].NeedsUpload && !TableSync.Upload(tables[i]))
-                _uploadAt = (Engine.Database, Engine.Time.RealNow + UploadRetrySeconds);
+                Upload.Failed();
         }
     }
 }

@@ -271,6 +271,25 @@ public sealed class ProgressTests : IDisposable
         Assert.Equal(201, User.f_coin);
     }
 
+    // Frames come slower than the clock where the machine is slow, and a try at a locked file stalls one of them for a
+    // second: the ten seconds until a failed send goes again are the clock's.
+    [Fact]
+    public void A_failed_send_goes_again_ten_seconds_later_by_the_clock_however_few_frames_came()
+    {
+        _game.Line.Fail(request => request is UpdateRow or ApplyChange);
+        Earn();
+        _game.Step(2);
+        _game.Line.Intercept = null;
+
+        _game.Clock.Advance(TimeSpan.FromSeconds(5));
+        _game.Step(2);
+        Assert.Equal(30, _game.ServiceRow().Int("gem"));
+
+        _game.Clock.Advance(TimeSpan.FromSeconds(5.5));
+        _game.Step(2);
+        AssertEarned();
+    }
+
     [Fact]
     public void A_service_that_was_put_back_is_noticed_even_if_it_cannot_be_read()
     {

@@ -13,9 +13,6 @@ namespace LuckyVolley.Online;
 /// </summary>
 internal static class Outbox
 {
-    /// <summary>A service that failed is asked again only after this long, unless the player acts.</summary>
-    private const double RetrySeconds = 10;
-
     /// <summary>Sent between two saves at the most, so that a save strikes off what went before long.</summary>
     private const int MostBetweenSaves = 100;
 
@@ -29,8 +26,8 @@ internal static class Outbox
     private static readonly List<LocalStep> _localOfFrame = [];
     private static long _frameOfLocal = -1;
 
-    /// <summary>When a failed send is tried again, by the clock of the game whose save it was.</summary>
-    private static (Database? Of, double Seconds) _retryAt;
+    /// <summary>A service that failed is asked again only after this long, unless the player acts.</summary>
+    private static readonly RetryMoment Retry = new(TimeSpan.FromSeconds(10));
 
     /// <summary>The service is being asked what it lost before its rows are taken, which sends again what it lost.</summary>
     private static bool _recalling;
@@ -161,7 +158,7 @@ internal static class Outbox
 
         // An action that has been sent may have arrived, so nothing made later joins it.
         _lastOfFrame = null;
-        if (!now && _retryAt.Of == Engine.Database && Engine.Time.RealNow < _retryAt.Seconds)
+        if (!now && !Retry.IsDue)
             return false;
 
         var (sent, failed) = SendSome();
@@ -233,7 +230,7 @@ internal static class Outbox
         {
             if (!SendOne(entry))
             {
-                _retryAt = (Engine.Database, Engine.Time.RealNow + RetrySeconds);
+                Retry.Failed();
                 return (sent, true);
             }
         }
