@@ -974,6 +974,110 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // B's gems, which A took, are lost with A's upgrade and its claim, so A's user table goes up whole; the upgrade,
+    // going again, is refused for B's own, made on what was left. The claim's gems and the upgrade's coins go back out
+    // of that table too, or the mission, claimable again, would pay twice.
+    [Fact]
+    public void A_mission_claimed_on_an_upgrade_refused_after_the_service_went_back_pays_once_though_its_gems_go_up_whole()
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        RememberService();
+        Play("b", online: true, () => GameManager.Instance.GainGem(500));
+        int coins;
+        using (var a = new GameSession(Options("a")).SignIn())
+        {
+            coins = User.f_coin;
+            UpgradeHpAndClaim(a);
+            Assert.Equal(540, User.f_gem);
+        }
+
+        PutServiceBack();
+        using (var b = new GameSession(Options("b")).SignIn())
+            Press(b, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(3);
+        Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Equal((coins, false), (User.f_coin, D_mission.Today!.f_isStone));
+        Assert.Equal(1, D_card.Named(CardKeys.Hp).f_level);
+
+        UpgradeHpAndClaim(game);
+        Assert.Equal((540, 540), (User.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Empty(game.Errors);
+    }
+
+    // As above, but what the service lost is B's pieces, in the card table alone, and B gains gems after the loss: A's
+    // upgrade, refused for B's, stands in the whole card table, and the user table, taken from the service, keeps B's
+    // gems; the mission, taken back, pays once when A upgrades again.
+    [Fact]
+    public void A_mission_claimed_on_an_upgrade_that_stands_in_a_whole_card_table_leaves_another_devices_gems_standing()
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        RememberService();
+        Play("b", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5));
+        using (var a = new GameSession(Options("a")).SignIn())
+            UpgradeHpAndClaim(a);
+
+        PutServiceBack();
+        using (var b = new GameSession(Options("b")).SignIn())
+        {
+            GameManager.Instance.GainGem(700);
+            Press(b, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        }
+
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(3);
+        Assert.Equal((730, 730), (User.f_gem, game.ServiceRow().Int("gem")));
+        UpgradeHpAndClaim(game);
+        Assert.Equal((740, 740), (User.f_gem, game.ServiceRow().Int("gem")));
+        Assert.Empty(game.Errors);
+    }
+
+    // B's pieces, which A took, are lost with A's upgrade, so A's card table goes up whole; the upgrade, going again,
+    // is refused for the coins that B spent on what was left. It goes back out of that table too, or the account
+    // would have it without its price.
+    [Fact]
+    public void An_upgrade_refused_for_coins_spent_elsewhere_after_the_service_went_back_is_not_kept_free_in_a_whole_table()
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        RememberService();
+        Play("b", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5));
+        int coins, price;
+        (int Level, int Pieces) hp;
+        using (var a = new GameSession(Options("a")).SignIn())
+        {
+            (coins, hp) = (User.f_coin, (D_card.Named(CardKeys.Hp).f_level, D_card.Named(CardKeys.Hp).f_piece));
+            Press(a, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            price = coins - User.f_coin;
+            Assert.True(price > 0);
+        }
+
+        PutServiceBack();
+        Play("b", online: true, () => GameManager.Instance.ConsumeCoin(coins - price + 1));
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(3);
+        var card = game.ServiceRow("card");
+        Assert.Equal(hp, (D_card.Named(CardKeys.Hp).f_level, D_card.Named(CardKeys.Hp).f_piece));
+        Assert.Equal(hp, (card.Member(CardKeys.Hp).Int("level") ?? -1, card.Member(CardKeys.Hp).Int("piece") ?? -1));
+        Assert.Equal((price - 1, price - 1), (User.f_coin, game.ServiceRow().Int("coin")));
+        Assert.Equal(D_card.Named(CardKeys.NormalDmg).f_piece, card.Member(CardKeys.NormalDmg).Int("piece"));
+        Assert.Empty(game.Errors);
+    }
+
     // The block says nothing of the action, which goes once the account is let in again: sent whole instead, its table
     // would set back what another device did meanwhile.
     [Fact]
@@ -1027,6 +1131,15 @@ public sealed class SharedAccountTests : IDisposable
         game.Step(2);
         Assert.Equal(130, game.ServiceRow().Int("gem"));
         Assert.Empty(game.Errors);
+    }
+
+    private static void UpgradeHpAndClaim(GameSession game)
+    {
+        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        game.ClosePopups();
+        game.TurnTo(LobbyPage.Battle);
+        Press(game, "Missions", "ClaimDailyUpgrade");
+        game.ClosePopups();
     }
 
     /// <summary>The service remembered to be put back to, then a card upgraded there; back on the battle page.</summary>

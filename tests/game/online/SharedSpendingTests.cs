@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
@@ -506,6 +507,39 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(Filled, b.Alert);
         Assert.Equal(10_000, b.ServiceRow().Int("gem"));
         Assert.Equal((10_000, b.ServiceRow().Int("coin")), (User.f_gem, User.f_coin));
+    }
+
+    /// <param name="scoreFirst">The run's score waits ahead of the purchase, so the table is marked before it goes.</param>
+    // The score waits for a season that the service no longer has, as after an update, and the user table goes up whole
+    // for it: the purchase, refused for the gems that A spent, must not go up in it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_purchase_refused_for_gems_spent_elsewhere_costs_nothing_though_its_table_goes_up_whole_for_a_score(
+        bool scoreFirst)
+    {
+        BothStartWith(40, 200);
+        Play("b", online: false, game =>
+        {
+            if (scoreFirst)
+                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            Press(game, "TabShop", "CoinPack0", "BuyCoins");
+            if (!scoreFirst)
+                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            Assert.Equal(10, User.f_gem);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeGem(20));
+
+        using var b = new GameSession(Options("b"));
+        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
+            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
+            : null;
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((200, 200), (User.f_coin, b.ServiceRow().Int("coin")));
+        Assert.Equal(b.ServiceRow().Int("gem"), User.f_gem);
     }
 
     [Fact]

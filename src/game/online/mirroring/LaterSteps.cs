@@ -15,6 +15,7 @@ internal sealed class LaterSteps
 {
     private readonly List<(D_outbox Entry, OutboxAction Action)> _waiting;
     private readonly HashSet<D_outbox> _changed = [];
+    private readonly List<OutboxAction> _dropped = [];
 
     /// <summary>What the refused action and those taken back with it added to the profile's counters here.</summary>
     private readonly Dictionary<string, double> _unmade = [];
@@ -35,6 +36,9 @@ internal sealed class LaterSteps
         _waiting = [.. waiting.SelectMany(entry => entry.Action is { } action ? [(entry, action)] : Array.Empty<(D_outbox, OutboxAction)>())];
         (_served, _made) = (served, made);
     }
+
+    /// <summary>The waiting actions taken back, in the order they went.</summary>
+    public IReadOnlyList<OutboxAction> Dropped => _dropped;
 
     public LocalStep? First(Func<LocalStep, bool> match) =>
         _waiting.SelectMany(pair => pair.Action.Local).FirstOrDefault(match);
@@ -146,6 +150,7 @@ internal sealed class LaterSteps
         var (entry, action) = _waiting[index];
         _waiting.RemoveAt(index);
         _changed.Remove(entry);
+        _dropped.Add(action);
         entry.Delete();
         foreach (string table in action.Tables)
             BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;

@@ -290,9 +290,10 @@ internal static class Outbox
         {
             entry.Delete();
 
-            // Tables that go up whole hold it still, and it stands in them: what it did here stands with it, and
-            // nothing was undone.
-            if (action.Tables.All(GoesUpWhole))
+            // Tables that go up whole may hold what the service lost of the thing it took, and it stands in them: what
+            // it did here stands with it, and nothing was undone.
+            bool stands = RefusedInRows.StandsInWhole(action, rows, GoesUpWhole);
+            if (stands && action.Tables.All(GoesUpWhole))
             {
                 GameManager.GetInstance()?.FileSave();
                 return true;
@@ -306,6 +307,10 @@ internal static class Outbox
             later.DropQuestsOn(action);
             later.DropWearsOn(action, rows.Member(Player.D_skin.Schema.Name));
             later.Keep();
+
+            // Last, as the claims taken back were weighed on the counters as they stood. A table that goes up whole
+            // for any reason before the service's rows are taken then carries none of it.
+            RefusedInRows.StepBack(stands ? later.Dropped.Reverse() : [.. later.Dropped.Reverse(), action]);
             GameManager.GetInstance()?.FileSave();
 
             // Refused for what it would do to the values: another device spent the same coins first, say, or raised

@@ -32,10 +32,11 @@ internal static class Overruled
         if (dot < 0)
             return row.Member(path);
 
-        var column = row.Member(path[..dot]);
-        string member = path[(dot + 1)..];
-        return column is JsonArray list
-            ? int.TryParse(member, out int index) && index >= 0 && index < list.Count ? list[index] : null
-            : column.Member(member);
+        return Within(row.Member(path[..dot]), path[(dot + 1)..]);
     }
+
+    /// <summary>An object's member or a list's element.</summary>
+    public static JsonNode? Within(JsonNode? column, string member) => column is JsonArray list
+        ? int.TryParse(member, out int index) && index >= 0 && index < list.Count ? list[index] : null
+        : column.Member(member);
 }

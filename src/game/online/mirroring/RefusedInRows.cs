@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using LuckyVolley.BackendManager;
+using LuckyVolley.Platform.Services;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// Takes what a refused action did out of the local rows of the copied tables. Taking the service's rows once nothing
+/// waits drops it anyway; but a table that goes up whole in their place, for whatever reason, would carry it to the
+/// service: a purchase never paid for, or the reward of a claim taken back, to be paid again.
+/// </summary>
+internal static class RefusedInRows
+{
+    /// <summary>
+    /// The action took a thing once, in a table that goes up whole, where the service held another value than the one
+    /// that it saw: that may be what the service lost, which only the whole table gives back, so the action stands.
+    /// </summary>
+    /// <param name="rows">The service's rows as the refusal told them.</param>
+    public static bool StandsInWhole(OutboxAction action, JsonNode? rows, Func<string, bool> goesUpWhole) =>
+        action.Parts.Any(part => goesUpWhole(part.Table) && part.Columns.Changes.Any(change =>
+            change.Kind == ChangeKind.Take
+            && (rows.Member(part.Table) is not { } row || !JsonNode.DeepEquals(Overruled.At(row, change.Path), change.From))));
+
+    /// <summary>Steps the actions' changes back, each action's latest first.</summary>
+    public static void StepBack(IEnumerable<OutboxAction> actions)
+    {
+        var tables = BackendMainServer.Existing?.Tables;
+        foreach (var part in actions.SelectMany(action => action.Parts.Reverse()))
+        {
+            if (tables?.Named(part.Table) is not { } table)
+                continue;
+            foreach (var change in part.Columns.Changes.Reverse())
+                StepBack(table, change);
+        }
+    }
+
+    private static void StepBack(MirroredTable table, ColumnChange change)
+    {
+        int dot = change.Path.IndexOf('.');
+        string name = dot < 0 ? change.Path : change.Path[..dot];
+        if (table.Columns.FirstOrDefault(column => column.Name == name) is not { } column)
+            return;
+
+        var value = column.Local;
+        string member = dot < 0 ? "" : change.Path[(dot + 1)..];
+        if (Before(change, dot < 0 ? value : Overruled.Within(value, member)) is not { } before)
+            return;
+        column.Adopt(dot < 0 ? before : With(value, member, before));
+    }
+
+    /// <summary>What the place held before the change, if the change tells it.</summary>
+    /// <remarks>
+    /// A raise or a set keeps no earlier value, so a furthest stage stays reached; a replacement moved on since by
+    /// another change of the device's stays as that left it. A gain that the device cut to fit goes back whole.
+    /// </remarks>
+    private static JsonNode? Before(ColumnChange change, JsonNode? now) => change.Kind switch
+    {
+        ChangeKind.Add or ChangeKind.AddAll => Less(now, change.Amount),
+        ChangeKind.Replace or ChangeKind.Take when JsonNode.DeepEquals(now, change.Value) => change.From?.DeepClone(),
+        _ => null,
+    };
+
+    private static JsonNode? Less(JsonNode? now, double amount)
+    {
+        if (now.Int() is { } whole)
+            return (int)Math.Clamp(Math.Round(whole - amount), int.MinValue, int.MaxValue);
+        return now.Float() is { } part ? JsonValue.Create(part - (float)amount) : null;
+    }
+
+    /// <summary>The column with an object's member or a list's element put in place.</summary>
+    private static JsonNode With(JsonNode column, string member, JsonNode value)
+    {
+        if (column is JsonArray list)
+        {
+            if (int.TryParse(member, out int index) && index >= 0 && index < list.Count)
+                list[index] = value;
+        }
+        else if (column is JsonObject row)
+            row[member] = value;
+        return column;
+    }
+}
