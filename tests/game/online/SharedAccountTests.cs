@@ -975,8 +975,9 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     // B's gems, which A took, are lost with A's upgrade and its claim, so A's user table goes up whole; the upgrade,
-    // going again, is refused for B's own, made on what was left. The claim's gems and the upgrade's coins go back out
-    // of that table too, or the mission, claimable again, would pay twice.
+    // going again, is refused for B's own, made on what was left. The claim's gems go back out of that table, or the
+    // mission, claimable again, would pay twice; the upgrade's coins stay there as the price of B's, which the whole
+    // table sets back.
     [Fact]
     public void A_mission_claimed_on_an_upgrade_refused_after_the_service_went_back_pays_once_though_its_gems_go_up_whole()
     {
@@ -991,9 +992,9 @@ public sealed class SharedAccountTests : IDisposable
         int coins;
         using (var a = new GameSession(Options("a")).SignIn())
         {
-            coins = User.f_coin;
             UpgradeHpAndClaim(a);
             Assert.Equal(540, User.f_gem);
+            coins = User.f_coin;
         }
 
         PutServiceBack();
@@ -1002,7 +1003,8 @@ public sealed class SharedAccountTests : IDisposable
         using var game = new GameSession(Options("a")).SignIn();
         game.Step(3);
         Assert.Equal((530, 530), (User.f_gem, game.ServiceRow().Int("gem")));
-        Assert.Equal((coins, false), (User.f_coin, D_mission.Today!.f_isStone));
+        Assert.Equal((coins, coins), (User.f_coin, game.ServiceRow().Int("coin")));
+        Assert.False(D_mission.Today!.f_isStone);
         Assert.Equal(1, D_card.Named(CardKeys.Hp).f_level);
 
         UpgradeHpAndClaim(game);

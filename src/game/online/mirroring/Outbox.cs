@@ -290,9 +290,9 @@ internal static class Outbox
         {
             entry.Delete();
 
-            // Tables that go up whole may hold what the service lost of the thing it took, and it stands in them: what
-            // it did here stands with it, and nothing was undone.
-            bool stands = RefusedInRows.StandsInWhole(action, rows, GoesUpWhole);
+            // The thing that it took is had, and it stands in the tables that go up whole; where all of them do, what it
+            // did here stands with it, and nothing was undone.
+            bool stands = RefusedInRows.Stands(action, rows, GoesUpWhole);
             if (stands && action.Tables.All(GoesUpWhole))
             {
                 GameManager.GetInstance()?.FileSave();

@@ -12,14 +12,22 @@ namespace LuckyVolley.Online;
 internal static class RefusedInRows
 {
     /// <summary>
-    /// The action took a thing once, in a table that goes up whole, where the service held another value than the one
-    /// that it saw: that may be what the service lost, which only the whole table gives back, so the action stands.
+    /// The action took a thing once where the service held another value than the one that it saw, in a table that goes
+    /// up whole, where that may be what the service lost, or as another device took the same step: either way the thing
+    /// is had, and the tables that go up whole set back what the other device paid for it, so the action stands in them.
     /// </summary>
     /// <param name="rows">The service's rows as the refusal told them.</param>
-    public static bool StandsInWhole(OutboxAction action, JsonNode? rows, Func<string, bool> goesUpWhole) =>
-        action.Parts.Any(part => goesUpWhole(part.Table) && part.Columns.Changes.Any(change =>
-            change.Kind == ChangeKind.Take
-            && (rows.Member(part.Table) is not { } row || !JsonNode.DeepEquals(Overruled.At(row, change.Path), change.From))));
+    public static bool Stands(OutboxAction action, JsonNode? rows, Func<string, bool> goesUpWhole) =>
+        action.Parts.Any(part => part.Columns.Changes.Any(change =>
+            change.Kind == ChangeKind.Take && TookElsewhere(change, rows.Member(part.Table), goesUpWhole(part.Table))));
+
+    private static bool TookElsewhere(ColumnChange take, JsonNode? row, bool whole)
+    {
+        if (row is null)
+            return whole;
+        var held = Overruled.At(row, take.Path);
+        return !JsonNode.DeepEquals(held, take.From) && (whole || JsonNode.DeepEquals(held, take.Value));
+    }
 
     /// <summary>Steps the actions' changes back, each action's latest first.</summary>
     public static void StepBack(IEnumerable<OutboxAction> actions)
