@@ -509,24 +509,17 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((10_000, b.ServiceRow().Int("coin")), (User.f_gem, User.f_coin));
     }
 
-    /// <param name="scoreFirst">The run's score waits ahead of the purchase, so the table is marked before it goes.</param>
-    // The score waits for a season that the service no longer has, as after an update, and the user table goes up whole
-    // for it: the purchase, refused for the gems that A spent, must not go up in it.
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_purchase_refused_for_gems_spent_elsewhere_costs_nothing_though_its_table_goes_up_whole_for_a_score(
-        bool scoreFirst)
+    // The run's score after the purchase waits for a season that the service no longer has, as after an update, and
+    // the user table goes up whole for it once the purchase, refused for the gems that A spent, is undone: the purchase
+    // must not go up in it.
+    [Fact]
+    public void A_purchase_refused_for_gems_spent_elsewhere_costs_nothing_though_its_table_then_goes_up_whole_for_a_score()
     {
         BothStartWith(40, 200);
         Play("b", online: false, game =>
         {
-            if (scoreFirst)
-                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
             Press(game, "TabShop", "CoinPack0", "BuyCoins");
-            if (!scoreFirst)
-                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
             Assert.Equal(10, User.f_gem);
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(20));

@@ -290,15 +290,18 @@ internal static class Outbox
         {
             entry.Delete();
 
-            // The thing that it took is had, and it stands in the tables that go up whole; where all of them do, what it
-            // did here stands with it, and nothing was undone.
-            bool stands = RefusedInRows.Stands(action, rows, GoesUpWhole);
-            if (stands && action.Tables.All(GoesUpWhole))
+            // Tables that go up whole hold it still, and it stands in them: what it did here stands with it, and
+            // nothing was undone. They may hold what the service lacked for it (a loss, or a change of the device's that
+            // failed), and they are this device's rows whole, which set back whatever another device did there.
+            if (action.Tables.All(GoesUpWhole))
             {
                 GameManager.GetInstance()?.FileSave();
                 return true;
             }
 
+            // Some of its tables are taken from the service, which never had it: it goes out of the others too, unless
+            // the thing that it took is had all the same.
+            bool stands = RefusedInRows.Stands(action, rows, GoesUpWhole);
             var waiting = D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction);
             var served = rows.Member(Player.D_user.Schema.Name);
             var later = new LaterSteps(waiting, served, served is null ? null : MadeOf(waiting));

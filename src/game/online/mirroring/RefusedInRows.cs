@@ -5,9 +5,9 @@ using LuckyVolley.Platform.Services;
 namespace LuckyVolley.Online;
 
 /// <summary>
-/// Takes what a refused action did out of the local rows of the copied tables. Taking the service's rows once nothing
-/// waits drops it anyway; but a table that goes up whole in their place, for whatever reason, would carry it to the
-/// service: a purchase never paid for, or the reward of a claim taken back, to be paid again.
+/// Takes what a refused action did out of the local rows of the copied tables, where some of them are taken from the
+/// service, which drops it there: a table that goes up whole instead, for whatever reason, would carry it to the
+/// service, a purchase without its price, or the reward of a claim taken back, to be paid again.
 /// </summary>
 internal static class RefusedInRows
 {
