@@ -89,7 +89,7 @@ public static class Mirror
     /// <summary>Raises a counter of the profile both here and at the service. The caller saves.</summary>
     public static void Raise(Field<int> field, int amount = 1)
     {
-        D_user.Current.Add((field, Headroom.Fit(field, amount)));
+        D_user.Current.Add((field, Headroom.Held(field, amount)));
         Add((field, amount));
     }
 

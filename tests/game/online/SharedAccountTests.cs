@@ -1080,6 +1080,55 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // A upgrades the card twice on B's pieces (and, for the user table, gems), which the service then loses, so those
+    // tables of A's go up whole; B spends the coins that the first upgrade needs. The first, going again, is refused
+    // for them, and the second, which stood on it, for the level: it goes with it, or the tables carry two levels for
+    // less than both prices.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_upgrade_of_a_card_whose_first_is_refused_after_the_service_went_back_is_not_had_without_a_price(
+        bool userWhole)
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        RememberService();
+        Play("b", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5);
+            if (userWhole)
+                GameManager.Instance.GainGem(500);
+        });
+        int coins, first, second, pieces, firstPieces, secondPieces;
+        using (var a = new GameSession(Options("a")).SignIn())
+        {
+            (coins, pieces) = (User.f_coin, D_card.Named(CardKeys.Hp).f_piece);
+            Press(a, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            (first, firstPieces) = (coins - User.f_coin, pieces - D_card.Named(CardKeys.Hp).f_piece);
+            a.ClosePopups();
+            Press(a, "AllCards/Card_Hp", "UpgradeCard");
+            (second, secondPieces) = (coins - first - User.f_coin, pieces - firstPieces - D_card.Named(CardKeys.Hp).f_piece);
+            Assert.Equal(2, D_card.Named(CardKeys.Hp).f_level);
+        }
+
+        PutServiceBack();
+        Play("b", online: true, () => GameManager.Instance.ConsumeCoin(coins - first + 1));
+        using var game = new GameSession(Options("a")).SignIn();
+        game.Step(3);
+        var hp = D_card.Named(CardKeys.Hp);
+        var card = game.ServiceRow("card").Member(CardKeys.Hp);
+        Assert.Equal((hp.f_level, hp.f_piece), (card.Int("level") ?? -1, card.Int("piece") ?? -1));
+        Assert.Equal(User.f_coin, game.ServiceRow().Int("coin"));
+
+        // Both undone, or both had for both prices.
+        (int, int, int)[] sound = [(0, pieces, first - 1), (2, pieces - firstPieces - secondPieces, coins - first - second)];
+        Assert.Contains((hp.f_level, hp.f_piece, User.f_coin), sound);
+    }
+
     // The block says nothing of the action, which goes once the account is let in again: sent whole instead, its table
     // would set back what another device did meanwhile.
     [Fact]

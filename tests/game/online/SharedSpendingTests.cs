@@ -511,7 +511,7 @@ public sealed class SharedSpendingTests : IDisposable
 
     // The run's score after the purchase waits for a season that the service no longer has, as after an update, and
     // the user table goes up whole for it once the purchase, refused for the gems that A spent, is undone: the purchase
-    // must not go up in it.
+    // must not go up in it. (The whole table still sets back A's spending, as any whole table sets back another's.)
     [Fact]
     public void A_purchase_refused_for_gems_spent_elsewhere_costs_nothing_though_its_table_then_goes_up_whole_for_a_score()
     {
@@ -533,6 +533,82 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((200, 200), (User.f_coin, b.ServiceRow().Int("coin")));
         Assert.Equal(b.ServiceRow().Int("gem"), User.f_gem);
+    }
+
+    // B's gems are five short of the most they hold, so the mission's ten gems were cut to five here; the upgrade, refused
+    // for the coins that A spent, takes the claim back, and the user table goes up whole for the score. The claim takes
+    // back the five that it gave, not ten: the account is left with fewer gems than before it.
+    [Fact]
+    public void A_mission_claim_cut_to_fit_and_taken_back_with_a_refused_upgrade_leaves_the_gems_it_found()
+    {
+        const int most = 999_999_999;
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.GainGem(most - 5 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "ClaimDailyUpgrade");
+            Assert.Equal((most, true), (User.f_gem, D_mission.Today!.f_isStone));
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = new GameSession(Options("b"));
+        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
+            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
+            : null;
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal((most - 5, most - 5), (User.f_gem, b.ServiceRow().Int("gem")));
+    }
+
+    // B raises the hero twice while the user table waits to go up whole for the score; A spends the coins that the first
+    // needs. The second stood on the first and goes with it, or the hero has two levels for one price.
+    [Fact]
+    public void A_second_hero_level_whose_first_is_refused_for_coins_spent_elsewhere_is_not_had_without_a_price()
+    {
+        Play("a", online: true, _ =>
+        {
+            Mirror.Raise(D_user._f_playerLv, 3);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        int coins = User.f_coin, first = 0, second = 0;
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            Press(game, "TabHero", "RaiseHero");
+            first = coins - User.f_coin;
+            Press(game, "RaiseHero");
+            second = coins - first - User.f_coin;
+            Assert.Equal(3, User.f_heroLv);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(coins - first + 1));
+
+        using var b = new GameSession(Options("b"));
+        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
+            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
+            : null;
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal((User.f_heroLv, User.f_coin), (b.ServiceRow().Int("heroLv") ?? -1, b.ServiceRow().Int("coin") ?? -1));
+
+        // Both undone, or both had for both prices.
+        (int, int)[] sound = [(1, first - 1), (3, coins - first - second)];
+        Assert.Contains((User.f_heroLv, User.f_coin), sound);
     }
 
     [Fact]

@@ -31,8 +31,26 @@ public static class Headroom
             : Room((long)range.Pieces - item.f_piece, pieces);
     }
 
+    /// <summary>
+    /// As <see cref="Fit(Field{int}, int)"/>, for a gain that the device's copy now takes: what it does not hold is noted
+    /// with the frame's action, so that a refusal takes back only what was held.
+    /// </summary>
+    public static int Held(Field<int> field, int amount) =>
+        Noted(D_user.Schema.Name, field.Name, amount, Fit(field, amount));
+
+    /// <summary>As <see cref="Fit(IOwnedItem, int)"/>, for pieces that the item now takes.</summary>
+    public static int Held(IOwnedItem item, int pieces) =>
+        Noted(item.Table.Schema.Name, $"{item.f_name}.piece", pieces, Fit(item, pieces));
+
     /// <summary>Whether the item holds all of <paramref name="pieces"/>, so that they may be sold.</summary>
     public static bool Holds(IOwnedItem item, int pieces) => Fit(item, pieces) == pieces;
 
     private static int Room(long room, int amount) => (int)Math.Clamp(room, 0, amount);
+
+    private static int Noted(string table, string path, int amount, int fit)
+    {
+        if (fit < amount)
+            Outbox.AddLocal(LocalStep.Held(table, path, amount - fit));
+        return fit;
+    }
 }

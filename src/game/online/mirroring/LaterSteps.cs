@@ -83,6 +83,24 @@ internal sealed class LaterSteps
     }
 
     /// <summary>
+    /// Takes back each waiting action that took a thing once from the value that <paramref name="undone"/> put there, a
+    /// second upgrade on the first, say: the service never held that value, so it would be refused too, or stand in a
+    /// table that goes up whole without the price of the first.
+    /// </summary>
+    public void DropTakesOn(OutboxAction undone)
+    {
+        foreach (var (table, put) in undone.Parts.SelectMany(part => part.Columns.Changes
+            .Where(change => change.Kind is ChangeKind.Take or ChangeKind.Replace).Select(change => (part.Table, change))))
+        {
+            int index = _waiting.FindIndex(pair => pair.Action.Parts.Any(part => part.Table == table
+                && part.Columns.Changes.Any(change => change.Kind == ChangeKind.Take && change.Path == put.Path
+                    && JsonNode.DeepEquals(change.From, put.Value))));
+            if (index >= 0)
+                Drop(index);
+        }
+    }
+
+    /// <summary>
     /// Takes back each waiting wear of a skin whose purchase <paramref name="undone"/> was, where the service's row
     /// says that the account does not own it: standing, it would have the starter worn in place of the skin worn
     /// before, which the device takes back from the service's rows. One that another device bought stays worn.
@@ -157,6 +175,7 @@ internal sealed class LaterSteps
         foreach (var local in action.Local)
             local.StepBack(this);
         DropQuestsOn(action);
+        DropTakesOn(action);
     }
 
     /// <summary>The skin that the action puts on, if wearing it is all that the action does.</summary>

@@ -16,7 +16,12 @@ namespace LuckyVolley.Online;
 /// For the shop, the redraws left once the slot was sold or the redraw dealt: a redraw since put other offers there.
 /// </param>
 /// <param name="Before">For a redraw, the offers that it threw away.</param>
-internal sealed record LocalStep(string Table, string Field, int Day, int Slot, int Draw = -1, ShopDraw? Before = null)
+/// <param name="Cut">
+/// For a gain of a copied table's <paramref name="Field"/>, what the device's own copy did not hold of it, which goes
+/// back with nothing.
+/// </param>
+internal sealed record LocalStep(
+    string Table, string Field, int Day, int Slot, int Draw = -1, ShopDraw? Before = null, int Cut = 0)
 {
     /// <summary>The draw of a shop step that steps nothing back.</summary>
     private const int Spent = -1;
@@ -35,6 +40,9 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
     public static LocalStep Sold(int slot) => new(
         D_dailyCard.Schema.Name, D_dailyCard._f_isPurchased.Name, NewestDay(), slot, D_dailyCard.Current.f_resetCount);
 
+    /// <param name="path">The copied table's column, or an item's member ("Card_Hp.piece").</param>
+    public static LocalStep Held(string table, string path, int cut) => new(table, path, 0, -1, Cut: cut);
+
     public static LocalStep Redrawn(ShopDraw before) => new(
         D_dailyCard.Schema.Name, D_dailyCard._f_resetCount.Name, NewestDay(), -1, D_dailyCard.Current.f_resetCount, before);
 
@@ -46,6 +54,8 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
         var written = new JsonObject { ["table"] = Table, ["field"] = Field, ["day"] = Day, ["slot"] = Slot, ["draw"] = Draw };
         if (Before is not null)
             written["before"] = Before.Write();
+        if (Cut > 0)
+            written["cut"] = Cut;
         return written;
     }
 
@@ -53,7 +63,8 @@ internal sealed record LocalStep(string Table, string Field, int Day, int Slot, 
     public static LocalStep? Read(JsonNode? node) =>
         node.Text("table") is { } table && node.Text("field") is { } field && node.Int("day") is { } day
             && node.Int("slot") is { } slot
-            ? new LocalStep(table, field, day, slot, DrawIn(node), ShopDraw.Read(node.Member("before")))
+            ? new LocalStep(table, field, day, slot, DrawIn(node), ShopDraw.Read(node.Member("before")),
+                Math.Max(node.Int("cut") ?? 0, 0))
             : null;
 
     /// <summary>A count past a day's redraws was never the game's, and steps nothing back.</summary>

@@ -309,6 +309,8 @@ internal static class Outbox
                 step.StepBack(later);
             later.DropQuestsOn(action);
             later.DropWearsOn(action, rows.Member(Player.D_skin.Schema.Name));
+            if (!stands)
+                later.DropTakesOn(action);
             later.Keep();
 
             // Last, as the claims taken back were weighed on the counters as they stood. A table that goes up whole

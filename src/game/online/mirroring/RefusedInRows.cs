@@ -33,13 +33,32 @@ internal static class RefusedInRows
     public static void StepBack(IEnumerable<OutboxAction> actions)
     {
         var tables = BackendMainServer.Existing?.Tables;
-        foreach (var part in actions.SelectMany(action => action.Parts.Reverse()))
+        foreach (var action in actions)
         {
-            if (tables?.Named(part.Table) is not { } table)
-                continue;
-            foreach (var change in part.Columns.Changes.Reverse())
-                StepBack(table, change);
+            // What the device's copy did not hold of a gain goes back with nothing.
+            var unheld = action.Local.Where(step => step.Cut > 0)
+                .GroupBy(step => (step.Table, step.Field))
+                .ToDictionary(cuts => cuts.Key, cuts => (double)cuts.Sum(step => step.Cut));
+            foreach (var part in action.Parts.Reverse())
+            {
+                if (tables?.Named(part.Table) is not { } table)
+                    continue;
+                foreach (var change in part.Columns.Changes.Reverse())
+                    StepBack(table, Held(change, part.Table, unheld));
+            }
         }
+    }
+
+    /// <summary>A gain as far as the device held it.</summary>
+    private static ColumnChange Held(ColumnChange change, string table, Dictionary<(string, string), double> unheld)
+    {
+        if (change.Kind is not (ChangeKind.Add or ChangeKind.AddAll) || change.Amount <= 0
+            || !unheld.TryGetValue((table, change.Path), out double cut) || cut <= 0)
+            return change;
+
+        double dropped = Math.Min(cut, change.Amount);
+        unheld[(table, change.Path)] = cut - dropped;
+        return change with { Value = change.Amount - dropped };
     }
 
     private static void StepBack(MirroredTable table, ColumnChange change)
@@ -59,7 +78,7 @@ internal static class RefusedInRows
     /// <summary>What the place held before the change, if the change tells it.</summary>
     /// <remarks>
     /// A raise or a set keeps no earlier value, so a furthest stage stays reached; a replacement moved on since by
-    /// another change of the device's stays as that left it. A gain that the device cut to fit goes back whole.
+    /// another change of the device's stays as that left it.
     /// </remarks>
     private static JsonNode? Before(ColumnChange change, JsonNode? now) => change.Kind switch
     {

@@ -132,7 +132,7 @@ public sealed partial class GameManager
     public void GainCardPiece(string cardName, int modify)
     {
         var card = D_card.Named(cardName);
-        int fit = Headroom.Fit(card, modify);
+        int fit = Headroom.Held(card, modify);
         card.f_piece += fit;
         Mirror.Item(card, 0, modify, whole: modify > 0 && fit == modify);
     }
@@ -156,14 +156,14 @@ public sealed partial class GameManager
     {
         var fitted = new (Field<int>, int)[changes.Length];
         for (int i = 0; i < changes.Length; i++)
-            fitted[i] = (changes[i].Field, Headroom.Fit(changes[i].Field, changes[i].Amount));
+            fitted[i] = (changes[i].Field, Headroom.Held(changes[i].Field, changes[i].Amount));
         D_user.Current.Add(fitted);
         Mirror.Add(changes);
     }
 
     private void ChangeBalance(Field<int> balance, int amount, Widget? icon, bool bought = false)
     {
-        int fit = Headroom.Fit(balance, amount);
+        int fit = Headroom.Held(balance, amount);
         D_user.Current.Add((balance, fit));
         FileSave();
         if (bought && amount > 0 && fit == amount)

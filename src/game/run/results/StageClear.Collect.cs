@@ -61,10 +61,10 @@ public sealed partial class StageClear : IAppListener
     {
         var cards = _cards.Select(card => (card.Key, times * card.Pieces)).ToList();
         foreach (var (key, pieces) in cards)
-            D_card.Named(key).f_piece += Headroom.Fit(D_card.Named(key), pieces);
+            D_card.Named(key).f_piece += Headroom.Held(D_card.Named(key), pieces);
         var skills = SkillList.Take(skillGetNumber).Select((skill, i) => (skill.Name, times * skillCount[i])).ToList();
         foreach (var (key, pieces) in skills)
-            D_skill.Named(key).f_piece += Headroom.Fit(D_skill.Named(key), pieces);
+            D_skill.Named(key).f_piece += Headroom.Held(D_skill.Named(key), pieces);
 
         GameManager.Instance.GainCardPieceClear(cards);
         GameManager.Instance.GainSkillPiece(skillGetNumber, skills);
