@@ -12,12 +12,15 @@ namespace LuckyVolley.Tests.Online;
 internal static class HandEdits
 {
     /// <summary>Changes the save as someone with the game's own code would, so that its checksum agrees.</summary>
-    public static void EditSave(this GameSession game, Action<Database> edit)
+    public static void EditSave(this GameSession game, Action<Database> edit) => EditSave(game.DataFolder, edit);
+
+    /// <summary>As above, for the save in a data folder that no game has open.</summary>
+    public static void EditSave(string dataFolder, Action<Database> edit)
     {
         var database = new Database(ContentFolder.Shipped);
         var tables = Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Append(D_claimed.Schema)
             .Select(database.TableOf).ToList();
-        var save = new SafeFile(Path.Combine(game.DataFolder, "kvtDB.dat"), version: 1);
+        var save = new SafeFile(Path.Combine(dataFolder, "kvtDB.dat"), version: 1);
         Assert.Equal(LoadOutcome.Loaded, save.Load(from => TableArchive.Read(from, tables)));
         edit(database);
         Assert.True(save.Save(to => TableArchive.Write(to, tables)));

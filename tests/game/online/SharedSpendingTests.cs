@@ -575,6 +575,35 @@ public sealed class SharedSpendingTests : IDisposable
 
     // B raises the hero twice while the user table waits to go up whole for the score; A spends the coins that the first
     // needs. The second stood on the first and goes with it, or the hero has two levels for one price.
+    // B's run and purchase wait in a journal written by a build whose board had another name. Refused as unknown, the
+    // score would send the user table whole, over A's spending; it ranks on the game's board instead.
+    [Fact]
+    public void A_score_that_waits_for_the_board_of_an_earlier_build_ranks_on_the_games_board_and_sets_back_nothing()
+    {
+        BothStartWith(40, 200);
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            Press(game, "TabShop", "CoinPack0", "BuyCoins");
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeGem(20));
+        string board = $"\"board\":\"{Services.Deployment.Leaderboard.Id}\"";
+        HandEdits.EditSave(_folder.PathOf("b"), database =>
+        {
+            foreach (var entry in database.TableOf(D_outbox.Schema).Rows.Cast<D_outbox>())
+                entry.f_columns = entry.f_columns.Replace(board, "\"board\":\"last-season\"");
+        });
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((20, 200), (User.f_gem, User.f_coin));
+        Assert.Equal((20, 200), (b.ServiceRow().Int("gem"), b.ServiceRow().Int("coin")));
+        var own = b.Line.Send(new OwnRank(Services.Deployment.Leaderboard.Id)).Body.List("rows")![0];
+        Assert.Equal(100, own.Int("score"));
+    }
+
     [Fact]
     public void A_second_hero_level_whose_first_is_refused_for_coins_spent_elsewhere_is_not_had_without_a_price()
     {

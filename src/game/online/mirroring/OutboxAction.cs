@@ -51,12 +51,19 @@ internal sealed class OutboxAction
         return changed;
     }
 
-    /// <summary>A ranked change made while the row could not be read learns the row, or goes unranked.</summary>
+    /// <summary>
+    /// A ranked change made while the row could not be read learns the row, or goes unranked. One made for a board that
+    /// the game has no more, before an update, goes to the board that it has: refused as unknown, it would take the run
+    /// with it, and its table would go up whole over what other devices did meanwhile.
+    /// </summary>
     /// <returns>False if the row can't be read now.</returns>
     public bool LearnRankedRow()
     {
+        string board = Services.Deployment?.Leaderboard.Id ?? "";
         for (int i = 0; i < _parts.Count; i++)
         {
+            if (_parts[i] is { Board: not "" } ranked && board != "" && ranked.Board != board)
+                _parts[i] = ranked with { Board = board };
             if (_parts[i] is not { Board: not "", RowId: "" } part)
                 continue;
             if (TableSync.Read(part.Table, 1) is not { } rows)
