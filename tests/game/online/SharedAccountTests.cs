@@ -1018,14 +1018,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_mission_claimed_on_an_upgrade_that_stands_in_a_whole_card_table_leaves_another_devices_gems_standing()
     {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        CopyDevice("a", "b");
-        RememberService();
-        Play("b", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5));
+        PiecesOfBThatTheServiceLoses();
         using (var a = new GameSession(Options("a")).SignIn())
             UpgradeHpAndClaim(a);
 
@@ -1050,14 +1043,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void An_upgrade_refused_for_coins_spent_elsewhere_after_the_service_went_back_is_not_kept_free_in_a_whole_table()
     {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        CopyDevice("a", "b");
-        RememberService();
-        Play("b", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5));
+        PiecesOfBThatTheServiceLoses();
         int coins, price;
         (int Level, int Pieces) hp;
         using (var a = new GameSession(Options("a")).SignIn())
@@ -1182,6 +1168,22 @@ public sealed class SharedAccountTests : IDisposable
         game.Step(2);
         Assert.Equal(130, game.ServiceRow().Int("gem"));
         Assert.Empty(game.Errors);
+    }
+
+    /// <summary>
+    /// A holds Hp pieces and coins and B is its copy; B gains pieces after the service was remembered, so that a table of
+    /// A's that takes them goes up whole once the service is put back.
+    /// </summary>
+    private void PiecesOfBThatTheServiceLoses()
+    {
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
+            GameManager.Instance.GainCoin(10_000);
+        });
+        CopyDevice("a", "b");
+        RememberService();
+        Play("b", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5));
     }
 
     private static void UpgradeHpAndClaim(GameSession game)

@@ -524,12 +524,7 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(20));
 
-        using var b = new GameSession(Options("b"));
-        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
-            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
-            : null;
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        b.Play(1);
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((200, 200), (User.f_coin, b.ServiceRow().Int("coin")));
         Assert.Equal(b.ServiceRow().Int("gem"), User.f_gem);
@@ -562,12 +557,7 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
 
-        using var b = new GameSession(Options("b"));
-        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
-            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
-            : null;
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        b.Play(1);
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
         Assert.Equal((most - 5, most - 5), (User.f_gem, b.ServiceRow().Int("gem")));
@@ -627,12 +617,7 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(coins - first + 1));
 
-        using var b = new GameSession(Options("b"));
-        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
-            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
-            : null;
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        b.Play(1);
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
         Assert.Equal((User.f_heroLv, User.f_coin), (b.ServiceRow().Int("heroLv") ?? -1, b.ServiceRow().Int("coin") ?? -1));
 
         // Both undone, or both had for both prices.
@@ -968,6 +953,18 @@ public sealed class SharedSpendingTests : IDisposable
     {
         var b = new GameSession(Options("b"));
         b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        return b;
+    }
+
+    // As BackInLobby, where the service knows no board of the game's, so that a ranked change sends the user table whole.
+    private GameSession BackInLobbyWhereTheBoardIsUnknown()
+    {
+        var b = new GameSession(Options("b"));
+        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
+            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
+            : null;
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
         return b;
     }
 
