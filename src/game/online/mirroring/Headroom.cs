@@ -12,45 +12,60 @@ namespace LuckyVolley.Online;
 /// </summary>
 public static class Headroom
 {
-    /// <returns>The part of <paramref name="amount"/> that fits; a spending as it is.</returns>
-    public static int Fit(Field<int> field, int amount)
-    {
-        var range = Services.Deployment?.RangeOf(D_user.Schema.Name, field.Name);
-        if (amount <= 0 || range is not { Kind: ColumnRange.Whole })
-            return amount;
+    private const string Pieces = "piece";
 
-        return Room((long)range.Max - D_user.Current.Get(field), amount);
-    }
+    /// <returns>The part of <paramref name="amount"/> that fits; a spending as it is.</returns>
+    public static int Fit(Field<int> field, int amount) => Fit(MostOf(field), D_user.Current.Get(field), amount);
 
     /// <returns>The part of <paramref name="pieces"/> that the item holds; a spending as it is.</returns>
-    public static int Fit(IOwnedItem item, int pieces)
-    {
-        var range = Services.Deployment?.RangeOf(item.Table.Schema.Name, item.f_name);
-        return pieces <= 0 || range is not { Kind: ColumnRange.Item }
-            ? pieces
-            : Room((long)range.Pieces - item.f_piece, pieces);
-    }
+    public static int Fit(IOwnedItem item, int pieces) => Fit(MostOf(item), item.f_piece, pieces);
 
     /// <summary>
-    /// As <see cref="Fit(Field{int}, int)"/>, for a gain that the device's copy now takes: what it does not hold is noted
-    /// with the frame's action, so that a refusal takes back only what was held.
+    /// As <see cref="Fit(Field{int}, int)"/>, for a gain that the device's copy now takes. One that reaches the most is
+    /// noted with the frame's action, with what did not fit, so that a refusal takes back only what was held.
     /// </summary>
-    public static int Held(Field<int> field, int amount) =>
-        Noted(D_user.Schema.Name, field.Name, amount, Fit(field, amount));
+    public static int Held(Field<int> field, int amount)
+    {
+        int held = D_user.Current.Get(field), fit = Fit(MostOf(field), held, amount);
+        if (Fills(MostOf(field), held, fit, amount))
+            Outbox.AddLocal(LocalStep.Held(D_user.Schema.Name, field.Name, amount - fit));
+        return fit;
+    }
 
     /// <summary>As <see cref="Fit(IOwnedItem, int)"/>, for pieces that the item now takes.</summary>
-    public static int Held(IOwnedItem item, int pieces) =>
-        Noted(item.Table.Schema.Name, $"{item.f_name}.piece", pieces, Fit(item, pieces));
+    public static int Held(IOwnedItem item, int pieces)
+    {
+        int fit = Fit(MostOf(item), item.f_piece, pieces);
+        if (Fills(MostOf(item), item.f_piece, fit, pieces))
+            Outbox.AddLocal(LocalStep.Held(item.Table.Schema.Name, $"{item.f_name}.{Pieces}", pieces - fit));
+        return fit;
+    }
 
     /// <summary>Whether the item holds all of <paramref name="pieces"/>, so that they may be sold.</summary>
     public static bool Holds(IOwnedItem item, int pieces) => Fit(item, pieces) == pieces;
 
-    private static int Room(long room, int amount) => (int)Math.Clamp(room, 0, amount);
-
-    private static int Noted(string table, string path, int amount, int fit)
+    /// <summary>The most that a copied column, or an item's pieces ("Card_Hp.piece"), holds; null if nothing says.</summary>
+    internal static long? Most(string table, string path)
     {
-        if (fit < amount)
-            Outbox.AddLocal(LocalStep.Held(table, path, amount - fit));
-        return fit;
+        int dot = path.IndexOf('.');
+        var range = Services.Deployment?.RangeOf(table, dot < 0 ? path : path[..dot]);
+        return (range?.Kind, dot < 0 ? "" : path[(dot + 1)..]) switch
+        {
+            (ColumnRange.Whole, "") => (long)range!.Max,
+            (ColumnRange.Item, Pieces) => range!.Pieces,
+            _ => null,
+        };
     }
+
+    // Looked up without a path: a shop asks them of every price on the screen at every frame.
+    private static long? MostOf(Field<int> field) =>
+        Services.Deployment?.RangeOf(D_user.Schema.Name, field.Name) is { Kind: ColumnRange.Whole } range ? (long)range.Max : null;
+
+    private static long? MostOf(IOwnedItem item) =>
+        Services.Deployment?.RangeOf(item.Table.Schema.Name, item.f_name) is { Kind: ColumnRange.Item } range ? range.Pieces : null;
+
+    private static int Fit(long? most, int held, int amount) =>
+        amount <= 0 || most is not { } top ? amount : (int)Math.Clamp(top - held, 0, amount);
+
+    private static bool Fills(long? most, int held, int fit, int amount) => amount > 0 && held + fit >= most;
 }

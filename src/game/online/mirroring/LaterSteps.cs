@@ -26,15 +26,19 @@ internal sealed class LaterSteps
     /// <summary>The last number of each device's that the service has made, if it told them.</summary>
     private readonly JsonNode? _made;
 
+    /// <summary>The service's rows of the refused action's tables, as its answer told them.</summary>
+    private readonly JsonNode? _rows;
+
     /// <param name="served">The service's user row as it stands without the refused action.</param>
     /// <param name="made">
     /// The last number of each device's that the service has made: a waiting action among them, whose answer or note
     /// a kill took, is in the served row already.
     /// </param>
-    public LaterSteps(IEnumerable<D_outbox> waiting, JsonNode? served = null, JsonNode? made = null)
+    /// <param name="rows">The service's rows of the refused action's tables.</param>
+    public LaterSteps(IEnumerable<D_outbox> waiting, JsonNode? served = null, JsonNode? made = null, JsonNode? rows = null)
     {
         _waiting = [.. waiting.SelectMany(entry => entry.Action is { } action ? [(entry, action)] : Array.Empty<(D_outbox, OutboxAction)>())];
-        (_served, _made) = (served, made);
+        (_served, _made, _rows) = (served, made, rows);
     }
 
     /// <summary>The waiting actions taken back, in the order they went.</summary>
@@ -84,14 +88,16 @@ internal sealed class LaterSteps
 
     /// <summary>
     /// Takes back each waiting action that took a thing once from the value that <paramref name="undone"/> put there, a
-    /// second upgrade on the first, say: the service never held that value, so it would be refused too, or stand in a
-    /// table that goes up whole without the price of the first.
+    /// second upgrade on the first, say: unless another device's brought the service there, it would be refused too, or
+    /// stand in a table that goes up whole without the price of the first.
     /// </summary>
     public void DropTakesOn(OutboxAction undone)
     {
         foreach (var (table, put) in undone.Parts.SelectMany(part => part.Columns.Changes
             .Where(change => change.Kind is ChangeKind.Take or ChangeKind.Replace).Select(change => (part.Table, change))))
         {
+            if (_rows.Member(table) is { } row && JsonNode.DeepEquals(Overruled.At(row, put.Path), put.Value))
+                continue;
             int index = _waiting.FindIndex(pair => pair.Action.Parts.Any(part => part.Table == table
                 && part.Columns.Changes.Any(change => change.Kind == ChangeKind.Take && change.Path == put.Path
                     && JsonNode.DeepEquals(change.From, put.Value))));

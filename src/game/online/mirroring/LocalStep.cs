@@ -17,11 +17,11 @@ namespace LuckyVolley.Online;
 /// </param>
 /// <param name="Before">For a redraw, the offers that it threw away.</param>
 /// <param name="Cut">
-/// For a gain of a copied table's <paramref name="Field"/>, what the device's own copy did not hold of it, which goes
-/// back with nothing.
+/// For a gain that filled a copied table's <paramref name="Field"/> to the most that it holds, what the device's own copy
+/// did not hold of it, which goes back with nothing.
 /// </param>
 internal sealed record LocalStep(
-    string Table, string Field, int Day, int Slot, int Draw = -1, ShopDraw? Before = null, int Cut = 0)
+    string Table, string Field, int Day, int Slot, int Draw = -1, ShopDraw? Before = null, int? Cut = null)
 {
     /// <summary>The draw of a shop step that steps nothing back.</summary>
     private const int Spent = -1;
@@ -54,8 +54,8 @@ internal sealed record LocalStep(
         var written = new JsonObject { ["table"] = Table, ["field"] = Field, ["day"] = Day, ["slot"] = Slot, ["draw"] = Draw };
         if (Before is not null)
             written["before"] = Before.Write();
-        if (Cut > 0)
-            written["cut"] = Cut;
+        if (Cut is { } cut)
+            written["cut"] = cut;
         return written;
     }
 
@@ -64,7 +64,7 @@ internal sealed record LocalStep(
         node.Text("table") is { } table && node.Text("field") is { } field && node.Int("day") is { } day
             && node.Int("slot") is { } slot
             ? new LocalStep(table, field, day, slot, DrawIn(node), ShopDraw.Read(node.Member("before")),
-                Math.Max(node.Int("cut") ?? 0, 0))
+                node.Int("cut") is >= 0 and var cut ? cut : null)
             : null;
 
     /// <summary>A count past a day's redraws was never the game's, and steps nothing back.</summary>

@@ -304,7 +304,7 @@ internal static class Outbox
             bool stands = RefusedInRows.Stands(action, rows, GoesUpWhole);
             var waiting = D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction);
             var served = rows.Member(Player.D_user.Schema.Name);
-            var later = new LaterSteps(waiting, served, served is null ? null : MadeOf(waiting));
+            var later = new LaterSteps(waiting, served, served is null ? null : MadeOf(waiting), rows);
             foreach (var step in action.Local)
                 step.StepBack(later);
             later.DropQuestsOn(action);

@@ -13,8 +13,9 @@ internal static class RefusedInRows
 {
     /// <summary>
     /// The action took a thing once where the service held another value than the one that it saw, in a table that goes
-    /// up whole, where that may be what the service lost, or as another device took the same step: either way the thing
-    /// is had, and the tables that go up whole set back what the other device paid for it, so the action stands in them.
+    /// up whole, where that may be what the service lost, or as far or further, as another device took the same step:
+    /// either way the thing is had, and the tables that go up whole set back what the other device paid for it, so the
+    /// action stands in them.
     /// </summary>
     /// <param name="rows">The service's rows as the refusal told them.</param>
     public static bool Stands(OutboxAction action, JsonNode? rows, Func<string, bool> goesUpWhole) =>
@@ -26,8 +27,12 @@ internal static class RefusedInRows
         if (row is null)
             return whole;
         var held = Overruled.At(row, take.Path);
-        return !JsonNode.DeepEquals(held, take.From) && (whole || JsonNode.DeepEquals(held, take.Value));
+        return !JsonNode.DeepEquals(held, take.From) && (whole || AtOrPast(held, take.Value));
     }
+
+    /// <summary>A level or a threshold taken as far, or further: what is taken once only ever goes up.</summary>
+    private static bool AtOrPast(JsonNode? held, JsonNode? put) =>
+        JsonNode.DeepEquals(held, put) || (held.Float() is { } number && put.Float() is { } step && number > step);
 
     /// <summary>Steps the actions' changes back, each action's latest first.</summary>
     public static void StepBack(IEnumerable<OutboxAction> actions)
@@ -35,33 +40,21 @@ internal static class RefusedInRows
         var tables = BackendMainServer.Existing?.Tables;
         foreach (var action in actions)
         {
-            // What the device's copy did not hold of a gain goes back with nothing.
-            var unheld = action.Local.Where(step => step.Cut > 0)
+            // What the device's copy did not hold of a gain that filled it goes back with nothing.
+            var unheld = action.Local.Where(step => step.Cut is not null)
                 .GroupBy(step => (step.Table, step.Field))
-                .ToDictionary(cuts => cuts.Key, cuts => (double)cuts.Sum(step => step.Cut));
+                .ToDictionary(cuts => cuts.Key, cuts => (double)cuts.Sum(step => step.Cut ?? 0));
             foreach (var part in action.Parts.Reverse())
             {
                 if (tables?.Named(part.Table) is not { } table)
                     continue;
                 foreach (var change in part.Columns.Changes.Reverse())
-                    StepBack(table, Held(change, part.Table, unheld));
+                    StepBack(table, change, unheld);
             }
         }
     }
 
-    /// <summary>A gain as far as the device held it.</summary>
-    private static ColumnChange Held(ColumnChange change, string table, Dictionary<(string, string), double> unheld)
-    {
-        if (change.Kind is not (ChangeKind.Add or ChangeKind.AddAll) || change.Amount <= 0
-            || !unheld.TryGetValue((table, change.Path), out double cut) || cut <= 0)
-            return change;
-
-        double dropped = Math.Min(cut, change.Amount);
-        unheld[(table, change.Path)] = cut - dropped;
-        return change with { Value = change.Amount - dropped };
-    }
-
-    private static void StepBack(MirroredTable table, ColumnChange change)
+    private static void StepBack(MirroredTable table, ColumnChange change, Dictionary<(string, string), double> unheld)
     {
         int dot = change.Path.IndexOf('.');
         string name = dot < 0 ? change.Path : change.Path[..dot];
@@ -70,9 +63,27 @@ internal static class RefusedInRows
 
         var value = column.Local;
         string member = dot < 0 ? "" : change.Path[(dot + 1)..];
-        if (Before(change, dot < 0 ? value : Overruled.Within(value, member)) is not { } before)
+        var now = dot < 0 ? value : Overruled.Within(value, member);
+        if (Held(change, table.Name, now, unheld) is not { } held || Before(held, now) is not { } before)
             return;
         column.Adopt(dot < 0 ? before : With(value, member, before));
+    }
+
+    /// <summary>A gain as far as the device's copy held it; null if that can't be told.</summary>
+    private static ColumnChange? Held(
+        ColumnChange change, string table, JsonNode? now, Dictionary<(string, string), double> unheld)
+    {
+        if (change.Kind is not (ChangeKind.Add or ChangeKind.AddAll) || change.Amount <= 0)
+            return change;
+
+        // A journal of an earlier version notes no cut: at the most, the gain may have been held only in part, and
+        // stepping it back whole would take what the player had before.
+        if (!unheld.TryGetValue((table, change.Path), out double cut))
+            return now.Float() >= Headroom.Most(table, change.Path) ? null : change;
+
+        double dropped = Math.Min(cut, change.Amount);
+        unheld[(table, change.Path)] = cut - dropped;
+        return change with { Value = change.Amount - dropped };
     }
 
     /// <summary>What the place held before the change, if the change tells it.</summary>
