@@ -625,6 +625,140 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Contains((User.f_heroLv, User.f_coin), sound);
     }
 
+    // B upgrades the card `mine` times while the user table waits to go up whole for the score; A makes `theirs` of the
+    // same upgrades first. B's first is refused for A's, and the service's level is past what it put: the account has
+    // the levels all the same, and the whole user table, which sets back A's prices, must carry B's for every one.
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    public void Upgrades_refused_for_the_same_upgrades_made_elsewhere_leave_a_price_for_every_level_in_a_whole_table(
+        int mine, int theirs)
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        int coins = User.f_coin;
+        var prices = new Dictionary<int, int>();
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            UpgradeHp(game, mine, prices);
+            Assert.Equal(mine, D_card.Named(CardKeys.Hp).f_level);
+        });
+        Play("a", online: true, game => UpgradeHp(game, theirs, prices));
+
+        using var b = new GameSession(Options("b"));
+        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
+            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
+            : null;
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        var hp = D_card.Named(CardKeys.Hp);
+        Assert.Equal(hp.f_level, b.ServiceRow("card").Member(CardKeys.Hp).Int("level"));
+        Assert.Equal(User.f_coin, b.ServiceRow().Int("coin"));
+        Assert.Equal(coins - prices.Where(price => price.Key <= hp.f_level).Sum(price => price.Value), User.f_coin);
+    }
+
+    // As the claim cut to fit above, but the journal was written before the game noted what a gain's cut held back, as
+    // after an update: the claim taken back must not take more gems than it gave.
+    [Fact]
+    public void A_mission_claim_cut_to_fit_in_an_older_journal_and_taken_back_leaves_no_fewer_gems_than_before_it()
+    {
+        const int most = 999_999_999;
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.GainGem(most - 5 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "ClaimDailyUpgrade");
+            Assert.Equal((most, true), (User.f_gem, D_mission.Today!.f_isStone));
+
+            // Written by the earlier game, the claim's step says nothing of the gems that did not fit.
+            foreach (var entry in D_outbox.FindEntities(entry => entry.f_columns.Contains("\"cut\"")))
+            {
+                var action = JsonNode.Parse(entry.f_columns)!.AsObject();
+                var local = action["local"]!.AsArray();
+                foreach (var step in local.Where(step => step!["cut"] is not null).ToList())
+                    local.Remove(step);
+                entry.f_columns = action.ToJsonString();
+            }
+
+            GameManager.Instance.FileSave();
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = new GameSession(Options("b"));
+        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
+            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
+            : null;
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal(User.f_gem, b.ServiceRow().Int("gem"));
+        Assert.InRange(User.f_gem, most - 5, most);
+    }
+
+    // The upgrade's claim fills B's gems, so the login's, claimed next, holds none of its own; the upgrade, refused for
+    // the coins that A spent, takes its claim back, and the user table goes up whole for the score. The login's gems,
+    // which would have fit without the claim taken back, must not be lost with it.
+    [Fact]
+    public void A_login_claim_cut_only_for_a_claim_then_taken_back_keeps_its_gems_in_a_whole_table()
+    {
+        const int most = 999_999_999;
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.GainGem(most - 10 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        const int login = 5;
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "ClaimDailyUpgrade");
+            Assert.Equal(most, User.f_gem);
+            game.ClosePopups();
+            Press(game, "Missions", "ClaimDailyLogin");
+            Assert.True(D_mission.Today!.f_isLogin);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = new GameSession(Options("b"));
+        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
+            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
+            : null;
+        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((false, true), (D_mission.Today!.f_isStone, D_mission.Today.f_isLogin));
+        Assert.Equal(User.f_gem, b.ServiceRow().Int("gem"));
+
+        // Without the upgrade's claim, the login's gems fit.
+        Assert.Equal(Math.Min(most, most - 10 + login), User.f_gem);
+    }
+
     [Fact]
     public void The_ads_mission_claimed_on_ads_whose_coins_are_refused_as_filled_elsewhere_is_taken_back()
     {
@@ -922,6 +1056,19 @@ public sealed class SharedSpendingTests : IDisposable
     {
         GameManager.Instance.ConsumeCoin(User.f_coin - coins);
         GameManager.Instance.ConsumeGem(User.f_gem);
+    }
+
+    /// <summary>Upgrades the hp card so many times from the cards page, noting each level's price in coins.</summary>
+    private static void UpgradeHp(GameSession game, int times, Dictionary<int, int> prices)
+    {
+        Press(game, "TabCards");
+        for (int i = 0; i < times; i++)
+        {
+            int coins = User.f_coin;
+            game.ClosePopups();
+            Press(game, "AllCards/Card_Hp", "UpgradeCard");
+            prices[D_card.Named(CardKeys.Hp).f_level] = coins - User.f_coin;
+        }
     }
 
     private static void Press(GameSession game, params string[] paths)

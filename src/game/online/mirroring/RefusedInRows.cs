@@ -54,19 +54,52 @@ internal static class RefusedInRows
         }
     }
 
-    private static void StepBack(MirroredTable table, ColumnChange change, Dictionary<(string, string), double> unheld)
+    /// <summary>
+    /// Gives the gains of the actions that still wait, which filled a balance that the step back has made room in, what
+    /// they could not hold then, as they would have held it without the actions taken back.
+    /// </summary>
+    public static void Refill(IEnumerable<D_outbox> waiting)
     {
-        int dot = change.Path.IndexOf('.');
-        string name = dot < 0 ? change.Path : change.Path[..dot];
+        var tables = BackendMainServer.Existing?.Tables;
+        foreach (var entry in waiting)
+        {
+            if (entry.Index < 0 || entry.Action is not { } action)
+                continue;
+            bool changed = action.Rewrite(step =>
+            {
+                if (step.Cut is not > 0 || tables?.Named(step.Table) is not { } table)
+                    return step;
+                int given = 0;
+                Put(table, step.Field, now =>
+                {
+                    if (now.Int() is not { } held || Headroom.Most(table.Name, step.Field) is not { } most)
+                        return null;
+                    given = (int)Math.Clamp(most - held, 0, step.Cut.Value);
+                    return given > 0 ? held + given : null;
+                });
+                return given > 0 ? step with { Cut = step.Cut - given } : step;
+            });
+            if (changed)
+                entry.Action = action;
+        }
+    }
+
+    private static void StepBack(MirroredTable table, ColumnChange change, Dictionary<(string, string), double> unheld) =>
+        Put(table, change.Path, now => Held(change, table.Name, now, unheld) is { } held ? Before(held, now) : null);
+
+    /// <summary>Puts a new value in a place of the local rows; null leaves it.</summary>
+    private static void Put(MirroredTable table, string path, Func<JsonNode?, JsonNode?> change)
+    {
+        int dot = path.IndexOf('.');
+        string name = dot < 0 ? path : path[..dot];
         if (table.Columns.FirstOrDefault(column => column.Name == name) is not { } column)
             return;
 
         var value = column.Local;
-        string member = dot < 0 ? "" : change.Path[(dot + 1)..];
-        var now = dot < 0 ? value : Overruled.Within(value, member);
-        if (Held(change, table.Name, now, unheld) is not { } held || Before(held, now) is not { } before)
+        string member = dot < 0 ? "" : path[(dot + 1)..];
+        if (change(dot < 0 ? value : Overruled.Within(value, member)) is not { } put)
             return;
-        column.Adopt(dot < 0 ? before : With(value, member, before));
+        column.Adopt(dot < 0 ? put : With(value, member, put));
     }
 
     /// <summary>A gain as far as the device's copy held it; null if that can't be told.</summary>
