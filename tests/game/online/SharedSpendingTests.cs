@@ -537,22 +537,10 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_mission_claim_cut_to_fit_and_taken_back_with_a_refused_upgrade_leaves_the_gems_it_found()
     {
         const int most = 999_999_999;
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-            GameManager.Instance.GainGem(most - 5 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        GemsShortOfTheMost(most, 5);
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
-            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
-            game.ClosePopups();
-            game.TurnTo(LobbyPage.Battle);
-            Press(game, "Missions", "ClaimDailyUpgrade");
+            ScoreThenUpgradeAndClaim(game);
             Assert.Equal((most, true), (User.f_gem, D_mission.Today!.f_isStone));
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
@@ -563,8 +551,6 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((most - 5, most - 5), (User.f_gem, b.ServiceRow().Int("gem")));
     }
 
-    // B raises the hero twice while the user table waits to go up whole for the score; A spends the coins that the first
-    // needs. The second stood on the first and goes with it, or the hero has two levels for one price.
     // B's run and purchase wait in a journal written by a build whose board had another name. Refused as unknown, the
     // score would send the user table whole, over A's spending; it ranks on the game's board instead.
     [Fact]
@@ -594,6 +580,8 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(100, own.Int("score"));
     }
 
+    // B raises the hero twice while the user table waits to go up whole for the score; A spends the coins that the first
+    // needs. The second stood on the first and goes with it, or the hero has two levels for one price.
     [Fact]
     public void A_second_hero_level_whose_first_is_refused_for_coins_spent_elsewhere_is_not_had_without_a_price()
     {
@@ -652,12 +640,7 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, game => UpgradeHp(game, theirs, prices));
 
-        using var b = new GameSession(Options("b"));
-        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
-            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
-            : null;
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        b.Play(1);
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
         var hp = D_card.Named(CardKeys.Hp);
         Assert.Equal(hp.f_level, b.ServiceRow("card").Member(CardKeys.Hp).Int("level"));
         Assert.Equal(User.f_coin, b.ServiceRow().Int("coin"));
@@ -670,22 +653,10 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_mission_claim_cut_to_fit_in_an_older_journal_and_taken_back_leaves_no_fewer_gems_than_before_it()
     {
         const int most = 999_999_999;
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-            GameManager.Instance.GainGem(most - 5 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        GemsShortOfTheMost(most, 5);
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
-            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
-            game.ClosePopups();
-            game.TurnTo(LobbyPage.Battle);
-            Press(game, "Missions", "ClaimDailyUpgrade");
+            ScoreThenUpgradeAndClaim(game);
             Assert.Equal((most, true), (User.f_gem, D_mission.Today!.f_isStone));
 
             // Written by the earlier game, the claim's step says nothing of the gems that did not fit.
@@ -702,12 +673,7 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
 
-        using var b = new GameSession(Options("b"));
-        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
-            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
-            : null;
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        b.Play(1);
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
         Assert.Equal(User.f_gem, b.ServiceRow().Int("gem"));
@@ -721,23 +687,11 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_login_claim_cut_only_for_a_claim_then_taken_back_keeps_its_gems_in_a_whole_table()
     {
         const int most = 999_999_999;
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-            GameManager.Instance.GainGem(most - 10 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        GemsShortOfTheMost(most, 10);
         const int login = 5;
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
-            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
-            game.ClosePopups();
-            game.TurnTo(LobbyPage.Battle);
-            Press(game, "Missions", "ClaimDailyUpgrade");
+            ScoreThenUpgradeAndClaim(game);
             Assert.Equal(most, User.f_gem);
             game.ClosePopups();
             Press(game, "Missions", "ClaimDailyLogin");
@@ -745,18 +699,57 @@ public sealed class SharedSpendingTests : IDisposable
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
 
-        using var b = new GameSession(Options("b"));
-        b.Line.Intercept = request => request is ApplyChange { Tables: var parts } && parts.Any(part => part.Board != "")
-            ? BackendResult.Failure("404", "NotFoundException", "There is no such leaderboard.")
-            : null;
-        b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
-        b.Play(1);
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((false, true), (D_mission.Today!.f_isStone, D_mission.Today.f_isLogin));
         Assert.Equal(User.f_gem, b.ServiceRow().Int("gem"));
 
         // Without the upgrade's claim, the login's gems fit.
         Assert.Equal(Math.Min(most, most - 10 + login), User.f_gem);
+    }
+
+    // B spends the gems that the upgrade's claim gave, on coins or on the day's shop; the upgrade, refused for the coins
+    // that A spent, takes the claim back, which leaves fewer gems here than none, and the user table goes up whole for
+    // the score. The purchase, which the service could never pay for, must not be had for the gems that were left, nor
+    // give back, refused, gems that it never spent here.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_purchase_made_with_a_claims_gems_that_go_back_with_a_refused_upgrade_is_not_had_for_less_in_a_whole_table(
+        bool inShop)
+    {
+        const int slot = 5;
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.GainGem(20 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        var (gems, coins, pieces) = (User.f_gem, User.f_coin, Pieces());
+        Play("b", online: false, game =>
+        {
+            ScoreThenUpgradeAndClaim(game);
+            game.ClosePopups();
+            if (inShop)
+            {
+                (Shop.f_CostType[slot], Shop.f_cardCost[slot]) = (0, 30);
+                Press(game, "TabShop", $"DailyCard{slot}");
+            }
+            else
+            {
+                Press(game, "TabShop", "CoinPack0", "BuyCoins");
+            }
+
+            Assert.Equal(0, User.f_gem);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal((User.f_gem, User.f_coin), (b.ServiceRow().Int("gem") ?? -1, b.ServiceRow().Int("coin") ?? -1));
+        Assert.Equal((gems, coins, pieces), (User.f_gem, User.f_coin, Pieces()));
     }
 
     [Fact]
@@ -1101,6 +1094,30 @@ public sealed class SharedSpendingTests : IDisposable
         var b = new GameSession(Options("b"));
         b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
         return b;
+    }
+
+    /// <summary>Both devices hold Hp pieces, coins, and gems so many short of the most that they hold.</summary>
+    private void GemsShortOfTheMost(int most, int shortBy)
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.GainGem(most - shortBy - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+    }
+
+    /// <summary>A run's score waits, then the Hp card is upgraded and the day's upgrade mission claimed.</summary>
+    private static void ScoreThenUpgradeAndClaim(GameSession game)
+    {
+        BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+        game.Step();
+        Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+        game.ClosePopups();
+        game.TurnTo(LobbyPage.Battle);
+        Press(game, "Missions", "ClaimDailyUpgrade");
     }
 
     // As BackInLobby, where the service knows no board of the game's, so that a ranked change sends the user table whole.

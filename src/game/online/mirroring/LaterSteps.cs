@@ -107,6 +107,25 @@ internal sealed class LaterSteps
     }
 
     /// <summary>
+    /// Takes back, latest first, the waiting actions that spent what <paramref name="undone"/> and the actions taken
+    /// back with it gave, as far as a balance would go below nothing without them: they could not have been paid for.
+    /// </summary>
+    public void DropSpendsOn(IReadOnlyList<OutboxAction> undone)
+    {
+        var gains = undone.Concat(_dropped).SelectMany(action => action.Parts)
+            .SelectMany(part => part.Columns.Changes.Where(IsGain).Select(change => (part.Table, change.Path)))
+            .Distinct()
+            .ToList();
+        foreach (var (table, path) in gains)
+        {
+            int index;
+            while (RefusedInRows.Now(table, path) - RefusedInRows.Unmade([.. undone, .. _dropped], table, path) < 0
+                && (index = _waiting.FindLastIndex(pair => Spends(pair.Action, table, path))) >= 0)
+                Drop(index);
+        }
+    }
+
+    /// <summary>
     /// Takes back each waiting wear of a skin whose purchase <paramref name="undone"/> was, where the service's row
     /// says that the account does not own it: standing, it would have the starter worn in place of the skin worn
     /// before, which the device takes back from the service's rows. One that another device bought stays worn.
@@ -183,6 +202,11 @@ internal sealed class LaterSteps
         DropQuestsOn(action);
         DropTakesOn(action);
     }
+
+    private static bool IsGain(ColumnChange change) => change.Kind is ChangeKind.Add or ChangeKind.AddAll && change.Amount > 0;
+
+    private static bool Spends(OutboxAction action, string table, string path) => action.Parts.Any(part =>
+        part.Table == table && part.Columns.Changes.Any(change => change.Kind == ChangeKind.Add && change.Path == path && change.Amount < 0));
 
     /// <summary>The skin that the action puts on, if wearing it is all that the action does.</summary>
     private static string? Worn(OutboxAction action) =>

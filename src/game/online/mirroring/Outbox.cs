@@ -311,6 +311,7 @@ internal static class Outbox
             later.DropWearsOn(action, rows.Member(Player.D_skin.Schema.Name));
             if (!stands)
                 later.DropTakesOn(action);
+            later.DropSpendsOn(stands ? [] : [action]);
             later.Keep();
 
             // Last, as the claims taken back were weighed on the counters as they stood. A table that goes up whole

@@ -40,10 +40,7 @@ internal static class RefusedInRows
         var tables = BackendMainServer.Existing?.Tables;
         foreach (var action in actions)
         {
-            // What the device's copy did not hold of a gain that filled it goes back with nothing.
-            var unheld = action.Local.Where(step => step.Cut is not null)
-                .GroupBy(step => (step.Table, step.Field))
-                .ToDictionary(cuts => cuts.Key, cuts => (double)cuts.Sum(step => step.Cut ?? 0));
+            var unheld = Unheld(action);
             foreach (var part in action.Parts.Reverse())
             {
                 if (tables?.Named(part.Table) is not { } table)
@@ -52,6 +49,25 @@ internal static class RefusedInRows
                     StepBack(table, change, unheld);
             }
         }
+    }
+
+    /// <summary>What stepping the actions back takes from a place of the local rows (a spending taken back gives).</summary>
+    public static double Unmade(IEnumerable<OutboxAction> actions, string table, string path) => actions.Sum(action =>
+    {
+        var unheld = Unheld(action);
+        return action.Parts.Where(part => part.Table == table).Reverse()
+            .SelectMany(part => part.Columns.Changes.Reverse())
+            .Where(change => change.Path == path && change.Kind is ChangeKind.Add or ChangeKind.AddAll)
+            .Sum(change => Held(change, table, null, unheld)?.Amount ?? 0);
+    });
+
+    /// <summary>A number of the local rows, if the place holds one.</summary>
+    public static double? Now(string table, string path)
+    {
+        double? now = null;
+        if (BackendMainServer.Existing?.Tables.Named(table) is { } copied)
+            Put(copied, path, value => { now = value.Float(); return null; });
+        return now;
     }
 
     /// <summary>
@@ -83,6 +99,12 @@ internal static class RefusedInRows
                 entry.Action = action;
         }
     }
+
+    /// <summary>What the device's copy did not hold of the action's gains that filled it, which go back with nothing.</summary>
+    private static Dictionary<(string, string), double> Unheld(OutboxAction action) => action.Local
+        .Where(step => step.Cut is not null)
+        .GroupBy(step => (step.Table, step.Field))
+        .ToDictionary(cuts => cuts.Key, cuts => (double)cuts.Sum(step => step.Cut ?? 0));
 
     private static void StepBack(MirroredTable table, ColumnChange change, Dictionary<(string, string), double> unheld) =>
         Put(table, change.Path, now => Held(change, table.Name, now, unheld) is { } held ? Before(held, now) : null);
