@@ -532,9 +532,12 @@ public sealed class SharedSpendingTests : IDisposable
 
     // B's gems are five short of the most they hold, so the mission's ten gems were cut to five here; the upgrade, refused
     // for the coins that A spent, takes the claim back, and the user table goes up whole for the score. The claim takes
-    // back the five that it gave, not ten: the account is left with fewer gems than before it.
-    [Fact]
-    public void A_mission_claim_cut_to_fit_and_taken_back_with_a_refused_upgrade_leaves_the_gems_it_found()
+    // back the five that it gave, not ten: the account is left with fewer gems than before it. A journal written before
+    // the game noted what a gain held says nothing of it, and then the gems stay.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mission_claim_cut_to_fit_and_taken_back_with_a_refused_upgrade_leaves_the_gems_it_found(bool olderJournal)
     {
         const int most = 999_999_999;
         GemsShortOfTheMost(most, 5);
@@ -542,13 +545,15 @@ public sealed class SharedSpendingTests : IDisposable
         {
             ScoreThenUpgradeAndClaim(game);
             Assert.Equal((most, true), (User.f_gem, D_mission.Today!.f_isStone));
+            if (olderJournal)
+                WrittenBeforeTheNotesOfCuts();
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
 
         using var b = BackInLobbyWhereTheBoardIsUnknown();
         Assert.Equal(Conflict, b.Alert);
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
-        Assert.Equal((most - 5, most - 5), (User.f_gem, b.ServiceRow().Int("gem")));
+        Assert.Equal((olderJournal ? most : most - 5, User.f_gem), (User.f_gem, b.ServiceRow().Int("gem")));
     }
 
     // B's run and purchase wait in a journal written by a build whose board had another name. Refused as unknown, the
@@ -647,39 +652,6 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(coins - prices.Where(price => price.Key <= hp.f_level).Sum(price => price.Value), User.f_coin);
     }
 
-    // As the claim cut to fit above, but the journal was written before the game noted what a gain's cut held back, as
-    // after an update: the claim taken back must not take more gems than it gave.
-    [Fact]
-    public void A_mission_claim_cut_to_fit_in_an_older_journal_and_taken_back_leaves_no_fewer_gems_than_before_it()
-    {
-        const int most = 999_999_999;
-        GemsShortOfTheMost(most, 5);
-        Play("b", online: false, game =>
-        {
-            ScoreThenUpgradeAndClaim(game);
-            Assert.Equal((most, true), (User.f_gem, D_mission.Today!.f_isStone));
-
-            // Written by the earlier game, the claim's step says nothing of the gems that did not fit.
-            foreach (var entry in D_outbox.FindEntities(entry => entry.f_columns.Contains("\"cut\"")))
-            {
-                var action = JsonNode.Parse(entry.f_columns)!.AsObject();
-                var local = action["local"]!.AsArray();
-                foreach (var step in local.Where(step => step!["cut"] is not null).ToList())
-                    local.Remove(step);
-                entry.f_columns = action.ToJsonString();
-            }
-
-            GameManager.Instance.FileSave();
-        });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
-        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
-        Assert.Equal(User.f_gem, b.ServiceRow().Int("gem"));
-        Assert.InRange(User.f_gem, most - 5, most);
-    }
-
     // The upgrade's claim fills B's gems, so the login's, claimed next, holds none of its own; the upgrade, refused for
     // the coins that A spent, takes its claim back, and the user table goes up whole for the score. The login's gems,
     // which would have fit without the claim taken back, must not be lost with it.
@@ -750,6 +722,127 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
         Assert.Equal((User.f_gem, User.f_coin), (b.ServiceRow().Int("gem") ?? -1, b.ServiceRow().Int("coin") ?? -1));
         Assert.Equal((gems, coins, pieces), (User.f_gem, User.f_coin, Pieces()));
+    }
+
+    // B buys coins with the upgrade claim's gems and raises the hero with those coins, which it could not pay without
+    // them; the upgrade, refused for the coins that A spent, takes the claim back, the coin pack goes with it for the
+    // gems, and the user table goes up whole for the score. The hero level, bought with the pack's coins, must go too.
+    [Fact]
+    public void A_hero_level_bought_with_coins_of_a_pack_that_goes_back_with_a_refused_upgrade_is_not_had_without_a_price()
+    {
+        const int coins = 600;
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(coins - User.f_coin);
+            GameManager.Instance.GainGem(20 - User.f_gem);
+            Mirror.Raise(D_user._f_playerLv, 3);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            ScoreThenUpgradeAndClaim(game);
+            game.ClosePopups();
+            Press(game, "TabShop", "CoinPack0", "BuyCoins");
+            game.ClosePopups();
+            Press(game, "TabHero", "RaiseHero");
+            Assert.Equal((0, 2), (User.f_gem, User.f_heroLv));
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal((User.f_heroLv, User.f_coin), (b.ServiceRow().Int("heroLv") ?? -1, b.ServiceRow().Int("coin") ?? -1));
+        Assert.Equal((1, coins, 20), (User.f_heroLv, User.f_coin, User.f_gem));
+    }
+
+    // No table goes up whole: B's coin pack, bought with the upgrade claim's gems, waits behind the upgrade, refused for
+    // the coins that A spent, while A's gains brought the account gems enough for it. The service can pay for the
+    // pack, as it did before: it must not be taken back for what this device's copy held.
+    [Fact]
+    public void A_purchase_that_the_service_can_pay_for_is_not_taken_back_with_a_refused_upgrades_claim()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.GainGem(20 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            game.TurnTo(LobbyPage.Battle);
+            Press(game, "Missions", "ClaimDailyUpgrade");
+            game.ClosePopups();
+            Press(game, "TabShop", "CoinPack0", "BuyCoins");
+            Assert.Equal(0, User.f_gem);
+        });
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.ConsumeCoin(User.f_coin);
+            GameManager.Instance.GainGem(100);
+        });
+
+        using var b = BackInLobby();
+        b.Play(1);
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal((User.f_gem, User.f_coin), (b.ServiceRow().Int("gem") ?? -1, b.ServiceRow().Int("coin") ?? -1));
+        Assert.Equal((120 - 30, 1000), (User.f_gem, User.f_coin));
+    }
+
+    // The mission's ten gems fit whole; a later gain then fills B's gems exactly, noting nothing held back. The upgrade,
+    // refused for the coins that A spent, takes the claim back, and the user table goes up whole for the score: the
+    // claim's gems go with it, or the mission pays them again.
+    [Fact]
+    public void A_mission_claim_held_whole_and_taken_back_after_a_gain_filled_the_gems_takes_its_gems_with_it()
+    {
+        const int most = 999_999_999;
+        GemsShortOfTheMost(most, 100);
+        Play("b", online: false, game =>
+        {
+            ScoreThenUpgradeAndClaim(game);
+            Assert.Equal(most - 90, User.f_gem);
+            GameManager.Instance.GainGem(90);
+            Assert.Equal(most, User.f_gem);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal((most - 10, most - 10), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
+    }
+
+    // B's gems are at the most they hold, so a gain after the upgrade holds none of its own; a coin pack then spends
+    // gems. The upgrade, refused for the coins that A spent, gives no gems back, and the user table goes up whole for the
+    // score: the room that the pack made is not the refusal's, and the gain that found no room must not fill it.
+    [Fact]
+    public void A_gain_cut_at_the_most_is_not_refilled_by_a_later_purchase_when_a_refused_upgrade_made_no_room()
+    {
+        const int most = 999_999_999;
+        GemsShortOfTheMost(most, 0);
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
+            game.ClosePopups();
+            GameManager.Instance.GainGem(50);
+            game.Step();
+            Press(game, "TabShop", "CoinPack0", "BuyCoins");
+            Assert.Equal(most - 30, User.f_gem);
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal(0, D_card.Named(CardKeys.Hp).f_level);
+        Assert.Equal((most - 30, most - 30), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
     }
 
     [Fact]
@@ -1094,6 +1187,22 @@ public sealed class SharedSpendingTests : IDisposable
         var b = new GameSession(Options("b"));
         b.Await(() => b.Scene == GameManager.MAIN, "the lobby");
         return b;
+    }
+
+    /// <summary>The waiting actions as the earlier game wrote them, which noted nothing of what a gain held.</summary>
+    private static void WrittenBeforeTheNotesOfCuts()
+    {
+        foreach (var entry in D_outbox.FindEntities(entry => entry.f_columns.Contains("\"cut\"")))
+        {
+            var action = JsonNode.Parse(entry.f_columns)!.AsObject();
+            action.Remove("notesCuts");
+            var local = action["local"]!.AsArray();
+            foreach (var step in local.Where(step => step!["cut"] is not null).ToList())
+                local.Remove(step);
+            entry.f_columns = action.ToJsonString();
+        }
+
+        GameManager.Instance.FileSave();
     }
 
     /// <summary>Both devices hold Hp pieces, coins, and gems so many short of the most that they hold.</summary>

@@ -108,21 +108,32 @@ internal sealed class LaterSteps
 
     /// <summary>
     /// Takes back, latest first, the waiting actions that spent what <paramref name="undone"/> and the actions taken
-    /// back with it gave, as far as a balance would go below nothing without them: they could not have been paid for.
+    /// back with it gave, as far as a balance of a table that goes up whole would go below nothing without them: they
+    /// could not have been paid for. A table taken from the service leaves the spending to the service's balance.
     /// </summary>
-    public void DropSpendsOn(IReadOnlyList<OutboxAction> undone)
+    public void DropSpendsOn(IReadOnlyList<OutboxAction> undone, Func<string, bool> goesUpWhole)
     {
-        var gains = undone.Concat(_dropped).SelectMany(action => action.Parts)
-            .SelectMany(part => part.Columns.Changes.Where(IsGain).Select(change => (part.Table, change.Path)))
-            .Distinct()
-            .ToList();
-        foreach (var (table, path) in gains)
+        // What a spending taken back gave may have paid for another in turn.
+        bool dropped;
+        do
         {
-            int index;
-            while (RefusedInRows.Now(table, path) - RefusedInRows.Unmade([.. undone, .. _dropped], table, path) < 0
-                && (index = _waiting.FindLastIndex(pair => Spends(pair.Action, table, path))) >= 0)
-                Drop(index);
+            dropped = false;
+            var gains = undone.Concat(_dropped).SelectMany(action => action.Parts).Where(part => goesUpWhole(part.Table))
+                .SelectMany(part => part.Columns.Changes.Where(IsGain).Select(change => (part.Table, change.Path)))
+                .Distinct()
+                .ToList();
+            foreach (var (table, path) in gains)
+            {
+                int index;
+                while (RefusedInRows.Now(table, path) - RefusedInRows.Unmade([.. undone, .. _dropped], table, path) < 0
+                    && (index = _waiting.FindLastIndex(pair => Spends(pair.Action, table, path))) >= 0)
+                {
+                    Drop(index);
+                    dropped = true;
+                }
+            }
         }
+        while (dropped);
     }
 
     /// <summary>

@@ -311,13 +311,13 @@ internal static class Outbox
             later.DropWearsOn(action, rows.Member(Player.D_skin.Schema.Name));
             if (!stands)
                 later.DropTakesOn(action);
-            later.DropSpendsOn(stands ? [] : [action]);
+            later.DropSpendsOn(stands ? [] : [action], GoesUpWhole);
             later.Keep();
 
             // Last, as the claims taken back were weighed on the counters as they stood. A table that goes up whole
             // for any reason before the service's rows are taken then carries none of it.
             RefusedInRows.StepBack(stands ? later.Dropped.Reverse() : [.. later.Dropped.Reverse(), action]);
-            RefusedInRows.Refill(waiting);
+            RefusedInRows.Refill(waiting, stands ? later.Dropped : [.. later.Dropped, action]);
             GameManager.GetInstance()?.FileSave();
 
             // Refused for what it would do to the values: another device spent the same coins first, say, or raised

@@ -19,6 +19,12 @@ internal sealed class OutboxAction
 
     public IEnumerable<string> Tables => _parts.Select(part => part.Table).Distinct();
 
+    /// <summary>
+    /// Written by a version that notes each gain that filled a balance (<see cref="LocalStep.Cut"/>): in an earlier
+    /// one's, a gain without a note may have been held only in part.
+    /// </summary>
+    public bool NotesCuts { get; private set; } = true;
+
     /// <summary>Joins the part of the same table and ranking, or begins one.</summary>
     public void Add(string table, Columns columns, string board, string row)
     {
@@ -89,6 +95,8 @@ internal sealed class OutboxAction
         }
 
         var written = new JsonObject { ["tables"] = tables };
+        if (NotesCuts)
+            written["notesCuts"] = true;
         if (_local.Count > 0)
             written["local"] = new JsonArray([.. _local.Select(step => step.Write())]);
         return written.ToJsonString();
@@ -103,7 +111,7 @@ internal sealed class OutboxAction
             if (root.List("tables") is not { } tables)
                 return line == "" ? new OutboxAction() : null;
 
-            var action = new OutboxAction();
+            var action = new OutboxAction { NotesCuts = root.Member("notesCuts").Bool() is true };
             // A step that can't be read is only a count that stays as it is.
             action._local.AddRange((root.List("local") ?? []).Select(LocalStep.Read).OfType<LocalStep>());
             foreach (var part in tables)

@@ -46,7 +46,7 @@ internal static class RefusedInRows
                 if (tables?.Named(part.Table) is not { } table)
                     continue;
                 foreach (var change in part.Columns.Changes.Reverse())
-                    StepBack(table, change, unheld);
+                    StepBack(table, action, change, unheld);
             }
         }
     }
@@ -58,7 +58,7 @@ internal static class RefusedInRows
         return action.Parts.Where(part => part.Table == table).Reverse()
             .SelectMany(part => part.Columns.Changes.Reverse())
             .Where(change => change.Path == path && change.Kind is ChangeKind.Add or ChangeKind.AddAll)
-            .Sum(change => Held(change, table, null, unheld)?.Amount ?? 0);
+            .Sum(change => Held(action, change, table, null, unheld)?.Amount ?? 0);
     });
 
     /// <summary>A number of the local rows, if the place holds one.</summary>
@@ -71,12 +71,14 @@ internal static class RefusedInRows
     }
 
     /// <summary>
-    /// Gives the gains of the actions that still wait, which filled a balance that the step back has made room in, what
-    /// they could not hold then, as they would have held it without the actions taken back.
+    /// Gives the gains of the actions that still wait, which filled a balance that the step back of
+    /// <paramref name="undone"/> has made room in, what they could not hold then, as far as that room goes: as they
+    /// would have held it without the actions taken back.
     /// </summary>
-    public static void Refill(IEnumerable<D_outbox> waiting)
+    public static void Refill(IEnumerable<D_outbox> waiting, IReadOnlyList<OutboxAction> undone)
     {
         var tables = BackendMainServer.Existing?.Tables;
+        var freed = new Dictionary<(string, string), double>();
         foreach (var entry in waiting)
         {
             if (entry.Index < 0 || entry.Action is not { } action)
@@ -90,7 +92,10 @@ internal static class RefusedInRows
                 {
                     if (now.Int() is not { } held || Headroom.Most(table.Name, step.Field) is not { } most)
                         return null;
-                    given = (int)Math.Clamp(most - held, 0, step.Cut.Value);
+                    var place = (table.Name, step.Field);
+                    double room = freed.TryGetValue(place, out double left) ? left : Unmade(undone, table.Name, step.Field);
+                    given = (int)Math.Clamp(Math.Min(most - held, room), 0, step.Cut.Value);
+                    freed[place] = room - given;
                     return given > 0 ? held + given : null;
                 });
                 return given > 0 ? step with { Cut = step.Cut - given } : step;
@@ -106,8 +111,9 @@ internal static class RefusedInRows
         .GroupBy(step => (step.Table, step.Field))
         .ToDictionary(cuts => cuts.Key, cuts => (double)cuts.Sum(step => step.Cut ?? 0));
 
-    private static void StepBack(MirroredTable table, ColumnChange change, Dictionary<(string, string), double> unheld) =>
-        Put(table, change.Path, now => Held(change, table.Name, now, unheld) is { } held ? Before(held, now) : null);
+    private static void StepBack(
+        MirroredTable table, OutboxAction action, ColumnChange change, Dictionary<(string, string), double> unheld) =>
+        Put(table, change.Path, now => Held(action, change, table.Name, now, unheld) is { } held ? Before(held, now) : null);
 
     /// <summary>Puts a new value in a place of the local rows; null leaves it.</summary>
     private static void Put(MirroredTable table, string path, Func<JsonNode?, JsonNode?> change)
@@ -126,7 +132,7 @@ internal static class RefusedInRows
 
     /// <summary>A gain as far as the device's copy held it; null if that can't be told.</summary>
     private static ColumnChange? Held(
-        ColumnChange change, string table, JsonNode? now, Dictionary<(string, string), double> unheld)
+        OutboxAction action, ColumnChange change, string table, JsonNode? now, Dictionary<(string, string), double> unheld)
     {
         if (change.Kind is not (ChangeKind.Add or ChangeKind.AddAll) || change.Amount <= 0)
             return change;
@@ -134,7 +140,7 @@ internal static class RefusedInRows
         // A journal of an earlier version notes no cut: at the most, the gain may have been held only in part, and
         // stepping it back whole would take what the player had before.
         if (!unheld.TryGetValue((table, change.Path), out double cut))
-            return now.Float() >= Headroom.Most(table, change.Path) ? null : change;
+            return !action.NotesCuts && now.Float() >= Headroom.Most(table, change.Path) ? null : change;
 
         double dropped = Math.Min(cut, change.Amount);
         unheld[(table, change.Path)] = cut - dropped;
