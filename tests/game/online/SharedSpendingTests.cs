@@ -845,6 +845,33 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((most - 30, most - 30), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
     }
 
+    // The claim's gems paid a revive, which the run used up: it can't go back, so it keeps its price when the claim goes
+    // back with the refused upgrade, and the gems stop at nothing rather than give the revive for free.
+    [Fact]
+    public void A_revive_paid_with_a_claims_gems_that_go_back_with_a_refused_upgrade_keeps_its_price()
+    {
+        Play("a", online: true, _ =>
+        {
+            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
+            GameManager.Instance.GainCoin(10_000);
+            GameManager.Instance.GainGem(10 - User.f_gem);
+            GameManager.Instance.FileSave();
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            ScoreThenUpgradeAndClaim(game);
+            GameManager.Instance.ConsumeGem(20);
+            game.Step();
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal((0, 0), (User.f_gem, b.ServiceRow().Int("gem")));
+    }
+
     [Fact]
     public void The_ads_mission_claimed_on_ads_whose_coins_are_refused_as_filled_elsewhere_is_taken_back()
     {

@@ -216,8 +216,15 @@ internal sealed class LaterSteps
 
     private static bool IsGain(ColumnChange change) => change.Kind is ChangeKind.Add or ChangeKind.AddAll && change.Amount > 0;
 
-    private static bool Spends(OutboxAction action, string table, string path) => action.Parts.Any(part =>
-        part.Table == table && part.Columns.Changes.Any(change => change.Kind == ChangeKind.Add && change.Path == path && change.Amount < 0));
+    /// <summary>
+    /// The action spent at the place for something that can go back with it: a spending alone (a revive, used up in the
+    /// run) keeps its price, and the balance stops at nothing.
+    /// </summary>
+    private static bool Spends(OutboxAction action, string table, string path) =>
+        action.Parts.Any(part => part.Table == table && part.Columns.Changes.Any(change =>
+            change.Kind == ChangeKind.Add && change.Path == path && change.Amount < 0))
+        && (action.Local.Count > 0 || action.Parts.Any(part => part.Columns.Changes.Any(change =>
+            change.Kind is not (ChangeKind.Add or ChangeKind.AddAll) || change.Amount > 0)));
 
     /// <summary>The skin that the action puts on, if wearing it is all that the action does.</summary>
     private static string? Worn(OutboxAction action) =>
