@@ -540,7 +540,7 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_mission_claim_cut_to_fit_and_taken_back_with_a_refused_upgrade_leaves_the_gems_it_found(bool olderJournal)
     {
         const int most = 999_999_999;
-        GemsShortOfTheMost(most, 5);
+        BothHoldHpPiecesAnd(most - 5);
         Play("b", online: false, game =>
         {
             ScoreThenUpgradeAndClaim(game);
@@ -659,7 +659,7 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_login_claim_cut_only_for_a_claim_then_taken_back_keeps_its_gems_in_a_whole_table()
     {
         const int most = 999_999_999;
-        GemsShortOfTheMost(most, 10);
+        BothHoldHpPiecesAnd(most - 10);
         const int login = 5;
         Play("b", online: false, game =>
         {
@@ -691,14 +691,7 @@ public sealed class SharedSpendingTests : IDisposable
         bool inShop)
     {
         const int slot = 5;
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-            GameManager.Instance.GainGem(20 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothHoldHpPiecesAnd(20);
         var (gems, coins, pieces) = (User.f_gem, User.f_coin, Pieces());
         Play("b", online: false, game =>
         {
@@ -763,20 +756,10 @@ public sealed class SharedSpendingTests : IDisposable
     [Fact]
     public void A_purchase_that_the_service_can_pay_for_is_not_taken_back_with_a_refused_upgrades_claim()
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-            GameManager.Instance.GainGem(20 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothHoldHpPiecesAnd(20);
         Play("b", online: false, game =>
         {
-            Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
-            game.ClosePopups();
-            game.TurnTo(LobbyPage.Battle);
-            Press(game, "Missions", "ClaimDailyUpgrade");
+            UpgradeAndClaim(game);
             game.ClosePopups();
             Press(game, "TabShop", "CoinPack0", "BuyCoins");
             Assert.Equal(0, User.f_gem);
@@ -802,7 +785,7 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_mission_claim_held_whole_and_taken_back_after_a_gain_filled_the_gems_takes_its_gems_with_it()
     {
         const int most = 999_999_999;
-        GemsShortOfTheMost(most, 100);
+        BothHoldHpPiecesAnd(most - 100);
         Play("b", online: false, game =>
         {
             ScoreThenUpgradeAndClaim(game);
@@ -825,7 +808,7 @@ public sealed class SharedSpendingTests : IDisposable
     public void A_gain_cut_at_the_most_is_not_refilled_by_a_later_purchase_when_a_refused_upgrade_made_no_room()
     {
         const int most = 999_999_999;
-        GemsShortOfTheMost(most, 0);
+        BothHoldHpPiecesAnd(most);
         Play("b", online: false, game =>
         {
             BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
@@ -850,14 +833,7 @@ public sealed class SharedSpendingTests : IDisposable
     [Fact]
     public void A_revive_paid_with_a_claims_gems_that_go_back_with_a_refused_upgrade_keeps_its_price()
     {
-        Play("a", online: true, _ =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
-            GameManager.Instance.GainCoin(10_000);
-            GameManager.Instance.GainGem(10 - User.f_gem);
-            GameManager.Instance.FileSave();
-        });
-        CopyDevice("a", "b");
+        BothHoldHpPiecesAnd(10);
         Play("b", online: false, game =>
         {
             ScoreThenUpgradeAndClaim(game);
@@ -1232,14 +1208,14 @@ public sealed class SharedSpendingTests : IDisposable
         GameManager.Instance.FileSave();
     }
 
-    /// <summary>Both devices hold Hp pieces, coins, and gems so many short of the most that they hold.</summary>
-    private void GemsShortOfTheMost(int most, int shortBy)
+    /// <summary>Both devices hold Hp pieces for an upgrade, coins, and so many gems.</summary>
+    private void BothHoldHpPiecesAnd(int gems)
     {
         Play("a", online: true, _ =>
         {
             GameManager.Instance.GainCardPiece(CardKeys.Hp, 100);
             GameManager.Instance.GainCoin(10_000);
-            GameManager.Instance.GainGem(most - shortBy - User.f_gem);
+            GameManager.Instance.GainGem(gems - User.f_gem);
             GameManager.Instance.FileSave();
         });
         CopyDevice("a", "b");
@@ -1250,6 +1226,12 @@ public sealed class SharedSpendingTests : IDisposable
     {
         BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
         game.Step();
+        UpgradeAndClaim(game);
+    }
+
+    /// <summary>The Hp card upgraded and the day's upgrade mission claimed.</summary>
+    private static void UpgradeAndClaim(GameSession game)
+    {
         Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
         game.ClosePopups();
         game.TurnTo(LobbyPage.Battle);
