@@ -1,5 +1,4 @@
 using System.Globalization;
-using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
@@ -18,8 +17,7 @@ internal static class HandEdits
     public static void EditSave(string dataFolder, Action<Database> edit)
     {
         var database = new Database(ContentFolder.Shipped);
-        var tables = Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Append(D_claimed.Schema)
-            .Select(database.TableOf).ToList();
+        var tables = Tables.InSave.Select(database.TableOf).ToList();
         var save = new SafeFile(Path.Combine(dataFolder, "kvtDB.dat"), version: 1);
         Assert.Equal(LoadOutcome.Loaded, save.Load(from => TableArchive.Read(from, tables)));
         edit(database);

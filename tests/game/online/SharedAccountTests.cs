@@ -80,6 +80,29 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     [Fact]
+    public void A_device_closed_before_the_word_of_an_undone_change_has_shown_tells_it_at_the_next_start_once()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
+        CopyDevice("a", "b");
+        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        string conflict = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
+
+        using var game = new GameSession(Options("b"));
+        game.Await(() => game.Alert == conflict, "the word that a change was undone");
+        game.Play(1);
+        game.Restart(killed: true);
+        game.Await(() => game.Alert == conflict, "the word again after the kill");
+        game.Await(() => game.Alert is null, "its end", 10);
+        game.Play(1);
+        game.Restart(killed: true);
+        game.Await(() => game.Scene == GameManager.MAIN, "the lobby");
+        game.Play(6);
+        Assert.Null(game.Alert);
+        Assert.Equal((1, 0, 100), (D_card.Named(CardKeys.Ice).f_level, D_card.Named(CardKeys.Ice).f_piece, User.f_coin));
+    }
+
+    [Fact]
     public void A_skill_raised_to_its_top_on_two_devices_is_raised_once_and_sets_back_nothing_else()
     {
         var key = SkillKeys.AtkRange;

@@ -325,8 +325,8 @@ internal static class Outbox
             // sending its own rows whole would set back what the other device did.
             foreach (string table in action.Tables)
                 BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
-            GameManager.GetInstance()?.Notice(
-                Engine.Texts.Get(GameManager.AlertTable, RefusalNotice.Key(action.Parts, answer.Body.Member("rows"))));
+            GameManager.GetInstance()?.LastingNotice(
+                GameManager.AlertTable, RefusalNotice.Key(action.Parts, answer.Body.Member("rows")));
             return true;
         }
 

@@ -60,7 +60,7 @@ internal static class PostClaim
         else
             GameManager.GetInstance()?.Alert("mainmag");
         if (outcome.Notice is not null)
-            GameManager.GetInstance()?.Notice(Engine.Texts.Get("Inbox Table", outcome.Notice));
+            GameManager.GetInstance()?.LastingNotice("Inbox Table", outcome.Notice);
         return true;
     }
 

@@ -84,7 +84,7 @@ internal static class ValueFit
             return;
 
         _fitted = 0;
-        GameManager.Instance.Notice(OnlineTexts.Get("values-fitted"));
+        GameManager.Instance.LastingNotice(OnlineTexts.Table, "values-fitted");
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed partial class GameManager
     public Label? warningText;
 
     private readonly List<Routine> _pendingHides = [];
-    private readonly Queue<string> _notices = new();
+    private readonly Queue<(string Text, D_notice? Kept)> _notices = new();
 
     public void AlertText(string text) => Refuse(alertText, text, MessageSeconds);
 
@@ -42,11 +42,20 @@ public sealed partial class GameManager
     /// An alert that the player must not miss: it waits for an alert or warning box and for earlier notices, stays
     /// longer, and is shown again if its scene goes before its time is up.
     /// </summary>
-    public void Notice(string text)
+    public void Notice(string text) => Enqueue(text, null);
+
+    /// <summary>
+    /// A notice of what this frame's save holds, such as an action undone: saved with it, and told at the next start
+    /// if the game ends before it has shown its whole time.
+    /// </summary>
+    public void LastingNotice(string table, string key)
     {
-        _notices.Enqueue(text);
-        if (_notices.Count == 1)
-            StartRoutine(ShowNotices());
+        // One that waits says it already: a value set right again at the next start, say.
+        if (_notices.Any(notice => notice.Kept is { } kept && (kept.f_table, kept.f_key) == (table, key)))
+            return;
+
+        Enqueue(Engine.Texts.Get(table, key), D_notice.Note(table, key));
+        FileSave();
     }
 
     /// <summary>Hides all three boxes.</summary>
@@ -54,6 +63,23 @@ public sealed partial class GameManager
     {
         foreach (var label in (ReadOnlySpan<Label?>)[alertText, hintText, warningText])
             Live(label)?.Parent!.Active = false;
+    }
+
+    // Those that a save kept, which the game ended before showing.
+    private void NoticeKept()
+    {
+        foreach (var kept in D_notice.FindEntities())
+        {
+            if (!_notices.Any(notice => notice.Kept == kept))
+                Enqueue(kept.Words(), kept);
+        }
+    }
+
+    private void Enqueue(string text, D_notice? kept)
+    {
+        _notices.Enqueue((text, kept));
+        if (_notices.Count == 1)
+            StartRoutine(ShowNotices());
     }
 
     private static Label? Live(Label? label) => label is { IsDestroyed: false } ? label : null;
@@ -81,16 +107,23 @@ public sealed partial class GameManager
 
     private IEnumerator<Wait> ShowNotices()
     {
-        while (_notices.TryPeek(out string? text))
+        while (_notices.TryPeek(out var notice))
         {
             if ((Live(alertText) ?? Live(warningText)) is { } label)
             {
                 CancelHides();
-                Refuse(label, text, NoticeSeconds);
+                Refuse(label, notice.Text, NoticeSeconds);
                 while (label is { IsDestroyed: false, Parent.Active: true })
                     yield return Wait.NextFrame;
-                if (!label.IsDestroyed)
-                    _notices.Dequeue();
+                if (label.IsDestroyed)
+                    continue;
+
+                _notices.Dequeue();
+                if (notice.Kept is { } kept)
+                {
+                    kept.Delete();
+                    FileSave();
+                }
             }
             else
             {

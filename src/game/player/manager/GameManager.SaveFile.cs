@@ -12,8 +12,7 @@ public sealed partial class GameManager
 
     private readonly SafeFile _saveFile = new(FilePath, SaveVersion);
     private readonly FileWatch _prefsWatch = new(Engine.Prefs.File, "prefs");
-    private readonly Table[] _savedTables =
-        [.. Tables.Saved.Append(D_mirror.Schema).Append(D_outbox.Schema).Append(D_claimed.Schema).Select(Engine.Database.TableOf)];
+    private readonly Table[] _savedTables = [.. Tables.InSave.Select(Engine.Database.TableOf)];
     private FileWatch? _saveWatch;
     private bool _loaded;
     private bool _saveDue;
@@ -59,6 +58,8 @@ public sealed partial class GameManager
                 NoticeOf("save-too-new");
                 break;
         }
+
+        NoticeKept();
 
         // Saved as set right, so that a second load has nothing more to tell.
         if (ValueFit.LocalRows())

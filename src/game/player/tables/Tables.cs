@@ -1,3 +1,5 @@
+using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Player;
@@ -11,6 +13,13 @@ public static class Tables
         D_user.Schema, D_card.Schema, D_skin.Schema, D_settings.Schema, D_postList.Schema, D_mission.Schema,
         D_rankList.Schema, D_dailyCard.Schema, D_skill.Schema,
     ];
+
+    /// <summary>
+    /// All that the save file holds: the player's state, what the device knows of its copy at the service, and what
+    /// it has still to tell the player.
+    /// </summary>
+    public static IReadOnlyList<Schema> InSave { get; } =
+        [.. Saved, D_mirror.Schema, D_outbox.Schema, D_claimed.Schema, D_notice.Schema];
 
     /// <summary>Design data, which is only read and never saved.</summary>
     public static IReadOnlyList<Schema> Design { get; } =

@@ -1,0 +1,30 @@
+using LuckyVolley.Platform.Storage;
+using LuckyVolley.Player;
+
+namespace LuckyVolley.Manager;
+
+/// <summary>
+/// A notice of what the saved rows now hold (an action undone, a value set right), kept in the same save until it has
+/// been shown its whole time: a game closed or killed before that tells it at the next start.
+/// </summary>
+public sealed class D_notice : Record<D_notice>, IRecord
+{
+    public static Schema Schema { get; } = new("notice", () => new D_notice());
+
+    public static readonly Field<string> _f_table = Schema.Text("table");
+    public static readonly Field<string> _f_key = Schema.Text("key");
+
+    private D_notice()
+    {
+    }
+
+    /// <summary>The text table of its words, which are looked up when it shows, in the language of the day.</summary>
+    public string f_table { get => Get(_f_table); set => Set(_f_table, value); }
+
+    public string f_key { get => Get(_f_key); set => Set(_f_key, value); }
+
+    public string Words() => Engine.Texts.Get(f_table, f_key);
+
+    public static D_notice Note(string table, string key) =>
+        NewEntity(row => (row.f_table, row.f_key) = (table, key));
+}
