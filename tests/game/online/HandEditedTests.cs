@@ -63,6 +63,27 @@ public sealed class HandEditedTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_notice_is_told_once_and_one_that_the_game_never_keeps_is_dropped_unread()
+    {
+        _game.Restart(
+            () => _game.EditSave(database =>
+            {
+                var notices = database.TableOf(D_notice.Schema);
+                foreach (var (table, key) in (ReadOnlySpan<(string, string)>)[("../../identity", "x"), ("Alert Table", "mainmag"),
+                    (GameManager.AlertTable, "change-conflict")])
+                    notices.Add(Guid.NewGuid(), row => (((D_notice)row).f_table, ((D_notice)row).f_key) = (table, key));
+            }),
+            killed: true);
+        _game.Await(() => _game.Scene == GameManager.MAIN, "the lobby");
+        _game.Await(() => _game.Alert == Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), "the kept notice");
+        _game.Await(() => _game.Alert is null, "its end");
+        _game.Play(1);
+
+        Assert.Equal(0, D_notice.CountEntities);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void A_save_edited_with_a_valid_checksum_is_set_right_before_it_goes_up_as_a_new_account()
     {
         _game.Restart(() =>

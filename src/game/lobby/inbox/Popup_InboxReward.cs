@@ -105,7 +105,7 @@ public sealed class Popup_InboxReward : LobbyPanel
         Engine.Sound.Play("Buy");
         game.Hint("reward-success");
         if (outcome.Notice is not null)
-            game.LastingNotice("Inbox Table", outcome.Notice);
+            game.LastingNotice(PostClaim.NoticeTable, outcome.Notice);
     }
 
     private Tile TileOf(Currency currency) => currency switch

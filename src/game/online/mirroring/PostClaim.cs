@@ -17,6 +17,11 @@ namespace LuckyVolley.Online;
 /// </summary>
 internal static class PostClaim
 {
+    /// <summary>The words of a claim's notices, and those that say a gift was cut to fit a balance or to keep it whole.</summary>
+    public const string NoticeTable = "Inbox Table";
+    public const string Unheld = "unheld";
+    public const string Floored = "floored";
+
     /// <summary>What an answered claim did: the post was taken, and so much of each currency paid here.</summary>
     public sealed record Outcome(bool Taken, IReadOnlyList<Money> Paid, string? Notice);
 
@@ -60,7 +65,7 @@ internal static class PostClaim
         else
             GameManager.GetInstance()?.Alert("mainmag");
         if (outcome.Notice is not null)
-            GameManager.GetInstance()?.LastingNotice("Inbox Table", outcome.Notice);
+            GameManager.GetInstance()?.LastingNotice(NoticeTable, outcome.Notice);
         return true;
     }
 
@@ -121,8 +126,8 @@ internal static class PostClaim
                 Take(Currency.Coin, D_user._f_coin, PostGift.Held(gift.Coin), fitted, left, paid),
                 Take(Currency.Heart, D_user._f_heart, PostGift.Held(gift.Heart), fitted, left, paid),
             ];
-            string? notice = parts.Any(part => part.Paid < part.Asked) ? "unheld"
-                : parts.Any(part => part.Paid > part.Asked) ? "floored"
+            string? notice = parts.Any(part => part.Paid < part.Asked) ? Unheld
+                : parts.Any(part => part.Paid > part.Asked) ? Floored
                 : null;
             return new Outcome(true, paid, notice);
         }
@@ -132,7 +137,7 @@ internal static class PostClaim
         held &= Fit(Currency.Gem, D_user._f_gem, PostGift.Held(gift.Gem), paid);
         held &= Fit(Currency.Coin, D_user._f_coin, PostGift.Held(gift.Coin), paid);
         held &= Fit(Currency.Heart, D_user._f_heart, PostGift.Held(gift.Heart), paid);
-        return new Outcome(true, paid, held ? null : "unheld");
+        return new Outcome(true, paid, held ? null : Unheld);
     }
 
     private static double Amount(JsonNode? item, string currency) =>

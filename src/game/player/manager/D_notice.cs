@@ -1,3 +1,4 @@
+using LuckyVolley.Online;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
@@ -23,7 +24,16 @@ public sealed class D_notice : Record<D_notice>, IRecord
 
     public string f_key { get => Get(_f_key); set => Set(_f_key, value); }
 
-    public string Words() => Engine.Texts.Get(f_table, f_key);
+    /// <summary>Its words, or nothing for one that the game never keeps, as a hand-edited save may hold.</summary>
+    public string? Words() => Kept.Contains((f_table, f_key)) ? Engine.Texts.Get(f_table, f_key) : null;
+
+    // The notices that a save keeps. Only these are read back, since a table's name is also a file's.
+    private static readonly HashSet<(string Table, string Key)> Kept =
+    [
+        (GameManager.AlertTable, RefusalNotice.Spent), (GameManager.AlertTable, RefusalNotice.Filled),
+        (OnlineTexts.Table, "values-fitted"), (PostClaim.NoticeTable, PostClaim.Unheld),
+        (PostClaim.NoticeTable, PostClaim.Floored),
+    ];
 
     public static D_notice Note(string table, string key) =>
         NewEntity(row => (row.f_table, row.f_key) = (table, key));

@@ -70,8 +70,16 @@ public sealed partial class GameManager
     {
         foreach (var kept in D_notice.FindEntities())
         {
-            if (!_notices.Any(notice => notice.Kept == kept))
-                Enqueue(kept.Words(), kept);
+            if (kept.Words() is not { } words)
+            {
+                Log.Info($"The save kept a notice that the game never keeps ({kept.f_table}: {kept.f_key}), and drops it.");
+                kept.Delete();
+                FileSave();
+            }
+            else if (!_notices.Any(notice => notice.Kept == kept))
+            {
+                Enqueue(words, kept);
+            }
         }
     }
 
