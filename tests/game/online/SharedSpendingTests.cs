@@ -717,6 +717,38 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((gems, coins, pieces), (User.f_gem, User.f_coin, Pieces()));
     }
 
+    // B wears the Soldier, then buys the Robot with the gems of the upgrade's claim and wears it; the upgrade, refused for
+    // the coins that A spent, takes the claim back, the purchase goes with it for the gems, and the user table goes up
+    // whole for the score. The wear of a skin never had must go too, so the Soldier stays worn rather than the starter.
+    [Fact]
+    public void A_skin_bought_with_a_claims_gems_that_go_back_with_a_refused_upgrade_leaves_the_one_worn_before()
+    {
+        const int soldier = 150, robot = 700, claim = 10;
+        BothHoldHpPiecesAnd(soldier + robot - claim);
+        Play("a", online: true, game =>
+        {
+            Assert.Equal((soldier, robot), (D_chart_skin.Named("Soldier").f_price, D_chart_skin.Named("Robot").f_price));
+            GameManager.Instance.PurchaseSkin(soldier, "Soldier");
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin("Soldier");
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            ScoreThenUpgradeAndClaim(game);
+            Assert.Equal(robot, User.f_gem);
+            GameManager.Instance.PurchaseSkin(robot, "Robot");
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin("Robot");
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((false, robot - claim), (D_skin.Named("Robot").f_owned, User.f_gem));
+        Assert.Equal(("Soldier", "Soldier"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+    }
+
     // B buys coins with the upgrade claim's gems and raises the hero with those coins, which it could not pay without
     // them; the upgrade, refused for the coins that A spent, takes the claim back, the coin pack goes with it for the
     // gems, and the user table goes up whole for the score. The hero level, bought with the pack's coins, must go too.

@@ -142,13 +142,18 @@ internal sealed class LaterSteps
     /// before, which the device takes back from the service's rows. One that another device bought stays worn.
     /// </summary>
     /// <param name="skins">The service's skin row as the refusal told it.</param>
-    public void DropWearsOn(OutboxAction undone, JsonNode? skins)
+    public void DropWearsOn(OutboxAction undone, JsonNode? skins) =>
+        DropWears(undone, skin => skins.Member(skin).Bool() is false);
+
+    private void DropWears(OutboxAction undone, Func<string, bool> unowned)
     {
         var bought = undone.Parts.Where(part => part.Table == D_skin.Schema.Name)
             .SelectMany(part => part.Columns.Changes)
-            .Where(change => change.Kind == ChangeKind.Take && skins.Member(change.Path).Bool() is false)
+            .Where(change => change.Kind == ChangeKind.Take && unowned(change.Path))
             .Select(change => change.Path)
             .ToHashSet();
+        if (bought.Count == 0)
+            return;
         int index;
         while ((index = _waiting.FindIndex(pair => Worn(pair.Action) is { } skin && bought.Contains(skin))) >= 0)
         {
@@ -212,6 +217,10 @@ internal sealed class LaterSteps
             local.StepBack(this);
         DropQuestsOn(action);
         DropTakesOn(action);
+
+        // A purchase taken back was never made: the account owns the skin only where another device bought it, which
+        // the service's skin row tells if the refused action had one.
+        DropWears(action, skin => _rows.Member(D_skin.Schema.Name).Member(skin).Bool() is not true);
     }
 
     private static bool IsGain(ColumnChange change) => change.Kind is ChangeKind.Add or ChangeKind.AddAll && change.Amount > 0;
