@@ -860,6 +860,35 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal((most - 30, most - 30), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
     }
 
+    // Between B's upgrade and its mission's claim, a gain fills B's gems and is cut, and a revive spends some. The
+    // upgrade, refused for the coins that A spent, takes the claim back, and the user table goes up whole for the score:
+    // the room that the claim leaves was made after the gain was cut, and must not fill it.
+    [Fact]
+    public void A_gain_cut_at_the_most_is_not_refilled_by_a_claim_made_after_it_and_taken_back_with_a_refused_upgrade()
+    {
+        const int most = 999_999_999;
+        BothHoldHpPiecesAnd(most - 5);
+        Play("b", online: false, game =>
+        {
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+            game.Step();
+            UpgradeAndClaim(game, between: () =>
+            {
+                GameManager.Instance.GainGem(10);
+                game.Step();
+                GameManager.Instance.ConsumeGem(30);
+                game.Step();
+            });
+            Assert.Equal((most - 20, true), (User.f_gem, D_mission.Today!.f_isStone));
+        });
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal(Conflict, b.Alert);
+        Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
+        Assert.Equal((most - 30, most - 30), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
+    }
+
     // The claim's gems paid a revive, which the run used up: it can't go back, so it keeps its price when the claim goes
     // back with the refused upgrade, and the gems stop at nothing rather than give the revive for free.
     [Fact]
@@ -1261,11 +1290,12 @@ public sealed class SharedSpendingTests : IDisposable
         UpgradeAndClaim(game);
     }
 
-    /// <summary>The Hp card upgraded and the day's upgrade mission claimed.</summary>
-    private static void UpgradeAndClaim(GameSession game)
+    /// <summary>The Hp card upgraded and the day's upgrade mission claimed, with what is given done in between.</summary>
+    private static void UpgradeAndClaim(GameSession game, Action? between = null)
     {
         Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
         game.ClosePopups();
+        between?.Invoke();
         game.TurnTo(LobbyPage.Battle);
         Press(game, "Missions", "ClaimDailyUpgrade");
     }

@@ -16,6 +16,7 @@ internal sealed class LaterSteps
     private readonly List<(D_outbox Entry, OutboxAction Action)> _waiting;
     private readonly HashSet<D_outbox> _changed = [];
     private readonly List<OutboxAction> _dropped = [];
+    private readonly Dictionary<D_outbox, OutboxAction> _droppedOf = [];
 
     /// <summary>What the refused action and those taken back with it added to the profile's counters here.</summary>
     private readonly Dictionary<string, double> _unmade = [];
@@ -43,6 +44,9 @@ internal sealed class LaterSteps
 
     /// <summary>The waiting actions taken back, in the order they went.</summary>
     public IReadOnlyList<OutboxAction> Dropped => _dropped;
+
+    /// <summary>The action of a waiting entry, if it was taken back.</summary>
+    public OutboxAction? TakenBack(D_outbox entry) => _droppedOf.GetValueOrDefault(entry);
 
     public LocalStep? First(Func<LocalStep, bool> match) =>
         _waiting.SelectMany(pair => pair.Action.Local).FirstOrDefault(match);
@@ -210,6 +214,7 @@ internal sealed class LaterSteps
         _waiting.RemoveAt(index);
         _changed.Remove(entry);
         _dropped.Add(action);
+        _droppedOf[entry] = action;
         entry.Delete();
         foreach (string table in action.Tables)
             BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;

@@ -317,7 +317,7 @@ internal static class Outbox
             // Last, as the claims taken back were weighed on the counters as they stood. A table that goes up whole
             // for any reason before the service's rows are taken then carries none of it.
             RefusedInRows.StepBack(stands ? later.Dropped.Reverse() : [.. later.Dropped.Reverse(), action]);
-            RefusedInRows.Refill(waiting, stands ? later.Dropped : [.. later.Dropped, action]);
+            RefusedInRows.Refill(waiting, stands ? null : action, later.TakenBack);
             GameManager.GetInstance()?.FileSave();
 
             // Refused for what it would do to the values: another device spent the same coins first, say, or raised

@@ -71,16 +71,25 @@ internal static class RefusedInRows
     }
 
     /// <summary>
-    /// Gives the gains of the actions that still wait, which filled a balance that the step back of
-    /// <paramref name="undone"/> has made room in, what they could not hold then, as far as that room goes: as they
-    /// would have held it without the actions taken back.
+    /// Gives the gains of the actions that still wait, which filled a balance, what they could not hold then, as far as
+    /// the room goes that the actions taken back before them in the journal made: as they would have held it without
+    /// those. Room that an action made after the gain was not there when the gain was cut.
     /// </summary>
-    public static void Refill(IEnumerable<D_outbox> waiting, IReadOnlyList<OutboxAction> undone)
+    /// <param name="refused">The refused action, if it goes out of the rows: it went before all that waits.</param>
+    /// <param name="takenBack">The action of a waiting entry that was taken back with it, if it was.</param>
+    public static void Refill(
+        IEnumerable<D_outbox> waiting, OutboxAction? refused, Func<D_outbox, OutboxAction?> takenBack)
     {
         var tables = BackendMainServer.Existing?.Tables;
-        var freed = new Dictionary<(string, string), double>();
+        List<OutboxAction> before = refused is null ? [] : [refused];
+        var refilled = new Dictionary<(string, string), double>();
         foreach (var entry in waiting)
         {
+            if (takenBack(entry) is { } undone)
+            {
+                before.Add(undone);
+                continue;
+            }
             if (entry.Index < 0 || entry.Action is not { } action)
                 continue;
             bool changed = action.Rewrite(step =>
@@ -93,9 +102,9 @@ internal static class RefusedInRows
                     if (now.Int() is not { } held || Headroom.Most(table.Name, step.Field) is not { } most)
                         return null;
                     var place = (table.Name, step.Field);
-                    double room = freed.TryGetValue(place, out double left) ? left : Unmade(undone, table.Name, step.Field);
+                    double room = Unmade(before, table.Name, step.Field) - refilled.GetValueOrDefault(place);
                     given = (int)Math.Clamp(Math.Min(most - held, room), 0, step.Cut.Value);
-                    freed[place] = room - given;
+                    refilled[place] = refilled.GetValueOrDefault(place) + given;
                     return given > 0 ? held + given : null;
                 });
                 return given > 0 ? step with { Cut = step.Cut - given } : step;
