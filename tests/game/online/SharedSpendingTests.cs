@@ -749,6 +749,44 @@ public sealed class SharedSpendingTests : IDisposable
         Assert.Equal(("Soldier", "Soldier"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
     }
 
+    // As above, but A bought and wore the Robot as well, so the account owns it whatever B's purchase does. B's wear of a
+    // skin that the account owns must stay, as it did before wears went back with such purchases.
+    [Fact]
+    public void A_skin_bought_on_both_devices_stays_worn_when_one_purchase_goes_back_with_a_refused_upgrade()
+    {
+        const int soldier = 150, robot = 700, claim = 10;
+        BothHoldHpPiecesAnd(soldier + robot - claim);
+        Play("a", online: true, game =>
+        {
+            GameManager.Instance.PurchaseSkin(soldier, "Soldier");
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin("Soldier");
+        });
+        CopyDevice("a", "b");
+        Play("b", online: false, game =>
+        {
+            ScoreThenUpgradeAndClaim(game);
+            GameManager.Instance.PurchaseSkin(robot, "Robot");
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin("Robot");
+        });
+        Play("a", online: true, game =>
+        {
+            GameManager.Instance.GainGem(claim);
+            game.Step(2);
+            GameManager.Instance.PurchaseSkin(robot, "Robot");
+            game.Step(2);
+            GameManager.Instance.UpdateSelectedSkin("Robot");
+            game.Step(2);
+            GameManager.Instance.ConsumeCoin(User.f_coin);
+        });
+
+        using var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal(Conflict, b.Alert);
+        Assert.True(D_skin.Named("Robot").f_owned);
+        Assert.Equal(("Robot", "Robot"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+    }
+
     // B buys coins with the upgrade claim's gems and raises the hero with those coins, which it could not pay without
     // them; the upgrade, refused for the coins that A spent, takes the claim back, the coin pack goes with it for the
     // gems, and the user table goes up whole for the score. The hero level, bought with the pack's coins, must go too.

@@ -30,6 +30,8 @@ internal sealed class LaterSteps
     /// <summary>The service's rows of the refused action's tables, as its answer told them.</summary>
     private readonly JsonNode? _rows;
 
+    private (bool Read, JsonNode? Row) _skins;
+
     /// <param name="served">The service's user row as it stands without the refused action.</param>
     /// <param name="made">
     /// The last number of each device's that the service has made: a waiting action among them, whose answer or note
@@ -223,9 +225,19 @@ internal sealed class LaterSteps
         DropQuestsOn(action);
         DropTakesOn(action);
 
-        // A purchase taken back was never made: the account owns the skin only where another device bought it, which
-        // the service's skin row tells if the refused action had one.
-        DropWears(action, skin => _rows.Member(D_skin.Schema.Name).Member(skin).Bool() is not true);
+        // A purchase taken back was never made: the account owns the skin only where another device bought it, as the
+        // service's skin row tells. Where it can't be read, the wear stays, as it did before such wears went back.
+        DropWears(action, skin => ServedSkins() is { } skins && skins.Member(skin).Bool() is not true);
+    }
+
+    /// <summary>The service's skin row: the refusal's, or else read once, when a purchase taken back needs it.</summary>
+    private JsonNode? ServedSkins()
+    {
+        if (_rows.Member(D_skin.Schema.Name) is { } told)
+            return told;
+        if (!_skins.Read)
+            _skins = (true, TableSync.Read(D_skin.Schema.Name, 1)?.FirstOrDefault());
+        return _skins.Row;
     }
 
     private static bool IsGain(ColumnChange change) => change.Kind is ChangeKind.Add or ChangeKind.AddAll && change.Amount > 0;
