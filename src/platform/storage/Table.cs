@@ -42,6 +42,22 @@ public sealed class Table
         Database.Events.RaiseRowDeleted(row);
     }
 
+    /// <summary>Deletes every row that matches, in one pass however many there are.</summary>
+    /// <returns>How many went.</returns>
+    public int RemoveAll(Predicate<Row> match)
+    {
+        var (kept, gone) = (new List<Row>(_rows.Count), new List<Row>());
+        foreach (var row in _rows)
+            (match(row) ? gone : kept).Add(row);
+        if (gone.Count == 0)
+            return 0;
+
+        ReplaceRows(kept);
+        foreach (var row in gone)
+            Database.Events.RaiseRowDeleted(row);
+        return gone.Count;
+    }
+
     internal void ReplaceRows(List<Row> rows)
     {
         foreach (var row in _rows)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
@@ -81,6 +82,40 @@ public sealed class HandEditedTests : IDisposable
 
         Assert.Equal(0, D_notice.CountEntities);
         Assert.Empty(_game.Errors);
+    }
+
+    // A notice is told once, however many rows of it the save holds, and a table of them edited to any size costs the
+    // start no more than reading it.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(100_000)]
+    public void A_notice_that_the_save_holds_many_times_is_told_once_and_delays_no_start(int copies)
+    {
+        var started = new Stopwatch();
+        _game.Restart(
+            () =>
+            {
+                _game.EditSave(database =>
+                {
+                    var notices = database.TableOf(D_notice.Schema);
+                    for (int i = 0; i < copies; i++)
+                    {
+                        notices.Add(Guid.NewGuid(), row =>
+                            (((D_notice)row).f_table, ((D_notice)row).f_key) = (GameManager.AlertTable, "change-conflict"));
+                    }
+                });
+                started.Start();
+            },
+            killed: true);
+        _game.Await(() => _game.Scene == GameManager.MAIN, "the lobby");
+        string conflict = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
+        _game.Await(() => _game.Alert == conflict, "the kept notice");
+        Assert.InRange(started.Elapsed.TotalSeconds, 0, 10);
+        _game.Await(() => _game.Alert is null, "its end");
+        _game.Play(8);
+
+        Assert.Null(_game.Alert);
+        Assert.Equal(0, D_notice.CountEntities);
     }
 
     [Fact]

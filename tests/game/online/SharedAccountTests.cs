@@ -102,6 +102,32 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Equal((1, 0, 100), (D_card.Named(CardKeys.Ice).f_level, D_card.Named(CardKeys.Ice).f_piece, User.f_coin));
     }
 
+    // The player taps at once on what the rows now refuse, say: the alert of that takes the box a moment after the word of
+    // the undone change came, and the word must not count as told.
+    [Fact]
+    public void The_word_of_an_undone_change_cut_short_by_another_alert_is_told_again()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
+        CopyDevice("a", "b");
+        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        string conflict = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
+
+        using var game = new GameSession(Options("b"));
+        game.Await(() => game.Alert == conflict, "the word that a change was undone");
+        game.Play(0.5f);
+        GameManager.Instance.Alert("Not-enough-resetCount");
+        bool toldAgain = false;
+        game.FramePlayed += () => toldAgain |= game.Alert == conflict;
+        game.Await(() => game.Alert is null, "the alert's end");
+        game.Play(8);
+
+        // Told again here, or at least at the next start.
+        if (!toldAgain)
+            game.Restart(killed: true).Play(8);
+        Assert.True(toldAgain);
+    }
+
     [Fact]
     public void A_skill_raised_to_its_top_on_two_devices_is_raised_once_and_sets_back_nothing_else()
     {

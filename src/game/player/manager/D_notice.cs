@@ -24,17 +24,28 @@ public sealed class D_notice : Record<D_notice>, IRecord
 
     public string f_key { get => Get(_f_key); set => Set(_f_key, value); }
 
-    /// <summary>Its words, or nothing for one that the game never keeps, as a hand-edited save may hold.</summary>
-    public string? Words() => Kept.Contains((f_table, f_key)) ? Engine.Texts.Get(f_table, f_key) : null;
+    public string Words() => Engine.Texts.Get(f_table, f_key);
 
-    // The notices that a save keeps. Only these are read back, since a table's name is also a file's.
-    private static readonly HashSet<(string Table, string Key)> Kept =
+    public static D_notice Note(string table, string key) =>
+        NewEntity(row => (row.f_table, row.f_key) = (table, key));
+
+    /// <summary>
+    /// Drops what a hand-edited save may hold beside the notices that the game keeps: others, which are never read,
+    /// since a table's name is also a file's, and a notice held again, which would be told again.
+    /// </summary>
+    /// <returns>How many went.</returns>
+    public static int Tidy()
+    {
+        var held = new HashSet<(string, string)>();
+        return MetaDefault.RemoveAll(row =>
+            row is not D_notice notice || !Known.Contains((notice.f_table, notice.f_key))
+            || !held.Add((notice.f_table, notice.f_key)));
+    }
+
+    private static readonly HashSet<(string Table, string Key)> Known =
     [
         (GameManager.AlertTable, RefusalNotice.Spent), (GameManager.AlertTable, RefusalNotice.Filled),
         (OnlineTexts.Table, "values-fitted"), (PostClaim.NoticeTable, PostClaim.Unheld),
         (PostClaim.NoticeTable, PostClaim.Floored),
     ];
-
-    public static D_notice Note(string table, string key) =>
-        NewEntity(row => (row.f_table, row.f_key) = (table, key));
 }

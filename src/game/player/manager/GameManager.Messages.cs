@@ -68,18 +68,16 @@ public sealed partial class GameManager
     // Those that a save kept, which the game ended before showing.
     private void NoticeKept()
     {
+        if (D_notice.Tidy() is > 0 and int dropped)
+        {
+            Log.Info($"The save held {dropped} notices that the game never keeps or held already, and drops them.");
+            FileSave();
+        }
+
         foreach (var kept in D_notice.FindEntities())
         {
-            if (kept.Words() is not { } words)
-            {
-                Log.Info($"The save kept a notice that the game never keeps ({kept.f_table}: {kept.f_key}), and drops it.");
-                kept.Delete();
-                FileSave();
-            }
-            else if (!_notices.Any(notice => notice.Kept == kept))
-            {
-                Enqueue(words, kept);
-            }
+            if (!_notices.Any(notice => notice.Kept == kept))
+                Enqueue(kept.Words(), kept);
         }
     }
 
@@ -121,9 +119,15 @@ public sealed partial class GameManager
             {
                 CancelHides();
                 Refuse(label, notice.Text, NoticeSeconds);
+                bool whole = true;
                 while (label is { IsDestroyed: false, Parent.Active: true })
+                {
+                    // Another alert may take the box before the time is up: the notice is told again after it.
+                    whole &= label.Says(notice.Text);
                     yield return Wait.NextFrame;
-                if (label.IsDestroyed)
+                }
+
+                if (label.IsDestroyed || !whole)
                     continue;
 
                 _notices.Dequeue();

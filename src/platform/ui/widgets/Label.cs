@@ -47,6 +47,9 @@ public class Label : Widget
     /// <summary>Whether it shows the same characters in the same style as another.</summary>
     public bool Says(Label other) => Style == other.Style && Characters.SequenceEqual(other.Characters);
 
+    /// <summary>Whether it says this text now; it makes no string to tell.</summary>
+    public bool Says(ReadOnlySpan<char> text) => text.SequenceEqual(Characters);
+
     private ReadOnlySpan<char> Characters
     {
         get
