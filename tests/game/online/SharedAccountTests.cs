@@ -103,9 +103,12 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     // The player taps at once on what the rows now refuse, say: the alert of that takes the box a moment after the word of
-    // the undone change came, and the word must not count as told.
-    [Fact]
-    public void The_word_of_an_undone_change_cut_short_by_another_alert_is_told_again()
+    // the undone change came, and the word must not count as told. So with a hint (a mail collected, say): its box's
+    // time is up first and takes the alert box down with it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_word_of_an_undone_change_cut_short_by_another_message_is_told_again(bool hint)
     {
         Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
         CopyDevice("a", "b");
@@ -116,9 +119,13 @@ public sealed class SharedAccountTests : IDisposable
         using var game = new GameSession(Options("b"));
         game.Await(() => game.Alert == conflict, "the word that a change was undone");
         game.Play(0.5f);
-        GameManager.Instance.Alert("Not-enough-resetCount");
-        bool toldAgain = false;
-        game.FramePlayed += () => toldAgain |= game.Alert == conflict;
+        if (hint)
+            GameManager.Instance.Hint("reward-success");
+        else
+            GameManager.Instance.Alert("Not-enough-resetCount");
+        var (cut, toldAgain) = (false, false);
+        game.FramePlayed += () => (cut, toldAgain) = (cut || game.Alert != conflict, toldAgain || (cut && game.Alert == conflict));
+        game.Await(() => game.Alert != conflict, "the cut");
         game.Await(() => game.Alert is null, "the alert's end");
         game.Play(8);
 
@@ -126,6 +133,42 @@ public sealed class SharedAccountTests : IDisposable
         if (!toldAgain)
             game.Restart(killed: true).Play(8);
         Assert.True(toldAgain);
+    }
+
+    // A second change is undone while the word of the first is at its end: the word must stay its whole time for the
+    // second too, or the player hardly sees that it was undone.
+    [Fact]
+    public void A_change_undone_while_the_word_of_another_is_at_its_end_is_told_its_whole_time()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
+        CopyDevice("a", "b");
+        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        string conflict = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
+
+        using var game = new GameSession(Options("b"));
+        game.Await(() => game.Alert == conflict, "the word that a change was undone");
+        game.Play(4.7f);
+
+        // Another device spends the same coins first.
+        game.Line.Intercept = request => request is ApplyChange
+            ? BackendResult.Failure("409", BackendResult.Conflict, "The coins were spent first.")
+            : null;
+        int coins = User.f_coin;
+        GameManager.Instance.ConsumeCoin(10);
+        game.Step(2);
+        game.Line.Intercept = null;
+        Assert.Equal(coins, User.f_coin);
+        var (shown, last) = (TimeSpan.Zero, game.Clock.Now);
+        game.FramePlayed += () =>
+        {
+            if (game.Alert == conflict)
+                shown += game.Clock.Now - last;
+            last = game.Clock.Now;
+        };
+        game.Play(12);
+
+        Assert.InRange(shown.TotalSeconds, 4.5, 12);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class D_notice : Record<D_notice>, IRecord
     {
     }
 
-    /// <summary>The text table of its words, which are looked up when it shows, in the language of the day.</summary>
+    /// <summary>The text table of its words, which are looked up as it is queued: a save holds no language's words.</summary>
     public string f_table { get => Get(_f_table); set => Set(_f_table, value); }
 
     public string f_key { get => Get(_f_key); set => Set(_f_key, value); }

@@ -14,6 +14,9 @@ public sealed partial class GameManager
     private const float RunHintSeconds = 3;
     private const float NoticeSeconds = 5;
 
+    /// <summary>How much short of its time a notice may close and count as shown: a frame's rounding.</summary>
+    private const float NoticeShortfall = 0.1f;
+
     // The label of each kind of box; its parent is the box. The latest to register wins.
     public Label? alertText;
     public Label? hintText;
@@ -21,6 +24,8 @@ public sealed partial class GameManager
 
     private readonly List<Routine> _pendingHides = [];
     private readonly Queue<(string Text, D_notice? Kept)> _notices = new();
+    private D_notice? _showing;
+    private bool _renewed;
 
     public void AlertText(string text) => Refuse(alertText, text, MessageSeconds);
 
@@ -50,9 +55,14 @@ public sealed partial class GameManager
     /// </summary>
     public void LastingNotice(string table, string key)
     {
-        // One that waits says it already: a value set right again at the next start, say.
-        if (_notices.Any(notice => notice.Kept is { } kept && (kept.f_table, kept.f_key) == (table, key)))
+        // One that waits says it already: a value set right again at the next start, say. One on the screen says it
+        // again from the start, so that the change made since is told its whole time too.
+        if (_notices.FirstOrDefault(notice => notice.Kept is { } kept && (kept.f_table, kept.f_key) == (table, key))
+            .Kept is { } same)
+        {
+            _renewed |= same == _showing;
             return;
+        }
 
         Enqueue(Engine.Texts.Get(table, key), D_notice.Note(table, key));
         FileSave();
@@ -117,17 +127,26 @@ public sealed partial class GameManager
         {
             if ((Live(alertText) ?? Live(warningText)) is { } label)
             {
-                CancelHides();
-                Refuse(label, notice.Text, NoticeSeconds);
-                bool whole = true;
-                while (label is { IsDestroyed: false, Parent.Active: true })
+                (_showing, _renewed) = (notice.Kept, true);
+                double began = 0;
+                bool said = true;
+                while (label is { IsDestroyed: false, Parent.Active: true } || _renewed)
                 {
-                    // Another alert may take the box before the time is up: the notice is told again after it.
-                    whole &= label.Says(notice.Text);
+                    if (_renewed)
+                    {
+                        CancelHides();
+                        Refuse(label, notice.Text, NoticeSeconds);
+                        (_renewed, began) = (false, Engine.Time.RealNow);
+                    }
+
+                    // Another message may take the box, or take it down with its own, before the time is up: the
+                    // notice is told again after it.
+                    said &= label.Says(notice.Text);
                     yield return Wait.NextFrame;
                 }
 
-                if (label.IsDestroyed || !whole)
+                _showing = null;
+                if (label.IsDestroyed || !said || Engine.Time.RealNow - began < NoticeSeconds - NoticeShortfall)
                     continue;
 
                 _notices.Dequeue();
