@@ -74,7 +74,7 @@ public sealed class SharedAccountTests : IDisposable
         game.Await(() => game.Scene == GameManager.MAIN, "the lobby");
         game.Play(1);
         var ice = D_card.Named(CardKeys.Ice);
-        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), game.Alert);
+        Assert.Equal(Conflict, game.Alert);
         Assert.Equal((1, 0, 100), (ice.f_level, ice.f_piece, User.f_coin));
         Assert.Equal((100, 1), (game.ServiceRow().Int("coin"), game.ServiceRow("card").Member(CardKeys.Ice).Int("level")));
     }
@@ -82,17 +82,10 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_device_closed_before_the_word_of_an_undone_change_has_shown_tells_it_at_the_next_start_once()
     {
-        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
-        CopyDevice("a", "b");
-        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
-        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
-        string conflict = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
-
-        using var game = new GameSession(Options("b"));
-        game.Await(() => game.Alert == conflict, "the word that a change was undone");
+        using var game = TellingOfAnUndoneUpgrade();
         game.Play(1);
         game.Restart(killed: true);
-        game.Await(() => game.Alert == conflict, "the word again after the kill");
+        game.Await(() => game.Alert == Conflict, "the word again after the kill");
         game.Await(() => game.Alert is null, "its end", 10);
         game.Play(1);
         game.Restart(killed: true);
@@ -110,22 +103,15 @@ public sealed class SharedAccountTests : IDisposable
     [InlineData(true)]
     public void The_word_of_an_undone_change_cut_short_by_another_message_is_told_again(bool hint)
     {
-        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
-        CopyDevice("a", "b");
-        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
-        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
-        string conflict = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
-
-        using var game = new GameSession(Options("b"));
-        game.Await(() => game.Alert == conflict, "the word that a change was undone");
+        using var game = TellingOfAnUndoneUpgrade();
         game.Play(0.5f);
         if (hint)
             GameManager.Instance.Hint("reward-success");
         else
             GameManager.Instance.Alert("Not-enough-resetCount");
         var (cut, toldAgain) = (false, false);
-        game.FramePlayed += () => (cut, toldAgain) = (cut || game.Alert != conflict, toldAgain || (cut && game.Alert == conflict));
-        game.Await(() => game.Alert != conflict, "the cut");
+        game.FramePlayed += () => (cut, toldAgain) = (cut || game.Alert != Conflict, toldAgain || (cut && game.Alert == Conflict));
+        game.Await(() => game.Alert != Conflict, "the cut");
         game.Await(() => game.Alert is null, "the alert's end");
         game.Play(8);
 
@@ -140,14 +126,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_change_undone_while_the_word_of_another_is_at_its_end_is_told_its_whole_time()
     {
-        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
-        CopyDevice("a", "b");
-        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
-        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
-        string conflict = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
-
-        using var game = new GameSession(Options("b"));
-        game.Await(() => game.Alert == conflict, "the word that a change was undone");
+        using var game = TellingOfAnUndoneUpgrade();
         game.Play(4.7f);
 
         // Another device spends the same coins first.
@@ -162,7 +141,7 @@ public sealed class SharedAccountTests : IDisposable
         var (shown, last) = (TimeSpan.Zero, game.Clock.Now);
         game.FramePlayed += () =>
         {
-            if (game.Alert == conflict)
+            if (game.Alert == Conflict)
                 shown += game.Clock.Now - last;
             last = game.Clock.Now;
         };
@@ -194,7 +173,7 @@ public sealed class SharedAccountTests : IDisposable
         game.Await(() => game.Scene == GameManager.MAIN, "the lobby");
         game.Play(1);
         var skill = D_skill.Named(key);
-        Assert.Equal(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), game.Alert);
+        Assert.Equal(Conflict, game.Alert);
         Assert.Equal((skill.Chart.f_maxLv, 90, 104_200), (skill.f_level, skill.f_piece, User.f_coin));
         Assert.Equal(104_200, game.ServiceRow().Int("coin"));
     }
@@ -1351,6 +1330,20 @@ public sealed class SharedAccountTests : IDisposable
         }
 
         game.Step(2);
+    }
+
+    private static string Conflict => Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
+
+    /// <summary>B back in the lobby, its upgrade refused for the one that A made first, and told so.</summary>
+    private GameSession TellingOfAnUndoneUpgrade()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.Ice, 10));
+        CopyDevice("a", "b");
+        Play("b", online: false, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        Play("a", online: true, () => GameManager.Instance.UpdateCardState(CardKeys.Ice, 10, 100));
+        var game = new GameSession(Options("b"));
+        game.Await(() => game.Alert == Conflict, "the word that a change was undone");
+        return game;
     }
 
     private SessionOptions Options(string device) => new()

@@ -719,72 +719,47 @@ public sealed class SharedSpendingTests : IDisposable
 
     // B wears the Soldier, then buys the Robot with the gems of the upgrade's claim and wears it; the upgrade, refused for
     // the coins that A spent, takes the claim back, the purchase goes with it for the gems, and the user table goes up
-    // whole for the score. The wear of a skin never had must go too, so the Soldier stays worn rather than the starter.
-    [Fact]
-    public void A_skin_bought_with_a_claims_gems_that_go_back_with_a_refused_upgrade_leaves_the_one_worn_before()
+    // whole for the score. The wear of a skin never had goes too, so the Soldier stays worn rather than the starter;
+    // where A bought and wore the Robot as well, the account owns it whatever B's purchase does, and B's wear stays.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skin_bought_with_a_claims_gems_that_go_back_with_a_refused_upgrade_stays_worn_only_where_the_account_owns_it(
+        bool boughtOnA)
     {
         const int soldier = 150, robot = 700, claim = 10;
         BothHoldHpPiecesAnd(soldier + robot - claim);
         Play("a", online: true, game =>
         {
             Assert.Equal((soldier, robot), (D_chart_skin.Named("Soldier").f_price, D_chart_skin.Named("Robot").f_price));
-            GameManager.Instance.PurchaseSkin(soldier, "Soldier");
-            game.Step(2);
-            GameManager.Instance.UpdateSelectedSkin("Soldier");
+            BuyAndWear(game, "Soldier", soldier);
         });
         CopyDevice("a", "b");
         Play("b", online: false, game =>
         {
             ScoreThenUpgradeAndClaim(game);
             Assert.Equal(robot, User.f_gem);
-            GameManager.Instance.PurchaseSkin(robot, "Robot");
-            game.Step(2);
-            GameManager.Instance.UpdateSelectedSkin("Robot");
-        });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
-        Assert.Equal((false, robot - claim), (D_skin.Named("Robot").f_owned, User.f_gem));
-        Assert.Equal(("Soldier", "Soldier"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
-    }
-
-    // As above, but A bought and wore the Robot as well, so the account owns it whatever B's purchase does. B's wear of a
-    // skin that the account owns must stay, as it did before wears went back with such purchases.
-    [Fact]
-    public void A_skin_bought_on_both_devices_stays_worn_when_one_purchase_goes_back_with_a_refused_upgrade()
-    {
-        const int soldier = 150, robot = 700, claim = 10;
-        BothHoldHpPiecesAnd(soldier + robot - claim);
-        Play("a", online: true, game =>
-        {
-            GameManager.Instance.PurchaseSkin(soldier, "Soldier");
-            game.Step(2);
-            GameManager.Instance.UpdateSelectedSkin("Soldier");
-        });
-        CopyDevice("a", "b");
-        Play("b", online: false, game =>
-        {
-            ScoreThenUpgradeAndClaim(game);
-            GameManager.Instance.PurchaseSkin(robot, "Robot");
-            game.Step(2);
-            GameManager.Instance.UpdateSelectedSkin("Robot");
+            BuyAndWear(game, "Robot", robot);
         });
         Play("a", online: true, game =>
         {
-            GameManager.Instance.GainGem(claim);
-            game.Step(2);
-            GameManager.Instance.PurchaseSkin(robot, "Robot");
-            game.Step(2);
-            GameManager.Instance.UpdateSelectedSkin("Robot");
-            game.Step(2);
+            if (boughtOnA)
+            {
+                GameManager.Instance.GainGem(claim);
+                game.Step(2);
+                BuyAndWear(game, "Robot", robot);
+                game.Step(2);
+            }
+
             GameManager.Instance.ConsumeCoin(User.f_coin);
         });
 
         using var b = BackInLobbyWhereTheBoardIsUnknown();
         Assert.Equal(Conflict, b.Alert);
-        Assert.True(D_skin.Named("Robot").f_owned);
-        Assert.Equal(("Robot", "Robot"), (User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+        string worn = boughtOnA ? "Robot" : "Soldier";
+        Assert.Equal((boughtOnA, worn, worn), (D_skin.Named("Robot").f_owned, User.f_selectedSkin, b.ServiceRow().Text("selectedSkin")));
+        if (!boughtOnA)
+            Assert.Equal(robot - claim, User.f_gem);
     }
 
     // B buys coins with the upgrade claim's gems and raises the hero with those coins, which it could not pay without
@@ -1326,6 +1301,13 @@ public sealed class SharedSpendingTests : IDisposable
         BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
         game.Step();
         UpgradeAndClaim(game);
+    }
+
+    private static void BuyAndWear(GameSession game, string skin, int price)
+    {
+        GameManager.Instance.PurchaseSkin(price, skin);
+        game.Step(2);
+        GameManager.Instance.UpdateSelectedSkin(skin);
     }
 
     /// <summary>The Hp card upgraded and the day's upgrade mission claimed, with what is given done in between.</summary>
