@@ -1018,13 +1018,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_lost_upgrade_refused_again_that_stands_in_the_whole_tables_keeps_its_mission_claimed()
     {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        CopyDevice("a", "b");
-        RememberService();
+        HpPiecesAndCoinsCopiedAndRemembered();
         using (var b = new GameSession(Options("b")).SignIn())
             Press(b, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
         using var game = new GameSession(Options("a")).SignIn();
@@ -1052,13 +1046,7 @@ public sealed class SharedAccountTests : IDisposable
     [Fact]
     public void A_mission_claimed_on_an_upgrade_refused_after_the_service_went_back_pays_once_though_its_gems_go_up_whole()
     {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        CopyDevice("a", "b");
-        RememberService();
+        HpPiecesAndCoinsCopiedAndRemembered();
         Play("b", online: true, () => GameManager.Instance.GainGem(500));
         int coins;
         using (var a = new GameSession(Options("a")).SignIn())
@@ -1147,13 +1135,7 @@ public sealed class SharedAccountTests : IDisposable
     public void A_second_upgrade_of_a_card_whose_first_is_refused_after_the_service_went_back_is_not_had_without_a_price(
         bool userWhole)
     {
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainCardPiece(CardKeys.Hp, 300);
-            GameManager.Instance.GainCoin(10_000);
-        });
-        CopyDevice("a", "b");
-        RememberService();
+        HpPiecesAndCoinsCopiedAndRemembered();
         Play("b", online: true, () =>
         {
             GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5);
@@ -1241,11 +1223,8 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
-    /// <summary>
-    /// A holds Hp pieces and coins and B is its copy; B gains pieces after the service was remembered, so that a table of
-    /// A's that takes them goes up whole once the service is put back.
-    /// </summary>
-    private void PiecesOfBThatTheServiceLoses()
+    /// <summary>A holds Hp pieces and coins, B is its copy, and the service as it then stands is remembered.</summary>
+    private void HpPiecesAndCoinsCopiedAndRemembered()
     {
         Play("a", online: true, () =>
         {
@@ -1254,6 +1233,15 @@ public sealed class SharedAccountTests : IDisposable
         });
         CopyDevice("a", "b");
         RememberService();
+    }
+
+    /// <summary>
+    /// A holds Hp pieces and coins and B is its copy; B gains pieces after the service was remembered, so that a table of
+    /// A's that takes them goes up whole once the service is put back.
+    /// </summary>
+    private void PiecesOfBThatTheServiceLoses()
+    {
+        HpPiecesAndCoinsCopiedAndRemembered();
         Play("b", online: true, () => GameManager.Instance.GainCardPiece(CardKeys.NormalDmg, 5));
     }
 

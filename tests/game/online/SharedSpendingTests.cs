@@ -548,10 +548,7 @@ public sealed class SharedSpendingTests : IDisposable
             if (olderJournal)
                 WrittenBeforeTheNotesOfCuts();
         });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
+        using var b = RefusedOnceASpentItsCoins();
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
         Assert.Equal((olderJournal ? most : most - 5, User.f_gem), (User.f_gem, b.ServiceRow().Int("gem")));
     }
@@ -564,8 +561,7 @@ public sealed class SharedSpendingTests : IDisposable
         BothStartWith(40, 200);
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
+            Score(game);
             Press(game, "TabShop", "CoinPack0", "BuyCoins");
         });
         Play("a", online: true, _ => GameManager.Instance.ConsumeGem(20));
@@ -600,8 +596,7 @@ public sealed class SharedSpendingTests : IDisposable
         int coins = User.f_coin, first = 0, second = 0;
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
+            Score(game);
             Press(game, "TabHero", "RaiseHero");
             first = coins - User.f_coin;
             Press(game, "RaiseHero");
@@ -638,8 +633,7 @@ public sealed class SharedSpendingTests : IDisposable
         var prices = new Dictionary<int, int>();
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
+            Score(game);
             UpgradeHp(game, mine, prices);
             Assert.Equal(mine, D_card.Named(CardKeys.Hp).f_level);
         });
@@ -669,10 +663,7 @@ public sealed class SharedSpendingTests : IDisposable
             Press(game, "Missions", "ClaimDailyLogin");
             Assert.True(D_mission.Today!.f_isLogin);
         });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
+        using var b = RefusedOnceASpentItsCoins();
         Assert.Equal((false, true), (D_mission.Today!.f_isStone, D_mission.Today.f_isLogin));
         Assert.Equal(User.f_gem, b.ServiceRow().Int("gem"));
 
@@ -838,10 +829,7 @@ public sealed class SharedSpendingTests : IDisposable
             GameManager.Instance.GainGem(90);
             Assert.Equal(most, User.f_gem);
         });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
+        using var b = RefusedOnceASpentItsCoins();
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
         Assert.Equal((most - 10, most - 10), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
     }
@@ -856,8 +844,7 @@ public sealed class SharedSpendingTests : IDisposable
         BothHoldHpPiecesAnd(most);
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
+            Score(game);
             Press(game, "TabCards", "AllCards/Card_Hp", "UpgradeCard");
             game.ClosePopups();
             GameManager.Instance.GainGem(50);
@@ -865,10 +852,7 @@ public sealed class SharedSpendingTests : IDisposable
             Press(game, "TabShop", "CoinPack0", "BuyCoins");
             Assert.Equal(most - 30, User.f_gem);
         });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
+        using var b = RefusedOnceASpentItsCoins();
         Assert.Equal(0, D_card.Named(CardKeys.Hp).f_level);
         Assert.Equal((most - 30, most - 30), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
     }
@@ -883,8 +867,7 @@ public sealed class SharedSpendingTests : IDisposable
         BothHoldHpPiecesAnd(most - 5);
         Play("b", online: false, game =>
         {
-            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-            game.Step();
+            Score(game);
             UpgradeAndClaim(game, between: () =>
             {
                 GameManager.Instance.GainGem(10);
@@ -894,10 +877,7 @@ public sealed class SharedSpendingTests : IDisposable
             });
             Assert.Equal((most - 20, true), (User.f_gem, D_mission.Today!.f_isStone));
         });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
+        using var b = RefusedOnceASpentItsCoins();
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
         Assert.Equal((most - 30, most - 30), (User.f_gem, b.ServiceRow().Int("gem") ?? -1));
     }
@@ -914,10 +894,7 @@ public sealed class SharedSpendingTests : IDisposable
             GameManager.Instance.ConsumeGem(20);
             game.Step();
         });
-        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
-
-        using var b = BackInLobbyWhereTheBoardIsUnknown();
-        Assert.Equal(Conflict, b.Alert);
+        using var b = RefusedOnceASpentItsCoins();
         Assert.Equal((0, false), (D_card.Named(CardKeys.Hp).f_level, D_mission.Today!.f_isStone));
         Assert.Equal((0, 0), (User.f_gem, b.ServiceRow().Int("gem")));
     }
@@ -1298,9 +1275,15 @@ public sealed class SharedSpendingTests : IDisposable
     /// <summary>A run's score waits, then the Hp card is upgraded and the day's upgrade mission claimed.</summary>
     private static void ScoreThenUpgradeAndClaim(GameSession game)
     {
+        Score(game);
+        UpgradeAndClaim(game);
+    }
+
+    /// <summary>A run's score, which waits for a board: B's user table then goes up whole.</summary>
+    private static void Score(GameSession game)
+    {
         BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
         game.Step();
-        UpgradeAndClaim(game);
     }
 
     private static void BuyAndWear(GameSession game, string skin, int price)
@@ -1321,6 +1304,15 @@ public sealed class SharedSpendingTests : IDisposable
     }
 
     // As BackInLobby, where the service knows no board of the game's, so that a ranked change sends the user table whole.
+    /// <summary>A spends all its coins, so that B's upgrade is refused; B comes back to the lobby and is told so.</summary>
+    private GameSession RefusedOnceASpentItsCoins()
+    {
+        Play("a", online: true, _ => GameManager.Instance.ConsumeCoin(User.f_coin));
+        var b = BackInLobbyWhereTheBoardIsUnknown();
+        Assert.Equal(Conflict, b.Alert);
+        return b;
+    }
+
     private GameSession BackInLobbyWhereTheBoardIsUnknown()
     {
         var b = new GameSession(Options("b"));
