@@ -8,13 +8,16 @@ namespace LuckyVolley.Online;
 /// </summary>
 public static class LeftProgress
 {
-    /// <summary>Marks the saved tables of the account as no one's, and saves that at once.</summary>
+    /// <summary>
+    /// Marks the saved tables of the account as no one's, and saves that at once, without the notices kept of them.
+    /// </summary>
     public static void Forget(string accountId)
     {
         if (accountId == "")
             return;
 
         D_mirror.ForEachEntity(static mirror => mirror.f_account = "", mirror => mirror.f_account == accountId);
+        D_notice.ForgetAll();
         GameManager.Instance.FileSaveNow();
     }
 }

@@ -92,6 +92,34 @@ public sealed class SettingsTests : LobbyTest
         Game.Restart().Await(() => Game.CanTap("GuestLogin"), "the login");
     }
 
+    // A change of the account's undone, whose word the save keeps until it has shown: the account that plays next has
+    // nothing to do with it.
+    [Theory]
+    [InlineData("LogOut")]
+    [InlineData("Withdraw", "KeepAccount", "Withdraw", "ConfirmWithdrawal")]
+    public void The_word_of_a_change_undone_is_not_told_to_the_account_that_plays_after_a_leaving(params string[] presses)
+    {
+        const string undone = "change-conflict";
+        GameManager.Instance.LastingNotice(GameManager.AlertTable, undone);
+        Game.Step();
+        foreach (string button in presses)
+            Game.Tap(button);
+        Game.Await(() => Engine.Loop.QuitRequested, "the quit", atMostSeconds: 1.1f);
+
+        string left = Services.Backend.Login.AccountId;
+        Game.Restart().SignIn("Another");
+        var alerts = new HashSet<string?>();
+        for (int i = 0; i < 30; i++)
+        {
+            Game.Play(0.2f);
+            alerts.Add(Game.Alert);
+        }
+
+        Assert.NotEqual(left, Services.Backend.Login.AccountId);
+        Assert.Equal(0, D_notice.CountEntities);
+        Assert.DoesNotContain(Engine.Texts.Get(GameManager.AlertTable, undone), alerts);
+    }
+
     [Fact]
     public void A_log_out_sends_what_waits_first_so_nothing_is_stranded()
     {

@@ -42,6 +42,9 @@ public sealed class D_notice : Record<D_notice>, IRecord
             || !held.Add((notice.f_table, notice.f_key)));
     }
 
+    /// <summary>Drops every kept notice: they tell of rows that the player has left, and no next account's to hear.</summary>
+    public static void ForgetAll() => MetaDefault.RemoveAll(static row => row is D_notice);
+
     private static readonly HashSet<(string Table, string Key)> Known =
     [
         (GameManager.AlertTable, RefusalNotice.Spent), (GameManager.AlertTable, RefusalNotice.Filled),
