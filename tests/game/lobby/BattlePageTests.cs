@@ -112,12 +112,17 @@ public sealed class BattlePageTests : LobbyTest
         for (int i = 0; i < 4; i++)
             Game.Tap("NextStage");
         Assert.Equal(("Stage 4", Message("starting-stage")), (Game.TextOf("Stage"), Game.Alert));
+
+        // The furthest stage has none after it: its arrow on looks it, and still says why.
+        Assert.True(Game.Find<Button>("NextStage").Grey);
         Assert.True(Game.Find<Button>("PreviousStage").Interactable);
         Assert.Equal("2", Game.TextOf("PreviousStage/Badge"));
         Assert.Equal(
             ["Star", "StarEmpty", "Star"],
             Game.Find<StarRow>("BattlePage/Stars").Stars.Select(star => star.Sprite!.Name));
         Assert.False(Game.Find<Button>("StarChest").Interactable);
+        Game.Tap("PreviousStage");
+        Assert.False(Game.Find<Button>("NextStage").Grey);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class StageInfoManager : Component, ILateUpdate
     public required StarRow starImg;
     public required Button chestReward;
     public required Button previousStage;
+    public required Widget nextStage;
     public required Image chestImage;
     public required Widget chestGlow;
     public required Badge CountChest;
@@ -47,6 +48,8 @@ public sealed class StageInfoManager : Component, ILateUpdate
         chestImage.Sprite = Sprite.Icon(code == StarCode.ChestOpened ? "ChestOpen" : "ChestClosed");
         chestGlow.Active = chestReward.Interactable = code == StarCode.AllThree;
         previousStage.Interactable = Stage > 1;
+        // Past the furthest stage the arrow looks like the one before the first, and still says why.
+        nextStage.Grey = Stage >= D_user.Current.f_stage;
         SetStageBg();
     }
 

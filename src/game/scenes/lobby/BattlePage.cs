@@ -31,6 +31,7 @@ public static class BattlePage
             chestImage = chest.Picture("Chest", Place.Fill()),
             CountChest = previous.Badge(),
             previousStage = previous,
+            nextStage = next,
         });
         selector.chapterImg.MoveToIndex(1);
         chest.NameBeneath(HomeText("StarChest"));
