@@ -9,7 +9,8 @@ namespace LuckyVolley.Online;
 public static class LeftProgress
 {
     /// <summary>
-    /// Marks the saved tables of the account as no one's, and saves that at once, without the notices kept of them.
+    /// Marks the saved tables of the account as no one's, and saves that at once. The notices kept of them are told if
+    /// the account comes back before another plays here.
     /// </summary>
     public static void Forget(string accountId)
     {
@@ -17,7 +18,6 @@ public static class LeftProgress
             return;
 
         D_mirror.ForEachEntity(static mirror => mirror.f_account = "", mirror => mirror.f_account == accountId);
-        D_notice.ForgetAll();
         GameManager.Instance.FileSaveNow();
     }
 }

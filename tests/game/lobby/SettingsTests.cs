@@ -92,32 +92,42 @@ public sealed class SettingsTests : LobbyTest
         Game.Restart().Await(() => Game.CanTap("GuestLogin"), "the login");
     }
 
-    // A change of the account's undone, whose word the save keeps until it has shown: the account that plays next has
-    // nothing to do with it.
+    // A change of the account's undone, whose word the save keeps until it has shown, is that account's to hear: not
+    // on the login screen, where another may sign in, nor by the account that signs in after a leaving.
     [Theory]
-    [InlineData("LogOut")]
-    [InlineData("Withdraw", "KeepAccount", "Withdraw", "ConfirmWithdrawal")]
-    public void The_word_of_a_change_undone_is_not_told_to_the_account_that_plays_after_a_leaving(params string[] presses)
+    [InlineData(true, "LogOut")]
+    [InlineData(false, "Withdraw", "KeepAccount", "Withdraw", "ConfirmWithdrawal")]
+    public void The_word_of_a_change_undone_waits_for_its_own_account_after_a_leaving(bool comesBack, params string[] presses)
     {
         const string undone = "change-conflict";
+        string leaving = Services.Backend.Login.AccountId;
         GameManager.Instance.LastingNotice(GameManager.AlertTable, undone);
         Game.Step();
         foreach (string button in presses)
             Game.Tap(button);
         Game.Await(() => Engine.Loop.QuitRequested, "the quit", atMostSeconds: 1.1f);
 
-        string left = Services.Backend.Login.AccountId;
-        Game.Restart().SignIn("Another");
+        Game.Restart().Await(() => Game.CanTap("GuestLogin"), "the login");
+        var atLogin = AlertsOver(seconds: 3);
+        Game.SignIn("Another");
+        var signedIn = AlertsOver(seconds: 6);
+
+        string words = Engine.Texts.Get(GameManager.AlertTable, undone);
+        Assert.DoesNotContain(words, atLogin);
+        Assert.Equal((comesBack, comesBack), (Services.Backend.Login.AccountId == leaving, signedIn.Contains(words)));
+        Assert.Equal(0, D_notice.CountEntities);
+    }
+
+    private HashSet<string?> AlertsOver(float seconds)
+    {
         var alerts = new HashSet<string?>();
-        for (int i = 0; i < 30; i++)
+        for (float played = 0; played < seconds; played += 0.2f)
         {
             Game.Play(0.2f);
             alerts.Add(Game.Alert);
         }
 
-        Assert.NotEqual(left, Services.Backend.Login.AccountId);
-        Assert.Equal(0, D_notice.CountEntities);
-        Assert.DoesNotContain(Engine.Texts.Get(GameManager.AlertTable, undone), alerts);
+        return alerts;
     }
 
     [Fact]

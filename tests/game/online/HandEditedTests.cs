@@ -138,9 +138,9 @@ public sealed class HandEditedTests : IDisposable
             File.Delete(_game.ServiceFile);
         }).Play(1);
 
-        // After the word that the service's file was begun anew.
-        _game.Await(() => _game.Alert == Say("values-fitted"), "the word that values were set right", 15);
+        // Told once the rows are the account's, after the word that the service's file was begun anew.
         _game.SignIn("Again");
+        _game.Await(() => _game.Alert == Say("values-fitted"), "the word that values were set right", 15);
         Assert.Equal(
             (999_999_999, 0, 0f, 100, 9999, 100, 0),
             (User.f_gem, User.f_coin, User.f_playtime, User.f_stage, User.f_playerLv, User.f_heroLv, User.f_rankScore));

@@ -6,7 +6,8 @@ namespace LuckyVolley.Manager;
 
 /// <summary>
 /// A notice of what the saved rows now hold (an action undone, a value set right), kept in the same save until it has
-/// been shown its whole time: a game closed or killed before that tells it at the next start.
+/// been shown its whole time: a game closed or killed before that tells it at the next start, to the account whose rows
+/// it tells of.
 /// </summary>
 public sealed class D_notice : Record<D_notice>, IRecord
 {
@@ -14,6 +15,7 @@ public sealed class D_notice : Record<D_notice>, IRecord
 
     public static readonly Field<string> _f_table = Schema.Text("table");
     public static readonly Field<string> _f_key = Schema.Text("key");
+    public static readonly Field<string> _f_account = Schema.Text("account");
 
     private D_notice()
     {
@@ -24,10 +26,16 @@ public sealed class D_notice : Record<D_notice>, IRecord
 
     public string f_key { get => Get(_f_key); set => Set(_f_key, value); }
 
+    /// <summary>Whose rows it tells of; none in a save of a build that did not note it, which anyone may hear.</summary>
+    public string f_account { get => Get(_f_account); set => Set(_f_account, value); }
+
     public string Words() => Engine.Texts.Get(f_table, f_key);
 
-    public static D_notice Note(string table, string key) =>
-        NewEntity(row => (row.f_table, row.f_key) = (table, key));
+    public static D_notice Note(string table, string key, string account) =>
+        NewEntity(row => (row.f_table, row.f_key, row.f_account) = (table, key, account));
+
+    public static bool Holds(string table, string key, string account) =>
+        FindEntity(row => (row.f_table, row.f_key, row.f_account) == (table, key, account)) is not null;
 
     /// <summary>
     /// Drops what a hand-edited save may hold beside the notices that the game keeps: others, which are never read,
@@ -36,14 +44,26 @@ public sealed class D_notice : Record<D_notice>, IRecord
     /// <returns>How many went.</returns>
     public static int Tidy()
     {
-        var held = new HashSet<(string, string)>();
+        var held = new HashSet<(string, string, string)>();
         return MetaDefault.RemoveAll(row =>
             row is not D_notice notice || !Known.Contains((notice.f_table, notice.f_key))
-            || !held.Add((notice.f_table, notice.f_key)));
+            || !held.Add((notice.f_table, notice.f_key, notice.f_account)));
     }
 
-    /// <summary>Drops every kept notice: they tell of rows that the player has left, and no next account's to hear.</summary>
-    public static void ForgetAll() => MetaDefault.RemoveAll(static row => row is D_notice);
+    /// <summary>
+    /// The start has made the save's rows the account's. The notices of an account that was left here on purpose, and
+    /// not come back to, go: its rows stayed no one's, and this account would hear of a change that it never made.
+    /// The others tell of the rows that it now has.
+    /// </summary>
+    /// <returns>Whether any changed.</returns>
+    public static bool Settle(string account, string leftAccount)
+    {
+        bool changed = leftAccount != ""
+            && MetaDefault.RemoveAll(row => row is D_notice notice && notice.f_account == leftAccount) > 0;
+        foreach (var notice in FindEntities(notice => notice.f_account != account))
+            (notice.f_account, changed) = (account, true);
+        return Tidy() > 0 || changed;
+    }
 
     private static readonly HashSet<(string Table, string Key)> Known =
     [

@@ -1,3 +1,6 @@
+using LuckyVolley.Online;
+using LuckyVolley.Player;
+
 namespace LuckyVolley.Manager;
 
 public sealed partial class GameManager
@@ -27,6 +30,10 @@ public sealed partial class GameManager
     private D_notice? _showing;
     private bool _renewed;
 
+    // Whether the notices that a save kept are told: not before the start has made its rows an account's, as the
+    // account that left them may not be the one that signs in.
+    private bool _keptTold;
+
     public void AlertText(string text) => Refuse(alertText, text, MessageSeconds);
 
     public void WarningTextInGame(string text) => Refuse(warningText, text, MessageSeconds);
@@ -55,6 +62,20 @@ public sealed partial class GameManager
     /// </summary>
     public void LastingNotice(string table, string key)
     {
+        string account = Services.Backend.Login.AccountId is { Length: > 0 } signedIn
+            ? signedIn
+            : D_mirror.Named(D_user.Schema.Name).f_account;
+        if (!_keptTold)
+        {
+            if (!D_notice.Holds(table, key, account))
+            {
+                D_notice.Note(table, key, account);
+                FileSave();
+            }
+
+            return;
+        }
+
         // One that waits says it already: a value set right again at the next start, say. One on the screen says it
         // again from the start, so that the change made since is told its whole time too.
         if (_notices.FirstOrDefault(notice => notice.Kept is { } kept && (kept.f_table, kept.f_key) == (table, key))
@@ -64,8 +85,21 @@ public sealed partial class GameManager
             return;
         }
 
-        Enqueue(Engine.Texts.Get(table, key), D_notice.Note(table, key));
+        Enqueue(Engine.Texts.Get(table, key), D_notice.Note(table, key, account));
         FileSave();
+    }
+
+    /// <summary>
+    /// The start has made the save's rows an account's: the notices that the save kept are told, but for those of an
+    /// account that was left here and not come back to, whose rows went with it.
+    /// </summary>
+    public void TellKeptNotices()
+    {
+        _keptTold = true;
+        var login = Services.Backend.Login;
+        if (D_notice.Settle(login.AccountId, login.LeftAccountId))
+            FileSave();
+        NoticeKept();
     }
 
     /// <summary>Hides all three boxes.</summary>
@@ -83,6 +117,9 @@ public sealed partial class GameManager
             Log.Info($"The save held {dropped} notices that the game never keeps or held already, and drops them.");
             FileSave();
         }
+
+        if (!_keptTold)
+            return;
 
         foreach (var kept in D_notice.FindEntities())
         {
