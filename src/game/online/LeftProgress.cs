@@ -9,8 +9,8 @@ namespace LuckyVolley.Online;
 public static class LeftProgress
 {
     /// <summary>
-    /// Marks the saved tables of the account as no one's, and saves that at once. The notices kept of them are told if
-    /// the account comes back before another plays here.
+    /// Marks the saved tables of the account as no one's, and saves that at once. The notices kept of them wait for the
+    /// account to play here again.
     /// </summary>
     public static void Forget(string accountId)
     {

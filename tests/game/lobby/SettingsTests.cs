@@ -1,3 +1,4 @@
+using LuckyVolley.Backend;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
@@ -93,11 +94,14 @@ public sealed class SettingsTests : LobbyTest
     }
 
     // A change of the account's undone, whose word the save keeps until it has shown, is that account's to hear: not
-    // on the login screen, where another may sign in, nor by the account that signs in after a leaving.
+    // on the login screen, where another may sign in, nor by an account that signs in after a leaving, even where the
+    // login file that noted the leaving is lost; it waits for the account's return.
     [Theory]
-    [InlineData(true, "LogOut")]
-    [InlineData(false, "Withdraw", "KeepAccount", "Withdraw", "ConfirmWithdrawal")]
-    public void The_word_of_a_change_undone_waits_for_its_own_account_after_a_leaving(bool comesBack, params string[] presses)
+    [InlineData(true, false, "LogOut")]
+    [InlineData(false, true, "LogOut")]
+    [InlineData(false, false, "Withdraw", "KeepAccount", "Withdraw", "ConfirmWithdrawal")]
+    public void The_word_of_a_change_undone_waits_for_its_own_account_after_a_leaving(
+        bool comesBack, bool loginLost, params string[] presses)
     {
         const string undone = "change-conflict";
         string leaving = Services.Backend.Login.AccountId;
@@ -107,27 +111,19 @@ public sealed class SettingsTests : LobbyTest
             Game.Tap(button);
         Game.Await(() => Engine.Loop.QuitRequested, "the quit", atMostSeconds: 1.1f);
 
-        Game.Restart().Await(() => Game.CanTap("GuestLogin"), "the login");
-        var atLogin = AlertsOver(seconds: 3);
+        Game.Restart(() =>
+        {
+            if (loginLost)
+                Array.ForEach(Directory.GetFiles(Game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
+        }).Await(() => Game.CanTap("GuestLogin") || Game.CanTap("GuestAnyway"), "the login");
+        var atLogin = Game.AlertsOver(seconds: 3);
         Game.SignIn("Another");
-        var signedIn = AlertsOver(seconds: 6);
+        var signedIn = Game.AlertsOver(seconds: 6);
 
         string words = Engine.Texts.Get(GameManager.AlertTable, undone);
         Assert.DoesNotContain(words, atLogin);
         Assert.Equal((comesBack, comesBack), (Services.Backend.Login.AccountId == leaving, signedIn.Contains(words)));
-        Assert.Equal(0, D_notice.CountEntities);
-    }
-
-    private HashSet<string?> AlertsOver(float seconds)
-    {
-        var alerts = new HashSet<string?>();
-        for (float played = 0; played < seconds; played += 0.2f)
-        {
-            Game.Play(0.2f);
-            alerts.Add(Game.Alert);
-        }
-
-        return alerts;
+        Assert.Equal(comesBack ? 0 : 1, D_notice.CountEntities);
     }
 
     [Fact]

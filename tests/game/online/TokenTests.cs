@@ -136,4 +136,34 @@ public sealed class TokenTests : IDisposable
         _game.AwaitScene(GameManager.MAIN);
         Assert.Equal((GameSession.Nickname, 530), (D_user.Current.f_nickname, D_user.Current.f_gem));
     }
+
+    // The word of a change undone tells of one account's rows: where another's, from the service, take their place, it
+    // waits for its own account to play here again.
+    [Fact]
+    public void A_word_kept_of_one_accounts_rows_is_told_to_it_and_not_to_the_account_that_replaces_them()
+    {
+        byte[] first = File.ReadAllBytes(LoginPath);
+        _game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
+            Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB.dat*"), File.Delete);
+        }).SignIn("Second");
+        GameManager.Instance.LastingNotice(GameManager.AlertTable, "change-conflict");
+        _game.Step();
+        byte[] second = File.ReadAllBytes(LoginPath);
+        string words = Engine.Texts.Get(GameManager.AlertTable, "change-conflict");
+
+        var told = new List<bool>();
+        foreach (byte[] login in (ReadOnlySpan<byte[]>)[first, second])
+        {
+            _game.Restart(() => File.WriteAllBytes(LoginPath, login), killed: true);
+            _game.Await(() => _game.CanTap("PlayAsOther"), "the warning");
+            _game.Tap("PlayAsOther");
+            _game.AwaitScene(GameManager.MAIN);
+            told.Add(_game.AlertsOver(seconds: 6).Contains(words));
+        }
+
+        Assert.Equal([false, true], told);
+        Assert.Equal(0, D_notice.CountEntities);
+    }
 }

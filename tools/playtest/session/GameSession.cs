@@ -74,6 +74,20 @@ public sealed partial class GameSession : IDisposable
 
     public void Play(float seconds) => Host.Play(seconds);
 
+    /// <summary>Plays on, and tells every text that the alert box showed meanwhile.</summary>
+    public HashSet<string> AlertsOver(float seconds)
+    {
+        var alerts = new HashSet<string>();
+        for (float played = 0; played < seconds; played += 0.2f)
+        {
+            Play(0.2f);
+            if (Alert is { } alert)
+                alerts.Add(alert);
+        }
+
+        return alerts;
+    }
+
     /// <summary>Plays until something is so; if it never is, throws.</summary>
     public void Await(Func<bool> condition, string what, float atMostSeconds = 10)
     {

@@ -46,6 +46,10 @@ public sealed partial class BackendMainServer : Component
     /// </summary>
     internal bool HeartsFromElsewhere { get; private set; }
 
+    /// <summary>The accounts whose progress, held in this save, the service's rows were made of at this start.</summary>
+    internal IReadOnlyCollection<string> ProgressBroughtFrom =>
+        [.. Tables.All.Select(static table => table.BroughtFrom).OfType<string>().Distinct()];
+
     /// <summary>The instance, without making one.</summary>
     internal static BackendMainServer? Existing => _instance;
 

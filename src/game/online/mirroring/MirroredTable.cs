@@ -26,6 +26,9 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// </summary>
     public bool HoldsProgress => Record.f_account != "" && Record.f_account != Services.Backend.Login.LeftAccountId;
 
+    /// <summary>The account whose progress the service's rows were made of at this start, where it was another's.</summary>
+    public string? BroughtFrom { get; set; }
+
     /// <summary>
     /// The service has lost changes, by a refusal or by being put back to an earlier state, so only the whole table
     /// can bring it up to date. It is saved, so that the next start sends the table if this one does not.

@@ -28,8 +28,10 @@ internal static class TableSync
     /// </summary>
     public static void Insert(MirroredTable table)
     {
-        var source = table.HoldsProgress || table.IsOwn ? Engine.Database : new Database(Engine.Content);
-        Services.Backend.Send(new Request.InsertRow(table.Name, table.ValuesIn(source)));
+        bool brought = table.HoldsProgress && !table.IsOwn;
+        var source = brought || table.IsOwn ? Engine.Database : new Database(Engine.Content);
+        if (Services.Backend.Send(new Request.InsertRow(table.Name, table.ValuesIn(source))).IsSuccess && brought)
+            table.BroughtFrom = table.Record.f_account;
     }
 
     /// <summary>

@@ -150,7 +150,7 @@ public sealed class PreSceneUIManager : Component
         }
 
         GameManager.Instance.setStage = D_user.Current.f_stage;
-        GameManager.Instance.TellKeptNotices();
+        GameManager.Instance.TellKeptNotices(server.ProgressBroughtFrom);
         LatestMoment.Exchange();
         GameManager.Instance.Timer.StartTimer(LastChange.CountedUpTo, server.HeartsFromElsewhere);
         ChangeMainScene();

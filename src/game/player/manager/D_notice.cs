@@ -26,7 +26,7 @@ public sealed class D_notice : Record<D_notice>, IRecord
 
     public string f_key { get => Get(_f_key); set => Set(_f_key, value); }
 
-    /// <summary>Whose rows it tells of; none in a save of a build that did not note it, which anyone may hear.</summary>
+    /// <summary>Whose rows it tells of; none in a save of a build that did not note it.</summary>
     public string f_account { get => Get(_f_account); set => Set(_f_account, value); }
 
     public string Words() => Engine.Texts.Get(f_table, f_key);
@@ -51,17 +51,21 @@ public sealed class D_notice : Record<D_notice>, IRecord
     }
 
     /// <summary>
-    /// The start has made the save's rows the account's. The notices of an account that was left here on purpose, and
-    /// not come back to, go: its rows stayed no one's, and this account would hear of a change that it never made.
-    /// The others tell of the rows that it now has.
+    /// The start has made the save's rows the account's. The notices of the progress that came with it, and those of a
+    /// build that noted no account, are now its own; another account's, whose rows the service's took the place of,
+    /// wait for that account to play here again.
     /// </summary>
+    /// <param name="broughtFrom">The accounts whose progress in this save the service's rows were made of.</param>
     /// <returns>Whether any changed.</returns>
-    public static bool Settle(string account, string leftAccount)
+    public static bool Settle(string account, IReadOnlyCollection<string> broughtFrom)
     {
-        bool changed = leftAccount != ""
-            && MetaDefault.RemoveAll(row => row is D_notice notice && notice.f_account == leftAccount) > 0;
-        foreach (var notice in FindEntities(notice => notice.f_account != account))
+        bool changed = false;
+        foreach (var notice in FindEntities(notice =>
+            notice.f_account != account && (notice.f_account == "" || broughtFrom.Contains(notice.f_account))))
+        {
             (notice.f_account, changed) = (account, true);
+        }
+
         return Tidy() > 0 || changed;
     }
 

@@ -30,9 +30,9 @@ public sealed partial class GameManager
     private D_notice? _showing;
     private bool _renewed;
 
-    // Whether the notices that a save kept are told: not before the start has made its rows an account's, as the
-    // account that left them may not be the one that signs in.
-    private bool _keptTold;
+    // The account whose kept notices are told: none before the start has made the save's rows an account's, as the
+    // account whose rows they tell of may not be the one that signs in.
+    private string? _hearer;
 
     public void AlertText(string text) => Refuse(alertText, text, MessageSeconds);
 
@@ -65,9 +65,10 @@ public sealed partial class GameManager
         string account = Services.Backend.Login.AccountId is { Length: > 0 } signedIn
             ? signedIn
             : D_mirror.Named(D_user.Schema.Name).f_account;
-        if (!_keptTold)
+        if (_hearer is null)
         {
-            if (!D_notice.Holds(table, key, account))
+            // Rows that are no one's are no one's to play, and their word no one's to hear.
+            if (account != "" && !D_notice.Holds(table, key, account))
             {
                 D_notice.Note(table, key, account);
                 FileSave();
@@ -90,14 +91,13 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The start has made the save's rows an account's: the notices that the save kept are told, but for those of an
-    /// account that was left here and not come back to, whose rows went with it.
+    /// The start has made the save's rows the signed-in account's: the notices that the save kept of them are told.
     /// </summary>
-    public void TellKeptNotices()
+    /// <param name="broughtFrom">The accounts whose progress in this save the service's rows were made of.</param>
+    public void TellKeptNotices(IReadOnlyCollection<string> broughtFrom)
     {
-        _keptTold = true;
-        var login = Services.Backend.Login;
-        if (D_notice.Settle(login.AccountId, login.LeftAccountId))
+        _hearer = Services.Backend.Login.AccountId;
+        if (D_notice.Settle(_hearer, broughtFrom))
             FileSave();
         NoticeKept();
     }
@@ -118,10 +118,10 @@ public sealed partial class GameManager
             FileSave();
         }
 
-        if (!_keptTold)
+        if (_hearer is not { } account)
             return;
 
-        foreach (var kept in D_notice.FindEntities())
+        foreach (var kept in D_notice.FindEntities(kept => kept.f_account == account))
         {
             if (!_notices.Any(notice => notice.Kept == kept))
                 Enqueue(kept.Words(), kept);
