@@ -142,6 +142,9 @@ public sealed class TokenTests : IDisposable
     [Fact]
     public void A_word_kept_of_one_accounts_rows_is_told_to_it_and_not_to_the_account_that_replaces_them()
     {
+        // Rows that no change has reached since they were made, and that hold what the save holds, may be the save's.
+        GameManager.Instance.GainGem(500);
+        _game.Step();
         byte[] first = File.ReadAllBytes(LoginPath);
         _game.Restart(() =>
         {
@@ -164,6 +167,39 @@ public sealed class TokenTests : IDisposable
         }
 
         Assert.Equal([false, true], told);
+        Assert.Equal(0, D_notice.CountEntities);
+    }
+
+    // A save whose login is lost goes up as a new account's rows, and the word kept of them is that account's to hear,
+    // also where a kill cut that start short before its save, so that the next start finds the rows made already.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_word_kept_of_progress_that_goes_up_as_a_new_account_is_told_to_that_account(bool killedInTheStart)
+    {
+        GameManager.Instance.LastingNotice(GameManager.AlertTable, "change-conflict");
+        _game.Step();
+        string kept = Path.Combine(_game.DataFolder, "kept");
+        _game.Restart(() =>
+        {
+            Directory.CreateDirectory(kept);
+            foreach (string save in Directory.GetFiles(_game.DataFolder, "kvtDB.dat*"))
+                File.Copy(save, Path.Combine(kept, Path.GetFileName(save)));
+            Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
+        }, killed: true).SignIn("Second");
+        if (killedInTheStart)
+        {
+            _game.Restart(() =>
+            {
+                foreach (string save in Directory.GetFiles(kept))
+                    File.Copy(save, Path.Combine(_game.DataFolder, Path.GetFileName(save)), overwrite: true);
+            }, killed: true);
+            _game.Await(() => _game.CanTap("PlayAsOther"), "the warning");
+            _game.Tap("PlayAsOther");
+            _game.AwaitScene(GameManager.MAIN);
+        }
+
+        Assert.Contains(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), _game.AlertsOver(seconds: 6));
         Assert.Equal(0, D_notice.CountEntities);
     }
 }

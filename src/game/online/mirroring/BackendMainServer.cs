@@ -46,9 +46,12 @@ public sealed partial class BackendMainServer : Component
     /// </summary>
     internal bool HeartsFromElsewhere { get; private set; }
 
-    /// <summary>The accounts whose progress, held in this save, the service's rows were made of at this start.</summary>
+    /// <summary>
+    /// The account whose progress, held in this save, every one of the service's tables was made of at this start; a
+    /// table alone may hold only what every new account holds.
+    /// </summary>
     internal IReadOnlyCollection<string> ProgressBroughtFrom =>
-        [.. Tables.All.Select(static table => table.BroughtFrom).OfType<string>().Distinct()];
+        Tables.All.Select(static table => table.BroughtFrom).Distinct().ToList() is [{ } account] ? [account] : [];
 
     /// <summary>The instance, without making one.</summary>
     internal static BackendMainServer? Existing => _instance;
@@ -88,6 +91,8 @@ public sealed partial class BackendMainServer : Component
         if (_heartsWeighedFor != Engine.Database || !Tables.User.IsOwn)
             HeartsFromElsewhere = !Tables.User.IsOwn && (!Tables.User.HoldsProgress || CameWithAnotherSave(Tables.User));
         _heartsWeighedFor = Engine.Database;
+        foreach (var table in Tables.All)
+            table.BroughtFrom = null;
         SettleWhoseProgress();
         Damage = FindDamage();
         if (Damage is not null)

@@ -44,9 +44,7 @@ internal static class LastChange
     }
 
     /// <summary>The service's row is this device's save, made into an account's rows, and nothing changed it since.</summary>
-    public static bool IsMadeOfThisSave(JsonNode? row) =>
-        row.Int("revision") == 0
-        && UserTable.Columns.All(column => JsonNode.DeepEquals(row.Member(column.Name), column.Local));
+    public static bool IsMadeOfThisSave(JsonNode? row) => UserTable.IsMadeOfThisSave(row);
 
     /// <summary>Reads it afresh, for a game back from the background; none if it can't be had.</summary>
     public static DateTimeOffset? ReadNow() => Services.Backend.Login.AccountId == ""

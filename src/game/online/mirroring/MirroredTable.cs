@@ -29,6 +29,10 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     /// <summary>The account whose progress the service's rows were made of at this start, where it was another's.</summary>
     public string? BroughtFrom { get; set; }
 
+    /// <summary>The service's row is this device's save, made into an account's rows, and nothing changed it since.</summary>
+    public bool IsMadeOfThisSave(JsonNode? row) =>
+        row.Int("revision") == 0 && columns.All(column => JsonNode.DeepEquals(row.Member(column.Name), column.Local));
+
     /// <summary>
     /// The service has lost changes, by a refusal or by being put back to an earlier state, so only the whole table
     /// can bring it up to date. It is saved, so that the next start sends the table if this one does not.

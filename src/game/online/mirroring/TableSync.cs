@@ -28,10 +28,8 @@ internal static class TableSync
     /// </summary>
     public static void Insert(MirroredTable table)
     {
-        bool brought = table.HoldsProgress && !table.IsOwn;
-        var source = brought || table.IsOwn ? Engine.Database : new Database(Engine.Content);
-        if (Services.Backend.Send(new Request.InsertRow(table.Name, table.ValuesIn(source))).IsSuccess && brought)
-            table.BroughtFrom = table.Record.f_account;
+        var source = table.HoldsProgress || table.IsOwn ? Engine.Database : new Database(Engine.Content);
+        Services.Backend.Send(new Request.InsertRow(table.Name, table.ValuesIn(source)));
     }
 
     /// <summary>
@@ -67,6 +65,10 @@ internal static class TableSync
         // Only the account's own save may repair an answer that was garbled on its way.
         if (!own && !JsonNode.DeepEquals(rows, Read(table)))
             return false;
+
+        // Inserted from this save at this start or at one that a kill cut short: the progress went up as this account's.
+        if (!own && table.HoldsProgress && table.IsMadeOfThisSave(rows[0]))
+            table.BroughtFrom = table.Record.f_account;
 
         int revision = rows[0].Int("revision") ?? 0;
         // Behind what the rows hold, the service has lost what only the whole table can give back; what it lost of this
