@@ -128,6 +128,31 @@ public class ChangeTests : ServiceRig
         Act(ann, "run", 2, ("user", new Columns().Add("coin", 1)));
     }
 
+    // The rows hold the actions, and the revisions kept of them say so: a record of the highest number that is lost, or
+    // behind them, makes none of them again, and a refused one stays refused.
+    [Theory]
+    [InlineData("DELETE FROM change_streams")]
+    [InlineData("UPDATE change_streams SET last_number = 1")]
+    public void Actions_sent_again_after_the_record_of_the_highest_was_lost_are_made_once(string loss)
+    {
+        var ann = Player("ann");
+        for (int number = 1; number <= 5; number++)
+            Act(ann, "run", number, ("user", new Columns().Add("coin", 10)));
+        var spend = new ApplyChange("run", 6, [new TableChange("user", new Columns().Add("coin", -1_000))]);
+        Assert.False(ann.Send(spend).IsSuccess);
+        Operate(loss).Dispose();
+
+        Assert.Equal(5, ann.Send(new MadeChanges(["run"])).Body.Member("made").Int("run"));
+        for (int number = 1; number <= 5; number++)
+        {
+            var again = ann.Send(new ApplyChange("run", number, [new TableChange("user", new Columns().Add("coin", 10))]));
+            Assert.True(again.Body.Member("repeat").Bool());
+        }
+
+        Assert.Equal(BackendResult.Conflict, ann.Send(spend).ErrorCode);
+        Assert.Equal(150, UserRow(ann).Int("coin"));
+    }
+
     [Fact]
     public void A_lost_action_sent_again_is_made_unless_a_whole_table_since_held_it()
     {

@@ -92,8 +92,18 @@ internal static class PlayerChanges
         """,
         call.Account.Id, device, number);
 
+    /// <summary>
+    /// The highest number made of the device's actions. The revisions kept of its latest say so too, so a file whose
+    /// record of the highest was lost, or put back alone, makes none of them twice.
+    /// </summary>
     public static long LastMade(Call call, string device) => call.Sql.Number(
-        "SELECT last_number FROM change_streams WHERE account = $1 AND device = $2", call.Account.Id, device);
+        """
+        SELECT max(
+            coalesce((SELECT last_number FROM change_streams WHERE account = $1 AND device = $2), 0),
+            coalesce((SELECT max(number) FROM made_revisions
+                WHERE account = $1 AND device = $2 AND revisions NOT LIKE $3), 0))
+        """,
+        call.Account.Id, device, RefusalPattern);
 
     /// <summary>
     /// Keeps the revisions that a device's latest actions made, for a repeat of one: after a lost answer or a kill the

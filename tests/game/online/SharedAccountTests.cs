@@ -1369,6 +1369,7 @@ public sealed class SharedAccountTests : IDisposable
         ATTACH '{Remembered}' AS old;
         DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
         DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
+        DELETE FROM main.made_revisions; INSERT INTO main.made_revisions SELECT * FROM old.made_revisions;
         """);
 
     /// <summary>Another device of the account adds coins, as its action of that number.</summary>
