@@ -258,7 +258,18 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
     {
         Blocker = file;
         string aside = Enumerable.InfiniteSequence(1, 1).Select(n => $"{file}.blocked{n}").First(IsFree);
-        move(file, aside);
+        try
+        {
+            move(file, aside);
+        }
+        catch (Exception failure) when (IsDiskFailure(failure) && File.Exists(file) && File.Exists(aside))
+        {
+            // A move that copied the file and then could not remove it leaves the file in the way still: a copy at
+            // every failed save would fill the disk.
+            File.Delete(aside);
+            throw;
+        }
+
         (Blocker, PutAsideLast) = (null, (file, aside));
         Log.Info($"{file} stood in the way of the save, and was put aside as {aside}.");
     }

@@ -92,6 +92,36 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((LoadOutcome.UsedPrevious, 2), (outcome, loaded));
     }
 
+    // A save and its previous copy that may be neither changed nor moved (marked immutable, which only root can do or
+    // undo) fail every save; none of them leaves a copy behind.
+    [Fact]
+    public void Saves_that_fail_on_a_file_that_may_not_be_changed_or_moved_leave_nothing_behind()
+    {
+        string path = Path.Combine(_folder, "save.dat");
+        var save = new SafeFile(path, version: 1);
+        foreach (int number in (int[])[1, 2])
+            Assert.True(save.Save(to => to.Write(number)));
+        string[] held = [path, path + ".previous"];
+        Assert.True(Chattr("+i", held), "Marking a file immutable needs root, on a file system that allows it.");
+        try
+        {
+            for (int number = 3; number < 6; number++)
+                Assert.False(save.Save(to => to.Write(number)));
+            Assert.Empty(Directory.GetFiles(_folder, "*.blocked*"));
+        }
+        finally
+        {
+            Chattr("-i", held);
+        }
+    }
+
+    private static bool Chattr(string change, string[] files)
+    {
+        using var chattr = System.Diagnostics.Process.Start("chattr", [change, .. files]);
+        chattr.WaitForExit();
+        return chattr.ExitCode == 0;
+    }
+
     private static byte[] Bytes(Table table)
     {
         using var bytes = new MemoryStream();
