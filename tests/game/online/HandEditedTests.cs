@@ -63,6 +63,30 @@ public sealed class HandEditedTests : IDisposable
         Assert.Equal(Say("values-fitted"), _game.Alert);
     }
 
+    // Its gain is in the local rows, but nothing can say what the service should make of it.
+    [Fact]
+    public void A_waiting_change_that_cannot_be_read_is_dropped_and_told_of()
+    {
+        int gems = User.f_gem;
+        _game.Restart(
+            () => _game.EditSave(database =>
+            {
+                ((D_user)database.TableOf(D_user.Schema).Rows[0]).f_gem = gems + 100;
+                database.TableOf(D_outbox.Schema).Add(Guid.NewGuid(), row =>
+                {
+                    var entry = (D_outbox)row;
+                    (entry.f_account, entry.f_device, entry.f_number) = (Services.Backend.Login.AccountId, "edited", 1);
+                    entry.f_columns = """{"tables":[{"table":"user","columns":{"changes":[["add","gem",100],]}}]}""";
+                });
+            }),
+            killed: true);
+        _game.Await(() => _game.Scene == GameManager.MAIN, "the lobby");
+
+        Assert.Contains(Say("values-fitted"), _game.AlertsOver(seconds: 2));
+        Assert.Equal((gems, 0), (User.f_gem, D_outbox.FindEntities(entry => entry.f_device == "edited").Count));
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_kept_notice_is_told_once_and_one_that_the_game_never_keeps_is_dropped_unread()
     {

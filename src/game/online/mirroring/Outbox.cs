@@ -256,6 +256,10 @@ internal static class Outbox
             return EarlierChange.Send(entry);
         if (entry.Action is not { } action)
         {
+            // Only a hand edit leaves a waiting action that can't be read: what it did goes with the service's rows,
+            // and the player is told as of any value that the game never makes.
+            ValueFit.Ignored("A waiting change", entry.f_columns);
+            ValueFit.Tell();
             entry.Delete();
             return true;
         }
