@@ -149,6 +149,7 @@ public sealed class HudTests : RunFixture
     [InlineData(8, 1, 1, false)]
     [InlineData(9, 2, 1, false)]
     [InlineData(9, 1, 3, true)]
+    [InlineData(9, -1_000_000, 3, true)]
     public void Leaving_counts_toward_an_interstitial_from_stage_nine(int furthest, int before, int after, bool due)
     {
         Unlock(furthest);

@@ -20,8 +20,9 @@ public sealed partial class GameUIManager
         var settings = D_settings.Current;
         if (!IsLeaving && D_user.Current.f_stage > LastStageWithoutAds && --settings.f_showAdsCount <= 0)
         {
+            // Set, not added to: a count edited far below nothing would show an ad after every run for ages.
             GameManager.Instance.showInterstitialAd = true;
-            settings.f_showAdsCount += RunsPerInterstitial;
+            settings.f_showAdsCount = RunsPerInterstitial;
         }
 
         ChangeMainSceneNoAds();
