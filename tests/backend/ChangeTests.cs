@@ -131,9 +131,12 @@ public class ChangeTests : ServiceRig
     // The rows hold the actions, and the revisions kept of them say so: a record of the highest number that is lost, or
     // behind them, makes none of them again, and a refused one stays refused.
     [Theory]
-    [InlineData("DELETE FROM change_streams")]
-    [InlineData("UPDATE change_streams SET last_number = 1")]
-    public void Actions_sent_again_after_the_record_of_the_highest_was_lost_are_made_once(string loss)
+    [InlineData("DELETE FROM change_streams", 5)]
+    [InlineData("UPDATE change_streams SET last_number = 1", 5)]
+    [InlineData("UPDATE made_revisions SET number = 'x' WHERE number = 2", 5)]
+    [InlineData("DELETE FROM change_streams; UPDATE made_revisions SET revisions = 'not json' WHERE number = 6", 5)]
+    [InlineData("DELETE FROM change_streams; UPDATE made_revisions SET revisions = 'not json' WHERE number = 5", 4)]
+    public void Actions_sent_again_after_the_record_of_the_highest_was_lost_are_made_once(string loss, int made)
     {
         var ann = Player("ann");
         for (int number = 1; number <= 5; number++)
@@ -142,7 +145,10 @@ public class ChangeTests : ServiceRig
         Assert.False(ann.Send(spend).IsSuccess);
         Operate(loss).Dispose();
 
-        Assert.Equal(5, ann.Send(new MadeChanges(["run"])).Body.Member("made").Int("run"));
+        // A record damaged too counts for nothing, as one long forgotten.
+        Assert.Equal(made, ann.Send(new MadeChanges(["run"])).Body.Member("made").Int("run"));
+        if (made < 5)
+            return;
         for (int number = 1; number <= 5; number++)
         {
             var again = ann.Send(new ApplyChange("run", number, [new TableChange("user", new Columns().Add("coin", 10))]));

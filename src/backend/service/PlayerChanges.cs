@@ -94,14 +94,17 @@ internal static class PlayerChanges
 
     /// <summary>
     /// The highest number made of the device's actions. The revisions kept of its latest say so too, so a file whose
-    /// record of the highest was lost, or put back alone, makes none of them twice.
+    /// record of the highest was lost, or put back alone, makes none of them twice. A record that is damaged counts
+    /// for nothing: SQL would rank a word above every number, and a refusal that can't be read may be taken as made.
     /// </summary>
     public static long LastMade(Call call, string device) => call.Sql.Number(
         """
         SELECT max(
-            coalesce((SELECT last_number FROM change_streams WHERE account = $1 AND device = $2), 0),
+            coalesce((SELECT last_number FROM change_streams
+                WHERE account = $1 AND device = $2 AND typeof(last_number) = 'integer'), 0),
             coalesce((SELECT max(number) FROM made_revisions
-                WHERE account = $1 AND device = $2 AND revisions NOT LIKE $3), 0))
+                WHERE account = $1 AND device = $2 AND typeof(number) = 'integer'
+                    AND json_valid(revisions) AND revisions NOT LIKE $3), 0))
         """,
         call.Account.Id, device, RefusalPattern);
 

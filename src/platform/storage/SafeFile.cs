@@ -266,7 +266,15 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         {
             // A move that copied the file and then could not remove it leaves the file in the way still: a copy at
             // every failed save would fill the disk.
-            File.Delete(aside);
+            try
+            {
+                File.Delete(aside);
+            }
+            catch (Exception left) when (IsDiskFailure(left))
+            {
+                Log.Info($"Could not remove {aside}: {left.Message}");
+            }
+
             throw;
         }
 
