@@ -116,11 +116,7 @@ public sealed class TokenTests : IDisposable
         GameManager.Instance.GainGem(500);
         _game.Step();
         byte[] others = File.ReadAllBytes(LoginPath);
-        _game.Restart(() =>
-        {
-            Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
-            Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB.dat*"), File.Delete);
-        }).SignIn("Second");
+        SignInAnewAs("Second");
         GameManager.Instance.GainGem(70);
         _game.Step();
 
@@ -146,11 +142,7 @@ public sealed class TokenTests : IDisposable
         GameManager.Instance.GainGem(500);
         _game.Step();
         byte[] first = File.ReadAllBytes(LoginPath);
-        _game.Restart(() =>
-        {
-            Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
-            Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB.dat*"), File.Delete);
-        }).SignIn("Second");
+        SignInAnewAs("Second");
         GameManager.Instance.LastingNotice(GameManager.AlertTable, "change-conflict");
         _game.Step();
         byte[] second = File.ReadAllBytes(LoginPath);
@@ -202,4 +194,11 @@ public sealed class TokenTests : IDisposable
         Assert.Contains(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), _game.AlertsOver(seconds: 6));
         Assert.Equal(0, D_notice.CountEntities);
     }
+
+    /// <summary>Another account on this device, as on one without a login or a save.</summary>
+    private void SignInAnewAs(string nickname) => _game.Restart(() =>
+    {
+        Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
+        Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB.dat*"), File.Delete);
+    }).SignIn(nickname);
 }
