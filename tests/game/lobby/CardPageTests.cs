@@ -102,6 +102,20 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
         Assert.Equal((1, 0, 1), (Hp.f_level, User.f_cardEffect, D_mission.Today!.f_stone));
     }
 
+    [Fact]
+    public void An_unowned_cards_price_is_written_in_red_while_the_player_cannot_pay_it()
+    {
+        Color Ink() => Game.Find("UnownedCards/Card_Hp/Price/Text").Subtree().OfType<Label>().Single().Color;
+        Own(Hp, 0, 0);
+        Hold(gems: Hp.Chart.f_cost - 1);
+        Press("CardCollectionTab");
+        Assert.Equal(Tone.Danger.Face, Ink());
+
+        Hold(gems: Hp.Chart.f_cost);
+        Game.Step();
+        Assert.NotEqual(Tone.Danger.Face, Ink());
+    }
+
     [Theory]
     [InlineData("BuyCard", 1, 49, 0, 49)]
     [InlineData("BuyCard", 3, 0, 2, 0)]

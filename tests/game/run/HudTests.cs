@@ -1,5 +1,6 @@
 using LuckyVolley.Manager;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Graphics;
 using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 
@@ -121,6 +122,23 @@ public sealed class HudTests : RunFixture
         Assert.Equal(CardKeys.Ice, names[1]);
         Assert.Equal("7", Session.TextOf($"Cards/{CardKeys.Ice}/Amount"));
         Assert.Equal(5, names.Intersect(CardKeys.All).Count());
+    }
+
+    [Fact]
+    public void The_zoom_bars_signs_bring_the_view_nearer_and_farther_a_step_at_a_time()
+    {
+        Begin();
+        Session.Play(3);
+        var bar = (Slider)Session.Find("Zoom");
+        float before = bar.Value;
+        Session.Tap("Nearer");
+        Session.Step();
+        Assert.Equal(MathF.Max(0, before - 0.25f), bar.Value, 3);
+        Session.Tap("Farther");
+        Session.Tap("Farther");
+        Session.Step();
+        Assert.Equal(MathF.Max(0, before - 0.25f) + 0.5f, bar.Value, 3);
+        Assert.Equal(7 + bar.Value * 10, Camera.Main!.Size, 3);
     }
 
     [Fact]

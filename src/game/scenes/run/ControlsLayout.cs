@@ -11,6 +11,9 @@ public static class ControlsLayout
     private const float PadSide = 400;
     private const float KnobSide = 170;
 
+    /// <summary>The share of the zoom bar that a tap on one of its signs moves it.</summary>
+    private const float ZoomStep = 0.25f;
+
     /// <returns>The touch panel.</returns>
     public static Widget Build(Node scene, Camera camera)
     {
@@ -63,13 +66,22 @@ public static class ControlsLayout
 
         // It hangs under the monster count, far from where a thumb comes down to steer.
         var frame = canvas.Glass("ZoomFrame", Place.At(Anchor.TopRight, -Theme.Gap, 332, Side, 380), Side / 2);
-        frame.Text("Nearer", "+", Place.Top(4, SignHeight + 8), Theme.Caption);
-        frame.Text("Farther", "−", Place.Bottom(8, SignHeight + 8), Theme.Caption);
         var bar = frame.AddChild(
             new Slider("Zoom", Place.Fill(0, SignHeight, 0, SignHeight)) { Vertical = true, CatchesPointer = true });
         bar.Box("Groove", Place.Fill(36, 12, 36, 12), new BoxStyle(Tone.Slate.Face, 6));
         bar.Handle = bar.Panel("Knob", Place.At(Anchor.Top, 0, 0, Side, Side), Tone.Second, Side / 2);
         bar.Handle.Icon("Search", Place.Fill(12, 8, 12, 16));
+
+        // The signs step the bar too, as a player who taps them expects.
+        Sign(frame, bar, "Nearer", "+", Place.Top(4, SignHeight + 8), -ZoomStep);
+        Sign(frame, bar, "Farther", "−", Place.Bottom(8, SignHeight + 8), ZoomStep);
         return bar;
+    }
+
+    private static void Sign(Widget frame, Slider bar, string name, string sign, Place place, float step)
+    {
+        var button = frame.AddChild(new Button(name, place));
+        button.Text("Sign", sign, Place.Fill(), Theme.Caption);
+        button.Clicked += () => bar.Value += step * bar.MaxValue;
     }
 }

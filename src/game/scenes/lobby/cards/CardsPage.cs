@@ -49,7 +49,7 @@ public static class CardsPage
     {
         var card = (D_card)tile.Item;
         tile.Face.GreyOut();
-        tile.AddTag("Price", "Gem", $"{card.Chart.f_cost}");
+        tile.AddTag("Price", "Gem", $"{card.Chart.f_cost}", Money.Gems(card.Chart.f_cost));
         var held = tile.Box("Pieces", Place.At(Anchor.TopLeft, -8, -14, 150, 64), ItemFace.ChipStyle);
         tile.Add(new CardUIgraychild(card)
         {

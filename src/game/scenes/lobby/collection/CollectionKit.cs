@@ -17,11 +17,13 @@ public static class CollectionKit
     public static Widget UpgradeMark(this Widget parent, Place place) =>
         parent.AddChild(new BobbingMark("Upgradable", "ArrowUp", place));
 
-    /// <summary>A dark strip in an unowned tile's footer, for its price or its lock.</summary>
-    public static Widget AddTag(this ItemTile tile, string name, string icon, Phrase words)
+    /// <summary>A dark strip in an unowned tile's footer, for its lock or its price, red while the player has too little.</summary>
+    public static Widget AddTag(this ItemTile tile, string name, string icon, Phrase words, Money? price = null)
     {
         var tag = tile.Footer.Box(name, Place.Fill(), new BoxStyle(Theme.BackdropBottom, 24));
-        tag.IconText("Text", icon, words, Place.Fill(12, 0, 12, 0), Theme.Caption.Sized(42));
+        var text = tag.IconText("Text", icon, words, Place.Fill(12, 0, 12, 0), Theme.Caption.Sized(42));
+        if (price is not null)
+            text.Label.Add(new PriceInk(price));
         return tag;
     }
 

@@ -37,7 +37,7 @@ public static class SkillsPage
         tile.Face.GreyOut();
         tile.Add(new SkillUIgraychild(skill)
         {
-            price = tile.AddTag("Price", "Gem", $"{skill.Chart.Price}"),
+            price = tile.AddTag("Price", "Gem", $"{skill.Chart.Price}", Money.Gems(skill.Chart.Price)),
             padlock = tile.AddTag("Locked", "Lock", $"Lv {skill.Chart.f_unlock}"),
             canPurchase = tile.AddBuyableMark(),
         });
