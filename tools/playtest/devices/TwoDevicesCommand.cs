@@ -226,11 +226,14 @@ internal sealed class TwoDevicesCommand : PlayCommand
         return card.f_name;
     }
 
+    /// <summary>The first slot for coins still on sale, or for gems where the day's draw holds none for coins.</summary>
     private static int FirstOffer()
     {
         var shop = D_dailyCard.Current;
         return Enumerable.Range(1, shop.f_cardCost.Count - 1)
-            .First(slot => shop.f_CostType[slot] != 0 && !shop.f_isPurchased[slot]);
+            .Where(slot => !shop.f_isPurchased[slot])
+            .OrderBy(slot => shop.f_CostType[slot] != 0 ? 0 : 1)
+            .First();
     }
 
     private static T Cheapest<T>(IEnumerable<T> items, string? except)
