@@ -283,6 +283,29 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // B last took the rows as A had left them, and has changed nothing since. The service goes back; A makes its lost
+    // actions again on the same history, and B's rows then hold nothing that the service lacks: taken whole, they
+    // would set back what A did after B took them.
+    [Fact]
+    public void A_device_that_took_the_rows_before_the_service_went_back_sets_nothing_back_once_they_are_made_again()
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+        Play("a", online: true, () => GameManager.Instance.GainGem(500));
+        Play("b", online: true, () => { });
+        Play("a", online: true, () => GameManager.Instance.GainGem(200));
+
+        PutServiceBack();
+        Play("a", online: true, () => { });
+        Play("b", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((730, 10_200), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((730, 10_200), (User.f_gem, User.f_coin));
+        Assert.Empty(game.Errors);
+    }
+
     // With two of A's actions lost and one of B's made since, the row is still behind what A took; A's own actions,
     // which go again, are all that it lacks, so B's coins stand.
     [Theory]
