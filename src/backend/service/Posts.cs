@@ -183,7 +183,7 @@ internal static class Posts
         bool unheld = false;
         if (paid is { IsSuccess: false }
             && PlayerTables.Update(call, "user", null, Floored(call, gift, before), cutGains: true, madeBy: madeBy) is
-                { IsSuccess: true } cut)
+            { IsSuccess: true } cut)
             (paid, unheld) = (cut, true);
 
         if (paid is { IsSuccess: false })
