@@ -224,8 +224,13 @@ public class ChangeTests : ServiceRig
         PutBack();
         Assert.NotEqual(made, Act("b", 1));
 
-        // On another commit before it, the same action is another commit.
+        // To other values, or on another commit before it, the same action is another commit.
+        int gems = UserRow(ann).Int("gem") ?? 0;
         PutBack();
+        Operate($"UPDATE player_rows SET columns = json_set(columns, '$.gem', {gems + 1})").Dispose();
+        Assert.NotEqual(made, Act("a", 1));
+        PutBack();
+        Operate($"UPDATE player_rows SET columns = json_set(columns, '$.gem', {gems})").Dispose();
         Operate("UPDATE row_stamps SET stamp = 'another' WHERE revision = 0").Dispose();
         Assert.NotEqual(made, Act("a", 1));
     }

@@ -46,7 +46,7 @@ internal static class PlayerChanges
             string? madeBy = MadeBy(change.Device, change.Number);
             var answer = part.Board == ""
                 ? PlayerTables.Update(call, part.Table, null, part.Columns, cutGains: true, madeBy: madeBy)
-                : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns));
+                : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns), madeBy);
             if (!answer.IsSuccess)
             {
                 call.Sql.Run("ROLLBACK TO player_change");

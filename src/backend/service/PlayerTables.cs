@@ -88,7 +88,7 @@ internal static class PlayerTables
             NoteApplied(call, key);
         if (seen > 0)
             Cover(call, table, seen);
-        string stamp = madeBy is not null && row.Stamp is not null ? Follow(row.Stamp, table, madeBy) : AnyStamp();
+        string stamp = madeBy is not null && row.Stamp is not null ? Follow(row.Stamp, table, madeBy, row.Values) : AnyStamp();
         return Answer(row with { Revision = revision, Stamp = NewStamp(call, row.Id, row.Revision, revision, stamp) }, "200");
     }
 
@@ -119,12 +119,18 @@ internal static class PlayerTables
         call.Account.Id, table, seen);
 
     /// <summary>
-    /// The stamp of an action's commit on the one before it. The same action on the same history gets it again, and
-    /// any other change or history another: a device whose rows grew from a commit that was lost and made again then
-    /// finds it still there, and does not send its rows whole over what came after it.
+    /// The stamp of an action's commit on the one before it, by what the commit holds. The same action made again on
+    /// the same history, to the same values, gets it again, and any other change, history or outcome another: a device
+    /// whose rows grew from a commit that was lost and made again then finds it still there, and does not send its rows
+    /// whole over what came after it. The moment of the change is left out, as it is the making's, not the row's.
     /// </summary>
-    private static string Follow(string before, string table, string madeBy) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{before}\n{table}\n{madeBy}")))[..16];
+    private static string Follow(string before, string table, string madeBy, JsonObject values)
+    {
+        var held = (JsonObject)values.DeepClone();
+        held.Remove(ChangedAt);
+        string commit = $"{before}\n{table}\n{madeBy}\n{held.ToJsonString()}";
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(commit)))[..16];
+    }
 
     private static string AnyStamp() => RandomNumberGenerator.GetHexString(16, lowercase: true);
 
