@@ -200,6 +200,41 @@ public class ChangeTests : ServiceRig
         Assert.Equal(["2"], UserRow(ann)["stamps"]!.AsObject().Select(stamp => stamp.Key));
     }
 
+    // So a device whose rows grew from a lost commit finds it again once its own device has sent it again.
+    [Fact]
+    public void An_action_made_again_on_the_same_history_is_stamped_as_it_was_and_any_other_change_anew()
+    {
+        var ann = Player("ann");
+        string Act(string device, long number) => ann.Send(new ApplyChange(
+            device, number, [new TableChange("user", new Columns().Add("coin", 1))])).Body.Member("rows").Member("user")
+            .Text("stamp")!;
+
+        // The service loses the last commit, and what it knew of the device's actions.
+        void PutBack() => Operate(
+            """
+            UPDATE player_rows SET revision = revision - 1, columns = json_set(columns, '$.coin', columns ->> '$.coin' - 1);
+            DELETE FROM change_streams; DELETE FROM made_revisions;
+            """).Dispose();
+
+        string made = Act("a", 1);
+        PutBack();
+        Assert.Equal(made, Act("a", 1));
+        PutBack();
+        Assert.NotEqual(made, Act("a", 2));
+        PutBack();
+        Assert.NotEqual(made, Act("b", 1));
+
+        // To other values, or on another commit before it, the same action is another commit.
+        int gems = UserRow(ann).Int("gem") ?? 0;
+        PutBack();
+        Operate($"UPDATE player_rows SET columns = json_set(columns, '$.gem', {gems + 1})").Dispose();
+        Assert.NotEqual(made, Act("a", 1));
+        PutBack();
+        Operate($"UPDATE player_rows SET columns = json_set(columns, '$.gem', {gems})").Dispose();
+        Operate("UPDATE row_stamps SET stamp = 'another' WHERE revision = 0").Dispose();
+        Assert.NotEqual(made, Act("a", 1));
+    }
+
     [Fact]
     public void The_weeks_score_sums_each_devices_runs_and_an_older_set_of_it_sets_nothing_back()
     {

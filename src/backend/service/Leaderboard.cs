@@ -17,7 +17,8 @@ internal static class Leaderboard
 
     private static BackendResult Unknown => Refusal.NotFound("There is no such leaderboard.");
 
-    public static BackendResult Update(Call call, Request.UpdateScore request)
+    /// <param name="madeBy">The device's action that sends the score, by its name and number.</param>
+    public static BackendResult Update(Call call, Request.UpdateScore request, string? madeBy = null)
     {
         var board = call.Deployment.Leaderboard;
         if (request.Leaderboard != board.Id)
@@ -27,7 +28,7 @@ internal static class Leaderboard
         if (columns.Sets.GetValueOrDefault(board.ScoreColumn).Int() is not { } score)
             return Refusal.BadParameter($"The column {board.ScoreColumn} is not set to a whole number.");
 
-        var stored = PlayerTables.Update(call, request.Table, request.RowId, columns, request.Key);
+        var stored = PlayerTables.Update(call, request.Table, request.RowId, columns, request.Key, madeBy: madeBy);
         if (stored.IsSuccess)
         {
             int extra = stored.Body.Member("row").Int(board.ExtraColumn) ?? 0;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace LuckyVolley.Backend.Service;
@@ -42,9 +43,10 @@ internal static class PlayerChanges
                 continue;
             }
 
+            string? madeBy = MadeBy(change.Device, change.Number);
             var answer = part.Board == ""
-                ? PlayerTables.Update(call, part.Table, null, part.Columns, cutGains: true)
-                : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns));
+                ? PlayerTables.Update(call, part.Table, null, part.Columns, cutGains: true, madeBy: madeBy)
+                : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns), madeBy);
             if (!answer.IsSuccess)
             {
                 call.Sql.Run("ROLLBACK TO player_change");
@@ -75,6 +77,13 @@ internal static class PlayerChanges
             made[device] = LastMade(call, device);
         return BackendResult.Success(new JsonObject { ["made"] = made });
     }
+
+    /// <summary>
+    /// Names a device's action among every device's, for the stamp of the commit that it makes; none where the change
+    /// is not numbered, as two such could not be told apart.
+    /// </summary>
+    public static string? MadeBy(string device, long number) =>
+        device == "" ? null : $"{device}#{number.ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>
     /// Refuses an action after one that the device saw made and the service has lost since: made now, it would hide

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace LuckyVolley.Backend.Service;
@@ -12,7 +13,8 @@ internal static class PlayerTables
 
     /// <summary>
     /// Tags a commit of a row as no other commit of it is tagged. A row back at a revision under another stamp went back
-    /// and moved on, which its revision alone would not show.
+    /// and moved on, which its revision alone would not show. A device's action made again, after the service lost it,
+    /// on the same history, makes the same commit, and it is tagged as it was.
     /// </summary>
     public const string Stamp = "stamp";
 
@@ -46,15 +48,17 @@ internal static class PlayerTables
         long id = call.Sql.Number(
             "INSERT INTO player_rows (account, table_name, columns) VALUES ($1, $2, $3) RETURNING id",
             call.Account.Id, table, values.ToJsonString());
-        return Answer(new Row(id, 0, values, NewStamp(call, id, -1, 0)), "201");
+        return Answer(new Row(id, 0, values, NewStamp(call, id, -1, 0, AnyStamp())), "201");
     }
 
     /// <param name="rowId">Null for the player's latest row.</param>
     /// <param name="key">Names the change, so that one sent again after a lost answer is not made twice.</param>
     /// <param name="seen">For a whole table: the revision whose actions its values hold.</param>
     /// <param name="cutGains">A gain past the most that a whole number or an item's pieces hold is cut to fit.</param>
+    /// <param name="madeBy">The device's action that makes the change, by its name and number.</param>
     public static BackendResult Update(
-        Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0, bool cutGains = false)
+        Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0, bool cutGains = false,
+        string? madeBy = null)
     {
         if (Find(call, table, rowId, 1) is not [var row])
             return Refusal.NotFound($"The player has no such row in {table}.");
@@ -84,7 +88,8 @@ internal static class PlayerTables
             NoteApplied(call, key);
         if (seen > 0)
             Cover(call, table, seen);
-        return Answer(row with { Revision = revision, Stamp = NewStamp(call, row.Id, row.Revision, revision) }, "200");
+        string stamp = madeBy is not null && row.Stamp is not null ? Follow(row.Stamp, table, madeBy, row.Values) : AnyStamp();
+        return Answer(row with { Revision = revision, Stamp = NewStamp(call, row.Id, row.Revision, revision, stamp) }, "200");
     }
 
     /// <summary>The most that a whole number holds, or an item's pieces, which a win or a shop adds to.</summary>
@@ -113,10 +118,25 @@ internal static class PlayerTables
         """,
         call.Account.Id, table, seen);
 
-    /// <param name="before">The revision that the row had; stamps above it came from commits that the service lost.</param>
-    private static string NewStamp(Call call, long rowId, long before, long revision)
+    /// <summary>
+    /// The stamp of an action's commit on the one before it, by what the commit holds. The same action made again on
+    /// the same history, to the same values, gets it again, and any other change, history or outcome another: a device
+    /// whose rows grew from a commit that was lost and made again then finds it still there, and does not send its rows
+    /// whole over what came after it. The moment of the change is left out, as it is the making's, not the row's.
+    /// </summary>
+    private static string Follow(string before, string table, string madeBy, JsonObject values)
     {
-        string stamp = RandomNumberGenerator.GetHexString(16, lowercase: true);
+        var held = (JsonObject)values.DeepClone();
+        held.Remove(ChangedAt);
+        string commit = $"{before}\n{table}\n{madeBy}\n{held.ToJsonString()}";
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(commit)))[..16];
+    }
+
+    private static string AnyStamp() => RandomNumberGenerator.GetHexString(16, lowercase: true);
+
+    /// <param name="before">The revision that the row had; stamps above it came from commits that the service lost.</param>
+    private static string NewStamp(Call call, long rowId, long before, long revision, string stamp)
+    {
         call.Sql.Run(
             "DELETE FROM row_stamps WHERE row_id = $1 AND (revision > $2 OR revision <= $3)",
             rowId, before, revision - KeptStamps);

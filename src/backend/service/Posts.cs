@@ -178,9 +178,11 @@ internal static class Posts
         var before = gift.Calculations.Count > 0 && PlayerTables.Read(call, "user", 1).Body.List("rows") is [var first, ..]
             ? first
             : null;
-        var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift) : null;
+        string? madeBy = PlayerChanges.MadeBy(device, number);
+        var paid = gift.Calculations.Count > 0 ? PlayerTables.Update(call, "user", null, gift, madeBy: madeBy) : null;
         bool unheld = false;
-        if (paid is { IsSuccess: false } && PlayerTables.Update(call, "user", null, Floored(call, gift, before), cutGains: true) is
+        if (paid is { IsSuccess: false }
+            && PlayerTables.Update(call, "user", null, Floored(call, gift, before), cutGains: true, madeBy: madeBy) is
             { IsSuccess: true } cut)
             (paid, unheld) = (cut, true);
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
@@ -280,6 +281,37 @@ public sealed class SharedAccountTests : IDisposable
         using var game = new GameSession(Options("a")).SignIn();
         Assert.Equal((gems, coins), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
         Assert.Equal((gems, coins), (User.f_gem, User.f_coin));
+        Assert.Empty(game.Errors);
+    }
+
+    // B last took the rows as A had left them, and has changed nothing since. The service goes back; A makes its lost
+    // actions again on the same history, a run's score among them or not, and B's rows then hold nothing that the
+    // service lacks: taken whole, they would set back what A did after B took them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_device_that_took_the_rows_before_the_service_went_back_sets_nothing_back_once_they_are_made_again(
+        bool scored)
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "b");
+        RememberService();
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainGem(500);
+            if (scored)
+                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+        });
+        Play("b", online: true, () => { });
+        Play("a", online: true, () => GameManager.Instance.GainGem(200));
+
+        PutServiceBack();
+        Play("a", online: true, () => { });
+        Play("b", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((730, 10_200), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((730, 10_200), (User.f_gem, User.f_coin));
         Assert.Empty(game.Errors);
     }
 
