@@ -315,6 +315,33 @@ public sealed class SharedAccountTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // A run's score and a gain of the same row in one frame are two commits of one action, both A's own: once the
+    // service loses them, A sends that action again rather than its table whole over C's coins.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_action_of_two_commits_of_one_row_that_the_service_lost_goes_again_and_sets_nothing_back(bool scored)
+    {
+        Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
+        CopyDevice("a", "c");
+        RememberService();
+        Play("a", online: true, () =>
+        {
+            GameManager.Instance.GainGem(500);
+            if (scored)
+                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+        });
+        Play("a", online: true, () => { });
+
+        PutServiceBack();
+        Play("c", online: true, () => GameManager.Instance.GainCoin(7));
+        Play("a", online: true, () => { });
+
+        using var game = new GameSession(Options("a")).SignIn();
+        Assert.Equal((530, 10_207), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
+        Assert.Equal((530, 10_207), (User.f_gem, User.f_coin));
+    }
+
     // With two of A's actions lost and one of B's made since, the row is still behind what A took; A's own actions,
     // which go again, are all that it lacks, so B's coins stand.
     [Theory]

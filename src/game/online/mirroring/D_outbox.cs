@@ -98,6 +98,18 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
         }
     }
 
+    /// <summary>
+    /// The revisions that it made of the table, the last at <see cref="MadeAt"/>: one for each of its parts there, as a
+    /// run's score and a gain of the same row are two commits of one transaction.
+    /// </summary>
+    internal IEnumerable<int> MadeRevisions(string table)
+    {
+        int last = MadeAt(table);
+        int parts = IsAction ? Action?.Parts.Count(part => part.Table == table) ?? 1 : 1;
+        for (int revision = Math.Max(1, last - Math.Max(1, parts) + 1); revision <= last; revision++)
+            yield return revision;
+    }
+
     /// <summary>Made by this version, as one action over any tables; otherwise one table's change, keyed by its row.</summary>
     public bool IsAction => f_device != "";
 

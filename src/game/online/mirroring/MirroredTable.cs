@@ -109,7 +109,7 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
     {
         string account = Record.f_account;
         return D_outbox.FindEntities(entry => entry.f_made && entry.f_account == account)
-            .Select(entry => entry.MadeAt(Name))
+            .SelectMany(entry => entry.MadeRevisions(Name))
             .ToHashSet();
     }
 
