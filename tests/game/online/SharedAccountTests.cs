@@ -296,12 +296,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "b");
         RememberService();
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainGem(500);
-            if (scored)
-                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-        });
+        Play("a", online: true, GemsAndARunsScore(scored));
         Play("b", online: true, () => { });
         Play("a", online: true, () => GameManager.Instance.GainGem(200));
 
@@ -325,12 +320,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("a", online: true, () => GameManager.Instance.GainCoin(10_000));
         CopyDevice("a", "c");
         RememberService();
-        Play("a", online: true, () =>
-        {
-            GameManager.Instance.GainGem(500);
-            if (scored)
-                BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
-        });
+        Play("a", online: true, GemsAndARunsScore(scored));
         Play("a", online: true, () => { });
 
         PutServiceBack();
@@ -1341,6 +1331,14 @@ public sealed class SharedAccountTests : IDisposable
         Play("a", online: true, () => GameManager.Instance.GainGem(500));
         ActOneByOne("a", 64, push);
     }
+
+    /// <summary>500 gems, and with them, in the same frame, a run's score, which is a second commit of the same row.</summary>
+    private static Action GemsAndARunsScore(bool scored) => () =>
+    {
+        GameManager.Instance.GainGem(500);
+        if (scored)
+            BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
+    };
 
     /// <summary>Starts the device online and makes each action in a frame of its own, then leaves.</summary>
     private void ActOneByOne(string device, int actions, Action act)
