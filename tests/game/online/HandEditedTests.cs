@@ -87,6 +87,25 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    // An answered action's revision edited to the last that a number holds: counting what it made must still end.
+    [Fact]
+    public void A_kept_action_noted_at_the_last_revision_a_number_holds_lets_the_game_start()
+    {
+        string account = Services.Backend.Login.AccountId;
+        _game.Operate($"INSERT INTO change_streams (account, device, last_number) VALUES ('{account}', 'edited', 1)");
+        _game.Restart(
+            () => _game.EditSave(database => database.TableOf(D_outbox.Schema).Add(Guid.NewGuid(), row =>
+            {
+                var entry = (D_outbox)row;
+                (entry.f_account, entry.f_device, entry.f_number) = (account, "edited", 1);
+                (entry.f_made, entry.f_madeAt) = (true, $$"""{"user":{{int.MaxValue}}}""");
+                entry.f_columns = """{"tables":[{"table":"user","columns":{"changes":[["add","gem",1]]}}]}""";
+            })),
+            killed: true);
+        _game.Await(() => _game.Scene == GameManager.MAIN, "the lobby");
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_kept_notice_is_told_once_and_one_that_the_game_never_keeps_is_dropped_unread()
     {

@@ -253,8 +253,7 @@ public sealed class SharedAccountTests : IDisposable
         using var game = new GameSession(Options("a")).SignIn();
         game.Step(2);
         int coins = 10_200 + 100 * actionsOfB;
-        Assert.Equal((530, coins), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((530, coins), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (530, coins));
         Assert.Empty(game.Errors);
     }
 
@@ -279,8 +278,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("b", online: true, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
-        Assert.Equal((gems, coins), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((gems, coins), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (gems, coins));
         Assert.Empty(game.Errors);
     }
 
@@ -305,8 +303,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("b", online: true, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
-        Assert.Equal((730, 10_200), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((730, 10_200), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (730, 10_200));
         Assert.Empty(game.Errors);
     }
 
@@ -328,8 +325,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("a", online: true, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
-        Assert.Equal((530, 10_207), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((530, 10_207), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (530, 10_207));
     }
 
     // With two of A's actions lost and one of B's made since, the row is still behind what A took; A's own actions,
@@ -351,8 +347,7 @@ public sealed class SharedAccountTests : IDisposable
 
         using var game = new GameSession(Options("a")).SignIn();
         int gems = 30 + 500 * actionsOfA;
-        Assert.Equal((gems, 10_300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((gems, 10_300), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (gems, 10_300));
     }
 
     [Fact]
@@ -394,8 +389,7 @@ public sealed class SharedAccountTests : IDisposable
         GameManager.Instance.GainCoin(1);
         game.Step(2);
         game.Restart().SignIn();
-        Assert.Equal((530, 10_301), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((530, 10_301), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (530, 10_301));
     }
 
     [Fact]
@@ -451,8 +445,7 @@ public sealed class SharedAccountTests : IDisposable
         AddCoins("c", 1, 1);
         GameManager.Instance.GainCoin(1);
         game.Step(2);
-        Assert.Equal((530, 10_202), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((530, 10_202), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (530, 10_202));
         Assert.Empty(game.Errors);
     }
 
@@ -705,8 +698,7 @@ public sealed class SharedAccountTests : IDisposable
         }
 
         game.SignIn();
-        Assert.Equal((530, 1300), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((530, 1300), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (530, 1300));
     }
 
     [Theory]
@@ -786,8 +778,7 @@ public sealed class SharedAccountTests : IDisposable
         Play("a", online: true, () => { });
 
         using var game = new GameSession(Options("a")).SignIn();
-        Assert.Equal((530, 10_202), (game.ServiceRow().Int("gem"), game.ServiceRow().Int("coin")));
-        Assert.Equal((530, 10_202), (User.f_gem, User.f_coin));
+        HoldsBoth(game, (530, 10_202));
     }
 
     [Theory]
@@ -1339,6 +1330,13 @@ public sealed class SharedAccountTests : IDisposable
         if (scored)
             BackendMainServer.GetInstance().GetUpdateUserRank(100, 1);
     };
+
+    /// <summary>The service's row and this device's rows hold these gems and coins.</summary>
+    private static void HoldsBoth(GameSession game, (int Gems, int Coins) expected)
+    {
+        Assert.Equal(expected, (game.ServiceRow().Int("gem") ?? -1, game.ServiceRow().Int("coin") ?? -1));
+        Assert.Equal(expected, (User.f_gem, User.f_coin));
+    }
 
     /// <summary>Starts the device online and makes each action in a frame of its own, then leaves.</summary>
     private void ActOneByOne(string device, int actions, Action act)

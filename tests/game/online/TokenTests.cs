@@ -113,10 +113,7 @@ public sealed class TokenTests : IDisposable
     [Fact]
     public void A_login_file_of_another_account_is_told_of_before_the_save_goes_anywhere()
     {
-        GameManager.Instance.GainGem(500);
-        _game.Step();
-        byte[] others = File.ReadAllBytes(LoginPath);
-        SignInAnewAs("Second");
+        byte[] others = FirstAccountLeftWithGems();
         GameManager.Instance.GainGem(70);
         _game.Step();
 
@@ -139,10 +136,7 @@ public sealed class TokenTests : IDisposable
     public void A_word_kept_of_one_accounts_rows_is_told_to_it_and_not_to_the_account_that_replaces_them()
     {
         // Rows that no change has reached since they were made, and that hold what the save holds, may be the save's.
-        GameManager.Instance.GainGem(500);
-        _game.Step();
-        byte[] first = File.ReadAllBytes(LoginPath);
-        SignInAnewAs("Second");
+        byte[] first = FirstAccountLeftWithGems();
         GameManager.Instance.LastingNotice(GameManager.AlertTable, "change-conflict");
         _game.Step();
         byte[] second = File.ReadAllBytes(LoginPath);
@@ -195,10 +189,20 @@ public sealed class TokenTests : IDisposable
         Assert.Equal(0, D_notice.CountEntities);
     }
 
-    /// <summary>Another account on this device, as on one without a login or a save.</summary>
-    private void SignInAnewAs(string nickname) => _game.Restart(() =>
+    /// <summary>
+    /// The first account gains 500 gems; then another takes the device, as on one without a login or a save. Returns
+    /// the first account's login file.
+    /// </summary>
+    private byte[] FirstAccountLeftWithGems()
     {
-        Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
-        Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB.dat*"), File.Delete);
-    }).SignIn(nickname);
+        GameManager.Instance.GainGem(500);
+        _game.Step();
+        byte[] login = File.ReadAllBytes(LoginPath);
+        _game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(_game.DataFolder, EmbeddedBackend.LoginFileName + "*"), File.Delete);
+            Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB.dat*"), File.Delete);
+        }).SignIn("Second");
+        return login;
+    }
 }

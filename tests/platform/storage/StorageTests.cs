@@ -64,10 +64,7 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void A_kill_while_a_save_that_may_not_be_changed_is_replaced_still_loads_that_save()
     {
-        string path = Path.Combine(_folder, "save.dat");
-        var save = new SafeFile(path, version: 1);
-        foreach (int number in (int[])[1, 2])
-            Assert.True(save.Save(to => to.Write(number)));
+        var (save, path) = SavedTwice();
 
         // The first swap-in is refused, and the process is killed at the second.
         int swaps = 0;
@@ -97,10 +94,7 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void Saves_that_fail_on_a_file_that_may_not_be_changed_or_moved_leave_nothing_behind()
     {
-        string path = Path.Combine(_folder, "save.dat");
-        var save = new SafeFile(path, version: 1);
-        foreach (int number in (int[])[1, 2])
-            Assert.True(save.Save(to => to.Write(number)));
+        var (save, path) = SavedTwice();
         string[] held = [path, path + ".previous"];
         Assert.True(Chattr("+i", held), "Marking a file immutable needs root, on a file system that allows it.");
         try
@@ -141,4 +135,14 @@ public sealed class StorageTests : IDisposable
     }
 
     private sealed class Pet : Row;
+
+    /// <summary>A save that holds 2, with a previous copy that holds 1.</summary>
+    private (SafeFile Save, string Path) SavedTwice()
+    {
+        string path = Path.Combine(_folder, "save.dat");
+        var save = new SafeFile(path, version: 1);
+        foreach (int number in (int[])[1, 2])
+            Assert.True(save.Save(to => to.Write(number)));
+        return (save, path);
+    }
 }

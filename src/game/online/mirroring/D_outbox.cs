@@ -104,10 +104,10 @@ public sealed class D_outbox : Record<D_outbox>, IRecord
     /// </summary>
     internal IEnumerable<int> MadeRevisions(string table)
     {
+        // Counted down from the last, so that one edited to the last that a number holds still ends.
         int last = MadeAt(table);
-        int parts = IsAction ? Action?.Parts.Count(part => part.Table == table) ?? 1 : 1;
-        for (int revision = Math.Max(1, last - Math.Max(1, parts) + 1); revision <= last; revision++)
-            yield return revision;
+        int parts = Math.Max(1, IsAction ? Action?.Parts.Count(part => part.Table == table) ?? 1 : 1);
+        return Enumerable.Range(0, Math.Min(parts, last)).Select(below => last - below);
     }
 
     /// <summary>Made by this version, as one action over any tables; otherwise one table's change, keyed by its row.</summary>
