@@ -81,11 +81,35 @@ public class RangeTests : ServiceRig
     }
 
     [Theory]
+    [InlineData("1e308", 999_999_999)]
+    [InlineData("1e300", 999_999_999)]
+    [InlineData("-1e308", 0)]
+    public void Gifts_past_what_a_number_holds_alone_or_together_pay_as_far_as_the_balance_goes(string each, int gems)
+    {
+        var ann = Player("ann");
+        long now = Clock.Now.ToUnixTimeSeconds();
+        Operate(
+            $$$"""
+            INSERT INTO posts (account, source, type, letter, sent_at, expires_at)
+            SELECT id, 'hand', {{{(int)PostType.Admin}}}, '{"title":{"ENG":"Lots"},"content":{"ENG":"Lots"},
+                "items":[{"item":{"gem":{{{each}}}}},{"item":{"gem":{{{each}}}}}]}', {{{now}}}, {{{now + 86400}}}
+            FROM accounts
+            """).Dispose();
+        var post = ann.Send(new PostList(PostType.Admin, 10, "ENG")).Body.List("postList")!
+            .Single(post => post!.Member("title").Text() == "Lots")!.Text("inDate")!;
+
+        Assert.Equal(true, ann.Send(new ReceivePost(PostType.Admin, post)).Body.Member(ReceivePost.Unheld).Bool());
+        Assert.Equal(gems, UserRow(ann).Int("gem"));
+    }
+
+    [Theory]
     [InlineData("'lots'", 0)]
     [InlineData("-50", 0)]
+    [InlineData("-9223372036854775808", 0)]
     [InlineData("1e300", 999_999_999)]
     [InlineData("12.75", 12)]
-    public void A_score_stored_as_no_score_of_the_game_ranks_and_shows_as_the_nearest_one(string stored, int shown)
+    public void A_score_stored_as_no_score_of_the_game_ranks_shows_and_adds_up_as_the_nearest_one(
+        string stored, int shown)
     {
         var board = Deployment.Leaderboard.Id;
         var (ann, bob) = (Player("ann"), Player("bob"));
@@ -100,6 +124,11 @@ public class RangeTests : ServiceRig
         var ranked = ann.Send(new RankList(board, 10)).Body.List("rows")!.Select(row => row!.Int("score")).ToList();
         Assert.Equal(shown > 300 ? [shown, 300] : new int?[] { 300, shown }, ranked);
         Assert.Equal(shown > 300 ? 1 : 2, bob.Send(new OwnRank(board)).Body.List("rows")![0]!.Int("rank"));
+
+        // Refused, the next run's score would take the rest of its action with it.
+        var bobRow = bob.Send(new ReadRows("user")).Body.List("rows")![0]!.Text("inDate")!;
+        Assert.True(bob.Send(new UpdateScore(board, "user", bobRow, new Columns().Add("rankScore", 7))).IsSuccess);
+        Assert.Equal(Math.Min(shown + 7, 999_999_999), bob.Send(new OwnRank(board)).Body.List("rows")![0]!.Int("score"));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using LuckyVolley.Backend.Storage;
+
 namespace LuckyVolley.Backend.Service;
 
 /// <summary>The running season's ranking. Of two equal scores, the one that was reached first ranks higher.</summary>
@@ -49,14 +51,15 @@ internal static class Leaderboard
 
     /// <summary>
     /// A score is added to the season's: each device of the account adds its own runs, and a new season begins at
-    /// nothing whatever the row still holds. A season full to the most that the column holds stays full: refused, the
-    /// run's score would take the rest of the device's action with it, which no device can foresee.
+    /// nothing whatever the row still holds. A season full to the most that the column holds stays full, and one
+    /// stored below nothing counts as nothing: refused, the run's score would take the rest of the device's action
+    /// with it, which no device can foresee.
     /// </summary>
     private static Columns SeasonScore(Call call, string table, Columns columns)
     {
         var board = call.Deployment.Leaderboard;
         double season = call.Sql.Number(
-            $"SELECT total(score) FROM scores WHERE {OwnWeek}",
+            $"SELECT total({Schema.Points}) FROM scores WHERE {OwnWeek}",
             board.Id, Seasons.CurrentEnd(call), call.Account.Id, Seasons.SameWeek, call.UnixNow);
 
         // A set, from a journal of an earlier version, sets back no device's runs: the larger stands.

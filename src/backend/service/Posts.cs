@@ -167,8 +167,11 @@ internal static class Posts
         var gift = new Columns();
         foreach (string currency in (string[])["gem", "coin", "heart"])
         {
-            // A gift past what a whole number holds is paid as far as it fits, not as none.
-            double amount = items.Sum(attachment => Amount(attachment.Member("item").Member(currency)));
+            // A gift past what a whole number holds is paid as far as it fits, not as none; so are gifts that only
+            // together pass what a number holds.
+            double amount = Math.Clamp(
+                items.Sum(attachment => Amount(attachment.Member("item").Member(currency))), -double.MaxValue,
+                double.MaxValue);
             if (amount != 0)
                 gift.Add(currency, amount);
         }

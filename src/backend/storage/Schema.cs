@@ -5,7 +5,15 @@ namespace LuckyVolley.Backend.Storage;
 /// <summary>Times are Unix seconds. No key or token of a login is stored, only its hash.</summary>
 internal static class Schema
 {
-    public const string Tables = """
+    /// <summary>
+    /// What a stored score counts for. A score that no run makes, as a hand may store one, counts as the nearest whole
+    /// number that one does: a word or a loss as none.
+    /// </summary>
+    public const string Points = """
+        iif(typeof(score) IN ('integer', 'real') AND score > 0, CAST(min(score, 9223372036854775807) AS INTEGER), 0)
+        """;
+
+    public const string Tables = $$"""
         CREATE TABLE IF NOT EXISTS accounts (
             id TEXT PRIMARY KEY,
             guest_hash TEXT UNIQUE,
@@ -69,14 +77,12 @@ internal static class Schema
             reached_at INTEGER NOT NULL,
             PRIMARY KEY (board, season_end, account));
 
-        -- Made anew at each opening, as a view holds nothing. A score that no run makes, as a hand may store one,
-        -- ranks as the nearest whole number that one does: a word or a loss as none.
+        -- Made anew at each opening, as a view holds nothing.
         DROP VIEW IF EXISTS standings;
         CREATE VIEW standings AS
             SELECT *, row_number() OVER (
                 PARTITION BY board, season_end ORDER BY points DESC, reached_at, entered) AS rank
-            FROM (SELECT *, rowid AS entered, iif(typeof(score) IN ('integer', 'real') AND score > 0,
-                CAST(min(score, 9223372036854775807) AS INTEGER), 0) AS points FROM scores);
+            FROM (SELECT *, rowid AS entered, {{Points}} AS points FROM scores);
 
         CREATE TABLE IF NOT EXISTS posts (
             id INTEGER PRIMARY KEY AUTOINCREMENT,

@@ -36,7 +36,8 @@ public static class JsonReading
     public static bool? Bool(this JsonNode? node) => bool.TryParse(node.Text(), out bool value) ? value : null;
 
     // Made in this process, not read from text: such a value throws when it is written.
+    // A number read as a double first: one past what a float holds, as a gift may be, is still a number to read.
     private static bool IsWritable(JsonValue value) =>
-        !(value.TryGetValue(out float single) && !float.IsFinite(single))
-        && !(value.TryGetValue(out double number) && !double.IsFinite(number));
+        value.TryGetValue(out double number) ? double.IsFinite(number)
+        : !value.TryGetValue(out float single) || float.IsFinite(single);
 }
