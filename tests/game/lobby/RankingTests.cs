@@ -49,6 +49,17 @@ public sealed class RankingTests : LobbyTest
     }
 
     [Fact]
+    public void A_stage_that_no_run_reaches_shows_as_the_nearest_one()
+    {
+        const string Rows = """{"rows":[{"rank":1,"nickname":"A","stage":5000,"score":9},{"rank":2,"nickname":"B","stage":-1,"score":8}]}""";
+        Game.Line.Intercept = request =>
+            BackendResult.Success(JsonNode.Parse(request is Request.RankList ? Rows : """{"rows":[]}"""));
+        Game.Tap("Ranking");
+
+        Assert.Equal(("A (Stage 100) 9", "B (Stage 1) 8"), (Game.TextOf("Rank1"), Game.TextOf("Rank2")));
+    }
+
+    [Fact]
     public void The_local_ranking_parts_the_players_own_row_from_the_list()
     {
         foreach (var (rank, type, isMine) in ((int, int, bool)[])[(1, 0, false), (2, 1, false), (9, 0, true)])

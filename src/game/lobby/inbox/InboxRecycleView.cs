@@ -9,6 +9,7 @@ public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>, I
 {
     public required Widget emptyNote;
 
+    private readonly HashSet<string> _stored = [];
     private DateTime time;
 
     public void LoadData()
@@ -27,8 +28,18 @@ public sealed class InboxRecycleView : UIRecycleViewController<InboxItemData>, I
     // A claim that waited goes again by itself and strikes its post off while the list is open.
     public void OnFrame()
     {
-        if (tableData.Any(post => D_postList.OfPost(post.inDate) is null))
-            LoadData();
+        // Looked up all at once: a save may hold thousands of posts, where the service sends a hundred at most.
+        _stored.Clear();
+        for (int i = 0; i < D_postList.CountEntities; i++)
+            _stored.Add(D_postList.GetEntity(i).f_inDate);
+        foreach (var post in tableData)
+        {
+            if (!_stored.Contains(post.inDate))
+            {
+                LoadData();
+                return;
+            }
+        }
     }
 
     private void GetPost()
