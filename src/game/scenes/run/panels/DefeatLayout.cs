@@ -21,7 +21,8 @@ internal static class DefeatLayout
         var terms = offer.Text("Terms", "", Place.Fill(292, 130, 32, 250), Theme.Note.Sized(46).Left.Top);
         var ways = offer.Row("Ways", Place.Bottom(36, 190));
 
-        var rewards = frame.Shelf("rewards", 572, 364);
+        // The coins are a fifth of those picked up, which the battle's counter showed whole.
+        var rewards = frame.Shelf("rewards", 572, 364, title: "defeat-rewards");
         var leave = Place.At(Anchor.Bottom, 0, 0, 860, 200);
         var fail = frame.Panel.Add(new StageFail
         {

@@ -46,10 +46,11 @@ internal sealed class ResultFrame
     }
 
     /// <summary>A titled hollow; returns the row in it that the tiles go into.</summary>
-    public Widget Shelf(string key, float down, float height, float gap = Theme.Gap)
+    /// <param name="title">The text's key, if it is not the shelf's own.</param>
+    public Widget Shelf(string key, float down, float height, float gap = Theme.Gap, string? title = null)
     {
         var well = Body.Well(key, Place.Top(down, height));
-        well.Text("Title", HudLayout.Words(key), Place.Top(10, 60, Theme.Gap), Theme.Caption.Colored(Theme.Mist));
+        well.Text("Title", HudLayout.Words(title ?? key), Place.Top(10, 60, Theme.Gap), Theme.Caption.Colored(Theme.Mist));
         return well.Row("Tiles", Place.Fill(0, 70, 0, 16), gap);
     }
 }
