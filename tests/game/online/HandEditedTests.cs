@@ -518,25 +518,47 @@ public sealed class HandEditedTests : IDisposable
     [InlineData("{\"gem\": 3")]
     [InlineData("{\"gem\": 3, \"gem\": 4}")]
     [InlineData("")]
-    public void A_service_row_that_is_not_json_is_trouble_with_retry_and_quit_and_the_device_keeps_its_progress(
+    public void Over_a_service_row_that_is_not_json_the_own_save_plays_on_and_its_actions_wait_for_the_mend(
         string garbled)
     {
         GameManager.Instance.GainGem(500);
         _game.Step(2);
         string sound = "";
-        byte[] save = [];
         _game.Restart(() =>
         {
             sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
             _game.Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user'");
-            save = File.ReadAllBytes(Path.Combine(_game.DataFolder, "kvtDB.dat"));
+        }).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Contains(Say("service-damaged-played-on"), _game.AlertsOver(3));
+        GameManager.Instance.GainGem(10);
+        _game.Step(2);
+        Assert.Equal(540, User.f_gem);
+        Assert.Equal(garbled, _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'"));
+
+        _game.Operate($"UPDATE player_rows SET columns = '{sound}' WHERE table_name = 'user'");
+        _game.Play(11);
+        Assert.Equal((540, 540), (User.f_gem, _game.ServiceRow().Int("gem")));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Over_a_service_row_that_is_not_json_a_device_without_a_save_has_trouble_with_retry_and_quit()
+    {
+        GameManager.Instance.GainGem(500);
+        _game.Step(2);
+        string sound = "";
+        _game.Restart(() =>
+        {
+            Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB*"), File.Delete);
+            sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
+            _game.Operate("UPDATE player_rows SET columns = '' WHERE table_name = 'user'");
         }).Play(1);
 
         string told = Say("trouble-damaged-text").Replace('\n', ' ');
         Assert.Equal(told, _game.TextOf("trouble/Message").Replace('\n', ' '));
         Assert.True(_game.CanTap("Retry") && _game.CanTap("Quit"));
-        Assert.Equal(530, User.f_gem);
-        Assert.Equal(save, File.ReadAllBytes(Path.Combine(_game.DataFolder, "kvtDB.dat")));
 
         _game.Operate($"UPDATE player_rows SET columns = '{sound}' WHERE table_name = 'user'");
         _game.Tap("Retry");

@@ -80,8 +80,8 @@ public sealed partial class BackendMainServer : Component
     public void InsertSkillData() => TableSync.Insert(Tables.Skill);
 
     /// <returns>
-    /// False if a table could be had neither from the service nor from this account's own save, or the service holds
-    /// one that it can't read: see <see cref="Damage"/>.
+    /// False if a table could be had neither from the service nor from this account's own save. A service that holds
+    /// a row it can't read (<see cref="Damage"/>) gives none of its rows.
     /// </returns>
     public bool GetMainData()
     {
@@ -94,18 +94,15 @@ public sealed partial class BackendMainServer : Component
         foreach (var table in Tables.All)
             table.BroughtFrom = null;
         SettleWhoseProgress();
+
+        // The account's own save plays on over a damaged row, as with no service, and what it does waits until the
+        // file is mended: the player is told, not kept out.
         Damage = FindDamage();
-        if (Damage is not null)
+        if (Damage is null)
+            TakeRows();
+        else if (!Tables.All.All(table => table.IsOwn))
             return false;
 
-        GetUser();
-        bool skinsTaken = GetSkin();
-        GetCard();
-        GetSkill();
-
-        // Only skins taken from the service say what the account owns: another device may have bought the one worn.
-        if (skinsTaken && Tables.User.IsOwn)
-            WornSkin.KeepOwned();
         Mirror.StartPlaytime();
         ValueFit.Tell();
         HasSettled = true;
@@ -137,6 +134,18 @@ public sealed partial class BackendMainServer : Component
     /// </summary>
     private static bool CameWithAnotherSave(MirroredTable table) =>
         TableSync.Read(table, 1) is [var row, ..] && !LastChange.IsMadeOfThisSave(row);
+
+    private void TakeRows()
+    {
+        GetUser();
+        bool skinsTaken = GetSkin();
+        GetCard();
+        GetSkill();
+
+        // Only skins taken from the service say what the account owns: another device may have bought the one worn.
+        if (skinsTaken && Tables.User.IsOwn)
+            WornSkin.KeepOwned();
+    }
 
     private BackendResult? FindDamage()
     {

@@ -151,6 +151,8 @@ public sealed class PreSceneUIManager : Component
 
         GameManager.Instance.setStage = D_user.Current.f_stage;
         GameManager.Instance.TellKeptNotices(server.ProgressBroughtFrom);
+        if (server.Damage is not null)
+            GameManager.Instance.Notice(OnlineTexts.Get("service-damaged-played-on"));
         LatestMoment.Exchange();
         GameManager.Instance.Timer.StartTimer(LastChange.CountedUpTo, server.HeartsFromElsewhere);
         ChangeMainScene();
