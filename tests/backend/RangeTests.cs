@@ -128,7 +128,8 @@ public class RangeTests : ServiceRig
         // Refused, the next run's score would take the rest of its action with it.
         var bobRow = bob.Send(new ReadRows("user")).Body.List("rows")![0]!.Text("inDate")!;
         Assert.True(bob.Send(new UpdateScore(board, "user", bobRow, new Columns().Add("rankScore", 7))).IsSuccess);
-        Assert.Equal(Math.Min(shown + 7, 999_999_999), bob.Send(new OwnRank(board)).Body.List("rows")![0]!.Int("score"));
+        var own = bob.Send(new OwnRank(board)).Body.List("rows")![0]!;
+        Assert.Equal(Math.Min(shown + 7, 999_999_999), own.Int("score"));
     }
 
     [Theory]

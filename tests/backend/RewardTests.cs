@@ -224,6 +224,17 @@ public class RewardTests : ServiceRig
         Assert.Single(PostsOf(bob, PostType.Rank));
     }
 
+    [Fact]
+    public void A_loss_stored_by_hand_under_a_zone_end_folds_into_the_week_as_nothing()
+    {
+        InUtc();
+        var (ann, bob) = (Player("ann"), Player("bob"));
+        Score(ann, 20);
+        FileScore(SeoulEnd, -50, "ann");
+
+        Assert.Equal([20], bob.Send(new RankList(Board, 9)).Body.List("rows")!.Select(row => row!.Int("score")));
+    }
+
     // An earlier version paid Seoul's end apart already: that score stays apart, and the board's week pays no second prize.
     [Fact]
     public void A_score_whose_zone_end_was_paid_already_stays_apart_and_wins_once()

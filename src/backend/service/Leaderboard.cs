@@ -129,7 +129,7 @@ internal static class Leaderboard
         call.Sql.Run(
             $"""
             INSERT INTO scores (board, season_end, account, score, extra, reached_at)
-            SELECT $1, $2, account, min(total(score), $4), max(extra), max(reached_at) FROM scores
+            SELECT $1, $2, account, min(total({Schema.Points}), $4), max(extra), max(reached_at) FROM scores
             WHERE {Week} GROUP BY account
             ON CONFLICT DO UPDATE SET score = excluded.score, extra = excluded.extra, reached_at = excluded.reached_at
             """,

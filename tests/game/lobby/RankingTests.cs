@@ -51,7 +51,9 @@ public sealed class RankingTests : LobbyTest
     [Fact]
     public void A_stage_that_no_run_reaches_shows_as_the_nearest_one()
     {
-        const string Rows = """{"rows":[{"rank":1,"nickname":"A","stage":5000,"score":9},{"rank":2,"nickname":"B","stage":-1,"score":8}]}""";
+        const string Rows = """
+            {"rows":[{"rank":1,"nickname":"A","stage":5000,"score":9},{"rank":2,"nickname":"B","stage":-1,"score":8}]}
+            """;
         Game.Line.Intercept = request =>
             BackendResult.Success(JsonNode.Parse(request is Request.RankList ? Rows : """{"rows":[]}"""));
         Game.Tap("Ranking");

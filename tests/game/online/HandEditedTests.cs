@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
@@ -535,11 +536,34 @@ public sealed class HandEditedTests : IDisposable
         GameManager.Instance.GainGem(10);
         _game.Step(2);
         Assert.Equal(540, User.f_gem);
-        Assert.Equal(garbled, _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'"));
 
-        _game.Operate($"UPDATE player_rows SET columns = '{sound}' WHERE table_name = 'user'");
+        // Mended from a copy that holds another device's 70 gems more: only the waiting gain goes on top.
+        _game.Operate(
+            $"UPDATE player_rows SET columns = json_set('{sound}', '$.gem', 600) WHERE table_name = 'user'");
         _game.Play(11);
-        Assert.Equal((540, 540), (User.f_gem, _game.ServiceRow().Int("gem")));
+        Assert.Equal(610, _game.ServiceRow().Int("gem"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Over_a_service_row_that_is_not_json_nothing_goes_up_whole_to_set_back_the_mended_copy()
+    {
+        GameManager.Instance.GainGem(500);
+        _game.Step(2);
+        string sound = "";
+        _game.Restart(() =>
+        {
+            sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
+            _game.Operate("UPDATE player_rows SET columns = '' WHERE table_name = 'user'");
+        }).Play(1);
+        _game.AwaitScene(GameManager.MAIN);
+
+        // The save was never brought up to date: sent whole, it would set back what the mended copy holds.
+        Assert.False(BackendMainServer.GetInstance().UpdateAll());
+        _game.Operate(
+            $"UPDATE player_rows SET columns = json_set('{sound}', '$.gem', 600) WHERE table_name = 'user'");
+        _game.Play(11);
+        Assert.Equal(600, _game.ServiceRow().Int("gem"));
         Assert.Empty(_game.Errors);
     }
 

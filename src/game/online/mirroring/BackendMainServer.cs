@@ -34,8 +34,8 @@ public sealed partial class BackendMainServer : Component
 
     /// <summary>
     /// The service's answer when the last download found one of the player's rows in a form that the service can't
-    /// read. Playing on would leave every change of that table waiting, so the start stops, and the device's progress
-    /// stays as it is.
+    /// read. The account's own save plays on without the service's rows, so until the next start none of its tables
+    /// goes up whole or is taken: they were never brought up to date. Without such a save the start stops.
     /// </summary>
     internal BackendResult? Damage { get; private set; }
 
@@ -105,7 +105,7 @@ public sealed partial class BackendMainServer : Component
 
         Mirror.StartPlaytime();
         ValueFit.Tell();
-        HasSettled = true;
+        HasSettled = Damage is null;
         return Tables.All.All(table => table.IsOwn);
     }
 
@@ -117,8 +117,8 @@ public sealed partial class BackendMainServer : Component
 
     public bool UpdateSkill() => TableSync.Upload(Tables.Skill);
 
-    /// <summary>Runs all four full uploads, and tells whether every one succeeded.</summary>
-    public bool UpdateAll() => UpdateUser() & UpdateSkin() & UpdateCard() & UpdateSkill();
+    /// <summary>Runs all four full uploads, and tells whether every one succeeded. Over a damaged row none goes.</summary>
+    public bool UpdateAll() => Damage is null && (UpdateUser() & UpdateSkin() & UpdateCard() & UpdateSkill());
 
     protected override void OnCreate() => _instance ??= this;
 

@@ -50,7 +50,8 @@ internal sealed class ResultFrame
     public Widget Shelf(string key, float down, float height, float gap = Theme.Gap, string? title = null)
     {
         var well = Body.Well(key, Place.Top(down, height));
-        well.Text("Title", HudLayout.Words(title ?? key), Place.Top(10, 60, Theme.Gap), Theme.Caption.Colored(Theme.Mist));
+        var caption = Theme.Caption.Colored(Theme.Mist);
+        well.Text("Title", HudLayout.Words(title ?? key), Place.Top(10, 60, Theme.Gap), caption);
         return well.Row("Tiles", Place.Fill(0, 70, 0, 16), gap);
     }
 }
