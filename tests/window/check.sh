@@ -128,7 +128,7 @@ check "the run goes on after minimising" survives_minimising
 check "the run goes on through any shape of window" survives_any_shape
 check "a second game on its data folder is refused" refuses_in_a_window "already running" "${game[@]}" --data-dir "$data"
 check "it closes without an error" closes_cleanly
-check "a service row that cannot be read is shown as trouble" survives_a_damaged_row
+check "a service row that cannot be read leaves the game playing" survives_a_damaged_row
 
 echo '<fontconfig/>' >"$scratch/fonts.conf"
 check "an unknown option is refused" refuses "--help" "${game[@]}" --nonsense
