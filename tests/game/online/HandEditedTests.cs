@@ -522,14 +522,7 @@ public sealed class HandEditedTests : IDisposable
     public void Over_a_service_row_that_is_not_json_the_own_save_plays_on_and_its_actions_wait_for_the_mend(
         string garbled)
     {
-        GameManager.Instance.GainGem(500);
-        _game.Step(2);
-        string sound = "";
-        _game.Restart(() =>
-        {
-            sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
-            _game.Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user'");
-        }).Play(1);
+        string sound = RestartOverDamagedUserRow(garbled);
 
         _game.AwaitScene(GameManager.MAIN);
         Assert.Contains(Say("service-damaged-played-on"), _game.AlertsOver(3));
@@ -538,8 +531,7 @@ public sealed class HandEditedTests : IDisposable
         Assert.Equal(540, User.f_gem);
 
         // Mended from a copy that holds another device's 70 gems more: only the waiting gain goes on top.
-        _game.Operate(
-            $"UPDATE player_rows SET columns = json_set('{sound}', '$.gem', 600) WHERE table_name = 'user'");
+        MendUserRow(sound, gems: 600);
         _game.Play(11);
         Assert.Equal(610, _game.ServiceRow().Int("gem"));
         Assert.Empty(_game.Errors);
@@ -548,20 +540,12 @@ public sealed class HandEditedTests : IDisposable
     [Fact]
     public void Over_a_service_row_that_is_not_json_nothing_goes_up_whole_to_set_back_the_mended_copy()
     {
-        GameManager.Instance.GainGem(500);
-        _game.Step(2);
-        string sound = "";
-        _game.Restart(() =>
-        {
-            sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
-            _game.Operate("UPDATE player_rows SET columns = '' WHERE table_name = 'user'");
-        }).Play(1);
+        string sound = RestartOverDamagedUserRow("");
         _game.AwaitScene(GameManager.MAIN);
 
         // The save was never brought up to date: sent whole, it would set back what the mended copy holds.
         Assert.False(BackendMainServer.GetInstance().UpdateAll());
-        _game.Operate(
-            $"UPDATE player_rows SET columns = json_set('{sound}', '$.gem', 600) WHERE table_name = 'user'");
+        MendUserRow(sound, gems: 600);
         _game.Play(11);
         Assert.Equal(600, _game.ServiceRow().Int("gem"));
         Assert.Empty(_game.Errors);
@@ -570,21 +554,13 @@ public sealed class HandEditedTests : IDisposable
     [Fact]
     public void Over_a_service_row_that_is_not_json_a_device_without_a_save_has_trouble_with_retry_and_quit()
     {
-        GameManager.Instance.GainGem(500);
-        _game.Step(2);
-        string sound = "";
-        _game.Restart(() =>
-        {
-            Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB*"), File.Delete);
-            sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
-            _game.Operate("UPDATE player_rows SET columns = '' WHERE table_name = 'user'");
-        }).Play(1);
+        string sound = RestartOverDamagedUserRow("", withoutSave: true);
 
         string told = Say("trouble-damaged-text").Replace('\n', ' ');
         Assert.Equal(told, _game.TextOf("trouble/Message").Replace('\n', ' '));
         Assert.True(_game.CanTap("Retry") && _game.CanTap("Quit"));
 
-        _game.Operate($"UPDATE player_rows SET columns = '{sound}' WHERE table_name = 'user'");
+        MendUserRow(sound, gems: 530);
         _game.Tap("Retry");
         _game.AwaitScene(GameManager.MAIN);
         Assert.Equal((530, 530), (User.f_gem, _game.ServiceRow().Int("gem")));
@@ -604,6 +580,26 @@ public sealed class HandEditedTests : IDisposable
         Assert.Equal(("Again", 37), (D_user.Current.f_nickname, User.f_gem));
         Assert.InRange(new FileInfo(Path.Combine(_game.DataFolder, "kvtDB.dat")).Length, 1, 100_000);
     }
+
+    /// <summary>With 530 gems on the device and at the service, starts again over a user row garbled so.</summary>
+    /// <returns>The row as it was.</returns>
+    private string RestartOverDamagedUserRow(string garbled, bool withoutSave = false)
+    {
+        GameManager.Instance.GainGem(500);
+        _game.Step(2);
+        string sound = "";
+        _game.Restart(() =>
+        {
+            if (withoutSave)
+                Array.ForEach(Directory.GetFiles(_game.DataFolder, "kvtDB*"), File.Delete);
+            sound = _game.Operate("SELECT columns FROM player_rows WHERE table_name = 'user'");
+            _game.Operate($"UPDATE player_rows SET columns = '{garbled}' WHERE table_name = 'user'");
+        }).Play(1);
+        return sound;
+    }
+
+    private void MendUserRow(string sound, int gems) => _game.Operate(
+        $"UPDATE player_rows SET columns = json_set('{sound}', '$.gem', {gems}) WHERE table_name = 'user'");
 
     private static string Say(string key) => Engine.Texts.Get("Online Table", key);
 }
