@@ -543,9 +543,11 @@ public sealed class HandEditedTests : IDisposable
         string sound = RestartOverDamagedUserRow("");
         _game.AwaitScene(GameManager.MAIN);
 
-        // The save was never brought up to date: sent whole, it would set back what the mended copy holds.
+        // The save was never brought up to date: sent whole, before the mend or after it, it would set back what the
+        // mended copy holds.
         Assert.False(BackendMainServer.GetInstance().UpdateAll());
         MendUserRow(sound, gems: 600);
+        Assert.False(BackendMainServer.GetInstance().UpdateAll());
         _game.Play(11);
         Assert.Equal(600, _game.ServiceRow().Int("gem"));
         Assert.Empty(_game.Errors);
