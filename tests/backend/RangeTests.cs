@@ -81,24 +81,27 @@ public class RangeTests : ServiceRig
     }
 
     [Theory]
-    [InlineData("1e308", 999_999_999)]
-    [InlineData("1e300", 999_999_999)]
-    [InlineData("-1e308", 0)]
-    public void Gifts_past_what_a_number_holds_alone_or_together_pay_as_far_as_the_balance_goes(string each, int gems)
+    [InlineData("1e308, 1e308", 999_999_999, true)]
+    [InlineData("1e300, 1e300", 999_999_999, true)]
+    [InlineData("-1e308, -1e308", 0, true)]
+    [InlineData("1e308, 1e308, -1e308, -1e308, 7", 7, null)]
+    public void Gifts_past_what_a_number_holds_alone_or_together_pay_as_far_as_the_balance_goes(
+        string each, int gems, bool? unheld)
     {
+        string items = string.Join(',', each.Split(", ").Select(amount => $$$"""{"item":{"gem":{{{amount}}}}}"""));
         var ann = Player("ann");
         long now = Clock.Now.ToUnixTimeSeconds();
         Operate(
             $$$"""
             INSERT INTO posts (account, source, type, letter, sent_at, expires_at)
             SELECT id, 'hand', {{{(int)PostType.Admin}}}, '{"title":{"ENG":"Lots"},"content":{"ENG":"Lots"},
-                "items":[{"item":{"gem":{{{each}}}}},{"item":{"gem":{{{each}}}}}]}', {{{now}}}, {{{now + 86400}}}
+                "items":[{{{items}}}]}', {{{now}}}, {{{now + 86400}}}
             FROM accounts
             """).Dispose();
         var post = ann.Send(new PostList(PostType.Admin, 10, "ENG")).Body.List("postList")!
             .Single(post => post!.Member("title").Text() == "Lots")!.Text("inDate")!;
 
-        Assert.Equal(true, ann.Send(new ReceivePost(PostType.Admin, post)).Body.Member(ReceivePost.Unheld).Bool());
+        Assert.Equal(unheld, ann.Send(new ReceivePost(PostType.Admin, post)).Body.Member(ReceivePost.Unheld).Bool());
         Assert.Equal(gems, UserRow(ann).Int("gem"));
     }
 

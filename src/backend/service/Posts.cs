@@ -167,11 +167,8 @@ internal static class Posts
         var gift = new Columns();
         foreach (string currency in (string[])["gem", "coin", "heart"])
         {
-            // A gift past what a whole number holds is paid as far as it fits, not as none; so are gifts that only
-            // together pass what a number holds.
-            double amount = Math.Clamp(
-                items.Sum(attachment => Amount(attachment.Member("item").Member(currency))), -double.MaxValue,
-                double.MaxValue);
+            // A gift past what a whole number holds is paid as far as it fits, not as none.
+            double amount = GiftSum.Of(items.Select(attachment => Amount(attachment.Member("item").Member(currency))));
             if (amount != 0)
                 gift.Add(currency, amount);
         }

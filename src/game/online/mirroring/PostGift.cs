@@ -16,10 +16,9 @@ public sealed record PostGift(double Gem, double Coin, double Heart)
     /// <summary>An amount that the saved row can hold, which keeps its sign.</summary>
     public static int Held(double amount) => (int)Math.Clamp(amount, int.MinValue, int.MaxValue);
 
-    // Read as the service reads them: an amount that is no whole number gives nothing, and amounts that together pass
-    // what a number holds give the most there is.
-    private static double Sum(List<JsonNode?> items, string currency) => Math.Clamp(
-        items.Sum(item => Amount(item.Member(currency))), -double.MaxValue, double.MaxValue);
+    // Read as the service reads them: an amount that is no whole number gives nothing.
+    private static double Sum(List<JsonNode?> items, string currency) =>
+        GiftSum.Of(items.Select(item => Amount(item.Member(currency))));
 
     private static double Amount(JsonNode? value) =>
         double.TryParse(value.Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double amount)
