@@ -85,10 +85,11 @@ public class RangeTests : ServiceRig
     [InlineData("1e300, 1e300", 999_999_999, true)]
     [InlineData("-1e308, -1e308", 0, true)]
     [InlineData("1e308, 1e308, -1e308, -1e308, 7", 7, null)]
-    public void Gifts_past_what_a_number_holds_alone_or_together_pay_as_far_as_the_balance_goes(
-        string each, int gems, bool? unheld)
+    [InlineData("-1e308, 7, -1e308, 1e308, 1e308", 7, null)]
+    public void Gifts_that_pass_what_a_float_or_a_double_holds_pay_as_far_as_the_balance_goes_in_any_order(
+        string amounts, int gems, bool? unheld)
     {
-        string items = string.Join(',', each.Split(", ").Select(amount => $$$"""{"item":{"gem":{{{amount}}}}}"""));
+        string items = string.Join(',', amounts.Split(", ").Select(amount => $$$"""{"item":{"gem":{{{amount}}}}}"""));
         var ann = Player("ann");
         long now = Clock.Now.ToUnixTimeSeconds();
         Operate(
