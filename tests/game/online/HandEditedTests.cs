@@ -432,6 +432,32 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Theory]
+    [InlineData("user", "$.gem", "'lots'")]
+    [InlineData("user", "$.gem", "'NaN'")]
+    [InlineData("user", "$.gem", "json('{\"gem\": 9}')")]
+    [InlineData("user", "$.gem", "json('1e999')")]
+    [InlineData("card", "$.Card_Hp", "json('{\"level\": \"top\", \"piece\": 0}')")]
+    public void A_service_value_that_cannot_be_read_keeps_the_saves_is_told_and_is_mended_at_the_service(
+        string table, string path, string value)
+    {
+        GameManager.Instance.GainGem(500);
+        _game.Step(2);
+        var card = D_card.Named("Card_Hp");
+        var kept = (User.f_gem, card.f_level, card.f_piece);
+        _game.Restart(() => _game.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '{path}', {value}) WHERE table_name = '{table}'")).Play(1);
+
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        card = D_card.Named("Card_Hp");
+        Assert.Equal(kept, (User.f_gem, card.f_level, card.f_piece));
+        _game.Step(600);
+        Assert.Equal(kept.f_gem, _game.ServiceRow()!.Int("gem"));
+        Assert.Equal(kept.f_level, _game.ServiceRow("card").Member("Card_Hp").Int("level"));
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_service_star_list_longer_than_the_furthest_stage_lets_a_win_lead_on_and_pay()
     {

@@ -20,11 +20,22 @@ internal static class ValueFit
 
     private static int _fitted;
 
-    /// <summary>The nearest value that the game makes; the value itself if it fits or can't be read.</summary>
+    /// <summary>
+    /// The nearest value that the game makes; the value itself if it fits or can't be read, in which case the caller
+    /// keeps its own and the player hears of it too.
+    /// </summary>
     public static JsonNode? Nearest(string table, string column, JsonNode? value)
     {
-        if (RangeOf(table, column) is not { } range || range.Admits(value) || range.Nearest(value) is not { } nearest)
+        if (RangeOf(table, column) is not { } range || range.Admits(value))
             return value;
+
+        if (range.Nearest(value) is not { } nearest)
+        {
+            // Nothing at all is a column that a row has yet to be given, not a value that lies.
+            if (value is not null)
+                Ignored($"{table}.{column}", value.ToJsonString());
+            return value;
+        }
 
         Fitted(table, column, value, nearest);
         return nearest;
