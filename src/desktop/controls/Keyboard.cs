@@ -29,7 +29,7 @@ internal sealed class Keyboard
         [KeyboardKey.D] = Key.D,
     };
 
-    private static readonly KeyboardKey[] PasteModifiers = OperatingSystem.IsMacOS()
+    private static readonly KeyboardKey[] CommandModifiers = OperatingSystem.IsMacOS()
         ? [KeyboardKey.LeftSuper, KeyboardKey.RightSuper]
         : [KeyboardKey.LeftControl, KeyboardKey.RightControl];
 
@@ -48,9 +48,12 @@ internal sealed class Keyboard
         for (KeyboardKey key; (key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null;)
         {
             _held.Add(key);
-            if (Keys.TryGetValue(key, out var pressed))
+            bool commanded = _held.Overlaps(CommandModifiers);
+            if (key == KeyboardKey.A && commanded)
+                input.Post(new InputEvent.KeyDown(Key.SelectAll));
+            else if (Keys.TryGetValue(key, out var pressed))
                 input.Post(new InputEvent.KeyDown(pressed));
-            else if (key == KeyboardKey.V && _held.Overlaps(PasteModifiers))
+            else if (key == KeyboardKey.V && commanded)
                 Paste(input);
         }
 

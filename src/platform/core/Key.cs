@@ -18,4 +18,7 @@ public enum Key
     A,
     S,
     D,
+
+    /// <summary>Control and A together, or Command and A: the whole of a field's text.</summary>
+    SelectAll,
 }

@@ -164,6 +164,31 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("용ab사", field.Text);
     }
 
+    [Theory]
+    [InlineData("x", "x")]
+    [InlineData("\b", "")]
+    [InlineData("\ax", "xName")]
+    [InlineData("\rx", "Namex")]
+    public void A_field_selected_whole_is_replaced_by_what_is_typed_until_an_arrow_leaves_the_selection(
+        string then, string left)
+    {
+        var field = _canvas.AddChild(new InputField("Name", Place.Top(0, 100), new TextStyle(40, default), ""));
+        _host.Tap(field.Bounds.Center);
+        _host.Type("Name");
+        _host.Press(Key.SelectAll);
+        Assert.True(field.Children.Single(child => child.Name == "Selection").Active);
+
+        foreach (char typed in then)
+        {
+            if (typed is '\b' or '\a' or '\r')
+                _host.Press(typed switch { '\b' => Key.Backspace, '\a' => Key.Left, _ => Key.Right });
+            else
+                _host.Type($"{typed}");
+        }
+
+        Assert.Equal(left, field.Text);
+    }
+
     [Fact]
     public void A_tween_is_replaced_by_the_next_and_jumps_to_its_end_when_hidden()
     {
