@@ -7,13 +7,17 @@ public static class MessageBoxes
 {
     private const int Order = 80;
     private const float Height = 180;
+    private const float Margin = 12;
+
+    /// <summary>How high one message at the foot reaches, with a gap over it.</summary>
+    public const float Clearance = Margin + Height + 24;
 
     public static void AddTo(Node scene)
     {
         var canvas = scene.AddChild(new Canvas("Messages", Order));
 
         // Along the screen's edges, clear of every popup, of the balances and of the field.
-        var foot = canvas.Group("Foot", Place.Bottom(12, 3 * Height), new ListLayout { Gap = 12, Align = 1 });
+        var foot = canvas.Group("Foot", Place.Bottom(Margin, 3 * Height), new ListLayout { Gap = 12, Align = 1 });
         var head = canvas.Group("Head", Place.Top(Theme.Gap, Height));
         Add(foot, nameof(HintText), "Info", Tone.Second, label => new HintText(label));
         Add(foot, nameof(AlertText), "Warning", Tone.Danger, label => new AlertText(label));

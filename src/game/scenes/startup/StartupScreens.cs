@@ -133,7 +133,8 @@ internal sealed class StartupScreens
 
     private (Widget Panel, InputField Field) NicknamePanel(Widget canvas)
     {
-        var panel = canvas.Panel("NicknamePanel", Place.Bottom(150, 740, 100), Tone.Dark, radius: 48);
+        // Its foot clears a message at the screen's foot, which tells why a name was refused.
+        var panel = canvas.Panel("NicknamePanel", Place.Bottom(MessageBoxes.Clearance, 740, 100), Tone.Dark, radius: 48);
         panel.Active = false;
         var body = panel.Group("Body", Place.Fill(Theme.Margin, 40, Theme.Margin, Theme.Margin + 10));
         body.Text("Title", Say("nickname"), Place.Top(0, 110), Theme.Title);
