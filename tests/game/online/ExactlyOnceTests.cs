@@ -136,6 +136,36 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Equal(game.ServiceRow().Int("gem"), D_user.Current.f_gem);
     }
 
+    // The disk fills while a table waits to go up whole. A claim that went without its journal and lost its answer
+    // would leave nothing on the device to know of it: the table sent whole at the next start would lack the gift.
+    [Fact]
+    public void A_claim_that_the_save_cannot_hold_is_refused_and_its_post_stays_for_a_later_claim()
+    {
+        var line = new LosingLine { Loses = request => request is Request.ReceivePost };
+        using var game = LinkedDevice(line);
+        int gems = D_user.Current.f_gem, posts = D_postList.CountEntities;
+        D_mirror.Named("user").f_unsent = true;
+        Assert.True(GameManager.Instance.FileSaveNow());
+
+        FullDisk.Fill();
+        try
+        {
+            ClaimTheFirstPostLosingItsAnswer(game, line);
+            Assert.Contains(game.Alert, ((string[])["save-failed", "save-denied"]).Select(key => Engine.Texts.Get(GameManager.AlertTable, key)));
+            game.Restart(FullDisk.Empty, killed: true).SignIn();
+        }
+        finally
+        {
+            FullDisk.Empty();
+        }
+
+        Assert.Equal((gems, gems, posts), (D_user.Current.f_gem, game.ServiceRow().Int("gem"), D_postList.CountEntities));
+        new Errands(game).ClaimPosts();
+        Assert.True(D_user.Current.f_gem > gems);
+        Assert.Equal(game.ServiceRow().Int("gem"), D_user.Current.f_gem);
+        Assert.Empty(game.Errors);
+    }
+
     // The first try took the post at the service, so the second finds it gone; the service knows the try as this
     // run's own, and the player is told the success that it was.
     [Fact]

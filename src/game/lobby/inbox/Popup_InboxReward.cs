@@ -71,7 +71,12 @@ public sealed class Popup_InboxReward : LobbyPanel
         if (row.Index < 0)
             return;
 
-        var entry = PostClaim.Journal(row);
+        if (PostClaim.Journal(row) is not { } entry)
+        {
+            game.RefuseUnsaved();
+            return;
+        }
+
         var answer = PostClaim.Send(entry);
 
         // The service heard no player, so the post is still to be had once the account is let in again.

@@ -26,7 +26,11 @@ internal static class PostClaim
     public sealed record Outcome(bool Taken, IReadOnlyList<Money> Paid, string? Notice);
 
     /// <summary>Notes the claim in the journal, saved before it goes, under the next of this run's numbers.</summary>
-    public static D_outbox Journal(D_postList post)
+    /// <returns>
+    /// Null if the save failed: a claim that the save can't remember must not go, since its answer may be lost and a
+    /// whole table sent later would lack the gift that the service paid.
+    /// </returns>
+    public static D_outbox? Journal(D_postList post)
     {
         var (device, number) = Outbox.NumberClaim();
         var entry = D_outbox.NewEntity(entry =>
@@ -35,8 +39,11 @@ internal static class PostClaim
             (entry.f_claim, entry.f_post, entry.f_postType) = (post.f_source, post.f_inDate, post.f_postType);
             (entry.f_postKey, entry.f_postExpiry) = (post.Key, post.f_expirationDate);
         });
-        GameManager.GetInstance()?.FileSaveNow();
-        return entry;
+        if (GameManager.GetInstance()?.FileSaveNow() is not false)
+            return entry;
+
+        entry.Delete();
+        return null;
     }
 
     public static BackendResult Send(D_outbox entry) => Outbox.SendNumbered(

@@ -25,14 +25,17 @@ internal sealed class FileWatch(SafeFile file, string texts)
             return null;
 
         _told = file.Trouble;
-        return file.Trouble switch
-        {
-            SaveTrouble.DiskFull => Say("failed"),
-            SaveTrouble.InTheWay => Say("blocked", Path.GetFileName(file.Blocker)),
-            SaveTrouble.Denied => Say("denied"),
-            _ => null,
-        };
+        return Standing();
     }
+
+    /// <summary>What stands in the way of the file now, told or not; none if its last write went through.</summary>
+    public string? Standing() => file.Trouble switch
+    {
+        SaveTrouble.DiskFull => Say("failed"),
+        SaveTrouble.InTheWay => Say("blocked", Path.GetFileName(file.Blocker)),
+        SaveTrouble.Denied => Say("denied"),
+        _ => null,
+    };
 
     private string Say(string what, params object?[] arguments) =>
         Engine.Texts.Get(GameManager.AlertTable, $"{texts}-{what}", arguments);

@@ -41,6 +41,10 @@ public sealed partial class GameManager
         return saved;
     }
 
+    /// <summary>Refuses an action that the save must hold before it goes, saying why the save failed.</summary>
+    public void RefuseUnsaved() =>
+        AlertText((_saveWatch ??= new(_saveFile, "save")).Standing() ?? Engine.Texts.Get(AlertTable, "save-failed"));
+
     /// <summary>Reads the save file, if there is one. Rows and lists that anyone holds stay valid.</summary>
     public void FileLoad()
     {
