@@ -62,6 +62,29 @@ public class RewardTests : ServiceRig
         Assert.Equal("404", ann.Send(new ReceivePost(PostType.Admin, id)).StatusCode);
     }
 
+    // Damaged after it was listed: paid in part, the post would go for less than it offered without a word, and
+    // failing, its claim would be tried for good with every later action of the device behind it.
+    [Theory]
+    [InlineData("""'{"items": ['""")]
+    [InlineData("""json_set(letter, '$.items', json('{}'))""")]
+    [InlineData("""json_set(letter, '$.items[0].item', 7)""")]
+    [InlineData("""json_set(letter, '$.items[0].item.gem', 2.5)""")]
+    [InlineData("""json_set(letter, '$.items[0].item.gem', 'abc')""")]
+    [InlineData("""json_set(letter, '$.items[0].item.gem', json('1e400'))""")]
+    public void A_letter_whose_gift_cannot_be_read_is_not_taken_nor_listed_and_says_so(string damaged)
+    {
+        var ann = Player("ann");
+        string id = PostsOf(ann, PostType.Admin)[0].Text("inDate")!;
+        var before = UserRow(ann);
+        Operate($"UPDATE posts SET letter = {damaged}").Dispose();
+
+        var answer = ann.Send(new ReceivePost(PostType.Admin, id, "run", 1));
+        Assert.Equal(("404", true), (answer.StatusCode, answer.Body.Member(ReceivePost.Unreadable).Bool()));
+        Assert.Equal((before.Int("gem"), before.Int("coin")), (UserRow(ann).Int("gem"), UserRow(ann).Int("coin")));
+        var listed = ann.Send(new PostList(PostType.Admin, 100, "ENG")).Body;
+        Assert.Equal((0, 1), (listed.List("postList")!.Count, listed.Int(PostList.Unreadable)));
+    }
+
     // The first try's answer was lost: a try of the same run finds its own claim, paid once; any other finds it gone.
     [Fact]
     public void A_claim_tried_again_by_the_run_that_took_the_post_is_a_repeat_paid_once()

@@ -8,6 +8,8 @@ internal static class Posts
 {
     private const string FallbackLanguage = "ENG";
 
+    private static readonly string[] Currencies = ["gem", "coin", "heart"];
+
     /// <summary>A claim that the service lost is made again this long after its post expired, as a device keeps it.</summary>
     private const long ReclaimedAfterExpiry = 30 * TimeSpan.SecondsPerDay;
 
@@ -97,9 +99,10 @@ internal static class Posts
             return null;
 
         PlayerChanges.NoteMade(call, receive.Device, receive.Number);
-        var items = letter is null
-            ? new JsonArray(new JsonObject { ["item"] = took!.DeepClone() })
-            : JsonReading.Parse(letter).List("items")?.DeepClone() ?? new JsonArray();
+
+        // What it took stands for a letter gone or damaged since.
+        var items = (letter is null ? null : Gift(letter)?.DeepClone())
+            ?? (took is null ? [] : new JsonArray(new JsonObject { ["item"] = took.DeepClone() }));
         var answer = new JsonObject
         {
             ["repeat"] = true,
@@ -162,10 +165,20 @@ internal static class Posts
     /// <summary>Pays a post just marked as received, or marks it back if its gift can't be paid.</summary>
     private static BackendResult Pay(Call call, object id, string letter, string device, long number)
     {
+        // A letter damaged since it was listed is not taken, and says so: failing, the claim would be tried again and
+        // again, with every later action of the device waiting behind it.
+        if (Gift(letter) is not { } items)
+        {
+            call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
+            return Refusal.NotFound("The post can't be read.") with
+            {
+                Body = new JsonObject { [Request.ReceivePost.Unreadable] = true },
+            };
+        }
+
         // Paid here, in the same transaction, so that a post can neither be taken without its gift nor paid twice.
-        var items = JsonReading.Parse(letter).List("items") ?? [];
         var gift = new Columns();
-        foreach (string currency in (string[])["gem", "coin", "heart"])
+        foreach (string currency in Currencies)
         {
             // A gift past what a whole number holds is paid as far as it fits, not as none.
             double amount = GiftSum.Of(items.Select(attachment => Amount(attachment.Member("item").Member(currency))));
@@ -253,7 +266,7 @@ internal static class Posts
     private static JsonObject? Describe(
         string id, string stored, long sentAt, long expiresAt, string language, string source)
     {
-        if (Letter(stored) is not { } letter)
+        if (Letter(stored) is not { } letter || Gift(letter) is null)
             return null;
 
         string? Translated(string key) =>
@@ -271,6 +284,35 @@ internal static class Posts
             ["source"] = source,
         };
     }
+
+    /// <summary>
+    /// A letter's items, each an "item" of amounts that are whole numbers; null if any of it can't be read, where
+    /// paying the rest would take the post for less than it offers without a word.
+    /// </summary>
+    private static JsonArray? Gift(string stored) => Letter(stored) is { } letter ? Gift(letter) : null;
+
+    private static JsonArray? Gift(JsonObject letter)
+    {
+        var items = letter["items"];
+        if (items is null)
+            return [];
+        if (items is not JsonArray list)
+            return null;
+
+        foreach (var attachment in list)
+        {
+            if (attachment.Member("item") is not JsonObject item)
+                return null;
+            if (Currencies.Any(currency => item[currency] is { } amount && !IsWhole(amount)))
+                return null;
+        }
+
+        return list;
+    }
+
+    private static bool IsWhole(JsonNode amount) =>
+        double.TryParse(amount.Text(), NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+        && double.IsInteger(number);
 
     private static JsonObject? Letter(string stored)
     {

@@ -135,12 +135,14 @@ public abstract record Request
     /// <see cref="MadeChanges"/> then tells. A gift past the most that the balance holds is paid as far as it fits, and
     /// the answer then says <see cref="Unheld"/>. <see cref="Paid"/> tells what each balance took, and "row" the
     /// balances that the gift left.
+    /// A letter or gift that can't be read is not taken: "404" with <see cref="Unreadable"/>.
     /// </summary>
     public sealed record ReceivePost(PostType Type, string PostId, string Device = "", long Number = 0, long Before = 0)
         : Request
     {
         public const string Unheld = "unheld";
         public const string Paid = "paid";
+        public const string Unreadable = "unreadable";
     }
 
     /// <summary>

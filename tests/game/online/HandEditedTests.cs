@@ -459,6 +459,24 @@ public sealed class HandEditedTests : IDisposable
     }
 
     [Fact]
+    public void A_letter_damaged_after_the_inbox_was_listed_is_told_unreadable_and_holds_no_later_action_back()
+    {
+        _game.Tap("BattlePage/Inbox");
+        _game.Play(0.5f);
+        _game.Operate("""UPDATE posts SET letter = '{"items": ['""");
+        _game.Tap("InboxPanel/Post0");
+        _game.Tap("ClaimPost");
+        Assert.Equal(Engine.Texts.Get("Inbox Table", "unreadable-claim"), _game.Alert);
+        Assert.Equal(0, D_postList.CountEntities);
+
+        _game.ClosePopups();
+        GameManager.Instance.GainGem(10);
+        _game.Step(2);
+        Assert.Equal(User.f_gem, _game.ServiceRow()!.Int("gem"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void A_service_star_list_longer_than_the_furthest_stage_lets_a_win_lead_on_and_pay()
     {
         string stars = $"[{string.Join(',', Enumerable.Repeat(StarCode.AllThree, 100))}]";

@@ -97,7 +97,7 @@ public sealed class Popup_InboxReward : LobbyPanel
         }
         if (!outcome.Taken)
         {
-            game.Alert("mainmag");
+            PostClaim.TellRefused(outcome);
             return;
         }
 

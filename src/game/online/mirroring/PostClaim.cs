@@ -22,6 +22,9 @@ internal static class PostClaim
     public const string Unheld = "unheld";
     public const string Floored = "floored";
 
+    /// <summary>The words of a claim that took nothing because its letter can't be read.</summary>
+    public const string Unreadable = "unreadable-claim";
+
     /// <summary>What an answered claim did: the post was taken, and so much of each currency paid here.</summary>
     public sealed record Outcome(bool Taken, IReadOnlyList<Money> Paid, string? Notice);
 
@@ -70,10 +73,19 @@ internal static class PostClaim
         if (outcome.Taken)
             GameManager.GetInstance()?.Hint("reward-success");
         else
-            GameManager.GetInstance()?.Alert("mainmag");
-        if (outcome.Notice is not null)
+            TellRefused(outcome);
+        if (outcome is { Taken: true, Notice: not null })
             GameManager.GetInstance()?.LastingNotice(NoticeTable, outcome.Notice);
         return true;
+    }
+
+    /// <summary>Tells why a claim took nothing: its post is gone, or its letter can't be read.</summary>
+    public static void TellRefused(Outcome outcome)
+    {
+        if (outcome.Notice is { } notice)
+            GameManager.GetInstance()?.LastingNotice(NoticeTable, notice);
+        else
+            GameManager.GetInstance()?.Alert("mainmag");
     }
 
     /// <summary>Pays what the service paid, and strikes the post off; the claim is kept, to go again if it is lost.</summary>
@@ -93,7 +105,7 @@ internal static class PostClaim
             GameManager.GetInstance()?.FileSave();
             Log.Info("서버에 존재하지 않는 우편입니다.");
             Log.Info("데이터베이스에서 삭제됩니다.");
-            return new Outcome(false, [], null);
+            return new Outcome(false, [], answer.Body.Member(Request.ReceivePost.Unreadable).Bool() is true ? Unreadable : null);
         }
 
         D_claimed.Note(account, entry.f_postKey, entry.f_postExpiry);
