@@ -166,6 +166,26 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // Claimed while the service was away, the post expired before it came back: the claim finds it gone, and says so
+    // in the lobby, not on the way there where no one sees it.
+    [Fact]
+    public void A_claim_that_waited_past_its_posts_expiry_is_told_gone_once_the_lobby_shows()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        int gems = D_user.Current.f_gem;
+        game.Line.Fail(request => request is Request.ReceivePost);
+        game.Tap("BattlePage/Inbox");
+        game.Play(0.5f);
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+        game.Line.Intercept = null;
+
+        game.Restart(() => game.Clock.Advance(TimeSpan.FromDays(35)), killed: true).SignIn();
+        game.AwaitScene(GameManager.MAIN);
+        Assert.Contains(Engine.Texts.Get(GameManager.AlertTable, "mainmag"), game.AlertsOver(3));
+        Assert.Equal((gems, gems, 0), (D_user.Current.f_gem, game.ServiceRow().Int("gem"), D_postList.CountEntities));
+    }
+
     // The first try took the post at the service, so the second finds it gone; the service knows the try as this
     // run's own, and the player is told the success that it was.
     [Fact]

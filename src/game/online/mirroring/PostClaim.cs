@@ -22,6 +22,9 @@ internal static class PostClaim
     public const string Unheld = "unheld";
     public const string Floored = "floored";
 
+    /// <summary>The words of a claim whose post was taken, or expired, before the service heard it.</summary>
+    public const string Gone = "mainmag";
+
     /// <summary>The words of a claim that took nothing because its letter can't be read.</summary>
     public const string Unreadable = "unreadable-claim";
 
@@ -70,11 +73,12 @@ internal static class PostClaim
         if (Settle(entry, answer) is not { } outcome)
             return false;
 
+        // Sent again at a start, a refusal is kept until the lobby shows it: the way there has no one to see it.
         if (outcome.Taken)
             GameManager.GetInstance()?.Hint("reward-success");
-        else
-            TellRefused(outcome);
-        if (outcome is { Taken: true, Notice: not null })
+        else if (outcome.Notice is null)
+            GameManager.GetInstance()?.LastingNotice(GameManager.AlertTable, Gone);
+        if (outcome.Notice is not null)
             GameManager.GetInstance()?.LastingNotice(NoticeTable, outcome.Notice);
         return true;
     }
@@ -85,7 +89,7 @@ internal static class PostClaim
         if (outcome.Notice is { } notice)
             GameManager.GetInstance()?.LastingNotice(NoticeTable, notice);
         else
-            GameManager.GetInstance()?.Alert("mainmag");
+            GameManager.GetInstance()?.Alert(Gone);
     }
 
     /// <summary>Pays what the service paid, and strikes the post off; the claim is kept, to go again if it is lost.</summary>

@@ -74,5 +74,6 @@ public sealed class D_notice : Record<D_notice>, IRecord
         (GameManager.AlertTable, RefusalNotice.Spent), (GameManager.AlertTable, RefusalNotice.Filled),
         (OnlineTexts.Table, "values-fitted"), (PostClaim.NoticeTable, PostClaim.Unheld),
         (PostClaim.NoticeTable, PostClaim.Floored), (PostClaim.NoticeTable, PostClaim.Unreadable),
+        (GameManager.AlertTable, PostClaim.Gone),
     ];
 }
