@@ -459,6 +459,18 @@ public sealed class HandEditedTests : IDisposable
     }
 
     [Fact]
+    public void A_service_value_out_of_range_that_a_refused_action_brings_in_is_told_set_right_at_once()
+    {
+        _game.Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', -50) WHERE table_name = 'user'");
+        GameManager.Instance.GainGem(10);
+        _game.Step(2);
+
+        Assert.Contains(Say("values-fitted"), _game.AlertsOver(seconds: 8));
+        Assert.Equal(User.f_gem, _game.ServiceRow()!.Int("gem"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void A_letter_damaged_after_the_inbox_was_listed_is_told_unreadable_and_holds_no_later_action_back()
     {
         _game.Tap("BattlePage/Inbox");

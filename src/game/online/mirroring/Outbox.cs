@@ -511,6 +511,9 @@ internal static class Outbox
             WornSkin.KeepOwned();
         if (adopted)
             GameManager.GetInstance()?.FileSave();
+
+        // Values that the game never makes, set right as the rows came, are told now rather than at the next start.
+        ValueFit.Tell();
         return true;
     }
 }
