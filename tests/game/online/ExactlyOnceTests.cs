@@ -2,6 +2,7 @@ using LuckyVolley.Manager;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Playtest.Bot;
@@ -164,6 +165,22 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.True(D_user.Current.f_gem > gems);
         Assert.Equal(game.ServiceRow().Int("gem"), D_user.Current.f_gem);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_build_that_leaves_a_newer_save_alone_still_pays_a_claim_that_it_cannot_journal()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        string save = GameManager.FilePath;
+        game.Restart(() => new SafeFile(save, version: 1000).Save(to => to.Write(0))).SignIn();
+        int gems = D_user.Current.f_gem;
+        game.Tap("BattlePage/Inbox");
+        game.Play(0.5f);
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+
+        Assert.True(D_user.Current.f_gem > gems);
+        Assert.Equal(D_user.Current.f_gem, game.ServiceRow().Int("gem"));
     }
 
     // Claimed while the service was away, the post expired before it came back: the claim finds it gone, and says so

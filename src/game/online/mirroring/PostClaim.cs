@@ -45,7 +45,8 @@ internal static class PostClaim
             (entry.f_claim, entry.f_post, entry.f_postType) = (post.f_source, post.f_inDate, post.f_postType);
             (entry.f_postKey, entry.f_postExpiry) = (post.Key, post.f_expirationDate);
         });
-        if (GameManager.GetInstance()?.FileSaveNow() is not false)
+        // A build that leaves a newer save alone keeps nothing of any action, and its claims go as its other actions do.
+        if (GameManager.GetInstance() is not { } game || game.FileSaveNow() || !game.SaveFailed)
             return entry;
 
         entry.Delete();

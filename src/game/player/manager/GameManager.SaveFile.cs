@@ -14,6 +14,7 @@ public sealed partial class GameManager
     private readonly FileWatch _prefsWatch = new(Engine.Prefs.File, "prefs");
     private readonly Table[] _savedTables = [.. Tables.InSave.Select(Engine.Database.TableOf)];
     private FileWatch? _saveWatch;
+    private long _saveNewsFrame = -1;
     private bool _loaded;
     private bool _saveDue;
     private int _toldOfClockFalls;
@@ -37,13 +38,24 @@ public sealed partial class GameManager
         Node.Find<TimeManager>()?.KeepMoment();
         bool saved = _saveFile.Save(to => TableArchive.Write(to, _savedTables));
         if ((_saveWatch ??= new(_saveFile, "save")).News() is { } news)
+        {
             Notice(news);
+            _saveNewsFrame = Engine.Time.Frame;
+        }
+
         return saved;
     }
 
+    /// <summary>The last save failed on the disk or the folder, not because this build leaves a newer one alone.</summary>
+    public bool SaveFailed => _saveFile.Trouble != SaveTrouble.None;
+
     /// <summary>Refuses an action that the save must hold before it goes, saying why the save failed.</summary>
-    public void RefuseUnsaved() =>
-        AlertText((_saveWatch ??= new(_saveFile, "save")).Standing() ?? Engine.Texts.Get(AlertTable, "save-failed"));
+    public void RefuseUnsaved()
+    {
+        // The failed save has just said so itself.
+        if (_saveNewsFrame != Engine.Time.Frame)
+            AlertText((_saveWatch ??= new(_saveFile, "save")).Standing() ?? Engine.Texts.Get(AlertTable, "save-failed"));
+    }
 
     /// <summary>Reads the save file, if there is one. Rows and lists that anyone holds stay valid.</summary>
     public void FileLoad()
