@@ -70,7 +70,12 @@ internal static class Posts
             """,
             receive.PostId, call.Account.Id, (int)receive.Type, call.UnixNow);
         if (letter is not null)
-            return Pay(call, receive.PostId, letter, receive.Device, receive.Number);
+        {
+            return Gift(letter) is null
+                ? Unreadable(call, receive.PostId)
+                : Pay(call, receive.PostId, letter, receive.Device, receive.Number);
+        }
+
         return ClaimedBefore(call, receive) ?? Refusal.NotFound("The post is gone.");
     }
 
@@ -138,7 +143,17 @@ internal static class Posts
             row => (Id: row.GetInt64(0), Letter: row.GetString(1)),
             call.Account.Id, reclaim.Source, call.UnixNow - ReclaimedAfterExpiry);
         if (claimed is [var post, ..] && !PlayerTables.Covers(call, "user", reclaim.MadeAt))
+        {
+            // The device paid it already and keeps the gift; a letter damaged since can't say what it was, so the
+            // claim waits for the letter to be mended.
+            if (Gift(post.Letter) is null)
+            {
+                call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", post.Id);
+                return BackendResult.Unavailable("The post's letter can't be read.");
+            }
+
             return Pay(call, post.Id, post.Letter, reclaim.Device, reclaim.Number);
+        }
         if (claimed is not [])
             return Reclaimed(call, reclaim);
         if (call.Sql.Number("SELECT 1 FROM posts WHERE account = $1 AND source = $2", call.Account.Id, reclaim.Source) == 0)
@@ -165,18 +180,8 @@ internal static class Posts
     /// <summary>Pays a post just marked as received, or marks it back if its gift can't be paid.</summary>
     private static BackendResult Pay(Call call, object id, string letter, string device, long number)
     {
-        // A letter damaged since it was listed is not taken, and says so: failing, the claim would be tried again and
-        // again, with every later action of the device waiting behind it.
-        if (Gift(letter) is not { } items)
-        {
-            call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
-            return Refusal.NotFound("The post can't be read.") with
-            {
-                Body = new JsonObject { [Request.ReceivePost.Unreadable] = true },
-            };
-        }
-
         // Paid here, in the same transaction, so that a post can neither be taken without its gift nor paid twice.
+        var items = Gift(letter) ?? [];
         var gift = new Columns();
         foreach (string currency in Currencies)
         {
@@ -282,6 +287,19 @@ internal static class Posts
 
             // The occasion, which outlasts a service that lost the post and made it anew.
             ["source"] = source,
+        };
+    }
+
+    /// <summary>
+    /// A letter damaged since it was listed is not taken, and says so: failing, the claim would be tried again and
+    /// again, with every later action of the device waiting behind it.
+    /// </summary>
+    private static BackendResult Unreadable(Call call, object id)
+    {
+        call.Sql.Run("UPDATE posts SET received = 0 WHERE id = $1", id);
+        return Refusal.NotFound("The post can't be read.") with
+        {
+            Body = new JsonObject { [Request.ReceivePost.Unreadable] = true },
         };
     }
 

@@ -167,6 +167,36 @@ public sealed class ExactlyOnceTests : IDisposable
         Assert.Empty(game.Errors);
     }
 
+    // The service lost a paid claim, and the letter was damaged since: it can't say what to pay again, so the claim
+    // waits for the mend, and the device keeps the gift meanwhile.
+    [Fact]
+    public void A_lost_claim_whose_letter_was_damaged_since_waits_for_the_mend_and_keeps_its_gift()
+    {
+        using var game = LinkedDevice(new LosingLine());
+        string remembered = _shared.PathOf("remembered.db");
+        CopyService(game.ServiceFile, remembered);
+        game.Tap("BattlePage/Inbox");
+        game.Play(0.5f);
+        game.Tap("InboxPanel/Post0");
+        game.Tap("ClaimPost");
+        int paid = D_user.Current.f_gem;
+        game.ClosePopups();
+
+        string letter = "";
+        game.Restart(() =>
+        {
+            CopyService(remembered, game.ServiceFile);
+            letter = game.Operate("SELECT letter FROM posts WHERE source = 'admin/welcome'").Replace("'", "''");
+            game.Operate("""UPDATE posts SET letter = '{"items": [' WHERE source = 'admin/welcome'""");
+        }).SignIn();
+        game.Play(11);
+        Assert.Equal(paid, D_user.Current.f_gem);
+
+        game.Operate($"UPDATE posts SET letter = '{letter}' WHERE source = 'admin/welcome'");
+        game.Play(11);
+        Assert.Equal((paid, paid), (D_user.Current.f_gem, game.ServiceRow().Int("gem")));
+    }
+
     [Fact]
     public void A_build_that_leaves_a_newer_save_alone_still_pays_a_claim_that_it_cannot_journal()
     {
