@@ -74,7 +74,7 @@ internal static class PlayerTables
             return BackendResult.Success(new JsonObject { ["row"] = repeated });
         }
         if (RowChanges.Apply(columns, row.Values, cutGains ? MostOf(call, table) : null) is { } refusal)
-            return Placed(refusal, table);
+            return refusal;
         if (RowCheck.Refusal(call, table, row.Id, row.Values) is { } unfit)
             return unfit;
         row.Values[ChangedAt] = Moment(call);
@@ -212,15 +212,5 @@ internal static class PlayerTables
                 Values[PlayerTables.Stamp] = Stamp;
             return Values;
         }
-    }
-
-    /// <summary>A value that a change could not read is told with its table.</summary>
-    private static BackendResult Placed(BackendResult refusal, string table)
-    {
-        if (refusal.Body is not JsonObject { } place || place["path"] is null)
-            return refusal;
-
-        place["table"] = table;
-        return refusal with { Body = new JsonObject { [Request.ApplyChange.Unreadable] = place.DeepClone() } };
     }
 }

@@ -36,15 +36,8 @@ internal static class RowChanges
                 place.Value.Put(change.Value?.DeepClone());
                 return null;
             case ChangeKind.Add or ChangeKind.AddAll:
-                // Said with what it held, so that the device can mend that value alone.
-                if (!double.TryParse(stored.Text(), out double sum) || !double.IsFinite(sum))
-                {
-                    return Refusal.Undefined($"{change.Path} holds no number.") with
-                    {
-                        Body = new JsonObject { ["path"] = change.Path, ["held"] = stored?.DeepClone() },
-                    };
-                }
-
+                if (!double.TryParse(stored.Text(), out double sum))
+                    return Refusal.Undefined($"{change.Path} holds no number.");
                 if (change.Amount > 0 && most?.Invoke(change.Path) is { } top)
                 {
                     // Cut, what was paid for would be lost with the price taken.

@@ -102,14 +102,7 @@ public abstract record Request
     /// </summary>
     /// <param name="Before">The highest number of the device's actions that the device knows the service to have made.</param>
     public sealed record ApplyChange(string Device, long Number, IReadOnlyList<TableChange> Tables, long Before = 0)
-        : Request
-    {
-        /// <summary>
-        /// Of a refusal ("400", "UndefineParameterException") because a value that the action adds to can't be read as
-        /// a number: its "table", its "path" and what it "held".
-        /// </summary>
-        public const string Unreadable = "unreadable";
-    }
+        : Request;
 
     /// <summary>
     /// Answers "made": for each of the player's <paramref name="Devices"/>, the highest number of its actions that the

@@ -458,29 +458,6 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
-    // Another device earns coins; then the service's gems are damaged. Sent whole, the table would take those coins.
-    [Theory]
-    [InlineData("'lots'")]
-    [InlineData("json('1e400')")]
-    public void A_value_the_service_cannot_read_is_mended_alone_and_keeps_what_another_device_did(string damaged)
-    {
-        int coins = _game.ServiceRow()!.Int("coin")!.Value;
-        _game.Operate(
-            """
-            UPDATE player_rows SET revision = revision + 1,
-                columns = json_set(columns, '$.coin', json_extract(columns, '$.coin') + 1000) WHERE table_name = 'user'
-            """);
-        _game.Operate($"UPDATE player_rows SET columns = json_set(columns, '$.gem', {damaged}) WHERE table_name = 'user'");
-        int gems = User.f_gem;
-        GameManager.Instance.GainGem(10);
-        _game.Step(2);
-
-        Assert.Contains(Say("values-fitted"), _game.AlertsOver(seconds: 3));
-        Assert.Equal((gems + 10, coins + 1000), (_game.ServiceRow()!.Int("gem"), _game.ServiceRow()!.Int("coin")));
-        Assert.Equal(gems + 10, User.f_gem);
-        Assert.Empty(_game.Errors);
-    }
-
     [Fact]
     public void A_service_value_out_of_range_that_a_refused_action_brings_in_is_told_set_right_at_once()
     {

@@ -31,7 +31,6 @@ internal static class Outbox
 
     /// <summary>The service is being asked what it lost before its rows are taken, which sends again what it lost.</summary>
     private static bool _recalling;
-    private static bool _mending;
 
     private const string BadParameter = "BadParameterException";
 
@@ -290,20 +289,6 @@ internal static class Outbox
         bool told = action.Tables.All(table => rows.Member(table).Int("revision") is not null);
         if (answer.IsUnavailable || answer.IsUnheard || (answer.IsSuccess && !told) || IsBehind(answer))
             return false;
-
-        // A value that the service can't read is mended alone, and the action goes once more on it.
-        if (!_mending && UnreadableValue.Mend(answer, D_outbox.FindEntities(waiting => Waits(waiting, null) && waiting.IsAction)))
-        {
-            _mending = true;
-            try
-            {
-                return SendOne(entry);
-            }
-            finally
-            {
-                _mending = false;
-            }
-        }
 
         if (answer.ErrorCode is BackendResult.Conflict or BadParameter)
         {
