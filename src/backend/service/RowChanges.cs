@@ -57,7 +57,7 @@ internal static class RowChanges
                     place.Value.Put(Number(change.Amount));
                 return null;
             default:
-                if (JsonNode.DeepEquals(stored, change.From))
+                if (JsonReading.Same(stored, change.From))
                     place.Value.Put(change.Value?.DeepClone());
                 else if (change.Kind == ChangeKind.Take)
                     return Refusal.Conflict($"{change.Path} was changed elsewhere, so it can't be had again.");

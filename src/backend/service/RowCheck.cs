@@ -24,7 +24,7 @@ internal static class RowCheck
                 continue;
 
             stored ??= rowId is null ? [] : Stored(call, rowId.Value) ?? [];
-            if (stored.ContainsKey(column) && JsonNode.DeepEquals(stored[column], value))
+            if (stored.ContainsKey(column) && JsonReading.Same(stored[column], value))
                 continue;
 
             string shown = IsWritable(value) ? value?.ToJsonString() ?? "null" : "a number that JSON can't write";

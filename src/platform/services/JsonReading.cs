@@ -15,6 +15,24 @@ public static class JsonReading
     /// <inheritdoc cref="Parse(string)"/>
     public static JsonNode? Parse(ReadOnlySpan<byte> json) => JsonNode.Parse(json, documentOptions: Strict);
 
+    /// <summary>
+    /// Whether two values are the same JSON. Numbers compare by value; one whose exponent no number holds, which the
+    /// runtime's own comparison throws on, compares by its text.
+    /// </summary>
+    public static bool Same(JsonNode? left, JsonNode? right)
+    {
+        try
+        {
+#pragma warning disable RS0030 // The one place that may call it.
+            return JsonNode.DeepEquals(left, right);
+#pragma warning restore RS0030
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return left?.ToJsonString() == right?.ToJsonString();
+        }
+    }
+
     public static JsonNode? Member(this JsonNode? node, string key) => (node as JsonObject)?[key];
 
     public static JsonArray? List(this JsonNode? node, string key) => node.Member(key) as JsonArray;

@@ -437,6 +437,7 @@ public sealed class HandEditedTests : IDisposable
     [InlineData("user", "$.gem", "'NaN'")]
     [InlineData("user", "$.gem", "json('{\"gem\": 9}')")]
     [InlineData("user", "$.gem", "json('1e999')")]
+    [InlineData("user", "$.gem", "json('1e99999999999999999999')")]
     [InlineData("card", "$.Card_Hp", "json('{\"level\": \"top\", \"piece\": 0}')")]
     public void A_service_value_that_cannot_be_read_keeps_the_saves_is_told_and_is_mended_at_the_service(
         string table, string path, string value)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using LuckyVolley.Platform.Services;
 
 namespace LuckyVolley.Playtest.Devices;
 
@@ -83,7 +84,7 @@ public sealed class Expectation(Ledger first)
 
     private static bool Same(JsonNode? one, JsonNode? other) => IsNumber(one) && IsNumber(other)
         ? Math.Abs(Number(one) - Number(other)) <= Tolerance
-        : JsonNode.DeepEquals(one, other);
+        : JsonReading.Same(one, other);
 
     private static string Text(JsonNode? value) => value switch
     {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using LuckyVolley.Online;
+using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Storage;
 using LuckyVolley.Player;
 
@@ -37,7 +38,7 @@ public static class ServiceCopy
         foreach (var (schema, key, here) in items)
         {
             var there = (rows.TryGetValue(schema, out var row) ? row : rows[schema] = Row(game, schema))[key];
-            if (!JsonNode.DeepEquals(here, there))
+            if (!JsonReading.Same(here, there))
                 yield return $"{schema.Name} {key}: here {here.ToJsonString()}, there {there?.ToJsonString()}";
         }
     }

@@ -102,11 +102,11 @@ internal sealed class LaterSteps
         foreach (var (table, put) in undone.Parts.SelectMany(part => part.Columns.Changes
             .Where(change => change.Kind is ChangeKind.Take or ChangeKind.Replace).Select(change => (part.Table, change))))
         {
-            if (_rows.Member(table) is { } row && JsonNode.DeepEquals(Overruled.At(row, put.Path), put.Value))
+            if (_rows.Member(table) is { } row && JsonReading.Same(Overruled.At(row, put.Path), put.Value))
                 continue;
             int index = _waiting.FindIndex(pair => pair.Action.Parts.Any(part => part.Table == table
                 && part.Columns.Changes.Any(change => change.Kind == ChangeKind.Take && change.Path == put.Path
-                    && JsonNode.DeepEquals(change.From, put.Value))));
+                    && JsonReading.Same(change.From, put.Value))));
             if (index >= 0)
                 Drop(index);
         }
@@ -189,13 +189,13 @@ internal sealed class LaterSteps
     /// <summary>The columns with a wear that found the dropped one's skin finding what that one found.</summary>
     private static Columns Refound(Columns columns, ColumnChange dropped)
     {
-        if (!columns.Changes.Any(change => IsWear(change) && JsonNode.DeepEquals(change.From, dropped.Value)))
+        if (!columns.Changes.Any(change => IsWear(change) && JsonReading.Same(change.From, dropped.Value)))
             return columns;
 
         var refound = new Columns();
         foreach (var change in columns.Changes)
         {
-            bool found = IsWear(change) && JsonNode.DeepEquals(change.From, dropped.Value);
+            bool found = IsWear(change) && JsonReading.Same(change.From, dropped.Value);
             refound.Append(found ? change with { From = dropped.From } : change);
         }
 

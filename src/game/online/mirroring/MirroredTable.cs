@@ -31,7 +31,7 @@ internal sealed class MirroredTable(Schema schema, IReadOnlyList<MirroredColumn>
 
     /// <summary>The service's row is this device's save, made into an account's rows, and nothing changed it since.</summary>
     public bool IsMadeOfThisSave(JsonNode? row) =>
-        row.Int("revision") == 0 && columns.All(column => JsonNode.DeepEquals(row.Member(column.Name), column.Local));
+        row.Int("revision") == 0 && columns.All(column => JsonReading.Same(row.Member(column.Name), column.Local));
 
     /// <summary>
     /// The service has lost changes, by a refusal or by being put back to an earlier state, so only the whole table

@@ -22,7 +22,7 @@ internal static class Overruled
                 left.Remove(change.Path);
         }
 
-        return left.Any(place => !JsonNode.DeepEquals(At(row, place.Key), place.Value));
+        return left.Any(place => !JsonReading.Same(At(row, place.Key), place.Value));
     }
 
     /// <summary>A column, an object's member or a list's element, as a change's path names it.</summary>

@@ -27,12 +27,12 @@ internal static class RefusedInRows
         if (row is null)
             return whole;
         var held = Overruled.At(row, take.Path);
-        return !JsonNode.DeepEquals(held, take.From) && (whole || AtOrPast(held, take.Value));
+        return !JsonReading.Same(held, take.From) && (whole || AtOrPast(held, take.Value));
     }
 
     /// <summary>A level or a threshold taken as far, or further: what is taken once only ever goes up.</summary>
     private static bool AtOrPast(JsonNode? held, JsonNode? put) =>
-        JsonNode.DeepEquals(held, put) || (held.Float() is { } number && put.Float() is { } step && number > step);
+        JsonReading.Same(held, put) || (held.Float() is { } number && put.Float() is { } step && number > step);
 
     /// <summary>Steps the actions' changes back, each action's latest first.</summary>
     public static void StepBack(IEnumerable<OutboxAction> actions)
@@ -164,7 +164,7 @@ internal static class RefusedInRows
     private static JsonNode? Before(ColumnChange change, JsonNode? now) => change.Kind switch
     {
         ChangeKind.Add or ChangeKind.AddAll => Less(now, change.Amount),
-        ChangeKind.Replace or ChangeKind.Take when JsonNode.DeepEquals(now, change.Value) => change.From?.DeepClone(),
+        ChangeKind.Replace or ChangeKind.Take when JsonReading.Same(now, change.Value) => change.From?.DeepClone(),
         _ => null,
     };
 

@@ -63,7 +63,7 @@ internal static class TableSync
             return false;
 
         // Only the account's own save may repair an answer that was garbled on its way.
-        if (!own && !JsonNode.DeepEquals(rows, Read(table)))
+        if (!own && !JsonReading.Same(rows, Read(table)))
             return false;
 
         // Inserted from this save at this start or at one that a kill cut short: the progress went up as this account's.
