@@ -16,20 +16,38 @@ public static class JsonReading
     public static JsonNode? Parse(ReadOnlySpan<byte> json) => JsonNode.Parse(json, documentOptions: Strict);
 
     /// <summary>
-    /// Whether two values are the same JSON. Numbers compare by value; one whose exponent no number holds, which the
-    /// runtime's own comparison throws on, compares by its text.
+    /// Whether two values are the same JSON: numbers by value, members in any order. A number whose exponent no number
+    /// holds, which the runtime's own comparison throws on, compares by its text, alone; this never throws.
     /// </summary>
-    public static bool Same(JsonNode? left, JsonNode? right)
+    public static bool Same(JsonNode? left, JsonNode? right) => (left, right) switch
+    {
+        (null, null) => true,
+        (JsonObject one, JsonObject other) => one.Count == other.Count
+            && one.All(member => other.TryGetPropertyValue(member.Key, out var value) && Same(member.Value, value)),
+        (JsonArray one, JsonArray other) => one.Count == other.Count && one.Zip(other).All(pair => Same(pair.First, pair.Second)),
+        (JsonValue one, JsonValue other) => SameValue(one, other),
+        _ => false,
+    };
+
+    private static bool SameValue(JsonValue left, JsonValue right)
     {
         try
         {
-#pragma warning disable RS0030 // The one place that may call it.
+#pragma warning disable RS0030 // The one place that may call it, for one value at a time.
             return JsonNode.DeepEquals(left, right);
 #pragma warning restore RS0030
         }
-        catch (ArgumentOutOfRangeException)
+        catch (ArgumentException)
         {
-            return left?.ToJsonString() == right?.ToJsonString();
+            // A value made here that JSON can't write, such as NaN, has no text to compare.
+            try
+            {
+                return left.ToJsonString() == right.ToJsonString();
+            }
+            catch (ArgumentException)
+            {
+                return false;
+            }
         }
     }
 
