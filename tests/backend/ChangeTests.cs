@@ -68,6 +68,31 @@ public class ChangeTests : ServiceRig
         Assert.Equal(101, UserRow(device).Int("coin"));
     }
 
+    [Theory]
+    [InlineData("'lots'", 40, "user.gem")]
+    [InlineData("json('1e400')", 40, "user.gem")]
+    [InlineData("json('[3]')", 40, "user.gem")]
+    [InlineData("json('null')", 40, null)]
+    [InlineData("7", 17, null)]
+    public void An_addition_adds_to_what_the_device_held_only_where_the_services_value_cannot_be_read(
+        string stored, int gems, string? setRight)
+    {
+        var device = Player("ann");
+        Operate($"UPDATE player_rows SET columns = json_set(columns, '$.gem', {stored}, '$.coin', 150)").Dispose();
+        var held = new ColumnChange(ChangeKind.Add, "gem", 10, From: 30);
+        var answer = device.Send(new ApplyChange("run", 1, [new TableChange("user", new Columns().Append(held).Add("coin", 5))]));
+
+        Assert.True(answer.IsSuccess);
+        Assert.Equal((gems, 155), (UserRow(device).Int("gem"), UserRow(device).Int("coin")));
+        Assert.Equal(setRight, answer.Body.List(ApplyChange.SetRight)?.Single().Text());
+
+        // Without what the device held, nothing is made.
+        Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', 'lots')").Dispose();
+        var blind = device.Send(new ApplyChange("run", 2, [new TableChange("user", new Columns().Add("gem", 10).Add("coin", 5))]));
+        Assert.Equal("UndefineParameterException", blind.ErrorCode);
+        Assert.Equal(155, UserRow(device).Int("coin"));
+    }
+
     [Fact]
     public void An_action_sent_again_is_made_once_however_many_came_after_it_from_other_devices()
     {

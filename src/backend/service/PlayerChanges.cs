@@ -33,6 +33,7 @@ internal static class PlayerChanges
         call.Sql.Run("SAVEPOINT player_change");
         var rows = new JsonObject();
         var madeAt = new JsonObject();
+        var setRight = new List<string>();
         foreach (var part in change.Tables)
         {
             // Sent again after the service lost it, the part may stand in a whole table that came meanwhile.
@@ -44,8 +45,9 @@ internal static class PlayerChanges
             }
 
             string? madeBy = MadeBy(change.Device, change.Number);
+            var mended = new List<string>();
             var answer = part.Board == ""
-                ? PlayerTables.Update(call, part.Table, null, part.Columns, cutGains: true, madeBy: madeBy)
+                ? PlayerTables.Update(call, part.Table, null, part.Columns, cutGains: true, madeBy: madeBy, setRight: mended)
                 : Leaderboard.Update(call, new Request.UpdateScore(part.Board, part.Table, part.RowId, part.Columns), madeBy);
             if (!answer.IsSuccess)
             {
@@ -57,6 +59,7 @@ internal static class PlayerChanges
 
             rows[part.Table] = answer.Body.Member("row")?.DeepClone();
             madeAt[part.Table] = rows[part.Table].Int("revision");
+            setRight.AddRange(mended.Select(path => $"{part.Table}.{path}"));
         }
 
         NoteMade(call, change.Device, change.Number);
@@ -64,7 +67,10 @@ internal static class PlayerChanges
         call.Sql.Run("RELEASE player_change");
 
         // A part that a whole table held already made no revision of its own: its row tells one it never made.
-        return BackendResult.Success(new JsonObject { ["rows"] = rows, ["madeAt"] = madeAt.DeepClone() });
+        var body = new JsonObject { ["rows"] = rows, ["madeAt"] = madeAt.DeepClone() };
+        if (setRight.Count > 0)
+            body[Request.ApplyChange.SetRight] = new JsonArray([.. setRight.Select(path => (JsonNode)path)]);
+        return BackendResult.Success(body);
     }
 
     public static BackendResult Made(Call call, Request.MadeChanges asked)

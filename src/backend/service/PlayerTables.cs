@@ -56,9 +56,10 @@ internal static class PlayerTables
     /// <param name="seen">For a whole table: the revision whose actions its values hold.</param>
     /// <param name="cutGains">A gain past the most that a whole number or an item's pieces hold is cut to fit.</param>
     /// <param name="madeBy">The device's action that makes the change, by its name and number.</param>
+    /// <param name="setRight">Gets the paths of values that could not be read, and that an addition replaced.</param>
     public static BackendResult Update(
         Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0, bool cutGains = false,
-        string? madeBy = null)
+        string? madeBy = null, ICollection<string>? setRight = null)
     {
         if (Find(call, table, rowId, 1) is not [var row])
             return Refusal.NotFound($"The player has no such row in {table}.");
@@ -73,7 +74,7 @@ internal static class PlayerTables
             repeated["repeat"] = true;
             return BackendResult.Success(new JsonObject { ["row"] = repeated });
         }
-        if (RowChanges.Apply(columns, row.Values, cutGains ? MostOf(call, table) : null) is { } refusal)
+        if (RowChanges.Apply(columns, row.Values, cutGains ? MostOf(call, table) : null, setRight) is { } refusal)
             return refusal;
         if (RowCheck.Refusal(call, table, row.Id, row.Values) is { } unfit)
             return unfit;

@@ -11,19 +11,22 @@ internal static class RowChanges
     /// The most that a column holds, if a gain past it is cut to fit rather than refused: a player's action that
     /// another device's gains filled up would lose all the rest of it.
     /// </param>
+    /// <param name="setRight">Gets the paths of values that could not be read, and that an addition replaced.</param>
     /// <returns>Null if every step applied; otherwise why the change is refused, with the values partly changed.</returns>
-    public static BackendResult? Apply(Columns columns, JsonObject values, Func<string, double?>? most = null)
+    public static BackendResult? Apply(
+        Columns columns, JsonObject values, Func<string, double?>? most = null, ICollection<string>? setRight = null)
     {
         foreach (var change in columns.Changes)
         {
-            if (Apply(change, values, most) is { } refusal)
+            if (Apply(change, values, most, setRight) is { } refusal)
                 return refusal;
         }
 
         return null;
     }
 
-    private static BackendResult? Apply(ColumnChange change, JsonObject values, Func<string, double?>? most)
+    private static BackendResult? Apply(
+        ColumnChange change, JsonObject values, Func<string, double?>? most, ICollection<string>? setRight)
     {
         var place = Place.Find(values, change.Path);
         if (place is null)
@@ -36,8 +39,16 @@ internal static class RowChanges
                 place.Value.Put(change.Value?.DeepClone());
                 return null;
             case ChangeKind.Add or ChangeKind.AddAll:
-                if (!double.TryParse(stored.Text(), out double sum))
-                    return Refusal.Undefined($"{change.Path} holds no number.");
+                if (!double.TryParse(stored.Text(), out double sum) || !double.IsFinite(sum))
+                {
+                    // Added to what the device held before, if it says: refused, the whole table would go up over
+                    // what other devices did to the rest of the row.
+                    if (!double.TryParse(change.From.Text(), out sum) || !double.IsFinite(sum))
+                        return Refusal.Undefined($"{change.Path} holds no number.");
+                    if (stored is not null)
+                        setRight?.Add(change.Path);
+                }
+
                 if (change.Amount > 0 && most?.Invoke(change.Path) is { } top)
                 {
                     // Cut, what was paid for would be lost with the price taken.

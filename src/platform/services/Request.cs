@@ -98,11 +98,16 @@ public abstract record Request
     /// already is answered as it stands ("repeat") without being made again, however long ago it came. Answers
     /// "rows", each table's row as it now stands; "409" with "ConflictException" and the same "rows" if another
     /// device has spent or taken what the action needs; "409" with "BehindException" and "made", the highest number of
-    /// the device that it holds, if that is below <paramref name="Before"/>, and nothing is made.
+    /// the device that it holds, if that is below <paramref name="Before"/>, and nothing is made. An addition whose
+    /// "from" says what the device held there adds to that where the service's value can't be read as a number, and
+    /// the answer names such values in "setRight" ("user.gem"); a missing value is filled so without a word.
     /// </summary>
     /// <param name="Before">The highest number of the device's actions that the device knows the service to have made.</param>
     public sealed record ApplyChange(string Device, long Number, IReadOnlyList<TableChange> Tables, long Before = 0)
-        : Request;
+        : Request
+    {
+        public const string SetRight = "setRight";
+    }
 
     /// <summary>
     /// Answers "made": for each of the player's <paramref name="Devices"/>, the highest number of its actions that the

@@ -471,6 +471,38 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Theory]
+    [InlineData("'lots'")]
+    [InlineData("json('1e400')")]
+    [InlineData("json('{\"gem\": 9}')")]
+    public void Actions_that_add_to_a_service_value_that_cannot_be_read_add_to_the_devices_and_set_back_no_other_column(
+        string value)
+    {
+        _game.Step(2);
+        var (gems, coins) = (User.f_gem, User.f_coin);
+
+        // Another device's coins, then a value that no device makes.
+        _game.Operate(
+            $"""
+            UPDATE player_rows SET columns = json_set(columns, '$.coin', json_extract(columns, '$.coin') + 1000,
+                '$.gem', {value}) WHERE table_name = 'user'
+            """);
+        _game.Line.Intercept = request => request is Request.ApplyChange ? BackendResult.Unavailable("") : null;
+        GameManager.Instance.GainGem(10);
+        _game.Step(1);
+        GameManager.Instance.GainGem(5);
+        GameManager.Instance.GainGem(1);
+        _game.Step(1);
+        _game.Line.Intercept = null;
+
+        var alerts = _game.AlertsOver(seconds: 15);
+        var row = _game.ServiceRow()!;
+        Assert.Equal((gems + 16, coins + 1000), (row.Int("gem"), row.Int("coin")));
+        Assert.Equal(gems + 16, User.f_gem);
+        Assert.Contains(Say("values-fitted"), alerts);
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_letter_damaged_after_the_inbox_was_listed_is_told_unreadable_and_holds_no_later_action_back()
     {

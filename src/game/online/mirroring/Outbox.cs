@@ -270,7 +270,9 @@ internal static class Outbox
 
         // Sent again, each part says what it had made, for the service to tell whether a whole table holds it already.
         bool again = entry.f_again;
-        var parts = again ? [.. action.Parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })] : action.Parts;
+        var parts = again
+            ? [.. action.Parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })]
+            : AddedFrom.Parts(action, [.. D_outbox.FindEntities(waiting => Waits(waiting, null)).SkipWhile(waiting => waiting != entry)]);
         var answer = SendNumbered(
             entry.f_device,
             entry.f_number,
@@ -339,6 +341,13 @@ internal static class Outbox
         bool repeat = answer.Body.Member("repeat").Bool() is true;
         if (answer.IsSuccess)
         {
+            if (answer.Body.List(Request.ApplyChange.SetRight) is { Count: > 0 } setRight)
+            {
+                foreach (var path in setRight)
+                    ValueFit.Ignored($"The service's {path.Text()}", "no number");
+                ValueFit.Tell();
+            }
+
             // Sent again, a part that a whole table held already made nothing: the row's revision is another's commit,
             // and a service that lost this answer would make the part again.
             var madeAt = Told(answer.Body.Member("madeAt"), action.Tables);

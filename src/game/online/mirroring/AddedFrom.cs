@@ -1,0 +1,93 @@
+using LuckyVolley.BackendManager;
+using LuckyVolley.Platform.Services;
+
+namespace LuckyVolley.Online;
+
+/// <summary>
+/// Says with each addition of an action what the device held there before it. Where the service's value can't be read
+/// as a number, it adds to that rather than refusing, since a refused addition would have the whole table go up over
+/// what other devices did to the rest of it.
+/// </summary>
+internal static class AddedFrom
+{
+    /// <param name="fromHere">What waits to be sent, from this action on, in order.</param>
+    public static IReadOnlyList<TableChange> Parts(OutboxAction action, IReadOnlyList<D_outbox> fromHere)
+    {
+        // A claim or a change of an earlier build moved the device's values by what no action here says.
+        if (fromHere.Any(entry => entry.f_post != "" || entry.f_claim != "" || !entry.IsAction || entry.Action is null))
+            return action.Parts;
+
+        var steps = fromHere.SelectMany(entry => entry.Action!.Local).ToList();
+        var later = fromHere.Skip(1).SelectMany(entry => entry.Action!.Parts).Where(Own)
+            .SelectMany(part => part.Columns.Changes.Select(change => (part.Table, Change: change))).ToList();
+        var changes = action.Parts.Where(Own)
+            .SelectMany(part => part.Columns.Changes.Select(change => (part.Table, Change: change))).ToList();
+        changes.AddRange(later);
+
+        int at = 0;
+        var parts = new List<TableChange>();
+        foreach (var part in action.Parts)
+        {
+            if (!Own(part))
+            {
+                parts.Add(part);
+                continue;
+            }
+
+            var columns = new Columns();
+            foreach (var change in part.Columns.Changes)
+            {
+                columns.Append(IsAddition(change) && Before(part.Table, change.Path, changes.Skip(at), steps) is { } held
+                    ? change with { From = held }
+                    : change);
+                at++;
+            }
+
+            parts.Add(part with { Columns = columns });
+        }
+
+        return parts;
+    }
+
+    /// <summary>The ranking's rows are the service's own sums, which no device holds.</summary>
+    private static bool Own(TableChange part) => part.Board == "";
+
+    private static bool IsAddition(ColumnChange change) => change.Kind is ChangeKind.Add or ChangeKind.AddAll;
+
+    /// <param name="changes">The change and all that waits after it.</param>
+    /// <param name="steps">What the device's own copy did not hold of a gain cut to fit.</param>
+    private static double? Before(
+        string table, string path, IEnumerable<(string Table, ColumnChange Change)> changes, IReadOnlyList<LocalStep> steps)
+    {
+        if (Local(table, path) is not { } held)
+            return null;
+
+        foreach (var (of, change) in changes)
+        {
+            if (of != table || change.Path != path)
+                continue;
+
+            // Only additions stand on what was there before them.
+            if (!IsAddition(change))
+                return null;
+            held -= change.Amount;
+        }
+
+        held += steps.Where(step => step.Table == table && step.Field == path).Sum(step => step.Cut ?? 0);
+        return double.IsFinite(held) ? held : null;
+    }
+
+    private static double? Local(string table, string path)
+    {
+        if (BackendMainServer.Existing?.Tables.Named(table) is not { } mirrored)
+            return null;
+
+        int dot = path.IndexOf('.');
+        string name = dot < 0 ? path : path[..dot];
+        if (mirrored.Columns.FirstOrDefault(column => column.Name == name) is not { } column)
+            return null;
+
+        var value = dot < 0 ? column.Local : Overruled.Within(column.Local, path[(dot + 1)..]);
+        return double.TryParse(value.Text(), out double number) && double.IsFinite(number) ? number : null;
+    }
+}
