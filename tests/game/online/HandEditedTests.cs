@@ -503,6 +503,33 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_waiting_action_over_a_service_value_that_cannot_be_read_at_the_next_start_is_made_once(bool awayAtStart)
+    {
+        _game.Step(2);
+        int gems = User.f_gem;
+        _game.Line.Intercept = request => request is Request.ApplyChange ? BackendResult.Unavailable("") : null;
+        GameManager.Instance.GainGem(10);
+        _game.Step(1);
+
+        _game.Restart(
+            () =>
+            {
+                _game.Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', 'lots') WHERE table_name = 'user'");
+                if (!awayAtStart)
+                    _game.Line.Intercept = null;
+            },
+            killed: true);
+        _game.Line.Intercept = null;
+        _game.AwaitScene(GameManager.MAIN);
+        _game.Play(12);
+
+        Assert.Equal((gems + 10, gems + 10), (User.f_gem, _game.ServiceRow()!.Int("gem")));
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_letter_damaged_after_the_inbox_was_listed_is_told_unreadable_and_holds_no_later_action_back()
     {
