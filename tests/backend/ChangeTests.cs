@@ -69,28 +69,43 @@ public class ChangeTests : ServiceRig
     }
 
     [Theory]
-    [InlineData("'lots'", 40, "user.gem")]
-    [InlineData("json('1e400')", 40, "user.gem")]
-    [InlineData("json('[3]')", 40, "user.gem")]
-    [InlineData("json('null')", 40, null)]
-    [InlineData("7", 17, null)]
-    public void An_addition_adds_to_what_the_device_held_only_where_the_services_value_cannot_be_read(
-        string stored, int gems, string? setRight)
+    [InlineData("user", "gem", "'lots'", 40, 0)]
+    [InlineData("user", "gem", "json('1e400')", 40, 0)]
+    [InlineData("user", "gem", "json('[3]')", 40, 0)]
+    [InlineData("user", "gem", "-50", 40, 10)]
+    [InlineData("user", "gem", "2.5", 40, 12)]
+    [InlineData("user", "gem", "7", 17, 17)]
+    [InlineData("card", "Card_Ice.piece", "-5", 40, 10)]
+    [InlineData("card", "Card_Ice.level", "'top'", 40, 0)]
+    public void An_addition_adds_to_what_the_device_held_only_where_the_service_holds_a_value_the_game_never_makes(
+        string table, string path, string stored, int made, int madeBlind)
     {
         var device = Player("ann");
-        Operate($"UPDATE player_rows SET columns = json_set(columns, '$.gem', {stored}, '$.coin', 150)").Dispose();
-        var held = new ColumnChange(ChangeKind.Add, "gem", 10, From: 30);
-        var answer = device.Send(new ApplyChange("run", 1, [new TableChange("user", new Columns().Append(held).Add("coin", 5))]));
+        device.Send(new InsertRow("card", new Columns().Set("Card_Ice", NoCard.DeepClone())));
+        var (column, member) = path.Contains('.') ? (path[..path.IndexOf('.')], path[(path.IndexOf('.') + 1)..]) : (path, null);
+        string place = member is null ? $"$.{column}" : $"$.{column}.{member}";
+        void Store() => Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '{place}', {stored}) WHERE table_name = '{table}'").Dispose();
+        int Held() => member is null ? UserRow(device).Int(column)!.Value
+            : device.Send(new ReadRows(table)).Body.List("rows")![0].Member(column).Int(member)!.Value;
 
+        // What the device held stands in for a value that the game never makes, and the player is told.
+        Store();
+        var held = new ColumnChange(ChangeKind.Add, path, 10, From: 30);
+        var answer = device.Send(new ApplyChange("run", 1, [new TableChange(table, new Columns().Append(held)),
+            new TableChange("user", new Columns().Add("coin", 5))]));
         Assert.True(answer.IsSuccess);
-        Assert.Equal((gems, 155), (UserRow(device).Int("gem"), UserRow(device).Int("coin")));
-        Assert.Equal(setRight, answer.Body.List(ApplyChange.SetRight)?.Single().Text());
+        Assert.Equal((made, 105), (Held(), UserRow(device).Int("coin")));
+        Assert.Equal(made == 17 ? null : $"{table}.{path}", answer.Body.List(ApplyChange.SetRight)?.Single().Text());
 
-        // Without what the device held, nothing is made.
-        Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', 'lots')").Dispose();
-        var blind = device.Send(new ApplyChange("run", 2, [new TableChange("user", new Columns().Add("gem", 10).Add("coin", 5))]));
-        Assert.Equal("UndefineParameterException", blind.ErrorCode);
-        Assert.Equal(155, UserRow(device).Int("coin"));
+        // Without it, the nearest value that the game makes does, and one that can't be read refuses the action.
+        Store();
+        var blind = device.Send(new ApplyChange("run", 2, [new TableChange(table, new Columns().Add(path, 10)),
+            new TableChange("user", new Columns().Add("coin", 5))]));
+        Assert.Equal(madeBlind == 0 ? "UndefineParameterException" : "", blind.ErrorCode);
+        Assert.Equal(madeBlind == 0 ? 105 : 110, UserRow(device).Int("coin"));
+        if (madeBlind > 0)
+            Assert.Equal(madeBlind, Held());
     }
 
     [Fact]

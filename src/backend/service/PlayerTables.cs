@@ -56,7 +56,9 @@ internal static class PlayerTables
     /// <param name="seen">For a whole table: the revision whose actions its values hold.</param>
     /// <param name="cutGains">A gain past the most that a whole number or an item's pieces hold is cut to fit.</param>
     /// <param name="madeBy">The device's action that makes the change, by its name and number.</param>
-    /// <param name="setRight">Gets the paths of values that could not be read, and that an addition replaced.</param>
+    /// <param name="setRight">
+    /// For an action: gets the paths of values that the game never makes, which an addition replaced.
+    /// </param>
     public static BackendResult Update(
         Call call, string table, string? rowId, Columns columns, string? key = null, int seen = 0, bool cutGains = false,
         string? madeBy = null, ICollection<string>? setRight = null)
@@ -74,7 +76,8 @@ internal static class PlayerTables
             repeated["repeat"] = true;
             return BackendResult.Success(new JsonObject { ["row"] = repeated });
         }
-        if (RowChanges.Apply(columns, row.Values, cutGains ? MostOf(call, table) : null, setRight) is { } refusal)
+        var fit = setRight is null ? null : FitOf(call, table);
+        if (RowChanges.Apply(columns, row.Values, cutGains ? MostOf(call, table) : null, fit, setRight) is { } refusal)
             return refusal;
         if (RowCheck.Refusal(call, table, row.Id, row.Values) is { } unfit)
             return unfit;
@@ -92,6 +95,18 @@ internal static class PlayerTables
         string stamp = madeBy is not null && row.Stamp is not null ? Follow(row.Stamp, table, madeBy, row.Values) : AnyStamp();
         return Answer(row with { Revision = revision, Stamp = NewStamp(call, row.Id, row.Revision, revision, stamp) }, "200");
     }
+
+    /// <summary>Whether the game makes a value of a column or an item's member, and if not, the nearest that it does.</summary>
+    private static RowChanges.Fit FitOf(Call call, string table) => (path, value) =>
+    {
+        int dot = path.IndexOf('.');
+        return call.Deployment.RangeOf(table, dot < 0 ? path : path[..dot]) switch
+        {
+            null => (true, value),
+            var range when dot < 0 => range.Admits(value) ? (true, value) : (false, range.Nearest(value)),
+            var range => range.FitOf(path[(dot + 1)..], value),
+        };
+    };
 
     /// <summary>The most that a whole number holds, or an item's pieces, which a win or a shop adds to.</summary>
     private static Func<string, double?> MostOf(Call call, string table) => path =>

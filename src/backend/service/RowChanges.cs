@@ -11,22 +11,28 @@ internal static class RowChanges
     /// The most that a column holds, if a gain past it is cut to fit rather than refused: a player's action that
     /// another device's gains filled up would lose all the rest of it.
     /// </param>
-    /// <param name="setRight">Gets the paths of values that could not be read, and that an addition replaced.</param>
+    /// <param name="fit">
+    /// Whether the game makes a value found at a path, and if not, the nearest that it does (null if it can't be read).
+    /// </param>
+    /// <param name="setRight">Gets the paths of values that the game never makes, which an addition replaced.</param>
     /// <returns>Null if every step applied; otherwise why the change is refused, with the values partly changed.</returns>
     public static BackendResult? Apply(
-        Columns columns, JsonObject values, Func<string, double?>? most = null, ICollection<string>? setRight = null)
+        Columns columns, JsonObject values, Func<string, double?>? most = null, Fit? fit = null,
+        ICollection<string>? setRight = null)
     {
         foreach (var change in columns.Changes)
         {
-            if (Apply(change, values, most, setRight) is { } refusal)
+            if (Apply(change, values, most, fit, setRight) is { } refusal)
                 return refusal;
         }
 
         return null;
     }
 
+    public delegate (bool Admitted, JsonNode? Nearest) Fit(string path, JsonNode? value);
+
     private static BackendResult? Apply(
-        ColumnChange change, JsonObject values, Func<string, double?>? most, ICollection<string>? setRight)
+        ColumnChange change, JsonObject values, Func<string, double?>? most, Fit? fit, ICollection<string>? setRight)
     {
         var place = Place.Find(values, change.Path);
         if (place is null)
@@ -39,16 +45,10 @@ internal static class RowChanges
                 place.Value.Put(change.Value?.DeepClone());
                 return null;
             case ChangeKind.Add or ChangeKind.AddAll:
-                if (!double.TryParse(stored.Text(), out double sum) || !double.IsFinite(sum))
-                {
-                    // Added to what the device held before, if it says: refused, the whole table would go up over
-                    // what other devices did to the rest of the row.
-                    if (!double.TryParse(change.From.Text(), out sum) || !double.IsFinite(sum))
-                        return Refusal.Undefined($"{change.Path} holds no number.");
-                    if (stored is not null)
-                        setRight?.Add(change.Path);
-                }
-
+                if (Base(change, stored, fit) is not var (sum, replaced))
+                    return Refusal.Undefined($"{change.Path} holds no number.");
+                if (replaced && stored is not null)
+                    setRight?.Add(change.Path);
                 if (change.Amount > 0 && most?.Invoke(change.Path) is { } top)
                 {
                     // Cut, what was paid for would be lost with the price taken.
@@ -75,6 +75,25 @@ internal static class RowChanges
                 return null;
         }
     }
+
+    /// <summary>
+    /// What an addition adds to: the value held, if the game makes it; otherwise what the device held there before, if
+    /// it says, or else the nearest value that the game makes. Refused, the device would send the whole table up over
+    /// what other devices did to the rest of the row.
+    /// </summary>
+    /// <returns>Null if nothing can be read; whether the value held was replaced.</returns>
+    private static (double Sum, bool Replaced)? Base(ColumnChange change, JsonNode? stored, Fit? fit)
+    {
+        var (admitted, nearest) = fit?.Invoke(change.Path, stored) ?? (true, stored);
+        if (admitted && Finite(stored) is { } held)
+            return (held, false);
+        if ((Finite(change.From) ?? Finite(nearest)) is { } other)
+            return (other, true);
+        return null;
+    }
+
+    private static double? Finite(JsonNode? value) =>
+        double.TryParse(value.Text(), out double number) && double.IsFinite(number) ? number : null;
 
     /// <summary>Whole numbers stay whole, as the game reads them.</summary>
     private static JsonNode Number(double value) =>

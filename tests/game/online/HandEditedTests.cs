@@ -462,12 +462,13 @@ public sealed class HandEditedTests : IDisposable
     [Fact]
     public void A_service_value_out_of_range_that_a_refused_action_brings_in_is_told_set_right_at_once()
     {
-        _game.Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', -50) WHERE table_name = 'user'");
-        GameManager.Instance.GainGem(10);
+        // Another device spent the gems, and the coins hold what no device makes.
+        _game.Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', 0, '$.coin', -50) WHERE table_name = 'user'");
+        GameManager.Instance.ConsumeGem(User.f_gem);
         _game.Step(2);
 
         Assert.Contains(Say("values-fitted"), _game.AlertsOver(seconds: 8));
-        Assert.Equal(User.f_gem, _game.ServiceRow()!.Int("gem"));
+        Assert.Equal((0, User.f_coin), (User.f_gem, _game.ServiceRow()!.Int("coin")));
         Assert.Empty(_game.Errors);
     }
 
@@ -475,7 +476,9 @@ public sealed class HandEditedTests : IDisposable
     [InlineData("'lots'")]
     [InlineData("json('1e400')")]
     [InlineData("json('{\"gem\": 9}')")]
-    public void Actions_that_add_to_a_service_value_that_cannot_be_read_add_to_the_devices_and_set_back_no_other_column(
+    [InlineData("-50")]
+    [InlineData("2.5")]
+    public void Actions_that_add_to_a_service_value_the_game_never_makes_add_to_the_devices_and_set_back_no_other_column(
         string value)
     {
         _game.Step(2);

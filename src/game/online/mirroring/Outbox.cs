@@ -341,11 +341,15 @@ internal static class Outbox
         bool repeat = answer.Body.Member("repeat").Bool() is true;
         if (answer.IsSuccess)
         {
+            // The service set right a value that no device makes; its rows are taken once nothing waits, in case it
+            // did so without knowing what this device held there.
             if (answer.Body.List(Request.ApplyChange.SetRight) is { Count: > 0 } setRight)
             {
                 foreach (var path in setRight)
-                    ValueFit.Ignored($"The service's {path.Text()}", "no number");
+                    ValueFit.Ignored($"The service's {path.Text()}", "a value that the game never makes");
                 ValueFit.Tell();
+                foreach (string table in action.Tables)
+                    BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
             }
 
             // Sent again, a part that a whole table held already made nothing: the row's revision is another's commit,
