@@ -85,6 +85,22 @@ public class RewardTests : ServiceRig
         Assert.Equal((0, 1), (listed.List("postList")!.Count, listed.Int(PostList.Unreadable)));
     }
 
+    [Fact]
+    public void Letters_that_cannot_be_read_take_no_readable_ones_place_in_a_short_list()
+    {
+        var ann = Player("ann");
+        Assert.Single(PostsOf(ann, PostType.Admin));
+        const string Damaged = """
+            INSERT INTO posts (account, source, type, letter, sent_at, expires_at)
+            SELECT account, source || '-' || (SELECT count(*) FROM posts), type, '{"items": [', sent_at, expires_at FROM posts
+            WHERE id = (SELECT min(id) FROM posts)
+            """;
+        Operate(Damaged + ";" + Damaged).Dispose();
+
+        var listed = ann.Send(new PostList(PostType.Admin, 1, "ENG")).Body;
+        Assert.Equal((1, 2), (listed.List("postList")!.Count, listed.Int(PostList.Unreadable)));
+    }
+
     // The first try's answer was lost: a try of the same run finds its own claim, paid once; any other finds it gone.
     [Fact]
     public void A_claim_tried_again_by_the_run_that_took_the_post_is_a_repeat_paid_once()

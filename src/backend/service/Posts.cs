@@ -43,17 +43,18 @@ internal static class Posts
         var found = call.Sql.Rows(
             """
             SELECT id, letter, sent_at, expires_at, source FROM posts
-            WHERE account = $1 AND type = $2 AND NOT received AND expires_at > $3 ORDER BY id DESC LIMIT $4
+            WHERE account = $1 AND type = $2 AND NOT received AND expires_at > $3 ORDER BY id DESC
             """,
             row => Describe(
                 row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), request.Language, row.GetString(4)),
-            call.Account.Id, (int)request.Type, call.UnixNow, request.Limit);
+            call.Account.Id, (int)request.Type, call.UnixNow);
 
-        // A letter damaged by hand or on the disk hides only itself; the player hears that some mail went unshown.
-        var posts = found.OfType<JsonObject>().ToList();
+        // A letter damaged by hand or on the disk hides only itself, and takes no readable one's place in the list; the
+        // player hears that some mail went unshown.
+        var posts = found.OfType<JsonObject>().Take(request.Limit < 0 ? int.MaxValue : request.Limit).ToList();
         var answer = new JsonObject { ["postList"] = new JsonArray([.. posts]) };
-        if (posts.Count < found.Count)
-            answer[Request.PostList.Unreadable] = found.Count - posts.Count;
+        if (found.Count(post => post is null) is > 0 and int unreadable)
+            answer[Request.PostList.Unreadable] = unreadable;
         return BackendResult.Success(answer);
     }
 
