@@ -71,6 +71,14 @@ public sealed class EmbeddedBackend(
             Log.Info($"The service's file holds a record that cannot be read: {failure.Message}");
             return BackendResult.Unavailable("The service's file holds a record that can't be read.", BackendResult.Damaged);
         }
+        catch (Exception failure) when (failure is ArgumentException or OverflowException or FormatException
+            or InvalidCastException)
+        {
+            // A value written by hand that the service took for sound; a service elsewhere would answer so, not stop
+            // the game.
+            Log.Error(failure);
+            return BackendResult.Unavailable("The service's file holds a value that can't be used.", BackendResult.Damaged);
+        }
     }
 
     public void SendAsync(Request request, Action<BackendResult> answered) => _waiting.Enqueue((request, answered));

@@ -310,6 +310,21 @@ public class RewardTests : ServiceRig
         Assert.Equal(10, OwnScore(ann));
     }
 
+    [Theory]
+    [InlineData("-99999999999")]
+    [InlineData("-1e300")]
+    [InlineData("-9223372036854775808")]
+    [InlineData("'x'")]
+    public void A_standing_filed_under_a_season_end_outside_the_calendar_holds_no_post_back(string end)
+    {
+        var ann = Player("ann");
+        FileScore(1, 5);
+        Operate($"UPDATE scores SET season_end = {end}").Dispose();
+
+        Assert.True(ann.Send(new PostList(PostType.Rank, 100, "ENG")).IsSuccess);
+        Assert.Single(PostsOf(ann, PostType.Admin));
+    }
+
     private void InUtc() => Deployment = Deployment with { Leaderboard = Deployment.Leaderboard with { Zone = null } };
 
     /// <summary>Files a score under a season's end, as an earlier version did, for every account or for one.</summary>

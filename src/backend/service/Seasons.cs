@@ -41,10 +41,15 @@ internal static class Seasons
     public static void PostPrizes(Call call)
     {
         var board = call.Deployment.Leaderboard;
+        // No week of the board ended before the clock's first days: a standing that says so was written by hand, and
+        // has no week to find.
         var results = call.Sql.Rows(
-            "SELECT season_end, rank FROM standings WHERE board = $1 AND account = $2 AND season_end <= $3",
+            """
+            SELECT season_end, rank FROM standings
+            WHERE board = $1 AND account = $2 AND season_end <= $3 AND season_end >= $4
+            """,
             static row => (End: row.GetInt64(0), Rank: row.GetInt64(1)),
-            board.Id, call.Account.Id, call.UnixNow);
+            board.Id, call.Account.Id, call.UnixNow, 2 * SameWeek);
 
         // One prize a week, the best, even where earlier versions filed the week under two zones' ends.
         foreach (var week in results.GroupBy(result => WeekOf(call, result.End)))
