@@ -72,10 +72,10 @@ public class ChangeTests : ServiceRig
     [InlineData("user", "gem", "'lots'", 40, 0)]
     [InlineData("user", "gem", "json('1e400')", 40, 0)]
     [InlineData("user", "gem", "json('[3]')", 40, 0)]
-    [InlineData("user", "gem", "-50", 40, 10)]
-    [InlineData("user", "gem", "2.5", 40, 12)]
+    [InlineData("user", "gem", "-50", 40, 0)]
+    [InlineData("user", "gem", "2.5", 40, 0)]
     [InlineData("user", "gem", "7", 17, 17)]
-    [InlineData("card", "Card_Ice.piece", "-5", 40, 10)]
+    [InlineData("card", "Card_Ice.piece", "-5", 40, 0)]
     [InlineData("card", "Card_Ice.level", "'top'", 40, 0)]
     public void An_addition_adds_to_what_the_device_held_only_where_the_service_holds_a_value_the_game_never_makes(
         string table, string path, string stored, int made, int madeBlind)
@@ -98,11 +98,12 @@ public class ChangeTests : ServiceRig
         Assert.Equal((made, 105), (Held(), UserRow(device).Int("coin")));
         Assert.Equal(made == 17 ? null : $"{table}.{path}", answer.Body.List(ApplyChange.SetRight)?.Single().Text());
 
-        // Without it, the nearest value that the game makes does, and one that can't be read refuses the action.
+        // Without it, the action is refused, and says where.
         Store();
         var blind = device.Send(new ApplyChange("run", 2, [new TableChange(table, new Columns().Add(path, 10)),
             new TableChange("user", new Columns().Add("coin", 5))]));
         Assert.Equal(madeBlind == 0 ? "UndefineParameterException" : "", blind.ErrorCode);
+        Assert.Equal(madeBlind == 0 ? path : null, blind.Body.Text(ApplyChange.HoldsNoNumber));
         Assert.Equal(madeBlind == 0 ? 105 : 110, UserRow(device).Int("coin"));
         if (madeBlind > 0)
             Assert.Equal(madeBlind, Held());

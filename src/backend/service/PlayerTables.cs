@@ -96,15 +96,15 @@ internal static class PlayerTables
         return Answer(row with { Revision = revision, Stamp = NewStamp(call, row.Id, row.Revision, revision, stamp) }, "200");
     }
 
-    /// <summary>Whether the game makes a value of a column or an item's member, and if not, the nearest that it does.</summary>
+    /// <summary>Whether the game makes a value of a column or an item's member.</summary>
     private static RowChanges.Fit FitOf(Call call, string table) => (path, value) =>
     {
         int dot = path.IndexOf('.');
         return call.Deployment.RangeOf(table, dot < 0 ? path : path[..dot]) switch
         {
-            null => (true, value),
-            var range when dot < 0 => range.Admits(value) ? (true, value) : (false, range.Nearest(value)),
-            var range => range.FitOf(path[(dot + 1)..], value),
+            null => true,
+            var range when dot < 0 => range.Admits(value),
+            var range => range.AdmitsMember(path[(dot + 1)..], value),
         };
     };
 

@@ -11,9 +11,7 @@ internal static class RowChanges
     /// The most that a column holds, if a gain past it is cut to fit rather than refused: a player's action that
     /// another device's gains filled up would lose all the rest of it.
     /// </param>
-    /// <param name="fit">
-    /// Whether the game makes a value found at a path, and if not, the nearest that it does (null if it can't be read).
-    /// </param>
+    /// <param name="fit">Whether the game makes a value found at a path.</param>
     /// <param name="setRight">Gets the paths of values that the game never makes, which an addition replaced.</param>
     /// <returns>Null if every step applied; otherwise why the change is refused, with the values partly changed.</returns>
     public static BackendResult? Apply(
@@ -29,7 +27,7 @@ internal static class RowChanges
         return null;
     }
 
-    public delegate (bool Admitted, JsonNode? Nearest) Fit(string path, JsonNode? value);
+    public delegate bool Fit(string path, JsonNode? value);
 
     private static BackendResult? Apply(
         ColumnChange change, JsonObject values, Func<string, double?>? most, Fit? fit, ICollection<string>? setRight)
@@ -46,7 +44,13 @@ internal static class RowChanges
                 return null;
             case ChangeKind.Add or ChangeKind.AddAll:
                 if (Base(change, stored, fit) is not var (sum, replaced))
-                    return Refusal.Undefined($"{change.Path} holds no number.");
+                {
+                    return Refusal.Undefined($"{change.Path} holds no number.") with
+                    {
+                        Body = new JsonObject { [Request.ApplyChange.HoldsNoNumber] = change.Path },
+                    };
+                }
+
                 if (replaced && stored is not null)
                     setRight?.Add(change.Path);
                 if (change.Amount > 0 && most?.Invoke(change.Path) is { } top)
@@ -78,18 +82,16 @@ internal static class RowChanges
 
     /// <summary>
     /// What an addition adds to: the value held, if the game makes it; otherwise what the device held there before, if
-    /// it says, or else the nearest value that the game makes. Refused, the device would send the whole table up over
-    /// what other devices did to the rest of the row.
+    /// it says. Refused, the device would send the whole table up over what other devices did to the rest of the row,
+    /// or lose the gain.
     /// </summary>
-    /// <returns>Null if nothing can be read; whether the value held was replaced.</returns>
+    /// <returns>Null if neither will do; whether the value held was replaced.</returns>
     private static (double Sum, bool Replaced)? Base(ColumnChange change, JsonNode? stored, Fit? fit)
     {
-        var (admitted, nearest) = fit?.Invoke(change.Path, stored) ?? (true, stored);
+        bool admitted = fit?.Invoke(change.Path, stored) ?? true;
         if (admitted && Finite(stored) is { } held)
             return (held, false);
-        if ((Finite(change.From) ?? Finite(nearest)) is { } other)
-            return (other, true);
-        return null;
+        return Finite(change.From) is { } before ? (before, true) : null;
     }
 
     private static double? Finite(JsonNode? value) =>

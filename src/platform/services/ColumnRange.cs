@@ -52,17 +52,15 @@ public sealed record ColumnRange(
     };
 
     /// <summary>
-    /// Whether the game makes a value of a member of this column ("level" or "piece" of an item), and if not, the
-    /// nearest that it does (null if the value can't be read); a member of any other kind is not judged.
+    /// Whether the game makes a value of a member of this column ("level" or "piece" of an item); a member of any
+    /// other kind is not judged.
     /// </summary>
-    public (bool Admitted, JsonNode? Nearest) FitOf(string member, JsonNode? value) => (Kind, member) switch
+    public bool AdmitsMember(string member, JsonNode? value) => (Kind, member) switch
     {
-        (Item, "level") => IsWhole(value, Min, Max) ? (true, value) : (false, AsWhole(Fitted(value, Min, Max))),
-        (Item, "piece") => IsWhole(value, 0, Pieces) ? (true, value) : (false, AsWhole(Fitted(value, 0, Pieces))),
-        _ => (true, value),
+        (Item, "level") => IsWhole(value, Min, Max),
+        (Item, "piece") => IsWhole(value, 0, Pieces),
+        _ => true,
     };
-
-    private static JsonValue? AsWhole(double? value) => value is { } whole ? JsonValue.Create((long)whole) : null;
 
     private JsonObject? NearestItem(JsonNode? value) =>
         (Fitted(value.Member("level"), Min, Max), Fitted(value.Member("piece"), 0, Pieces)) is ({ } level, { } piece)

@@ -98,15 +98,18 @@ public abstract record Request
     /// already is answered as it stands ("repeat") without being made again, however long ago it came. Answers
     /// "rows", each table's row as it now stands; "409" with "ConflictException" and the same "rows" if another
     /// device has spent or taken what the action needs; "409" with "BehindException" and "made", the highest number of
-    /// the device that it holds, if that is below <paramref name="Before"/>, and nothing is made. An addition whose
-    /// "from" says what the device held there adds to that where the service's value can't be read as a number, and
-    /// the answer names such values in "setRight" ("user.gem"); a missing value is filled so without a word.
+    /// the device that it holds, if that is below <paramref name="Before"/>, and nothing is made. An addition to a
+    /// value that the game never makes (out of its range, or no number at all) is refused with "400" and the path in
+    /// "holdsNoNumber", unless its "from" says what the device held there: it then adds to that, and the answer names
+    /// such values in "setRight" ("user.gem"); a missing value is filled so without a word.
     /// </summary>
     /// <param name="Before">The highest number of the device's actions that the device knows the service to have made.</param>
     public sealed record ApplyChange(string Device, long Number, IReadOnlyList<TableChange> Tables, long Before = 0)
         : Request
     {
         public const string SetRight = "setRight";
+
+        public const string HoldsNoNumber = "holdsNoNumber";
     }
 
     /// <summary>

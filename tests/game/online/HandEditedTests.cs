@@ -506,6 +506,55 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void Play_time_played_on_while_its_action_waits_over_a_service_value_that_cannot_be_read_counts_once()
+    {
+        _game.Step(2);
+        float played = User.f_playtime;
+        _game.Line.Intercept = request => request is Request.ApplyChange ? BackendResult.Unavailable("") : null;
+        User.f_playtime += 30;
+        Mirror.Playtime();
+        _game.Step(1);
+
+        // A run counts its time on before it sends any.
+        User.f_playtime += 100;
+        _game.Operate("UPDATE player_rows SET columns = json_set(columns, '$.playtime', 'lots') WHERE table_name = 'user'");
+        _game.Line.Intercept = null;
+        _game.Play(12);
+        Mirror.Playtime();
+        _game.Play(2);
+
+        Assert.Equal(played + 130, _game.ServiceRow()!.Member("playtime").Float()!.Value, 0.01);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void An_action_over_a_service_value_that_cannot_be_read_stands_on_what_the_lost_actions_left()
+    {
+        _game.Step(2);
+        int gems = User.f_gem;
+        string before = _game.ServiceFile + ".before";
+        _game.Operate($"VACUUM INTO '{before}'");
+        Mirror.Add((D_user._f_coin, -5), (D_user._f_gem, 10));
+        D_user.Current.Add((D_user._f_coin, -5), (D_user._f_gem, 10));
+        _game.Play(1);
+
+        // The service loses that action; another device spends the coins it needed, and the gems go unreadable.
+        _game.Operate(
+            $"""
+            ATTACH '{before}' AS old;
+            DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
+            DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
+            DELETE FROM main.made_revisions; INSERT INTO main.made_revisions SELECT * FROM old.made_revisions;
+            UPDATE main.player_rows SET columns = json_set(columns, '$.coin', 2, '$.gem', 'lots') WHERE table_name = 'user';
+            """);
+        GameManager.Instance.GainGem(1);
+        _game.Play(15);
+
+        Assert.Equal((gems + 1, gems + 1), (User.f_gem, _game.ServiceRow()!.Int("gem")));
+        Assert.Empty(_game.Errors);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

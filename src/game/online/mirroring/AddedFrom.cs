@@ -1,5 +1,6 @@
 using LuckyVolley.BackendManager;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
 
 namespace LuckyVolley.Online;
 
@@ -11,11 +12,12 @@ namespace LuckyVolley.Online;
 internal static class AddedFrom
 {
     /// <param name="fromHere">What waits to be sent, from this action on, in order.</param>
-    public static IReadOnlyList<TableChange> Parts(OutboxAction action, IReadOnlyList<D_outbox> fromHere)
+    /// <returns>Null if the device can't tell what it held before any of the additions.</returns>
+    public static IReadOnlyList<TableChange>? Parts(OutboxAction action, IReadOnlyList<D_outbox> fromHere)
     {
         // A claim or a change of an earlier build moved the device's values by what no action here says.
         if (fromHere.Any(entry => entry.f_post != "" || entry.f_claim != "" || !entry.IsAction || entry.Action is null))
-            return action.Parts;
+            return null;
 
         var steps = fromHere.SelectMany(entry => entry.Action!.Local).ToList();
         var later = fromHere.Skip(1).SelectMany(entry => entry.Action!.Parts).Where(Own)
@@ -25,6 +27,7 @@ internal static class AddedFrom
         changes.AddRange(later);
 
         int at = 0;
+        bool told = false;
         var parts = new List<TableChange>();
         foreach (var part in action.Parts)
         {
@@ -37,16 +40,16 @@ internal static class AddedFrom
             var columns = new Columns();
             foreach (var change in part.Columns.Changes)
             {
-                columns.Append(IsAddition(change) && Before(part.Table, change.Path, changes.Skip(at), steps) is { } held
-                    ? change with { From = held }
-                    : change);
+                var before = IsAddition(change) ? Before(part.Table, change.Path, changes.Skip(at), steps) : null;
+                columns.Append(before is { } held ? change with { From = held } : change);
+                told |= before is not null;
                 at++;
             }
 
             parts.Add(part with { Columns = columns });
         }
 
-        return parts;
+        return told ? parts : null;
     }
 
     /// <summary>The ranking's rows are the service's own sums, which no device holds.</summary>
@@ -74,6 +77,10 @@ internal static class AddedFrom
         }
 
         held += steps.Where(step => step.Table == table && step.Field == path).Sum(step => step.Cut ?? 0);
+
+        // A run's play time counts on here before any action says so.
+        if (table == D_user.Schema.Name && path == D_user._f_playtime.Name)
+            held -= Mirror.UnsentPlaytime;
         return double.IsFinite(held) ? held : null;
     }
 

@@ -238,6 +238,10 @@ internal static class Outbox
         return (Math.Min(waiting.Count, MostBetweenSaves), false);
     }
 
+    /// <summary>What waits to be sent, from this entry on, in order.</summary>
+    private static List<D_outbox> Following(D_outbox entry) =>
+        [.. D_outbox.FindEntities(waiting => Waits(waiting, null)).SkipWhile(waiting => waiting != entry)];
+
     private static bool Waits(D_outbox entry, string? table) =>
         !entry.f_made && entry.f_account == Services.Backend.Login.AccountId && entry.f_account != ""
         && (table is null || entry.Touches(table));
@@ -270,9 +274,7 @@ internal static class Outbox
 
         // Sent again, each part says what it had made, for the service to tell whether a whole table holds it already.
         bool again = entry.f_again;
-        var parts = again
-            ? [.. action.Parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })]
-            : AddedFrom.Parts(action, [.. D_outbox.FindEntities(waiting => Waits(waiting, null)).SkipWhile(waiting => waiting != entry)]);
+        var parts = again ? [.. action.Parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })] : action.Parts;
         var answer = SendNumbered(
             entry.f_device,
             entry.f_number,
@@ -280,6 +282,21 @@ internal static class Outbox
             entry);
         if (entry.Index < 0)
             return true;
+
+        // An addition to a value that the game never makes goes again, saying what this device held there, as it stands
+        // once what the service lost has gone again.
+        if (!again && answer.Body.Member(Request.ApplyChange.HoldsNoNumber) is not null
+            && AddedFrom.Parts(entry.Action ?? action, Following(entry)) is { } based)
+        {
+            answer = SendNumbered(
+                entry.f_device,
+                entry.f_number,
+                before => new Request.ApplyChange(
+                    entry.f_device, entry.f_number, AddedFrom.Parts(entry.Action ?? action, Following(entry)) ?? based, before),
+                entry);
+            if (entry.Index < 0)
+                return true;
+        }
 
         // A lost action refused on the way may have written this one's steps anew.
         action = entry.Action ?? action;
