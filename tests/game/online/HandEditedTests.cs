@@ -88,6 +88,40 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Theory]
+    [InlineData("numbered 0", "values-fitted")]
+    [InlineData("numbered -5", "values-fitted")]
+    [InlineData("of no device", "values-fitted")]
+    [InlineData("a claim of no occasion", "mainmag")]
+    public void A_waiting_change_edited_past_sending_is_told_of(string edit, string told)
+    {
+        _game.Step(2);
+        _game.Line.Intercept = request => request is Request.ApplyChange ? BackendResult.Unavailable("") : null;
+        GameManager.Instance.GainCoin(7);
+        _game.Step(2);
+        _game.Restart(
+            () =>
+            {
+                _game.Line.Intercept = null;
+                _game.EditSave(database =>
+                {
+                    var entry = database.TableOf(D_outbox.Schema).Rows.Cast<D_outbox>().Last(entry => !entry.f_made);
+                    _ = edit switch
+                    {
+                        "numbered 0" => entry.f_number = 0,
+                        "numbered -5" => entry.f_number = -5,
+                        "of no device" => (entry.f_device = "").Length,
+                        _ => (entry.f_claim = "no occasion").Length,
+                    };
+                });
+            },
+            killed: true);
+        _game.AwaitScene(GameManager.MAIN);
+
+        Assert.Contains(told == "mainmag" ? Engine.Texts.Get(GameManager.AlertTable, told) : Say(told), _game.AlertsOver(seconds: 4));
+        Assert.Empty(_game.Errors);
+    }
+
     // An answered action's revision edited to the last that a number holds: counting what it made must still end.
     [Fact]
     public void A_kept_action_noted_at_the_last_revision_a_number_holds_lets_the_game_start()

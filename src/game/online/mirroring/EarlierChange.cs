@@ -12,8 +12,12 @@ internal static class EarlierChange
     /// <returns>False if the change must wait for the service to answer again.</returns>
     public static bool Send(D_outbox entry)
     {
-        if (ColumnsJson.Read(entry.f_columns) is not { } columns)
+        if (ColumnsJson.Read(entry.f_columns) is not { Changes.Count: > 0 } columns)
         {
+            // Only a hand edit or a damaged disk leaves one that says nothing it can make; what it did goes with the
+            // service's rows.
+            ValueFit.Ignored("A waiting change of an earlier version", entry.f_columns);
+            ValueFit.Tell();
             entry.Delete();
             return true;
         }

@@ -252,6 +252,15 @@ internal static class Outbox
         // Taken back with a refused action that it stood on.
         if (entry.Index < 0)
             return true;
+
+        // Only a hand edit numbers a change below the first: the service would take it for one that it made long ago.
+        if (entry.f_device != "" && entry.f_number <= 0)
+        {
+            ValueFit.Ignored("A waiting change", $"the number {entry.f_number}");
+            ValueFit.Tell();
+            entry.Delete();
+            return true;
+        }
         if (entry.f_post != "")
             return PostClaim.SendAgain(entry);
         if (entry.f_claim != "")
@@ -416,8 +425,11 @@ internal static class Outbox
         }
         else
         {
+            // No such post ever came, as far as the service knows now: its gift goes with the service's rows.
             answer.LogFailure();
             entry.Delete();
+            if (answer.StatusCode == "404")
+                GameManager.GetInstance()?.LastingNotice(GameManager.AlertTable, PostClaim.Gone);
         }
 
         return true;
