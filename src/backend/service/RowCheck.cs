@@ -27,6 +27,10 @@ internal static class RowCheck
             if (stored.ContainsKey(column) && JsonReading.Same(stored[column], value))
                 continue;
 
+            // Of an item, too, only the member that changed is judged: pieces gained beside a level stored out of range.
+            if (range.Kind == ColumnRange.Item && stored.ContainsKey(column) && MembersFit(range, stored[column], value))
+                continue;
+
             string shown = IsWritable(value) ? value?.ToJsonString() ?? "null" : "a number that JSON can't write";
             shown = shown.Length <= LongestShown ? shown : shown[..LongestShown] + "...";
             return Service.Refusal.BadParameter(
@@ -35,6 +39,11 @@ internal static class RowCheck
 
         return null;
     }
+
+    private static bool MembersFit(ColumnRange range, JsonNode? stored, JsonNode? value) =>
+        value is JsonObject item && stored is JsonObject before && item.Count == before.Count
+        && item.All(member => before.ContainsKey(member.Key)
+            && (JsonReading.Same(before[member.Key], member.Value) || range.AdmitsMember(member.Key, member.Value)));
 
     private static JsonObject? Stored(Call call, long rowId) =>
         call.Sql.Text("SELECT columns FROM player_rows WHERE id = $1", rowId) is { } text

@@ -589,6 +589,73 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void A_lost_action_over_a_service_value_that_cannot_be_read_sets_back_no_other_column_when_it_goes_again()
+    {
+        _game.Step(2);
+        var (gems, coins) = (User.f_gem, User.f_coin);
+        string before = _game.ServiceFile + ".before";
+        _game.Operate($"VACUUM INTO '{before}'");
+        GameManager.Instance.GainGem(10);
+        _game.Play(1);
+
+        // The service loses that action; another device adds coins, and the gems go unreadable.
+        _game.Operate(
+            $"""
+            ATTACH '{before}' AS old;
+            DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
+            DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
+            DELETE FROM main.made_revisions; INSERT INTO main.made_revisions SELECT * FROM old.made_revisions;
+            UPDATE main.player_rows SET columns = json_set(columns, '$.coin', {coins + 1000}, '$.gem', 'lots')
+                WHERE table_name = 'user';
+            """);
+        GameManager.Instance.GainGem(1);
+        _game.Play(20);
+
+        var row = _game.ServiceRow()!;
+        Assert.Equal((gems + 11, coins + 1000), (row.Int("gem"), row.Int("coin")));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_gain_that_a_waiting_replacement_follows_over_a_service_value_that_cannot_be_read_sets_back_no_other_column()
+    {
+        _game.Step(2);
+        int coins = User.f_coin;
+        _game.Line.Intercept = request => request is Request.ApplyChange ? BackendResult.Unavailable("") : null;
+        int hearts = User.f_heart;
+        User.f_heart = hearts + 1;
+        Mirror.AddAll(D_user._f_heart, 1);
+        _game.Step(1);
+        User.f_heart = hearts + 2;
+        Mirror.Regained(D_user._f_heart, hearts + 1);
+        _game.Step(1);
+        _game.Operate(
+            $"UPDATE player_rows SET columns = json_set(columns, '$.heart', 'lots', '$.coin', {coins + 1000}) WHERE table_name = 'user'");
+        _game.Line.Intercept = null;
+        _game.Play(20);
+
+        var row = _game.ServiceRow()!;
+        Assert.Equal((hearts + 2, coins + 1000), (row.Int("heart"), row.Int("coin")));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Pieces_gained_beside_a_level_that_the_service_holds_out_of_range_are_kept()
+    {
+        _game.Step(2);
+        _game.Operate(
+            """UPDATE player_rows SET columns = json_set(columns, '$.Card_Hp', json('{"level": 99999, "piece": 3}')) WHERE table_name = 'card'""");
+        int pieces = D_card.Named("Card_Hp").f_piece;
+        GameManager.Instance.GainCardPiece("Card_Hp", 4);
+        var alerts = _game.AlertsOver(seconds: 15);
+
+        Assert.Equal(7, _game.ServiceRow("card").Member("Card_Hp").Int("piece"));
+        Assert.Equal(pieces + 4, D_card.Named("Card_Hp").f_piece);
+        Assert.DoesNotContain(Engine.Texts.Get(GameManager.AlertTable, "change-conflict"), alerts);
+        Assert.Empty(_game.Errors);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

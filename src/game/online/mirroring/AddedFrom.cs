@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
@@ -62,20 +63,27 @@ internal static class AddedFrom
     private static double? Before(
         string table, string path, IEnumerable<(string Table, ColumnChange Change)> changes, IReadOnlyList<LocalStep> steps)
     {
-        if (Local(table, path) is not { } held)
-            return null;
-
+        double added = 0;
         foreach (var (of, change) in changes)
         {
             if (of != table || change.Path != path)
                 continue;
+            if (IsAddition(change))
+            {
+                added += change.Amount;
+                continue;
+            }
 
-            // Only additions stand on what was there before them.
-            if (!IsAddition(change))
-                return null;
-            held -= change.Amount;
+            // A replacement says what the device saw there once the additions before it were made; a set or a raise
+            // leaves no trace of it.
+            return change.Kind is ChangeKind.Replace or ChangeKind.Take && Finite(change.From) is { } seen
+                ? seen - added
+                : null;
         }
 
+        if (Local(table, path) is not { } held)
+            return null;
+        held -= added;
         held += steps.Where(step => step.Table == table && step.Field == path).Sum(step => step.Cut ?? 0);
 
         // A run's play time counts on here before any action says so.
@@ -83,6 +91,9 @@ internal static class AddedFrom
             held -= Mirror.UnsentPlaytime;
         return double.IsFinite(held) ? held : null;
     }
+
+    private static double? Finite(JsonNode? value) =>
+        double.TryParse(value.Text(), out double number) && double.IsFinite(number) ? number : null;
 
     private static double? Local(string table, string path)
     {
@@ -94,7 +105,6 @@ internal static class AddedFrom
         if (mirrored.Columns.FirstOrDefault(column => column.Name == name) is not { } column)
             return null;
 
-        var value = dot < 0 ? column.Local : Overruled.Within(column.Local, path[(dot + 1)..]);
-        return double.TryParse(value.Text(), out double number) && double.IsFinite(number) ? number : null;
+        return Finite(dot < 0 ? column.Local : Overruled.Within(column.Local, path[(dot + 1)..]));
     }
 }

@@ -238,6 +238,14 @@ internal static class Outbox
         return (Math.Min(waiting.Count, MostBetweenSaves), false);
     }
 
+    /// <summary>The action's parts, each addition saying what the device held there before it; null if it can't tell.</summary>
+    private static List<TableChange>? Based(D_outbox entry, OutboxAction action)
+    {
+        if (AddedFrom.Parts(entry.Action ?? action, Following(entry)) is not { } parts)
+            return null;
+        return entry.f_again ? [.. parts.Select(part => part with { MadeAt = entry.MadeAt(part.Table) })] : [.. parts];
+    }
+
     /// <summary>What waits to be sent, from this entry on, in order.</summary>
     private static List<D_outbox> Following(D_outbox entry) =>
         [.. D_outbox.FindEntities(waiting => Waits(waiting, null)).SkipWhile(waiting => waiting != entry)];
@@ -294,14 +302,12 @@ internal static class Outbox
 
         // An addition to a value that the game never makes goes again, saying what this device held there, as it stands
         // once what the service lost has gone again.
-        if (!again && answer.Body.Member(Request.ApplyChange.HoldsNoNumber) is not null
-            && AddedFrom.Parts(entry.Action ?? action, Following(entry)) is { } based)
+        if (answer.Body.Member(Request.ApplyChange.HoldsNoNumber) is not null && Based(entry, action) is { } based)
         {
             answer = SendNumbered(
                 entry.f_device,
                 entry.f_number,
-                before => new Request.ApplyChange(
-                    entry.f_device, entry.f_number, AddedFrom.Parts(entry.Action ?? action, Following(entry)) ?? based, before),
+                before => new Request.ApplyChange(entry.f_device, entry.f_number, Based(entry, action) ?? based, before),
                 entry);
             if (entry.Index < 0)
                 return true;
@@ -372,7 +378,7 @@ internal static class Outbox
             if (answer.Body.List(Request.ApplyChange.SetRight) is { Count: > 0 } setRight)
             {
                 foreach (var path in setRight)
-                    ValueFit.Ignored($"The service's {path.Text()}", "a value that the game never makes");
+                    ValueFit.Ignored($"The service's {path.Text()}", "a value out of its range, or no number");
                 ValueFit.Tell();
                 foreach (string table in action.Tables)
                     BackendMainServer.Existing?.Tables.Named(table)?.Record.f_outdated = true;
