@@ -139,6 +139,23 @@ public sealed class SettingsTests : LobbyTest
         Assert.Contains(Game.Line.Requests, sent => sent is Request.Logout);
     }
 
+    // The service reads the account's row but can't take its actions: signed out, the device could never send them.
+    [Fact]
+    public void A_log_out_with_progress_that_can_not_go_up_is_refused_and_said_so()
+    {
+        Game.Line.Fail(request => request is Request.ApplyChange);
+        GameManager.Instance.GainGem(5);
+        Game.Step();
+        Game.Tap("LogOut");
+
+        Assert.Equal((Message("logout-unsent"), false), (Game.Alert, Engine.Loop.QuitRequested));
+        Assert.DoesNotContain(Game.Line.Requests, sent => sent is Request.Logout);
+        Game.Line.Intercept = null;
+        Game.Play(2);
+        Game.Tap("LogOut");
+        Assert.Equal(Message("logoutmsg"), Game.Alert);
+    }
+
     [Fact]
     public void A_coupon_is_answered_and_its_gift_reaches_the_inbox_at_once()
     {

@@ -59,7 +59,14 @@ public sealed partial class Settings : SoundControls
 
     private void Leave(Request request, string farewell)
     {
-        Mirror.SendAllNow();
+        // Signed out, the device could never send what still waits, and the account would lack it for good; a deleted
+        // account needs none of it.
+        if (!Mirror.SendAllNow() && request is Request.Logout)
+        {
+            Manager.Alert("logout-unsent");
+            return;
+        }
+
         string leaving = Services.Backend.Login.AccountId;
         var answer = Services.Backend.Send(request);
         if (!answer.IsSuccess)
