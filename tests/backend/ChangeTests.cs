@@ -109,6 +109,25 @@ public class ChangeTests : ServiceRig
             Assert.Equal(madeBlind, Held());
     }
 
+    [Theory]
+    [InlineData("""{"level": 99999, "piece": 3}""", 5)]
+    [InlineData("""{"level": 99999}""", 2)]
+    public void Pieces_gained_beside_a_level_stored_out_of_range_are_kept(string stored, int pieces)
+    {
+        var device = Player("ann");
+        device.Send(new InsertRow("card", new Columns().Set("Card_Ice", NoCard.DeepClone())));
+        Operate($"UPDATE player_rows SET columns = json_set(columns, '$.Card_Ice', json('{stored}')) WHERE table_name = 'card'")
+            .Dispose();
+
+        var gain = new ColumnChange(ChangeKind.Add, "Card_Ice.piece", 2, From: 0);
+        Assert.True(device.Send(new ApplyChange("run", 1, [new TableChange("card", new Columns().Append(gain))])).IsSuccess);
+        Assert.Equal(pieces, device.Send(new ReadRows("card")).Body.List("rows")![0].Member("Card_Ice").Int("piece"));
+
+        // A level past its top is still refused.
+        var raise = new ApplyChange("run", 2, [new TableChange("card", new Columns().Raise("Card_Ice.level", 100_000))]);
+        Assert.Equal("BadParameterException", device.Send(raise).ErrorCode);
+    }
+
     [Fact]
     public void An_action_sent_again_is_made_once_however_many_came_after_it_from_other_devices()
     {
