@@ -7,14 +7,19 @@ namespace LuckyVolley.Backend;
 /// The key of a guest account that is being made: kept before the service is asked, so that an account made just
 /// before a kill is found again rather than left behind.
 /// </param>
+/// <param name="NewToken">
+/// The token that a link to Google names for the device: kept before the service is asked, so that a link made just
+/// before a kill still signs the device in, where the token it replaced opens nothing.
+/// </param>
 internal sealed record DeviceLogin(
-    Secret? Token = null, Secret? GuestKey = null, string LeftAccountId = "", Secret? NewGuestKey = null)
+    Secret? Token = null, Secret? GuestKey = null, string LeftAccountId = "", Secret? NewGuestKey = null,
+    Secret? NewToken = null)
 {
     private const int SecretLength = 64;
 
     /// <summary>Every secret has the shape of those that the service hands out, so none was garbled.</summary>
     public bool IsWellFormed =>
-        IsSecret(Token?.Value) && IsSecret(GuestKey?.Value) && IsSecret(NewGuestKey?.Value);
+        IsSecret(Token?.Value) && IsSecret(GuestKey?.Value) && IsSecret(NewGuestKey?.Value) && IsSecret(NewToken?.Value);
 
     /// <summary>The login in a whole JSON object; nothing if the text is not one.</summary>
     public static DeviceLogin? FromJson(ReadOnlySpan<byte> json)
@@ -24,7 +29,7 @@ internal sealed record DeviceLogin(
             return JsonReading.Parse(json) is JsonObject stored
                 ? new(
                     Secret.From(stored.Text("token")), Secret.From(stored.Text("guestKey")), stored.Text("left") ?? "",
-                    Secret.From(stored.Text("newGuestKey")))
+                    Secret.From(stored.Text("newGuestKey")), Secret.From(stored.Text("newToken")))
                 : null;
         }
         catch (JsonException)
@@ -60,8 +65,9 @@ internal sealed record DeviceLogin(
             ? secret
             : null;
         var salvaged = new DeviceLogin(
-            Whole("token"), Whole("guestKey"), found.GetValueOrDefault("left") ?? "", Whole("newGuestKey"));
-        return salvaged is { Token: null, GuestKey: null, NewGuestKey: null } ? null : salvaged;
+            Whole("token"), Whole("guestKey"), found.GetValueOrDefault("left") ?? "", Whole("newGuestKey"),
+            Whole("newToken"));
+        return salvaged is { Token: null, GuestKey: null, NewGuestKey: null, NewToken: null } ? null : salvaged;
     }
 
     public string ToJson() => new JsonObject
@@ -70,6 +76,7 @@ internal sealed record DeviceLogin(
         ["guestKey"] = GuestKey?.Value,
         ["left"] = LeftAccountId,
         ["newGuestKey"] = NewGuestKey?.Value,
+        ["newToken"] = NewToken?.Value,
     }.ToJsonString();
 
     private static bool IsSecret(string? text) =>

@@ -56,7 +56,18 @@ public sealed class EmbeddedBackend(
                     return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
             }
 
+            if (request is LinkFederation && _device.NewToken is null)
+            {
+                _device = _device with { NewToken = Secret.NewRandom() };
+                if (!_loginFile.Write(_device))
+                    return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+            }
+
             var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
+            if (request is TokenLogin && result.StatusCode == "401" && _device.NewToken is { } named)
+                result = SignInLinked(request, named, result);
+            else if (request is LinkFederation && !result.IsSuccess)
+                Forget(_device with { NewToken = null });
             return result.IsSuccess ? Remember(request, result, _device) : result;
         }
         catch (Exception failure) when (failure is SqliteException or IOException or UnauthorizedAccessException)
@@ -81,6 +92,24 @@ public sealed class EmbeddedBackend(
         }
     }
 
+    /// <summary>A link that was made just before a kill replaced the token: the one that it named signs in.</summary>
+    private BackendResult SignInLinked(Request request, Secret named, BackendResult refused)
+    {
+        var linked = _device! with { Token = named, GuestKey = null, NewToken = null };
+        var answer = Ask(request, linked);
+        if (!answer.IsSuccess)
+            return refused;
+
+        Forget(linked);
+        return answer;
+    }
+
+    private void Forget(DeviceLogin changed)
+    {
+        _loginFile.Write(changed);
+        _device = changed;
+    }
+
     public void SendAsync(Request request, Action<BackendResult> answered) => _waiting.Enqueue((request, answered));
 
     public void Poll()
@@ -103,7 +132,8 @@ public sealed class EmbeddedBackend(
         var token = _accountId != "" || request is TokenLogin or GuestLogin or FederatedLogin ? device.Token : null;
         var answer = _store.InTransaction(sql =>
             Router.Answer(
-                new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey, device.NewGuestKey));
+                new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey, device.NewGuestKey,
+                device.NewToken));
         if (keptAside is not null)
             return BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
 
@@ -125,7 +155,13 @@ public sealed class EmbeddedBackend(
                 LeftAccountId = AccountIn(result) == device.LeftAccountId ? "" : device.LeftAccountId,
             },
             DeleteGuestIdentity => device with { GuestKey = null },
-            LinkFederation => device with { GuestKey = null, Token = TakeSecret(result, "token") ?? device.Token },
+            LinkFederation => device with
+            {
+                GuestKey = null, Token = TakeSecret(result, "token") ?? device.Token, NewToken = null,
+            },
+
+            // The token that signed in was never replaced, so no link was made with the one named.
+            TokenLogin when device.NewToken is not null => device with { NewToken = null },
             Withdraw when result.Body.Member("wasGuest").Bool() is true => new DeviceLogin(LeftAccountId: _accountId),
             Logout or Withdraw => device with { Token = null, LeftAccountId = _accountId },
             _ => device,

@@ -55,6 +55,36 @@ public class AccountTests : ServiceRig
         Assert.Equal(1L, count.ExecuteScalar());
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void A_link_killed_at_either_write_of_the_login_leaves_the_device_signed_in(int killedAt, bool linked)
+    {
+        var ann = Player("ann");
+        string id = ann.Login.AccountId;
+        int writes = 0;
+        WritePoints.Reached = (file, phase) =>
+        {
+            // The first write names the new token before the service is asked; the second keeps it once the link is made.
+            if (file == Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName) && phase == "before" && ++writes == killedAt)
+                throw new IOException("Killed.");
+        };
+        try
+        {
+            ann.Send(new LinkFederation(_identity));
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        var again = Device("ann");
+        Assert.Equal("200", again.Send(new TokenLogin()).StatusCode);
+        Assert.Equal((id, !linked), (again.Login.AccountId, again.Login.HasGuestIdentity));
+        Assert.Equal(linked ? "200" : "201", Device("bob").Send(new FederatedLogin(_identity, "")).StatusCode);
+        Assert.Equal("200", Device("ann").Send(new TokenLogin()).StatusCode);
+    }
+
     [Fact]
     public void A_linked_guest_is_restored_on_another_device()
     {

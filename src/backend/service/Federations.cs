@@ -12,7 +12,8 @@ internal static class Federations
         return BackendResult.Success(status: Account.OfFederation(call, identity) is null ? "204" : "200");
     }
 
-    public static BackendResult Link(Call call, Secret identity)
+    /// <param name="named">The token that the device named for itself, if it did.</param>
+    public static BackendResult Link(Call call, Secret identity, Secret? named = null)
     {
         if (call.Account.FederationHash is not null)
             return Refusal.BadParameter("The account is linked already.");
@@ -26,7 +27,7 @@ internal static class Federations
             call.Account.Id, identity.Hash());
 
         // The guest's token may linger in an old copy of the device's login, and would open the linked account.
-        return BackendResult.Success(new JsonObject { ["token"] = Tokens.Replace(call).Value });
+        return BackendResult.Success(new JsonObject { ["token"] = Tokens.Replace(call, named).Value });
     }
 
     public static BackendResult UpdateEmail(Call call, Secret identity, string email)

@@ -7,7 +7,9 @@ namespace LuckyVolley.Backend.Service;
 internal static class Router
 {
     /// <param name="newGuestKey">The key for a new guest, which an earlier try may have made already.</param>
-    public static BackendResult Answer(Call call, Request request, Secret? guestKey, Secret? newGuestKey = null) =>
+    /// <param name="newToken">The token that a link names for the device, kept there before it asked.</param>
+    public static BackendResult Answer(
+        Call call, Request request, Secret? guestKey, Secret? newGuestKey = null, Secret? newToken = null) =>
         request switch
         {
             Initialize => BackendResult.Success(),
@@ -23,17 +25,17 @@ internal static class Router
             {
                 null when request is LinkFederation => Refusal.Undefined("No guest is signed in."),
                 null => Refusal.Unauthorized("The login token is not valid."),
-                var account => account.Barred ?? AnswerPlayer(call with { Account = account }, request),
+                var account => account.Barred ?? AnswerPlayer(call with { Account = account }, request, newToken),
             },
         };
 
-    private static BackendResult AnswerPlayer(Call call, Request request) => request switch
+    private static BackendResult AnswerPlayer(Call call, Request request, Secret? newToken) => request switch
     {
         TokenLogin => BackendResult.Success(Accounts.Describe(call.Account)),
         AccountInfo => BackendResult.Success(Accounts.Describe(call.Account)),
         Logout => Tokens.Revoke(call),
         Withdraw withdrawal => Accounts.Withdraw(call, withdrawal.GraceHours),
-        LinkFederation link => Federations.Link(call, link.IdentityToken),
+        LinkFederation link => Federations.Link(call, link.IdentityToken, newToken),
         UpdateFederationEmail update => Federations.UpdateEmail(call, update.IdentityToken, update.Email),
         SetNickname change => Nicknames.Set(call, change.Nickname),
         ReadRows read => PlayerTables.Read(call, read.Table, read.Limit),

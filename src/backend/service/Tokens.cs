@@ -18,9 +18,9 @@ internal static class Tokens
     /// <summary>
     /// Gives the device a new token in place of the one that it came with, which no copy can sign in with any more.
     /// </summary>
-    public static Secret Replace(Call call)
+    public static Secret Replace(Call call, Secret? named = null)
     {
-        var token = Secret.NewRandom();
+        var token = named ?? Secret.NewRandom();
         call.Sql.Run("UPDATE tokens SET hash = $2 WHERE hash = $1", call.Token?.Hash(), token.Hash());
         return token;
     }
