@@ -73,10 +73,10 @@ internal sealed record DeviceLogin(
     public string ToJson() => new JsonObject
     {
         ["token"] = Token?.Value,
+        ["newToken"] = NewToken?.Value,
         ["guestKey"] = GuestKey?.Value,
         ["left"] = LeftAccountId,
         ["newGuestKey"] = NewGuestKey?.Value,
-        ["newToken"] = NewToken?.Value,
     }.ToJsonString();
 
     private static bool IsSecret(string? text) =>

@@ -58,9 +58,11 @@ public sealed class EmbeddedBackend(
 
             if (request is LinkFederation && _device.NewToken is null)
             {
-                _device = _device with { NewToken = Secret.NewRandom() };
-                if (!_loginFile.Write(_device))
+                // Kept before the service is asked, or not asked at all.
+                var naming = _device with { NewToken = Secret.NewRandom() };
+                if (!_loginFile.Write(naming))
                     return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+                _device = naming;
             }
 
             var result = request is DeleteGuestIdentity ? BackendResult.Success() : Ask(request, _device);
@@ -97,8 +99,13 @@ public sealed class EmbeddedBackend(
     {
         var linked = _device! with { Token = named, GuestKey = null, NewToken = null };
         var answer = Ask(request, linked);
-        if (!answer.IsSuccess)
+
+        // Unknown, it was never made; known, it is the account's, blocked or being withdrawn as it may be.
+        if (answer.StatusCode == "401")
+        {
+            Forget(_device with { NewToken = null });
             return refused;
+        }
 
         Forget(linked);
         return answer;
@@ -152,6 +159,7 @@ public sealed class EmbeddedBackend(
                 Token = TakeSecret(result, "token"),
                 GuestKey = TakeSecret(result, "guestKey") ?? device.GuestKey,
                 NewGuestKey = null,
+                NewToken = null,
                 LeftAccountId = AccountIn(result) == device.LeftAccountId ? "" : device.LeftAccountId,
             },
             DeleteGuestIdentity => device with { GuestKey = null },

@@ -86,6 +86,65 @@ public class AccountTests : ServiceRig
     }
 
     [Fact]
+    public void A_link_tried_again_after_its_login_could_not_be_kept_is_kept_before_the_service_is_asked()
+    {
+        var ann = Player("ann");
+        string loginFile = Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName);
+        WritePoints.Reached = (file, phase) =>
+        {
+            if (file == loginFile && phase == "before")
+                throw new IOException("The disk is full.");
+        };
+        try
+        {
+            Assert.Equal(BackendResult.LoginUnwritable, ann.Send(new LinkFederation(_identity)).ErrorCode);
+            Assert.Equal(BackendResult.LoginUnwritable, ann.Send(new LinkFederation(_identity)).ErrorCode);
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        var again = Device("ann");
+        Assert.Equal(("200", true), (again.Send(new TokenLogin()).StatusCode, again.Login.HasGuestIdentity));
+    }
+
+    [Fact]
+    public void A_half_made_link_of_an_account_being_withdrawn_says_so_at_the_next_start()
+    {
+        var ann = Player("ann");
+        int writes = 0;
+        WritePoints.Reached = (file, phase) =>
+        {
+            if (file == Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName) && phase == "before" && ++writes == 2)
+                throw new IOException("Killed.");
+        };
+        try
+        {
+            ann.Send(new LinkFederation(_identity));
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
+
+        var other = Device("other");
+        Assert.True(other.Send(new FederatedLogin(_identity, "")).IsSuccess);
+        Assert.True(other.Send(new Withdraw(GraceHours: 2)).IsSuccess);
+        Assert.Equal("410", Device("ann").Send(new TokenLogin()).StatusCode);
+    }
+
+    [Fact]
+    public void Members_that_the_game_never_writes_get_into_no_item_held_out_of_range()
+    {
+        var device = Player("ann");
+        device.Send(new InsertRow("card", new Columns().Set("Card_Ice", new JsonObject { ["level"] = 1, ["piece"] = 0 })));
+        Operate("UPDATE player_rows SET columns = json_set(columns, '$.Card_Ice.level', 99999) WHERE table_name = 'card'").Dispose();
+        var junk = new JsonObject { ["level"] = 99999, ["piece"] = 3, ["junk"] = "anything" };
+        Assert.Equal("BadParameterException", device.Send(new UpdateRow("card", new Columns().Set("Card_Ice", junk))).ErrorCode);
+    }
+
+    [Fact]
     public void A_linked_guest_is_restored_on_another_device()
     {
         Assert.Equal("UndefineParameterException", Device("ann").Send(new LinkFederation(_identity)).ErrorCode);

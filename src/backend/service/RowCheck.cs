@@ -42,8 +42,8 @@ internal static class RowCheck
 
     private static bool MembersFit(ColumnRange range, JsonNode? stored, JsonNode? value) =>
         value is JsonObject item && stored is JsonObject before && before.All(member => item.ContainsKey(member.Key))
-        && item.All(member => range.AdmitsMember(member.Key, member.Value)
-            || before.ContainsKey(member.Key) && JsonReading.Same(before[member.Key], member.Value));
+        && item.All(member => before.ContainsKey(member.Key) && JsonReading.Same(before[member.Key], member.Value)
+            || member.Key is "level" or "piece" && range.AdmitsMember(member.Key, member.Value));
 
     private static JsonObject? Stored(Call call, long rowId) =>
         call.Sql.Text("SELECT columns FROM player_rows WHERE id = $1", rowId) is { } text

@@ -188,6 +188,17 @@ public static class Mirror
     /// <returns>Whether nothing is left to send.</returns>
     public static bool SendAllNow() => Outbox.SendAll();
 
+    /// <summary>Sends all that waits and the tables that go up whole, as a leaving of the account must.</summary>
+    /// <returns>Whether nothing of the account's is left to send.</returns>
+    public static bool SendAllBeforeLeaving()
+    {
+        if (!Outbox.SendAll())
+            return false;
+
+        var tables = BackendMainServer.Existing?.Tables.All ?? [];
+        return tables.All(table => !table.NeedsUpload || TableSync.Upload(table));
+    }
+
     /// <summary>Sends a change at once, bypassing the save: only for settling which copy counts.</summary>
     /// <param name="seen">For the whole table: the revision whose every change the local values hold.</param>
     /// <returns>Whether the service took the change.</returns>

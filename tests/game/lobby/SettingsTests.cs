@@ -5,6 +5,7 @@ using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
+using LuckyVolley.Tests.Online;
 
 namespace LuckyVolley.Tests.Lobby;
 
@@ -154,6 +155,18 @@ public sealed class SettingsTests : LobbyTest
         Game.Play(2);
         Game.Tap("LogOut");
         Assert.Equal(Message("logoutmsg"), Game.Alert);
+    }
+
+    [Fact]
+    public void A_log_out_sends_a_table_that_goes_up_whole_first()
+    {
+        D_user.Current.f_coin = 4321;
+        D_mirror.Named("user").f_unsent = true;
+        Game.Step();
+        Game.Tap("LogOut");
+
+        string coins = Game.Operate("SELECT json_extract(columns, '$.coin') FROM player_rows WHERE table_name = 'user'");
+        Assert.Equal((Message("logoutmsg"), "4321"), (Game.Alert, coins));
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed partial class Settings : SoundControls
     {
         // Signed out, the device could never send what still waits, and the account would lack it for good; a deleted
         // account needs none of it.
-        if (!Mirror.SendAllNow() && request is Request.Logout)
+        if (!Mirror.SendAllBeforeLeaving() && request is Request.Logout)
         {
             Manager.Alert("logout-unsent");
             return;

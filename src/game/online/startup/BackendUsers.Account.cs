@@ -56,7 +56,13 @@ public sealed partial class BackendUsers
 
     private static void Leave(Request request)
     {
-        Mirror.SendAllNow();
+        // Signed out, the device could never send what still waits.
+        if (!Mirror.SendAllBeforeLeaving() && request is Request.Logout)
+        {
+            Log.Info("The log-out waits for the progress that has yet to reach the service.");
+            return;
+        }
+
         string leaving = Services.Backend.Login.AccountId;
         var answer = Services.Backend.Send(request);
         if (answer.IsSuccess)
