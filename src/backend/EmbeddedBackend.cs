@@ -165,7 +165,9 @@ public sealed class EmbeddedBackend(
             DeleteGuestIdentity => device with { GuestKey = null },
             LinkFederation => device with
             {
-                GuestKey = null, Token = TakeSecret(result, "token") ?? device.Token, NewToken = null,
+                GuestKey = null,
+                Token = TakeSecret(result, "token") ?? device.Token,
+                NewToken = null,
             },
 
             // The token that signed in was never replaced, so no link was made with the one named.
