@@ -194,9 +194,12 @@ public static class Mirror
     {
         if (!Outbox.SendAll())
             return false;
+        if (BackendMainServer.Existing is not { } server)
+            return true;
 
-        var tables = BackendMainServer.Existing?.Tables.All ?? [];
-        return tables.All(table => !table.NeedsUpload || TableSync.Upload(table));
+        // Over a row that the service can't read, or before the start has settled, no table goes up whole.
+        bool whole = server is { HasSettled: true, Damage: null };
+        return server.Tables.All.All(table => !table.NeedsUpload || whole && TableSync.Upload(table));
     }
 
     /// <summary>Sends a change at once, bypassing the save: only for settling which copy counts.</summary>

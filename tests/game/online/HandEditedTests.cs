@@ -815,6 +815,9 @@ public sealed class HandEditedTests : IDisposable
         // The save was never brought up to date: sent whole, before the mend or after it, it would set back what the
         // mended copy holds.
         Assert.False(BackendMainServer.GetInstance().UpdateAll());
+        D_mirror.Named("card").f_unsent = true;
+        Assert.False(Mirror.SendAllBeforeLeaving());
+        Assert.Equal("0", _game.Operate("SELECT revision FROM player_rows WHERE table_name = 'card'"));
         MendUserRow(sound, gems: 600);
         Assert.False(BackendMainServer.GetInstance().UpdateAll());
         _game.Play(11);
