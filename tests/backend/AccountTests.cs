@@ -28,23 +28,8 @@ public class AccountTests : ServiceRig
     [Fact]
     public void A_guest_account_made_just_before_a_kill_is_found_again_not_left_behind()
     {
-        var first = Device("ann");
-        int writes = 0;
-        WritePoints.Reached = (file, phase) =>
-        {
-            // The second write of the login, after the service has made the account, is lost as a kill would lose it.
-            // Tests of other classes run meanwhile, so only this test's own folder counts.
-            if (file == Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName) && phase == "before" && ++writes == 2)
-                throw new IOException("Killed.");
-        };
-        try
-        {
-            first.Send(new GuestLogin(""));
-        }
-        finally
-        {
-            WritePoints.Reached = null;
-        }
+        // The second write of the login, after the service has made the account, is lost as a kill would lose it.
+        LosingLoginWrites(Device("ann"), "ann", new GuestLogin(""), write => write == 2);
 
         var again = Device("ann");
         Assert.Equal("201", again.Send(new GuestLogin("")).StatusCode);
@@ -62,21 +47,9 @@ public class AccountTests : ServiceRig
     {
         var ann = Player("ann");
         string id = ann.Login.AccountId;
-        int writes = 0;
-        WritePoints.Reached = (file, phase) =>
-        {
-            // The first write names the new token before the service is asked; the second keeps it once the link is made.
-            if (file == Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName) && phase == "before" && ++writes == killedAt)
-                throw new IOException("Killed.");
-        };
-        try
-        {
-            ann.Send(new LinkFederation(_identity));
-        }
-        finally
-        {
-            WritePoints.Reached = null;
-        }
+
+        // The first write names the new token before the service is asked; the second keeps it once the link is made.
+        LosingLoginWrites(ann, "ann", new LinkFederation(_identity), write => write == killedAt);
 
         var again = Device("ann");
         Assert.Equal("200", again.Send(new TokenLogin()).StatusCode);
@@ -89,20 +62,10 @@ public class AccountTests : ServiceRig
     public void A_link_tried_again_after_its_login_could_not_be_kept_is_kept_before_the_service_is_asked()
     {
         var ann = Player("ann");
-        string loginFile = Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName);
-        WritePoints.Reached = (file, phase) =>
+        for (int tries = 0; tries < 2; tries++)
         {
-            if (file == loginFile && phase == "before")
-                throw new IOException("The disk is full.");
-        };
-        try
-        {
-            Assert.Equal(BackendResult.LoginUnwritable, ann.Send(new LinkFederation(_identity)).ErrorCode);
-            Assert.Equal(BackendResult.LoginUnwritable, ann.Send(new LinkFederation(_identity)).ErrorCode);
-        }
-        finally
-        {
-            WritePoints.Reached = null;
+            var refused = LosingLoginWrites(ann, "ann", new LinkFederation(_identity), _ => true);
+            Assert.Equal(BackendResult.LoginUnwritable, refused.ErrorCode);
         }
 
         var again = Device("ann");
@@ -112,21 +75,7 @@ public class AccountTests : ServiceRig
     [Fact]
     public void A_half_made_link_of_an_account_being_withdrawn_says_so_at_the_next_start()
     {
-        var ann = Player("ann");
-        int writes = 0;
-        WritePoints.Reached = (file, phase) =>
-        {
-            if (file == Path.Combine(PathOf("ann"), EmbeddedBackend.LoginFileName) && phase == "before" && ++writes == 2)
-                throw new IOException("Killed.");
-        };
-        try
-        {
-            ann.Send(new LinkFederation(_identity));
-        }
-        finally
-        {
-            WritePoints.Reached = null;
-        }
+        LosingLoginWrites(Player("ann"), "ann", new LinkFederation(_identity), write => write == 2);
 
         var other = Device("other");
         Assert.True(other.Send(new FederatedLogin(_identity, "")).IsSuccess);
@@ -269,5 +218,26 @@ public class AccountTests : ServiceRig
         Assert.Equal("401", bob.Send(inquiry).StatusCode);
         Assert.Equal("400", ann.Send(inquiry with { Text = " " }).StatusCode);
         Assert.True(ann.Send(inquiry).IsSuccess);
+    }
+
+    /// <summary>Sends a request while the device's writes of its login are lost where told, as a kill or a full disk would.</summary>
+    private BackendResult LosingLoginWrites(EmbeddedBackend device, string folder, Request request, Func<int, bool> lost)
+    {
+        string loginFile = Path.Combine(PathOf(folder), EmbeddedBackend.LoginFileName);
+        int writes = 0;
+        WritePoints.Reached = (file, phase) =>
+        {
+            // Tests of other classes run meanwhile, so only this device's own file counts.
+            if (file == loginFile && phase == "before" && lost(++writes))
+                throw new IOException("The write was lost.");
+        };
+        try
+        {
+            return device.Send(request);
+        }
+        finally
+        {
+            WritePoints.Reached = null;
+        }
     }
 }

@@ -567,21 +567,14 @@ public sealed class HandEditedTests : IDisposable
     {
         _game.Step(2);
         int gems = User.f_gem;
-        string before = _game.ServiceFile + ".before";
-        _game.Operate($"VACUUM INTO '{before}'");
+        string before = _game.CopyService();
         Mirror.Add((D_user._f_coin, -5), (D_user._f_gem, 10));
         D_user.Current.Add((D_user._f_coin, -5), (D_user._f_gem, 10));
         _game.Play(1);
 
         // The service loses that action; another device spends the coins it needed, and the gems go unreadable.
-        _game.Operate(
-            $"""
-            ATTACH '{before}' AS old;
-            DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
-            DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
-            DELETE FROM main.made_revisions; INSERT INTO main.made_revisions SELECT * FROM old.made_revisions;
-            UPDATE main.player_rows SET columns = json_set(columns, '$.coin', 2, '$.gem', 'lots') WHERE table_name = 'user';
-            """);
+        _game.Operate(HandEdits.PutBackStatement(before)
+            + "UPDATE main.player_rows SET columns = json_set(columns, '$.coin', 2, '$.gem', 'lots') WHERE table_name = 'user';");
         GameManager.Instance.GainGem(1);
         _game.Play(15);
 
@@ -594,21 +587,13 @@ public sealed class HandEditedTests : IDisposable
     {
         _game.Step(2);
         var (gems, coins) = (User.f_gem, User.f_coin);
-        string before = _game.ServiceFile + ".before";
-        _game.Operate($"VACUUM INTO '{before}'");
+        string before = _game.CopyService();
         GameManager.Instance.GainGem(10);
         _game.Play(1);
 
         // The service loses that action; another device adds coins, and the gems go unreadable.
-        _game.Operate(
-            $"""
-            ATTACH '{before}' AS old;
-            DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
-            DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
-            DELETE FROM main.made_revisions; INSERT INTO main.made_revisions SELECT * FROM old.made_revisions;
-            UPDATE main.player_rows SET columns = json_set(columns, '$.coin', {coins + 1000}, '$.gem', 'lots')
-                WHERE table_name = 'user';
-            """);
+        _game.Operate(HandEdits.PutBackStatement(before)
+            + $"UPDATE main.player_rows SET columns = json_set(columns, '$.coin', {coins + 1000}, '$.gem', 'lots') WHERE table_name = 'user';");
         GameManager.Instance.GainGem(1);
         _game.Play(20);
 

@@ -24,6 +24,27 @@ internal static class HandEdits
         Assert.True(save.Save(to => TableArchive.Write(to, tables)));
     }
 
+    /// <summary>
+    /// Puts the players' rows and the record of their actions back to a copy of the service's file, under a game that
+    /// holds the file open: the service then lacks every commit made since the copy.
+    /// </summary>
+    public static string PutBackStatement(string copy) =>
+        $"""
+        ATTACH '{copy}' AS old;
+        DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
+        DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
+        DELETE FROM main.made_revisions; INSERT INTO main.made_revisions SELECT * FROM old.made_revisions;
+        """;
+
+    /// <summary>Copies the service's file as it stands, for <see cref="PutBackStatement"/>.</summary>
+    public static string CopyService(this GameSession game)
+    {
+        string copy = game.ServiceFile + ".copy";
+        File.Delete(copy);
+        game.Operate($"VACUUM INTO '{copy}'");
+        return copy;
+    }
+
     /// <summary>Changes the service's file as its operator would, past every check of the service's own.</summary>
     public static string Operate(this GameSession game, string statement)
     {

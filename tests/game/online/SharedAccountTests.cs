@@ -1419,13 +1419,7 @@ public sealed class SharedAccountTests : IDisposable
     }
 
     /// <summary>As <see cref="PutServiceBack"/>, for a service file that a running game holds open.</summary>
-    private void PutServiceBackUnderTheGame() => Forget(
-        $"""
-        ATTACH '{Remembered}' AS old;
-        DELETE FROM main.player_rows; INSERT INTO main.player_rows SELECT * FROM old.player_rows;
-        DELETE FROM main.change_streams; INSERT INTO main.change_streams SELECT * FROM old.change_streams;
-        DELETE FROM main.made_revisions; INSERT INTO main.made_revisions SELECT * FROM old.made_revisions;
-        """);
+    private void PutServiceBackUnderTheGame() => Forget(HandEdits.PutBackStatement(Remembered));
 
     /// <summary>Another device of the account adds coins, as its action of that number.</summary>
     private static void AddCoins(string device, int number, int coins) => Services.Backend.Send(
