@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using LuckyVolley.Backend;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Manager;
+using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Platform.Ui;
@@ -170,6 +171,25 @@ public class StartupTests
         Assert.Equal(3, GameManager.Instance.setStage);
         Assert.Equal([0, 0, 0], D_user.Current.f_stageList);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_restore_that_finds_no_account_makes_none_so_the_guest_can_link_the_identity_later()
+    {
+        using var game = new GameSession();
+        game.Tap("Restore");
+        game.Tap("ConfirmRestore");
+        game.Tap("AgreeSignIn");
+        Assert.Equal(AlertOf("no-data-backup"), game.Alert);
+        Assert.Equal("204", game.Line.Send(new CheckFederation(Services.SignIn.IdentityToken!)).StatusCode);
+
+        game.Tap("CancelRestore");
+        game.SignIn();
+        game.Tap("Settings");
+        game.Tap("LinkGoogle");
+        game.Play(0.3f);
+        Assert.Equal(AlertOf("change-success"), game.Hint);
+        Assert.Equal("google", game.Line.Send(new AccountInfo()).Body.Member("row")?.Member("subscriptionType").Text());
     }
 
     [Theory]

@@ -75,12 +75,12 @@ public sealed partial class BackendUsers : Component
     public void OnClickGPGSBackUp() => Services.SignIn.Authenticate(answer =>
     {
         bool signedIn = answer == SignInAnswer.SignedIn;
-        string? status = signedIn ? FederatedLogin() : null;
+        string? status = signedIn ? RestoringLogin() : null;
         if (answer == SignInAnswer.Declined)
             Screens.loadingPage.Active = false;
         else if (!signedIn)
             GameManager.Instance.Alert("google-unreachable");
-        else if (status == "201")
+        else if (status is "201" or "204")
             GameManager.Instance.Alert("no-data-backup");
         else if (status == "200")
             Screens.ContinueSignedIn();
@@ -136,6 +136,23 @@ public sealed partial class BackendUsers : Component
         // A welcome, not a refusal: the hint's box, without the refusal's sound.
         GameManager.Instance.Hint(status == "201" ? "registration" : "login");
         Screens.ContinueSignedIn();
+    }
+
+    /// <summary>
+    /// Signs in only to an account that the identity has: a new, empty one would hold the identity, and the player's
+    /// own account could never be linked to it.
+    /// </summary>
+    /// <returns>As <see cref="FederatedLogin"/>, or "204" if the identity has no account.</returns>
+    private string? RestoringLogin()
+    {
+        if (Services.SignIn.IdentityToken is not { } token
+            || Services.Backend.Send(new Request.CheckFederation(token)) is not { StatusCode: not "200" } check)
+            return FederatedLogin();
+
+        Screens.loadingPage.Active = false;
+        if (!check.IsSuccess)
+            check.ReportFailure();
+        return check.StatusCode;
     }
 
     /// <returns>The status, with any refusal already shown; null if there was no token to send.</returns>
