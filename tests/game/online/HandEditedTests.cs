@@ -26,19 +26,26 @@ public sealed class HandEditedTests : IDisposable
 
     [Theory]
     [InlineData(2_000_000_000)]
+    [InlineData(-1)]
     [InlineData(int.MinValue)]
-    public void A_heart_countdown_edited_past_its_interval_recharges_within_the_interval(int remain)
+    public void A_heart_countdown_edited_out_of_its_range_starts_anew(int remain)
     {
         Array.ForEach([0, 1, 2], _ => GameManager.Instance.Timer.UseLife());
         _game.Clock.Advance(TimeSpan.FromSeconds(5));
         GameManager.Instance.FileSaveNow();
         _game.Restart(
-            () => _game.EditSave(database => ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_quitRemainTime = remain),
+            () =>
+            {
+                _game.EditSave(database =>
+                    ((D_settings)database.TableOf(D_settings.Schema).Rows[0]).f_quitRemainTime = remain);
+                Engine.Prefs.SetInt("RemainTime", remain);
+                Engine.Prefs.Save();
+            },
             killed: true).Play(1);
 
         var timer = GameManager.Instance.Timer;
         Assert.Equal(2, User.f_heart);
-        Assert.InRange(timer.m_RechargeRemainTime, 0, timer.HeartRechargeInterval);
+        Assert.InRange(timer.m_RechargeRemainTime, timer.HeartRechargeInterval - 10, timer.HeartRechargeInterval);
     }
 
     [Theory]

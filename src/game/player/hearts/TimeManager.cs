@@ -175,8 +175,9 @@ public sealed class TimeManager : Component, IAppListener
             ? (SecondsSince(countedUpTo ?? Engine.Time.Clock.GetUtcNow()), HeartRechargeInterval)
             : (away, QuitMoment.RemainTime);
         var (gained, next) = Math.DivRem(heartsAway, HeartRechargeInterval);
-        // A countdown that a file says is past the interval, or below nothing, was never the game's.
-        next = Math.Clamp(remain, 1, HeartRechargeInterval) - next;
+        // A countdown that a file says is past the interval, or below nothing, was never the game's: it starts anew,
+        // rather than paying a heart at once.
+        next = (remain >= 0 && remain <= HeartRechargeInterval ? Math.Max(remain, 1) : HeartRechargeInterval) - next;
         if (next <= 0)
             (gained, next) = (gained + 1, next + HeartRechargeInterval);
 
