@@ -150,6 +150,17 @@ public class AccountTests : ServiceRig
     }
 
     [Theory]
+    [InlineData("'later'", "200")]
+    [InlineData("x'00'", "200")]
+    [InlineData("4102444800", "410")]
+    public void Only_a_withdrawal_moment_that_is_a_number_bars_the_account(string moment, string status)
+    {
+        var ann = Player("ann");
+        Operate($"UPDATE accounts SET withdraws_at = {moment}").Dispose();
+        Assert.Equal(status, ann.Send(new TokenLogin()).StatusCode);
+    }
+
+    [Theory]
     [InlineData("", "400", "empty")]
     [InlineData("abcdefghij0123456789", "400", "too long")]
     [InlineData("bob ", "400", "blank")]

@@ -3,8 +3,11 @@ namespace LuckyVolley.Backend.Service;
 internal sealed record Account(
     string Id, string Nickname, string? FederationHash, string? BlockedFor, bool IsWithdrawing)
 {
+    // A withdrawal's moment that is no number was never written by a withdrawal, and would lock the account out for
+    // good, since it never comes.
     private const string Select = """
-        SELECT id, ifnull(nickname, ''), federation_hash, blocked_for, withdraws_at IS NOT NULL FROM accounts WHERE
+        SELECT id, ifnull(nickname, ''), federation_hash, blocked_for, typeof(withdraws_at) IN ('integer', 'real')
+        FROM accounts WHERE
         """;
 
     /// <summary>Why this account may not use the service, if it may not.</summary>
