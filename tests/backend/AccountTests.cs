@@ -141,6 +141,15 @@ public class AccountTests : ServiceRig
     }
 
     [Fact]
+    public void A_login_for_a_known_account_only_makes_none()
+    {
+        var ann = Device("ann");
+        Assert.Equal("404", ann.Send(new FederatedLogin(_identity, "", KnownOnly: true)).StatusCode);
+        Assert.Equal("201", ann.Send(new FederatedLogin(_identity, "")).StatusCode);
+        Assert.Equal("200", Device("bob").Send(new FederatedLogin(_identity, "", KnownOnly: true)).StatusCode);
+    }
+
+    [Fact]
     public void A_blocked_account_is_told_why()
     {
         var ann = Player("ann");

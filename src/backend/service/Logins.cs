@@ -20,13 +20,14 @@ internal static class Logins
         return admitted;
     }
 
-    public static BackendResult Federated(Call call, Secret identity, string note)
+    /// <param name="knownOnly">A restore makes no account: an empty one would hold the identity for good.</param>
+    public static BackendResult Federated(Call call, Secret identity, string note, bool knownOnly = false)
     {
         if (Federations.Check(call, identity) is { IsSuccess: false } refusal)
             return refusal;
 
-        return Account.OfFederation(call, identity) is { } known
-            ? Admit(call, known, "200")
+        return Account.OfFederation(call, identity) is { } known ? Admit(call, known, "200")
+            : knownOnly ? Refusal.NotFound("The identity has no account.")
             : Admit(call, Accounts.Create(call, null, identity.Hash(), note), "201");
     }
 

@@ -19,7 +19,7 @@ internal static class Router
                 ["type"] = call.Deployment.Latest.Type,
             }),
             GuestLogin login => Logins.AsGuest(call, guestKey, login.Note, newGuestKey),
-            FederatedLogin login => Logins.Federated(call, login.IdentityToken, login.Note),
+            FederatedLogin login => Logins.Federated(call, login.IdentityToken, login.Note, login.KnownOnly),
             CheckFederation check => Federations.Check(call, check.IdentityToken),
             _ => Tokens.Owner(call) switch
             {

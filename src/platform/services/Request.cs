@@ -33,9 +33,10 @@ public abstract record Request
     public sealed record DeleteGuestIdentity : Request;
 
     /// <summary>
-    /// "200" for a known identity, "201" for a new account, "403" if blocked, "410" while withdrawing.
+    /// "200" for a known identity, "201" for a new account, "403" if blocked, "410" while withdrawing; with
+    /// <paramref name="KnownOnly"/>, "404" and no account made for an identity that has none.
     /// </summary>
-    public sealed record FederatedLogin(Secret IdentityToken, string Note) : Request;
+    public sealed record FederatedLogin(Secret IdentityToken, string Note, bool KnownOnly = false) : Request;
 
     /// <summary>"200" if the identity has an account, "204" if it has none.</summary>
     public sealed record CheckFederation(Secret IdentityToken) : Request;

@@ -182,6 +182,7 @@ public class StartupTests
         game.Tap("AgreeSignIn");
         Assert.Equal(AlertOf("no-data-backup"), game.Alert);
         Assert.Equal("204", game.Line.Send(new CheckFederation(Services.SignIn.IdentityToken!)).StatusCode);
+        Assert.Empty(game.Errors);
 
         game.Tap("CancelRestore");
         game.SignIn();

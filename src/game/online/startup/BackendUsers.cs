@@ -75,12 +75,12 @@ public sealed partial class BackendUsers : Component
     public void OnClickGPGSBackUp() => Services.SignIn.Authenticate(answer =>
     {
         bool signedIn = answer == SignInAnswer.SignedIn;
-        string? status = signedIn ? RestoringLogin() : null;
+        string? status = signedIn ? FederatedLogin(knownOnly: true) : null;
         if (answer == SignInAnswer.Declined)
             Screens.loadingPage.Active = false;
         else if (!signedIn)
             GameManager.Instance.Alert("google-unreachable");
-        else if (status is "201" or "204")
+        else if (status is "201" or "404")
             GameManager.Instance.Alert("no-data-backup");
         else if (status == "200")
             Screens.ContinueSignedIn();
@@ -138,37 +138,24 @@ public sealed partial class BackendUsers : Component
         Screens.ContinueSignedIn();
     }
 
-    /// <summary>
-    /// Signs in only to an account that the identity has: a new, empty one would hold the identity, and the player's
-    /// own account could never be linked to it.
-    /// </summary>
-    /// <returns>As <see cref="FederatedLogin"/>, or "204" if the identity has no account.</returns>
-    private string? RestoringLogin()
-    {
-        if (Services.SignIn.IdentityToken is not { } token
-            || Services.Backend.Send(new Request.CheckFederation(token)) is not { StatusCode: not "200" } check)
-            return FederatedLogin();
-
-        Screens.loadingPage.Active = false;
-        if (!check.IsSuccess)
-            check.ReportFailure();
-        return check.StatusCode;
-    }
-
+    /// <param name="knownOnly">
+    /// Signs in only to an account that the identity has, answering "404" otherwise: a restore that made a new, empty
+    /// one would have it hold the identity, and the player's own account could never be linked to it.
+    /// </param>
     /// <returns>The status, with any refusal already shown; null if there was no token to send.</returns>
-    private string? FederatedLogin()
+    private string? FederatedLogin(bool knownOnly = false)
     {
         Screens.loadingPage.Active = false;
         if (GetTokens() is not { } token)
             return null;
 
-        var answer = Services.Backend.Send(new Request.FederatedLogin(token, "gpgs"));
+        var answer = Services.Backend.Send(new Request.FederatedLogin(token, "gpgs", knownOnly));
         Log.Info($"Google login: {answer.StatusCode}");
         if (answer.StatusCode == "403")
             GameManager.Instance.Alert("member-blocked", answer.ErrorCode);
         else if (answer.StatusCode == "410")
             GameManager.Instance.Alert("member-withdrawn");
-        else if (!answer.IsSuccess)
+        else if (!answer.IsSuccess && !(knownOnly && answer.StatusCode == "404"))
             answer.ReportFailure();
         return answer.StatusCode;
     }
