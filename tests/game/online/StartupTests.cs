@@ -134,7 +134,7 @@ public class StartupTests
         game.Line.Intercept = request => request is FederatedLogin ? BackendResult.Failure("403", "why", "") : null;
         game.Tap("DropGuest");
         game.Tap("AgreeSignIn");
-        Assert.Equal("This account is blocked. Reason: why", game.Alert);
+        Assert.Equal("Member blocked, reason: why", game.Alert);
         Assert.True(game.Line.Login.HasGuestIdentity);
 
         game.Line.Intercept = null;
