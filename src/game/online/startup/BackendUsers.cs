@@ -79,7 +79,11 @@ public sealed partial class BackendUsers : Component
         if (answer == SignInAnswer.Declined)
             Screens.loadingPage.Active = false;
         else if (!signedIn)
+        {
+            // The sign-in says no more than that it failed.
+            Log.Info("Google sign-in failed.");
             GameManager.Instance.Alert("google-unreachable");
+        }
         else if (status is "201" or "404")
             GameManager.Instance.Alert("no-data-backup");
         else if (status == "200")
