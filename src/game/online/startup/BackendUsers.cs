@@ -84,7 +84,7 @@ public sealed partial class BackendUsers : Component
             Log.Info("Google sign-in failed.");
             GameManager.Instance.Alert("google-unreachable");
         }
-        else if (status is "201" or "404")
+        else if (status == "404")
             GameManager.Instance.Alert("no-data-backup");
         else if (status == "200")
             Screens.ContinueSignedIn();
