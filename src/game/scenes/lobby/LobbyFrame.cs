@@ -13,6 +13,9 @@ public sealed class LobbyFrame
 
     private const float ShortcutSide = 176;
 
+    // Low enough that the experience bar, which drops from the level badge, leaves the first row clear.
+    private const float ShortcutsTop = 110;
+
     private readonly Widget[] _pages;
 
     public LobbyFrame(Node scene, MainUIManager lobby)
@@ -45,7 +48,7 @@ public sealed class LobbyFrame
     public SlabButton Shortcut(string name, string icon, Vector2 corner, int row, Widget panel)
     {
         float inward = corner == Anchor.TopLeft ? Theme.Margin : -Theme.Margin;
-        var place = Place.At(corner, inward, 40 + row * 240, ShortcutSide, ShortcutSide);
+        var place = Place.At(corner, inward, ShortcutsTop + row * 240, ShortcutSide, ShortcutSide);
         var button = Home.IconButton(name, icon, place, Tone.Slate, () => Lobby.PanelOpen(panel));
         button.Sound = null;
         button.NameBeneath(HomeText(name), drop: 38);
