@@ -51,9 +51,12 @@ public sealed class EmbeddedBackend(
                 return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
             if (request is GuestLogin && _device is { GuestKey: null, NewGuestKey: null })
             {
-                _device = _device with { NewGuestKey = Secret.NewRandom() };
-                if (!_loginFile.Write(_device))
+                // Kept before the service is asked, or not asked at all: a key held only here would make an account
+                // at the next try that the device forgets.
+                var naming = _device with { NewGuestKey = Secret.NewRandom() };
+                if (!_loginFile.Write(naming))
                     return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+                _device = naming;
             }
 
             if (request is LinkFederation && _device.NewToken is null)

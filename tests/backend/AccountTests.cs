@@ -34,10 +34,21 @@ public class AccountTests : ServiceRig
         var again = Device("ann");
         Assert.Equal("201", again.Send(new GuestLogin("")).StatusCode);
         Assert.Equal("200", Device("ann").Send(new TokenLogin()).StatusCode);
-        using var operate = Operate("SELECT 1");
-        using var count = operate.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM accounts";
-        Assert.Equal(1L, count.ExecuteScalar());
+        Assert.Equal(1L, Accounts());
+    }
+
+    [Fact]
+    public void A_guest_login_that_the_device_cannot_keep_makes_no_account_however_often_it_is_tried()
+    {
+        Player("bob");
+        var ann = Device("ann");
+        for (int tries = 0; tries < 2; tries++)
+            Assert.Equal(BackendResult.LoginUnwritable, LosingLoginWrites(ann, "ann", new GuestLogin(""), _ => true).ErrorCode);
+        Assert.Equal(1L, Accounts());
+
+        Assert.Equal("201", ann.Send(new GuestLogin("")).StatusCode);
+        Assert.Equal("200", Device("ann").Send(new TokenLogin()).StatusCode);
+        Assert.Equal(2L, Accounts());
     }
 
     [Theory]
@@ -241,6 +252,14 @@ public class AccountTests : ServiceRig
     }
 
     /// <summary>Sends a request while the device's writes of its login are lost where told, as a kill or a full disk would.</summary>
+    private long Accounts()
+    {
+        using var operate = Operate("SELECT 1");
+        using var count = operate.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM accounts";
+        return (long)count.ExecuteScalar()!;
+    }
+
     private BackendResult LosingLoginWrites(EmbeddedBackend device, string folder, Request request, Func<int, bool> lost)
     {
         string loginFile = Path.Combine(PathOf(folder), EmbeddedBackend.LoginFileName);
