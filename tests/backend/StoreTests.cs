@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using LuckyVolley.Platform.Storage;
+
 namespace LuckyVolley.Backend.Tests;
 
 public class StoreTests : ServiceRig
@@ -88,6 +91,22 @@ public class StoreTests : ServiceRig
         Assert.True(ann.Send(new Initialize()).IsSuccess);
         Assert.Equal("401", ann.Send(new GuestLogin("")).StatusCode);
         Assert.Equal(ruined, File.ReadAllBytes(Directory.GetFiles(PathOf(""), "*.damaged-*").Single()));
+    }
+
+    [Fact]
+    public async Task A_pipe_under_the_files_name_is_kept_aside_at_the_start_and_a_new_file_begun()
+    {
+        Process.Start("mkfifo", ServiceFile).WaitForExit();
+
+        // Apart, and unknown to the rig, so that a start that waits for ever lets the tests end.
+        var start = Task.Run(() =>
+        {
+            using var ann = new EmbeddedBackend(PathOf("ann"), Deployment, Clock, ServiceFile);
+            return (ann.Send(new Initialize()).IsSuccess, ann.Send(new GuestLogin("")).StatusCode);
+        });
+        Assert.Same(start, await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.Equal((true, "201"), await start);
+        Assert.True(Pipes.IsPipe(Directory.GetFiles(PathOf(""), "*.damaged-*").Single()));
     }
 
     [Fact]

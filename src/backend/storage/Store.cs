@@ -89,6 +89,9 @@ internal sealed class Store(string file) : IDisposable
 
     private bool IsRuined()
     {
+        if (Pipes.IsPipe(file))
+            return true;
+
         try
         {
             return InTransaction(sql => sql.Text("PRAGMA quick_check(1)")) != "ok";

@@ -1,3 +1,5 @@
+using LuckyVolley.Platform.Storage;
+
 namespace LuckyVolley.Desktop.Host;
 
 internal static class DataFolderLock
@@ -24,6 +26,7 @@ internal static class DataFolderLock
         }
 
         string file = Path.Combine(folder, "game.lock");
+        Pipes.PutAside(file);
         try
         {
             return File.OpenHandle(file, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);

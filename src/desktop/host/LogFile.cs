@@ -1,4 +1,5 @@
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Desktop.Host;
 
@@ -13,6 +14,7 @@ internal sealed class LogFile : IDisposable
     public LogFile(string folder)
     {
         _path = Path.Combine(folder, "game.log");
+        Pipes.PutAside(_path);
         Log.Written += Append;
         AppDomain.CurrentDomain.UnhandledException += AppendCrash;
     }

@@ -286,6 +286,11 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
     {
         string temporary = TemporaryPath;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+        // Ours, left by a failed save: a pipe there would hold the game until it is read, a file made read-only
+        // would fail every save.
+        if (Pipes.IsPipe(temporary) || (File.Exists(temporary) && !CanChange(temporary)))
+            File.Delete(temporary);
         using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
         {
             if (secret && !OperatingSystem.IsWindows())

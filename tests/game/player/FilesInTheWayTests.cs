@@ -91,16 +91,58 @@ public sealed class FilesInTheWayTests : IDisposable
         _game.Step();
         int coins = D_user.Current.f_coin;
         string pipe = Path.Combine(_game.DataFolder, name);
+
+        // Ends the read that waits, so that the session can close.
+        Waits(() => _game.Restart(() => MakePipe(pipe)), pipe, $": > '{pipe}'", $"The start waited for {name} to end.");
+        _game.SignIn();
+        Assert.Equal((coins, GameSession.Nickname), (D_user.Current.f_coin, D_user.Current.f_nickname));
+        Assert.True(File.Exists(pipe + ".damaged1"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Theory]
+    [InlineData("kvtDB.dat")]
+    [InlineData("preferences.dat")]
+    public void A_pipe_under_a_saves_temporary_name_is_cleared_and_the_save_goes_on(string name)
+    {
+        _game.Step();
+        string pipe = Path.Combine(_game.DataFolder, name + ".tmp");
+        MakePipe(pipe);
+        Waits(
+            () =>
+            {
+                GameManager.Instance.GainCoin(7);
+                GameManager.Instance.Timer.UseLife();
+                _game.Step();
+            },
+            pipe,
+            $"cat '{pipe}' > /dev/null",
+            $"The save waited for {name}.tmp to be read.");
+        int coins = D_user.Current.f_coin;
+
+        _game.Restart().SignIn();
+        Assert.Equal((coins, 4), (D_user.Current.f_coin, D_user.Current.f_heart));
+        Assert.Empty(_game.Errors);
+    }
+
+    private static void MakePipe(string path)
+    {
+        File.Delete(path);
+        Process.Start("mkfifo", path).WaitForExit();
+    }
+
+    /// <summary>
+    /// Fails if the action is still held by the pipe after half a minute, and then frees it with the command and
+    /// removes the pipe, so that the session can close.
+    /// </summary>
+    private static void Waits(Action action, string pipe, string freeing, string message)
+    {
         Exception? failed = null;
-        var restart = new Thread(() =>
+        var acting = new Thread(() =>
         {
             try
             {
-                _game.Restart(() =>
-                {
-                    File.Delete(pipe);
-                    Process.Start("mkfifo", pipe).WaitForExit();
-                });
+                action();
             }
             catch (Exception failure)
             {
@@ -108,23 +150,19 @@ public sealed class FilesInTheWayTests : IDisposable
             }
         });
 
-        // In the background, so that a start that waits for ever lets the tests end.
-        restart.IsBackground = true;
-        restart.Start();
-        bool waited = !restart.Join(TimeSpan.FromSeconds(30));
+        // In the background, so that an action that waits for ever lets the tests end.
+        acting.IsBackground = true;
+        acting.Start();
+        bool waited = !acting.Join(TimeSpan.FromSeconds(30));
         if (waited)
         {
-            // Ends the read that waits, so that the session can close.
-            Process.Start("timeout", ["5", "sh", "-c", $": > '{pipe}'"]).WaitForExit();
-            restart.Join(TimeSpan.FromSeconds(30));
+            Process.Start("timeout", ["5", "sh", "-c", freeing]).WaitForExit();
+            File.Delete(pipe);
+            acting.Join(TimeSpan.FromSeconds(30));
         }
 
-        Assert.False(waited, $"The start waited for {name} to end.");
+        Assert.False(waited, message);
         Assert.Null(failed);
-        _game.SignIn();
-        Assert.Equal((coins, GameSession.Nickname), (D_user.Current.f_coin, D_user.Current.f_nickname));
-        Assert.True(File.Exists(pipe + ".damaged1"));
-        Assert.Empty(_game.Errors);
     }
 
     private static string Say(string key, params object[] arguments) =>
