@@ -10,8 +10,8 @@ public sealed record Pack(Money Goods, Money Price, string Picture)
         new(Money.Coins(9000), Money.Gems(250), "CoinsLarge"),
     ];
 
-    public static Pack Hearts { get; } = new(Money.Hearts(5), Money.Gems(200), "HeartsPile");
+    public static Pack Hearts { get; } = new(Money.Hearts(5), Money.Gems(200), "HeartsHeap");
 
     /// <summary>The bargain that <see cref="DailyLimit.GemHearts"/> rations.</summary>
-    public static Pack DailyHearts { get; } = new(Money.Hearts(3), Money.Gems(30), "Heart");
+    public static Pack DailyHearts { get; } = new(Money.Hearts(3), Money.Gems(30), "HeartsPile");
 }
