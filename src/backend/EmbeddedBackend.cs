@@ -1,5 +1,6 @@
 using LuckyVolley.Backend.Service;
 using LuckyVolley.Backend.Storage;
+using LuckyVolley.Platform.Storage;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using static LuckyVolley.Platform.Services.Request;
@@ -48,14 +49,14 @@ public sealed class EmbeddedBackend(
 
             // A login that the device cannot keep would leave a new account behind at every try.
             if (request is GuestLogin or FederatedLogin && !_loginFile.CanWrite())
-                return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+                return Unkeepable();
             if (request is GuestLogin && _device is { GuestKey: null, NewGuestKey: null })
             {
                 // Kept before the service is asked, or not asked at all: a key held only here would make an account
                 // at the next try that the device forgets.
                 var naming = _device with { NewGuestKey = Secret.NewRandom() };
                 if (!_loginFile.Write(naming))
-                    return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+                    return Unkeepable();
                 _device = naming;
             }
 
@@ -64,7 +65,7 @@ public sealed class EmbeddedBackend(
                 // Kept before the service is asked, or not asked at all.
                 var naming = _device with { NewToken = Secret.NewRandom() };
                 if (!_loginFile.Write(naming))
-                    return BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
+                    return Unkeepable();
                 _device = naming;
             }
 
@@ -151,6 +152,11 @@ public sealed class EmbeddedBackend(
         bool lost = request is Initialize && _store.TakeBegun() && device is not { Token: null, GuestKey: null };
         return lost ? BackendResult.Success(new JsonObject { [Initialize.ServiceBegun] = _store.FileName }) : answer;
     }
+
+    /// <summary>Why the device can't keep a login: a newer version's file, which must stay as it is, or the disk.</summary>
+    private BackendResult Unkeepable() => _loginFile.Outcome == LoadOutcome.TooNew
+        ? BackendResult.Unavailable("The device's login was kept by a newer version.", BackendResult.LoginTooNew)
+        : BackendResult.Unavailable("The device's login cannot be saved.", BackendResult.LoginUnwritable);
 
     /// <summary>Notes what a request changed about the login. The secrets in its answer go no further.</summary>
     private BackendResult Remember(Request request, BackendResult result, DeviceLogin device)

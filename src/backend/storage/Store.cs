@@ -69,6 +69,8 @@ internal sealed class Store(string file) : IDisposable
 
         Dispose();
         string aside = $"{file}.damaged-{now:yyyyMMdd-HHmmss}";
+        if (Pipes.IsPipe(file) && !Pipes.Move(file, aside))
+            throw new UnauthorizedAccessException($"{file} is a pipe that could not be moved.");
         foreach (string part in (string[])["", "-wal", "-shm"])
         {
             if (File.Exists(file + part))

@@ -26,9 +26,10 @@ internal static class DataFolderLock
         }
 
         string file = Path.Combine(folder, "game.lock");
-        Pipes.PutAside(file);
         try
         {
+            if (!Pipes.Clear(file))
+                throw new UnauthorizedAccessException($"{file} is a pipe.");
             return File.OpenHandle(file, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (UnauthorizedAccessException)

@@ -9,12 +9,13 @@ internal sealed class LogFile : IDisposable
     private const long LargestBytes = 512 * 1024;
 
     private readonly Lock _gate = new();
-    private readonly string _path;
+    /// <summary>Nothing where a pipe that can't be moved has the name: the game plays on without a log.</summary>
+    private readonly string? _path;
 
     public LogFile(string folder)
     {
-        _path = Path.Combine(folder, "game.log");
-        Pipes.PutAside(_path);
+        string path = Path.Combine(folder, "game.log");
+        _path = Pipes.Clear(path) ? path : null;
         Log.Written += Append;
         AppDomain.CurrentDomain.UnhandledException += AppendCrash;
     }
@@ -30,6 +31,9 @@ internal sealed class LogFile : IDisposable
 
     private void Append(LogLevel level, string line)
     {
+        if (_path is null)
+            return;
+
         lock (_gate)
         {
             try

@@ -10,6 +10,7 @@ internal static class TroubleTexts
         [BackendResult.Locked] = "trouble-locked-text",
         [BackendResult.Unreadable] = "trouble-path-text",
         [BackendResult.LoginUnwritable] = "login-unwritable",
+        [BackendResult.LoginTooNew] = "login-too-new",
         [BackendResult.Damaged] = "trouble-damaged-text",
     };
 

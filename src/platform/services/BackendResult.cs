@@ -17,6 +17,9 @@ public sealed record BackendResult(string StatusCode, string ErrorCode, string M
     /// <summary>The device could not keep a login, so none was asked for.</summary>
     public const string LoginUnwritable = "LoginUnwritable";
 
+    /// <summary>The device's login was kept by a newer version of the game, which this one must not write over.</summary>
+    public const string LoginTooNew = "LoginTooNew";
+
     /// <summary>Another device of the account has spent or taken what a change needed, so none of it was made.</summary>
     public const string Conflict = "ConflictException";
 

@@ -87,6 +87,7 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            ClearTemporary();
             File.Create(TemporaryPath, 0, FileOptions.DeleteOnClose).Dispose();
             return true;
         }
@@ -282,15 +283,21 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         Log.Info($"{file} stood in the way of the save, and was put aside as {aside}.");
     }
 
+    /// <summary>
+    /// Removes what a failed save left under the temporary name, which is ours: a pipe there would hold the game until
+    /// it is read, a file made read-only would fail every save.
+    /// </summary>
+    private void ClearTemporary()
+    {
+        if (Pipes.IsPipe(TemporaryPath) || (File.Exists(TemporaryPath) && !CanChange(TemporaryPath)))
+            File.Delete(TemporaryPath);
+    }
+
     private void SwapIn(ReadOnlySpan<byte> bytes)
     {
         string temporary = TemporaryPath;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-
-        // Ours, left by a failed save: a pipe there would hold the game until it is read, a file made read-only
-        // would fail every save.
-        if (Pipes.IsPipe(temporary) || (File.Exists(temporary) && !CanChange(temporary)))
-            File.Delete(temporary);
+        ClearTemporary();
         using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
         {
             if (secret && !OperatingSystem.IsWindows())

@@ -113,6 +113,25 @@ public sealed class DamagedFilesTests : IDisposable
         Assert.True(File.Exists(identity + ".damaged2"));
     }
 
+    [Fact]
+    public void A_login_kept_by_a_newer_version_is_left_alone_and_each_sign_in_says_to_update()
+    {
+        _game.Line.Send(new GuestLogin(""));
+        byte[] newer = [];
+        _game.Restart(() =>
+        {
+            File.Delete(LoginPath + ".previous");
+            new SafeFile(LoginPath, version: 1000, secret: true).Save(to => to.Write("{}"));
+            newer = File.ReadAllBytes(LoginPath);
+        }).Play(1);
+
+        Assert.Equal(Say("login-too-new"), _game.Alert);
+        _game.Tap("GuestAnyway");
+        Assert.Equal([Say("login-too-new")], _game.AlertsOver(6));
+        Assert.Equal(newer, File.ReadAllBytes(LoginPath));
+        Assert.Equal(1, Accounts());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
