@@ -114,6 +114,25 @@ public sealed class DamagedFilesTests : IDisposable
     }
 
     [Fact]
+    public void An_identity_kept_by_a_newer_version_is_left_alone_and_a_restore_says_to_update_not_to_connect()
+    {
+        using var scratch = new ScratchFolder();
+        string identity = scratch.PathOf("identity");
+        using var game = new GameSession(new() { IdentityFile = identity });
+        byte[] newer = [];
+        game.Restart(() =>
+        {
+            new SafeFile(identity, version: 1000, secret: true).Save(to => to.Write(Secret.NewRandom().Value));
+            newer = File.ReadAllBytes(identity);
+        }).Play(1);
+        Assert.Equal(Say("identity-too-new"), game.Alert);
+
+        Array.ForEach(["Restore", "ConfirmRestore", "AgreeSignIn"], game.Tap);
+        Assert.Equal([Say("identity-too-new")], game.AlertsOver(6));
+        Assert.Equal(newer, File.ReadAllBytes(identity));
+    }
+
+    [Fact]
     public void A_login_kept_by_a_newer_version_is_left_alone_and_each_sign_in_says_to_update()
     {
         _game.Line.Send(new GuestLogin(""));

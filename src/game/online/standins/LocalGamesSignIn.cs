@@ -14,6 +14,8 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
     private const int IdentityVersion = 1;
     private const int IdentityLength = 64;
 
+    private bool _tooNew;
+
     public Secret? IdentityToken { get; private set; }
 
     public string Email => "player@localhost";
@@ -35,7 +37,10 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
             }
 
             IdentityToken = ReadOrCreateIdentity();
-            answered(IdentityToken is null ? SignInAnswer.Failed : SignInAnswer.SignedIn);
+
+            // A profile of a newer version has been told of, and no connection is to blame.
+            answered(IdentityToken is not null ? SignInAnswer.SignedIn
+                : _tooNew ? SignInAnswer.Declined : SignInAnswer.Failed);
         }));
     }
 
@@ -66,6 +71,12 @@ public sealed class LocalGamesSignIn(string identityFile) : IGamesSignIn
                     return identity;
                 case LoadOutcome.Lost:
                     GameManager.Instance.Notice(OnlineTexts.Get("identity-lost"));
+                    return null;
+
+                // Left as it is, for the version that wrote it; a new one made here would be another player.
+                case LoadOutcome.TooNew:
+                    _tooNew = true;
+                    GameManager.Instance.Notice(OnlineTexts.Get("identity-too-new"));
                     return null;
             }
 
