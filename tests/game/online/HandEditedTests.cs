@@ -71,6 +71,26 @@ public sealed class HandEditedTests : IDisposable
         Assert.Equal(Say("values-fitted"), _game.Alert);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0.6f, 0.8f)]
+    [InlineData(-5f, 0f, 0f)]
+    [InlineData(float.PositiveInfinity, 1f, 1f)]
+    public void A_volume_edited_out_of_its_sliders_reach_is_set_within_it_and_told_of(float edited, float music, float effects)
+    {
+        _game.Restart(
+            () => _game.EditSave(database =>
+            {
+                var settings = (D_settings)database.TableOf(D_settings.Schema).Rows[0];
+                (settings.f_MusicSlider, settings.f_SoundFxSlider) = (edited, edited);
+            }),
+            killed: true).Play(1);
+
+        var fitted = D_settings.Current;
+        Assert.Equal((music, effects), (fitted.f_MusicSlider, fitted.f_SoundFxSlider));
+        Assert.Equal((music, effects), (Engine.Sound.Music.Volume, Engine.Sound.Effects.Volume));
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+    }
+
     // Its gain is in the local rows, but nothing can say what the service should make of it.
     [Fact]
     public void A_waiting_change_that_cannot_be_read_is_dropped_and_told_of()

@@ -67,6 +67,7 @@ internal static class ValueFit
         FitShop(ref shipped);
         FitDays();
         FitBoosters();
+        FitVolumes(ref shipped);
 
         // Not a copied column, but the rank upload adds to it.
         var user = D_user.Current;
@@ -146,6 +147,24 @@ internal static class ValueFit
     /// A booster's time left past what the game grants would never run down: infinity less a frame is infinity, and so
     /// is a huge float. Less than nothing, or not a number, is no time left, which the game reads as such.
     /// </summary>
+    /// <summary>A volume out of its slider's reach would be silence, or more than full, under a switch that says on.</summary>
+    private static void FitVolumes(ref Database? shipped)
+    {
+        var settings = D_settings.Current;
+        foreach (var field in (Field<float>[])[D_settings._f_MusicSlider, D_settings._f_SoundFxSlider])
+        {
+            float volume = settings.Get(field);
+            if (volume is >= 0 and <= 1)
+                continue;
+
+            float fitted = float.IsNaN(volume)
+                ? (shipped ??= new Database(Engine.Content)).TableOf(D_settings.Schema).Rows[0].Get(field)
+                : Math.Clamp(volume, 0, 1);
+            Fitted(D_settings.Schema.Name, field.Name, JsonValue.Create(volume), JsonValue.Create(fitted));
+            settings.Set(field, fitted);
+        }
+    }
+
     private static void FitBoosters()
     {
         var settings = D_settings.Current;
