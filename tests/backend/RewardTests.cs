@@ -62,8 +62,8 @@ public class RewardTests : ServiceRig
         Assert.Equal("404", ann.Send(new ReceivePost(PostType.Admin, id)).StatusCode);
     }
 
-    // Damaged after it was listed: paid in part, the post would go for less than it offered without a word, and
-    // failing, its claim would be tried for good with every later action of the device behind it.
+    // Damaged after it was listed, or giving what the game doesn't know: paid in part, the post would go for less than
+    // it offered without a word, and failing, its claim would be tried for good with every later action behind it.
     [Theory]
     [InlineData("""'{"items": ['""")]
     [InlineData("""json_set(letter, '$.items', json('{}'))""")]
@@ -71,6 +71,8 @@ public class RewardTests : ServiceRig
     [InlineData("""json_set(letter, '$.items[0].item.gem', 2.5)""")]
     [InlineData("""json_set(letter, '$.items[0].item.gem', 'abc')""")]
     [InlineData("""json_set(letter, '$.items[0].item.gem', json('1e400'))""")]
+    [InlineData("""json_set(letter, '$.items[0].item.ticket', 7)""")]
+    [InlineData("""json_set(letter, '$.items[0].pet', json('{"name":"cat"}'))""")]
     public void A_letter_whose_gift_cannot_be_read_is_not_taken_nor_listed_and_says_so(string damaged)
     {
         var ann = Player("ann");

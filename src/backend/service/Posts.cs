@@ -305,8 +305,8 @@ internal static class Posts
     }
 
     /// <summary>
-    /// A letter's items, each an "item" of amounts that are whole numbers; null if any of it can't be read, where
-    /// paying the rest would take the post for less than it offers without a word.
+    /// A letter's items, each an "item" of amounts that are whole numbers; null if any of it can't be read or gives
+    /// what the game doesn't know, where paying the rest would take the post for less than it offers without a word.
     /// </summary>
     private static JsonArray? Gift(string stored) => Letter(stored) is { } letter ? Gift(letter) : null;
 
@@ -320,9 +320,9 @@ internal static class Posts
 
         foreach (var attachment in list)
         {
-            if (attachment.Member("item") is not JsonObject item)
+            if (attachment is not JsonObject { Count: 1 } || attachment.Member("item") is not JsonObject item)
                 return null;
-            if (Currencies.Any(currency => item[currency] is { } amount && !IsWhole(amount)))
+            if (item.Any(member => !Currencies.Contains(member.Key) || (member.Value is { } amount && !IsWhole(amount))))
                 return null;
         }
 
