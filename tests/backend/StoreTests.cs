@@ -96,6 +96,11 @@ public class StoreTests : ServiceRig
     [Fact]
     public async Task A_pipe_under_the_files_name_is_kept_aside_at_the_start_and_a_new_file_begun()
     {
+        // A ruined file kept aside a moment before, within the same second, keeps its place.
+        File.WriteAllText(ServiceFile, "ruined");
+        Assert.True(Device("bob").Send(new Initialize()).IsSuccess);
+        CloseAll();
+        File.Delete(ServiceFile);
         Process.Start("mkfifo", ServiceFile).WaitForExit();
 
         // Apart, and unknown to the rig, so that a start that waits for ever lets the tests end.
@@ -106,7 +111,9 @@ public class StoreTests : ServiceRig
         });
         Assert.Same(start, await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(30))));
         Assert.Equal((true, "201"), await start);
-        Assert.True(Pipes.IsPipe(Directory.GetFiles(PathOf(""), "*.damaged-*").Single()));
+        var kept = Directory.GetFiles(PathOf(""), "*.damaged-*").Where(name => !name.EndsWith("-shm") && !name.EndsWith("-wal"));
+        Assert.Equal([false, true], kept.Order().Select(Pipes.IsPipe));
+        Assert.Equal("ruined", File.ReadAllText(kept.Order().First()));
     }
 
     [Fact]

@@ -68,7 +68,10 @@ internal sealed class Store(string file) : IDisposable
             return null;
 
         Dispose();
-        string aside = $"{file}.damaged-{now:yyyyMMdd-HHmmss}";
+        // A name of its own, since a pipe's rename would go over one kept within the same second.
+        string stamp = $"{file}.damaged-{now:yyyyMMdd-HHmmss}";
+        string aside = Enumerable.InfiniteSequence(1, 1).Select(n => n == 1 ? stamp : $"{stamp}-{n}")
+            .First(name => !Path.Exists(name));
         if (Pipes.IsPipe(file) && !Pipes.Move(file, aside))
             throw new UnauthorizedAccessException($"{file} is a pipe that could not be moved.");
         foreach (string part in (string[])["", "-wal", "-shm"])

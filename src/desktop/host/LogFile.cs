@@ -1,21 +1,27 @@
+using System.Text;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Storage;
 
 namespace LuckyVolley.Desktop.Host;
 
-/// <summary>Writes the log into the data folder. A full file is set aside in place of the last one.</summary>
+/// <summary>
+/// Writes the log into the data folder. A full file is set aside in place of the last one. The file stays open, so
+/// that whatever takes its name meanwhile (a pipe, say) never holds a line.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     private const long LargestBytes = 512 * 1024;
 
     private readonly Lock _gate = new();
-    /// <summary>Nothing where a pipe that can't be moved has the name: the game plays on without a log.</summary>
-    private readonly string? _path;
+    private readonly string _path;
+    private FileStream? _file;
+
+    // Set while a line is written, so that the lines that opening the file logs itself are dropped, not looped on.
+    private bool _writing;
 
     public LogFile(string folder)
     {
-        string path = Path.Combine(folder, "game.log");
-        _path = Pipes.Clear(path) ? path : null;
+        _path = Path.Combine(folder, "game.log");
         Log.Written += Append;
         AppDomain.CurrentDomain.UnhandledException += AppendCrash;
     }
@@ -24,6 +30,8 @@ internal sealed class LogFile : IDisposable
     {
         Log.Written -= Append;
         AppDomain.CurrentDomain.UnhandledException -= AppendCrash;
+        lock (_gate)
+            _file?.Dispose();
     }
 
     private void AppendCrash(object sender, UnhandledExceptionEventArgs crash) =>
@@ -31,20 +39,34 @@ internal sealed class LogFile : IDisposable
 
     private void Append(LogLevel level, string line)
     {
-        if (_path is null)
-            return;
-
         lock (_gate)
         {
+            if (_writing)
+                return;
+
+            _writing = true;
             try
             {
-                if (new FileInfo(_path) is { Exists: true, Length: > LargestBytes })
+                if (_file is { Length: > LargestBytes })
+                {
+                    _file.Dispose();
+                    _file = null;
                     File.Move(_path, Path.ChangeExtension(_path, "old.log"), overwrite: true);
-                File.AppendAllText(_path, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-5} {line}\n");
+                }
+
+                // A pipe that can't be moved leaves the game without its log.
+                if (_file is null && Pipes.Clear(_path))
+                    _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                _file?.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-5} {line}\n"));
+                _file?.Flush();
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
             {
-                // A full disk, or text that is not valid Unicode, costs the line and not the game.
+                // A full disk costs the line and not the game.
+            }
+            finally
+            {
+                _writing = false;
             }
         }
     }

@@ -116,7 +116,11 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         if (outcome != LoadOutcome.Lost && !onlyPreviousIsLeft)
             return outcome;
 
-        bool usedPrevious = TryRead(PreviousPath, read) == LoadOutcome.Loaded;
+        var previous = TryRead(PreviousPath, read);
+        if (previous == LoadOutcome.TooNew)
+            return KeptForNewer();
+
+        bool usedPrevious = previous == LoadOutcome.Loaded;
         try
         {
             PutAside(path);
@@ -132,6 +136,25 @@ public sealed class SafeFile(string path, int version, bool secret = false, bool
         }
 
         return usedPrevious ? LoadOutcome.UsedPrevious : LoadOutcome.Lost;
+    }
+
+    /// <summary>
+    /// The previous copy is a later version's, and the way back to what it holds once the game is updated: it stays,
+    /// and nothing is written over it. A damaged file before it is put aside, as ever.
+    /// </summary>
+    private LoadOutcome KeptForNewer()
+    {
+        _untouchable = true;
+        try
+        {
+            PutAside(path);
+        }
+        catch (Exception failure) when (IsDiskFailure(failure))
+        {
+            Log.Info($"Could not put {path} aside: {failure.Message}");
+        }
+
+        return LoadOutcome.TooNew;
     }
 
     private static ReadOnlySpan<byte> Written(MemoryStream bytes) => bytes.GetBuffer().AsSpan(0, (int)bytes.Length);

@@ -89,6 +89,27 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((LoadOutcome.UsedPrevious, 2), (outcome, loaded));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newer_versions_previous_copy_behind_a_damaged_or_missing_file_is_kept_and_never_written_over(bool damaged)
+    {
+        string path = Path.Combine(_folder, "save.dat");
+        var newer = new SafeFile(path, version: 2);
+        foreach (int number in (int[])[1, 2])
+            Assert.True(newer.Save(to => to.Write(number)));
+        if (damaged)
+            File.WriteAllText(path, "damaged");
+        else
+            File.Delete(path);
+        byte[] kept = File.ReadAllBytes(path + ".previous");
+
+        var older = new SafeFile(path, version: 1);
+        Assert.Equal(LoadOutcome.TooNew, older.Load(_ => { }));
+        Assert.False(older.CanSave() || older.Save(to => to.Write(3)));
+        Assert.Equal(kept, File.ReadAllBytes(path + ".previous"));
+    }
+
     // A save and its previous copy that may be neither changed nor moved (marked immutable, which only root can do or
     // undo) fail every save; none of them leaves a copy behind.
     [Fact]
