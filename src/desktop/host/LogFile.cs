@@ -31,7 +31,27 @@ internal sealed class LogFile : IDisposable
         Log.Written -= Append;
         AppDomain.CurrentDomain.UnhandledException -= AppendCrash;
         lock (_gate)
-            _file?.Dispose();
+        {
+            var open = _file;
+            _file = null;
+            open?.Dispose();
+        }
+    }
+
+    /// <summary>Lets go of a full file, which is set aside, or of one deleted meanwhile, which nobody would see.</summary>
+    private void Reopen()
+    {
+        if (_file is not { } open)
+            return;
+
+        bool full = open.Length > LargestBytes;
+        if (!full && File.Exists(_path))
+            return;
+
+        _file = null;
+        open.Dispose();
+        if (full && File.Exists(_path))
+            File.Move(_path, Path.ChangeExtension(_path, "old.log"), overwrite: true);
     }
 
     private void AppendCrash(object sender, UnhandledExceptionEventArgs crash) =>
@@ -47,18 +67,16 @@ internal sealed class LogFile : IDisposable
             _writing = true;
             try
             {
-                if (_file is { Length: > LargestBytes })
+                Reopen();
+
+                // Unbuffered, so that a line that a full disk refuses is lost alone and nothing waits to be written.
+                if (_file is null && Pipes.Clear(_path))
                 {
-                    _file.Dispose();
-                    _file = null;
-                    File.Move(_path, Path.ChangeExtension(_path, "old.log"), overwrite: true);
+                    _file = new FileStream(
+                        _path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
                 }
 
-                // A pipe that can't be moved leaves the game without its log.
-                if (_file is null && Pipes.Clear(_path))
-                    _file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
                 _file?.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-5} {line}\n"));
-                _file?.Flush();
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
             {
