@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -9,11 +11,51 @@ public static class JsonReading
     // Which of a key's two values would count, and when, is a guess: a key twice is damage like any other.
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
-    /// <summary>Parses what came from outside, and throws a <see cref="JsonException"/> for a key given twice.</summary>
-    public static JsonNode? Parse(string json) => JsonNode.Parse(json, documentOptions: Strict);
+    /// <summary>
+    /// Parses what came from outside, and throws a <see cref="JsonException"/> for a key given twice. Half of a
+    /// character's pair of escapes reads as the replacement character, as a broken character of UTF-8 does: the runtime
+    /// would throw on it at every later read, of the value or of its object's keys.
+    /// </summary>
+    public static JsonNode? Parse(string json) => JsonNode.Parse(WholeCharacters(json), documentOptions: Strict);
 
     /// <inheritdoc cref="Parse(string)"/>
-    public static JsonNode? Parse(ReadOnlySpan<byte> json) => JsonNode.Parse(json, documentOptions: Strict);
+    public static JsonNode? Parse(ReadOnlySpan<byte> json) => json.IndexOf("\\u"u8) < 0
+        ? JsonNode.Parse(json, documentOptions: Strict)
+        : Parse(Encoding.UTF8.GetString(json));
+
+    /// <summary>The text with each escape of a lone surrogate put as the escape of the replacement character.</summary>
+    private static string WholeCharacters(string json)
+    {
+        StringBuilder? mended = null;
+        for (int i = json.IndexOf('\\'); i >= 0 && i + 1 < json.Length; i = json.IndexOf('\\', i))
+        {
+            // Outside a JSON string a backslash is an error that the parser reports; inside, it begins an escape.
+            if (Surrogate(json, i) is not { } first)
+            {
+                i += 2;
+                continue;
+            }
+
+            if (char.IsHighSurrogate(first) && Surrogate(json, i + 6) is { } second && char.IsLowSurrogate(second))
+            {
+                i += 12;
+                continue;
+            }
+
+            mended ??= new StringBuilder(json);
+            mended.Remove(i, 6).Insert(i, "\\uFFFD");
+            i += 6;
+        }
+
+        return mended?.ToString() ?? json;
+    }
+
+    private static char? Surrogate(string json, int at) =>
+        at + 6 <= json.Length && json[at] == '\\' && json[at + 1] == 'u'
+        && ushort.TryParse(json.AsSpan(at + 2, 4), NumberStyles.AllowHexSpecifier, null, out ushort code)
+        && char.IsSurrogate((char)code)
+            ? (char)code
+            : null;
 
     /// <summary>
     /// Whether two values are the same JSON: numbers by value, members in any order. A number whose exponent no number

@@ -430,20 +430,23 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
-    // A coin price is thirty times the number kept, which past about 71 million no whole number holds.
+    // A coin price is thirty times the number kept, which past about 71 million no whole number holds; a price of
+    // nothing gives the pieces away, and a currency that no draw asks is charged in gems.
     [Theory]
     [InlineData(80_000_000, 2, 2, 5)]
     [InlineData(100, 1_000, 3, 5)]
     [InlineData(100, -5, 0, 5)]
     [InlineData(100, 2, 2, 1_000_000)]
+    [InlineData(0, 2, 2, 1)]
+    [InlineData(400, 2, 2, 4, -1)]
     public void A_shop_price_redraw_or_piece_count_past_what_a_draw_deals_is_set_right(
-        int cost, int redraws, int redrawsAfter, int pieces)
+        int cost, int redraws, int redrawsAfter, int pieces, int currency = 1)
     {
         const int slot = 5;
         _game.Restart(() => _game.EditSave(database =>
         {
             var shop = (D_dailyCard)database.TableOf(D_dailyCard.Schema).Rows[0];
-            (shop.f_cardCost[slot], shop.f_CostType[slot], shop.f_resetCount) = (cost, 1, redraws);
+            (shop.f_cardCost[slot], shop.f_CostType[slot], shop.f_resetCount) = (cost, currency, redraws);
             shop.f_cardCount[slot] = pieces;
         })).Play(1);
 
@@ -499,6 +502,7 @@ public sealed class HandEditedTests : IDisposable
     [InlineData("user", "$.gem", "json('{\"gem\": 9}')")]
     [InlineData("user", "$.gem", "json('1e999')")]
     [InlineData("user", "$.gem", "json('1e99999999999999999999')")]
+    [InlineData("user", "$.gem", "json('\"\\ud800\"')")]
     [InlineData("card", "$.Card_Hp", "json('{\"level\": \"top\", \"piece\": 0}')")]
     public void A_service_value_that_cannot_be_read_keeps_the_saves_is_told_and_is_mended_at_the_service(
         string table, string path, string value)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using LuckyVolley.Platform.Services;
 
@@ -31,5 +32,21 @@ public class JsonReadingTests
     {
         var made = new JsonArray(JsonNode.Parse(Vast), double.NaN);
         Assert.False(JsonReading.Same(made, JsonNode.Parse($"[{Vast},1]")));
+    }
+
+    // Half a pair would throw at every later read of the value, or of any key of its object.
+    [Theory]
+    [InlineData("""{"gem":"\ud800"}""", "gem", "\uFFFD")]
+    [InlineData("""{"gem":"a\uDC00b\ud83d"}""", "gem", "a\uFFFDb\uFFFD")]
+    [InlineData("""{"gem":"\ud83d\ude00"}""", "gem", "\U0001F600")]
+    [InlineData("""{"gem":"\\ud800"}""", "gem", "\\ud800")]
+    [InlineData("""{"g\ud800":1,"gem":"\u0041"}""", "gem", "A")]
+    public void Half_a_character_from_outside_reads_as_the_replacement_character(string json, string key, string text)
+    {
+        foreach (var node in new[] { JsonReading.Parse(json), JsonReading.Parse(Encoding.UTF8.GetBytes(json)) })
+        {
+            Assert.Equal(text, node.Text(key));
+            Assert.All(node!.AsObject(), member => Assert.DoesNotContain('\ud800', member.Key));
+        }
     }
 }

@@ -34,6 +34,23 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
         ? Money.Coins(Shop.f_cardCost[cardindex] * CoinsPerGem)
         : Money.Gems(Shop.f_cardCost[cardindex]);
 
+    /// <summary>
+    /// Whether a draw deals this offer in this slot. A price or a currency edited into the save would otherwise be
+    /// charged as it stands: nothing, or gems where coins were asked.
+    /// </summary>
+    public static bool Deals(int slot, string name, int pieces, int gems, int costType)
+    {
+        if (D_chart_card.AllNamed().Find(card => card.f_name == name) is not { Rarity: var rarity })
+            return false;
+        if (slot == 0)
+            return (int)rarity < FreePieces.Length && pieces == FreePieces[(int)rarity] && gems == 0;
+
+        var (each, price) = Bundles[slot - 1];
+        int bundles = pieces / each;
+        return rarity == Rarities.All[slot - 1] && costType is InGems or InCoins && bundles is >= 1 and <= MostBundles
+            && pieces == each * bundles && gems == price * bundles;
+    }
+
     public static Rarity DrawFreeRarity() => (Rarity)Engine.Dice.Range(0, FreePieces.Length);
 
     public void SettingFreeCard(Rarity cardRating) => Offer(cardRating, FreePieces[(int)cardRating], gems: 0);
