@@ -36,14 +36,17 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
-    public void Rage_and_a_stimpack_add_to_a_bullet_and_life_steal_returns_a_share()
+    public void Rage_and_a_stimpack_add_to_a_bullet_and_life_steal_returns_a_share_up_to_full_health()
     {
         var monster = Dummy();
-        (Stats.unitHP, Stats.rage, Stats.stimpackAtk, Stats.lifeSteal) = (500, 1, 50, 5);
+        (Stats.unitHP, Stats.unitMaxHP, Stats.rage, Stats.stimpackAtk, Stats.lifeSteal) = (500, 1000, 1, 50, 5);
 
         Shoot(monster);
-
         Assert.Equal((800, 510, 200), (monster.unitHP, Stats.unitHP, Hud.bulletDPS));
+
+        Stats.unitHP = 995;
+        Shoot(monster);
+        Assert.Equal(1000, Stats.unitHP);
     }
 
     [Fact]

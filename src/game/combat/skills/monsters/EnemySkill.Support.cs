@@ -21,7 +21,7 @@ public sealed partial class EnemySkill
         else
         {
             ShowHeal(enemyUnitLogic);
-            enemyUnitLogic.unitHP += (int)enemyUnitLogic.heal;
+            enemyUnitLogic.Restore((int)enemyUnitLogic.heal);
         }
 
         Release();
@@ -123,7 +123,7 @@ public sealed partial class EnemySkill
 
     private void HealAlly(Unit ally)
     {
-        ally.unitHP = MathF.Min(ally.unitHP + enemyUnitLogic.heal, ally.unitMaxHP);
+        ally.Restore(enemyUnitLogic.heal);
         WorldManager.Instance.SpawnParticle("Healing", ally.Node, Node.Position, false, 3);
         ShowHeal(ally);
     }
