@@ -5,8 +5,16 @@ public readonly record struct StatForm(int Decimals, Measure Measure)
 {
     public const string Table = "Stat Table";
 
-    /// <summary>Rounded as it is shown, so that a text that writes the number itself agrees with this form.</summary>
-    public float Round(float value) => MathF.Round(value, Decimals, MidpointRounding.ToEven) + 0f;
+    /// <summary>
+    /// Rounded as it is shown, so that a text that writes the number itself agrees with this form. Whole points are
+    /// cut as the fight's own numbers are, so that a stat reads the same in a pick's offer as in the pause panel.
+    /// </summary>
+    public float Round(float value) => Decimals == 0
+        ? Whole(value)
+        : MathF.Round(value, Decimals, MidpointRounding.ToEven) + 0f;
+
+    // 80 x 0.7 is 56, though its float falls just short.
+    public static float Whole(float points) => MathF.Floor(MathF.Round(points, 3)) + 0f;
 
     public string Number(float value) => $"{Round(value):0.###}";
 

@@ -73,6 +73,8 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [InlineData(CardKeys.HeadShot, 0.15f, "0.15%")]
     [InlineData(CardKeys.Critical, -0.01f, "0%")]
     [InlineData(CardKeys.Hp, 12.0000005f, "12")]
+    [InlineData(CardKeys.NormalDmg, 1812.7f, "1812")]
+    [InlineData(CardKeys.NormalDmg, 55.99999f, "56")]
     [InlineData(CardKeys.Aspd, 0.8f - 3 * 0.03f, "0.71\u00A0s")]
     [InlineData(SkillKeys.AtkRange, 8, "8\u00A0m")]
     [InlineData(SkillKeys.MoveSpeed, 5.5f, "5.5\u00A0m/s")]

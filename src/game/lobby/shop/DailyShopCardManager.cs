@@ -35,21 +35,13 @@ public sealed class DailyShopCardManager(int cardindex) : Component, ILateUpdate
         : Money.Gems(Shop.f_cardCost[cardindex]);
 
     /// <summary>
-    /// Whether a draw deals this offer in this slot. A price or a currency edited into the save would otherwise be
-    /// charged as it stands: nothing, or gems where coins were asked.
+    /// Whether an offer kept in this slot is one that the game can sell: a card, pieces and a price in reach, the
+    /// free slot's price nothing and a paid slot's something, in gems or coins. Edited into the save, a price of
+    /// nothing would give the pieces away, and a currency that no draw asks would be charged in gems.
     /// </summary>
-    public static bool Deals(int slot, string name, int pieces, int gems, int costType)
-    {
-        if (D_chart_card.AllNamed().Find(card => card.f_name == name) is not { Rarity: var rarity })
-            return false;
-        if (slot == 0)
-            return (int)rarity < FreePieces.Length && pieces == FreePieces[(int)rarity] && gems == 0;
-
-        var (each, price) = Bundles[slot - 1];
-        int bundles = pieces / each;
-        return rarity == Rarities.All[slot - 1] && costType is InGems or InCoins && bundles is >= 1 and <= MostBundles
-            && pieces == each * bundles && gems == price * bundles;
-    }
+    public static bool Sells(int slot, string name, int pieces, int gems, int costType) =>
+        CardKeys.All.Contains(name) && pieces > 0 && pieces <= MostPieces && gems <= DearestGems
+        && (slot == 0 ? gems == 0 : gems > 0 && costType is InGems or InCoins);
 
     public static Rarity DrawFreeRarity() => (Rarity)Engine.Dice.Range(0, FreePieces.Length);
 

@@ -120,9 +120,8 @@ internal static class ValueFit
     }
 
     /// <summary>
-    /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or offer what no
-    /// draw deals: a price edited to nothing gives its pieces away, and past about 71 million gems, the price in coins
-    /// is more than a whole number holds.
+    /// Today's shop, which the service has no copy of, is dealt as shipped if its slots don't add up or offer what
+    /// the game can't sell: past about 71 million gems, the price in coins is more than a whole number holds.
     /// </summary>
     private static void FitShop(ref Database? shipped)
     {
@@ -131,7 +130,7 @@ internal static class ValueFit
         int slots = dealt.f_cardName.Count;
         bool whole = shop.f_cardName.Count == slots && shop.f_cardCount.Count == slots && shop.f_cardCost.Count == slots
             && shop.f_isPurchased.Count == slots && shop.f_CostType.Count == slots
-            && Enumerable.Range(0, slots).All(slot => DailyShopCardManager.Deals(
+            && Enumerable.Range(0, slots).All(slot => DailyShopCardManager.Sells(
                 slot, shop.f_cardName[slot], shop.f_cardCount[slot], shop.f_cardCost[slot], shop.f_CostType[slot]));
         FitRedraws(shop);
         if (whole)

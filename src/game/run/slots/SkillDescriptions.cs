@@ -130,8 +130,7 @@ public static class SkillDescriptions
 
     private static float Hit(Unit hero, float rate) => Whole(hero.skillDmg * rate);
 
-    // 80 x 0.7 is 56, though its float falls just short.
-    private static float Whole(float points) => MathF.Floor(MathF.Round(points, Decimals));
+    private static float Whole(float points) => StatForm.Whole(points);
 
     /// <summary>The damage that a pick adds, the damage so far, the skill's other stats and the amount.</summary>
     private static float[] Hits(Unit hero, float amount, float rate, params ReadOnlySpan<float> stats) =>
