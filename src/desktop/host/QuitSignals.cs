@@ -16,6 +16,9 @@ internal sealed class QuitSignals : IDisposable
 
     public bool Raised => _raised;
 
+    /// <summary>The request that ended the game, once one came.</summary>
+    public PosixSignal Signal { get; private set; }
+
     public void Dispose()
     {
         foreach (var registration in _registrations)
@@ -25,6 +28,7 @@ internal sealed class QuitSignals : IDisposable
     private void Raise(PosixSignalContext signal)
     {
         signal.Cancel = true;
+        Signal = signal.Signal;
         _raised = true;
     }
 }

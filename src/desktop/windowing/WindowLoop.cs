@@ -34,6 +34,11 @@ internal sealed class WindowLoop(GameWindow window, QuitSignals signals)
                 Play(_pacer.Advance(Stopwatch.GetElapsedTime(before, now)));
             before = now;
         }
+
+        // Said, so that a game that ended when nobody meant it to leaves word of who asked.
+        Log.Info(signals.Raised ? $"The system asked the game to end ({signals.Signal})."
+            : window.CloseRequested ? "The window was asked to close."
+            : "The game quit.");
     }
 
     private void Play(int frames)
