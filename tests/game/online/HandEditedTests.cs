@@ -524,6 +524,32 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    // Half a character, which the runtime throws on wherever it is read, put in while the game runs.
+    [Fact]
+    public void A_claim_over_a_balance_that_the_service_cannot_read_goes_on_after_a_restart_paid_once()
+    {
+        _game.Step(2);
+        int gems = User.f_gem;
+        _game.Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', json('\"\\ud800\"')) WHERE table_name = 'user'");
+        _game.Tap("Inbox");
+        _game.Tap("Post0");
+        _game.Play(0.5f);
+        _game.Tap("ClaimPost");
+        _game.Play(3);
+
+        _game.Restart().Play(1);
+        _game.AwaitScene(GameManager.MAIN);
+        Assert.Equal(Say("values-fitted"), _game.Alert);
+        _game.Play(3);
+        _game.Tap("Inbox");
+        _game.Tap("Post0");
+        _game.Play(0.5f);
+        _game.Tap("ClaimPost");
+        _game.Play(3);
+        Assert.Equal((gems + 100, gems + 100), (User.f_gem, _game.ServiceRow()!.Int("gem")));
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_service_value_out_of_range_that_a_refused_action_brings_in_is_told_set_right_at_once()
     {
