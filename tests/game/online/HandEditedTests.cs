@@ -526,7 +526,7 @@ public sealed class HandEditedTests : IDisposable
 
     // Half a character, which the runtime throws on wherever it is read, put in while the game runs.
     [Fact]
-    public void A_claim_over_a_balance_that_the_service_cannot_read_goes_on_after_a_restart_paid_once()
+    public void A_claim_over_a_balance_that_the_service_cannot_read_sets_it_right_and_keeps_the_post_to_be_paid_once()
     {
         _game.Step(2);
         int gems = User.f_gem;
@@ -535,12 +535,10 @@ public sealed class HandEditedTests : IDisposable
         _game.Tap("Post0");
         _game.Play(0.5f);
         _game.Tap("ClaimPost");
-        _game.Play(3);
+        Assert.Contains(Say("values-fitted"), _game.AlertsOver(seconds: 12));
+        Assert.Equal((gems, gems), (User.f_gem, _game.ServiceRow()!.Int("gem")));
 
-        _game.Restart().Play(1);
-        _game.AwaitScene(GameManager.MAIN);
-        Assert.Equal(Say("values-fitted"), _game.Alert);
-        _game.Play(3);
+        _game.Restart().Play(3);
         _game.Tap("Inbox");
         _game.Tap("Post0");
         _game.Play(0.5f);

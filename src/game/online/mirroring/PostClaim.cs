@@ -25,6 +25,9 @@ internal static class PostClaim
     /// <summary>The words of a claim whose post was taken, or expired, before the service heard it.</summary>
     public const string Gone = "mainmag";
 
+    /// <summary>A claim that waits for a value of the service's to be set right, which its own words tell.</summary>
+    private const string Held = "";
+
     /// <summary>The words of a claim that took nothing because its letter can't be read.</summary>
     public const string Unreadable = "unreadable-claim";
 
@@ -79,15 +82,20 @@ internal static class PostClaim
             GameManager.GetInstance()?.Hint("reward-success");
         else if (outcome.Notice is null)
             GameManager.GetInstance()?.LastingNotice(GameManager.AlertTable, Gone);
-        if (outcome.Notice is not null)
+        if (outcome.Notice is not (null or Held))
             GameManager.GetInstance()?.LastingNotice(NoticeTable, outcome.Notice);
         return true;
     }
 
-    /// <summary>Tells why a claim took nothing: its post is gone, or its letter can't be read.</summary>
+    /// <summary>
+    /// Tells why a claim took nothing: its post is gone, or its letter can't be read. One held by a balance of the
+    /// service's that holds no number takes the service's rows at once, which sets it right and says so.
+    /// </summary>
     public static void TellRefused(Outcome outcome)
     {
-        if (outcome.Notice is { } notice)
+        if (outcome.Notice is Held)
+            Outbox.SendAll();
+        else if (outcome.Notice is { } notice)
             GameManager.GetInstance()?.LastingNotice(NoticeTable, notice);
         else
             GameManager.GetInstance()?.Alert(Gone);
@@ -102,8 +110,19 @@ internal static class PostClaim
         if (answer.IsUnavailable || answer.IsUnheard || Outbox.IsBehind(answer))
             return null;
 
-        D_postList.OfPost(entry.f_post)?.Delete();
         string account = entry.f_account;
+
+        // The service's balance holds what no number is: the post stays, and the service's rows are taken again, which
+        // sets that value right and says so. Struck off, the post would be told as gone though the service still has it.
+        if (answer.Body.Member(Request.ApplyChange.HoldsNoNumber) is not null)
+        {
+            entry.Delete();
+            BackendMainServer.Existing?.Tables.User.Record.f_outdated = true;
+            GameManager.GetInstance()?.FileSave();
+            return new Outcome(false, [], Held);
+        }
+
+        D_postList.OfPost(entry.f_post)?.Delete();
         if (!answer.IsSuccess)
         {
             entry.Delete();
