@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace LuckyVolley.Platform.Services;
@@ -83,9 +84,13 @@ public sealed record ColumnRange(
         return nearest;
     }
 
-    /// <summary>Written as a whole number within the bounds; text of digits counts, as the game reads it too.</summary>
+    /// <summary>
+    /// Written as a whole number within the bounds. A text of digits is set right to its number: the service compares a
+    /// value that a change was made from as it is written, and would refuse every change made from the number.
+    /// </summary>
     private static bool IsWhole(JsonNode? value, double min, double max) =>
-        long.TryParse(value.Text(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long whole)
+        value?.GetValueKind() == JsonValueKind.Number
+        && long.TryParse(value.Text(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long whole)
         && whole >= min && whole <= max;
 
     /// <summary>The nearest number within the bounds, whole if asked.</summary>

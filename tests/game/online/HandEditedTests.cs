@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
@@ -503,6 +504,7 @@ public sealed class HandEditedTests : IDisposable
     [InlineData("user", "$.gem", "json('1e999')")]
     [InlineData("user", "$.gem", "json('1e99999999999999999999')")]
     [InlineData("user", "$.gem", "json('\"\\ud800\"')")]
+    [InlineData("user", "$.gem", "CAST(json_extract(columns, '$.gem') AS TEXT)")]
     [InlineData("card", "$.Card_Hp", "json('{\"level\": \"top\", \"piece\": 0}')")]
     public void A_service_value_that_cannot_be_read_keeps_the_saves_is_told_and_is_mended_at_the_service(
         string table, string path, string value)
@@ -520,6 +522,7 @@ public sealed class HandEditedTests : IDisposable
         Assert.Equal(kept, (User.f_gem, card.f_level, card.f_piece));
         _game.Step(600);
         Assert.Equal(kept.f_gem, _game.ServiceRow()!.Int("gem"));
+        Assert.Equal(JsonValueKind.Number, _game.ServiceRow()!.Member("gem")!.GetValueKind());
         Assert.Equal(kept.f_level, _game.ServiceRow("card").Member("Card_Hp").Int("level"));
         Assert.Empty(_game.Errors);
     }

@@ -25,14 +25,15 @@ internal static class PostClaim
     /// <summary>The words of a claim whose post was taken, or expired, before the service heard it.</summary>
     public const string Gone = "mainmag";
 
-    /// <summary>A claim that waits for a value of the service's to be set right, which its own words tell.</summary>
-    private const string Held = "";
-
     /// <summary>The words of a claim that took nothing because its letter can't be read.</summary>
     public const string Unreadable = "unreadable-claim";
 
     /// <summary>What an answered claim did: the post was taken, and so much of each currency paid here.</summary>
-    public sealed record Outcome(bool Taken, IReadOnlyList<Money> Paid, string? Notice);
+    /// <param name="Held">
+    /// Refused for a balance of the service's that holds no number: the post stays, and the words that set the balance
+    /// right tell it.
+    /// </param>
+    public sealed record Outcome(bool Taken, IReadOnlyList<Money> Paid, string? Notice, bool Held = false);
 
     /// <summary>Notes the claim in the journal, saved before it goes, under the next of this run's numbers.</summary>
     /// <returns>
@@ -80,9 +81,9 @@ internal static class PostClaim
         // Sent again at a start, a refusal is kept until the lobby shows it: the way there has no one to see it.
         if (outcome.Taken)
             GameManager.GetInstance()?.Hint("reward-success");
-        else if (outcome.Notice is null)
+        else if (outcome is { Notice: null, Held: false })
             GameManager.GetInstance()?.LastingNotice(GameManager.AlertTable, Gone);
-        if (outcome.Notice is not (null or Held))
+        if (outcome.Notice is not null)
             GameManager.GetInstance()?.LastingNotice(NoticeTable, outcome.Notice);
         return true;
     }
@@ -93,7 +94,7 @@ internal static class PostClaim
     /// </summary>
     public static void TellRefused(Outcome outcome)
     {
-        if (outcome.Notice is Held)
+        if (outcome.Held)
             Outbox.SendAll();
         else if (outcome.Notice is { } notice)
             GameManager.GetInstance()?.LastingNotice(NoticeTable, notice);
@@ -119,7 +120,7 @@ internal static class PostClaim
             entry.Delete();
             BackendMainServer.Existing?.Tables.User.Record.f_outdated = true;
             GameManager.GetInstance()?.FileSave();
-            return new Outcome(false, [], Held);
+            return new Outcome(false, [], null, Held: true);
         }
 
         D_postList.OfPost(entry.f_post)?.Delete();
