@@ -87,6 +87,21 @@ public class RewardTests : ServiceRig
         Assert.Equal((0, 1), (listed.List("postList")!.Count, listed.Int(PostList.Unreadable)));
     }
 
+    [Theory]
+    [InlineData("7")]
+    [InlineData("-1")]
+    [InlineData("'admin'")]
+    public void A_post_of_a_type_that_no_inbox_lists_is_told_as_unreadable(string type)
+    {
+        var ann = Player("ann");
+        Assert.Single(PostsOf(ann, PostType.Admin));
+        Operate($"UPDATE posts SET type = {type}").Dispose();
+
+        var listed = ann.Send(new PostList(PostType.Admin, 100, "ENG")).Body;
+        Assert.Equal((0, 1), (listed.List("postList")!.Count, listed.Int(PostList.Unreadable)));
+        Assert.Null(ann.Send(new PostList(PostType.Rank, 100, "ENG")).Body.Int(PostList.Unreadable));
+    }
+
     [Fact]
     public void Letters_that_cannot_be_read_take_no_readable_ones_place_in_a_short_list()
     {

@@ -53,10 +53,19 @@ internal static class Posts
         // player hears that some mail went unshown.
         var posts = found.OfType<JsonObject>().Take(request.Limit < 0 ? int.MaxValue : request.Limit).ToList();
         var answer = new JsonObject { ["postList"] = new JsonArray([.. posts]) };
-        if (found.Count(post => post is null) is > 0 and int unreadable)
+        long ofNoList = request.Type == PostType.Admin ? OfNoList(call) : 0;
+        if (found.Count(post => post is null) + ofNoList is > 0 and var unreadable)
             answer[Request.PostList.Unreadable] = unreadable;
         return BackendResult.Success(answer);
     }
+
+    /// <summary>Posts whose type no inbox lists, damaged by hand: told with the admin posts, as unreadable ones are.</summary>
+    private static long OfNoList(Call call) => call.Sql.Number(
+        """
+        SELECT count(*) FROM posts
+        WHERE account = $1 AND NOT received AND expires_at > $2 AND type NOT IN ($3, $4)
+        """,
+        call.Account.Id, call.UnixNow, (int)PostType.Admin, (int)PostType.Rank);
 
     public static BackendResult Receive(Call call, Request.ReceivePost receive)
     {
