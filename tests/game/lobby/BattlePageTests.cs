@@ -22,6 +22,24 @@ public sealed class BattlePageTests : LobbyTest
         Assert.Equal((4, 1, 1), (User.f_heart, D_mission.Today!.f_play, Game.ServiceRow().Int("totalPlay")));
     }
 
+    [Fact]
+    public void A_runs_play_time_goes_up_with_its_end_and_a_kill_after_it_keeps_it()
+    {
+        Game.Tap("Play");
+        Game.AwaitScene(GameManager.INGAME);
+        Game.Play(20);
+        GameUIManager.GetInstance()!.ChangeMainSceneNoAds();
+        Game.AwaitScene(GameManager.MAIN);
+        Game.Play(2);
+        float played = User.f_playtime;
+        Assert.InRange(played, 15, 25);
+
+        // A frame's time either way.
+        Game.Restart(killed: true).Play(2);
+        Assert.Equal(played, User.f_playtime, 0.05f);
+        Assert.Equal(played, Game.ServiceRow().Member("playtime").Float()!.Value, 0.05f);
+    }
+
     [Theory]
     [InlineData(999_999_999, "999.9M")]
     [InlineData(12_345_678, "12.3M")]

@@ -80,7 +80,7 @@ public class SkillDescriptionTests
     {
         string text = Plain(run, skill);
         var arrows = Regex.Matches(text, @"([\d.]+)\D* → ([\d.]+)").Select(found => (At(found, 1), At(found, 2), 0d));
-        var steps = Regex.Matches(text, @"(amage )?([+-][\d.]+)\D*\(now ([\d.]+)").Select(found =>
+        var steps = Regex.Matches(text, @"(amage )?([+-][\d.]+)\D*\(now\s([\d.]+)").Select(found =>
             (At(found, 3), At(found, 3) + At(found, 2), found.Groups[1].Success ? 1 : 1e-6));
         return [.. arrows, .. steps];
 

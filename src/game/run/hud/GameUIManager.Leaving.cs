@@ -41,6 +41,9 @@ public sealed partial class GameUIManager
         // A run that has passed midnight finds no row: the lobby has yet to begin the new day.
         D_mission.Today?.f_monster += World.killUnit;
         Mirror.Raise(D_user._f_totalKill, World.killUnit);
+
+        // Sent with the run, not only at a quit: a game killed later would have the service's time taken over it.
+        Mirror.Playtime();
         World.OnPauseClick(false);
         GameManager.Instance.ChangeScene(GameManager.MAIN, 1);
         Curtain.Lift();
