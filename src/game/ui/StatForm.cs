@@ -13,8 +13,8 @@ public readonly record struct StatForm(int Decimals, Measure Measure)
         ? Whole(value)
         : MathF.Round(value, Decimals, MidpointRounding.ToEven) + 0f;
 
-    // 80 x 0.7 is 56, though its float falls just short.
-    public static float Whole(float points) => MathF.Floor(MathF.Round(points, 3)) + 0f;
+    // Toward nothing, so that a loss reads as the gain would. 80 x 0.7 is 56, though its float falls just short.
+    public static float Whole(float points) => MathF.Truncate(MathF.Round(points, 3)) + 0f;
 
     public string Number(float value) => $"{Round(value):0.###}";
 

@@ -14,19 +14,17 @@ public static class JsonReading
     /// <summary>
     /// Parses what came from outside, and throws a <see cref="JsonException"/> for a key given twice. Half of a
     /// character's pair of escapes reads as the replacement character, as a broken character of UTF-8 does: the runtime
-    /// would throw on it at every later read, of the value or of its object's keys.
+    /// would throw on either at every later read, of the value or of its object's keys.
     /// </summary>
     public static JsonNode? Parse(string json) => JsonNode.Parse(WholeCharacters(json), documentOptions: Strict);
 
     /// <inheritdoc cref="Parse(string)"/>
-    public static JsonNode? Parse(ReadOnlySpan<byte> json) => json.IndexOf("\\u"u8) < 0
-        ? JsonNode.Parse(json, documentOptions: Strict)
-        : Parse(Encoding.UTF8.GetString(json));
+    public static JsonNode? Parse(ReadOnlySpan<byte> json) => Parse(Encoding.UTF8.GetString(json));
 
     /// <summary>The text with each escape of a lone surrogate put as the escape of the replacement character.</summary>
     private static string WholeCharacters(string json)
     {
-        StringBuilder? mended = null;
+        char[]? mended = null;
         for (int i = json.IndexOf('\\'); i >= 0 && i + 1 < json.Length; i = json.IndexOf('\\', i))
         {
             // Outside a JSON string a backslash is an error that the parser reports; inside, it begins an escape.
@@ -42,12 +40,13 @@ public static class JsonReading
                 continue;
             }
 
-            mended ??= new StringBuilder(json);
-            mended.Remove(i, 6).Insert(i, "\\uFFFD");
+            // Of the same length, so that the places found in the text stay true in the copy.
+            mended ??= json.ToCharArray();
+            "\\uFFFD".CopyTo(mended.AsSpan(i));
             i += 6;
         }
 
-        return mended?.ToString() ?? json;
+        return mended is null ? json : new string(mended);
     }
 
     private static char? Surrogate(string json, int at) =>

@@ -75,6 +75,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [InlineData(CardKeys.Hp, 12.0000005f, "12")]
     [InlineData(CardKeys.NormalDmg, 1812.7f, "1812")]
     [InlineData(CardKeys.NormalDmg, 55.99999f, "56")]
+    [InlineData(CardKeys.Heal, -11.5f, "-11")]
     [InlineData(CardKeys.Aspd, 0.8f - 3 * 0.03f, "0.71\u00A0s")]
     [InlineData(SkillKeys.AtkRange, 8, "8\u00A0m")]
     [InlineData(SkillKeys.MoveSpeed, 5.5f, "5.5\u00A0m/s")]

@@ -7,6 +7,7 @@ using LuckyVolley.Platform.Ui;
 using LuckyVolley.Player;
 using LuckyVolley.Playtest;
 using LuckyVolley.Run;
+using LuckyVolley.UI;
 
 namespace LuckyVolley.Tests.Run;
 
@@ -61,6 +62,16 @@ public class SkillDescriptionTests
     {
         using var run = new SlotRun();
         Assert.Equal(count, SkillDescriptions.Arguments(skill, run.Hero).Length);
+    }
+
+    // The pause panel and the cards cut whole points, as the fight's numbers are.
+    [Fact]
+    public void A_whole_point_stat_reads_in_a_pick_as_in_the_pause_panel()
+    {
+        using var run = new SlotRun();
+        run.Hero.heal = 11.6f;
+        Assert.Equal(11f, SkillDescriptions.Arguments(SkillKeys.Heal, run.Hero)[0]);
+        Assert.Equal("11", StatForms.Text(CardKeys.Heal, run.Hero.heal));
     }
 
     [Fact]

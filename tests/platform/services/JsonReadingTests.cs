@@ -49,4 +49,13 @@ public class JsonReadingTests
             Assert.All(node!.AsObject(), member => Assert.DoesNotContain('\ud800', member.Key));
         }
     }
+
+    [Fact]
+    public void A_broken_character_of_utf8_from_outside_reads_as_the_replacement_character()
+    {
+        byte[] json = [.. "{\"left\":\""u8, 0xFF, .. "\",\"k\u00e9\xff\":1}"u8];
+        var node = JsonReading.Parse(json);
+        Assert.Equal("\uFFFD", node.Text("left"));
+        Assert.Equal(2, node!.AsObject().Count);
+    }
 }

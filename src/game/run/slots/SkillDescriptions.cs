@@ -120,8 +120,8 @@ public static class SkillDescriptions
         float[] numbers = row?.Invoke(hero, D_skill.AmountOf(skill)) ?? [];
         if (WithoutAmount.Contains(skill))
             numbers = numbers[..^1];
-        int decimals = StatOf.TryGetValue(skill, out string? stat) ? StatForms.Of(stat).Decimals : Decimals;
-        return [.. numbers.Select(number => (object)(MathF.Round(number, decimals, MidpointRounding.ToEven) + 0f))];
+        var form = StatOf.TryGetValue(skill, out string? stat) ? StatForms.Of(stat) : new StatForm(Decimals, Measure.Points);
+        return [.. numbers.Select(number => (object)form.Round(number))];
     }
 
     private static float[] Raised(float stat, float amount) => [stat, stat + amount, amount];
