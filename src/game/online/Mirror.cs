@@ -104,14 +104,17 @@ public static class Mirror
     internal static void KeepUnsentPlaytime(float unsent) =>
         _playtimeSent = (Engine.Database, D_user.Current.f_playtime - unsent);
 
-    /// <summary>Adds the time played since the start, or since the last time it was sent.</summary>
+    /// <summary>
+    /// Adds the time played since the start, or since the last time it was sent, alone: taken back with a refused
+    /// action, the time would be counted as sent and never go.
+    /// </summary>
     public static void Playtime()
     {
         float now = D_user.Current.f_playtime;
         if (_playtimeSent.Of != Engine.Database)
             _playtimeSent = (Engine.Database, now);
         if (now > _playtimeSent.Seconds)
-            Outbox.Add(D_user.Schema, new Columns().Add(D_user._f_playtime.Name, now - _playtimeSent.Seconds));
+            Outbox.AddAlone(D_user.Schema, new Columns().Add(D_user._f_playtime.Name, now - _playtimeSent.Seconds));
         _playtimeSent.Seconds = now;
     }
 

@@ -40,6 +40,28 @@ public sealed class BattlePageTests : LobbyTest
         Assert.Equal(played, Game.ServiceRow().Member("playtime").Float()!.Value, 0.05f);
     }
 
+    [Fact]
+    public void A_runs_play_time_goes_up_though_the_runs_end_is_refused()
+    {
+        Game.Tap("Play");
+        Game.AwaitScene(GameManager.INGAME);
+        Game.Play(20);
+        float played = User.f_playtime;
+        Game.Line.Intercept = request =>
+            request is Request.ApplyChange change && change.Tables.Any(table => table.Columns.Changes.Any(
+                column => column.Path == D_user._f_rankScore.Name))
+                ? BackendResult.Failure("409", BackendResult.Conflict, "Another device first.")
+                : null;
+        GameUIManager.GetInstance()!.ChangeMainSceneNoAds();
+        Game.AwaitScene(GameManager.MAIN);
+        Game.Play(2);
+        Game.Line.Intercept = null;
+
+        Game.Restart().Play(2);
+        Assert.Equal(played, User.f_playtime, 0.1f);
+        Assert.Equal(played, Game.ServiceRow().Member("playtime").Float()!.Value, 0.1f);
+    }
+
     [Theory]
     [InlineData(999_999_999, "999.9M")]
     [InlineData(12_345_678, "12.3M")]

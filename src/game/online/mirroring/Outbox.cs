@@ -76,6 +76,17 @@ internal static class Outbox
     /// Joins a change of the device's own tables to this frame's action, begun before or after it, so that a refusal
     /// of the action steps it back too.
     /// </summary>
+    /// <summary>
+    /// Adds a change that goes as an action of its own: refused, it takes nothing else of the frame back with it, and
+    /// nothing refused of the frame takes it back.
+    /// </summary>
+    public static void AddAlone(Schema table, Columns columns)
+    {
+        _lastOfFrame = null;
+        Add(table, columns);
+        _lastOfFrame = null;
+    }
+
     public static void AddLocal(LocalStep step)
     {
         long frame = Engine.Time.Frame;

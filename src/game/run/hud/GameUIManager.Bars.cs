@@ -1,3 +1,5 @@
+using LuckyVolley.UI;
+
 namespace LuckyVolley.Manager;
 
 // The bars that the fight drives. They show whole numbers.
@@ -26,10 +28,12 @@ public sealed partial class GameUIManager
 
     public void SetCurTimer(float time) => Fill(gameTimerBar, time, CycleLength);
 
+    // Cut as every screen cuts whole points, so that the pause panel's health reads as the bar's.
     private static void Fill(Slider bar, float value, float most, Label? text = null)
     {
-        bar.MaxValue = (int)most;
-        bar.Value = (int)value;
-        text?.Show(Pair((int)value, (int)most), $"{(int)value}/{(int)most}");
+        var (shown, top) = ((int)StatForm.Whole(value), (int)StatForm.Whole(most));
+        bar.MaxValue = top;
+        bar.Value = shown;
+        text?.Show(Pair(shown, top), $"{shown}/{top}");
     }
 }
