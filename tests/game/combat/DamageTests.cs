@@ -36,17 +36,24 @@ public sealed class DamageTests : ArenaFixture
     }
 
     [Fact]
-    public void Rage_and_a_stimpack_add_to_a_bullet_and_life_steal_returns_a_share_up_to_full_health()
+    public void Rage_and_a_stimpack_add_to_a_bullet_and_life_steal_returns_a_share()
     {
         var monster = Dummy();
-        (Stats.unitHP, Stats.unitMaxHP, Stats.rage, Stats.stimpackAtk, Stats.lifeSteal) = (500, 1000, 1, 50, 5);
+        (Stats.unitHP, Stats.rage, Stats.stimpackAtk, Stats.lifeSteal) = (500, 1, 50, 5);
 
         Shoot(monster);
+
         Assert.Equal((800, 510, 200), (monster.unitHP, Stats.unitHP, Hud.bulletDPS));
+    }
 
-        Stats.unitHP = 995;
+    // Past the most until the next step cuts it back, as the fight has it; no screen says so.
+    [Fact]
+    public void Health_given_back_past_the_most_reads_as_full()
+    {
+        var monster = Dummy();
+        (Stats.unitHP, Stats.unitMaxHP, Stats.lifeSteal) = (1000, 1000, 50);
         Shoot(monster);
-        Assert.Equal(1000, Stats.unitHP);
+        Assert.Equal((1050, 1000), (Stats.unitHP, Stats.ShownHealth));
     }
 
     [Fact]

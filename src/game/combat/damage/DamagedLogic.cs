@@ -52,7 +52,7 @@ public sealed partial class DamagedLogic : Component
         if (attacker.IsHero)
             Meter(weapon, damage, sharedWithIce: critical && IsFrozen);
         if (isBullet && !attacker.IsDying)
-            attacker.Restore(damage * attacker.lifeSteal / 100);
+            attacker.unitHP += damage * attacker.lifeSteal / 100;
         _unit.Suffer(damage, critical ? TextKind.Critical : weapon.Text);
     }
 

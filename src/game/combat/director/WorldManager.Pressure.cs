@@ -43,7 +43,7 @@ public sealed partial class WorldManager
         var hero = unitLogic;
         Engine.Sound.PlayAt("Heal", myHero.Position);
         SpawnParticle("Healing", myHero, myHero.Position, false, 3);
-        hero.Restore(hero.heal);
+        hero.unitHP = hero.unitHP >= hero.unitMaxHP ? hero.unitMaxHP : hero.unitHP + hero.heal;
         hero.ShowDamage(hero.heal, TextKind.Heal);
         Hud.SetCurHealth(hero.unitHP, hero.unitMaxHP);
     }

@@ -36,9 +36,6 @@ public sealed partial class Unit : IParticleListener
         return true;
     }
 
-    /// <summary>Gives health back, never past the most: the bar would read more than full.</summary>
-    public void Restore(float amount) => unitHP = MathF.Min(unitHP + amount, unitMaxHP);
-
     /// <summary>Takes health as it stands, shows the loss and runs the death test.</summary>
     public void Suffer(float amount, TextKind kind)
     {
@@ -121,7 +118,7 @@ public sealed partial class Unit : IParticleListener
         }
 
         float amount = sprinkler.Get<WaterSprinkler>().parentUnit!.Get<Unit>().heal;
-        Restore(amount);
+        unitHP += amount;
         World.SpawnParticle("Healing", Node, Node.Position, false, 3);
         ShowDamage(amount, TextKind.Heal);
     }

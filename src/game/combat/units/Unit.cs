@@ -150,9 +150,15 @@ public sealed partial class Unit(Figure figure, HealthBar healthbar) : Component
         ObjectPooler.ReturnToPool(Node);
     }
 
+    /// <summary>
+    /// The health that the bars and the pause panel show, in whole points. Life steal and heals may take it past the
+    /// most until the next step cuts it back, between the hits of one step; no screen says so.
+    /// </summary>
+    public float ShownHealth => MathF.Floor(Math.Clamp(unitHP, 0, MathF.Max(unitMaxHP, 0)));
+
     private void ShowHealth()
     {
-        float health = MathF.Floor(MathF.Max(unitHP, 0));
+        float health = ShownHealth;
         float most = MathF.Floor(unitMaxHP);
         bool shown = !IsDying && (IsHero || unitHP < unitMaxHP);
 

@@ -62,7 +62,7 @@ public sealed class PauseInfo : Component, IFrameUpdate
     private void ShowStats(Unit hero)
     {
         bool boosted = hero.stimpackAtk > 0;
-        HPText.Set($"{StatForms.Text(CardKeys.Hp, hero.unitHP)}/{StatForms.Text(CardKeys.Hp, hero.unitMaxHP)}");
+        HPText.Set($"{StatForms.Text(CardKeys.Hp, hero.ShownHealth)}/{StatForms.Text(CardKeys.Hp, hero.unitMaxHP)}");
         Show(AtkText, SkillKeys.DamagePlus, hero.atk);
         Show(NormalAtkText, CardKeys.NormalDmg, hero.atk + hero.normalDmg + hero.stimpackAtk);
         Show(SkillAtkText, CardKeys.SkillDmg, hero.skillDmg);

@@ -17,6 +17,9 @@ public static class SkillDescriptions
     /// <summary>Enough for the finest step of any stat, and few enough to hide the noise of float sums.</summary>
     private const int Decimals = 3;
 
+    /// <summary>How a number that no stat of its own writes is rounded.</summary>
+    private static readonly StatForm Unmeasured = new(Decimals, Measure.Points);
+
     private static readonly Dictionary<string, Func<Unit, float, float[]>> OfSkills = new()
     {
         [DoubleAtk] = MoreBullets,
@@ -120,24 +123,25 @@ public static class SkillDescriptions
         float[] numbers = row?.Invoke(hero, D_skill.AmountOf(skill)) ?? [];
         if (WithoutAmount.Contains(skill))
             numbers = numbers[..^1];
-        var form = StatOf.TryGetValue(skill, out string? stat) ? StatForms.Of(stat) : new StatForm(Decimals, Measure.Points);
+        var form = StatOf.TryGetValue(skill, out string? stat) ? StatForms.Of(stat) : Unmeasured;
         return [.. numbers.Select(number => (object)form.Round(number))];
     }
 
     private static float[] Raised(float stat, float amount) => [stat, stat + amount, amount];
 
-    private static float Attack(Unit hero, float change = 0) => Whole(hero.atk + hero.normalDmg + change);
+    private static float Attack(Unit hero, float change = 0) => StatForm.Whole(hero.atk + hero.normalDmg + change);
 
-    private static float Hit(Unit hero, float rate) => Whole(hero.skillDmg * rate);
-
-    private static float Whole(float points) => StatForm.Whole(points);
+    private static float Hit(Unit hero, float rate) => StatForm.Whole(hero.skillDmg * rate);
 
     /// <summary>The damage that a pick adds, the damage so far, the skill's other stats and the amount.</summary>
     private static float[] Hits(Unit hero, float amount, float rate, params ReadOnlySpan<float> stats) =>
         [Hit(hero, amount / 100), Hit(hero, rate), .. stats, amount];
 
     private static float[] Stimulant(Unit hero, float amount, float cooldown, float duration) =>
-        [Whole(hero.atk * amount / 100), Whole(hero.atk * hero.stimpackDmg), cooldown, duration, amount];
+    [
+        StatForm.Whole(hero.atk * amount / 100), StatForm.Whole(hero.atk * hero.stimpackDmg), cooldown, duration,
+        amount,
+    ];
 
     private static float[] MoreBullets(Unit hero, float amount) =>
     [

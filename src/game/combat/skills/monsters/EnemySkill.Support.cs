@@ -21,7 +21,7 @@ public sealed partial class EnemySkill
         else
         {
             ShowHeal(enemyUnitLogic);
-            enemyUnitLogic.Restore((int)enemyUnitLogic.heal);
+            enemyUnitLogic.unitHP += (int)enemyUnitLogic.heal;
         }
 
         Release();
@@ -123,7 +123,7 @@ public sealed partial class EnemySkill
 
     private void HealAlly(Unit ally)
     {
-        ally.Restore(enemyUnitLogic.heal);
+        ally.unitHP = MathF.Min(ally.unitHP + enemyUnitLogic.heal, ally.unitMaxHP);
         WorldManager.Instance.SpawnParticle("Healing", ally.Node, Node.Position, false, 3);
         ShowHeal(ally);
     }
