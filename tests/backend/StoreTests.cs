@@ -116,6 +116,18 @@ public class StoreTests : ServiceRig
         Assert.Equal("ruined", File.ReadAllText(kept.Order().First()));
     }
 
+    // Without its locks, the last other game to close the file would delete the log that this one goes on writing to.
+    [Fact]
+    public void A_start_asked_again_keeps_the_locks_that_tell_other_games_the_file_is_in_use()
+    {
+        var ann = Player("ann");
+        Assert.Contains(Environment.ProcessId, LockersOf(ServiceFile));
+
+        Assert.True(ann.Send(new Initialize()).IsSuccess);
+        Assert.True(ann.Send(EarnOne).IsSuccess);
+        Assert.Contains(Environment.ProcessId, LockersOf(ServiceFile));
+    }
+
     [Fact]
     public void Each_poll_answers_only_what_was_asked_before_it()
     {
@@ -132,5 +144,21 @@ public class StoreTests : ServiceRig
         Assert.Equal(["2026-06-10T12:00:00.0000000Z"], answers);
         client.Poll();
         Assert.Equal(Deployment.Latest.Version, answers[1]);
+    }
+
+    /// <summary>The processes that hold a lock on a file, as the system lists them.</summary>
+    private static List<int> LockersOf(string file)
+    {
+        var ask = new ProcessStartInfo("stat", ["-c", "%i", file]) { RedirectStandardOutput = true };
+        using var stat = Process.Start(ask)!;
+        string inode = stat.StandardOutput.ReadToEnd().Trim();
+        stat.WaitForExit();
+        return
+        [
+            .. File.ReadAllLines("/proc/locks")
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(fields => fields[1] == "POSIX" && fields[5].EndsWith($":{inode}", StringComparison.Ordinal))
+                .Select(fields => int.Parse(fields[4])),
+        ];
     }
 }

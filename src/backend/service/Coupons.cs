@@ -23,7 +23,7 @@ internal static class Coupons
                 : Refusal.Duplicate("이미 사용하신 쿠폰입니다.");
         }
 
-        if (coupon.Expires <= call.Now || (coupon.MaxUses > 0 && users.Count >= coupon.MaxUses))
+        if (coupon.Expires <= Moments.Latest(call) || (coupon.MaxUses > 0 && users.Count >= coupon.MaxUses))
             return Refusal.NotFound("기간이 지났거나 전부 사용 된 쿠폰입니다.");
 
         call.Sql.Run("INSERT INTO coupon_uses (code, account) VALUES ($1, $2)", coupon.Code, call.Account.Id);
@@ -34,7 +34,9 @@ internal static class Coupons
                 coupon.Code, call.Account.Id, tap);
         }
 
-        Posts.Send(call, "coupon/" + coupon.Code, PostType.Admin, coupon.Post, call.UnixNow);
+        // Dated as the inbox judges it: with the clock set back, it would come expired.
+        long sentAt = Moments.Latest(call).ToUnixTimeSeconds();
+        Posts.Send(call, "coupon/" + coupon.Code, PostType.Admin, coupon.Post, sentAt);
         return BackendResult.Success();
     }
 

@@ -191,7 +191,10 @@ internal static class PlayerTables
             call.Account.Id, KeptKeys);
     }
 
-    private static string Moment(Call call) => call.Now.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture);
+    // The latest moment that the account's devices have shown: a device whose clock went back would otherwise date its
+    // spending early, and another device would count the hearts' time since then again.
+    private static string Moment(Call call) =>
+        Moments.Latest(call).ToUniversalTime().ToString("O", CultureInfo.InvariantCulture);
 
     private static List<Row> Find(Call call, string table, string? rowId, int limit) => call.Sql.Rows(
         """

@@ -182,8 +182,10 @@ internal static class Posts
     /// <summary>The posts that the notices and the seasons' prizes make, once each.</summary>
     private static void SendDue(Call call)
     {
+        // Dated as the inbox judges them, by the latest moment shown: a clock set back would have them come expired.
+        long sentAt = Moments.Latest(call).ToUnixTimeSeconds();
         foreach (var notice in call.Deployment.Posts)
-            Send(call, "admin/" + notice.Id, PostType.Admin, notice.Post, call.UnixNow);
+            Send(call, "admin/" + notice.Id, PostType.Admin, notice.Post, sentAt);
         Seasons.PostPrizes(call);
     }
 

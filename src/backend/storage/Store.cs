@@ -94,7 +94,10 @@ internal sealed class Store(string file) : IDisposable
 
     private bool IsRuined()
     {
-        if (Pipes.IsPipe(file))
+        // Once the connection is open, the name is a file. Opened again here and closed, it would lose the connection's
+        // locks, which tell other games that it is in use: the last of them to leave would delete the log that this one
+        // still writes to, and its later changes would reach no other game.
+        if (_connection is null && Pipes.IsPipe(file))
             return true;
 
         try

@@ -19,6 +19,9 @@ public sealed class ForwardClock(TimeProvider device, GameTime time) : TimeProvi
     /// <summary>How often the device's clock has fallen behind; a change tells of a new fall.</summary>
     public int Falls { get; private set; }
 
+    /// <summary>How often the device's clock has gone past every moment that a save keeps.</summary>
+    public int Leaps { get; private set; }
+
     /// <summary>The latest moment shown; none before the first.</summary>
     public DateTimeOffset? Latest
     {
@@ -35,7 +38,10 @@ public sealed class ForwardClock(TimeProvider device, GameTime time) : TimeProvi
     {
         var now = device.GetUtcNow();
         double real = time.RealNow;
-        if (_latest is not { } latest || now >= RealMoments.Plus(latest, -Tolerance))
+
+        // A moment past all that a save keeps would be thrown away at the next start, and its day begun again after it.
+        bool kept = now < RealMoments.End;
+        if (_latest is not { } latest || (kept && now >= RealMoments.Plus(latest, -Tolerance)))
         {
             if (_latest is null || now > _latest)
                 _latest = now;
@@ -44,8 +50,10 @@ public sealed class ForwardClock(TimeProvider device, GameTime time) : TimeProvi
         }
 
         // Frames are never played faster than real time, so this counts no time that did not pass.
-        if (!IsBehind)
+        if (!IsBehind && kept)
             Falls++;
+        else if (!IsBehind)
+            Leaps++;
         var played = TimeSpan.FromSeconds(real - _latestAtReal);
         (_latest, _latestAtReal, IsBehind) = (RealMoments.Plus(latest, played), real, true);
         return _latest.Value;

@@ -5,6 +5,7 @@ using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
 using LuckyVolley.Player;
+using LuckyVolley.Playtest.Bot;
 using LuckyVolley.Tests.Online;
 
 namespace LuckyVolley.Tests.Lobby;
@@ -183,6 +184,29 @@ public sealed class SettingsTests : LobbyTest
         }
 
         Assert.Equal("2", Game.TextOf("Inbox/Badge"));
+    }
+
+    // Set back while the game runs, the clock isn't followed: the gift's post lasts its days from the moment shown.
+    [Fact]
+    public void A_coupon_used_while_the_clock_is_set_back_pays_its_gift()
+    {
+        Game.ClosePopups();
+        var errands = new Errands(Game);
+        errands.ClaimPosts();
+        var (gems, coins) = (D_user.Current.f_gem, D_user.Current.f_coin);
+        Game.Clock.Advance(TimeSpan.FromDays(-40));
+        Game.Play(2);
+        Game.ClosePopups();
+        Game.Tap("Settings");
+        Game.Play(0.5f);
+        Game.Type("CouponCode", Services.Deployment.Coupons[0].Code);
+        Game.Tap("RedeemCoupon");
+        Game.Play(2.5f);
+        Game.ClosePopups();
+
+        errands.ClaimPosts();
+        Assert.True(D_user.Current.f_gem > gems && D_user.Current.f_coin > coins);
+        Assert.Equal(D_user.Current.f_gem, Game.ServiceRow()!.Int("gem"));
     }
 
     // Another device of the account redeemed it: its gift waits at the service, not yet in this inbox.

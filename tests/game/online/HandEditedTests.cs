@@ -527,27 +527,26 @@ public sealed class HandEditedTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
-    // Half a character, which the runtime throws on wherever it is read, put in while the game runs.
-    [Fact]
-    public void A_claim_over_a_balance_that_the_service_cannot_read_sets_it_right_and_keeps_the_post_to_be_paid_once()
+    // Half a character, which the runtime throws on wherever it is read, or the member gone, while the game runs.
+    [Theory]
+    [InlineData("json_set(columns, '$.gem', json('\"\\ud800\"'))", true)]
+    [InlineData("json_remove(columns, '$.gem')", false)]
+    public void A_claim_over_a_balance_that_the_service_cannot_read_sets_it_right_and_pays_the_post_once(
+        string edit, bool told)
     {
         _game.Step(2);
-        int gems = User.f_gem;
-        _game.Operate("UPDATE player_rows SET columns = json_set(columns, '$.gem', json('\"\\ud800\"')) WHERE table_name = 'user'");
+        var (gems, posts) = (User.f_gem, D_postList.CountEntities);
+        _game.Operate($"UPDATE player_rows SET columns = {edit} WHERE table_name = 'user'");
         _game.Tap("Inbox");
         _game.Tap("Post0");
         _game.Play(0.5f);
         _game.Tap("ClaimPost");
-        Assert.Contains(Say("values-fitted"), _game.AlertsOver(seconds: 12));
-        Assert.Equal((gems, gems), (User.f_gem, _game.ServiceRow()!.Int("gem")));
+        Assert.Equal(told, _game.AlertsOver(seconds: 12).Contains(Say("values-fitted")));
+        var paidOnce = (gems + 100, gems + 100, posts - 1);
+        Assert.Equal(paidOnce, (User.f_gem, _game.ServiceRow()!.Int("gem"), D_postList.CountEntities));
 
         _game.Restart().Play(3);
-        _game.Tap("Inbox");
-        _game.Tap("Post0");
-        _game.Play(0.5f);
-        _game.Tap("ClaimPost");
-        _game.Play(3);
-        Assert.Equal((gems + 100, gems + 100), (User.f_gem, _game.ServiceRow()!.Int("gem")));
+        Assert.Equal(paidOnce, (User.f_gem, _game.ServiceRow()!.Int("gem"), D_postList.CountEntities));
         Assert.Empty(_game.Errors);
     }
 

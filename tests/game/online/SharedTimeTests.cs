@@ -20,19 +20,25 @@ public sealed class SharedTimeTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public void Hearts_spent_on_one_device_come_back_on_the_other_only_as_time_passes_after_the_spending()
+    // The first device's clock may go back while it runs, which the game doesn't follow; the second's is right.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-60)]
+    public void Hearts_spent_on_one_device_come_back_on_the_other_only_as_time_passes_after_the_spending(int minutes)
     {
         Play("a", () => Assert.Equal(TimeManager.MAX_HEART, User.f_heart));
         CopyDevice("a", "b");
 
         // An hour later, with the hearts full all that time, the first device spends them all.
         _clock.Advance(TimeSpan.FromHours(1));
-        Play("a", () =>
+        var clockOfA = new SteppedClock(_clock.Now);
+        using (var a = new GameSession(Options("a") with { Clock = clockOfA }).SignIn(GameSession.Nickname + "a"))
         {
-            while (User.f_heart > 0)
-                GameManager.Instance.Timer.UseLife();
-        });
+            clockOfA.Advance(TimeSpan.FromMinutes(minutes));
+            a.Play(2);
+            SpendAll();
+            a.Step(2);
+        }
 
         // A minute after that the second device starts: a minute gives back no heart.
         _clock.Advance(TimeSpan.FromMinutes(1));

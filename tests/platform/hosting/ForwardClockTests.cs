@@ -21,6 +21,21 @@ public sealed class ForwardClockTests
         Assert.Equal((held, held ? 1 : 0), (clock.IsBehind, clock.Falls));
     }
 
+    // Such a moment would be thrown away at the next start, and the days after it begun again.
+    [Fact]
+    public void A_device_clock_set_past_every_moment_that_a_save_keeps_is_held_and_told_apart_from_a_fall()
+    {
+        var device = new SteppedClock();
+        var clock = new GameTime(device).Clock;
+        var latest = clock.GetUtcNow();
+
+        device.Advance(RealMoments.End - device.Now + TimeSpan.FromDays(1));
+        Assert.Equal((latest, 1, 0), (clock.GetUtcNow(), clock.Leaps, clock.Falls));
+
+        device.Advance(latest - device.Now);
+        Assert.Equal((latest, false), (clock.GetUtcNow(), clock.IsBehind));
+    }
+
     [Fact]
     public void A_moment_held_from_before_counts_only_when_it_is_later()
     {

@@ -1,3 +1,4 @@
+using LuckyVolley.BackendManager;
 using LuckyVolley.Lobby;
 using LuckyVolley.Manager;
 using LuckyVolley.Online;
@@ -46,7 +47,8 @@ public sealed class Popup_InboxReward : LobbyPanel
         attachment.Amount.Set(BalanceFigure.Write(amount, stackalloc char[BalanceFigure.Room]));
     }
 
-    private void Claim(D_postList row)
+    /// <param name="again">Whether a claim held by a balance that the service's rows set right may go again.</param>
+    private void Claim(D_postList row, bool again = true)
     {
         var game = GameManager.Instance;
         string account = Services.Backend.Login.AccountId;
@@ -98,6 +100,11 @@ public sealed class Popup_InboxReward : LobbyPanel
         if (!outcome.Taken)
         {
             PostClaim.TellRefused(outcome);
+
+            // The player asked for the post once: a balance that held no number, or none at all, is set right now.
+            bool setRight = BackendMainServer.Existing?.Tables.User.Record.f_outdated is false;
+            if (outcome.Held && again && setRight && row.Index >= 0)
+                Claim(row, again: false);
             return;
         }
 

@@ -31,6 +31,9 @@ public static class DeviceClock
 
     /// <summary>The words of an objection, in the player's language.</summary>
     public static string Says(string objection) => objection == TooFar
-        ? Online.OnlineTexts.Get(TooFar, DeviceYear)
+        ? SaysTooFar()
         : Engine.Texts.Get(Manager.GameManager.AlertTable, objection);
+
+    /// <summary>That the device's clock names a year that the game can't keep, and which.</summary>
+    public static string SaysTooFar() => Online.OnlineTexts.Get(TooFar, DeviceYear);
 }

@@ -18,6 +18,7 @@ public sealed partial class GameManager
     private bool _loaded;
     private bool _saveDue;
     private int _toldOfClockFalls;
+    private int _toldOfClockLeaps;
 
     public static string FilePath => Path.Combine(Engine.Settings.DataFolder, "kvtDB.dat");
 
@@ -105,11 +106,20 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Once each time that the device's clock is found behind the moments that the game has seen.</summary>
+    /// <summary>
+    /// Once each time that the device's clock is found behind the moments that the game has seen, or past all that
+    /// it keeps.
+    /// </summary>
     private void TellOfClockFall()
     {
         var clock = Engine.Time.Clock;
         clock.GetUtcNow();
+        if (clock.Leaps != _toldOfClockLeaps)
+        {
+            _toldOfClockLeaps = clock.Leaps;
+            Notice(DeviceClock.SaysTooFar());
+        }
+
         if (clock.Falls == _toldOfClockFalls)
             return;
 
