@@ -11,8 +11,10 @@ namespace LuckyVolley.Backend;
 /// The client of a backend service that runs inside the game's own process. It keeps the device's login in the data
 /// folder; games that name the same service file share accounts and a ranking.
 /// </summary>
+/// <param name="held">The game's own clock, which each request carries: where the device's clock went back, the
+/// service dates by it.</param>
 public sealed class EmbeddedBackend(
-    string dataFolder, Deployment deployment, TimeProvider clock, string? serviceFile = null)
+    string dataFolder, Deployment deployment, TimeProvider clock, string? serviceFile = null, TimeProvider? held = null)
     : IBackendClient, IDisposable
 {
     public const string LoginFileName = "login.json";
@@ -143,8 +145,8 @@ public sealed class EmbeddedBackend(
         var token = _accountId != "" || request is TokenLogin or GuestLogin or FederatedLogin ? device.Token : null;
         var answer = _store.InTransaction(sql =>
             Router.Answer(
-                new Call(sql, deployment, now, clock.LocalTimeZone, token), request, device.GuestKey, device.NewGuestKey,
-                device.NewToken));
+                new Call(sql, deployment, now, clock.LocalTimeZone, token) { Held = held?.GetUtcNow() }, request,
+                device.GuestKey, device.NewGuestKey, device.NewToken));
         if (keptAside is not null)
             return BackendResult.Success(new JsonObject { [Initialize.DamagedKeptAs] = Path.GetFileName(keptAside) });
 

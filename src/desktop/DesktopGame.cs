@@ -65,7 +65,8 @@ internal static class DesktopGame
     {
         Log.Info($"Starting with the data in {options.DataFolder}.");
         var deployment = Deployment.Load(Engine.Content);
-        var backend = new EmbeddedBackend(options.DataFolder, deployment, Engine.Time.Device, options.ServiceFile);
+        var backend = new EmbeddedBackend(
+            options.DataFolder, deployment, Engine.Time.Device, options.ServiceFile, held: Engine.Time.Clock);
         Game.Start(new GameServices(backend, new LocalGamesSignIn(IdentityFile), new HouseAds(), deployment));
         return backend;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyVolley.Platform;
+using LuckyVolley.Platform.Hosting;
 
 namespace LuckyVolley.Backend.Tests;
 
@@ -23,6 +24,22 @@ public class MomentTests : ServiceRig
 
         var seen = RealMoments.Plus(Clock.Now, ahead);
         Assert.Equal(kept ? seen : Clock.Now, Noted(ann, seen));
+    }
+
+    // The game holds its clock where the device's went back or past every kept year; another device counts from it.
+    [Theory]
+    [InlineData(-60)]
+    [InlineData(100 * 365 * 24 * 60)]
+    public void A_change_is_dated_by_the_moment_that_the_asking_game_holds_to(int minutesOfTheDevice)
+    {
+        var held = new SteppedClock(Clock.Now);
+        var ann = Player("ann", held);
+        Clock.Advance(TimeSpan.FromMinutes(minutesOfTheDevice));
+        held.Advance(TimeSpan.FromMinutes(5));
+        Assert.True(ann.Send(new UpdateRow("user", new Columns().Add("coin", 1))).IsSuccess);
+
+        var dated = DateTimeOffset.Parse(UserRow(ann).Text("changedAt")!, CultureInfo.InvariantCulture);
+        Assert.Equal(held.Now, dated);
     }
 
     [Theory]

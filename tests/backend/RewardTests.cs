@@ -1,3 +1,6 @@
+using System.Globalization;
+using LuckyVolley.Platform.Hosting;
+
 namespace LuckyVolley.Backend.Tests;
 
 public class RewardTests : ServiceRig
@@ -174,6 +177,22 @@ public class RewardTests : ServiceRig
         Assert.Contains("이미 사용되었거나", bob.Send(new UseCoupon("NONE")).Message);
         Assert.Single(PostsOf(ann, PostType.Admin));
         Assert.Empty(PostsOf(bob, PostType.Admin));
+    }
+
+    // The device's clock set back while its game holds to the real time, as a game does.
+    [Fact]
+    public void A_clock_set_back_brings_no_notice_expired_and_no_coupon_back()
+    {
+        var letter = Deployment.Coupons[0].Post;
+        Deployment = Deployment with { Coupons = [new("OLD", letter, 0, Clock.Now + TimeSpan.FromDays(1))] };
+        var held = new SteppedClock(Clock.Now + TimeSpan.FromDays(2));
+        Clock.Advance(TimeSpan.FromDays(-40));
+        var ann = Player("ann", held);
+
+        var notice = PostsOf(ann, PostType.Admin)[0];
+        var sent = DateTimeOffset.Parse(notice.Text("sentDate")!, CultureInfo.InvariantCulture);
+        Assert.Equal(held.Now, sent, TimeSpan.FromSeconds(1));
+        Assert.Contains("전부 사용 된 쿠폰입니다", ann.Send(new UseCoupon("OLD")).Message);
     }
 
     [Fact]

@@ -25,16 +25,17 @@ public abstract class ServiceRig : IDisposable
     protected void CloseAll() => _clients.ForEach(client => client.Dispose());
 
     /// <summary>A fresh start of the game on the named device.</summary>
-    protected EmbeddedBackend Device(string name)
+    /// <param name="held">The game's own clock, where it differs from the device's.</param>
+    protected EmbeddedBackend Device(string name, TimeProvider? held = null)
     {
-        _clients.Add(new EmbeddedBackend(PathOf(name), Deployment, Clock, ServiceFile));
+        _clients.Add(new EmbeddedBackend(PathOf(name), Deployment, Clock, ServiceFile, held));
         return _clients[^1];
     }
 
     /// <summary>A signed-in guest with a nickname and a row of 100 coins, no gems and no hearts.</summary>
-    protected EmbeddedBackend Player(string name)
+    protected EmbeddedBackend Player(string name, TimeProvider? held = null)
     {
-        var player = Device(name);
+        var player = Device(name, held);
         Assert.Equal("201", player.Send(new GuestLogin("")).StatusCode);
         Assert.True(player.Send(new SetNickname(name)).IsSuccess);
         Assert.True(player.Send(new InsertRow("user", new Columns().Set("coin", 100).Set("gem", 0).Set("heart", 0))).IsSuccess);

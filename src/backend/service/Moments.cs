@@ -28,9 +28,21 @@ internal static class Moments
         return BackendResult.Success(answer);
     }
 
-    /// <summary>The latest moment that the player's devices have shown, or now if it is later.</summary>
-    public static DateTimeOffset Latest(Call call) =>
-        Stored(call) is { } stored && stored > call.Now ? stored : call.Now;
+    /// <summary>
+    /// The latest of now, the moment that the asking game holds to, and the latest that the player's devices have
+    /// shown; a clock past every moment kept counts for none of them.
+    /// </summary>
+    public static DateTimeOffset Latest(Call call)
+    {
+        var latest = RealMoments.Admit(call.Now) ? call.Now : (DateTimeOffset?)null;
+        foreach (var moment in (ReadOnlySpan<DateTimeOffset?>)[Stored(call), call.Held])
+        {
+            if (moment is { } shown && RealMoments.Admit(shown) && (latest is null || shown > latest))
+                latest = shown;
+        }
+
+        return latest ?? call.Now;
+    }
 
     /// <summary>One written by hand beyond what a clock can show counts as none, and is replaced by the next.</summary>
     private static DateTimeOffset? Stored(Call call)

@@ -1,6 +1,9 @@
 namespace LuckyVolley.UI;
 
-/// <summary>How one stat is written: its unit, and at most how many decimals, of which trailing zeros are dropped.</summary>
+/// <summary>
+/// How one stat is written: its unit, and at most how many decimals, of which trailing zeros are dropped but a time's
+/// tenths.
+/// </summary>
 public readonly record struct StatForm(int Decimals, Measure Measure)
 {
     public const string Table = "Stat Table";
@@ -16,7 +19,8 @@ public readonly record struct StatForm(int Decimals, Measure Measure)
     // Toward nothing, so that a loss reads as the gain would. 80 x 0.7 is 56, though its float falls just short.
     public static float Whole(float points) => MathF.Truncate(MathF.Round(points, 3)) + 0f;
 
-    public string Number(float value) => $"{Round(value):0.###}";
+    // A time keeps its tenths, as a clock writes it: 1.0 s beside 0.9 s, not 1 s.
+    public string Number(float value) => Measure == Measure.Seconds ? $"{Round(value):0.0##}" : $"{Round(value):0.###}";
 
     public string Text(float value) => Measure switch
     {

@@ -77,6 +77,7 @@ public sealed class CardPageTests() : LobbyTest(LobbyPage.Cards)
     [InlineData(CardKeys.NormalDmg, 55.99999f, "56")]
     [InlineData(CardKeys.Heal, -11.5f, "-11")]
     [InlineData(CardKeys.Aspd, 0.8f - 3 * 0.03f, "0.71\u00A0s")]
+    [InlineData(CardKeys.Aspd, 1, "1.0\u00A0s")]
     [InlineData(SkillKeys.AtkRange, 8, "8\u00A0m")]
     [InlineData(SkillKeys.MoveSpeed, 5.5f, "5.5\u00A0m/s")]
     public void A_stat_is_written_in_its_unit_without_noise_or_needless_zeros(string stat, float value, string shown) =>

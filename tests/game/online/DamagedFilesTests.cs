@@ -210,7 +210,8 @@ public sealed class DamagedFilesTests : IDisposable
 
     [Theory]
     [InlineData("1970-01-01T00:00:00Z", null)]
-    [InlineData("2146-12-31T23:59:00Z", null)]
+    [InlineData("2099-12-31T23:59:00Z", null)]
+    [InlineData("2100-01-01T00:00:00Z", 2100)]
     [InlineData("9999-12-31T00:00:00Z", 9999)]
     public void Any_clock_starts_or_says_why_not(string now, int? refusedYear)
     {

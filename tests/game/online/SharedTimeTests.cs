@@ -20,11 +20,14 @@ public sealed class SharedTimeTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // The first device's clock may go back while it runs, which the game doesn't follow; the second's is right.
+    // The first device's clock may go back while it runs, at once or after an hour, which the game doesn't follow; the
+    // second's is right.
     [Theory]
-    [InlineData(0)]
-    [InlineData(-60)]
-    public void Hearts_spent_on_one_device_come_back_on_the_other_only_as_time_passes_after_the_spending(int minutes)
+    [InlineData(0, 0)]
+    [InlineData(0, -60)]
+    [InlineData(60, -60)]
+    public void Hearts_spent_on_one_device_come_back_on_the_other_only_as_time_passes_after_the_spending(
+        int played, int back)
     {
         Play("a", () => Assert.Equal(TimeManager.MAX_HEART, User.f_heart));
         CopyDevice("a", "b");
@@ -34,14 +37,16 @@ public sealed class SharedTimeTests : IDisposable
         var clockOfA = new SteppedClock(_clock.Now);
         using (var a = new GameSession(Options("a") with { Clock = clockOfA }).SignIn(GameSession.Nickname + "a"))
         {
-            clockOfA.Advance(TimeSpan.FromMinutes(minutes));
+            clockOfA.Advance(TimeSpan.FromMinutes(played));
+            a.Play(2);
+            clockOfA.Advance(TimeSpan.FromMinutes(back));
             a.Play(2);
             SpendAll();
             a.Step(2);
         }
 
         // A minute after that the second device starts: a minute gives back no heart.
-        _clock.Advance(TimeSpan.FromMinutes(1));
+        _clock.Advance(TimeSpan.FromMinutes(played + 1));
         using var b = new GameSession(Options("b")).SignIn();
         Assert.Equal((0, 0), (User.f_heart, b.ServiceRow().Int("heart")));
     }

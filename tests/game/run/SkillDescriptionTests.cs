@@ -70,8 +70,18 @@ public class SkillDescriptionTests
     {
         using var run = new SlotRun();
         run.Hero.heal = 11.6f;
-        Assert.Equal(11f, SkillDescriptions.Arguments(SkillKeys.Heal, run.Hero)[0]);
+        Assert.Equal("11", SkillDescriptions.Arguments(SkillKeys.Heal, run.Hero)[0].ToString());
         Assert.Equal("11", StatForms.Text(CardKeys.Heal, run.Hero.heal));
+    }
+
+    // As every screen writes an interval: 1.0 s beside 0.9 s.
+    [Fact]
+    public void A_picks_interval_keeps_its_tenths()
+    {
+        using var run = new SlotRun();
+        run.Hero.atkSpeed = 1 + D_skill.AmountOf(SkillKeys.Speed);
+        Assert.Equal("1.0", SkillDescriptions.Arguments(SkillKeys.Speed, run.Hero)[1].ToString());
+        Assert.Contains("1.0\u00A0s", StatForms.Text(CardKeys.Aspd, 1));
     }
 
     [Fact]

@@ -185,7 +185,7 @@ public sealed partial class GameSession : IDisposable
         };
 
         var deployment = Deployment.Load(Engine.Content);
-        Line.Client = _service = new EmbeddedBackend(DataFolder, deployment, Clock, ServiceFile);
+        Line.Client = _service = new EmbeddedBackend(DataFolder, deployment, Clock, ServiceFile, Engine.Time.Clock);
         var signIn = new LocalGamesSignIn(_options.IdentityFile ?? Path.Combine(_scratch.FullName, "identity"));
         Game.Start(new GameServices(_options.WrapBackend(Line), signIn, _options.WrapAds(new HouseAds()), deployment));
         Step();

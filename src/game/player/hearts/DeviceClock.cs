@@ -10,14 +10,13 @@ public static class DeviceClock
     public const string Disagrees = "clock-differs";
     public const string TooFar = "clock-too-far";
 
-    // Hour keys are yyyyMMddHH in an int, which holds them up to the year 2147; deadlines lie up to a month ahead.
-    private const int FirstYearBeyondKeys = 2147;
-
     /// <summary>The key of what tells the player about the server-time answer; none if the clocks agree.</summary>
     public static string? Objection(BackendResult answer)
     {
         // The device's own clock: the held one may run ahead of it, and putting the device right mends no held moment.
-        if (DeviceYear >= FirstYearBeyondKeys)
+        // Past every moment that a save keeps (and the hour keys, which an int holds to the year 2147), each start
+        // would begin its day again.
+        if (Engine.Time.Device.GetUtcNow() >= RealMoments.End)
             return TooFar;
 
         if (!answer.IsSuccess || !DateTimeOffset.TryParse(

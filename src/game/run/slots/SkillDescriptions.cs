@@ -88,26 +88,28 @@ public static class SkillDescriptions
         [Shield] = (hero, _) => [hero.shieldCoolTime],
     };
 
-    /// <summary>The stat that a skill's numbers are of, whose decimals they take, so that they read as the pause panel and
-    /// the cards write that stat.</summary>
-    private static readonly Dictionary<string, string> StatOf = new()
+    /// <summary>
+    /// The stats that a skill's numbers are of, in turn, the last for all the rest; they take its form, so that they
+    /// read as the pause panel and the cards write that stat.
+    /// </summary>
+    private static readonly Dictionary<string, string[]> StatsOf = new()
     {
-        [DoubleAtk] = CardKeys.Aspd,
-        [MultiShot] = CardKeys.Aspd,
-        [Speed] = CardKeys.Aspd,
-        [HeadShot] = CardKeys.HeadShot,
-        [Critical] = CardKeys.Critical,
-        [CriticalDmg] = CardKeys.CriticalDmg,
-        [SkillKeys.AtkRange] = SkillKeys.AtkRange,
-        [FireDmg] = CardKeys.Fire,
-        [IceDmg] = CardKeys.Ice,
-        [LightningDmg] = CardKeys.Lightning,
-        [LifeSteal] = CardKeys.LifeSteal,
-        [Avoid] = CardKeys.Avoid,
-        [Heal] = CardKeys.Heal,
-        [Exp] = CardKeys.Exp,
-        [HealthUp] = CardKeys.Hp,
-        [MoveSpeed] = SkillKeys.MoveSpeed,
+        [DoubleAtk] = [CardKeys.NormalDmg, CardKeys.NormalDmg, CardKeys.Aspd],
+        [MultiShot] = [CardKeys.NormalDmg, CardKeys.NormalDmg, CardKeys.Aspd],
+        [Speed] = [CardKeys.Aspd],
+        [HeadShot] = [CardKeys.HeadShot],
+        [Critical] = [CardKeys.Critical],
+        [CriticalDmg] = [CardKeys.CriticalDmg],
+        [SkillKeys.AtkRange] = [SkillKeys.AtkRange],
+        [FireDmg] = [CardKeys.Fire],
+        [IceDmg] = [CardKeys.Ice],
+        [LightningDmg] = [CardKeys.Lightning],
+        [LifeSteal] = [CardKeys.LifeSteal],
+        [Avoid] = [CardKeys.Avoid],
+        [Heal] = [CardKeys.Heal],
+        [Exp] = [CardKeys.Exp],
+        [HealthUp] = [CardKeys.Hp],
+        [MoveSpeed] = [SkillKeys.MoveSpeed],
     };
 
     /// <summary>Upgrades whose texts are told without the owner's amount, which is last in their owner's row.</summary>
@@ -123,9 +125,12 @@ public static class SkillDescriptions
         float[] numbers = row?.Invoke(hero, D_skill.AmountOf(skill)) ?? [];
         if (WithoutAmount.Contains(skill))
             numbers = numbers[..^1];
-        var form = StatOf.TryGetValue(skill, out string? stat) ? StatForms.Of(stat) : Unmeasured;
-        return [.. numbers.Select(number => (object)form.Round(number))];
+        string[] stats = StatsOf.GetValueOrDefault(skill) ?? [];
+        return [.. numbers.Select((number, i) => (object)new ShownNumber(number, FormAt(stats, i)))];
     }
+
+    private static StatForm FormAt(string[] stats, int index) =>
+        stats.Length == 0 ? Unmeasured : StatForms.Of(stats[Math.Min(index, stats.Length - 1)]);
 
     private static float[] Raised(float stat, float amount) => [stat, stat + amount, amount];
 
