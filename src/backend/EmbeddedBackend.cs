@@ -11,8 +11,8 @@ namespace LuckyVolley.Backend;
 /// The client of a backend service that runs inside the game's own process. It keeps the device's login in the data
 /// folder; games that name the same service file share accounts and a ranking.
 /// </summary>
-/// <param name="held">The game's own clock, which each request carries: where the device's clock went back, the
-/// service dates by it.</param>
+/// <param name="held">The moment that the game holds to, which each request carries: where the device's clock went
+/// back, the service dates by it.</param>
 public sealed class EmbeddedBackend(
     string dataFolder, Deployment deployment, TimeProvider clock, string? serviceFile = null, TimeProvider? held = null)
     : IBackendClient, IDisposable

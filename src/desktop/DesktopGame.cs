@@ -6,6 +6,7 @@ using LuckyVolley.Desktop.Windowing;
 using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
 
 namespace LuckyVolley.Desktop;
 
@@ -66,7 +67,7 @@ internal static class DesktopGame
         Log.Info($"Starting with the data in {options.DataFolder}.");
         var deployment = Deployment.Load(Engine.Content);
         var backend = new EmbeddedBackend(
-            options.DataFolder, deployment, Engine.Time.Device, options.ServiceFile, held: Engine.Time.Clock);
+            options.DataFolder, deployment, Engine.Time.Device, options.ServiceFile, held: new AgreedClock());
         Game.Start(new GameServices(backend, new LocalGamesSignIn(IdentityFile), new HouseAds(), deployment));
         return backend;
     }

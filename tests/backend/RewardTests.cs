@@ -195,6 +195,23 @@ public class RewardTests : ServiceRig
         Assert.Contains("전부 사용 된 쿠폰입니다", ann.Send(new UseCoupon("OLD")).Message);
     }
 
+    // The device's clock past every kept year while its game holds the real week.
+    [Fact]
+    public void A_clock_past_every_kept_year_pays_no_prize_before_the_week_ends()
+    {
+        InUtc();
+        var held = new SteppedClock(Clock.Now);
+        var ann = Player("ann", held);
+        var record = new Columns().Set("rankScore", 900).Set("stage", 3);
+        Assert.True(ann.Send(new UpdateScore(Board, "user", UserRow(ann).Text("inDate")!, record)).IsSuccess);
+
+        var real = Clock.Now;
+        Clock.Now = new DateTimeOffset(2100, 1, 2, 0, 0, 0, TimeSpan.Zero);
+        PostsOf(ann, PostType.Rank);
+        Clock.Now = real;
+        Assert.Empty(PostsOf(ann, PostType.Rank));
+    }
+
     [Fact]
     public void A_season_ranks_its_players_then_ends_on_Monday_with_one_prize_each()
     {

@@ -9,7 +9,7 @@ internal sealed record Call(Sql Sql, Deployment Deployment, DateTimeOffset Now, 
     /// <summary>The account that <see cref="Token"/> was found to belong to.</summary>
     public Account Account { get; init; } = null!;
 
-    /// <summary>The moment that the asking game holds to, going on from its latest where its clock went back.</summary>
+    /// <summary>The moment that the asking game holds to: the latest agreed, gone on by the time played.</summary>
     public DateTimeOffset? Held { get; init; }
 
     public long UnixNow => Now.ToUnixTimeSeconds();

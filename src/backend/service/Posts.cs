@@ -47,7 +47,7 @@ internal static class Posts
             """,
             row => Describe(
                 row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), request.Language, row.GetString(4)),
-            call.Account.Id, (int)request.Type, call.UnixNow);
+            call.Account.Id, (int)request.Type, Moments.Latest(call).ToUnixTimeSeconds());
 
         // A letter damaged by hand or on the disk hides only itself, and takes no readable one's place in the list; the
         // player hears that some mail went unshown.
@@ -65,7 +65,7 @@ internal static class Posts
         SELECT count(*) FROM posts
         WHERE account = $1 AND NOT received AND expires_at > $2 AND type NOT IN ($3, $4)
         """,
-        call.Account.Id, call.UnixNow, (int)PostType.Admin, (int)PostType.Rank);
+        call.Account.Id, Moments.Latest(call).ToUnixTimeSeconds(), (int)PostType.Admin, (int)PostType.Rank);
 
     public static BackendResult Receive(Call call, Request.ReceivePost receive)
     {
@@ -78,7 +78,7 @@ internal static class Posts
             UPDATE posts SET received = 1
             WHERE id = $1 AND account = $2 AND type = $3 AND NOT received AND expires_at > $4 RETURNING letter
             """,
-            receive.PostId, call.Account.Id, (int)receive.Type, call.UnixNow);
+            receive.PostId, call.Account.Id, (int)receive.Type, Moments.Latest(call).ToUnixTimeSeconds());
         if (letter is not null)
         {
             return Gift(letter) is null
@@ -151,7 +151,7 @@ internal static class Posts
             RETURNING id, letter
             """,
             row => (Id: row.GetInt64(0), Letter: row.GetString(1)),
-            call.Account.Id, reclaim.Source, call.UnixNow - ReclaimedAfterExpiry);
+            call.Account.Id, reclaim.Source, Moments.Latest(call).ToUnixTimeSeconds() - ReclaimedAfterExpiry);
         if (claimed is [var post, ..] && !PlayerTables.Covers(call, "user", reclaim.MadeAt))
         {
             // The device paid it already and keeps the gift; a letter damaged since can't say what it was, so the

@@ -41,6 +41,8 @@ internal static class Seasons
     public static void PostPrizes(Call call)
     {
         var board = call.Deployment.Leaderboard;
+        long now = Moments.Latest(call).ToUnixTimeSeconds();
+
         // No week of the board ended before the clock's first days: a standing that says so was written by hand, and
         // has no week to find.
         var results = call.Sql.Rows(
@@ -49,13 +51,13 @@ internal static class Seasons
             WHERE board = $1 AND account = $2 AND season_end <= $3 AND season_end >= $4
             """,
             static row => (End: row.GetInt64(0), Rank: row.GetInt64(1)),
-            board.Id, call.Account.Id, call.UnixNow, 2 * SameWeek);
+            board.Id, call.Account.Id, now, 2 * SameWeek);
 
         // One prize a week, the best, even where earlier versions filed the week under two zones' ends.
         foreach (var week in results.GroupBy(result => WeekOf(call, result.End)))
         {
             // A zone's end may come before the board's, whose week still runs.
-            if (week.Key > call.UnixNow || week.Any(result => Posted(call, result.End)))
+            if (week.Key > now || week.Any(result => Posted(call, result.End)))
                 continue;
             var (end, rank) = week.MinBy(result => result.Rank);
             if (board.Prizes.FirstOrDefault(prize => rank <= prize.UpToRank) is { } won)

@@ -20,33 +20,43 @@ public sealed class SharedTimeTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // The first device's clock may go back while it runs, at once or after an hour, which the game doesn't follow; the
-    // second's is right.
+    // The first device's clock may be set back, or ahead and back, while it runs, after some minutes of play or at once;
+    // the game holds its own clock, and the second device's is right. The second may have saved the hearts full, or
+    // spent as the service will hold them, which tells it nothing by their count.
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(0, -60)]
-    [InlineData(60, -60)]
+    [InlineData(true, 0, 0, 0)]
+    [InlineData(false, 0, 0, 0)]
+    [InlineData(false, 0, -60, 0)]
+    [InlineData(false, 600, -10, 0)]
+    [InlineData(false, 0, 60, -60)]
     public void Hearts_spent_on_one_device_come_back_on_the_other_only_as_time_passes_after_the_spending(
-        int played, int back)
+        bool fullAtCopy, int played, int firstMinutes, int thenMinutes)
     {
-        Play("a", () => Assert.Equal(TimeManager.MAX_HEART, User.f_heart));
+        Play("a", () =>
+        {
+            if (!fullAtCopy)
+                SpendAll();
+        });
         CopyDevice("a", "b");
 
-        // An hour later, with the hearts full all that time, the first device spends them all.
+        // An hour later, its hearts full again, the first device spends them all.
         _clock.Advance(TimeSpan.FromHours(1));
         var clockOfA = new SteppedClock(_clock.Now);
         using (var a = new GameSession(Options("a") with { Clock = clockOfA }).SignIn(GameSession.Nickname + "a"))
         {
-            clockOfA.Advance(TimeSpan.FromMinutes(played));
-            a.Play(2);
-            clockOfA.Advance(TimeSpan.FromMinutes(back));
-            a.Play(2);
+            a.Play(played);
+            foreach (int minutes in (int[])[firstMinutes, thenMinutes])
+            {
+                clockOfA.Advance(TimeSpan.FromMinutes(minutes));
+                a.Play(1);
+            }
+
             SpendAll();
             a.Step(2);
         }
 
         // A minute after that the second device starts: a minute gives back no heart.
-        _clock.Advance(TimeSpan.FromMinutes(played + 1));
+        _clock.Advance(TimeSpan.FromSeconds(played + 60));
         using var b = new GameSession(Options("b")).SignIn();
         Assert.Equal((0, 0), (User.f_heart, b.ServiceRow().Int("heart")));
     }

@@ -7,6 +7,7 @@ using LuckyVolley.Online;
 using LuckyVolley.Platform;
 using LuckyVolley.Platform.Hosting;
 using LuckyVolley.Platform.Services;
+using LuckyVolley.Player;
 
 namespace LuckyVolley.Playtest;
 
@@ -185,7 +186,7 @@ public sealed partial class GameSession : IDisposable
         };
 
         var deployment = Deployment.Load(Engine.Content);
-        Line.Client = _service = new EmbeddedBackend(DataFolder, deployment, Clock, ServiceFile, Engine.Time.Clock);
+        Line.Client = _service = new EmbeddedBackend(DataFolder, deployment, Clock, ServiceFile, new AgreedClock());
         var signIn = new LocalGamesSignIn(_options.IdentityFile ?? Path.Combine(_scratch.FullName, "identity"));
         Game.Start(new GameServices(_options.WrapBackend(Line), signIn, _options.WrapAds(new HouseAds()), deployment));
         Step();

@@ -26,7 +26,9 @@ public static class DeviceClock
         return (Engine.Time.Device.GetUtcNow() - serverTime).Duration() < ForwardClock.Tolerance ? null : Disagrees;
     }
 
-    private static int DeviceYear => Engine.Time.Device.GetLocalNow().Year;
+    // The later of the zone's year and the world's, so that the year named is one that the check refused.
+    private static int DeviceYear =>
+        Math.Max(Engine.Time.Device.GetLocalNow().Year, Engine.Time.Device.GetUtcNow().Year);
 
     /// <summary>The words of an objection, in the player's language.</summary>
     public static string Says(string objection) => objection == TooFar

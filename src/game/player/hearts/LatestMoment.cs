@@ -43,6 +43,7 @@ public static class LatestMoment
             && RealMoments.Admit(held))
         {
             Engine.Time.Clock.Hold(held);
+            AgreedClock.Agree(held);
             return;
         }
 

@@ -94,8 +94,8 @@ public static class SkillDescriptions
     /// </summary>
     private static readonly Dictionary<string, string[]> StatsOf = new()
     {
-        [DoubleAtk] = [CardKeys.NormalDmg, CardKeys.NormalDmg, CardKeys.Aspd],
-        [MultiShot] = [CardKeys.NormalDmg, CardKeys.NormalDmg, CardKeys.Aspd],
+        [DoubleAtk] = [CardKeys.NormalDmg, CardKeys.NormalDmg, CardKeys.Aspd, CardKeys.Aspd, CardKeys.NormalDmg],
+        [MultiShot] = [CardKeys.NormalDmg, CardKeys.NormalDmg, CardKeys.Aspd, CardKeys.Aspd, CardKeys.NormalDmg],
         [Speed] = [CardKeys.Aspd],
         [HeadShot] = [CardKeys.HeadShot],
         [Critical] = [CardKeys.Critical],
