@@ -41,7 +41,9 @@ internal static class Seasons
     public static void PostPrizes(Call call)
     {
         var board = call.Deployment.Leaderboard;
-        long now = Moments.Latest(call).ToUnixTimeSeconds();
+        // By the device's own clock, as long as it shows a moment that is kept: another device's clock that ran ahead
+        // pays nobody early here.
+        long now = RealMoments.Admit(call.Now) ? call.UnixNow : Moments.Latest(call).ToUnixTimeSeconds();
 
         // No week of the board ended before the clock's first days: a standing that says so was written by hand, and
         // has no week to find.

@@ -20,17 +20,18 @@ public sealed class SharedTimeTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // The first device's clock may be set back, or ahead and back, while it runs, after some minutes of play or at once;
-    // the game holds its own clock, and the second device's is right. The second may have saved the hearts full, or
-    // spent as the service will hold them, which tells it nothing by their count.
+    // The first device's clock may be set back, or ahead and back, while it runs, at once or after some minutes of play
+    // or in the background; the game holds its own clock, and the second device's is right. The second may have saved
+    // the hearts full, or spent as the service will hold them, which tells it nothing by their count.
     [Theory]
-    [InlineData(true, 0, 0, 0)]
-    [InlineData(false, 0, 0, 0)]
-    [InlineData(false, 0, -60, 0)]
-    [InlineData(false, 600, -10, 0)]
-    [InlineData(false, 0, 60, -60)]
+    [InlineData(true, 0, 0, 0, 0)]
+    [InlineData(false, 0, 0, 0, 0)]
+    [InlineData(false, 0, 0, -60, 0)]
+    [InlineData(false, 600, 0, -10, 0)]
+    [InlineData(false, 0, 120, -1440, 0)]
+    [InlineData(false, 0, 0, 60, -60)]
     public void Hearts_spent_on_one_device_come_back_on_the_other_only_as_time_passes_after_the_spending(
-        bool fullAtCopy, int played, int firstMinutes, int thenMinutes)
+        bool fullAtCopy, int played, int awayMinutes, int firstMinutes, int thenMinutes)
     {
         Play("a", () =>
         {
@@ -45,6 +46,11 @@ public sealed class SharedTimeTests : IDisposable
         using (var a = new GameSession(Options("a") with { Clock = clockOfA }).SignIn(GameSession.Nickname + "a"))
         {
             a.Play(played);
+            Engine.Loop.SetBackground(true);
+            a.Step(2);
+            clockOfA.Advance(TimeSpan.FromMinutes(awayMinutes));
+            Engine.Loop.SetBackground(false);
+            a.Play(2);
             foreach (int minutes in (int[])[firstMinutes, thenMinutes])
             {
                 clockOfA.Advance(TimeSpan.FromMinutes(minutes));
@@ -56,7 +62,7 @@ public sealed class SharedTimeTests : IDisposable
         }
 
         // A minute after that the second device starts: a minute gives back no heart.
-        _clock.Advance(TimeSpan.FromSeconds(played + 60));
+        _clock.Advance(TimeSpan.FromSeconds(played + awayMinutes * 60 + 60));
         using var b = new GameSession(Options("b")).SignIn();
         Assert.Equal((0, 0), (User.f_heart, b.ServiceRow().Int("heart")));
     }

@@ -153,6 +153,9 @@ public sealed class TimeManager : Component, IAppListener
             if (Manager.FileSaveNow())
                 Manager.FileLoad();
 
+            // No frame counted the time away: the service agrees to the moment again, which its dates go on from.
+            LatestMoment.Exchange();
+
             // Another device of the account may have played meanwhile.
             SetRechargeScheduler(Online.LastChange.ReadNow());
         }
